@@ -1,0 +1,106 @@
+using Velmora.Engine.Physics;
+
+namespace Velmora.Engine.Navigation;
+
+/// <summary>Makes a navigation mesh by cutting the footprints of obstacles out of level floors.</summary>
+public static class NavMeshBaker
+{
+    /// <param name="settings">The character and the tile grid.</param>
+    /// <param name="floors">Upright boxes whose tops can be walked on.</param>
+    /// <param name="obstacles">Upright boxes, capsules and spheres that stand in the way.</param>
+    public static NavMesh Bake(
+        NavMeshSettings settings,
+        IReadOnlyList<Shape> floors,
+        IReadOnlyList<Shape> obstacles
+    )
+    {
+        var pieces = floors.SelectMany(
+            (floor, index) => Cut(settings, floor, Holes(settings, floors, index, obstacles))
+        );
+        var mesh = new NavMesh(settings);
+        mesh.ReplaceTiles(
+            pieces.GroupBy(
+                piece => piece.Tile,
+                piece => piece.Polygon,
+                (tile, polygons) => new NavTile(tile.X, tile.Z, [.. polygons])
+            )
+        );
+        return mesh;
+    }
+
+    /// <summary>The mesh without the areas that none of the given places lies in, such as those behind its walls.</summary>
+    public static NavMesh KeepReachable(NavMesh mesh, IEnumerable<Vector3> places)
+    {
+        var areas = places.Select(place => mesh.Nearest(place)?.Node.Area).ToHashSet();
+        var kept = new NavMesh(mesh.Settings);
+        kept.ReplaceTiles(
+            mesh.Tiles.Select(tile => tile with { Polygons = [.. tile.Polygons.Where(IsReachable)] })
+        );
+        return kept;
+
+        bool IsReachable(NavPolygon polygon)
+        {
+            var middle = polygon.Corners.Aggregate(Vector2.Add) / polygon.Corners.Length;
+            return areas.Contains(mesh.Nearest(middle.AtHeight(polygon.Height))?.Node.Area);
+        }
+    }
+
+    private static List<Vector2[]> Holes(
+        NavMeshSettings settings,
+        IReadOnlyList<Shape> floors,
+        int index,
+        IReadOnlyList<Shape> obstacles
+    )
+    {
+        var height = floors[index].Bounds.Max.Y;
+        var covering = floors.Where(
+            (other, i) => other.Bounds.Max.Y > height || (other.Bounds.Max.Y == height && i < index)
+        );
+        return
+        [
+            .. covering
+                .Concat(obstacles.Where(IsTooHigh))
+                .Where(solid => solid.Bounds.Min.Y < height + settings.WalkableHeight)
+                .Select(solid => Footprint(solid, IsTooHigh(solid) ? settings.CharacterRadius : 0)),
+        ];
+
+        bool IsTooHigh(Shape solid) => solid.Bounds.Max.Y > height + settings.WalkableClimb;
+    }
+
+    private static IEnumerable<((int X, int Z) Tile, NavPolygon Polygon)> Cut(
+        NavMeshSettings settings,
+        Shape floor,
+        List<Vector2[]> holes
+    )
+    {
+        var (first, last) = (
+            settings.TileAt(floor.Bounds.Min.Flat()),
+            settings.TileAt(floor.Bounds.Max.Flat())
+        );
+        return from x in Enumerable.Range(first.X, last.X - first.X + 1)
+            from z in Enumerable.Range(first.Z, last.Z - first.Z + 1)
+            let square = ConvexPolygons.Rectangle(
+                settings.TileOrigin(x, z),
+                settings.TileOrigin(x + 1, z + 1)
+            )
+            from piece in Around(holes, ConvexPolygons.Intersect(Footprint(floor, 0), square))
+            select ((x, z), new NavPolygon(piece, floor.Bounds.Max.Y));
+    }
+
+    private static List<Vector2[]> Around(List<Vector2[]> holes, Vector2[] polygon)
+    {
+        List<Vector2[]> pieces = polygon is [] ? [] : [polygon];
+        foreach (var hole in holes)
+            pieces = [.. pieces.SelectMany(piece => ConvexPolygons.Subtract(piece, hole))];
+        return pieces;
+    }
+
+    private static Vector2[] Footprint(Shape solid, float margin) =>
+        [
+            .. ConvexPolygons
+                .Chamfered(Vector2.Abs(solid.Extents.Flat()), solid.Radius + margin)
+                .Select(corner =>
+                    (solid.Center + Vector3.Transform(corner.AtHeight(0), solid.Rotation)).Flat()
+                ),
+        ];
+}

@@ -1,0 +1,73 @@
+using Velmora.Engine.Physics;
+
+namespace Velmora.Engine.Tests.Physics;
+
+public class BvhTests
+{
+    [Fact]
+    public void The_hierarchy_finds_what_brute_force_finds_as_objects_come_move_and_go()
+    {
+        var random = new Random(3);
+        var tree = new Bvh<Item>(new Adapter());
+        var (items, found) = (new List<Item>(), new List<Item>());
+        for (var round = 0; round < 1500; round++)
+        {
+            Change(tree, items, random);
+            var (center, radius) = (random.Point(-20, 20), random.Between(0, 15));
+            var box = Aabb.Around(center, new(radius));
+
+            found.Clear();
+            tree.Traverse(center, radius, found);
+            Assert.Equal(
+                items.Where(item => item.Box.DistanceSquaredTo(center) < radius * radius),
+                found.OrderBy(items.IndexOf)
+            );
+
+            found.Clear();
+            tree.Traverse(box, found);
+            Assert.Equal(items.Where(item => item.Box.Intersects(box)), found.OrderBy(items.IndexOf));
+        }
+    }
+
+    private static void Change(Bvh<Item> tree, List<Item> items, Random random)
+    {
+        var box = Aabb.Around(random.Point(-20, 20), random.Point(0.1f, 3));
+        var item = items.Count > 0 ? items[random.Next(items.Count)] : null;
+        switch (random.Next(7), item)
+        {
+            case (< 2, _) or (_, null):
+                items.Add(new Item { Box = box });
+                tree.Add(items[^1]);
+                break;
+            case (2, _):
+                items.Remove(item);
+                tree.Remove(item);
+                break;
+            case (3, _):
+                tree.Optimize();
+                break;
+            default:
+                item.Box = box;
+                tree.MarkForUpdate(item);
+                break;
+        }
+    }
+
+    private sealed class Item
+    {
+        public Aabb Box { get; set; }
+
+        public BvhNode<Item>? Leaf { get; set; }
+    }
+
+    private sealed class Adapter : IBvhAdapter<Item>
+    {
+        public Aabb GetBounds(Item item) => item.Box;
+
+        public void MapObjectToBVHLeaf(Item item, BvhNode<Item> leaf) => item.Leaf = leaf;
+
+        public void UnmapObject(Item item) => item.Leaf = null;
+
+        public BvhNode<Item> GetLeaf(Item item) => item.Leaf!;
+    }
+}
