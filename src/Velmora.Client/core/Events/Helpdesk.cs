@@ -1,0 +1,9 @@
+namespace VOSK;
+
+/// <summary>A service that the scripts may start; it listens for screens that open, and gives no help of its own.</summary>
+public sealed class Helpdesk
+{
+    public static Helpdesk Instance => Runtime.Service<Helpdesk>();
+
+    public void Initialize() => Kortex.Instance.Register("UI.Activated", static _ => { });
+}

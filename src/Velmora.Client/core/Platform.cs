@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace VOSK;
+
+/// <summary>Time, serial numbers, delayed calls and other small services for the client and the scripts.</summary>
+public static class Platform
+{
+    public const long SecondsToTicks = TimeSpan.TicksPerSecond;
+
+    /// <summary>A number that no earlier read has given, counting from 1.</summary>
+    public static int SerialNumber => ++Runtime.Service<SerialCounter>().Last;
+
+    /// <summary>The device's time in whole seconds since 1970: the time base of all that the server stores.</summary>
+    public static long UnixTimeSeconds => Time.UtcNow.ToUnixTimeSeconds();
+
+    /// <summary>The numbers from 0 to <paramref name="count"/> - 1, shuffled.</summary>
+    public static List<int> GeneratePermutation(int count)
+    {
+        List<int> numbers = [.. Enumerable.Range(0, Math.Max(count, 0))];
+        numbers.SwapEachWithOneOfFirst(count);
+        return numbers;
+    }
+
+    /// <summary>The span from one Unix time to another; negative when the second is earlier.</summary>
+    public static TimeSpan GetTimeSpan(long unixT0, long unixT1) => new((unixT1 - unixT0) * SecondsToTicks);
+
+    /// <summary>Calls back once after some seconds of real time, whatever scene is loaded by then.</summary>
+    public static void Invoke(Action callback, float delay) =>
+        Routine.After(Wait.RealSeconds(delay), callback);
+
+    /// <summary>A dotted version as one comparable number: 1.2.3 is 1002003. A part that is no number counts as 0.</summary>
+    public static int VersionStringToVersionCode(string version) =>
+        version
+            .Split('.')
+            .Select(part => int.TryParse(part, CultureInfo.InvariantCulture, out var number) ? number : 0)
+            .Aggregate((code, part) => code * 1000 + part);
+
+    private sealed class SerialCounter
+    {
+        public int Last { get; set; }
+    }
+}

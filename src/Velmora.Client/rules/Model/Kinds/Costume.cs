@@ -1,0 +1,9 @@
+namespace VOSK;
+
+/// <summary>Another look for a hero.</summary>
+public sealed class Costume : Trait
+{
+    protected override string TypeTag => "Costume";
+
+    protected override Kernel CreateBlank() => new Costume();
+}

@@ -1,0 +1,9 @@
+namespace VOSK;
+
+/// <summary>A relic that a hero wears, with sockets of given elements.</summary>
+public sealed class Relic : Trait
+{
+    protected override string TypeTag => "Relic";
+
+    protected override Kernel CreateBlank() => new Relic();
+}

@@ -1,0 +1,60 @@
+using System.Text.RegularExpressions;
+using Sylvan.Data.Csv;
+
+namespace Velmora.Engine.Text;
+
+/// <summary>The localisation store: every text key with its wording in each language, and the language in use.</summary>
+public sealed partial class Translations
+{
+    private const string DefaultLanguage = "en";
+
+    private readonly Dictionary<(string Language, string Key), string> _texts = [];
+
+    public static Translations Instance => Runtime.Service<Translations>();
+
+    /// <summary>
+    /// Raised with a text that looks like a key ("UI/Mail/Title", "LAUNCH_TAPTOSTART") when it was asked for and
+    /// the current language has no wording for it. Tests listen, so that no raw key reaches a player.
+    /// </summary>
+    public event Action<string>? KeyMissed;
+
+    /// <summary>The code of the language in use, as it heads a column of the imported sheets.</summary>
+    public string Language { get; set; } = DefaultLanguage;
+
+    /// <summary>The wording of a key in the current language, failing that in English, failing that null.</summary>
+    public string? Translate(string key)
+    {
+        if (_texts.TryGetValue((Language, key), out var text))
+            return text;
+
+        if (KeyMissed is not null && KeyShape().IsMatch(key))
+            KeyMissed(key);
+        return _texts.GetValueOrDefault((DefaultLanguage, key));
+    }
+
+    /// <summary>
+    /// Merges a sheet whose header is <c>Key</c> and then one language code a column. New keys are added and known
+    /// ones updated; an empty cell changes nothing.
+    /// </summary>
+    /// <exception cref="CsvFormatException">The text is not well-formed CSV.</exception>
+    public void Import(string csv)
+    {
+        if (string.IsNullOrWhiteSpace(csv))
+            return;
+
+        var options = new CsvDataReaderOptions { Delimiter = ',' };
+        using var sheet = CsvDataReader.Create(new StringReader(csv.TrimStart('\uFEFF')), options);
+        while (sheet.Read())
+        {
+            var key = sheet.GetString(0);
+            for (var column = 1; column < sheet.FieldCount; column++)
+            {
+                if (sheet.GetString(column) is { Length: > 0 } text)
+                    _texts[(sheet.GetName(column), key)] = text;
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^([A-Za-z]\w+(/[\w.:-]+)+|[A-Z][A-Z0-9]*(_[A-Z0-9]+)+)$")]
+    private static partial Regex KeyShape();
+}

@@ -1,0 +1,93 @@
+using Velmora.Engine.Text;
+using VOSK;
+
+namespace Velmora.Client.Tests.Core;
+
+public class LocalizerTests : RuntimeTest
+{
+    [Theory]
+    [InlineData("{0:abbrev()}", 999.5, "1000")]
+    [InlineData("{0:abbrev()}", 1000.0, "1.00K")]
+    [InlineData("{0:abbrev()}", 9999.0, "10.00K")]
+    [InlineData("{0:abbrev()}", 12345.0, "12.3K")]
+    [InlineData("{0:abbrev()}", 999999.0, "1000K")]
+    [InlineData("{0:abbrev()}", 2.5e9, "2.50B")]
+    [InlineData("{0:abbrev()}", 1.5e18, "1500P")]
+    [InlineData("{0:abbrev()}", -5000.0, "-5000")]
+    [InlineData("{0:abbrev()}", 5000, "5000")]
+    [InlineData("{0:bytes()}", 511, "511 B")]
+    [InlineData("{0:bytes()}", 512L, "0.50 KB")]
+    [InlineData("{0:bytes()}", 524_287, "512.00 KB")]
+    [InlineData("{0:bytes()}", 1_000_000, "0.95 MB")]
+    [InlineData("{0:bytes()}", 536_870_912L, "0.50 GB")]
+    [InlineData("{0:throughput()}", int.MaxValue, "2.00 GB/s")]
+    [InlineData("{0:throughput()}", 300L, "300")]
+    [InlineData("{0:0.}", 2.5, "3")]
+    [InlineData("{0:0.}", -0.5f, "-1")]
+    [InlineData("{0:0.}%", -0.4, "0%")]
+    [InlineData("<color=#0081FF>+{0}</color>", 0.1f, "<color=#0081FF>+0.1</color>")]
+    [InlineData("{0:00.}|{0:d}", 7, "07|7")]
+    public void Numbers_are_written_as_the_placeholder_asks(string template, object value, string expected) =>
+        Assert.Equal(expected, Localizer.GetLocalizedString(template, value));
+
+    [Fact]
+    public void Placeholders_read_members_and_map_keys()
+    {
+        Assert.Equal(
+            "2h 01:02:03",
+            Localizer.GetLocalizedString("{Hours}h {1:c}", new TimeSpan(2, 0, 0), new TimeSpan(1, 2, 3))
+        );
+        Assert.Equal(
+            "Win 3",
+            Localizer.GetLocalizedString("Win {Count}", new Dictionary<string, string> { ["Count"] = "3" })
+        );
+    }
+
+    [Theory]
+    [InlineData("{0} of {1}")]
+    [InlineData("{0")]
+    public void A_template_that_cannot_be_filled_is_logged_and_shown_as_it_is(string template)
+    {
+        Assert.Equal(template, Localizer.GetLocalizedString(template, 1));
+        Assert.Single(Logged.TakeErrors());
+    }
+
+    [Fact]
+    public void Sheets_merge_and_a_missing_wording_falls_back_to_english()
+    {
+        var store = Translations.Instance;
+        store.Import("Key,en,es\nUI/Hello,\"Hello, {0}\",\"Hola, {0}\"\nUI/Bye,Bye,Adiós\n");
+        store.Import("\uFEFFKey,es,en\r\nUI/Bye,,Farewell\r\nUI/New,,\"Two\nlines\"\r\n");
+        Assert.Equal("Farewell", Localizer.GetLocalizedString("UI/Bye"));
+
+        store.Language = "es";
+
+        Assert.Equal("Hola, Ana", Localizer.GetLocalizedString("UI/Hello", "Ana"));
+        Assert.Equal("Adiós", Localizer.GetLocalizedString("UI/Bye"));
+        Assert.Equal("Two\nlines", Localizer.GetLocalizedString("UI/New"));
+        Assert.Equal("", Localizer.GetLocalizedString(null));
+    }
+
+    [Fact]
+    public void Only_texts_that_look_like_keys_are_reported_as_missed()
+    {
+        List<string> missed = [];
+        Translations.Instance.KeyMissed += missed.Add;
+
+        foreach (
+            var text in new[]
+            {
+                "UI/Mail/Title",
+                "LAUNCH_TAPTOSTART",
+                "3/5",
+                "N/A",
+                "HP",
+                "Lv {0}",
+                "Win / Loss",
+            }
+        )
+            Localizer.GetLocalizedString(text, 1);
+
+        Assert.Equal(["UI/Mail/Title", "LAUNCH_TAPTOSTART"], missed);
+    }
+}
