@@ -1,1 +1,17 @@
-return 0;
+using System.CommandLine;
+using Velmora.Content;
+
+var build = new Command("build", "Converts content/ into the bundles under artifacts/bundles/.");
+build.SetAction(_ => Report(new ContentBuild(Workspace.Locate()).Run()));
+
+return new RootCommand("Builds and checks the game's content.") { build }
+    .Parse(args)
+    .Invoke();
+
+// Written in the form that MSBuild and editors recognise as errors.
+static int Report(IReadOnlyList<Problem> problems)
+{
+    foreach (var problem in problems)
+        Console.Error.WriteLine($"content/{problem.Where}: error CONTENT: {problem.Message}");
+    return problems.Count == 0 ? 0 : 1;
+}

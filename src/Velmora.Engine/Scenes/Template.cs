@@ -1,7 +1,9 @@
+using Velmora.Engine.Assets;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>A named recipe for an object tree. It holds no state, so it can be a static field.</summary>
-public sealed class Template
+public sealed class Template : IAsset<Template>
 {
     private readonly Action<GameObject> _build;
     private readonly bool _isUi;
@@ -13,11 +15,16 @@ public sealed class Template
     private Template(string name, Action<GameObject> build, bool isUi) =>
         (Name, _build, _isUi) = (name, build, isUi);
 
+    public static string Kind => "template";
+
     /// <summary>The name of the template and of each instance's root.</summary>
     public string Name { get; }
 
     /// <summary>A template whose root is a world object.</summary>
     public static Template World(string name, Action<GameObject> build) => new(name, build, isUi: false);
+
+    /// <summary>A template from a bundle: see <see cref="TemplateBuilderAttribute"/>.</summary>
+    public static Template Decode(string name, byte[] data) => TemplateDecoder.Decode(name, data);
 
     /// <summary>A template that builds this one and then changes it, before any component is created.</summary>
     public Template Variant(string name, Action<GameObject> change) => new(name, _build + change, _isUi);

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Velmora.Engine.Json;
+
+namespace Velmora.Content.Data;
+
+/// <summary>Enciphers each workbook, a folder of CSV sheets, as JSON: an array of rows for each sheet.</summary>
+public sealed partial class TableImporter : EncipheringImporter
+{
+    public const string SheetPattern = "tables/*/**/*.csv";
+
+    public override IEnumerable<Conversion> Plan(SourceTree sources) =>
+        sources
+            .Take(SheetPattern)
+            .GroupBy(sheet => sheet.Folder)
+            .Select(sheets =>
+                Encipher(Path.GetFileName(sheets.Key), "xlsx", [.. sheets], () => ToJson(sheets))
+            );
+
+    /// <summary>Types a cell as a spreadsheet would; a leading apostrophe keeps it a text.</summary>
+    private static JsonNode? ToCell(string text) =>
+        text switch
+        {
+            "" => null,
+            ['\'', .. var literal] => literal,
+            _ when bool.TryParse(text, out var flag) => flag,
+            _ when Number().IsMatch(text) => double.Parse(text, CultureInfo.InvariantCulture),
+            _ => text,
+        };
+
+    private static string ToJson(IEnumerable<SourceFile> sheets) =>
+        new JsonObject(
+            sheets.Select(sheet => KeyValuePair.Create(sheet.Name, ToRows(new(sheet))))
+        ).ToCompactString();
+
+    private static JsonNode? ToRows(CsvSheet sheet) =>
+        new JsonArray([
+            .. sheet
+                .Rows.Select(row => row.Cells)
+                .Prepend(sheet.Header)
+                .Select(cells => new JsonArray([.. cells.Select(ToCell)])),
+        ]);
+
+    [GeneratedRegex(@"^-?([0-9]+\.?[0-9]*|\.[0-9]+)([eE][-+]?[0-9]+)?$")]
+    private static partial Regex Number();
+}
