@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Velmora.Engine;
 
 /// <summary>The desktop around the current runtime.</summary>
@@ -5,6 +8,10 @@ public static class Host
 {
     /// <summary>The folder that holds all state kept between runs.</summary>
     public static string DataFolder => Runtime.Current.Options.DataFolder;
+
+    /// <summary>Tells this device from others without naming it or its user.</summary>
+    public static string DeviceId { get; } =
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}")))[..32];
 
     public static string Clipboard
     {

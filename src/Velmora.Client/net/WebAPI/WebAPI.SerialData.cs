@@ -1,0 +1,70 @@
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+
+namespace VOSK;
+
+public partial class WebAPI
+{
+    /// <summary>Gets the records of a reply, whatever its code; null when no request was made.</summary>
+    public delegate void GetSerialDataCallback(ResultCode resultCode, List<SerialEntry>? entries);
+
+    /// <summary>What a write does with the number kept beside a shared record's content.</summary>
+    public enum OpType
+    {
+        Set,
+        Change,
+        ChangeZero,
+    }
+
+    /// <summary>Reads versioned records that players share. A missing one makes the answer <c>KeyError</c>.</summary>
+    public void GetSerialData(IEnumerable<string> keys, GetSerialDataCallback callback)
+    {
+        List<string> asked = [.. keys];
+        CreateSessionRequest("accountapi/GetSerialData", sequential: true, OnReply)?.AddField("k", ToJsonList(asked));
+
+        void OnReply(ResultCode code, JsonNode? reply) =>
+            callback(code, ParseSerialEntries(reply)?.Zip(asked, (entry, key) => entry with { Key = key }).ToList());
+    }
+
+    /// <summary>
+    /// Writes shared records, all or none. If one has changed since it was read, the answer is
+    /// <c>VersionError</c> with its current state as the first entry.
+    /// </summary>
+    public void SetSerialData(IEnumerable<SerialWrite> dataList, GetSerialDataCallback callback)
+    {
+        var request = CreateWriteRequest(
+            "accountapi/SetSerialData",
+            (code, reply) => callback(code, ParseSerialEntries(reply))
+        );
+        var batch = new JsonObject { ["t"] = Platform.UnixTimeSeconds, ["d"] = ToJsonArray(dataList, ToRecord) };
+        request?.AddField("d", Pack(batch));
+
+        static JsonObject ToRecord(SerialWrite write) =>
+            new()
+            {
+                ["k"] = write.Key,
+                ["c"] = write.Content,
+                ["v"] = write.Value,
+                ["f"] = (int)write.Op,
+                ["ver"] = write.Version,
+            };
+    }
+
+    private List<SerialEntry>? ParseSerialEntries(JsonNode? reply) =>
+        reply is null ? null : [.. Unpack(reply.Member("d")).Elements().Select(ParseSerialEntry)];
+
+    private static SerialEntry ParseSerialEntry(JsonNode? record) =>
+        new(
+            record.Member("k").AsText(),
+            record.Member("c").AsText(),
+            record.Member("v").AsInt32(),
+            record.Member("ver").AsInt64(),
+            record.Member("rs") is { } result && result.IsNumber() ? ParseResult(result.AsInt32()) : ResultCode.OK
+        );
+
+    /// <summary>A shared record as the server holds it.</summary>
+    public readonly record struct SerialEntry(string Key, string Content, long Value, long Version, ResultCode Code);
+
+    /// <summary>A change to a shared record, with the version it was read at; version 0 creates it.</summary>
+    public readonly record struct SerialWrite(string Key, string Content, long Value, OpType Op, long Version);
+}

@@ -1,0 +1,83 @@
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+
+namespace VOSK;
+
+public partial class WebAPI
+{
+    private const long PingInterval = 60;
+
+    private long _lastPingTime;
+
+    /// <summary>Gets the server's version policy and addresses; nulls on a failure.</summary>
+    public delegate void GetVersionCallback(
+        ResultCode resultCode,
+        string? latestVersion,
+        string? minVersion,
+        JsonObject? extraInfo
+    );
+
+    /// <summary>Gets the server's clock in Unix seconds.</summary>
+    public delegate void GetTimeCallback(ResultCode resultCode, long timeVal);
+
+    /// <summary>Gets the news, or null on a failure.</summary>
+    public delegate void GetNewsCallback(ResultCode resultCode, List<NewsItem>? news);
+
+    public void GetVersion(GetVersionCallback callback) =>
+        CreateRequest(
+                "accountapi/GetVersion",
+                sequential: false,
+                (code, reply) =>
+                    callback(
+                        code,
+                        TextIfOK(code, reply.Member("LastVersion")),
+                        TextIfOK(code, reply.Member("MinVersion")),
+                        code == ResultCode.OK ? reply.Member("Extrainfo") as JsonObject : null
+                    )
+            )
+            .AddField("Platform", GetPlatformID());
+
+    public void GetTime(GetTimeCallback callback) =>
+        CreateRequest(
+            "accountapi/GetTime",
+            sequential: false,
+            (code, reply) => callback(code, reply.Member("Time").AsInt64())
+        );
+
+    public void GetNews(GetNewsCallback callback) =>
+        CreateSessionRequest(
+                "toolapi/GetNewsInfo",
+                sequential: false,
+                (code, reply) => callback(code, ListIfOK(code, reply.Member("l"), ParseNewsItem))
+            )
+            ?.AddField("t", "1")
+            .AddField("m", "0");
+
+    /// <summary>Keeps the session alive. Call it every frame; it answers whether it sent anything.</summary>
+    public bool Ping()
+    {
+        var now = Platform.UnixTimeSeconds;
+        if (_lastPingTime == 0)
+            _lastPingTime = now;
+        if (now - _lastPingTime <= PingInterval)
+            return false;
+
+        _lastPingTime = now;
+        Ping(static _ => { });
+        return true;
+    }
+
+    public void Ping(GenericCallback callback) =>
+        CreateSessionRequest("logapi/ActionLog", sequential: false, CodeOnly(callback))
+            ?.AddField("PF", GetPlatformID());
+
+    private NewsItem ParseNewsItem(JsonNode? item) =>
+        new(
+            item.Member("k").AsText(),
+            item.Member("n").AsText(),
+            DecipherRaw(Crypto_iKey, item.Member("d").AsText(), decompress: true)
+        );
+
+    /// <summary>A piece of news. Its data is null when it could not be deciphered.</summary>
+    public readonly record struct NewsItem(string Key, string Name, byte[]? Data);
+}
