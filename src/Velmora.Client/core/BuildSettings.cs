@@ -21,7 +21,8 @@ public sealed record BuildSettings
     } = "http://localhost:5000";
 
     /// <summary>The dotted version that the server's version policy judges.</summary>
-    public string ApplicationVersion { get; init; } = typeof(BuildSettings).Assembly.GetName().Version!.ToString(3);
+    public string ApplicationVersion { get; init; } =
+        typeof(BuildSettings).Assembly.GetName().Version!.ToString(3);
 
     public CipherSettings Ciphers { get; init; } = CipherSettings.Default;
 

@@ -13,6 +13,9 @@ public static class Platform
     /// <summary>The device's time in whole seconds since 1970: the time base of all that the server stores.</summary>
     public static long UnixTimeSeconds => Time.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>Marks this run as not to be trusted: from now on its writes to the server are refused.</summary>
+    public static void Flag() => WebAPI.Instance.Baptize();
+
     /// <summary>The numbers from 0 to <paramref name="count"/> - 1, shuffled.</summary>
     public static List<int> GeneratePermutation(int count)
     {

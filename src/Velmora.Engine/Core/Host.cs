@@ -11,7 +11,9 @@ public static class Host
 
     /// <summary>Tells this device from others without naming it or its user.</summary>
     public static string DeviceId { get; } =
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}")))[..32];
+        Convert.ToHexStringLower(
+            SHA256.HashData(Encoding.UTF8.GetBytes($"{Environment.MachineName}/{Environment.UserName}"))
+        )[..32];
 
     public static string Clipboard
     {

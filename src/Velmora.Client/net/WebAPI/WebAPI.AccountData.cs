@@ -20,7 +20,11 @@ public partial class WebAPI
             (code, reply) =>
                 callback(
                     code,
-                    ListIfOK(code, reply.Member("Data"), row => (row.Element(0).AsText(), row.Element(1).AsInt32()))
+                    ListIfOK(
+                        code,
+                        reply.Member("Data"),
+                        row => (row.Element(0).AsText(), row.Element(1).AsInt32())
+                    )
                 )
         );
 
@@ -31,7 +35,8 @@ public partial class WebAPI
     public void GetData(IEnumerable<string> keyList, GetDataCallback callback)
     {
         List<string> keys = [.. keyList];
-        CreateSessionRequest("accountapi/GetDataEx", sequential: true, OnReply)?.AddField("Keys", ToJsonList(keys));
+        CreateSessionRequest("accountapi/GetDataEx", sequential: true, OnReply)
+            ?.AddField("Keys", ToJsonList(keys));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
@@ -51,15 +56,20 @@ public partial class WebAPI
             ?.AddField("Data", ToJsonArray(dataList, ToRow).ToCompactString());
 
         JsonArray ToRow((string Key, string Value) pair) =>
-            ["2", pair.Key, pair.Value.Length == 0 ? "" : Encipher(Crypto_iKey, pair.Value, compress: false), ""];
+            [
+                "2",
+                pair.Key,
+                pair.Value.Length == 0 ? "" : Encipher(Crypto_iKey, pair.Value, compress: false),
+                "",
+            ];
     }
 
     /// <summary>Adds to a server-wide counter and answers its new total; adding 0 only reads it.</summary>
     public void UpdateGlobalKeyValue(string key, double value, Action<ResultCode, double> callback) =>
         CreateWriteRequest(
-                "accountapi/UpdateGlobalKeyValue",
-                (code, reply) => callback(code, code == ResultCode.OK ? reply.Member("Value").AsDouble() : 0)
-            )
+            "accountapi/UpdateGlobalKeyValue",
+            (code, reply) => callback(code, code == ResultCode.OK ? reply.Member("Value").AsDouble() : 0)
+        )
             ?.AddField("Key", key)
             .AddField("Value", value.ToString(CultureInfo.InvariantCulture));
 
@@ -72,7 +82,10 @@ public partial class WebAPI
         foreach (var (key, row) in keys.Zip(rows.Elements()))
         {
             var envelope = row.Element(1).AsText();
-            if ((envelope.Length == 0 ? "" : Decipher(Crypto_iKey, envelope, decompress: false)) is not { } value)
+            if (
+                (envelope.Length == 0 ? "" : Decipher(Crypto_iKey, envelope, decompress: false))
+                is not { } value
+            )
                 return null;
             entries.Add(new((ResultCode)row.Element(0).AsInt32(), key, value, row.Element(2).AsInt32()));
         }

@@ -3,7 +3,12 @@ namespace VOSK;
 public partial class WebAPI
 {
     /// <summary>Has the server check a store receipt. The account that first showed it may ask again.</summary>
-    public void VerifyPurchase(string productID, string transactionID, string purchaseData, GenericCallback callback) =>
+    public void VerifyPurchase(
+        string productID,
+        string transactionID,
+        string purchaseData,
+        GenericCallback callback
+    ) =>
         CreateSessionRequest("Billingapi/Deposit", sequential: false, CodeOnly(callback))
             ?.AddField("PlatformKind", GetPlatformID())
             .AddField("IsTrans", "0")

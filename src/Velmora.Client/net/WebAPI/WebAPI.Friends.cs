@@ -21,26 +21,26 @@ public partial class WebAPI
 
     public void GetFriends(bool retrievePayload, GetFriendsCallback callback) =>
         CreateSessionRequest(
-                "accountapi/GetFriendsList",
-                sequential: false,
-                (code, reply) =>
-                    callback(
-                        code,
-                        ParseFriendDescListFromJSON(code, reply.Member("Friends")),
-                        ParseFriendDescListFromJSON(code, reply.Member("Invites")),
-                        ParseFriendDescListFromJSON(code, reply.Member("HasInvited"))
-                    )
-            )
+            "accountapi/GetFriendsList",
+            sequential: false,
+            (code, reply) =>
+                callback(
+                    code,
+                    ParseFriendDescListFromJSON(code, reply.Member("Friends")),
+                    ParseFriendDescListFromJSON(code, reply.Member("Invites")),
+                    ParseFriendDescListFromJSON(code, reply.Member("HasInvited"))
+                )
+        )
             ?.AddField("Ret", FriendColumns(retrievePayload));
 
     /// <summary>Searches for players to invite; without a search text, among those seen lately.</summary>
     public void GetStrangers(string? searchStr, bool retrievePayload, GetStrangersCallback callback)
     {
         var request = CreateSessionRequest(
-                "accountapi/FindStrangerList",
-                sequential: false,
-                (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member("List")))
-            )
+            "accountapi/FindStrangerList",
+            sequential: false,
+            (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member("List")))
+        )
             ?.AddField("KeyWord", searchStr ?? "")
             .AddField("FindNumber", "10")
             .AddField("limit", "1");

@@ -62,7 +62,7 @@ public partial class WebAPI
 
         /// <summary>The member with that id, if any.</summary>
         public Profile? GetProfile(string? pid) =>
-            Members?.FindIndex(member => member.PID == pid) is >= 0 and var index ? Members[index.Value] : null;
+            Members?.FindIndex(member => member.PID == pid) is >= 0 and var index ? Members[index] : null;
 
         private void SetProperty(string name, JsonNode value)
         {

@@ -29,10 +29,10 @@ public partial class WebAPI
         CreateGuildCallback callback
     ) =>
         CreateSessionRequest(
-                "guildapi/CreateGuild",
-                sequential: true,
-                (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
-            )
+            "guildapi/CreateGuild",
+            sequential: true,
+            (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
+        )
             ?.AddField("GuildName", guildName)
             .AddField("GuildPicture", guildEmblem)
             .AddField("GuildInfo", guildInfo)
@@ -69,19 +69,21 @@ public partial class WebAPI
 
     public void AddGuildContribute(long contribution, AddGuildContributeCallback callback) =>
         CreateSessionRequest(
-                "guildapi/AddGuildContribute",
-                sequential: true,
-                (code, reply) => callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
-            )
+            "guildapi/AddGuildContribute",
+            sequential: true,
+            (code, reply) =>
+                callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
+        )
             ?.AddField("AddValue", contribution);
 
     /// <summary>Reads a guild's record; the full details are its members and applicants.</summary>
     public void GetGuildInfo(string guildID, bool getFullDetails, GetGuildInfoCallback callback) =>
         CreateGuildRequest(
-                "guildapi/GetGuildInfo",
-                guildID,
-                (code, reply) => callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
-            )
+            "guildapi/GetGuildInfo",
+            guildID,
+            (code, reply) =>
+                callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
+        )
             ?.AddField("IsDetail", getFullDetails ? "1" : "0")
             .AddField("Ret", "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]");
 
@@ -117,7 +119,12 @@ public partial class WebAPI
         );
 
     /// <summary>Searches for guilds. An empty term or language matches any.</summary>
-    public void GetGuildList(string searchTerm, string language, int maxCount, GetGuildListCallback callback) =>
+    public void GetGuildList(
+        string searchTerm,
+        string language,
+        int maxCount,
+        GetGuildListCallback callback
+    ) =>
         CreateSessionRequest("guildapi/GetGuildList", sequential: false, ParseGuildList(callback))
             ?.AddField("FindKeyWord", searchTerm)
             .AddField("Language", language)
@@ -170,5 +177,9 @@ public partial class WebAPI
         };
 
     private static GuildLevel ParseGuildLevel(JsonNode? row) =>
-        new(row.Member("Level").AsInt32(), row.Member("Contribute").AsInt32(), row.Member("MemberLimit").AsInt32());
+        new(
+            row.Member("Level").AsInt32(),
+            row.Member("Contribute").AsInt32(),
+            row.Member("MemberLimit").AsInt32()
+        );
 }

@@ -157,17 +157,22 @@ public partial class WebAPI
     }
 
     /// <summary>Binds a provider's user id to the account, so that signing in there recovers it.</summary>
-    public void BindUID(string uid, string accountID, SignInProvider signInProvider, GenericCallback callback) =>
+    public void BindUID(
+        string uid,
+        string accountID,
+        SignInProvider signInProvider,
+        GenericCallback callback
+    ) =>
         CreateSessionRequest(
-                "Loginapi/Bind",
-                sequential: false,
-                (code, _) =>
-                {
-                    if (code == ResultCode.OK)
-                        _signInProvider = signInProvider;
-                    callback(code);
-                }
-            )
+            "Loginapi/Bind",
+            sequential: false,
+            (code, _) =>
+            {
+                if (code == ResultCode.OK)
+                    _signInProvider = signInProvider;
+                callback(code);
+            }
+        )
             ?.AddField("AccountID", accountID)
             .AddField("Type", FromSignInProvider(signInProvider))
             .AddField("UID", uid);
@@ -194,7 +199,8 @@ public partial class WebAPI
                 (code, reply) =>
                     callback(
                         code,
-                        ListIfOK(code, reply.Member("Data"), type => ToSignInProvider(type.AsText()))?.ToHashSet()
+                        ListIfOK(code, reply.Member("Data"), type => ToSignInProvider(type.AsText()))
+                            ?.ToHashSet()
                     )
             )
             .AddField("UID", uid);

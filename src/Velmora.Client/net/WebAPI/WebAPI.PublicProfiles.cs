@@ -17,7 +17,10 @@ public partial class WebAPI
     {
         List<string> pids = [.. pidList];
         CreateRequest("accountapi/GetMultiProfile", sequential: false, OnReply)
-            .AddField("PID", $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]")
+            .AddField(
+                "PID",
+                $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
+            )
             .AddField("Flags", getFullProfile ? FullProfileFlags : ShortProfileFlags);
 
         void OnReply(ResultCode code, JsonNode? reply)

@@ -91,11 +91,21 @@ public partial class WebAPI
             ?.AddField("Data", ToJsonArray(input, ToRow).ToCompactString());
 
         static JsonArray ToRow(RankSaveDesc item) =>
-            [item.Name ?? "", item.Score, item.Branch, item.Remark ?? "", item.LifeTime, item.Cycle, item.GuildID ?? ""];
+            [
+                item.Name ?? "",
+                item.Score,
+                item.Branch,
+                item.Remark ?? "",
+                item.LifeTime,
+                item.Cycle,
+                item.GuildID ?? "",
+            ];
     }
 
     private static JsonObject DescribeCycle(int cycle) =>
-        cycle > -2 ? new() { ["Mode"] = 0, ["CycleIndex"] = cycle } : new() { ["Mode"] = 1, ["CountBack"] = -cycle - 1 };
+        cycle > -2
+            ? new() { ["Mode"] = 0, ["CycleIndex"] = cycle }
+            : new() { ["Mode"] = 1, ["CountBack"] = -cycle - 1 };
 
     private static RankRow ParseRankRow(JsonNode? row) =>
         new(

@@ -20,10 +20,14 @@ public partial class WebAPI
     public void GetSerialData(IEnumerable<string> keys, GetSerialDataCallback callback)
     {
         List<string> asked = [.. keys];
-        CreateSessionRequest("accountapi/GetSerialData", sequential: true, OnReply)?.AddField("k", ToJsonList(asked));
+        CreateSessionRequest("accountapi/GetSerialData", sequential: true, OnReply)
+            ?.AddField("k", ToJsonList(asked));
 
         void OnReply(ResultCode code, JsonNode? reply) =>
-            callback(code, ParseSerialEntries(reply)?.Zip(asked, (entry, key) => entry with { Key = key }).ToList());
+            callback(
+                code,
+                ParseSerialEntries(reply)?.Zip(asked, (entry, key) => entry with { Key = key }).ToList()
+            );
     }
 
     /// <summary>
@@ -36,7 +40,11 @@ public partial class WebAPI
             "accountapi/SetSerialData",
             (code, reply) => callback(code, ParseSerialEntries(reply))
         );
-        var batch = new JsonObject { ["t"] = Platform.UnixTimeSeconds, ["d"] = ToJsonArray(dataList, ToRecord) };
+        var batch = new JsonObject
+        {
+            ["t"] = Platform.UnixTimeSeconds,
+            ["d"] = ToJsonArray(dataList, ToRecord),
+        };
         request?.AddField("d", Pack(batch));
 
         static JsonObject ToRecord(SerialWrite write) =>
@@ -59,12 +67,26 @@ public partial class WebAPI
             record.Member("c").AsText(),
             record.Member("v").AsInt32(),
             record.Member("ver").AsInt64(),
-            record.Member("rs") is { } result && result.IsNumber() ? ParseResult(result.AsInt32()) : ResultCode.OK
+            record.Member("rs") is { } result && result.IsNumber()
+                ? ParseResult(result.AsInt32())
+                : ResultCode.OK
         );
 
     /// <summary>A shared record as the server holds it.</summary>
-    public readonly record struct SerialEntry(string Key, string Content, long Value, long Version, ResultCode Code);
+    public readonly record struct SerialEntry(
+        string Key,
+        string Content,
+        long Value,
+        long Version,
+        ResultCode Code
+    );
 
     /// <summary>A change to a shared record, with the version it was read at; version 0 creates it.</summary>
-    public readonly record struct SerialWrite(string Key, string Content, long Value, OpType Op, long Version);
+    public readonly record struct SerialWrite(
+        string Key,
+        string Content,
+        long Value,
+        OpType Op,
+        long Version
+    );
 }

@@ -46,10 +46,10 @@ public partial class WebAPI
 
     public void GetNews(GetNewsCallback callback) =>
         CreateSessionRequest(
-                "toolapi/GetNewsInfo",
-                sequential: false,
-                (code, reply) => callback(code, ListIfOK(code, reply.Member("l"), ParseNewsItem))
-            )
+            "toolapi/GetNewsInfo",
+            sequential: false,
+            (code, reply) => callback(code, ListIfOK(code, reply.Member("l"), ParseNewsItem))
+        )
             ?.AddField("t", "1")
             .AddField("m", "0");
 

@@ -108,7 +108,11 @@ public sealed partial class WebAPI
     }
 
     /// <summary>Opens a request for the signed-in player. Without one, calls back at once and gives null.</summary>
-    private HttpRequest? CreateSessionRequest(string apiFunction, bool sequential, RequestCallback callback) =>
+    private HttpRequest? CreateSessionRequest(
+        string apiFunction,
+        bool sequential,
+        RequestCallback callback
+    ) =>
         Session is { } session
             ? CreateRequest(apiFunction, sequential, callback).AddField("SessionID", session)
             : Refuse(ResultCode.InvalidSession, callback);
