@@ -119,6 +119,7 @@ public sealed partial class Account : Collection
 
     private void RecordChange(Kernel member)
     {
+        _changeLog?.Add(member.Identifier);
         Revision++;
     }
 }

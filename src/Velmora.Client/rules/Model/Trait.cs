@@ -119,6 +119,15 @@ public class Trait : Kernel
         return instance;
     }
 
+    /// <summary>Writes a counter, leaving no key behind for one that stands at 0.</summary>
+    internal void SetOrDelete(string key, double value)
+    {
+        if (value == 0)
+            DeleteProperty(key);
+        else
+            SetProperty(key, value);
+    }
+
     protected override Kernel CreateBlank() => new Trait();
 
     private static object? ValueOf(JsonNode? node) =>

@@ -1,0 +1,19 @@
+namespace Game;
+
+/// <summary>The way in which screens, services and scripts reach the signed-in account.</summary>
+public static partial class Account
+{
+    /// <summary>The signed-in account; null until it has loaded.</summary>
+    public static VOSK.Account? Self =>
+        VOSK.Sandbox.Instance.Get(VOSK.Account.SelfIdentifier) as VOSK.Account;
+
+    /// <summary><see cref="Self"/>, for code that only runs after the login.</summary>
+    public static VOSK.Account SignedIn =>
+        Self ?? throw new InvalidOperationException("No account is signed in.");
+
+    public static bool IsDev() => HasTag("Tag.Developer");
+
+    public static bool IsLaunched() => HasTag("Tag.Launched");
+
+    private static bool HasTag(string tag) => Self?.Journal.GetProperty<double>(tag) > 0;
+}
