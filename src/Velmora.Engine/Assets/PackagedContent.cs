@@ -1,3 +1,5 @@
+using Velmora.Engine.Text;
+
 namespace Velmora.Engine.Assets;
 
 /// <summary>The bundles that came with the application, as the content build left them.</summary>
@@ -15,12 +17,19 @@ public static class PackagedContent
     /// <summary>Beside a published executable, or further up, among a checkout's build outputs.</summary>
     public static string Folder => LocatedFolder.Value;
 
-    public static AssetBundle BuiltIn => OpenedBuiltIn.Value;
+    /// <summary>Mounts the built-in bundle in the current runtime and imports its texts, as a game does first of all.</summary>
+    public static void MountBuiltIn()
+    {
+        var bundle = OpenedBuiltIn.Value;
+        AssetLibrary.Current.Mount(bundle);
+        foreach (var name in bundle.Names<TextAsset>())
+            Translations.Instance.Import(bundle.Find<TextAsset>(name)!.Text);
+    }
 
     /// <summary>Mounts every packaged bundle in the current runtime, without patching: for tests and tools.</summary>
     public static void MountAll()
     {
-        AssetLibrary.Current.Mount(BuiltIn);
+        MountBuiltIn();
         foreach (var bundle in OpenedListed.Value)
             AssetLibrary.Current.Mount(bundle);
     }

@@ -5,8 +5,6 @@ namespace VOSK;
 
 public sealed partial class Nexus
 {
-    public static Nexus Instance => Runtime.Service<Nexus>();
-
     /// <summary>The first asset of that name and kind, or null.</summary>
     public T? LoadAsset<T>(string? name)
         where T : class, IAsset<T> => AssetLibrary.Current.Find<T>(name);
