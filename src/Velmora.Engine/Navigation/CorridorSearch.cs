@@ -20,7 +20,7 @@ internal sealed class CorridorSearch
         {
             Explore(nodeCount, start, goal);
             TraceCorridor(goal);
-            PullTaut(start.Position.Flat());
+            PullTaut(start.Position.XZ());
         }
         _corners.Add(goal);
 
@@ -40,14 +40,14 @@ internal sealed class CorridorSearch
         if (_visits.Length < nodeCount)
             _visits = new Visit[nodeCount];
         Array.Fill(_visits, new Visit { Cost = float.MaxValue });
-        _visits[start.Node.Index] = new Visit { Entry = start.Position.Flat() };
+        _visits[start.Node.Index] = new Visit { Entry = start.Position.XZ() };
         _open.Clear();
         _open.Enqueue(start.Node, 0);
 
         while (_open.TryDequeue(out var node, out _) && node != goal.Node)
         {
             if (!_visits[node.Index].Closed)
-                Expand(node, goal.Position.Flat());
+                Expand(node, goal.Position.XZ());
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed class CorridorSearch
     private void TraceCorridor(NavPoint goal)
     {
         _corridor.Clear();
-        _corridor.Add(new(goal.Node, goal.Position.Flat(), goal.Position.Flat()));
+        _corridor.Add(new(goal.Node, goal.Position.XZ(), goal.Position.XZ()));
         for (var visit = _visits[goal.Node.Index]; visit.From is { } from; visit = _visits[from.Index])
             _corridor.Add(visit.Link);
         _corridor.Reverse();

@@ -34,7 +34,7 @@ public sealed class NavMesh(NavMeshSettings settings)
     public NavPoint? Nearest(Vector3 point, int? area = null)
     {
         if (
-            _nodesByTile.TryGetValue(settings.TileAt(point.Flat()), out var local)
+            _nodesByTile.TryGetValue(settings.TileAt(point.XZ()), out var local)
             && Nearest(local, point, area) is { } near
             && Vector3.Distance(near.Position, point) <= NavNode.Tolerance
         )
@@ -58,7 +58,7 @@ public sealed class NavMesh(NavMeshSettings settings)
     /// <summary>Whether the straight line from a place on the mesh to a point stays on the mesh.</summary>
     public static bool IsInSight(NavPoint from, Vector3 to)
     {
-        var (start, end) = (from.Position.Flat(), to.Flat());
+        var (start, end) = (from.Position.XZ(), to.XZ());
         var node = from.Node;
         for (var hops = 0; hops < 256; hops++)
         {
@@ -95,9 +95,9 @@ public sealed class NavMesh(NavMeshSettings settings)
         var best = float.MaxValue;
         foreach (var node in nodes)
         {
-            if (node.Area != (area ?? node.Area) || node.BoundsDistanceSquared(point.Flat()) >= best)
+            if (node.Area != (area ?? node.Area) || node.BoundsDistanceSquared(point.XZ()) >= best)
                 continue;
-            var candidate = node.ClosestPoint(point.Flat()).AtHeight(node.Height);
+            var candidate = node.ClosestPoint(point.XZ()).AtHeight(node.Height);
             var distance = Vector3.DistanceSquared(candidate, point);
             if (distance < best)
                 (nearest, best) = (new NavPoint(node, candidate), distance);

@@ -73,10 +73,7 @@ public static class NavMeshBaker
         List<Vector2[]> holes
     )
     {
-        var (first, last) = (
-            settings.TileAt(floor.Bounds.Min.Flat()),
-            settings.TileAt(floor.Bounds.Max.Flat())
-        );
+        var (first, last) = (settings.TileAt(floor.Bounds.Min.XZ()), settings.TileAt(floor.Bounds.Max.XZ()));
         return from x in Enumerable.Range(first.X, last.X - first.X + 1)
             from z in Enumerable.Range(first.Z, last.Z - first.Z + 1)
             let square = ConvexPolygons.Rectangle(
@@ -98,9 +95,9 @@ public static class NavMeshBaker
     private static Vector2[] Footprint(Shape solid, float margin) =>
         [
             .. ConvexPolygons
-                .Chamfered(Vector2.Abs(solid.Extents.Flat()), solid.Radius + margin)
+                .Chamfered(Vector2.Abs(solid.Extents.XZ()), solid.Radius + margin)
                 .Select(corner =>
-                    (solid.Center + Vector3.Transform(corner.AtHeight(0), solid.Rotation)).Flat()
+                    (solid.Center + Vector3.Transform(corner.AtHeight(0), solid.Rotation)).XZ()
                 ),
         ];
 }

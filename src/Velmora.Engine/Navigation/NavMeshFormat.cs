@@ -98,10 +98,7 @@ public static class NavMeshFormat
                 () =>
                 {
                     var corners = ReadAll(reader, () => ReadPoint(reader));
-                    return new NavPolygon(
-                        [.. corners.Select(corner => origin + corner.Flat())],
-                        corners[0].Y
-                    );
+                    return new NavPolygon([.. corners.Select(corner => origin + corner.XZ())], corners[0].Y);
                 }
             )
         );

@@ -24,7 +24,7 @@ public sealed record NavMeshSettings
     public float TileWorldSize => TileSizeInCells * CellSize;
 
     /// <summary>The corner at which tile (0, 0) begins.</summary>
-    public Vector2 Origin => (BoundsCenter - BoundsSize / 2).Flat();
+    public Vector2 Origin => (BoundsCenter - BoundsSize / 2).XZ();
 
     public (int X, int Z) TileAt(Vector2 point)
     {

@@ -3,8 +3,6 @@ namespace Velmora.Engine.Navigation;
 /// <summary>Geometry on the ground plane, where a <see cref="Vector2"/> is the world's (x, z).</summary>
 public static class Plane2
 {
-    public static Vector2 Flat(this Vector3 point) => new(point.X, point.Z);
-
     public static Vector3 AtHeight(this Vector2 point, float height) => new(point.X, height, point.Y);
 
     /// <summary>Positive when <paramref name="second"/> points to the left of <paramref name="first"/>.</summary>
@@ -18,5 +16,5 @@ public static class Plane2
     }
 
     public static Vector2 ClosestOnSegment(Vector2 start, Vector2 end, Vector2 point) =>
-        Physics.Segments.ClosestPoint(start.AtHeight(0), end.AtHeight(0), point.AtHeight(0)).Flat();
+        Physics.Segments.ClosestPoint(start.AtHeight(0), end.AtHeight(0), point.AtHeight(0)).XZ();
 }

@@ -56,7 +56,7 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
     }
 
     /// <summary>Appends every object whose box touches <paramref name="box"/>.</summary>
-    public void Traverse(in Aabb box, List<T> results)
+    public void Traverse(in Bounds box, List<T> results)
     {
         if (_root is not null)
             Collect(_root, box, results);
@@ -69,9 +69,9 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
             Collect(_root, center, radius * radius, results);
     }
 
-    private static void Collect(BvhNode<T> node, in Aabb box, List<T> results)
+    private static void Collect(BvhNode<T> node, in Bounds box, List<T> results)
     {
-        for (; node.Box.Intersects(box); node = node.Right!)
+        for (; node.Box.Overlaps(box); node = node.Right!)
         {
             if (node.Item is { } item)
             {
@@ -95,12 +95,12 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
         }
     }
 
-    private static BvhNode<T> CheapestSibling(BvhNode<T> node, in Aabb box)
+    private static BvhNode<T> CheapestSibling(BvhNode<T> node, in Bounds box)
     {
         while (node.Item is null)
         {
             var (left, right) = (CostBelow(node.Left!, box), CostBelow(node.Right!, box));
-            if (node.Box.Cost < MathF.Min(left, right))
+            if (node.Box.Area < MathF.Min(left, right))
                 break;
             node = left <= right ? node.Left! : node.Right!;
         }
@@ -108,8 +108,8 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
     }
 
     /// <summary>The least that the tree's boxes grow if <paramref name="box"/> goes in at or below a node.</summary>
-    private static float CostBelow(BvhNode<T> node, in Aabb box) =>
-        node.Box.Union(box).Cost - (node.Item is null ? node.Box.Cost : 0);
+    private static float CostBelow(BvhNode<T> node, in Bounds box) =>
+        node.Box.Union(box).Area - (node.Item is null ? node.Box.Area : 0);
 
     private void Replace(BvhNode<T> node, BvhNode<T> replacement)
     {
@@ -151,17 +151,17 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
     {
         if (branch is not { Left: { } left, Right: { } right })
             return;
-        var cost = branch.Box.Cost;
-        best = best.Or(left, uncle, cost - right.Box.Union(uncle.Box).Cost);
-        best = best.Or(right, uncle, cost - left.Box.Union(uncle.Box).Cost);
+        var cost = branch.Box.Area;
+        best = best.Or(left, uncle, cost - right.Box.Union(uncle.Box).Area);
+        best = best.Or(right, uncle, cost - left.Box.Union(uncle.Box).Area);
         if (uncle is not { Left: { } cousin, Right: { } other })
             return;
 
         // Called once from each side, the two pairings here cover both ways to regroup four grandchildren.
         if (branch == branch.Parent!.Right)
             (cousin, other) = (other, cousin);
-        var regrouped = right.Box.Union(cousin.Box).Cost + left.Box.Union(other.Box).Cost;
-        best = best.Or(left, cousin, cost + uncle.Box.Cost - regrouped);
+        var regrouped = right.Box.Union(cousin.Box).Area + left.Box.Union(other.Box).Area;
+        best = best.Or(left, cousin, cost + uncle.Box.Area - regrouped);
     }
 
     private static void Swap(BvhNode<T> first, BvhNode<T> second)

@@ -4,7 +4,7 @@ namespace Velmora.Engine.Physics;
 public sealed class BvhNode<T>
     where T : class
 {
-    public Aabb Box { get; internal set; }
+    public Bounds Box { get; internal set; }
 
     internal T? Item { get; init; }
 

@@ -4,7 +4,7 @@ namespace Velmora.Engine.Physics;
 public interface IBvhAdapter<T>
     where T : class
 {
-    Aabb GetBounds(T item);
+    Bounds GetBounds(T item);
 
     void MapObjectToBVHLeaf(T item, BvhNode<T> leaf);
 

@@ -21,13 +21,12 @@ public readonly struct Shape
     /// <summary>How far a capsule's surface lies from its segment; 0 for a box.</summary>
     public float Radius { get; }
 
-    public Aabb Bounds =>
-        Aabb.Around(
-            Center,
-            IsBox
-                ? Vector3.Abs(HalfAxis(0)) + Vector3.Abs(HalfAxis(1)) + Vector3.Abs(HalfAxis(2))
-                : Vector3.Abs(Extents) + new Vector3(Radius)
-        );
+    public Bounds Bounds => Bounds.Around(Center, 2 * HalfSize);
+
+    private Vector3 HalfSize =>
+        IsBox
+            ? Vector3.Abs(HalfAxis(0)) + Vector3.Abs(HalfAxis(1)) + Vector3.Abs(HalfAxis(2))
+            : Vector3.Abs(Extents) + new Vector3(Radius);
 
     private Vector3 Start => Center - Extents;
 

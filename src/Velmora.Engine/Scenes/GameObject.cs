@@ -132,7 +132,20 @@ public sealed class GameObject : SceneObject
 
     /// <inheritdoc cref="GetAllInChildren"/>
     public T? GetInChildren<T>(bool includeInactive = false)
-        where T : class => GetAllInChildren<T>(includeInactive).FirstOrDefault();
+        where T : class
+    {
+        var found = Get<T>();
+        for (var i = 0; found is null && i < Transform.Children.Count; i++)
+        {
+            if (
+                Transform.Children[i].GameObject is { IsDestroyed: false } child
+                && (includeInactive || child.IsActive)
+            )
+                found = child.GetInChildren<T>(includeInactive);
+        }
+
+        return found;
+    }
 
     /// <summary>Looks for components on the object and below it, in the order of <see cref="SelfAndDescendants"/>.</summary>
     public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = false)

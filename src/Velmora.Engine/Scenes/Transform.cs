@@ -14,6 +14,9 @@ public class Transform : SceneObject
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    /// <summary>Raised when the world placement changes, once until <see cref="LocalToWorld"/> is read again.</summary>
+    internal event Action? Moved;
+
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
@@ -202,6 +205,7 @@ public class Transform : SceneObject
             return;
 
         _isStale = true;
+        Moved?.Invoke();
         foreach (var child in _children)
             child.Invalidate();
     }

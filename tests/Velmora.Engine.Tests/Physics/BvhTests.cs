@@ -14,7 +14,7 @@ public class BvhTests
         {
             Change(tree, items, random);
             var (center, radius) = (random.Point(-20, 20), random.Between(0, 15));
-            var box = Aabb.Around(center, new(radius));
+            var box = Bounds.Around(center, new(2 * radius));
 
             found.Clear();
             tree.Traverse(center, radius, found);
@@ -25,13 +25,13 @@ public class BvhTests
 
             found.Clear();
             tree.Traverse(box, found);
-            Assert.Equal(items.Where(item => item.Box.Intersects(box)), found.OrderBy(items.IndexOf));
+            Assert.Equal(items.Where(item => item.Box.Overlaps(box)), found.OrderBy(items.IndexOf));
         }
     }
 
     private static void Change(Bvh<Item> tree, List<Item> items, Random random)
     {
-        var box = Aabb.Around(random.Point(-20, 20), random.Point(0.1f, 3));
+        var box = Bounds.Around(random.Point(-20, 20), random.Point(0.1f, 3));
         var item = items.Count > 0 ? items[random.Next(items.Count)] : null;
         switch (random.Next(7), item)
         {
@@ -55,14 +55,14 @@ public class BvhTests
 
     private sealed class Item
     {
-        public Aabb Box { get; set; }
+        public Bounds Box { get; set; }
 
         public BvhNode<Item>? Leaf { get; set; }
     }
 
     private sealed class Adapter : IBvhAdapter<Item>
     {
-        public Aabb GetBounds(Item item) => item.Box;
+        public Bounds GetBounds(Item item) => item.Box;
 
         public void MapObjectToBVHLeaf(Item item, BvhNode<Item> leaf) => item.Leaf = leaf;
 

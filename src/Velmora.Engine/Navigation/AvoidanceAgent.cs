@@ -1,0 +1,107 @@
+using Velmora.Engine.Physics;
+using Velmora.Engine.Scenes;
+
+namespace Velmora.Engine.Navigation;
+
+/// <summary>A walker that others steer around, and that bends its own course around them.</summary>
+public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) : Component
+{
+    /// <summary>How far ahead other walkers matter.</summary>
+    private const float Foresight = 2;
+    private const float Clearance = 0.08f;
+    private const float TurnStep = MathF.PI / 12;
+    private const int TurnSteps = 7;
+
+    /// <summary>What a collision right now costs, in radians of detour.</summary>
+    private const float CollisionCost = 4;
+
+    /// <summary>What changing sides costs, which keeps a walker from dithering in front of a crowd.</summary>
+    private const float ChangeOfMindCost = 0.6f;
+
+    /// <summary>Anything faster was a teleport.</summary>
+    private const float FastestWalk = 30;
+
+    private readonly List<AvoidanceAgent> _neighbours = [];
+    private CapsuleMotor? _motor;
+    private Vector2 _velocity;
+
+    /// <summary>1 for left. Everyone keeps right at first, so that two who meet head-on pass each other.</summary>
+    private int _side = -1;
+
+    public float Radius => radius;
+
+    internal Vector2 Position { get; private set; }
+
+    internal AvoidanceAgent? NextInCell { get; set; }
+
+    /// <summary>The velocity of the same speed that is closest to the wanted one and runs into nobody soon.</summary>
+    /// <param name="wanted">The velocity along the path.</param>
+    /// <param name="goal">The end of the path. Whoever stands there is walked up to, not around.</param>
+    /// <param name="remaining">The length of the path; what lies beyond its end does not matter.</param>
+    internal Vector2 Steer(Vector2 wanted, Vector2 goal, float remaining)
+    {
+        var distance = MathF.Min(Foresight, remaining);
+        var horizon = distance / wanted.Length();
+        simulator.FindNeighbours(this, distance, _neighbours);
+
+        var (best, bestCost, side) = (wanted, Risk(wanted, goal, horizon), _side);
+        for (var step = 1; step <= TurnSteps && step * TurnStep < bestCost; step++)
+        {
+            Consider(step * TurnStep, side, 0);
+            Consider(step * TurnStep, -side, ChangeOfMindCost);
+        }
+        return best;
+
+        void Consider(float angle, int towards, float extraCost)
+        {
+            var velocity = wanted.Turned(angle * towards);
+            var cost = angle + extraCost + Risk(velocity, goal, horizon);
+            if (cost < bestCost)
+                (best, bestCost, _side) = (velocity, cost, towards);
+        }
+    }
+
+    /// <summary>Takes note of where the walker is and how it has been moving.</summary>
+    internal void Observe()
+    {
+        var position = (_motor?.Position ?? Transform.Position).XZ();
+        var velocity = (position - Position) / Time.PhysicsDelta;
+        _velocity = velocity.Length() < FastestWalk ? Vector2.Lerp(_velocity, velocity, 0.3f) : Vector2.Zero;
+        Position = position;
+    }
+
+    protected override void OnCreate() => _motor = Get<CapsuleMotor>();
+
+    protected override void OnEnable()
+    {
+        simulator.Agents.Add(this);
+        Observe();
+    }
+
+    protected override void OnDisable() => simulator.Agents.Remove(this);
+
+    private float Risk(Vector2 velocity, Vector2 goal, float horizon)
+    {
+        var soonest = horizon;
+        foreach (var other in _neighbours)
+        {
+            var reach = radius + other.Radius;
+            if (Vector2.DistanceSquared(other.Position, goal) >= reach * reach)
+                soonest = MathF.Min(
+                    soonest,
+                    TimeToContact(other.Position - Position, velocity - other._velocity, reach + Clearance)
+                );
+        }
+        return soonest < horizon ? CollisionCost * (1 - soonest / horizon) : 0;
+    }
+
+    private static float TimeToContact(Vector2 offset, Vector2 velocity, float reach)
+    {
+        var closing = Vector2.Dot(offset, velocity);
+        var discriminant =
+            closing * closing - velocity.LengthSquared() * (offset.LengthSquared() - reach * reach);
+        return closing <= 0 || discriminant <= 0
+            ? float.PositiveInfinity
+            : MathF.Max(0, (closing - MathF.Sqrt(discriminant)) / velocity.LengthSquared());
+    }
+}
