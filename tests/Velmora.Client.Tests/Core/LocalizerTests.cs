@@ -69,6 +69,13 @@ public class LocalizerTests : RuntimeTest
     }
 
     [Fact]
+    public void Importing_a_sheet_that_no_bundle_has_fails()
+    {
+        Assert.False(Localizer.Import("loca_lost"));
+        Assert.Equal(["Unable to import localization from loca_lost"], Logged.TakeErrors());
+    }
+
+    [Fact]
     public void Only_texts_that_look_like_keys_are_reported_as_missed()
     {
         List<string> missed = [];

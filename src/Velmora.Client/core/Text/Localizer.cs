@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 
 namespace VOSK;
@@ -13,6 +14,19 @@ public static class Localizer
 
         var template = Translations.Instance.Translate(strKey) ?? strKey;
         return Runtime.Service<Formatting>().Formatter.Format(template, arguments ?? []);
+    }
+
+    /// <summary>Merges a sheet of translations from the bundles; false when there is none of that name.</summary>
+    public static bool Import(string locaSrcAssetName)
+    {
+        if (Nexus.Instance.LoadAsset<TextAsset>(locaSrcAssetName) is not { } sheet)
+        {
+            Log.Error($"Unable to import localization from {locaSrcAssetName}");
+            return false;
+        }
+
+        Translations.Instance.Import(sheet.Text);
+        return true;
     }
 
     /// <summary>The game's formatter. It caches what it learns of argument types, so each runtime has its own.</summary>
