@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Collections.Frozen;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Velmora.Engine.Scripting.Binding;
+
+namespace Velmora.Engine.Scripting;
+
+/// <summary>
+/// The allow-list: the types that scripts can reach, by their paths below <c>CS</c>. It also keeps their
+/// compiled members, so environments that share a catalog, on any thread, compile each member once.
+/// </summary>
+public sealed class ScriptCatalog
+{
+    private readonly FrozenDictionary<string, Type> _byPath;
+    private readonly FrozenSet<Type> _types;
+    private readonly ILookup<string, MethodInfo> _extensions;
+    private readonly ConcurrentDictionary<(Type, bool), TypeView> _views = [];
+
+    public ScriptCatalog(IEnumerable<(string Path, Type Type)> types)
+    {
+        _byPath = types.Distinct().ToFrozenDictionary(entry => entry.Path, entry => entry.Type);
+        _types = [.. _byPath.Values];
+        _extensions = _types
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Static))
+            .Where(method => method.IsDefined(typeof(ExtensionAttribute)))
+            .ToLookup(method => method.Name);
+    }
+
+    internal Type? Find(string path) => _byPath.GetValueOrDefault(path);
+
+    internal bool IsNamespace(string path) =>
+        _byPath.Keys.Any(key => key.StartsWith(path + '.', StringComparison.Ordinal));
+
+    internal IEnumerable<MethodInfo> ExtensionsNamed(string name) => _extensions[name];
+
+    /// <summary>What scripts see of a class: nothing unless it is listed.</summary>
+    internal TypeView StaticView(Type type) =>
+        _views.GetOrAdd((type, true), _ => new TypeView(this, IsListed(type) ? type : typeof(void), isStatic: true));
+
+    /// <summary>What scripts see of an object: the members of the nearest class in its ancestry that is listed.</summary>
+    internal TypeView InstanceView(Type type) =>
+        IsListed(type) || IsAlwaysVisible(type)
+            ? _views.GetOrAdd((type, false), _ => new TypeView(this, type, isStatic: false))
+            : InstanceView(type.BaseType!);
+
+    /// <summary>Collections and delegates only ever hand on what a listed member put into them.</summary>
+    private static bool IsAlwaysVisible(Type type) =>
+        type == typeof(object) || type.IsSZArray || type.BaseType == typeof(MulticastDelegate) || (type.IsVisible && type.Namespace == typeof(List<>).Namespace);
+
+    private bool IsListed(Type type) => _types.Contains(type) || (type.IsNestedPublic && IsListed(type.DeclaringType!));
+}
