@@ -3,6 +3,7 @@ using System.Globalization;
 namespace VOSK;
 
 /// <summary>Time, serial numbers, delayed calls and other small services for the client and the scripts.</summary>
+[ScriptVisible]
 public static class Platform
 {
     public const long SecondsToTicks = TimeSpan.TicksPerSecond;

@@ -10,5 +10,6 @@ public sealed class LuaException(string message, string? traceback = null, Excep
     /// <summary>The script functions that were running, innermost first.</summary>
     public string? Traceback => traceback;
 
-    public override string? StackTrace => traceback is null ? base.StackTrace : $"{traceback}\n{base.StackTrace}";
+    public override string? StackTrace =>
+        traceback is null ? base.StackTrace : $"{traceback}\n{base.StackTrace}";
 }

@@ -18,7 +18,9 @@ public class LuaReference
     internal void Push(LuaStack stack)
     {
         if (stack.Environment != Environment)
-            throw new InvalidOperationException("A script value cannot pass from one environment to another.");
+            throw new InvalidOperationException(
+                "A script value cannot pass from one environment to another."
+            );
         stack.PushReference(_reference);
     }
 }

@@ -3,7 +3,8 @@ namespace Velmora.Engine.Scripting;
 public sealed partial class LuaTable
 {
     /// <summary>The value at a dotted path, or the type's default when any part of the path is absent.</summary>
-    public T? GetInPath<T>(string path) => OwnerOf(path, out var key) is { } owner ? owner.Get<T>(key) : default;
+    public T? GetInPath<T>(string path) =>
+        OwnerOf(path, out var key) is { } owner ? owner.Get<T>(key) : default;
 
     /// <summary>Stores a value at a dotted path, creating the tables that are missing on the way.</summary>
     public void SetInPath<T>(string path, T value)
@@ -26,7 +27,8 @@ public sealed partial class LuaTable
     public void Call(string path, params ReadOnlySpan<object?> arguments) => FunctionAt(path).Call(arguments);
 
     /// <summary>Calls the function at a dotted path, which must exist, for its first result.</summary>
-    public T? Call<T>(string path, params ReadOnlySpan<object?> arguments) => FunctionAt(path).Call<T>(arguments);
+    public T? Call<T>(string path, params ReadOnlySpan<object?> arguments) =>
+        FunctionAt(path).Call<T>(arguments);
 
     private LuaFunction FunctionAt(string path) =>
         GetInPath<LuaFunction>(path) ?? throw new LuaException($"'{path}' is not a function");

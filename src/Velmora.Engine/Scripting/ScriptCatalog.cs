@@ -37,7 +37,10 @@ public sealed class ScriptCatalog
 
     /// <summary>What scripts see of a class: nothing unless it is listed.</summary>
     internal TypeView StaticView(Type type) =>
-        _views.GetOrAdd((type, true), _ => new TypeView(this, IsListed(type) ? type : typeof(void), isStatic: true));
+        _views.GetOrAdd(
+            (type, true),
+            _ => new TypeView(this, IsListed(type) ? type : typeof(void), isStatic: true)
+        );
 
     /// <summary>What scripts see of an object: the members of the nearest class in its ancestry that is listed.</summary>
     internal TypeView InstanceView(Type type) =>
@@ -47,7 +50,11 @@ public sealed class ScriptCatalog
 
     /// <summary>Collections and delegates only ever hand on what a listed member put into them.</summary>
     private static bool IsAlwaysVisible(Type type) =>
-        type == typeof(object) || type.IsSZArray || type.BaseType == typeof(MulticastDelegate) || (type.IsVisible && type.Namespace == typeof(List<>).Namespace);
+        type == typeof(object)
+        || type.IsSZArray
+        || type.BaseType == typeof(MulticastDelegate)
+        || (type.IsVisible && type.Namespace == typeof(List<>).Namespace);
 
-    private bool IsListed(Type type) => _types.Contains(type) || (type.IsNestedPublic && IsListed(type.DeclaringType!));
+    private bool IsListed(Type type) =>
+        _types.Contains(type) || (type.IsNestedPublic && IsListed(type.DeclaringType!));
 }

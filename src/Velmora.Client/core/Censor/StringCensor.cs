@@ -3,6 +3,7 @@ using System.Text;
 namespace VOSK;
 
 /// <summary>Keeps listed words out of what players type for others to see. The scripts supply the list.</summary>
+[ScriptVisible]
 public sealed class StringCensor
 {
     private readonly List<FJS> _fjsPatterns = [];

@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>The bus of named events, through which screens, battles and scripts reach each other without references.</summary>
+[ScriptVisible]
 public sealed class Kortex
 {
     private readonly Dictionary<string, Event> _events = [];

@@ -1,4 +1,5 @@
 /// <summary>Rotations from one direction to another that keep an object upright.</summary>
+[ScriptVisible]
 public static class QuaternionExtension
 {
     private const float OppositeBelow = -0.9999f;

@@ -1,4 +1,5 @@
 /// <summary>Small operations on 2D vectors, for the client and the scripts.</summary>
+[ScriptVisible]
 public static class Vector2Extension
 {
     /// <summary>The vector turned counter-clockwise.</summary>

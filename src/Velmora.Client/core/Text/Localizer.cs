@@ -4,6 +4,7 @@ using Velmora.Engine.Text;
 namespace VOSK;
 
 /// <summary>Turns a text key and its arguments into what the player reads.</summary>
+[ScriptVisible]
 public static class Localizer
 {
     /// <summary>The key's wording with its placeholders filled. A key without a wording is itself the template.</summary>

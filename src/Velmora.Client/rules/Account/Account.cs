@@ -4,6 +4,7 @@ using Velmora.Engine.Json;
 namespace VOSK;
 
 /// <summary>Everything a player has: the objects they own and their journal, profile, teams and wallet, by identifier.</summary>
+[ScriptVisible]
 public sealed partial class Account : Collection
 {
     /// <summary>The identifier under which the signed-in player's account is registered.</summary>

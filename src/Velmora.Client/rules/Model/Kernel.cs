@@ -4,6 +4,7 @@ using Velmora.Engine.Json;
 namespace VOSK;
 
 /// <summary>The root of everything the game keeps: an object with an identifier and a JSON form.</summary>
+[ScriptVisible]
 public class Kernel
 {
     /// <summary>The object's key within its account and within the registry.</summary>

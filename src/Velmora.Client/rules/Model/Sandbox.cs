@@ -4,6 +4,7 @@ namespace VOSK;
 /// The registry of objects by identifier: the definitions that the scripts register, the signed-in account and the
 /// accounts of other players. What those accounts hold is found here too.
 /// </summary>
+[ScriptVisible]
 public sealed class Sandbox
 {
     private readonly Dictionary<string, Kernel> _objects = [];

@@ -7,6 +7,7 @@ namespace VOSK;
 /// An object with named properties. It holds only what was written to it; any other key is read from its
 /// <see cref="Parent"/>, so an owned hero costs no more than its differences from the definition.
 /// </summary>
+[ScriptVisible]
 public class Trait : Kernel
 {
     private readonly OrderedDictionary<string, PropertyValue> _properties = [];

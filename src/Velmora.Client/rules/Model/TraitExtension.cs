@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>Typed access to a trait's properties, for the client and for scripts, which cannot name a type argument.</summary>
+[ScriptVisible]
 public static class TraitExtension
 {
     /// <summary>A number; 0 when absent.</summary>

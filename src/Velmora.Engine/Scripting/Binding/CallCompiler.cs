@@ -22,7 +22,8 @@ internal static class CallCompiler
 
     /// <summary>Whether a parameter is a <c>params</c> array or span, which takes all remaining arguments.</summary>
     public static bool TakesRest(ParameterInfo parameter) =>
-        parameter.IsDefined(typeof(ParamArrayAttribute)) || parameter.IsDefined(typeof(ParamCollectionAttribute));
+        parameter.IsDefined(typeof(ParamArrayAttribute))
+        || parameter.IsDefined(typeof(ParamCollectionAttribute));
 
     /// <summary>The type of each value that a script passes for a parameter.</summary>
     public static Type ArgumentType(ParameterInfo parameter) =>
@@ -37,13 +38,18 @@ internal static class CallCompiler
         var locals = Array.ConvertAll(parameters, LocalFor);
         var reads = parameters
             .Where(parameter => !parameter.IsOut)
-            .Select((parameter, position) => Fill(locals[parameter.Position], Read(parameter, firstArgument + position)));
+            .Select(
+                (parameter, position) =>
+                    Fill(locals[parameter.Position], Read(parameter, firstArgument + position))
+            );
         var outputs = parameters
             .Where(parameter => parameter.ParameterType.IsByRef && !parameter.IsIn)
             .Select(parameter => locals[parameter.Position]);
 
         var self = method is MethodInfo { IsStatic: false } ? Variable(method.DeclaringType!) : null;
-        Expression call = method is MethodInfo info ? Call(self, info, locals) : New((ConstructorInfo)method, locals);
+        Expression call = method is MethodInfo info
+            ? Call(self, info, locals)
+            : New((ConstructorInfo)method, locals);
         return self is null
             ? Compile(locals, reads, [call, .. outputs])
             : Compile([self, .. locals], [Assign(self, Self(method)), .. reads], [call, .. outputs]);
@@ -56,7 +62,12 @@ internal static class CallCompiler
     {
         var self = Variable(member.DeclaringType!);
         var target = MakeMemberAccess(isStatic ? null : self, member);
-        var value = Reader(nameof(Arguments.Argument), target.Type, Constant(2), Constant($"for '{NameOf(member)}'"));
+        var value = Reader(
+            nameof(Arguments.Argument),
+            target.Type,
+            Constant(2),
+            Constant($"for '{NameOf(member)}'")
+        );
         List<Expression> steps = isStatic ? [] : [Assign(self, Self(member))];
         steps.Add(Assign(target, value));
         if (!isStatic && self.Type.IsValueType)
@@ -64,7 +75,11 @@ internal static class CallCompiler
         return Compile([self], steps, []);
     }
 
-    private static LuaCallback Compile(ParameterExpression[] locals, IEnumerable<Expression> steps, Expression[] results)
+    private static LuaCallback Compile(
+        ParameterExpression[] locals,
+        IEnumerable<Expression> steps,
+        Expression[] results
+    )
     {
         var count = results.Count(result => result.Type != typeof(void));
         var body = Block(locals, [.. steps, .. results.Select(Push), Constant(count)]);
@@ -74,7 +89,8 @@ internal static class CallCompiler
     private static ParameterExpression LocalFor(ParameterInfo parameter) =>
         Variable(parameter.ParameterType.IsByRef ? ArgumentType(parameter) : parameter.ParameterType);
 
-    private static Expression Fill(ParameterExpression local, Expression value) => Assign(local, Convert(value, local.Type));
+    private static Expression Fill(ParameterExpression local, Expression value) =>
+        Assign(local, Convert(value, local.Type));
 
     private static Expression Push(Expression value) =>
         value.Type == typeof(void) ? value : Call(Stack, nameof(LuaStack.Push), [value.Type], value);
@@ -91,7 +107,9 @@ internal static class CallCompiler
         if (!parameter.HasDefaultValue)
             return Reader(nameof(Arguments.Argument), type, Constant(index), name);
 
-        Expression fallback = parameter.DefaultValue is { } value ? Convert(Constant(value), type) : Default(type);
+        Expression fallback = parameter.DefaultValue is { } value
+            ? Convert(Constant(value), type)
+            : Default(type);
         return Reader(nameof(Arguments.Optional), type, Constant(index), name, fallback);
     }
 
@@ -105,5 +123,7 @@ internal static class CallCompiler
             : Throw(Constant(new LuaException($"the fields of {self.Type.Name} are read-only")));
 
     private static string NameOf(MemberInfo member) =>
-        member is ConstructorInfo ? member.DeclaringType!.Name : $"{member.DeclaringType!.Name}.{member.Name}";
+        member is ConstructorInfo
+            ? member.DeclaringType!.Name
+            : $"{member.DeclaringType!.Name}.{member.Name}";
 }

@@ -7,13 +7,17 @@ namespace Velmora.Engine.Scripting.Binding;
 /// <summary>One method or constructor as a script calls it. It is compiled when first called.</summary>
 internal sealed class Overload(MethodBase method, int firstArgument)
 {
-    private readonly ParameterInfo[] _inputs = [.. method.GetParameters().Where(parameter => !parameter.IsOut)];
+    private readonly ParameterInfo[] _inputs =
+    [
+        .. method.GetParameters().Where(parameter => !parameter.IsOut),
+    ];
     private (Converter Converter, bool IsOptional)[]? _slots;
     private LuaCallback? _compiled;
 
     public LuaCallback Compiled => _compiled ??= CallCompiler.Method(method, firstArgument);
 
-    private bool TakesRest { get; } = method.GetParameters() is [.., var last] && CallCompiler.TakesRest(last);
+    private bool TakesRest { get; } =
+        method.GetParameters() is [.., var last] && CallCompiler.TakesRest(last);
 
     /// <summary>How well the arguments on the stack fit: the higher the better, and negative if they do not.</summary>
     public int Score(LuaStack stack)
@@ -35,7 +39,9 @@ internal sealed class Overload(MethodBase method, int firstArgument)
             worst = fit < worst ? fit : worst;
             total += position < given ? (int)fit : 0;
         }
-        return worst == Fit.None ? -1 : ((int)worst << 20) + (total << 8) - slots.Length - (TakesRest ? 1 : 0);
+        return worst == Fit.None
+            ? -1
+            : ((int)worst << 20) + (total << 8) - slots.Length - (TakesRest ? 1 : 0);
     }
 
     private static (Converter, bool) Slot(ParameterInfo parameter) =>

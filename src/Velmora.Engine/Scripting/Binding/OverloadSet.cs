@@ -37,7 +37,8 @@ internal sealed class OverloadSet
     /// <param name="methods">The candidates; of two that fit equally well, the earlier is called.</param>
     /// <param name="firstArgument">The stack index of the first argument, not counting the object.</param>
     public static OverloadSet? Of(string name, IEnumerable<MethodBase> methods, int firstArgument) =>
-        new OverloadSet(name, [.. methods], firstArgument) is var set && set is not { _overloads: [], _generics: [] }
+        new OverloadSet(name, [.. methods], firstArgument) is var set
+        && set is not { _overloads: [], _generics: [] }
             ? set
             : null;
 
@@ -78,7 +79,9 @@ internal sealed class OverloadSet
 
     private int Call(LuaStack stack)
     {
-        var overloads = TypeArgument(stack) is { } type ? _closedOver.GetOrAdd(type, CloseOver, this) : _overloads;
+        var overloads = TypeArgument(stack) is { } type
+            ? _closedOver.GetOrAdd(type, CloseOver, this)
+            : _overloads;
         return (Best(overloads, stack) ?? throw NoneFits(stack)).Compiled(stack);
     }
 
@@ -99,6 +102,8 @@ internal sealed class OverloadSet
     private LuaException NoneFits(LuaStack stack)
     {
         var given = Enumerable.Range(_firstArgument, Math.Max(0, stack.Top - _firstArgument + 1));
-        return new LuaException($"no overload of '{_name}' takes ({string.Join(", ", given.Select(stack.Describe))})");
+        return new LuaException(
+            $"no overload of '{_name}' takes ({string.Join(", ", given.Select(stack.Describe))})"
+        );
     }
 }

@@ -37,13 +37,16 @@ internal sealed class TypeBinder
     }
 
     private static int IsInstance(LuaStack stack) =>
-        stack.Answer(stack.Argument<Type?>(2, "'class' to 'CS.Is'")?.IsInstanceOfType(stack.ValueAt(1)) ?? false);
+        stack.Answer(
+            stack.Argument<Type?>(2, "'class' to 'CS.Is'")?.IsInstanceOfType(stack.ValueAt(1)) ?? false
+        );
 
     /// <summary>Objects are equal only to themselves, which Lua sees alone; structs compare by value.</summary>
     private static int AreEqual(LuaStack stack) =>
         stack.Answer(stack.ValueAt(1) is ValueType value && value.Equals(stack.ValueAt(2)));
 
-    private static int ToText(LuaStack stack) => stack.Answer(stack.ValueAt(1)?.ToString() ?? stack.Describe(1));
+    private static int ToText(LuaStack stack) =>
+        stack.Answer(stack.ValueAt(1)?.ToString() ?? stack.Describe(1));
 
     /// <summary>Copies a collection into a list of keys and one of values, so that a loop may change it.</summary>
     private static int Entries(LuaStack stack)
@@ -63,7 +66,9 @@ internal sealed class TypeBinder
     private int FindType(LuaStack stack)
     {
         var path = stack.Argument<string>(1, "to 'CS'");
-        return _catalog.Find(path) is { } type ? stack.Answer(type) : stack.Answer(_catalog.IsNamespace(path));
+        return _catalog.Find(path) is { } type
+            ? stack.Answer(type)
+            : stack.Answer(_catalog.IsNamespace(path));
     }
 
     private LuaTable Metatable(TypeView view)

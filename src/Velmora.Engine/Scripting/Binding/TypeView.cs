@@ -18,7 +18,8 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
     private bool IsDelegate => type.IsSubclassOf(typeof(Delegate));
 
     private BindingFlags Flags =>
-        BindingFlags.Public | (isStatic ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
+        BindingFlags.Public
+        | (isStatic ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
 
     public Member? Find(string name)
     {
@@ -31,7 +32,9 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         name switch
         {
             Indexer => isStatic ? null : BindIndexer(),
-            Invocation when isStatic => type.IsAbstract || IsDelegate ? null : BindMethods("new", type.GetConstructors(), 2),
+            Invocation when isStatic => type.IsAbstract || IsDelegate
+                ? null
+                : BindMethods("new", type.GetConstructors(), 2),
             Invocation => IsDelegate ? Find(nameof(Action.Invoke)) : null,
             _ when IsDelegate && name != nameof(Action.Invoke) => null,
             _ when name.EndsWith('*') => null, // Reflection would take it for a wildcard.
@@ -43,8 +46,12 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         {
             Type nested => new Member { Get = stack => stack.Answer(nested) },
             FieldInfo field => BindValue(field, field.FieldType, !field.IsInitOnly && !field.IsLiteral),
-            PropertyInfo property when property.GetIndexParameters() is [] && property.GetGetMethod() is not null =>
-                BindValue(property, property.PropertyType, IsWritable(property.GetSetMethod())),
+            PropertyInfo property
+                when property.GetIndexParameters() is [] && property.GetGetMethod() is not null => BindValue(
+                property,
+                property.PropertyType,
+                IsWritable(property.GetSetMethod())
+            ),
             EventInfo signal => new Member
             {
                 Subscribe = BindMethods(name, [signal.AddMethod!], 2)?.Call,
@@ -52,7 +59,11 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
             },
             _ when isStatic => BindMethods(name, found.OfType<MethodInfo>().Where(IsCallable), 1),
             _ when name.StartsWith("op_", StringComparison.Ordinal) => catalog.StaticView(type).Find(name),
-            _ => BindMethods(name, [.. found.OfType<MethodInfo>().Where(IsCallable), .. ExtensionsNamed(name)], 2),
+            _ => BindMethods(
+                name,
+                [.. found.OfType<MethodInfo>().Where(IsCallable), .. ExtensionsNamed(name)],
+                2
+            ),
         };
 
     private Member? BindValue(MemberInfo member, Type valueType, bool isWritable) =>
@@ -66,12 +77,20 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
 
     private Member BindIndexer()
     {
-        var indexers = type.GetProperties(Flags).Where(property => property.GetIndexParameters() is [_]).ToList();
-        var getters = type.IsArray ? [type.GetMethod("Get")] : indexers.Select(indexer => indexer.GetGetMethod());
-        var setters = type.IsArray ? [type.GetMethod("Set")] : indexers.Select(indexer => indexer.GetSetMethod());
+        var indexers = type.GetProperties(Flags)
+            .Where(property => property.GetIndexParameters() is [_])
+            .ToList();
+        var getters = type.IsArray
+            ? [type.GetMethod("Get")]
+            : indexers.Select(indexer => indexer.GetGetMethod());
+        var setters = type.IsArray
+            ? [type.GetMethod("Set")]
+            : indexers.Select(indexer => indexer.GetSetMethod());
         return new Member
         {
-            Get = OverloadSet.Of(Indexer, getters.OfType<MethodInfo>(), 2) is { } get ? get.CallIfAnyFits : null,
+            Get = OverloadSet.Of(Indexer, getters.OfType<MethodInfo>(), 2) is { } get
+                ? get.CallIfAnyFits
+                : null,
             Set = type.IsValueType ? null : BindMethods(Indexer, setters.Where(IsWritable)!, 2)?.Call,
         };
     }
@@ -93,5 +112,6 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         !method.IsSpecialName || method.Name.StartsWith("op_", StringComparison.Ordinal);
 
     private static bool IsWritable(MethodInfo? setter) =>
-        setter is not null && !setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
+        setter is not null
+        && !setter.ReturnParameter.GetRequiredCustomModifiers().Contains(typeof(IsExternalInit));
 }

@@ -24,11 +24,14 @@ internal abstract class Converter
             { IsEnum: true } => typeof(EnumConverter<>).MakeGenericType(type),
             _ when type == typeof(bool) => typeof(BooleanConverter),
             _ when type == typeof(string) => typeof(TextConverter),
-            _ when type == typeof(double) || type == typeof(float) => typeof(FloatConverter<>).MakeGenericType(type),
+            _ when type == typeof(double) || type == typeof(float) =>
+                typeof(FloatConverter<>).MakeGenericType(type),
             { IsPrimitive: true } => typeof(IntegerConverter<>).MakeGenericType(type),
-            _ when Nullable.GetUnderlyingType(type) is { } inner => typeof(NullableConverter<>).MakeGenericType(inner),
+            _ when Nullable.GetUnderlyingType(type) is { } inner =>
+                typeof(NullableConverter<>).MakeGenericType(inner),
             _ when IsPlainStruct(type) => typeof(StructConverter<>).MakeGenericType(type),
-            _ when type.IsSubclassOf(typeof(MulticastDelegate)) => typeof(DelegateConverter<>).MakeGenericType(type),
+            _ when type.IsSubclassOf(typeof(MulticastDelegate)) =>
+                typeof(DelegateConverter<>).MakeGenericType(type),
             _ => CollectionKindFor(type) ?? typeof(ObjectConverter<>).MakeGenericType(type),
         };
 
@@ -37,7 +40,8 @@ internal abstract class Converter
         {
             [var item] when type.IsSZArray || type.IsAssignableFrom(typeof(List<>).MakeGenericType(item)) =>
                 typeof(ListConverter<,>).MakeGenericType(type, item),
-            [var key, var value] when type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(key, value)) =>
+            [var key, var value]
+                when type.IsAssignableFrom(typeof(Dictionary<,>).MakeGenericType(key, value)) =>
                 typeof(MapConverter<,,>).MakeGenericType(type, key, value),
             _ => null,
         };

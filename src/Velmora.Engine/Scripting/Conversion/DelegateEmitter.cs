@@ -51,7 +51,12 @@ internal static class DelegateEmitter
         return method;
     }
 
-    private static void EmitCall(ILGenerator il, LocalBuilder call, ParameterInfo[] parameters, LocalBuilder? result)
+    private static void EmitCall(
+        ILGenerator il,
+        LocalBuilder call,
+        ParameterInfo[] parameters,
+        LocalBuilder? result
+    )
     {
         var outputs = parameters.Where(parameter => parameter.IsOut).ToList();
         var firstOutput = result is null ? 0 : 1;

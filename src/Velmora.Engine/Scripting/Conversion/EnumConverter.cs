@@ -8,7 +8,8 @@ namespace Velmora.Engine.Scripting.Conversion;
 internal sealed class EnumConverter<T> : Converter<T>
     where T : struct, Enum
 {
-    public override Fit Match(LuaStack stack, int index) => TryRead(stack, index, out _) ? Fit.Lossy : Fit.None;
+    public override Fit Match(LuaStack stack, int index) =>
+        TryRead(stack, index, out _) ? Fit.Lossy : Fit.None;
 
     public override void Push(LuaStack stack, T value) =>
         stack.Push(Convert.ToInt64(value, CultureInfo.InvariantCulture));

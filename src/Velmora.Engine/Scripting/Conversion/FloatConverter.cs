@@ -11,12 +11,14 @@ internal sealed unsafe class FloatConverter<T> : Converter<T>
     public override Fit Match(LuaStack stack, int index) =>
         stack.TypeAt(index) switch
         {
-            LuaType.Number when typeof(T) == typeof(double) && lua_isinteger(stack.State, index) == 0 => Fit.Exact,
+            LuaType.Number when typeof(T) == typeof(double) && lua_isinteger(stack.State, index) == 0 =>
+                Fit.Exact,
             LuaType.Number => Fit.Near,
             _ => TryRead(stack, index, out _) ? Fit.Coerced : Fit.None,
         };
 
-    public override void Push(LuaStack stack, T value) => lua_pushnumber(stack.State, double.CreateTruncating(value));
+    public override void Push(LuaStack stack, T value) =>
+        lua_pushnumber(stack.State, double.CreateTruncating(value));
 
     public override bool TryRead(LuaStack stack, int index, out T value)
     {

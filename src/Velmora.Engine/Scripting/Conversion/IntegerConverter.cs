@@ -16,7 +16,8 @@ internal sealed unsafe class IntegerConverter<T> : Converter<T>
             _ => TryRead(stack, index, out _) ? Fit.Coerced : Fit.None,
         };
 
-    public override void Push(LuaStack stack, T value) => lua_pushinteger(stack.State, long.CreateSaturating(value));
+    public override void Push(LuaStack stack, T value) =>
+        lua_pushinteger(stack.State, long.CreateSaturating(value));
 
     public override bool TryRead(LuaStack stack, int index, out T value)
     {

@@ -11,7 +11,8 @@ internal sealed unsafe class StructConverter<T> : Converter<T>
     public static void Overwrite(LuaStack stack, int index, T value) =>
         Unsafe.WriteUnaligned(Userdata.At(stack, index) + 1, value);
 
-    public override Fit Match(LuaStack stack, int index) => TryRead(stack, index, out _) ? Fit.Exact : Fit.None;
+    public override Fit Match(LuaStack stack, int index) =>
+        TryRead(stack, index, out _) ? Fit.Exact : Fit.None;
 
     public override void Push(LuaStack stack, T value)
     {

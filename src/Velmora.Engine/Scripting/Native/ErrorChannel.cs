@@ -46,7 +46,10 @@ internal sealed class ErrorChannel
     {
         var report = stack.TypeAt(-1) == LuaType.String ? stack.TextAt(-1) : "error in error handling";
         var parts = report.Split(TracebackHeading, 2);
-        var cause = _lastRaised is { } raised && parts[0].EndsWith(MessageOf(raised), StringComparison.Ordinal) ? raised : null;
+        var cause =
+            _lastRaised is { } raised && parts[0].EndsWith(MessageOf(raised), StringComparison.Ordinal)
+                ? raised
+                : null;
         _lastRaised = null;
         return new LuaException(parts[0], parts.ElementAtOrDefault(1), cause);
     }

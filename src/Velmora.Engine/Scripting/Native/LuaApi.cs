@@ -25,10 +25,23 @@ internal static unsafe partial class LuaApi
     public static partial void lua_close(nint state);
 
     [LibraryImport(Library)]
-    public static partial LuaStatus luaL_loadbufferx(nint state, ReadOnlySpan<byte> text, nuint length, ReadOnlySpan<byte> name, ReadOnlySpan<byte> mode);
+    public static partial LuaStatus luaL_loadbufferx(
+        nint state,
+        ReadOnlySpan<byte> text,
+        nuint length,
+        ReadOnlySpan<byte> name,
+        ReadOnlySpan<byte> mode
+    );
 
     [LibraryImport(Library)]
-    public static partial LuaStatus lua_pcallk(nint state, int arguments, int results, int handler, nint context, nint continuation);
+    public static partial LuaStatus lua_pcallk(
+        nint state,
+        int arguments,
+        int results,
+        int handler,
+        nint context,
+        nint continuation
+    );
 
     [LibraryImport(Library)]
     public static partial int lua_checkstack(nint state, int slots);
@@ -40,7 +53,11 @@ internal static unsafe partial class LuaApi
     public static partial void* lua_newuserdatauv(nint state, nuint size, int userValues);
 
     [LibraryImport(Library)]
-    public static partial void lua_pushcclosure(nint state, delegate* unmanaged[Cdecl]<nint, int> function, int upvalues);
+    public static partial void lua_pushcclosure(
+        nint state,
+        delegate* unmanaged[Cdecl]<nint, int> function,
+        int upvalues
+    );
 
     [LibraryImport(Library)]
     public static partial byte* lua_pushlstring(nint state, ReadOnlySpan<byte> text, nuint length);

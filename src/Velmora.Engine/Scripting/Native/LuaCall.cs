@@ -41,5 +41,7 @@ internal readonly struct LuaCall : IDisposable
     public void Dispose() => _frame.Dispose();
 
     private LuaException WrongResult(int position, Type wanted) =>
-        new($"bad result #{position + 1} ({wanted.Name} expected, got {Stack.Describe(Handler + 1 + position)})");
+        new(
+            $"bad result #{position + 1} ({wanted.Name} expected, got {Stack.Describe(Handler + 1 + position)})"
+        );
 }

@@ -15,9 +15,15 @@ internal static unsafe class StandardLibrary
             .NewTable()
             .Set("findModule", environment.Callbacks.Create(FindModule))
             .Set("log", environment.Callbacks.Create(Print))
-            .Set("randomFraction", environment.Callbacks.Create(stack => stack.Answer(Chance.Source.NextDouble())))
+            .Set(
+                "randomFraction",
+                environment.Callbacks.Create(stack => stack.Answer(Chance.Source.NextDouble()))
+            )
             .Set("randomInteger", environment.Callbacks.Create(RandomInteger))
-            .Set("serialOf", environment.Callbacks.Create(stack => stack.Answer(Userdata.At(stack, 1)->Serial)));
+            .Set(
+                "serialOf",
+                environment.Callbacks.Create(stack => stack.Answer(Userdata.At(stack, 1)->Serial))
+            );
         return Prelude.Load(environment, "Sandbox").Call<LuaFunction>(host)!;
     }
 

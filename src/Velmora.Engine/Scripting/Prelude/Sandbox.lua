@@ -45,7 +45,8 @@ function math.random(first, last)
 end
 
 -- Lua seeds its string hashes anew in each run, so its own order would make one seed play two ways.
-local KIND_ORDER = { number = 1, string = 2, boolean = 3, userdata = 4, table = 5, ["function"] = 6, thread = 7 }
+local KIND_ORDER =
+    { number = 1, string = 2, boolean = 3, userdata = 4, table = 5, ["function"] = 6, thread = 7 }
 
 local function comesBefore(left, right)
     local kind = type(left)

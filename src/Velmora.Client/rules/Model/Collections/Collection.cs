@@ -3,6 +3,7 @@ using System.Collections;
 namespace VOSK;
 
 /// <summary>An object that holds others by position and announces when they change. This one is always empty.</summary>
+[ScriptVisible]
 public class Collection : Kernel, IReadOnlyList<Kernel?>
 {
     /// <summary>Raised after any change of membership or order.</summary>

@@ -4,6 +4,7 @@ namespace VOSK;
 /// A filtered and sorted view of another collection, rebuilt at the first read after a change. The source keeps the
 /// view alive, so a screen that is done with one sets its <see cref="Source"/> to null.
 /// </summary>
+[ScriptVisible]
 public sealed class FilteredCollection : Collection
 {
     private readonly List<Kernel> _cachedCollection = [];

@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>A plain list of objects, which it shows without owning them.</summary>
+[ScriptVisible]
 public sealed class MutableCollection : Collection
 {
     private readonly List<Kernel?> _collection = [];

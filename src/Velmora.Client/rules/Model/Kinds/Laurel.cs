@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>A frame for the player icon; its "Icon" names the picture.</summary>
+[ScriptVisible]
 public sealed class Laurel : Trait
 {
     protected override string TypeTag => "Laurel";

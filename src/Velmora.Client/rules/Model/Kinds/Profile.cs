@@ -5,6 +5,7 @@ using Velmora.Engine.Json;
 namespace VOSK;
 
 /// <summary>A player's public face: name, icon, level and server.</summary>
+[ScriptVisible]
 public sealed partial class Profile : Trait
 {
     private const string DefaultFrame = "playerframe_default";

@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>A hero: its definition, or one that a player owns.</summary>
+[ScriptVisible]
 public sealed class Unit : Trait
 {
     protected override string TypeTag => "Unit";

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace VOSK;
+
+/// <summary>
+/// What the scripts may use: the engine types below, as <c>CS.Engine.X</c>, and under their full names the
+/// classes of the namespace <c>Game</c> and the client types marked <see cref="ScriptVisibleAttribute"/>.
+/// </summary>
+public static class LuaBindingsList
+{
+    private static readonly Type[] EngineTypes =
+    [
+        typeof(Bounds),
+        typeof(Chance),
+        typeof(Color),
+        typeof(Component),
+        typeof(GameObject),
+        typeof(Log),
+        typeof(Math),
+        typeof(Quaternion),
+        typeof(Ray),
+        typeof(Rect),
+        typeof(Rotations),
+        typeof(Routine),
+        typeof(SceneObject),
+        typeof(SceneObjectExtension),
+        typeof(Stopwatch),
+        typeof(Time),
+        typeof(Transform),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Vector4),
+        typeof(VectorMath),
+        typeof(Wait),
+    ];
+
+    public static ScriptCatalog Catalog { get; } =
+        new([
+            .. EngineTypes.Select(type => ($"Engine.{type.Name}", type)),
+            .. typeof(LuaBindingsList)
+                .Assembly.ExportedTypes.Where(IsVisible)
+                .Select(type => (type.FullName!, type)),
+        ]);
+
+    private static bool IsVisible(Type type) =>
+        type.Namespace == nameof(Game) || type.IsDefined(typeof(ScriptVisibleAttribute), inherit: false);
+}

@@ -1,0 +1,76 @@
+namespace Game;
+
+/// <summary>The rules of the raid bosses that players summon.</summary>
+public static partial class Advent
+{
+    public delegate double GetBossMaxLevelFn();
+    public delegate LuaTable? GetCurrentFn();
+    public delegate LuaTable? GetDefinitionFn(LuaTable? adventDesc);
+    public delegate LuaTable? GetRankRewardsFn();
+    public delegate LuaTable? GetSlayerRewardsFn();
+    public delegate LuaTable? GetStageDefFn(LuaTable? adventDesc);
+    public delegate LuaTable? GetSummonCostFn();
+    public delegate int GetSynchroLevelFn();
+    public delegate LuaTable? GetVictoryPayloadFn(LuaTable? adventDesc);
+    public delegate string? RollBossFn();
+
+    public static GetBossMaxLevelFn GetBossMaxLevel
+    {
+        get => Hook<GetBossMaxLevelFn>.Required;
+        set => Hook<GetBossMaxLevelFn>.Replace(value);
+    }
+
+    public static GetCurrentFn GetCurrent
+    {
+        get => Hook<GetCurrentFn>.Required;
+        set => Hook<GetCurrentFn>.Replace(value);
+    }
+
+    public static GetDefinitionFn GetDefinition
+    {
+        get => Hook<GetDefinitionFn>.Required;
+        set => Hook<GetDefinitionFn>.Replace(value);
+    }
+
+    public static GetRankRewardsFn GetRankRewards
+    {
+        get => Hook<GetRankRewardsFn>.Required;
+        set => Hook<GetRankRewardsFn>.Replace(value);
+    }
+
+    public static GetSlayerRewardsFn GetSlayerRewards
+    {
+        get => Hook<GetSlayerRewardsFn>.Required;
+        set => Hook<GetSlayerRewardsFn>.Replace(value);
+    }
+
+    public static GetStageDefFn GetStageDef
+    {
+        get => Hook<GetStageDefFn>.Required;
+        set => Hook<GetStageDefFn>.Replace(value);
+    }
+
+    public static GetSummonCostFn GetSummonCost
+    {
+        get => Hook<GetSummonCostFn>.Required;
+        set => Hook<GetSummonCostFn>.Replace(value);
+    }
+
+    public static GetSynchroLevelFn GetSynchroLevel
+    {
+        get => Hook<GetSynchroLevelFn>.Required;
+        set => Hook<GetSynchroLevelFn>.Replace(value);
+    }
+
+    public static GetVictoryPayloadFn GetVictoryPayload
+    {
+        get => Hook<GetVictoryPayloadFn>.Required;
+        set => Hook<GetVictoryPayloadFn>.Replace(value);
+    }
+
+    public static RollBossFn RollBoss
+    {
+        get => Hook<RollBossFn>.Required;
+        set => Hook<RollBossFn>.Replace(value);
+    }
+}

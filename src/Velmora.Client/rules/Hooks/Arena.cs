@@ -1,0 +1,29 @@
+namespace Game;
+
+/// <summary>The rules of the arena ladder.</summary>
+public static partial class Arena
+{
+    public delegate LuaTable? GetBattleCostFn();
+    public delegate LuaTable? GetSeasonConfigFn();
+    public delegate LuaTable? GetStageDefFn();
+    public delegate string? GetTicketSKUFn();
+    public delegate LuaTable? RefreshFn();
+    public delegate LuaTable? RefreshCostFn();
+    public delegate double RefreshTTLFn();
+
+    public static GetBattleCostFn GetBattleCost => Hook<GetBattleCostFn>.Required;
+    public static GetSeasonConfigFn GetSeasonConfig => Hook<GetSeasonConfigFn>.Required;
+    public static GetStageDefFn GetStageDef => Hook<GetStageDefFn>.Required;
+    public static GetTicketSKUFn GetTicketSKU => Hook<GetTicketSKUFn>.Required;
+    public static RefreshFn Refresh => Hook<RefreshFn>.Required;
+    public static RefreshCostFn RefreshCost => Hook<RefreshCostFn>.Required;
+    public static RefreshTTLFn RefreshTTL => Hook<RefreshTTLFn>.Required;
+
+    /// <summary>The rules that say what each arena rank earns.</summary>
+    public static partial class Reward
+    {
+        public delegate LuaTable? GetRankRewardsFn();
+
+        public static GetRankRewardsFn GetRankRewards => Hook<GetRankRewardsFn>.Required;
+    }
+}

@@ -1,0 +1,54 @@
+namespace Game;
+
+/// <summary>The rules of enchantments.</summary>
+public static partial class Enchant
+{
+    public delegate string? GetDescriptionFn(VOSK.Trait? enchant);
+
+    public static GetDescriptionFn GetDescription => Hook<GetDescriptionFn>.Required;
+
+    /// <summary>The rules of raising an enchantment by fusing.</summary>
+    public static partial class Fuse
+    {
+        public delegate int GetMaxLevelFn(VOSK.Trait? targetEnchant, bool constrainToAvailableMats);
+        public delegate LuaTable? GetRecipeFn(VOSK.Trait? targetEnchant, double levelUpCount);
+        public delegate bool IsMaxedFn(VOSK.Trait? targetEnchant);
+
+        public static GetMaxLevelFn GetMaxLevel => Hook<GetMaxLevelFn>.Required;
+        public static GetRecipeFn GetRecipe => Hook<GetRecipeFn>.Required;
+        public static IsMaxedFn IsMaxed => Hook<IsMaxedFn>.Required;
+    }
+
+    /// <summary>The rules of moving an enchantment among others.</summary>
+    public static partial class Transfer
+    {
+        public delegate void ApplyFn(
+            LuaTable? existingEnchants,
+            VOSK.Trait? targetEnchant,
+            LuaTable? availableEnchants,
+            out bool result,
+            out VOSK.Trait? transferredEnchant
+        );
+        public delegate LuaTable? CostFn(
+            LuaTable? existingEnchants,
+            VOSK.Trait? targetEnchant,
+            LuaTable? availableEnchants,
+            bool isPremium
+        );
+        public delegate bool IsAnyTransferableFn(
+            LuaTable? existingEnchants,
+            VOSK.Trait? targetEnchant,
+            LuaTable? availableEnchants
+        );
+        public delegate bool IsTransferableFn(
+            LuaTable? existingEnchants,
+            VOSK.Trait? targetEnchant,
+            VOSK.Trait? candidateEnchant
+        );
+
+        public static ApplyFn Apply => Hook<ApplyFn>.Required;
+        public static CostFn Cost => Hook<CostFn>.Required;
+        public static IsAnyTransferableFn IsAnyTransferable => Hook<IsAnyTransferableFn>.Required;
+        public static IsTransferableFn IsTransferable => Hook<IsTransferableFn>.Required;
+    }
+}

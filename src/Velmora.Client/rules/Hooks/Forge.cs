@@ -1,0 +1,39 @@
+namespace Game;
+
+/// <summary>The rules of the forge.</summary>
+public static partial class Forge
+{
+    /// <summary>The rules of crafting.</summary>
+    public static partial class Craft
+    {
+        public delegate LuaTable? ExecuteFn(LuaTable? productDef);
+        public delegate LuaTable? GroupsFn();
+        public delegate LuaTable? GetProductsFn(string? group);
+        public delegate LuaTable? GetRarityRatesFn(LuaTable? productDef);
+
+        public static ExecuteFn Execute => Hook<ExecuteFn>.Required;
+        public static GroupsFn Groups => Hook<GroupsFn>.Required;
+        public static GetProductsFn GetProducts => Hook<GetProductsFn>.Required;
+        public static GetRarityRatesFn GetRarityRates => Hook<GetRarityRatesFn>.Required;
+
+        /// <summary>The rules of the queue of products being crafted.</summary>
+        public static partial class Queue
+        {
+            public delegate bool AppendFn(LuaTable? productDef);
+            public delegate LuaTable? CollectFn();
+            public delegate double GetTimeLeftFn(LuaTable? productInst);
+            public delegate bool IsFinishedFn(LuaTable? productInst);
+            public delegate bool IsInProductionFn(LuaTable? productInst);
+            public delegate LuaTable? LoadFn();
+            public delegate bool RunFn();
+
+            public static AppendFn Append => Hook<AppendFn>.Required;
+            public static CollectFn Collect => Hook<CollectFn>.Required;
+            public static GetTimeLeftFn GetTimeLeft => Hook<GetTimeLeftFn>.Required;
+            public static IsFinishedFn IsFinished => Hook<IsFinishedFn>.Required;
+            public static IsInProductionFn IsInProduction => Hook<IsInProductionFn>.Required;
+            public static LoadFn Load => Hook<LoadFn>.Required;
+            public static RunFn Run => Hook<RunFn>.Required;
+        }
+    }
+}

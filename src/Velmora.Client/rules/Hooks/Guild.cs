@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>The rules of founding a guild.</summary>
+public static partial class Guild
+{
+    public delegate LuaTable? GetCreationRecipeFn();
+
+    public static GetCreationRecipeFn GetCreationRecipe
+    {
+        get => Hook<GetCreationRecipeFn>.Required;
+        set => Hook<GetCreationRecipeFn>.Replace(value);
+    }
+}

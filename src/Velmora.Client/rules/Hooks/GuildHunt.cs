@@ -1,0 +1,41 @@
+namespace Game;
+
+/// <summary>The rules of the guild hunt.</summary>
+public static partial class GuildHunt
+{
+    public delegate LuaTable? ClaimClearRewardsFn(int level);
+    public delegate long GetCycleFn();
+    public delegate LuaTable? GetClearRewardFn(int level);
+    public delegate LuaTable? GetRankRewardsFn();
+    public delegate LuaTable? GetStageDefFn(int level);
+
+    public static ClaimClearRewardsFn ClaimClearRewards
+    {
+        get => Hook<ClaimClearRewardsFn>.Required;
+        set => Hook<ClaimClearRewardsFn>.Replace(value);
+    }
+
+    public static GetCycleFn GetCycle
+    {
+        get => Hook<GetCycleFn>.Required;
+        set => Hook<GetCycleFn>.Replace(value);
+    }
+
+    public static GetClearRewardFn GetClearReward
+    {
+        get => Hook<GetClearRewardFn>.Required;
+        set => Hook<GetClearRewardFn>.Replace(value);
+    }
+
+    public static GetRankRewardsFn GetRankRewards
+    {
+        get => Hook<GetRankRewardsFn>.Required;
+        set => Hook<GetRankRewardsFn>.Replace(value);
+    }
+
+    public static GetStageDefFn GetStageDef
+    {
+        get => Hook<GetStageDefFn>.Required;
+        set => Hook<GetStageDefFn>.Replace(value);
+    }
+}

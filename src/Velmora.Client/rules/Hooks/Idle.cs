@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The rules of the rewards that gather over time.</summary>
+public static partial class Idle
+{
+    public delegate LuaTable? AcquireFn();
+    public delegate bool CanAcquireFn();
+    public delegate LuaTable? CollectFn();
+    public delegate long GetLastCollectTimeFn();
+    public delegate double GetPercentageFn();
+
+    public static AcquireFn Acquire => Hook<AcquireFn>.Required;
+    public static CanAcquireFn CanAcquire => Hook<CanAcquireFn>.Required;
+    public static CollectFn Collect => Hook<CollectFn>.Required;
+    public static GetLastCollectTimeFn GetLastCollectTime => Hook<GetLastCollectTimeFn>.Required;
+    public static GetPercentageFn GetPercentage => Hook<GetPercentageFn>.Required;
+}

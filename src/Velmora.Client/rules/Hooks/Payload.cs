@@ -1,0 +1,126 @@
+namespace Game;
+
+/// <summary>The rules of payloads, the tables that describe a reward.</summary>
+public static partial class Payload
+{
+    public delegate LuaTable? AggregateFn(LuaTable? payload);
+    public delegate LuaTable? AppendItemFn(LuaTable? payload, string? identifier, double quantity);
+    public delegate LuaTable? AppendTrackerFn(
+        LuaTable? payload,
+        string? tracker,
+        double quantity,
+        bool visible
+    );
+    public delegate LuaTable? CloneFn(LuaTable? payload);
+    public delegate LuaTable? CreateFn(LuaTable? srcPayload);
+    public delegate string? IconFn(LuaTable? payload);
+    public delegate bool IsVisibleFn(LuaTable? payload);
+    public delegate LuaTable? MergeFn(LuaTable? dstPayload, LuaTable? srcPayload);
+    public delegate LuaTable? PostGrantOpFn(LuaTable? grantedPayload);
+    public delegate LuaTable? PreGrantOpFn(LuaTable? payload);
+    public delegate double QuantityFn(LuaTable? payload);
+    public delegate double RarityFn(LuaTable? payload);
+    public delegate void ResolveFn(LuaTable? payload, LuaTable? oddsModifiers, bool dropAll);
+    public delegate LuaTable? SplitFn(LuaTable? payload);
+    public delegate int VisibleCountFn(LuaTable? payload);
+
+    public static AggregateFn Aggregate
+    {
+        get => Hook<AggregateFn>.Required;
+        set => Hook<AggregateFn>.Replace(value);
+    }
+
+    public static AppendItemFn AppendItem
+    {
+        get => Hook<AppendItemFn>.Required;
+        set => Hook<AppendItemFn>.Replace(value);
+    }
+
+    public static AppendTrackerFn AppendTracker
+    {
+        get => Hook<AppendTrackerFn>.Required;
+        set => Hook<AppendTrackerFn>.Replace(value);
+    }
+
+    public static CloneFn Clone
+    {
+        get => Hook<CloneFn>.Required;
+        set => Hook<CloneFn>.Replace(value);
+    }
+
+    public static CreateFn Create
+    {
+        get => Hook<CreateFn>.Required;
+        set => Hook<CreateFn>.Replace(value);
+    }
+
+    public static IconFn Icon
+    {
+        get => Hook<IconFn>.Required;
+        set => Hook<IconFn>.Replace(value);
+    }
+
+    public static IsVisibleFn IsVisible
+    {
+        get => Hook<IsVisibleFn>.Required;
+        set => Hook<IsVisibleFn>.Replace(value);
+    }
+
+    public static MergeFn Merge
+    {
+        get => Hook<MergeFn>.Required;
+        set => Hook<MergeFn>.Replace(value);
+    }
+
+    /// <summary>Null when the scripts do not define it.</summary>
+    public static PostGrantOpFn? PostGrantOp
+    {
+        get => Hook<PostGrantOpFn>.Optional;
+        set => Hook<PostGrantOpFn>.Replace(value);
+    }
+
+    /// <summary>Null when the scripts do not define it.</summary>
+    public static PreGrantOpFn? PreGrantOp
+    {
+        get => Hook<PreGrantOpFn>.Optional;
+        set => Hook<PreGrantOpFn>.Replace(value);
+    }
+
+    public static QuantityFn Quantity
+    {
+        get => Hook<QuantityFn>.Required;
+        set => Hook<QuantityFn>.Replace(value);
+    }
+
+    public static RarityFn Rarity
+    {
+        get => Hook<RarityFn>.Required;
+        set => Hook<RarityFn>.Replace(value);
+    }
+
+    public static ResolveFn Resolve
+    {
+        get => Hook<ResolveFn>.Required;
+        set => Hook<ResolveFn>.Replace(value);
+    }
+
+    public static SplitFn Split
+    {
+        get => Hook<SplitFn>.Required;
+        set => Hook<SplitFn>.Replace(value);
+    }
+
+    public static VisibleCountFn VisibleCount
+    {
+        get => Hook<VisibleCountFn>.Required;
+        set => Hook<VisibleCountFn>.Replace(value);
+    }
+
+    /// <summary>The rules of payloads that are granted later.</summary>
+    public static partial class Schedule
+    {
+        public delegate bool QueueFn(LuaTable? payload);
+
+        public static QueueFn Queue => Hook<QueueFn>.Required;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The rules of recipes, the tables that describe a cost.</summary>
+public static partial class Recipe
+{
+    public delegate LuaTable? AppendFn(LuaTable? recipe, string? type, string? identifier, double amount);
+    public delegate bool ConsumeFn(LuaTable? recipe, LuaTable? input, string? source);
+    public delegate int GetAvailableQuantityFn(LuaTable? recipe);
+    public delegate LuaTable? ScaleToBatchFn(LuaTable? recipe, int batches);
+    public delegate bool ValidateFn(LuaTable? recipe, LuaTable? input, string? source, bool consume);
+
+    public static AppendFn Append => Hook<AppendFn>.Required;
+    public static ConsumeFn Consume => Hook<ConsumeFn>.Required;
+    public static GetAvailableQuantityFn GetAvailableQuantity => Hook<GetAvailableQuantityFn>.Required;
+    public static ScaleToBatchFn ScaleToBatch => Hook<ScaleToBatchFn>.Required;
+    public static ValidateFn Validate => Hook<ValidateFn>.Required;
+}

@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The rules of recruiting.</summary>
+public static partial class Recruit
+{
+    /// <summary>The rules of the pools from which heroes are drawn.</summary>
+    public static partial class Pool
+    {
+        public delegate LuaTable? GetRatesTableFn(int poolIndex);
+        public delegate string? GetWishlistIdentifierFn(int poolIndex);
+        public delegate bool PrepareFn(int poolIndex);
+
+        public static GetRatesTableFn GetRatesTable => Hook<GetRatesTableFn>.Required;
+        public static GetWishlistIdentifierFn GetWishlistIdentifier => Hook<GetWishlistIdentifierFn>.Required;
+        public static PrepareFn Prepare => Hook<PrepareFn>.Required;
+    }
+}

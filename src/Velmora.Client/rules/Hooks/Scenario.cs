@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>The rules of progress through the story.</summary>
+public static partial class Scenario
+{
+    public delegate void CurrentStageFn(out int areaIdx, out int stageIdx, out string? stageID);
+    public delegate LuaTable? GetStageDefFn(LuaTable? areaDef, int stageIdx);
+    public delegate string? GetStageSymbolFn(LuaTable? areaDef, int stageIdx);
+    public delegate void SelectNextStageFn();
+    public delegate void SelectStageFn(int areaIdx, int stageIdx);
+
+    public static CurrentStageFn CurrentStage => Hook<CurrentStageFn>.Required;
+    public static GetStageDefFn GetStageDef => Hook<GetStageDefFn>.Required;
+    public static GetStageSymbolFn GetStageSymbol => Hook<GetStageSymbolFn>.Required;
+    public static SelectNextStageFn SelectNextStage => Hook<SelectNextStageFn>.Required;
+    public static SelectStageFn SelectStage => Hook<SelectStageFn>.Required;
+}

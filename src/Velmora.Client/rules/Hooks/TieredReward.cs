@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>The rules of rewards by rank.</summary>
+public static partial class TieredReward
+{
+    public delegate LuaTable? ResolveFn(LuaTable? rewardTbl, int rank, int score, int population);
+
+    public static ResolveFn Resolve => Hook<ResolveFn>.Required;
+}

@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>The rules of vouchers.</summary>
+public static partial class Voucher
+{
+    public delegate LuaTable? GetActiveVouchersFn();
+    public delegate LuaTable? RedeemFn(LuaTable? voucher, bool queryOnly);
+    public delegate int RedeemedCountFn(LuaTable? voucher);
+
+    public static GetActiveVouchersFn GetActiveVouchers => Hook<GetActiveVouchersFn>.Required;
+    public static RedeemFn Redeem => Hook<RedeemFn>.Required;
+    public static RedeemedCountFn RedeemedCount => Hook<RedeemedCountFn>.Required;
+}

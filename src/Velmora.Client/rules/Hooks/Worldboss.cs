@@ -1,0 +1,23 @@
+namespace Game;
+
+/// <summary>The rules of the boss that all players fight.</summary>
+public static partial class Worldboss
+{
+    public delegate LuaTable? GetCurrentFn();
+    public delegate string? GetDecorFn();
+    public delegate LuaTable? GetKillRewardFn(int level);
+    public delegate LuaTable? GetKillRewardsFn();
+    public delegate LuaTable? GetGlobalRankRewardsFn();
+    public delegate LuaTable? GetServerRankRewardsFn();
+    public delegate LuaTable? GetStageDefFn(LuaTable? worldbossDef);
+    public delegate string? GetTrackerFn();
+
+    public static GetCurrentFn GetCurrent => Hook<GetCurrentFn>.Required;
+    public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;
+    public static GetKillRewardFn GetKillReward => Hook<GetKillRewardFn>.Required;
+    public static GetKillRewardsFn GetKillRewards => Hook<GetKillRewardsFn>.Required;
+    public static GetGlobalRankRewardsFn GetGlobalRankRewards => Hook<GetGlobalRankRewardsFn>.Required;
+    public static GetServerRankRewardsFn GetServerRankRewards => Hook<GetServerRankRewardsFn>.Required;
+    public static GetStageDefFn GetStageDef => Hook<GetStageDefFn>.Required;
+    public static GetTrackerFn GetTracker => Hook<GetTrackerFn>.Required;
+}
