@@ -1,0 +1,124 @@
+-- The life of the player's account: its first login, every later one, the turn of days and weeks, and its
+-- level. The journal's "Scenario" is the campaign stage reached, the next to clear: chapter × 1000 + stage.
+
+local Clock = require("lib/clock")
+local Data = require("lib/data")
+local Lifecycle = require("lib/lifecycle")
+local Player = require("lib/player")
+local Text = require("lib/text")
+
+local Facade = CS.Game.Account
+local Log = CS.Game.Log
+
+local TICK_SECONDS = 1
+
+local config = Data.Tuple("Account", "tbl_account_config")
+Data.LUT("Account", "tbl_costs_account_upgrade")
+Data.Dictionary("Account", "tbl_coveredaccounts")
+Data.List("Account", "tbl_localizations")
+
+local isTicking = false
+
+Account = {}
+
+--- Shows other players this account as it is now. They fight and befriend what was published last.
+function Account.Publish()
+    Facade.Export(nil)
+end
+
+--- Turns renown into account levels and grants their rewards. Returns the granted records, if any.
+function Account.LevelUp()
+    local before = math.floor(Player.Profile().Level)
+    Facade.ProcessAXP()
+
+    local rewards
+    for _ = before + 1, math.floor(Player.Profile().Level) do
+        rewards = Payload.Merge(rewards, config.LevelUpPayload)
+    end
+    if rewards then
+        Account.Publish()
+        return Payload.Grant(Payload.Aggregate(rewards), "Account Level")
+    end
+end
+
+local function giveStartingTeam()
+    for slot, identifier in ipairs(config.StartingHeroes) do
+        Payload.Grant({ Item = identifier }, "New Account")
+        CS.Game.Team.SetMember(Player.Account(), "Scenario", 1, slot, Player.Find(identifier).Identifier)
+    end
+end
+
+local function openAccount()
+    Tracker.Set("Tag.Launched", 1)
+    Tracker.Set("Scenario", config.FirstStage)
+    giveStartingTeam()
+    Payload.Grant(config.StartingPayload, "New Account")
+
+    local profile, avatar = Player.Profile(), Codex.Get(config.StartingHeroes[1])
+    profile.Name = Text.Get("Account/DefaultName", math.random(1000, 9999))
+    profile.Avatar, profile.Icon = avatar.Identifier, avatar:GetString("Icon")
+    Lifecycle.Raise("NewAccount")
+end
+
+--- Servers fill one after the other. If the count cannot be read, the next login tries again.
+local function assignServer()
+    Log.GetActivatedPlayers(function(players)
+        if players >= 0 and not Player.Profile().HasAssignedServer then
+            Player.Profile().Server = players // config.PlayersPerServer + 1
+            Log.ActivatePlayer(nil)
+            Account.Publish()
+        end
+    end)
+end
+
+--- Starts a new period if one has begun. A clock that was set back starts none.
+local function turn(name, current, prefix)
+    local marker = "Calendar." .. name
+    if current <= Tracker.Get(marker) then
+        return false
+    end
+    Tracker.Set(marker, current)
+    Tracker.Reset(prefix)
+    Lifecycle.Raise("New" .. name)
+    return true
+end
+
+local function turnCalendar()
+    turn("Week", Clock.Week(), "Weekly.")
+    if turn("Day", Clock.Day(), "Daily.") then
+        Tracker.Count("Login")
+        Kortex:Invoke("Global.Refresh", nil)
+    end
+end
+
+local function tick()
+    -- Scheduled first, so that an error in one tick does not end them all.
+    CS.VOSK.Sandbox.Instance:ScheduleFunction(tick, TICK_SECONDS)
+    turnCalendar()
+    Lifecycle.Raise("Tick")
+end
+
+local function logIn()
+    if not Facade.IsLaunched() then
+        openAccount()
+    end
+    if not isTicking then
+        isTicking = true
+        tick()
+    end
+    Lifecycle.Raise("Login")
+
+    if not Player.Profile().HasAssignedServer then
+        assignServer()
+    end
+    Account.Publish()
+    Log.SendAccountStats()
+end
+
+Kortex:Register("Global.Login", logIn)
+-- Midnight is a full hour, at which the hub refreshes: the day turns before any screen redraws.
+Kortex:Register("Global.Refresh", function()
+    if isTicking then
+        turnCalendar()
+    end
+end)
