@@ -25,7 +25,7 @@ function Player.Objects(kind)
     local account, class, objects = Account.Self, CS.VOSK[kind], {}
     for index = 0, account.Count - 1 do
         local object = account[index]
-        if object:Is(class) then
+        if CS.Is(object, class) then
             objects[#objects + 1] = object
         end
     end

@@ -1,4 +1,4 @@
--- Small helpers for plain tables and numbers.
+-- Small helpers for plain tables and numbers. The busiest walk with next, since pairs sorts its keys.
 
 local Util = {}
 
@@ -8,7 +8,7 @@ function Util.Copy(value)
         return value
     end
     local copy = {}
-    for key, member in pairs(value) do
+    for key, member in next, value do
         copy[key] = Util.Copy(member)
     end
     return copy
@@ -21,21 +21,6 @@ function Util.Replace(target, contents)
     end
     for key, value in pairs(contents) do
         target[key] = value
-    end
-end
-
---- Like pairs, in key order. The order of pairs differs from run to run, which a seeded game cannot have.
-function Util.SortedPairs(map)
-    local keys = {}
-    for key in pairs(map) do
-        keys[#keys + 1] = key
-    end
-    table.sort(keys)
-
-    local index = 0
-    return function()
-        index = index + 1
-        return keys[index], map[keys[index]]
     end
 end
 
@@ -53,7 +38,7 @@ end
 
 --- Adds `times` the numbers of one table to those of another, key by key.
 function Util.Accumulate(totals, amounts, times)
-    for key, amount in pairs(amounts or {}) do
+    for key, amount in next, amounts or {} do
         totals[key] = (totals[key] or 0) + amount * (times or 1)
     end
     return totals

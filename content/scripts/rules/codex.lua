@@ -21,7 +21,7 @@ end
 
 --- Whether an object is of a kind: "Unit", "Gear", "Item", "Agent" and so on.
 function Codex.Is(object, kind)
-    return object ~= nil and object:Is(CS.VOSK[kind])
+    return CS.Is(object, CS.VOSK[kind])
 end
 
 function Codex.Register(identifier, object)
@@ -44,7 +44,7 @@ end
 
 --- Registers a definition for each row of a sheet.
 function Codex.DefineAll(kind, rows, defaults)
-    for identifier, row in Util.SortedPairs(rows) do
+    for identifier, row in pairs(rows) do
         Codex.Define(kind, identifier, defaults or {}, row)
     end
 end

@@ -7,7 +7,6 @@
 local Clock = require("lib/clock")
 local Data = require("lib/data")
 local Lifecycle = require("lib/lifecycle")
-local Util = require("lib/util")
 
 local Wallet = CS.Game.Account.Wallet
 
@@ -18,7 +17,7 @@ local regenerating = {}
 Currency = {}
 
 function Currency.Define(rows)
-    for code, row in Util.SortedPairs(rows) do
+    for code, row in pairs(rows) do
         assert(not currencies[code], "The currency " .. code .. " is defined twice.")
         currencies[code] = row
         if row.Name then
@@ -41,7 +40,7 @@ end
 
 function Currency.Enumerate()
     local codes = {}
-    for _, code in Util.SortedPairs(listed) do
+    for _, code in pairs(listed) do
         codes[#codes + 1] = code
     end
     return codes
@@ -95,7 +94,7 @@ local function regenerateAll()
 end
 
 local function refillWhere(column)
-    for code, row in Util.SortedPairs(currencies) do
+    for code, row in pairs(currencies) do
         if row[column] and shortfall(row) > 0 then
             Wallet.Credit(code, shortfall(row), "Refill")
         end

@@ -18,7 +18,8 @@ function Payload.Schedule.Queue(entry)
         return false
     end
 
-    local delivery = { Entry = Util.Copy(entry), Due = Clock.Now() + delay, Interval = interval, Left = count }
+    local delivery =
+        { Entry = Util.Copy(entry), Due = Clock.Now() + delay, Interval = interval, Left = count }
     delivery.Entry.Schedule = nil
 
     local queue = Player.LoadState(STATE)

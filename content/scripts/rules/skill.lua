@@ -4,7 +4,6 @@
 -- Dossier is that row, with its Tag and with the rows "kaelen/Skill01/1", "/2" and so on as its Effects.
 
 local Data = require("lib/data")
-local Util = require("lib/util")
 
 local Native = CS.VOSK.Skill
 
@@ -44,7 +43,7 @@ end
 
 --- Registers skills. A unit defined afterwards gets those whose ID starts with its own.
 function Skill.Define(rows, effectRows)
-    for id, row in Util.SortedPairs(rows) do
+    for id, row in pairs(rows) do
         local unit, tag = id:match("^(.+)/(%w+)$")
         local identifier = "Skill/" .. id
         row.Tag, row.Effects = tag, effectsOf(id, effectRows)

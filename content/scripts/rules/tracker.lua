@@ -37,10 +37,9 @@ end
 --- Removes every tracker whose name starts with the prefix.
 function Tracker.Reset(prefix)
     local journal = Player.Account().Journal
-    local names = journal:GetOwnKeys()
-    for index = 0, names.Count - 1 do
-        if names[index]:sub(1, #prefix) == prefix then
-            journal:DeleteProperty(names[index])
+    for _, name in ipairs(journal:GetOwnKeys()) do
+        if name:sub(1, #prefix) == prefix then
+            journal:DeleteProperty(name)
         end
     end
 end

@@ -19,8 +19,9 @@ Unit = {
 
 --- Registers units. The art and the skills of each are found by its ID.
 function Unit.Define(rows, defaults)
-    for id, row in Util.SortedPairs(rows) do
-        local derived = { LV = 1, Tier = 1, Viz = "unit_" .. id, Portrait = "portrait_" .. id, Icon = "icon_" .. id }
+    for id, row in pairs(rows) do
+        local derived =
+            { LV = 1, Tier = 1, Viz = "unit_" .. id, Portrait = "portrait_" .. id, Icon = "icon_" .. id }
         Codex.Define("Unit", id, derived, Skill.OfUnit(id), defaults, row)
     end
 end
@@ -44,7 +45,7 @@ end
 local function defineHeroes(rarity, rows, defaults)
     Unit.Define(rows, Util.Accumulate({ Rarity = rarity }, defaults))
     Unit.ByRarity[rarity] = {}
-    for id in Util.SortedPairs(rows) do
+    for id in pairs(rows) do
         defineShard(id, rarity)
         table.insert(Unit.ByRarity[rarity], id)
     end
@@ -56,7 +57,8 @@ local function defineCasket(row)
     for _, id in ipairs(Unit.ByRarity[row.Rarity]) do
         Payload.AppendItem(choices, Unit.ShardOf(id), row.Shards)
     end
-    local use = { Stackable = true, Usable = true, Batchable = true, PayloadType = "Select", Payload = choices }
+    local use =
+        { Stackable = true, Usable = true, Batchable = true, PayloadType = "Select", Payload = choices }
     Codex.Define("Item", row.ID, use, row)
 end
 
@@ -92,7 +94,7 @@ local heroDefaults = Data.Tuple("Heroes", "tbl_hero_defaults")
 for rarity, sheet in ipairs(HERO_SHEETS) do
     defineHeroes(rarity, Data.Dictionary("Heroes", sheet), heroDefaults)
 end
-for _, row in Util.SortedPairs(Data.Dictionary("Heroes", "tbl_shard_caskets")) do
+for _, row in pairs(Data.Dictionary("Heroes", "tbl_shard_caskets")) do
     defineCasket(row)
 end
 Unit.Define(Data.Dictionary("Bestiary", "tbl_monsters"), Data.Tuple("Bestiary", "tbl_monster_defaults"))

@@ -60,7 +60,12 @@ end
 local function tierCostFor(hero)
     return function(tier)
         local row = tiers[tier + 1]
-        return Recipe.Append(Payload.Create(row.Cost), "Item", Unit.ShardOf(hero.RootIdentifier), row.Shards or 0)
+        return Recipe.Append(
+            Payload.Create(row.Cost),
+            "Item",
+            Unit.ShardOf(hero.RootIdentifier),
+            row.Shards or 0
+        )
     end
 end
 

@@ -6,5 +6,8 @@ public sealed class ScriptImporter : EncipheringImporter
     public const string Pattern = "scripts/**/*.lua";
 
     public override IEnumerable<Conversion> Plan(SourceTree sources) =>
-        sources.Take(Pattern).Select(file => Encipher(file.Name, "lua", [file], () => file.Text));
+        sources.Take(Pattern).Select(file => Encipher(ModuleName(file), "lua", [file], () => file.Text));
+
+    /// <summary>The path below <c>scripts/</c>, so that a whole folder of modules can be run by its prefix.</summary>
+    private static string ModuleName(SourceFile file) => file.Path["scripts/".Length..^".lua".Length];
 }

@@ -17,6 +17,17 @@ public static class Localizer
         return Runtime.Service<Formatting>().Formatter.Format(template, arguments ?? []);
     }
 
+    /// <summary>The key's wording with placeholders such as "{Amount}" filled by name.</summary>
+    public static string Fill(string? strKey, Dictionary<string, string> parameters) =>
+        GetLocalizedString(strKey, parameters);
+
+    /// <summary>Merges every sheet of translations in the bundles, so that a new one needs no announcing.</summary>
+    public static void ImportAll()
+    {
+        foreach (var sheet in Nexus.Instance.LoadAllAssets<TextAsset>().Values)
+            Translations.Instance.Import(sheet.Text);
+    }
+
     /// <summary>Merges a sheet of translations from the bundles; false when there is none of that name.</summary>
     public static bool Import(string locaSrcAssetName)
     {

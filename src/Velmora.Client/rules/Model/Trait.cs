@@ -64,6 +64,9 @@ public class Trait : Kernel
         TriggerPropertyChanged(key);
     }
 
+    /// <summary>The keys written to this object itself, as a copy that outlasts their deletion.</summary>
+    public string[] GetOwnKeys() => [.. _properties.Keys];
+
     /// <summary>Removes this object's own value, so that the key is read from the parent again.</summary>
     public void DeleteProperty(string key)
     {
