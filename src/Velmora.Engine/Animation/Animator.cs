@@ -87,7 +87,10 @@ public sealed class Animator : Component
             behaviour.OnStateExit(this);
 
         // A state that is left before it showed must not make the pose jump to it.
-        Previous = state.FadeIn <= 0 ? null : Blend < 0.5f ? Previous : Current;
+        Previous =
+            state.FadeIn <= 0 ? null
+            : Blend < 0.5f ? Previous
+            : Current;
         Current = new Playhead(state, 0);
         _secondsInState = 0;
         foreach (var behaviour in state.Behaviours)

@@ -46,5 +46,9 @@ public sealed class AnimatorController(params IEnumerable<AnimatorState> states)
     private AnimatorState Require(string name) =>
         Find(name) ?? throw new ArgumentException($"There is no animator state named {name}.", nameof(name));
 
-    private readonly record struct Transition(AnimatorState? From, AnimatorState To, Func<Animator, bool> Condition);
+    private readonly record struct Transition(
+        AnimatorState? From,
+        AnimatorState To,
+        Func<Animator, bool> Condition
+    );
 }

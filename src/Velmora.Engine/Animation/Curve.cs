@@ -61,8 +61,16 @@ public sealed class Curve
 
         // A curve that ends where it began may be looped, so its two ends share a slope.
         var closed = _keys[0].Y == _keys[last].Y;
-        var before = Secant(key > 0 ? key - 1 : closed ? last - 1 : 0);
-        var after = Secant(key < last ? key : closed ? 0 : last - 1);
+        var before = Secant(
+            key > 0 ? key - 1
+            : closed ? last - 1
+            : 0
+        );
+        var after = Secant(
+            key < last ? key
+            : closed ? 0
+            : last - 1
+        );
         return before * after > 0 ? 2 * before * after / (before + after) : 0;
     }
 

@@ -17,7 +17,8 @@ public sealed class Camera : Component
     /// <summary>Displaces the picture, in the camera's own axes, without moving its object.</summary>
     public Vector3 Shake { get; set; }
 
-    public View View => new(Transform.Position + Transform.TransformDirection(Shake), Transform.Rotation, FieldOfView);
+    public View View =>
+        new(Transform.Position + Transform.TransformDirection(Shake), Transform.Rotation, FieldOfView);
 
     /// <inheritdoc cref="View.ToScreen"/>
     public Vector3 WorldToScreenPoint(Vector3 point) => View.ToScreen(point);

@@ -25,6 +25,9 @@ public sealed class ImpulseSource : Component
         _force *= MathF.Exp(-DecayRate * Time.UnscaledDelta);
         if (_force < 0.01f)
             (_force, _age) = (0, 0);
-        Camera.Main?.Shake = new Vector3(0.6f * MathF.Sin(_age * 47), -MathF.Sin(_age * 61), 0) * (_force * UnitsPerForce);
+        Camera
+            .Main
+            ?.Shake =
+                new Vector3(0.6f * MathF.Sin(_age * 47), -MathF.Sin(_age * 61), 0) * (_force * UnitsPerForce);
     }
 }

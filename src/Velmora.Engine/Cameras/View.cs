@@ -38,7 +38,10 @@ public readonly struct View(Vector3 position, Quaternion rotation, float fieldOf
     {
         var local = ToLocal(point);
         var depth = local.Z == 0 ? float.Epsilon : local.Z;
-        return new Vector3(Screen.Size / 2 + local.XY() * (Screen.Height / 2 / (depth * _halfHeight)), local.Z);
+        return new Vector3(
+            Screen.Size / 2 + local.XY() * (Screen.Height / 2 / (depth * _halfHeight)),
+            local.Z
+        );
     }
 
     /// <summary>The point that is seen at a place on the screen and lies a distance ahead.</summary>
@@ -53,6 +56,8 @@ public readonly struct View(Vector3 position, Quaternion rotation, float fieldOf
     {
         var local = ToLocal(center);
         var reach = (local.Z + radius) * _halfHeight;
-        return reach > 0 && MathF.Abs(local.Y) - radius < reach && MathF.Abs(local.X) - radius < reach * Aspect;
+        return reach > 0
+            && MathF.Abs(local.Y) - radius < reach
+            && MathF.Abs(local.X) - radius < reach * Aspect;
     }
 }

@@ -36,7 +36,11 @@ public sealed class VirtualCamera : Component
 
         camera.Transform.Rotation = Angle;
         camera.Transform.Position = _focus - Angle.Rotate(Vector3.UnitZ) * Distance;
-        camera.FieldOfView = float.Lerp(camera.FieldOfView, Framing.FieldOfView(group, camera.View), Share(ZoomRate));
+        camera.FieldOfView = float.Lerp(
+            camera.FieldOfView,
+            Framing.FieldOfView(group, camera.View),
+            Share(ZoomRate)
+        );
 
         // A cut waits for somebody to cut to.
         PreviousStateIsValid |= center is not null;

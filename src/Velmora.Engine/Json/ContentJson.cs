@@ -34,10 +34,12 @@ public static class ContentJson
 
     /// <exception cref="JsonException">The JSON does not describe a <typeparamref name="T"/>.</exception>
     public static T Read<T>(ReadOnlySpan<byte> json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Null is no {typeof(T).Name}.");
+        JsonSerializer.Deserialize<T>(json, Options)
+        ?? throw new JsonException($"Null is no {typeof(T).Name}.");
 
     /// <summary>An array of so many numbers; one number stands for all of them.</summary>
-    private sealed class Numbers<T>(int count, Func<float[], T> join, Func<T, float[]> split) : JsonConverter<T>
+    private sealed class Numbers<T>(int count, Func<float[], T> join, Func<T, float[]> split)
+        : JsonConverter<T>
     {
         public override T Read(ref Utf8JsonReader reader, Type type, JsonSerializerOptions options)
         {
@@ -45,7 +47,9 @@ public static class ContentJson
                 reader.TokenType == JsonTokenType.Number
                     ? [.. Enumerable.Repeat(reader.GetSingle(), count)]
                     : JsonSerializer.Deserialize<float[]>(ref reader, options);
-            return numbers?.Length == count ? join(numbers) : throw new JsonException($"A {type.Name} is {count} numbers.");
+            return numbers?.Length == count
+                ? join(numbers)
+                : throw new JsonException($"A {type.Name} is {count} numbers.");
         }
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>

@@ -55,7 +55,10 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
         _time += Time.Delta * SimulationSpeed;
         for (var i = _particles.Count - 1; i >= 0; i--)
         {
-            if (_particles[i].Particle is { Repeats: false } particle && _time - particle.Birth >= particle.Life)
+            if (
+                _particles[i].Particle is { Repeats: false } particle
+                && _time - particle.Birth >= particle.Life
+            )
                 _particles.RemoveAt(i);
         }
 
@@ -65,11 +68,14 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
 
     protected override void Draw(DrawList list)
     {
-        if (_particles.Count == 0 || (_sprite ??= AssetLibrary.Current.Load<Sprite>(settings.Sprite)) is null)
+        if (
+            _particles.Count == 0
+            || (_sprite ??= AssetLibrary.Current.Load<Sprite>(settings.Sprite)) is not { } sprite
+        )
             return;
 
         foreach (var (particle, space) in _particles)
-            Draw(list, particle, settings.Trail ? space : Transform.LocalToWorld, _sprite);
+            Draw(list, particle, settings.Trail ? space : Transform.LocalToWorld, sprite);
     }
 
     private void EmitWhatIsDue()
@@ -87,7 +93,9 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
     }
 
     private void Emit(float birth, bool repeats) =>
-        _particles.Add((Particle.Emit(settings, Runtime.Service<Dice>().Random, birth, repeats), Transform.LocalToWorld));
+        _particles.Add(
+            (Particle.Emit(settings, Runtime.Service<Dice>().Random, birth, repeats), Transform.LocalToWorld)
+        );
 
     private void Draw(DrawList list, in Particle particle, in Matrix4x4 space, Sprite sprite)
     {
@@ -104,8 +112,16 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
         var center = position + across * (0.5f - settings.Pivot.X) + upward * (0.5f - settings.Pivot.Y);
 
         var color = Color.Lerp(settings.Color, settings.EndColor ?? settings.Color, progress);
-        var brush = new Brush(sprite.Image, color.WithAlpha(color.A * settings.Alpha.At(progress))) { IsAdditive = settings.Glow };
-        list.Place(settings.Queue ?? (settings.Facing == ParticleFacing.Ground ? RenderQueue.Decal : RenderQueue.Standing), position, Lift);
+        var brush = new Brush(sprite.Image, color.WithAlpha(color.A * settings.Alpha.At(progress)))
+        {
+            IsAdditive = settings.Glow,
+        };
+        list.Place(
+            settings.Queue
+                ?? (settings.Facing == ParticleFacing.Ground ? RenderQueue.Decal : RenderQueue.Standing),
+            position,
+            Lift
+        );
         list.Add(Quad.Around(center, across / 2, upward / 2), brush);
     }
 
@@ -113,11 +129,17 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
     private (Vector3 Right, Vector3 Up) Axes(DrawList list, Vector3 velocity, in Matrix4x4 space)
     {
         if (settings.Facing == ParticleFacing.Ground)
-            return (Vector3.TransformNormal(Vector3.UnitZ, space), Vector3.TransformNormal(-Vector3.UnitX, space));
+            return (
+                Vector3.TransformNormal(Vector3.UnitZ, space),
+                Vector3.TransformNormal(-Vector3.UnitX, space)
+            );
 
         var view = list.View;
         var scale = Vector3.TransformNormal(Vector3.UnitY, space).Length();
-        var heading = Vector3.TransformNormal(settings.Facing == ParticleFacing.Velocity ? velocity : Vector3.UnitZ, space);
+        var heading = Vector3.TransformNormal(
+            settings.Facing == ParticleFacing.Velocity ? velocity : Vector3.UnitZ,
+            space
+        );
         var seen = new Vector2(Vector3.Dot(heading, view.Right), Vector3.Dot(heading, view.Up)).Normalized();
         if (settings.Facing == ParticleFacing.Camera || seen == default)
             seen = Vector2.UnitX;

@@ -29,7 +29,11 @@ internal static class BlobShadow
     private static SKImage Paint()
     {
         using var surface = SKSurface.Create(new SKImageInfo(Pixels, Pixels));
-        using var paint = new SKPaint { Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Pixels / 17f) };
+        using var paint = new SKPaint
+        {
+            Color = SKColors.White,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Pixels / 17f),
+        };
         surface.Canvas.DrawCircle(Pixels / 2f, Pixels / 2f, Pixels / 2f / Penumbra, paint);
         return surface.Snapshot();
     }

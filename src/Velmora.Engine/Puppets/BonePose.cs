@@ -23,14 +23,23 @@ public enum Channel
 }
 
 /// <summary>How one bone departs from the way it was drawn; see <see cref="Channel"/>.</summary>
-internal readonly record struct BonePose(float Turn, float Lean, float X, float Y, float Stretch, float Size, float Alpha)
+internal readonly record struct BonePose(
+    float Turn,
+    float Lean,
+    float X,
+    float Y,
+    float Stretch,
+    float Size,
+    float Alpha
+)
 {
     public static BonePose Rest => new(0, 0, 0, 0, 1, 1, 1);
 
     public static BonePose Blend(in BonePose from, in BonePose to, float share) =>
         new(
             // The short way round: a swing may end a full turn from where it began.
-            from.Turn + MathF.IEEERemainder(to.Turn - from.Turn, 360) * share,
+            from.Turn
+                + MathF.IEEERemainder(to.Turn - from.Turn, 360) * share,
             float.Lerp(from.Lean, to.Lean, share),
             float.Lerp(from.X, to.X, share),
             float.Lerp(from.Y, to.Y, share),

@@ -14,7 +14,10 @@ public sealed class Clip
         (Length, Loop, Expression) = (motion.Length, motion.Loop, motion.Expression);
         foreach (var (name, keys) in motion.Tracks)
         {
-            if (name.Split('.') is not [var boneName, var channelName] || !Enum.TryParse(channelName, ignoreCase: true, out Channel channel))
+            if (
+                name.Split('.') is not [var boneName, var channelName]
+                || !Enum.TryParse(channelName, ignoreCase: true, out Channel channel)
+            )
                 throw new FormatException($"The track \"{name}\" is not named bone.channel.");
 
             var curve = Curve.Parse(keys);

@@ -64,7 +64,8 @@ public sealed class FigureRenderer(Puppet puppet) : PuppetRenderer(puppet)
         for (var i = 0; i < pose.Length; i++)
             pose[i] = pose[i] with { Turn = pose[i].Turn + swing * Puppet.Sheet.Bones[i].Jiggle };
 
-        var expression = clip.Expression ?? (Time.Scaled % _blinkPeriod > _blinkPeriod - 0.12 ? BlinkExpression : null);
+        var expression =
+            clip.Expression ?? (Time.Scaled % _blinkPeriod > _blinkPeriod - 0.12 ? BlinkExpression : null);
         var width = list.IsOnCanvas ? Transform.Forward.Z : _width;
         var shown = MathF.CopySign(MathF.Max(MathF.Abs(width), ThinnestCard), width);
         return list.IsOnCanvas

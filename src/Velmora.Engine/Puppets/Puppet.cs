@@ -31,7 +31,10 @@ public sealed class Puppet : IAsset<Puppet>
     public static Puppet Decode(string name, byte[] data)
     {
         var end = Array.IndexOf(data, (byte)0);
-        return new Puppet(ContentJson.Read<PuppetSheet>(data.AsSpan(0, end)), Sprite.Decode(name, data[(end + 1)..]));
+        return new Puppet(
+            ContentJson.Read<PuppetSheet>(data.AsSpan(0, end)),
+            Sprite.Decode(name, data[(end + 1)..])
+        );
     }
 
     /// <summary>The stored form: the sheet as JSON, a zero byte, then the atlas as a stored sprite.</summary>

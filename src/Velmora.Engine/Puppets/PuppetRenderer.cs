@@ -24,19 +24,37 @@ public class PuppetRenderer(Puppet puppet) : Renderer
 
         Span<BonePose> pose = stackalloc BonePose[puppet.Sheet.Bones.Length];
         var stance = Pose(list, pose);
-        var light = list.IsOnCanvas ? Color.White : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1));
-        BlobShadow.Draw(list, foot with { Y = foot.Y - stance.Altitude }, puppet.Sheet.Shadow * scale / (1 + stance.Altitude / 4), light.A * pose[0].Alpha);
+        var light = list.IsOnCanvas
+            ? Color.White
+            : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1));
+        BlobShadow.Draw(
+            list,
+            foot with
+            {
+                Y = foot.Y - stance.Altitude,
+            },
+            puppet.Sheet.Shadow * scale / (1 + stance.Altitude / 4),
+            light.A * pose[0].Alpha
+        );
 
         var unit = size / PuppetSheet.ArtSize;
         list.Place(RenderQueue.Standing, foot);
-        DrawPieces(list, pose, stance, light, ArtToWorld(foot, list.View.Right * (unit * stance.Width), list.View.Up * unit));
+        DrawPieces(
+            list,
+            pose,
+            stance,
+            light,
+            ArtToWorld(foot, list.View.Right * (unit * stance.Width), list.View.Up * unit)
+        );
     }
 
     /// <summary>Fills in the pose of every bone, and says how the card as a whole is shown.</summary>
     private protected virtual Stance Pose(DrawList list, Span<BonePose> pose)
     {
         var idle = puppet.Clips[Puppet.IdleClip];
-        var cycles = Time.Scaled / idle.Length + (list.IsOnCanvas ? 0 : Vector3.Dot(Transform.Position, new Vector3(0.13f, 0, 0.07f)));
+        var cycles =
+            Time.Scaled / idle.Length
+            + (list.IsOnCanvas ? 0 : Vector3.Dot(Transform.Position, new Vector3(0.13f, 0, 0.07f)));
         idle.Sample((float)(cycles - Math.Floor(cycles)), pose);
         return new Stance(IsMirrored ? -1 : 1);
     }
@@ -49,21 +67,39 @@ public class PuppetRenderer(Puppet puppet) : Renderer
             new Vector4(foot - right * PuppetSheet.Feet.X + up * PuppetSheet.Feet.Y, 1)
         );
 
-    private void DrawPieces(DrawList list, Span<BonePose> pose, Stance stance, Color light, in Matrix4x4 artToWorld)
+    private void DrawPieces(
+        DrawList list,
+        Span<BonePose> pose,
+        Stance stance,
+        Color light,
+        in Matrix4x4 artToWorld
+    )
     {
         var bones = puppet.Sheet.Bones;
         Span<(Matrix3x2 Matrix, float Alpha)> placed = stackalloc (Matrix3x2, float)[bones.Length];
         for (var i = 0; i < bones.Length; i++)
         {
-            var (matrix, alpha) = bones[i].Parent < 0 ? (Matrix3x2.Identity, light.A) : placed[bones[i].Parent];
+            var (matrix, alpha) =
+                bones[i].Parent < 0 ? (Matrix3x2.Identity, light.A) : placed[bones[i].Parent];
             placed[i] = (pose[i].About(bones[i].Pivot) * matrix, pose[i].Alpha * alpha);
         }
 
-        foreach (var usual in stance.ShowsBack && puppet.Sheet.Back.Length > 0 ? puppet.Sheet.Back : puppet.Sheet.Front)
+        foreach (
+            var usual in stance.ShowsBack && puppet.Sheet.Back.Length > 0
+                ? puppet.Sheet.Back
+                : puppet.Sheet.Front
+        )
         {
             var (bone, area, region) = usual.Expressions.GetValueOrDefault(stance.Expression ?? "", usual);
-            var quad = Quad.Around(new Vector3(area.Center, 0), new Vector3(area.Width / 2, 0, 0), new Vector3(0, -area.Height / 2, 0));
-            var brush = new Brush(puppet.Atlas.Image, light.WithAlpha(placed[bone].Alpha)) { Region = region };
+            var quad = Quad.Around(
+                new Vector3(area.Center, 0),
+                new Vector3(area.Width / 2, 0, 0),
+                new Vector3(0, -area.Height / 2, 0)
+            );
+            var brush = new Brush(puppet.Atlas.Image, light.WithAlpha(placed[bone].Alpha))
+            {
+                Region = region,
+            };
             list.Add(quad.Transformed(new Matrix4x4(placed[bone].Matrix) * artToWorld), brush);
         }
     }
@@ -72,5 +108,10 @@ public class PuppetRenderer(Puppet puppet) : Renderer
     /// <param name="ShowsBack">Whether it is seen from behind.</param>
     /// <param name="Expression">The face that it wears; none for the usual one.</param>
     /// <param name="Altitude">How far it is above its shadow.</param>
-    private protected readonly record struct Stance(float Width, bool ShowsBack = false, string? Expression = null, float Altitude = 0);
+    private protected readonly record struct Stance(
+        float Width,
+        bool ShowsBack = false,
+        string? Expression = null,
+        float Altitude = 0
+    );
 }

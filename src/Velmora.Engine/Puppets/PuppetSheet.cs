@@ -34,5 +34,10 @@ public sealed record PuppetSheet(
     }
 
     /// <summary>A clip, whose tracks are curves named "bone.channel".</summary>
-    public sealed record Motion(float Length, bool Loop, string? Expression, Dictionary<string, string> Tracks);
+    public sealed record Motion(
+        float Length,
+        bool Loop,
+        string? Expression,
+        Dictionary<string, string> Tracks
+    );
 }

@@ -16,7 +16,8 @@ public sealed class SoftBones : Component
     private Vector3 _lagVelocity;
 
     /// <summary>Degrees by which a loose bone swings back, for a figure that faces this way.</summary>
-    internal float Swing(Vector3 facing) => (Vector3.Dot(_lag, facing) - _lag.Y) * (DegreesAtTopSpeed / TopSpeed);
+    internal float Swing(Vector3 facing) =>
+        (Vector3.Dot(_lag, facing) - _lag.Y) * (DegreesAtTopSpeed / TopSpeed);
 
     protected override void OnFirstFrame() => _lastPosition = Transform.Position;
 
@@ -28,7 +29,9 @@ public sealed class SoftBones : Component
         var velocity = (Transform.Position - _lastPosition) / Time.Delta;
         var step = MathF.Min(Time.Delta, LongestStep);
         _lastPosition = Transform.Position;
-        _lagVelocity += ((Vector3.Zero.MoveTowards(velocity, TopSpeed) - _lag) * Stiffness - _lagVelocity * Damping) * step;
+        _lagVelocity +=
+            ((Vector3.Zero.MoveTowards(velocity, TopSpeed) - _lag) * Stiffness - _lagVelocity * Damping)
+            * step;
         _lag += _lagVelocity * step;
     }
 }

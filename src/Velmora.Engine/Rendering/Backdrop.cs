@@ -41,11 +41,24 @@ internal static class Backdrop
         void Edge(Vector2 from, Vector2 to, Vector2 inward, float strength)
         {
             var (outer, middle, half) = (shade.A * strength, shade.A * strength * 0.3f, inward / 2);
-            list.Add(OnScreen(list.View, from, to, half), new Brush(null, shade.WithAlpha(outer)), shade.WithAlpha(middle));
-            list.Add(OnScreen(list.View, from + half, to + half, half), new Brush(null, shade.WithAlpha(middle)), shade.WithAlpha(0));
+            list.Add(
+                OnScreen(list.View, from, to, half),
+                new Brush(null, shade.WithAlpha(outer)),
+                shade.WithAlpha(middle)
+            );
+            list.Add(
+                OnScreen(list.View, from + half, to + half, half),
+                new Brush(null, shade.WithAlpha(middle)),
+                shade.WithAlpha(0)
+            );
         }
     }
 
     private static Quad OnScreen(in View view, Vector2 from, Vector2 to, Vector2 across) =>
-        new(view.ToWorld(from, Depth), view.ToWorld(to, Depth), view.ToWorld(to + across, Depth), view.ToWorld(from + across, Depth));
+        new(
+            view.ToWorld(from, Depth),
+            view.ToWorld(to, Depth),
+            view.ToWorld(to + across, Depth),
+            view.ToWorld(from + across, Depth)
+        );
 }

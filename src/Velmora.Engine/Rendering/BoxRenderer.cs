@@ -20,7 +20,10 @@ public sealed class BoxRenderer : Renderer
 
     protected override void Draw(DrawList list)
     {
-        if (!list.IsOnCanvas && !list.View.Sees(Transform.Position, (Size * Transform.WorldScale).Length() / 2))
+        if (
+            !list.IsOnCanvas
+            && !list.View.Sees(Transform.Position, (Size * Transform.WorldScale).Length() / 2)
+        )
             return;
 
         DrawFace(list, Side, Vector3.UnitX, Vector3.UnitY);
@@ -34,7 +37,9 @@ public sealed class BoxRenderer : Renderer
     {
         var outward = Vector3.Cross(up, right);
         var (center, normal) = (outward * Size / 2, Transform.TransformDirection(outward));
-        var sight = list.IsOnCanvas ? list.View.Forward : Transform.TransformPoint(center) - list.View.Position;
+        var sight = list.IsOnCanvas
+            ? list.View.Forward
+            : Transform.TransformPoint(center) - list.View.Position;
         if (Vector3.Dot(sight, normal) >= 0)
             return;
 
@@ -45,9 +50,13 @@ public sealed class BoxRenderer : Renderer
         {
             for (var row = 0; row < rows; row++)
             {
-                var middle = center + across * (column - (columns - 1) / 2f) + upward * (row - (rows - 1) / 2f);
+                var middle =
+                    center + across * (column - (columns - 1) / 2f) + upward * (row - (rows - 1) / 2f);
                 list.Place(Queue, Transform.TransformPoint(middle));
-                list.Add(Quad.Around(middle, across / 2, upward / 2).Transformed(Transform.LocalToWorld), brush);
+                list.Add(
+                    Quad.Around(middle, across / 2, upward / 2).Transformed(Transform.LocalToWorld),
+                    brush
+                );
             }
         }
     }

@@ -8,7 +8,8 @@ public sealed class DirectionalLight : Component
     private const float DaylightKelvin = 6500;
 
     /// <summary>The first light of the loaded scenes, which is the one that lights the world.</summary>
-    public static DirectionalLight? Main => Roster<DirectionalLight>.Members is [var first, ..] ? first : null;
+    public static DirectionalLight? Main =>
+        Roster<DirectionalLight>.Members is [var first, ..] ? first : null;
 
     public Color Color { get; set; } = Color.White;
 
@@ -28,7 +29,10 @@ public sealed class DirectionalLight : Component
         var facing = -Vector3.Dot(normal, Transform.Forward);
         var share = MathF.Max(facing, 0.12f * BounceIntensity);
         var warmth = UseColorTemperature ? Math.Clamp(1 - ColorTemperature / DaylightKelvin, -1, 1) : 0;
-        var filter = Vector3.Min(Vector3.One, new Vector3(1 + warmth * 0.4f, 1 - MathF.Abs(warmth) * 0.3f, 1 - warmth));
+        var filter = Vector3.Min(
+            Vector3.One,
+            new Vector3(1 + warmth * 0.4f, 1 - MathF.Abs(warmth) * 0.3f, 1 - warmth)
+        );
         return new Vector3(Color.R, Color.G, Color.B) * filter * (Intensity * share);
     }
 

@@ -108,7 +108,10 @@ public sealed class DrawList
 
     private void AddCorner(Vector3 position, Vector2 uv, Color tint, float cover)
     {
-        var fog = _isFogged && Lighting is { } lighting ? lighting.FogAt(Vector3.Distance(position, View.Position)) : 0;
+        var fog =
+            _isFogged && Lighting is { } lighting
+                ? lighting.FogAt(Vector3.Distance(position, View.Position))
+                : 0;
         _added.Add(new Vertex(position, uv, tint, cover, fog));
     }
 

@@ -46,7 +46,11 @@ public sealed class Lighting
         var ambient = AmbientMode switch
         {
             AmbientMode.Skybox => AmbientSkyColor,
-            AmbientMode.Gradient => Color.Lerp(AmbientEquatorColor, normal.Y > 0 ? AmbientSkyColor : AmbientGroundColor, MathF.Abs(normal.Y)),
+            AmbientMode.Gradient => Color.Lerp(
+                AmbientEquatorColor,
+                normal.Y > 0 ? AmbientSkyColor : AmbientGroundColor,
+                MathF.Abs(normal.Y)
+            ),
             _ => AmbientLight,
         };
         var light = new Vector3(ambient.R, ambient.G, ambient.B) * AmbientIntensity;
@@ -61,7 +65,11 @@ public sealed class Lighting
             _ when !Fog => 0,
             FogMode.Exponential => 1 - MathF.Exp(-FogDensity * distance),
             FogMode.ExponentialSquared => 1 - MathF.Exp(-MathF.Pow(FogDensity * distance, 2)),
-            _ => Math.Clamp((distance - FogStartDistance) / MathF.Max(FogEndDistance - FogStartDistance, 0.01f), 0, 1),
+            _ => Math.Clamp(
+                (distance - FogStartDistance) / MathF.Max(FogEndDistance - FogStartDistance, 0.01f),
+                0,
+                1
+            ),
         };
 }
 

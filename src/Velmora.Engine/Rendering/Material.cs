@@ -23,12 +23,19 @@ public sealed class Material
 
     public Color Color { get; set; } = Color.White;
 
-    public float GetFloat(string name, float fallback = 0) => _values?.GetValueOrDefault(name, fallback) ?? fallback;
+    public float GetFloat(string name, float fallback = 0) =>
+        _values?.GetValueOrDefault(name, fallback) ?? fallback;
 
     public void SetFloat(string name, float value) => (_values ??= [])[name] = value;
 
     /// <summary>A copy of this material under another shader.</summary>
-    public Material With(string shader) => new() { Shader = shader, Color = Color, _values = _values is null ? null : new(_values) };
+    public Material With(string shader) =>
+        new()
+        {
+            Shader = shader,
+            Color = Color,
+            _values = _values is null ? null : new(_values),
+        };
 
     internal void ApplyTo(DrawList list)
     {

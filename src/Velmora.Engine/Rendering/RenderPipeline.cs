@@ -14,7 +14,8 @@ public sealed class RenderPipeline
     public static RenderPipeline Current => Runtime.Service<RenderPipeline>();
 
     /// <summary>From the cheapest to the finest.</summary>
-    public IReadOnlyList<RenderQuality> QualityLevels { get; } = [new(0.6f, 1), new(1, 1), new(1, 2), new(1, 4)];
+    public IReadOnlyList<RenderQuality> QualityLevels { get; } =
+    [new(0.6f, 1), new(1, 1), new(1, 2), new(1, 4)];
 
     /// <summary>The index of the level in use; one out of range gives the nearest.</summary>
     public int QualityLevel

@@ -35,5 +35,6 @@ public abstract class Renderer : Component
 
     protected override void OnDisable() => Roster<Renderer>.Members.Remove(this);
 
-    private static bool IsWithinUi(Transform? node) => node is RectTransform || (node is not null && IsWithinUi(node.Parent));
+    private static bool IsWithinUi(Transform? node) =>
+        node is RectTransform || (node is not null && IsWithinUi(node.Parent));
 }

@@ -20,6 +20,9 @@ public sealed class SpriteRenderer : Renderer
     {
         var quad = Quad.Around(default, new Vector3(Size.X / 2, 0, 0), new Vector3(0, Size.Y / 2, 0));
         list.Place(Queue, Transform.Position);
-        list.Add(quad.Transformed(Transform.LocalToWorld), new Brush(Sprite?.Image, Color.White) { Region = Region });
+        list.Add(
+            quad.Transformed(Transform.LocalToWorld),
+            new Brush(Sprite?.Image, Color.White) { Region = Region }
+        );
     }
 }

@@ -41,9 +41,15 @@ internal sealed unsafe class Gl
         GenRenderbuffers = (delegate* unmanaged<int, uint*, void>)Load("glGenRenderbuffers");
         DeleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)Load("glDeleteRenderbuffers");
         BindRenderbuffer = (delegate* unmanaged<uint, uint, void>)Load("glBindRenderbuffer");
-        RenderbufferStorage = (delegate* unmanaged<uint, int, uint, int, int, void>)Load("glRenderbufferStorageMultisample");
-        FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Load("glFramebufferRenderbuffer");
-        BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load("glBlitFramebuffer");
+        RenderbufferStorage = (delegate* unmanaged<uint, int, uint, int, int, void>)Load(
+            "glRenderbufferStorageMultisample"
+        );
+        FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)Load(
+            "glFramebufferRenderbuffer"
+        );
+        BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Load(
+            "glBlitFramebuffer"
+        );
     }
 
     public delegate* unmanaged<uint, uint, void> BindSampler { get; }
@@ -61,7 +67,18 @@ internal sealed unsafe class Gl
     public delegate* unmanaged<uint, uint, void> BindRenderbuffer { get; }
     public delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorage { get; }
     public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer { get; }
-    public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer { get; }
+    public delegate* unmanaged<
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        int,
+        uint,
+        uint,
+        void> BlitFramebuffer { get; }
 
     private static string LibraryName =>
         OperatingSystem.IsWindows() ? "opengl32.dll"
@@ -75,7 +92,9 @@ internal sealed unsafe class Gl
 
         // Functions newer than OpenGL 1.1 may be known to the driver alone.
         var lookUp = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
-        function = Marshal.GetDelegateForFunctionPointer<LookUp>(NativeLibrary.GetExport(_library, lookUp))(name);
+        function = Marshal.GetDelegateForFunctionPointer<LookUp>(NativeLibrary.GetExport(_library, lookUp))(
+            name
+        );
         return function != 0 ? function : throw new EntryPointNotFoundException($"OpenGL lacks {name}.");
     }
 

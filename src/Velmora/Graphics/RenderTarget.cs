@@ -23,7 +23,18 @@ internal sealed unsafe class RenderTarget(Gl gl) : IDisposable
     {
         var (width, height) = (_format.Size.Width, _format.Size.Height);
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
-        gl.BlitFramebuffer(0, 0, width, height, area.Left, area.Top, area.Right, area.Bottom, Gl.ColorBufferBit, Gl.Linear);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            width,
+            height,
+            area.Left,
+            area.Top,
+            area.Right,
+            area.Bottom,
+            Gl.ColorBufferBit,
+            Gl.Linear
+        );
     }
 
     public void Dispose()
@@ -44,7 +55,13 @@ internal sealed unsafe class RenderTarget(Gl gl) : IDisposable
         gl.GetInteger(Gl.MaxSamples, &supported);
         gl.GenRenderbuffers(1, &storage);
         gl.BindRenderbuffer(Gl.Renderbuffer, storage);
-        gl.RenderbufferStorage(Gl.Renderbuffer, samples > 1 ? Math.Min(samples, supported) : 0, Gl.Rgba8, size.Width, size.Height);
+        gl.RenderbufferStorage(
+            Gl.Renderbuffer,
+            samples > 1 ? Math.Min(samples, supported) : 0,
+            Gl.Rgba8,
+            size.Width,
+            size.Height
+        );
 
         (_framebuffer, _storage, _format) = (Rlgl.LoadFramebuffer(), storage, (size, samples));
         Rlgl.EnableFramebuffer(_framebuffer);

@@ -15,7 +15,9 @@ internal sealed unsafe class TextureCache(Gl gl) : IDisposable
     private const uint ClampToEdge = 0x812F;
     private const uint LinearMipmapNearest = 0x2701;
 
-    private readonly Dictionary<SKImage, (uint Id, long LastDrawn)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SKImage, (uint Id, long LastDrawn)> _textures = new(
+        ReferenceEqualityComparer.Instance
+    );
     private long _frame;
 
     /// <summary>The texture of a picture, or a white one for none.</summary>
@@ -49,7 +51,13 @@ internal sealed unsafe class TextureCache(Gl gl) : IDisposable
     {
         using var pixels = new SKBitmap(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0, SKImageCachingHint.Disallow);
-        var id = Rlgl.LoadTexture((void*)pixels.GetPixels(), image.Width, image.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var id = Rlgl.LoadTexture(
+            (void*)pixels.GetPixels(),
+            image.Width,
+            image.Height,
+            PixelFormat.UncompressedR8G8B8A8,
+            1
+        );
 
         Rlgl.EnableTexture(id);
         gl.GenerateMipmap(Gl.Texture2D);

@@ -47,7 +47,12 @@ internal static unsafe partial class X11
     private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Library)]
-    private static partial int XCheckIfEvent(nint display, Event* match, delegate* unmanaged<nint, Event*, void*, int> matches, void* argument);
+    private static partial int XCheckIfEvent(
+        nint display,
+        Event* match,
+        delegate* unmanaged<nint, Event*, void*, int> matches,
+        void* argument
+    );
 
     [LibraryImport("libGL.so.1")]
     private static partial nint glXGetCurrentDisplay();

@@ -1,0 +1,24 @@
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Windowing;
+
+/// <summary>Runs a game in its window, in real time and within the frame cap, until the window closes.</summary>
+internal static class GameLoop
+{
+    public static void Run(GameWindow window, Runtime runtime)
+    {
+        var due = Raylib.GetTime();
+        while (!window.ShouldClose)
+        {
+            window.FeedInput(runtime);
+            runtime.Step();
+            window.Draw(runtime);
+
+            // A late frame moves the schedule on, instead of being made up for by a rush of early ones.
+            var now = Raylib.GetTime();
+            due = Math.Max(now, due + (window.FrameCap > 0 ? 1.0 / window.FrameCap : 0));
+            Raylib.WaitTime(due - now);
+        }
+    }
+}
