@@ -78,7 +78,7 @@ internal sealed class HttpTransfer
             byte[] body = [];
             if (_request.OnData is not null && reply.IsSuccessStatusCode)
                 await StreamAsync(reply.Content, cancellation).ConfigureAwait(false);
-            else
+            else if (message.Method != HttpMethod.Head)
                 body = await reply.Content.ReadAsByteArrayAsync(cancellation).ConfigureAwait(false);
             _response = new HttpResponse((int)reply.StatusCode, reply.ReasonPhrase ?? "", _length, body);
         }

@@ -16,15 +16,15 @@ public sealed partial class Account : Collection
     public long Revision { get; private set; }
 
     /// <summary>Counters, flags and markers: collected quests, trackers, the cycles of the game modes.</summary>
-    public Trait Journal => FixedMember<Trait>("Journal");
+    public Trait Journal => GetOrCreate<Trait>("Journal");
 
-    public Profile Profile => FixedMember<Profile>("Profile");
+    public Profile Profile => GetOrCreate<Profile>("Profile");
 
     /// <summary>The teams of each team type.</summary>
-    public Trait Teams => FixedMember<Trait>("Teams");
+    public Trait Teams => GetOrCreate<Trait>("Teams");
 
     /// <summary>The balance of each currency.</summary>
-    public Trait Wallet => FixedMember<Trait>("Wallet");
+    public Trait Wallet => GetOrCreate<Trait>("Wallet");
 
     public override int Count => _objects.Count;
 
@@ -36,6 +36,18 @@ public sealed partial class Account : Collection
 
     public Kernel? Get(string? identifier) =>
         identifier is null ? null : _objects.GetValueOrDefault(identifier);
+
+    /// <summary>A record that the account has once, such as its journal; made and inserted on first use.</summary>
+    public T GetOrCreate<T>(string identifier)
+        where T : Trait, new()
+    {
+        if (Get(identifier) is T existing)
+            return existing;
+
+        var created = new T { Identifier = identifier };
+        Insert(created);
+        return created;
+    }
 
     /// <summary>The first object that is, or descends from, the one with the identifier: the owned stack of an item, say.</summary>
     public Trait? FindExisting(string? identifier)
@@ -104,17 +116,6 @@ public sealed partial class Account : Collection
     }
 
     protected override Kernel CreateBlank() => new Account();
-
-    private T FixedMember<T>(string identifier)
-        where T : Trait, new()
-    {
-        if (Get(identifier) is T existing)
-            return existing;
-
-        var created = new T { Identifier = identifier };
-        Insert(created);
-        return created;
-    }
 
     private void OnMemberChanged(Trait member, string key) => RecordChange(member);
 

@@ -11,6 +11,9 @@ public static partial class Account
     public static VOSK.Account SignedIn =>
         Self ?? throw new InvalidOperationException("No account is signed in.");
 
+    /// <summary>The player's guild as of the last fetch of their profile; null without one.</summary>
+    public static string? GuildID => Self?.Profile.RemoteProfile.GuildID is { Length: > 0 } id ? id : null;
+
     public static bool IsDev() => HasTag("Tag.Developer");
 
     public static bool IsLaunched() => HasTag("Tag.Launched");

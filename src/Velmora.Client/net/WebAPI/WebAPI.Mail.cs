@@ -1,0 +1,105 @@
+using System.Buffers.Text;
+using System.Text;
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+
+namespace VOSK;
+
+public partial class WebAPI
+{
+    /// <summary>Gets the mails in the server's order, or null on a failure.</summary>
+    public delegate void GetMailCallback(ResultCode resultCode, List<MailDesc>? mailList);
+
+    /// <summary>Reads the mailbox: all of it, or one category, or the mails above an id.</summary>
+    public void GetMail(string? category, long? startID, GetMailCallback callback)
+    {
+        var filter = new JsonObject();
+        if (category is not null)
+            filter["Category"] = category;
+        if (startID is not null)
+            filter["BeginID"] = startID;
+
+        CreateSessionRequest(
+            "mailapi/FetchMail",
+            sequential: false,
+            (code, reply) => callback(code, ListIfOK(code, reply.Member("List"), ParseMail))
+        )
+            ?.AddOptionalField("Filter", filter.Count == 0 ? null : filter.ToCompactString());
+    }
+
+    public void SendMail(IEnumerable<MailDesc> mailList, GenericCallback callback) =>
+        CreateSessionRequest("mailapi/SendMail", sequential: false, CodeOnly(callback))
+            ?.AddField("Data", ToJsonArray(mailList, ToWireMail).ToCompactString());
+
+    /// <summary>
+    /// Changes the state of mails. On OK the callback gets a result for each of them, in order, where OK means
+    /// that this request changed it; results that cannot be read make the answer <c>DataError</c>.
+    /// </summary>
+    public void MarkMail(
+        IEnumerable<(long ID, MailDesc.States State)> mailList,
+        Action<ResultCode, List<(long ID, ResultCode Code)>?> callback
+    )
+    {
+        var marks = ToJsonArray(
+            mailList,
+            mark => new JsonObject { ["id"] = mark.ID, ["st"] = (int)mark.State }
+        );
+        CreateSessionRequest("mailapi/MarkMail", sequential: false, OnReply)?.AddField("d", Pack(marks));
+
+        void OnReply(ResultCode code, JsonNode? reply)
+        {
+            if (code != ResultCode.OK)
+                callback(code, null);
+            else if (Unpack(reply.Member("FailData")) is JsonArray results)
+                callback(code, [.. results.Select(ParseMarkResult)]);
+            else
+                callback(ResultCode.DataError, null);
+        }
+
+        static (long, ResultCode) ParseMarkResult(JsonNode? result) =>
+            (result.Member("id").AsInt64(), (ResultCode)result.Member("r").AsInt32());
+    }
+
+    private JsonObject ToWireMail(MailDesc mail)
+    {
+        var json = new JsonObject
+        {
+            ["LifeTime"] = mail.TTL,
+            ["TargetPID"] = mail.RecipientPID,
+            ["Category"] = mail.Category,
+            ["Title"] = mail.Title,
+            ["Text"] = mail.Text,
+        };
+        if (Lua.ToJSONString(mail.Payload) is { } payload)
+            json["Payload"] = GenerateCrypto(mail.RecipientPID).Encrypt(payload, compress: false);
+        return json;
+    }
+
+    private MailDesc ParseMail(JsonNode? mail) =>
+        new()
+        {
+            ID = mail.Member("MailID").AsInt64(),
+            Timestamp = mail.Member("Time").AsInt64(),
+            TTL = mail.Member("LifeTime").AsInt32(),
+            Category = mail.Member("Category").AsText(),
+            SenderName = mail.Member("SenderName").AsText(),
+            SenderPID = mail.Member("SenderPID").AsText(),
+            Title = mail.Member("Title").AsText(),
+            Text = mail.Member("Text").AsText(),
+            Payload = ParseMailPayload(mail.Member("Payload").AsText()),
+            State = (MailDesc.States)mail.Member("State").AsInt32(),
+        };
+
+    // Players encipher for the recipient's id; an operator's tools may use the account identifier, or no key.
+    private LuaTable? ParseMailPayload(string payload)
+    {
+        if (payload.Length == 0 || !Base64.IsValid(payload))
+            return null;
+
+        return Lua.FromJSONString(
+            Decipher(Crypto_PID, payload, decompress: false)
+                ?? Decipher(Crypto_UID, payload, decompress: false)
+                ?? Encoding.UTF8.GetString(Convert.FromBase64String(payload))
+        );
+    }
+}
