@@ -1,0 +1,9 @@
+namespace Velmora.Server.Accounts;
+
+/// <summary>An external sign-in, by the type code that it travels as.</summary>
+internal enum Provider : long
+{
+    Google = 1,
+    Facebook = 2,
+    Apple = 3,
+}

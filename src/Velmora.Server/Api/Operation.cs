@@ -1,0 +1,18 @@
+using Velmora.Server.Accounts;
+
+namespace Velmora.Server.Api;
+
+/// <summary>One path of the game's API and the code that answers it.</summary>
+internal sealed record Operation(string Path, Func<Request, Task<Reply>> AnswerAsync)
+{
+    /// <summary>The answer to a request that is too large or is no form at all.</summary>
+    public ServerCode WhenUnreadable { get; init; } = ServerCode.ParamError;
+
+    /// <summary>An operation for signed-in players that changes nothing.</summary>
+    public static Operation Reading(string path, Func<Call, Task<Reply>> work) =>
+        new(path, request => Sessions.ReadAsync(request, work));
+
+    /// <summary>An operation for signed-in players that is applied whole, and once however often it is sent.</summary>
+    public static Operation Writing(string path, Func<Call, Task<Reply>> work) =>
+        new(path, request => Sessions.WriteAsync(request, work));
+}

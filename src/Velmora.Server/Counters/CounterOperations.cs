@@ -1,0 +1,22 @@
+namespace Velmora.Server.Counters;
+
+/// <summary>Numbers that all players add to, such as the progress against the world boss.</summary>
+internal static class CounterOperations
+{
+    public static readonly Operation[] All = [Operation.Writing("accountapi/UpdateGlobalKeyValue", AddAsync)];
+
+    private static async Task<Reply> AddAsync(Call call)
+    {
+        var (name, addition) = (call["Key"].Id(), call["Value"].Number(0, call.Limits.Addition));
+        Refusal.Unless(call.Settings.Counters.Contains(name));
+
+        var total = await call.Db.FindAsync<double>(
+            $"""
+            INSERT INTO counters (name, total) VALUES ({name}, {addition})
+            ON CONFLICT (name) DO UPDATE SET total = counters.total + excluded.total
+            RETURNING total
+            """
+        );
+        return new Reply { ["Value"] = total };
+    }
+}

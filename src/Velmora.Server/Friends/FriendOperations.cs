@@ -1,0 +1,150 @@
+using Velmora.Server.Accounts;
+using Velmora.Server.Profiles;
+
+namespace Velmora.Server.Friends;
+
+/// <summary>Finding players, inviting them, and answering their invitations.</summary>
+internal static class FriendOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Reading("accountapi/GetFriendsList", ListAsync),
+        Operation.Reading("accountapi/FindStrangerList", SearchAsync),
+        Between("accountapi/InviteFriend", InviteAsync),
+        Between("accountapi/AcceptFrReq", AcceptAsync),
+        Between("accountapi/RejectFrReq", AnswerInvitationAsync),
+        Between("accountapi/DeleteFriend", DeleteAsync),
+    ];
+
+    private static readonly PlayerColumns Columns = new(payloadCode: 14)
+    {
+        [0] = player => player.Name,
+        [2] = player => player.PlayerId,
+        [4] = player => player.Icon,
+        [10] = player => player.Brief,
+        [11] = player => player.Country,
+        [12] = player => player.LastLogin,
+    };
+
+    /// <summary>A change between the caller and the player named in "PID".</summary>
+    private static Operation Between(string path, Func<Call, string, Task> change) =>
+        Operation.Writing(
+            path,
+            async call =>
+            {
+                var otherId = call["PID"].Id();
+                Refusal.Unless(otherId != call.PlayerId);
+                await call.Db.LockAsync($"friends {call.PlayerId}", $"friends {otherId}");
+                await change(call, otherId);
+                return Reply.Ok();
+            }
+        );
+
+    private static async Task<Reply> ListAsync(Call call) =>
+        new()
+        {
+            ["Friends"] = await RowsAsync(
+                call,
+                $"""
+                SELECT p.* FROM friends f JOIN player_cards p ON p.player_id = f.friend_id
+                WHERE f.player_id = {call.PlayerId} ORDER BY f.since, p.player_id
+                """
+            ),
+            ["Invites"] = await RowsAsync(
+                call,
+                $"""
+                SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.sender_id
+                WHERE i.invitee_id = {call.PlayerId} AND i.expires_at > {call.Now}
+                ORDER BY i.expires_at, p.player_id LIMIT {call.Limits.ListLength}
+                """
+            ),
+            ["HasInvited"] = await RowsAsync(
+                call,
+                $"""
+                SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.invitee_id
+                WHERE i.sender_id = {call.PlayerId} AND i.expires_at > {call.Now} ORDER BY i.expires_at, p.player_id
+                """
+            ),
+        };
+
+    private static async Task<Reply> SearchAsync(Call call)
+    {
+        var word = call["KeyWord"].Line();
+        var from = call["LastLoginTime1"].IfSent?.Integer() ?? 0;
+        var until = call["LastLoginTime2"].IfSent?.Integer() ?? long.MaxValue;
+        var count = Math.Min(call["FindNumber"].Int32(0), call.Limits.ListLength);
+        return new Reply
+        {
+            ["List"] = await RowsAsync(
+                call,
+                $"""
+                SELECT * FROM player_cards
+                WHERE (folded_name LIKE {Search.Containing(word)} ESCAPE '!' OR player_id = {Search.AsId(
+                    word
+                )})
+                  AND last_login BETWEEN {from} AND {until}
+                  AND player_id <> {call.PlayerId}
+                  AND player_id NOT IN (SELECT friend_id FROM friends WHERE player_id = {call.PlayerId})
+                  AND player_id NOT IN (SELECT invitee_id FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now})
+                ORDER BY last_login DESC, player_id LIMIT {count}
+                """
+            ),
+        };
+    }
+
+    private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
+        await Columns.RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call["Ret"]);
+
+    private static async Task InviteAsync(Call call, string inviteeId)
+    {
+        var expiry = call.Now + call["LifeTime"].Int32(1);
+        Refusal.Unless(await Account.ExistsAsync(call.Db, inviteeId), ServerCode.NotExist);
+        Refusal.Unless(
+            !await Friendships.ExistsAsync(call.Db, call.PlayerId, inviteeId),
+            ServerCode.AlreadyDone
+        );
+        await RequireRoomAsync(call, call.PlayerId);
+
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO invitations (sender_id, invitee_id, expires_at) VALUES ({call.PlayerId}, {inviteeId}, {expiry})
+            ON CONFLICT (sender_id, invitee_id) DO UPDATE SET expires_at = excluded.expires_at
+            """
+        );
+        var sent = await call.Db.FindAsync<long>(
+            $"SELECT COUNT(*) FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now}"
+        );
+        Refusal.Unless(sent <= call.Limits.Friends, ServerCode.LimitReached);
+    }
+
+    private static async Task AcceptAsync(Call call, string senderId)
+    {
+        await AnswerInvitationAsync(call, senderId);
+        await RequireRoomAsync(call, call.PlayerId);
+        await RequireRoomAsync(call, senderId);
+        await Friendships.BeginAsync(call.Db, call.PlayerId, senderId, call.Now);
+    }
+
+    // Either answer also settles an invitation that crossed it.
+    private static async Task AnswerInvitationAsync(Call call, string senderId)
+    {
+        Refusal.Unless(
+            await Friendships.TakeInvitationAsync(call.Db, senderId, call.PlayerId, call.Now),
+            ServerCode.NotExist
+        );
+        await Friendships.TakeInvitationAsync(call.Db, call.PlayerId, senderId, call.Now);
+    }
+
+    private static async Task DeleteAsync(Call call, string otherId) =>
+        Refusal.Unless(
+            await Friendships.EndAsync(call.Db, call.PlayerId, otherId)
+                || await Friendships.TakeInvitationAsync(call.Db, call.PlayerId, otherId, call.Now),
+            ServerCode.NotExist
+        );
+
+    private static async Task RequireRoomAsync(Call call, string playerId) =>
+        Refusal.Unless(
+            await Friendships.CountAsync(call.Db, playerId) < call.Limits.Friends,
+            ServerCode.LimitReached
+        );
+}

@@ -1,0 +1,157 @@
+using Velmora.Server.Accounts;
+using Velmora.Server.Profiles;
+
+namespace Velmora.Server.Guilds;
+
+/// <summary>Founding guilds, looking at them, changing their settings and making them grow.</summary>
+internal static class GuildOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Writing("guildapi/CreateGuild", CreateAsync),
+        Operation.Writing("guildapi/SetGuildInfo", ConfigureAsync),
+        Operation.Writing("guildapi/AddGuildContribute", ContributeAsync),
+        Operation.Reading("guildapi/GetGuildInfo", DescribeAsync),
+        Operation.Reading("guildapi/GetGuildList", SearchAsync),
+        Operation.Reading("guildapi/GetGuildWaitList", AppliedToAsync),
+        Operation.Reading(
+            "guildapi/GetGuildLevelList",
+            call => Task.FromResult(Levels(call.Settings.Guilds))
+        ),
+    ];
+
+    private static readonly PlayerColumns Columns = new()
+    {
+        [0] = player => player.Name,
+        [2] = player => player.PlayerId,
+        [6] = player => player.LastLogin,
+        [9] = player => player.PlayTime,
+        [10] = player => player.Brief,
+        [11] = player => player.Country,
+        [12] = player => player.LastSeen,
+        [14] = player => (long)player.JobRank,
+        [15] = player => int.CreateSaturating(player.Contribution),
+    };
+
+    private static async Task<Reply> CreateAsync(Call call)
+    {
+        var (id, name) = ($"G{Secrets.Random(11)}", call["GuildName"].Line());
+        Refusal.Unless(!string.IsNullOrWhiteSpace(name));
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO guilds (id, founded_at, name, folded_name, language, emblem, info, payload)
+            VALUES ({id}, {call.Now}, {name}, {Search.Fold(name)}, {call["GuildLanguage"].Line()},
+                    {call["GuildPicture"].Text()}, {call["GuildInfo"].Text()}, {call["Payload"].Text()})
+            """
+        );
+        await Membership.BeginAsync(call.Db, call.PlayerId, id, JobRank.Leader, call.Now);
+        return new Reply { ["GuildID"] = id };
+    }
+
+    private static async Task<Reply> ConfigureAsync(Call call)
+    {
+        var data = call["Data"].Object();
+        var officer = await Membership.OfOfficerAsync(call);
+        await call.Db.ExecuteAsync(
+            $"""
+            UPDATE guilds SET
+                emblem = COALESCE({data["GuildPicture"].IfSent?.Text()}, emblem),
+                info = COALESCE({data["GuildInfo"].IfSent?.Text()}, info),
+                language = COALESCE({data["Language"].IfSent?.Line()}, language),
+                payload = COALESCE({data["Payload"].IfSent?.Text()}, payload),
+                motd = COALESCE({data["MOTD"].IfSent?.Text()}, motd)
+            WHERE id = {officer.GuildId}
+            """
+        );
+        return Reply.Ok();
+    }
+
+    private static async Task<Reply> ContributeAsync(Call call)
+    {
+        var points = call["AddValue"].Integer(0, call.Limits.Addition);
+        var member = await Membership.OfCallerAsync(call);
+        await call.Db.ExecuteAsync(
+            $"UPDATE guild_members SET contribution = contribution + {points} WHERE player_id = {call.PlayerId}"
+        );
+        var total = await call.Db.FindAsync<long>(
+            $"UPDATE guilds SET contribution = contribution + {points} WHERE id = {member.GuildId} RETURNING contribution"
+        );
+
+        var (level, experience) = call.Settings.Guilds.Standing(total);
+        return new Reply { ["GuildLv"] = level, ["GuildExp"] = experience };
+    }
+
+    private static async Task<Reply> DescribeAsync(Call call)
+    {
+        var guild =
+            await Guild.FindAsync(call.Db, call["GuildID"].Line()) ?? throw new Refusal(ServerCode.NotExist);
+        var data = guild.ToJson(call.Settings.Guilds);
+        if (call["IsDetail"].Int32(0, 1) == 1)
+        {
+            data["Members"] = await RowsAsync(
+                call,
+                $"""
+                SELECT * FROM player_cards WHERE guild_id = {guild.Id}
+                ORDER BY job_rank = {JobRank.Member}, job_rank, joined_at, player_id
+                """
+            );
+            data["Applicants"] = await RowsAsync(
+                call,
+                $"""
+                SELECT p.* FROM guild_applications a JOIN player_cards p ON p.player_id = a.player_id
+                WHERE a.guild_id = {guild.Id} ORDER BY a.applied_at, a.player_id LIMIT {call.Limits.ListLength}
+                """
+            );
+        }
+        return new Reply { ["Data"] = data };
+    }
+
+    private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
+        await Columns.RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call["Ret"]);
+
+    private static Task<Reply> SearchAsync(Call call)
+    {
+        var (word, language) = (call["FindKeyWord"].Line(), call["Language"].Line());
+        var count = Math.Min(call["FindMaxCount"].Int32(0), call.Limits.ListLength);
+        return ListAsync(
+            call,
+            $"""
+            SELECT * FROM guild_cards
+            WHERE (folded_name LIKE {Search.Containing(word)} ESCAPE '!' OR id = {Search.AsId(word)})
+              AND {language} IN ('', language) AND leader_id IS NOT NULL
+            ORDER BY folded_name = {Search.Fold(word)} DESC, contribution DESC, id LIMIT {count}
+            """
+        );
+    }
+
+    private static Task<Reply> AppliedToAsync(Call call) =>
+        ListAsync(
+            call,
+            $"""
+            SELECT g.* FROM guild_applications a JOIN guild_cards g ON g.id = a.guild_id
+            WHERE a.player_id = {call.PlayerId} ORDER BY a.applied_at, g.id
+            """
+        );
+
+    private static async Task<Reply> ListAsync(Call call, FormattableString query) =>
+        new()
+        {
+            ["List"] = (await call.Db.QueryAsync<Guild>(query)).ToJsonArray(guild =>
+                guild.ToJson(call.Settings.Guilds)
+            ),
+        };
+
+    // From level 0, because the client finds a level by its position.
+    private static Reply Levels(GuildSettings settings) =>
+        new()
+        {
+            ["List"] = Enumerable
+                .Range(0, settings.TopLevel + 1)
+                .ToJsonArray(level => new JsonObject
+                {
+                    ["Level"] = level,
+                    ["Contribute"] = settings.CostOf(level),
+                    ["MemberLimit"] = settings.MemberLimitAt(level),
+                }),
+        };
+}

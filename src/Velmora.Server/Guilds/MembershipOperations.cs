@@ -1,0 +1,136 @@
+using Velmora.Server.Saves;
+
+namespace Velmora.Server.Guilds;
+
+/// <summary>Joining and leaving a guild, and what its officers do with applicants and members.</summary>
+internal static class MembershipOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Writing("guildapi/JoinGuild", JoinAsync),
+        Operation.Writing("guildapi/CancelJoinGuild", WithdrawAsync),
+        Operation.Writing("guildapi/LeaveGuild", LeaveAsync),
+        Operation.Writing("guildapi/AcceptGuildMember", AcceptAsync),
+        Operation.Writing("guildapi/RejectGuildMember", RejectAsync),
+        Operation.Writing("guildapi/DeleteGuildMember", ExpelAsync),
+        Operation.Writing("guildapi/SetGuildMemberInfo", AssignAsync),
+    ];
+
+    // The guild's own record decides whether approval is needed; the joiner's "Policy" field is not heard.
+    private static async Task<Reply> JoinAsync(Call call)
+    {
+        var guildId = call["GuildID"].Id();
+        await Guild.LockAsync(call.Db, guildId);
+        var guild = await Guild.FindAsync(call.Db, guildId);
+        Refusal.Unless(guild is { MemberCount: > 0 }, ServerCode.NotExist);
+        Refusal.Unless(await Membership.FindAsync(call.Db, call.PlayerId) is null, ServerCode.AlreadyDone);
+        Refusal.Unless(await SaveOperations.LevelOfAsync(call.Db, call.PlayerId) >= guild.MinimumLevel);
+        Refusal.Unless(guild.HasRoom(call.Settings.Guilds), ServerCode.LimitReached);
+
+        await (
+            guild.IsOpen
+                ? Membership.BeginAsync(call.Db, call.PlayerId, guildId, JobRank.Member, call.Now)
+                : ApplyAsync(call, guildId)
+        );
+        return Reply.Ok();
+    }
+
+    private static async Task ApplyAsync(Call call, string guildId)
+    {
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO guild_applications (player_id, guild_id, applied_at) VALUES ({call.PlayerId}, {guildId}, {call.Now})
+            ON CONFLICT (player_id, guild_id) DO NOTHING
+            """
+        );
+        var waiting = await call.Db.FindAsync<long>(
+            $"SELECT COUNT(*) FROM guild_applications WHERE player_id = {call.PlayerId}"
+        );
+        Refusal.Unless(waiting <= call.Limits.Applications, ServerCode.LimitReached);
+    }
+
+    private static async Task<Reply> WithdrawAsync(Call call)
+    {
+        await TakeApplicationAsync(call, call.PlayerId, call["GuildID"].Id());
+        return Reply.Ok();
+    }
+
+    private static async Task<Reply> LeaveAsync(Call call)
+    {
+        var member = await Membership.OfCallerAsync(call);
+        Refusal.Unless(member.GuildId == call["GuildID"].Id());
+        await member.EndAsync(call.Db, call.Now);
+        if (member.JobRank == JobRank.Leader)
+            await FindSuccessorAsync(call.Db, member.GuildId);
+        return Reply.Ok();
+    }
+
+    // Staff before members, then whoever has given most, then whoever has been there longest.
+    private static async Task FindSuccessorAsync(Transaction db, string guildId)
+    {
+        var successor = await db.FindAsync<Membership>(
+            $"""
+            SELECT player_id, guild_id, job_rank FROM guild_members WHERE guild_id = {guildId}
+            ORDER BY job_rank DESC, contribution DESC, joined_at, player_id LIMIT 1
+            """
+        );
+        if (successor is not null)
+            await successor.AssignAsync(db, JobRank.Leader);
+        else
+            await db.ExecuteAsync($"DELETE FROM guild_applications WHERE guild_id = {guildId}");
+    }
+
+    private static async Task<Reply> AcceptAsync(Call call)
+    {
+        var (applicantId, guildId) = (call["PID"].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        await TakeApplicationAsync(call, applicantId, guildId);
+        var guild = await Guild.FindAsync(call.Db, guildId);
+        Refusal.Unless(guild!.HasRoom(call.Settings.Guilds), ServerCode.LimitReached);
+        await Membership.BeginAsync(call.Db, applicantId, guildId, JobRank.Member, call.Now);
+        return Reply.Ok();
+    }
+
+    private static async Task<Reply> RejectAsync(Call call)
+    {
+        await TakeApplicationAsync(call, call["PID"].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        return Reply.Ok();
+    }
+
+    private static async Task<Reply> ExpelAsync(Call call)
+    {
+        var member = await SubordinateAsync(call, await Membership.OfOfficerAsync(call));
+        await member.EndAsync(call.Db, call.Now);
+        return Reply.Ok();
+    }
+
+    private static async Task<Reply> AssignAsync(Call call)
+    {
+        var rank = call["GuildMemberJobRank"].Choice<JobRank>();
+        var officer = await Membership.OfOfficerAsync(call);
+        var member = await SubordinateAsync(call, officer);
+        if (rank == JobRank.Leader)
+        {
+            Refusal.Unless(officer.JobRank == JobRank.Leader);
+            await officer.AssignAsync(call.Db, JobRank.Staff);
+        }
+        await member.AssignAsync(call.Db, rank);
+        return Reply.Ok();
+    }
+
+    /// <summary>The member named in "PID", who must be of the officer's guild and not its leader.</summary>
+    private static async Task<Membership> SubordinateAsync(Call call, Membership officer)
+    {
+        var member = await Membership.FindAsync(call.Db, call["PID"].Id());
+        Refusal.Unless(member?.GuildId == officer.GuildId, ServerCode.NotExist);
+        Refusal.Unless(member.JobRank != JobRank.Leader);
+        return member;
+    }
+
+    private static async Task TakeApplicationAsync(Call call, string playerId, string guildId)
+    {
+        var taken = await call.Db.ExecuteAsync(
+            $"DELETE FROM guild_applications WHERE player_id = {playerId} AND guild_id = {guildId}"
+        );
+        Refusal.Unless(taken == 1, ServerCode.NotExist);
+    }
+}

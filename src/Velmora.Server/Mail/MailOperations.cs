@@ -1,0 +1,180 @@
+using Velmora.Server.Friends;
+
+namespace Velmora.Server.Mail;
+
+/// <summary>A player's mailbox: the rewards that the rules post to it, and the gifts of friends.</summary>
+internal static class MailOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Reading("mailapi/FetchMail", FetchAsync),
+        Operation.Writing("mailapi/SendMail", SendAsync),
+        Operation.Writing("mailapi/MarkMail", MarkAsync),
+    ];
+
+    private static async Task<Reply> FetchAsync(Call call)
+    {
+        var filter = call["Filter"].IfSent?.Object();
+        var category = filter?["Category"].IfSent?.Line();
+        var afterId = filter?["BeginID"].IfSent?.Integer() ?? 0;
+        var mails = await call.Db.QueryAsync<Delivered>(
+            $"""
+            SELECT m.id, m.sent_at, m.lifetime, m.category, p.name AS sender_name, m.sender_id, m.title, m.body, m.payload, m.state
+            FROM mails m JOIN profiles p ON p.player_id = m.sender_id
+            WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
+              AND m.category = COALESCE({category}, m.category)
+            ORDER BY m.id
+            """
+        );
+
+        var cipher = call.Ciphers.ForPlayer(call.PlayerId);
+        return new Reply
+        {
+            ["List"] = mails.ToJsonArray(mail => new JsonObject
+            {
+                ["MailID"] = mail.Id,
+                ["Time"] = mail.SentAt,
+                ["LifeTime"] = mail.Lifetime,
+                ["Category"] = mail.Category,
+                ["SenderName"] = mail.SenderName,
+                ["SenderPID"] = mail.SenderId,
+                ["Title"] = mail.Title,
+                ["Text"] = mail.Body,
+                ["Payload"] = mail.Payload is "" ? "" : cipher.Encrypt(mail.Payload, compress: false),
+                ["State"] = (long)mail.State,
+            }),
+        };
+    }
+
+    // Gifts go to all friends at once. One who has just ended the friendship must not cost the others theirs.
+    private static async Task<Reply> SendAsync(Call call)
+    {
+        var letters = call["Data"].Items().Select(item => Letter.Read(item, call.Ciphers)).ToList();
+        await call.Db.LockAsync(letters.Select(letter => $"mailbox {letter.Recipient}"));
+        foreach (var letter in letters)
+        {
+            if (letter.Recipient == call.PlayerId)
+            {
+                Refusal.Unless(letter.Payload is not null);
+                Refusal.Unless(await TryDeliverAsync(call, letter), ServerCode.LimitReached);
+            }
+            else if (
+                letter.IsGift(call.Limits)
+                && await Friendships.ExistsAsync(call.Db, call.PlayerId, letter.Recipient)
+            )
+            {
+                await TryDeliverAsync(call, letter);
+            }
+        }
+        return Reply.Ok();
+    }
+
+    /// <returns>False when the mailbox holds too many mails of this sender.</returns>
+    private static async Task<bool> TryDeliverAsync(Call call, Letter letter)
+    {
+        var waiting = await call.Db.FindAsync<long>(
+            $"SELECT COUNT(*) FROM mails WHERE player_id = {letter.Recipient} AND sender_id = {call.PlayerId} AND expires_at > {call.Now}"
+        );
+        if (waiting >= call.Limits.MailsPerSender)
+            return false;
+
+        var id = await call.Db.FindAsync<long>(
+            $"""
+            INSERT INTO mailboxes (player_id, last_id) VALUES ({letter.Recipient}, 1)
+            ON CONFLICT (player_id) DO UPDATE SET last_id = mailboxes.last_id + 1
+            RETURNING last_id
+            """
+        );
+        var expiry = letter.Lifetime > 0 ? call.Now + letter.Lifetime : long.MaxValue;
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO mails (player_id, id, sender_id, state, sent_at, lifetime, expires_at, category, title, body, payload)
+            VALUES ({letter.Recipient}, {id}, {call.PlayerId}, {MailState.Unread}, {call.Now}, {letter.Lifetime}, {expiry},
+                    {letter.Category}, {letter.Title}, {letter.Body}, {letter.Payload})
+            """
+        );
+        return true;
+    }
+
+    private static async Task<Reply> MarkAsync(Call call)
+    {
+        JsonArray outcomes = [];
+        // A whole mailbox may be marked at once.
+        foreach (var mark in call["d"].Open(call.Cipher, compressed: true).Items(call.Limits.AccountKeys))
+        {
+            var id = mark["id"].Integer();
+            outcomes.Add(
+                new JsonObject
+                {
+                    ["id"] = id,
+                    ["r"] = (int)await AdvanceAsync(call, id, mark["st"].Choice<MailState>()),
+                }
+            );
+        }
+        return new Reply { ["FailData"] = call.Seal(outcomes) };
+    }
+
+    // The client grants a payload when its mail is marked collected or deleted, so each succeeds only once.
+    private static async Task<EntryCode> AdvanceAsync(Call call, long id, MailState state)
+    {
+        var stored = (MailState?)
+            await call.Db.FindAsync<long?>(
+                $"SELECT state FROM mails WHERE player_id = {call.PlayerId} AND id = {id} AND expires_at > {call.Now}"
+            );
+        if (stored is null)
+            return EntryCode.NotExist;
+        if (state < stored || (state, stored) is (MailState.Collected, MailState.Collected))
+            return EntryCode.AlreadyDone;
+
+        if (state == MailState.Deleted)
+            await call.Db.ExecuteAsync($"DELETE FROM mails WHERE player_id = {call.PlayerId} AND id = {id}");
+        else
+            await call.Db.ExecuteAsync(
+                $"UPDATE mails SET state = {state} WHERE player_id = {call.PlayerId} AND id = {id}"
+            );
+        return EntryCode.OK;
+    }
+
+    /// <summary>A mail on its way. Its payload is empty when it has none, and null when that does not open.</summary>
+    private sealed record Letter(
+        string Recipient,
+        int Lifetime,
+        string Category,
+        string Title,
+        string Body,
+        string? Payload
+    )
+    {
+        public static Letter Read(Field item, Ciphers ciphers)
+        {
+            var recipient = item["TargetPID"].Line();
+            var payload = item["Payload"].IfSent is { } envelope
+                ? envelope.TryOpen(ciphers.ForPlayer(recipient), compressed: false)?.Text()
+                : "";
+            return new Letter(
+                recipient,
+                item["LifeTime"].Int32(),
+                item["Category"].Line(),
+                item["Title"].Text(),
+                item["Text"].Text(),
+                payload
+            );
+        }
+
+        public bool IsGift(Limits limits) =>
+            Category == Gift.Category && Payload is not null && Gift.IsHarmless(Payload, limits);
+    }
+
+    private sealed record Delivered(
+        long Id,
+        long SentAt,
+        long Lifetime,
+        string Category,
+        string SenderName,
+        string SenderId,
+        string Title,
+        string Body,
+        string Payload,
+        MailState State
+    );
+}

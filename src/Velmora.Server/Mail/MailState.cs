@@ -1,0 +1,10 @@
+namespace Velmora.Server.Mail;
+
+/// <summary>How far its recipient has got with a mail. A mail only ever moves down this list.</summary>
+internal enum MailState : long
+{
+    Unread = 0,
+    Read = 1,
+    Collected = 2,
+    Deleted = 3,
+}

@@ -1,0 +1,129 @@
+using Velmora.Server.Guilds;
+
+namespace Velmora.Server.Records;
+
+/// <summary>
+/// The versioned records that players share: raid bosses, battle logs, prize pools, guild wars and hunts. A write
+/// names the version that it read, 0 for none, and is refused with the current copy when that is out of date.
+/// </summary>
+internal static class RecordOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Reading("accountapi/GetSerialData", GetAsync),
+        Operation.Writing("accountapi/SetSerialData", SetAsync),
+    ];
+
+    /// <summary>What a write does with the number kept beside the content.</summary>
+    private enum ValueChange
+    {
+        Set = 0,
+        Add = 1,
+        AddNotBelowZero = 2,
+    }
+
+    private static async Task<Reply> GetAsync(Call call)
+    {
+        var records = await FindAsync(call.Db, call["k"].Items().Select(key => key.Line()));
+        return new Reply(records.TrueForAll(record => record.Exists) ? ServerCode.OK : ServerCode.KeyError)
+        {
+            ["d"] = call.Seal(
+                records.ToJsonArray(record =>
+                    record.ToJson(record.Exists ? ServerCode.OK : ServerCode.KeyError)
+                )
+            ),
+        };
+    }
+
+    private static async Task<Reply> SetAsync(Call call)
+    {
+        var writes = call["d"].Open(call.Cipher, compressed: true)["d"].Items().Select(Write.Read).ToList();
+        var names = writes.ConvertAll(write => write.Name);
+        Refusal.Unless(names.Distinct().Count() == names.Count);
+        foreach (var name in names)
+            Refusal.Unless(await MayWriteAsync(call, name));
+
+        await call.Db.LockAsync(names.Select(name => $"record {name}"));
+        var current = await FindAsync(call.Db, names);
+        var conflicts = current.Where((record, index) => record.Version != writes[index].Version).ToList();
+        if (conflicts.Count > 0)
+            return Answer(call, ServerCode.VersionError, conflicts);
+
+        var written = writes.Zip(current, (write, record) => write.ApplyTo(record)).ToList();
+        foreach (var record in written)
+            await StoreAsync(call.Db, record);
+        return Answer(call, ServerCode.OK, written);
+    }
+
+    private static Reply Answer(Call call, ServerCode code, List<Record> records) =>
+        new(code) { ["d"] = call.Seal(records.ToJsonArray(record => record.ToJson(code))) };
+
+    private static async Task<bool> MayWriteAsync(Call call, string name)
+    {
+        bool IsUnder(string prefix) => name.StartsWith(prefix, StringComparison.Ordinal);
+
+        if (call.Settings.GuildRecords.FirstOrDefault(IsUnder) is { } family)
+            return name[family.Length..] == (await Membership.FindAsync(call.Db, call.PlayerId))?.GuildId;
+        return call.Settings.OpenRecords.Any(IsUnder);
+    }
+
+    private static async Task<List<Record>> FindAsync(Transaction db, IEnumerable<string> names)
+    {
+        List<Record> records = [];
+        foreach (var name in names)
+            records.Add(
+                await db.FindAsync<Record>(
+                    $"SELECT name, version, value, content FROM records WHERE name = {name}"
+                ) ?? new(name, 0, 0, "")
+            );
+        return records;
+    }
+
+    private static Task StoreAsync(Transaction db, Record record) =>
+        db.ExecuteAsync(
+            $"""
+            INSERT INTO records (name, version, value, content)
+            VALUES ({record.Name}, {record.Version}, {record.Value}, {record.Content})
+            ON CONFLICT (name) DO UPDATE SET version = excluded.version, value = excluded.value, content = excluded.content
+            """
+        );
+
+    private sealed record Record(string Name, long Version, long Value, string Content)
+    {
+        public bool Exists => Version > 0;
+
+        public JsonObject ToJson(ServerCode code) =>
+            new()
+            {
+                ["k"] = Name,
+                ["c"] = Content,
+                ["v"] = Value,
+                ["ver"] = Version,
+                ["rs"] = (int)code,
+            };
+    }
+
+    private sealed record Write(string Name, string Content, long Value, ValueChange Change, long Version)
+    {
+        public static Write Read(Field item) =>
+            new(
+                item["k"].Id(),
+                item["c"].Document(),
+                item["v"].Integer(),
+                item["f"].Choice<ValueChange>(),
+                item["ver"].Integer(0)
+            );
+
+        public Record ApplyTo(Record record)
+        {
+            var sum = long.CreateSaturating((Int128)record.Value + Value);
+            var value = Change switch
+            {
+                ValueChange.Add => sum,
+                ValueChange.AddNotBelowZero => Math.Max(0, sum),
+                _ => Value,
+            };
+            return new Record(Name, record.Version + 1, value, Content);
+        }
+    }
+}

@@ -1,0 +1,99 @@
+namespace Velmora.Server.Saves;
+
+/// <summary>A player's own game objects. They are stored deciphered, because every login has a new key.</summary>
+internal static class SaveOperations
+{
+    public static readonly Operation[] All =
+    [
+        Operation.Reading("accountapi/GetKeysList", ListAsync),
+        Operation.Reading("accountapi/GetDataEx", LoadAsync),
+        Operation.Writing("accountapi/SetDataEx", SaveAsync),
+    ];
+
+    /// <summary>The account level in the player's saved profile object, at least 1.</summary>
+    public static async Task<double> LevelOfAsync(Transaction db, string playerId)
+    {
+        var profile = await db.FindAsync<string>(
+            $"SELECT content FROM saves WHERE player_id = {playerId} AND name = 'Profile'"
+        );
+        return Math.Max(1, Json.Parse(profile).Member("Properties").Member("LV").AsNumber() ?? 1);
+    }
+
+    // In the order of their making, which is the order in which the client lists its objects.
+    private static async Task<Reply> ListAsync(Call call)
+    {
+        var keys = await call.Db.QueryAsync<(string Name, long Revision)>(
+            $"SELECT name, revision FROM saves WHERE player_id = {call.PlayerId} ORDER BY ordinal"
+        );
+        return new Reply { ["Data"] = keys.ToJsonArray(key => new JsonArray(key.Name, key.Revision)) };
+    }
+
+    private static async Task<Reply> LoadAsync(Call call)
+    {
+        var names = call["Keys"].Items(call.Limits.AccountKeys).Select(key => key.Line()).ToList();
+        var saves = await call.Db.QueryAsync<(string Name, string Content, long Revision)>(
+            $"SELECT name, content, revision FROM saves WHERE player_id = {call.PlayerId}"
+        );
+        var byName = saves.ToDictionary(save => save.Name);
+        // Naming one large object many times would make a reply far larger than the account.
+        Refusal.Unless(names.Distinct().Count() == names.Count);
+
+        return new Reply
+        {
+            ["Values"] = names.ToJsonArray(name =>
+                byName.TryGetValue(name, out var save)
+                    ? new JsonArray(
+                        (int)EntryCode.OK,
+                        call.Cipher.Encrypt(save.Content, compress: false),
+                        save.Revision
+                    )
+                    : new JsonArray((int)EntryCode.KeyError, "", 0)
+            ),
+        };
+    }
+
+    private static async Task<Reply> SaveAsync(Call call)
+    {
+        long? ordinal = null;
+        foreach (var item in call["Data"].Items(call.Limits.AccountKeys))
+        {
+            var row = item.Row(4);
+            var name = row[1].Id();
+            if (row[2].Text(call.Limits.RequestBytes) == "")
+            {
+                await call.Db.ExecuteAsync(
+                    $"DELETE FROM saves WHERE player_id = {call.PlayerId} AND name = {name}"
+                );
+                continue;
+            }
+
+            var content = row[2].Open(call.Cipher, compressed: false).Document();
+            if (await TryReplaceAsync(call, name, content))
+                continue;
+
+            ordinal = (ordinal ?? await LastOrdinalAsync(call)) + 1;
+            await call.Db.ExecuteAsync(
+                $"INSERT INTO saves (player_id, name, ordinal, revision, content) VALUES ({call.PlayerId}, {name}, {ordinal}, 1, {content})"
+            );
+        }
+
+        if (ordinal is not null)
+        {
+            var count = await call.Db.FindAsync<long>(
+                $"SELECT COUNT(*) FROM saves WHERE player_id = {call.PlayerId}"
+            );
+            Refusal.Unless(count <= call.Limits.AccountKeys, ServerCode.LimitReached);
+        }
+        return Reply.Ok();
+    }
+
+    private static async Task<bool> TryReplaceAsync(Call call, string name, string content) =>
+        await call.Db.ExecuteAsync(
+            $"UPDATE saves SET content = {content}, revision = revision + 1 WHERE player_id = {call.PlayerId} AND name = {name}"
+        ) == 1;
+
+    private static Task<long> LastOrdinalAsync(Call call) =>
+        call.Db.FindAsync<long>(
+            $"SELECT COALESCE(MAX(ordinal), 0) FROM saves WHERE player_id = {call.PlayerId}"
+        );
+}

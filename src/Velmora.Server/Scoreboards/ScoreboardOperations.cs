@@ -1,0 +1,160 @@
+using Velmora.Server.Accounts;
+using Velmora.Server.Guilds;
+
+namespace Velmora.Server.Scoreboards;
+
+/// <summary>Reading and writing scores. Only the running cycle can be written; every cycle can be read.</summary>
+internal static class ScoreboardOperations
+{
+    private const int CurrentCycle = -1;
+    private const int AllServers = -1;
+    private const int KeepScore = -1;
+
+    public static readonly Operation[] All =
+    [
+        Operation.Reading("accountapi/ReadRanks", ReadAsync),
+        Operation.Writing("accountapi/SaveRank", SaveAsync),
+        Operation.Writing("accountapi/ChangeRankScore", ChangeAsync),
+    ];
+
+    private enum Filter
+    {
+        ByRank = 0,
+        ById = 2,
+    }
+
+    private enum Order
+    {
+        BestFirst = 0,
+        LatestFirst = 1,
+    }
+
+    private enum CycleMode
+    {
+        Index = 0,
+        CountBack = 1,
+    }
+
+    private static async Task<Reply> ReadAsync(Call call)
+    {
+        var board = BoardNamed(call, call["Index"]);
+        var cycle = CycleAsked(call["Time"].Object(), board.CycleAt(call.Now));
+        var ladder = LadderOf(call, call["Index"], call["BranchNumber"], cycle);
+        var rows = await SelectAsync(call, ladder);
+        var ordered =
+            call["Sort"].Choice<Order>() == Order.BestFirst
+                ? rows.OrderBy(row => row.Rank)
+                : rows.OrderByDescending(row => row.Turn);
+
+        JsonArray data =
+        [
+            new JsonArray(cycle, board.EndOf(cycle), await ladder.PopulationAsync()),
+            .. ordered.Select(row => new JsonArray(row.Name, row.Entrant, row.Score, row.Rank, row.Remark)),
+        ];
+        return new Reply { ["Data"] = Json.Print(data) };
+    }
+
+    private static long CycleAsked(Field time, long current) =>
+        time["Mode"].Choice<CycleMode>() switch
+        {
+            CycleMode.CountBack => Math.Max(0, current - time["CountBack"].Int32(0)),
+            _ => time["CycleIndex"].Int32(CurrentCycle) is var index and not CurrentCycle ? index : current,
+        };
+
+    private static async Task<List<Standing>> SelectAsync(Call call, Ladder ladder)
+    {
+        var filter = call["FilterCond"].Choice<Filter>();
+        if (call["GuildID"].IfSent?.Line() is { Length: > 0 } guildId)
+            return await FindAsync(ladder, [guildId]);
+        if (filter == Filter.ById)
+            return await FindAsync(ladder, call["IDs"].IfSent?.Items().Select(id => id.Line()) ?? []);
+
+        long first = Math.Max(1, call["MinValue"].IfSent?.Int32(0) ?? 1);
+        long last = call["MaxValue"].IfSent?.Int32(0) ?? int.MaxValue;
+        return await ladder.WindowAsync(first, Math.Clamp(last - first + 1, 0, call.Limits.ListLength));
+    }
+
+    private static async Task<List<Standing>> FindAsync(Ladder ladder, IEnumerable<string> entrants)
+    {
+        List<Standing> rows = [];
+        foreach (var entrant in entrants.Distinct())
+        {
+            if (await ladder.StandingOfAsync(entrant) is { } row)
+                rows.Add(row);
+        }
+        return rows;
+    }
+
+    private static async Task<Reply> SaveAsync(Call call)
+    {
+        List<Save> saves = [];
+        foreach (var item in call["Data"].Items())
+            saves.Add(await ReadSaveAsync(call, item.Row(7)));
+
+        await Ladder.LockAsync(call.Db, saves.Select(save => save.Ladder));
+        foreach (var (ladder, entrant, score, remark) in saves)
+        {
+            if (score != KeepScore)
+                await ladder.SetScoreAsync(entrant, score);
+            await ladder.SetRemarkAsync(entrant, remark);
+        }
+        return Reply.Ok();
+    }
+
+    private static async Task<Save> ReadSaveAsync(Call call, Field[] row)
+    {
+        var (name, score, branch, remark, cycle, guildId) = (row[0], row[1], row[2], row[3], row[5], row[6]);
+        var board = BoardNamed(call, name);
+        var current = board.CycleAt(call.Now);
+        Refusal.Unless(cycle.Int32() == CurrentCycle || cycle.Int32() == current);
+
+        var entrant = EntrantOf(board, call.PlayerId, guildId.Line());
+        Refusal.Unless(await IsOwnAsync(call, board, entrant));
+        return new Save(LadderOf(call, name, branch, current), entrant, score.Int32(), remark.Text());
+    }
+
+    private static async Task<Reply> ChangeAsync(Call call)
+    {
+        var board = BoardNamed(call, call["Index"]);
+        var ladder = LadderOf(call, call["Index"], call["BranchNumber"], board.CycleAt(call.Now));
+        var (oldScore, newScore) = (call["Old"].Int32(), call["New"].Int32());
+        var entrant = EntrantOf(
+            board,
+            call["PID"].IfSent?.Id() ?? call.PlayerId,
+            call["GuildID"].IfSent?.Line() ?? ""
+        );
+        Refusal.Unless(
+            board.Contested ? await ExistsAsync(call, board, entrant) : await IsOwnAsync(call, board, entrant)
+        );
+
+        await Ladder.LockAsync(call.Db, ladder);
+        var score = await ladder.ScoreOfAsync(entrant);
+        if (score != oldScore)
+            return new Reply(ServerCode.DataError) { ["Score"] = score };
+        await ladder.SetScoreAsync(entrant, newScore);
+        return new Reply { ["Score"] = newScore };
+    }
+
+    private static BoardSettings BoardNamed(Call call, Field name) =>
+        call.Settings.Boards.GetValueOrDefault(name.Id()) ?? throw new Refusal();
+
+    private static Ladder LadderOf(Call call, Field board, Field branch, long cycle) =>
+        new(call.Db, board.Id(), branch.Int32(AllServers, call.Limits.Branches), cycle);
+
+    private static string EntrantOf(BoardSettings board, string playerId, string guildId)
+    {
+        Refusal.Unless(board.OfGuilds == (guildId != ""));
+        return board.OfGuilds ? guildId : playerId;
+    }
+
+    private static async Task<bool> IsOwnAsync(Call call, BoardSettings board, string entrant) =>
+        entrant
+        == (board.OfGuilds ? (await Membership.FindAsync(call.Db, call.PlayerId))?.GuildId : call.PlayerId);
+
+    private static async Task<bool> ExistsAsync(Call call, BoardSettings board, string entrant) =>
+        board.OfGuilds
+            ? await Guild.FindAsync(call.Db, entrant) is not null
+            : await Account.ExistsAsync(call.Db, entrant);
+
+    private sealed record Save(Ladder Ladder, string Entrant, int Score, string Remark);
+}

@@ -1,0 +1,43 @@
+namespace Velmora.Server;
+
+/// <summary>How much the server takes from a client. Lengths are in characters.</summary>
+public sealed record Limits
+{
+    public int RequestBytes { get; init; } = 16 << 20;
+
+    /// <summary>Ids, keys, names, passwords and other one-line texts.</summary>
+    public int LineLength { get; init; } = 256;
+
+    /// <summary>Briefs, remarks, emblems, descriptions and the texts and payloads of mail.</summary>
+    public int TextLength { get; init; } = 64 << 10;
+
+    /// <summary>An account's object, a shared record, a public profile's payload or a batch of logs.</summary>
+    public int DocumentLength { get; init; } = 4 << 20;
+
+    /// <summary>The players, rows, records or mails that one request may name.</summary>
+    public int ListLength { get; init; } = 500;
+
+    /// <summary>The objects of one account.</summary>
+    public int AccountKeys { get; init; } = 20_000;
+
+    /// <summary>The highest server number that a scoreboard has a branch for.</summary>
+    public int Branches { get; init; } = 9999;
+
+    /// <summary>The most that one request adds to a counter or a guild, and one entry of a gift to a friend.</summary>
+    public int Addition { get; init; } = 1_000_000;
+
+    /// <summary>A player's friends; also the invitations that a player may have out.</summary>
+    public int Friends { get; init; } = 100;
+
+    /// <summary>The guilds that a player may be waiting for.</summary>
+    public int Applications { get; init; } = 20;
+
+    /// <summary>The mails from one sender that a mailbox holds.</summary>
+    public int MailsPerSender { get; init; } = 500;
+
+    /// <summary>The wrong identifiers, passwords, provider ids and sessions that one address may try in a minute.</summary>
+    public int GuessesPerMinute { get; init; } = 30;
+
+    /// <summary>Whether this machine may guess without limit.</summary>
+    public bool ExemptLoopback { get; init; } = true;
+}
