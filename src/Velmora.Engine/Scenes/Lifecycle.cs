@@ -170,8 +170,10 @@ internal sealed class Lifecycle
         /// <returns>Whether any component was still due in this round.</returns>
         public bool RunPending()
         {
-            var wasDue = _next < _components.Count;
-            while (_next < _components.Count)
+            // Components that join meanwhile wait for the next call, so that first frames can come between.
+            var end = _components.Count;
+            var wasDue = _next < end;
+            while (_next < end)
                 _components[_next++].Notify(callback);
 
             return wasDue;

@@ -1,0 +1,124 @@
+using SkiaSharp;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Engine.Ui;
+
+/// <summary>Shows a sprite, whole or partly filled. A sprite with a border is nine-sliced; none draws nothing.</summary>
+public class Image : Picture
+{
+    public Sprite? Sprite { get; set; }
+
+    public ImageFit Fit { get; set; }
+
+    public FillMethod FillMethod { get; set; }
+
+    /// <summary>How much of the image is shown, from 0 to 1.</summary>
+    public float FillAmount
+    {
+        get;
+        set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+    } = 1;
+
+    /// <summary>Gives the rectangle the sprite's natural size.</summary>
+    public void SetNativeSize() => Rect.Size = Sprite?.Size ?? Rect.Size;
+
+    public override void Draw(in DrawContext context)
+    {
+        if (Sprite is null || FillAmount <= 0)
+            return;
+
+        var canvas = context.Canvas;
+        if (Fit == ImageFit.Cover || FillAmount < 1)
+            DrawClipped(context, Sprite);
+        else
+            SpritePainter.Draw(canvas, Sprite, Area(context.Bounds, Sprite), Paint(context));
+    }
+
+    private static SKPath Sector(SKRect area, float fraction)
+    {
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(area.MidX, area.MidY);
+        var reach = Math.Max(area.Width, area.Height);
+        builder.ArcTo(
+            SKRect.Create(area.MidX - reach, area.MidY - reach, 2 * reach, 2 * reach),
+            -90,
+            360 * fraction,
+            false
+        );
+        return builder.Detach();
+    }
+
+    private SKRect Area(SKRect bounds, Sprite sprite) =>
+        Fit switch
+        {
+            ImageFit.Contain => bounds.AspectFit(new SKSize(sprite.Size.X, sprite.Size.Y)),
+            ImageFit.Cover => bounds.AspectFill(new SKSize(sprite.Size.X, sprite.Size.Y)),
+            _ => bounds,
+        };
+
+    private void DrawClipped(in DrawContext context, Sprite sprite)
+    {
+        var canvas = context.Canvas;
+        var area = Area(context.Bounds, sprite);
+        canvas.Save();
+        canvas.ClipRect(context.Bounds);
+
+        if (FillAmount < 1)
+            area = ClipToFill(canvas, area, sprite);
+
+        SpritePainter.Draw(canvas, sprite, area, Paint(context));
+        canvas.Restore();
+    }
+
+    /// <returns>Where to draw the sprite: a sliced bar is drawn shorter rather than cut, to keep its end cap.</returns>
+    private SKRect ClipToFill(SKCanvas canvas, SKRect area, Sprite sprite)
+    {
+        if (FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise)
+        {
+            using var sector = Sector(area, FillMethod == FillMethod.Clockwise ? FillAmount : -FillAmount);
+            canvas.ClipPath(sector, antialias: true);
+            return area;
+        }
+
+        var filled = Portion(area, FillAmount);
+        canvas.ClipRect(filled, antialias: true);
+
+        var isSlicedBar =
+            sprite.Border.Horizontal > 0 && FillMethod is FillMethod.FromLeft or FillMethod.FromRight;
+        return isSlicedBar
+            ? Portion(area, Math.Max(FillAmount, Math.Min(1, area.Height / area.Width)))
+            : area;
+    }
+
+    private SKRect Portion(SKRect area, float fraction) =>
+        FillMethod switch
+        {
+            FillMethod.FromRight => area with { Left = area.Right - area.Width * fraction },
+            FillMethod.FromBottom => area with { Top = area.Bottom - area.Height * fraction },
+            FillMethod.FromTop => area with { Bottom = area.Top + area.Height * fraction },
+            _ => area with { Right = area.Left + area.Width * fraction },
+        };
+}
+
+/// <summary>How a sprite meets a rectangle of other proportions.</summary>
+public enum ImageFit
+{
+    Stretch,
+
+    /// <summary>As large as fits inside, undistorted and centred.</summary>
+    Contain,
+
+    /// <summary>As small as covers the rectangle, undistorted, centred and cropped.</summary>
+    Cover,
+}
+
+/// <summary>Where a partly filled image grows from. The round methods start at the top.</summary>
+public enum FillMethod
+{
+    FromLeft,
+    FromRight,
+    FromBottom,
+    FromTop,
+    Clockwise,
+    Anticlockwise,
+}
