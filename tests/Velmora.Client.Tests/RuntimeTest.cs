@@ -1,5 +1,3 @@
-using Velmora.Engine;
-
 namespace Velmora.Client.Tests;
 
 /// <summary>Gives each test a bare runtime on a virtual clock, and fails it on any error that it did not take from the log.</summary>

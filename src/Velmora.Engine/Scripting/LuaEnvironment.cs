@@ -13,6 +13,7 @@ namespace Velmora.Engine.Scripting;
 public sealed class LuaEnvironment : IDisposable
 {
     private readonly LuaFunction _sortedKeys;
+    private readonly LuaFunction _isScripted;
 
     /// <param name="catalog">The types that scripts may use; by default, none.</param>
     public LuaEnvironment(ScriptCatalog? catalog = null)
@@ -24,6 +25,7 @@ public sealed class LuaEnvironment : IDisposable
         G = Evaluate<LuaTable>("return _G")!;
         Objects = new ObjectRegistry(Evaluate<LuaTable>("return setmetatable({}, { __mode = 'v' })")!);
         Types = new TypeBinder(this, catalog ?? new ScriptCatalog([]));
+        _isScripted = Prelude.Load(this, "Origin").Call<LuaFunction>()!;
         _sortedKeys = StandardLibrary.Restrict(this);
     }
 
@@ -110,6 +112,8 @@ public sealed class LuaEnvironment : IDisposable
         Callbacks.Dispose();
         References.Dispose();
     }
+
+    internal bool IsScripted(LuaFunction function) => _isScripted.Call<bool>(function);
 
     internal LuaTable SortedKeys(LuaTable table) => _sortedKeys.Call<LuaTable>(table)!;
 }

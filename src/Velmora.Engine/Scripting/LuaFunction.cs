@@ -11,6 +11,9 @@ public sealed class LuaFunction : LuaReference
     internal LuaFunction(LuaEnvironment environment, int reference)
         : base(environment, reference) { }
 
+    /// <summary>Whether a script defined the function, and not the standard library or the host.</summary>
+    public bool IsScripted => Environment.IsScripted(this);
+
     /// <summary>Calls the function for its effect.</summary>
     public void Call(params ReadOnlySpan<object?> arguments) => Call<bool>(arguments);
 

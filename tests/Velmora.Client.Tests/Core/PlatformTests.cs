@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using VOSK;
 
 namespace Velmora.Client.Tests.Core;

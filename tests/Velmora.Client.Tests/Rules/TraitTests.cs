@@ -1,4 +1,3 @@
-using Velmora.Engine;
 using Velmora.Engine.Json;
 using VOSK;
 

@@ -64,6 +64,6 @@ public sealed partial class Account
     }
 
     private static bool IsDeleted(DataEntry entry) =>
-        entry.Code == ResultCode.NotExist
-        || (entry.Code == ResultCode.OK && entry.Value.AsSpan().Trim() is "" or "null");
+        entry.Code is ResultCode.OK or ResultCode.KeyError or ResultCode.NotExist
+        && entry.Value.AsSpan().Trim() is "" or "null";
 }

@@ -1,6 +1,7 @@
 namespace VOSK;
 
 /// <summary>Counts and spends the items that an account holds.</summary>
+[ScriptVisible]
 public static class AccountExtension
 {
     /// <summary>Spends from the account's object of a definition; see the other form.</summary>

@@ -3,13 +3,13 @@ namespace Game;
 /// <summary>The rules of the statistics of units.</summary>
 public static partial class Stat
 {
-    public delegate void CalculateFn(Component? agent);
-    public delegate LuaTable? EnumerateFn(Component? agent, int vizClass);
+    public delegate void CalculateFn(VOSK.Agent? agent);
+    public delegate LuaTable? EnumerateFn(VOSK.Agent? agent, int vizClass);
     public delegate double GetBaseLevelFn(object? trait);
     public delegate string? GetIconFn(string? statName);
     public delegate double GetLevelFn(object? trait);
     public delegate double GetMaxLevelFn(object? trait);
-    public delegate Component? InstantiateAgentFn(object? trait, int level, int tier);
+    public delegate VOSK.Agent? InstantiateAgentFn(object? trait, int level, int tier);
 
     public static CalculateFn Calculate => Hook<CalculateFn>.Required;
     public static EnumerateFn Enumerate => Hook<EnumerateFn>.Required;

@@ -135,13 +135,7 @@ public class Trait : Kernel
     protected override Kernel CreateBlank() => new Trait();
 
     private static object? ValueOf(JsonNode? node) =>
-        node switch
-        {
-            JsonObject or JsonArray => Create(node),
-            _ when node.IsBoolean() => node.AsBoolean(),
-            _ when node.IsNumber() => node.AsDouble(),
-            _ => node?.AsText(),
-        };
+        Create(node) ?? Lua.FromJSON(node) ?? Lua.ToScalar(node);
 
     private static JsonNode? NodeOf(object? value) =>
         value switch
@@ -150,6 +144,7 @@ public class Trait : Kernel
             long whole => whole,
             double real => real,
             string text => text,
+            LuaTable table => Lua.ToJSON(table),
             Kernel kernel => kernel.Serialize(),
             _ => null,
         };

@@ -1,0 +1,129 @@
+namespace VOSK;
+
+/// <summary>
+/// Evaluates requirements: the lists of conditions by which the rules say when a quest can be collected, an offer
+/// bought or a stage entered.
+/// </summary>
+/// <remarks>
+/// A condition asks a "Script", names a time window ("Onset", "Duration", "Interval"), or compares a "Currency",
+/// "Tracker" or "Status" with "Equal", "Limit" (which it must stay below) and "Threshold" (which it must reach).
+/// </remarks>
+[ScriptVisible]
+public static class Requirement
+{
+    private const string DefaultProgressFormat = "{0:0.} / {1:0.}";
+
+    /// <summary>Answers the current value of a status variable.</summary>
+    public delegate double StatusQueryFn();
+
+    private static Dictionary<string, StatusQueryFn> StatusQueries =>
+        Runtime.Service<StatusRegistry>().Queries;
+
+    /// <summary>Makes a value, such as the account level, available to "Status" conditions.</summary>
+    public static void RegisterStatusQuery(string name, StatusQueryFn query) => StatusQueries[name] = query;
+
+    /// <summary>Whether every condition holds. The parameters stand in for the journal's trackers of the same names.</summary>
+    public static bool Validate(
+        LuaTable? requirement,
+        IReadOnlyDictionary<string, double>? parameters = null
+    ) => Conditions(requirement).TrueForAll(condition => Holds(condition, parameters));
+
+    /// <summary>The value that a condition compares; null when it has none, or names a status that nobody registered.</summary>
+    public static double? GetConditionValue(
+        Account? account,
+        Trait? journal,
+        LuaTable condition,
+        IReadOnlyDictionary<string, double>? parameters
+    )
+    {
+        if (condition.TryGet("Currency", out string? currency))
+            return account?.Wallet.GetValue(currency) ?? 0;
+        if (condition.TryGet("Tracker", out string? tracker))
+            return parameters is not null && parameters.TryGetValue(tracker, out var given)
+                ? given
+                : journal?.GetValue(tracker) ?? 0;
+        return condition.TryGet("Status", out string? status)
+            ? StatusQueries.GetValueOrDefault(status)?.Invoke()
+            : null;
+    }
+
+    /// <summary>The progress toward the first threshold, as a text and as a fraction that may pass 1; false without one.</summary>
+    public static bool ToProgressTuple(
+        string? format,
+        LuaTable? requirement,
+        out string text,
+        out double progress
+    )
+    {
+        foreach (var condition in Conditions(requirement))
+        {
+            if (ValueOf(condition) is not { } value || !condition.TryGet("Threshold", out double threshold))
+                continue;
+
+            text = Localizer.GetLocalizedString(format ?? DefaultProgressFormat, value, threshold);
+            progress = threshold == 0 ? 1 : value / threshold;
+            return true;
+        }
+
+        (text, progress) = ("", 0);
+        return false;
+    }
+
+    /// <summary>How many purchases the first limit still allows, as a text; null without a limit.</summary>
+    public static string? ToLimitString(LuaTable? requirement)
+    {
+        if (Conditions(requirement).Find(condition => condition.ContainsKey("Limit")) is not { } limited)
+            return null;
+
+        var limit = limited.Get<double>("Limit");
+        var used = limited.TryGet("Tracker", out string? tracker)
+            ? Game.Account.Self?.Journal.GetValue(tracker)
+            : null;
+        return Localizer.GetLocalizedString("UI/Label/Composite/PurchaseLimit", limit - (used ?? 0), limit);
+    }
+
+    /// <summary>Whether a requirement keeps its owner on show once it is met. No kind of condition does.</summary>
+    public static bool IsPinned(LuaTable? requirement) => false;
+
+    private static List<LuaTable> Conditions(LuaTable? requirement) => requirement?.Values<LuaTable>() ?? [];
+
+    private static double? ValueOf(
+        LuaTable condition,
+        IReadOnlyDictionary<string, double>? parameters = null
+    ) => GetConditionValue(Game.Account.Self, Game.Account.Self?.Journal, condition, parameters);
+
+    private static bool Holds(LuaTable condition, IReadOnlyDictionary<string, double>? parameters)
+    {
+        if (condition.TryGet("Script", out string? path))
+            return Lua.Instance.G.GetInPath<LuaFunction>(path)?.Call<object>() is true;
+        if (
+            condition.ContainsKey("Onset")
+            && !condition.ContainsKey("Currency")
+            && !condition.ContainsKey("Tracker")
+        )
+            return IsInWindow(condition);
+
+        var value = ValueOf(condition, parameters);
+        if (value is null && condition.TryGet("Status", out string? status))
+            Log.Error($"<Requirement.Validate> No query function for status variable {status}.");
+        return Compares(value ?? 0, condition);
+    }
+
+    private static bool Compares(double value, LuaTable condition) =>
+        value == condition.Get("Equal", value)
+        && value < condition.Get("Limit", double.PositiveInfinity)
+        && value >= condition.Get("Threshold", double.NegativeInfinity);
+
+    private static bool IsInWindow(LuaTable condition)
+    {
+        var elapsed = Platform.UnixTimeSeconds - condition.Get<long>("Onset");
+        var interval = condition.Get<long>("Interval");
+        return elapsed >= 0
+            && (interval == 0 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
+    }
+
+    private sealed class StatusRegistry
+    {
+        public Dictionary<string, StatusQueryFn> Queries { get; } = [];
+    }
+}

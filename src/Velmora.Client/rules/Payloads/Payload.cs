@@ -1,0 +1,64 @@
+namespace Game;
+
+// A payload is a list of entries, in which the rules describe what a player receives.
+public static partial class Payload
+{
+    /// <summary>
+    /// Puts a payload into the signed-in account and answers a record of each entry granted. Drops and stratum tags
+    /// grant nothing: <see cref="Resolve"/> them first.
+    /// </summary>
+    /// <param name="payload">What to grant.</param>
+    /// <param name="source">The feature that grants it, such as "Stage" or "Mail".</param>
+    public static LuaTable Grant(LuaTable payload, string? source)
+    {
+        var grant = new PayloadGrant(Account.SignedIn, source);
+        foreach (var entry in Entries(PreGrantOp?.Invoke(payload) ?? payload))
+            grant.Apply(entry);
+        return PostGrantOp?.Invoke(grant.Records) ?? grant.Records;
+    }
+
+    public static VOSK.Trait? GetFirstItem(LuaTable? payload) => GetFirstItemWithQuantity(payload, out _);
+
+    /// <summary>The first object or item definition of a payload, or of a single entry; null when it has none.</summary>
+    public static VOSK.Trait? GetFirstItemWithQuantity(LuaTable? payload, out double quantity) =>
+        FirstOf(payload, ItemOf, out quantity);
+
+    /// <summary>The first currency of a payload, or of a single entry, looking into stratum tags; null when it has none.</summary>
+    public static string? GetFirstCurrencyWithQuantity(LuaTable? payload, out double quantity) =>
+        FirstOf(payload, CurrencyOf, out quantity);
+
+    /// <summary>The number of entries.</summary>
+    public static int Size(LuaTable? payload) => payload?.Pairs<double, object>().Count ?? 0;
+
+    /// <summary>The entries in list order, past any gaps.</summary>
+    internal static IEnumerable<LuaTable> Entries(LuaTable? payload) =>
+        payload?.Pairs<double, LuaTable>().Select(pair => pair.Value) ?? [];
+
+    private static T? FirstOf<T>(
+        LuaTable? payload,
+        Func<LuaTable, (T? What, double Quantity)> read,
+        out double quantity
+    )
+        where T : class
+    {
+        var entries = payload is null ? [] : Entries(payload).DefaultIfEmpty(payload);
+        (var what, quantity) = entries.Select(read).FirstOrDefault(found => found.What is not null);
+        return what;
+    }
+
+    private static (VOSK.Trait?, double) ItemOf(LuaTable entry) =>
+        (
+            entry.Get<VOSK.Trait>("Object")
+                ?? VOSK.Sandbox.Instance.Get(entry.Get<string>("Item")) as VOSK.Trait,
+            entry.Get("Amount", 1.0)
+        );
+
+    private static (string?, double) CurrencyOf(LuaTable entry)
+    {
+        if (entry.ContainsKey("Currency") || !entry.TryGet("StratumTag", out string? tag))
+            return (entry.Get<string>("Currency"), entry.Get("Amount", 1.0));
+
+        var generated = Stratum.GeneratePayload(entry.Get("Stratum", 1.0), tag, entry.Get("Portions", 1.0));
+        return (GetFirstCurrencyWithQuantity(generated, out var quantity), quantity);
+    }
+}
