@@ -42,11 +42,20 @@ public sealed class ScriptCatalog
             _ => new TypeView(this, IsListed(type) ? type : typeof(void), isStatic: true)
         );
 
-    /// <summary>What scripts see of an object: the members of the nearest class in its ancestry that is listed.</summary>
-    internal TypeView InstanceView(Type type) =>
-        IsListed(type) || IsAlwaysVisible(type)
-            ? _views.GetOrAdd((type, false), _ => new TypeView(this, type, isStatic: false))
-            : InstanceView(type.BaseType!);
+    /// <summary>
+    /// What scripts see of an object: the members of the nearest listed class in its ancestry or, failing that,
+    /// those of a read-only list if it is one.
+    /// </summary>
+    internal TypeView InstanceView(Type type)
+    {
+        var seen = NearestVisible(type);
+        if (seen == typeof(object))
+            seen = Array.Find(type.GetInterfaces(), IsReadOnlyList) ?? seen;
+        return _views.GetOrAdd((seen, false), _ => new TypeView(this, seen, isStatic: false));
+    }
+
+    private static bool IsReadOnlyList(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>);
 
     /// <summary>Collections and delegates only ever hand on what a listed member put into them.</summary>
     private static bool IsAlwaysVisible(Type type) =>
@@ -54,6 +63,9 @@ public sealed class ScriptCatalog
         || type.IsSZArray
         || type.BaseType == typeof(MulticastDelegate)
         || (type.IsVisible && type.Namespace == typeof(List<>).Namespace);
+
+    private Type NearestVisible(Type type) =>
+        IsListed(type) || IsAlwaysVisible(type) ? type : NearestVisible(type.BaseType!);
 
     private bool IsListed(Type type) =>
         _types.Contains(type) || (type.IsNestedPublic && IsListed(type.DeclaringType!));

@@ -48,8 +48,18 @@ internal sealed class OverloadSet
 
     public LuaCallback AsCallback() => _overloads is [var only] && _generics is [] ? only.Compiled : Call;
 
-    /// <summary>Calls the best overload, and answers nothing if none fits.</summary>
-    public int CallIfAnyFits(LuaStack stack) => Best(_overloads, stack)?.Compiled(stack) ?? 0;
+    /// <summary>Calls the best of a set of indexers. As with a table, a key that is not there answers nothing.</summary>
+    public int LookUp(LuaStack stack)
+    {
+        try
+        {
+            return Best(_overloads, stack)?.Compiled(stack) ?? 0;
+        }
+        catch (KeyNotFoundException)
+        {
+            return 0;
+        }
+    }
 
     private static bool IsExtension(MethodBase method) => method.IsDefined(typeof(ExtensionAttribute));
 

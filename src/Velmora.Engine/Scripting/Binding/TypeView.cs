@@ -38,8 +38,14 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
             Invocation => IsDelegate ? Find(nameof(Action.Invoke)) : null,
             _ when IsDelegate && name != nameof(Action.Invoke) => null,
             _ when name.EndsWith('*') => null, // Reflection would take it for a wildcard.
-            _ => BindNamed(name, type.GetMember(name, Flags)),
+            _ => BindNamed(name, MembersNamed(name)),
         };
+
+    /// <summary>Reflection gives a class its inherited members, but not an interface.</summary>
+    private MemberInfo[] MembersNamed(string name) =>
+        type.IsInterface
+            ? [.. type.GetInterfaces().Prepend(type).SelectMany(part => part.GetMember(name, Flags))]
+            : type.GetMember(name, Flags);
 
     private Member? BindNamed(string name, MemberInfo[] found) =>
         found.FirstOrDefault() switch
@@ -88,9 +94,7 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
             : indexers.Select(indexer => indexer.GetSetMethod());
         return new Member
         {
-            Get = OverloadSet.Of(Indexer, getters.OfType<MethodInfo>(), 2) is { } get
-                ? get.CallIfAnyFits
-                : null,
+            Get = OverloadSet.Of(Indexer, getters.OfType<MethodInfo>(), 2) is { } get ? get.LookUp : null,
             Set = type.IsValueType ? null : BindMethods(Indexer, setters.Where(IsWritable)!, 2)?.Call,
         };
     }
