@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using System.Xml;
+using ExcelDataReader.Exceptions;
 using Velmora.Engine.Json;
 
 namespace Velmora.Content.Data;
 
-/// <summary>Enciphers each workbook, a folder of CSV sheets, as JSON: an array of rows for each sheet.</summary>
+/// <summary>Enciphers each workbook, an <c>.xlsx</c> file or a folder of CSV sheets, as JSON.</summary>
 public sealed partial class TableImporter : EncipheringImporter
 {
     public const string SheetPattern = "tables/*/**/*.csv";
+    public const string WorkbookPattern = "tables/*.xlsx";
 
     public override IEnumerable<Conversion> Plan(SourceTree sources) =>
         sources
@@ -16,6 +19,11 @@ public sealed partial class TableImporter : EncipheringImporter
             .GroupBy(sheet => sheet.Folder)
             .Select(sheets =>
                 Encipher(Path.GetFileName(sheets.Key), "xlsx", [.. sheets], () => ToJson(sheets))
+            )
+            .Concat(
+                sources
+                    .Take(WorkbookPattern)
+                    .Select(file => Encipher(file.Name, "xlsx", [file], () => ToJson(file)))
             );
 
     /// <summary>Types a cell as a spreadsheet would; a leading apostrophe keeps it a text.</summary>
@@ -28,6 +36,18 @@ public sealed partial class TableImporter : EncipheringImporter
             _ when Number().IsMatch(text) => double.Parse(text, CultureInfo.InvariantCulture),
             _ => text,
         };
+
+    private static string ToJson(SourceFile workbook)
+    {
+        try
+        {
+            return VOSK.JSON.FromXLSX(workbook.Bytes).ToCompactString();
+        }
+        catch (Exception e) when (e is ExcelReaderException or InvalidDataException or XmlException)
+        {
+            throw workbook.Error($"The file is not a workbook: {e.Message}");
+        }
+    }
 
     private static string ToJson(IEnumerable<SourceFile> sheets) =>
         new JsonObject(
