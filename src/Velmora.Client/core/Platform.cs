@@ -32,6 +32,21 @@ public static class Platform
     public static void Invoke(Action callback, float delay) =>
         Routine.After(Wait.RealSeconds(delay), callback);
 
+    /// <summary>Builds a template from the bundles as an object that outlives scenes; calls back with null when there is none.</summary>
+    public static void InstantiateSingletonAsset(
+        string assetName,
+        Action<GameObject?>? resultCallback = null
+    ) =>
+        Nexus.Instance.LoadAssetAsync<Template>(
+            assetName,
+            template =>
+            {
+                var instance = template?.Instantiate();
+                instance?.Persist();
+                resultCallback?.Invoke(instance);
+            }
+        );
+
     /// <summary>A dotted version as one comparable number: 1.2.3 is 1002003. A part that is no number counts as 0.</summary>
     public static int VersionStringToVersionCode(string version) =>
         version

@@ -1,4 +1,5 @@
 using Velmora.Engine.Text;
+using Velmora.Engine.Ui;
 using VOSK;
 
 namespace Velmora.Client.Tests.Core;
@@ -66,6 +67,18 @@ public class LocalizerTests : RuntimeTest
         Assert.Equal("Adiós", Localizer.GetLocalizedString("UI/Bye"));
         Assert.Equal("Two\nlines", Localizer.GetLocalizedString("UI/New"));
         Assert.Equal("", Localizer.GetLocalizedString(null));
+    }
+
+    [Fact]
+    public void Attaching_writes_the_first_label_even_of_a_hidden_object()
+    {
+        var button = GameObject.CreateUi("Button");
+        var (first, second) = (button.Child("Caption").Add<Label>(), button.Child("Price").Add<Label>());
+        button.SetActive(false);
+
+        Localizer.Attach(button, "x{0}", 3);
+
+        Assert.Equal(("x3", ""), (first.Text, second.Text));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
+using Velmora.Engine.Ui;
 
 namespace VOSK;
 
@@ -20,6 +21,17 @@ public static class Localizer
     /// <summary>The key's wording with placeholders such as "{Amount}" filled by name.</summary>
     public static string Fill(string? strKey, Dictionary<string, string> parameters) =>
         GetLocalizedString(strKey, parameters);
+
+    /// <summary>Writes the key's wording, once, into the first label on or under an object, if there is one.</summary>
+    public static void Attach(GameObject targetUI, string? strKey, params object?[]? arguments) =>
+        targetUI.GetInChildren<Label>(includeInactive: true)?.Text = GetLocalizedString(strKey, arguments);
+
+    /// <summary>The same, for the object of a component such as a button or the label itself.</summary>
+    public static void Attach(Component targetUI, string? strKey, params object?[]? arguments) =>
+        Attach(targetUI.GameObject, strKey, arguments);
+
+    /// <summary>Scripts may call this, but a label keeps no key to translate anew, so nothing changes.</summary>
+    public static void Refresh(GameObject targetUI) { }
 
     /// <summary>Merges every sheet of translations in the bundles, so that a new one needs no announcing.</summary>
     public static void ImportAll()
