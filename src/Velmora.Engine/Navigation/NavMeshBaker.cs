@@ -10,8 +10,8 @@ public static class NavMeshBaker
     /// <param name="obstacles">Upright boxes, capsules and spheres that stand in the way.</param>
     public static NavMesh Bake(
         NavMeshSettings settings,
-        IReadOnlyList<Shape> floors,
-        IReadOnlyList<Shape> obstacles
+        IReadOnlyList<Volume> floors,
+        IReadOnlyList<Volume> obstacles
     )
     {
         var pieces = floors.SelectMany(
@@ -47,9 +47,9 @@ public static class NavMeshBaker
 
     private static List<Vector2[]> Holes(
         NavMeshSettings settings,
-        IReadOnlyList<Shape> floors,
+        IReadOnlyList<Volume> floors,
         int index,
-        IReadOnlyList<Shape> obstacles
+        IReadOnlyList<Volume> obstacles
     )
     {
         var height = floors[index].Bounds.Max.Y;
@@ -64,12 +64,12 @@ public static class NavMeshBaker
                 .Select(solid => Footprint(solid, IsTooHigh(solid) ? settings.CharacterRadius : 0)),
         ];
 
-        bool IsTooHigh(Shape solid) => solid.Bounds.Max.Y > height + settings.WalkableClimb;
+        bool IsTooHigh(Volume solid) => solid.Bounds.Max.Y > height + settings.WalkableClimb;
     }
 
     private static IEnumerable<((int X, int Z) Tile, NavPolygon Polygon)> Cut(
         NavMeshSettings settings,
-        Shape floor,
+        Volume floor,
         List<Vector2[]> holes
     )
     {
@@ -92,7 +92,7 @@ public static class NavMeshBaker
         return pieces;
     }
 
-    private static Vector2[] Footprint(Shape solid, float margin) =>
+    private static Vector2[] Footprint(Volume solid, float margin) =>
         [
             .. ConvexPolygons
                 .Chamfered(Vector2.Abs(solid.Extents.XZ()), solid.Radius + margin)

@@ -9,5 +9,5 @@ public class BoxCollider : Collider
         set => Change(ref field, value);
     } = Vector3.One;
 
-    protected override Shape Measure() => Shape.Box(WorldCenter, Size * WorldScale / 2, Transform.Rotation);
+    protected override Volume Measure() => Volume.Box(WorldCenter, Size * WorldScale / 2, Transform.Rotation);
 }

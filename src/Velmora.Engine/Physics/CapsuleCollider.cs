@@ -20,11 +20,11 @@ public sealed class CapsuleCollider : Collider
     public void Stand(float height, float radius) =>
         (Height, Radius, Center) = (height, radius, new(0, height / 2, 0));
 
-    protected override Shape Measure()
+    protected override Volume Measure()
     {
         var (center, scale) = (WorldCenter, WorldScale);
         var radius = Radius * MathF.Max(scale.X, scale.Z);
         var half = Vector3.UnitY * MathF.Max(0, Height * scale.Y / 2 - radius);
-        return Shape.Capsule(center - half, center + half, radius);
+        return Volume.Capsule(center - half, center + half, radius);
     }
 }

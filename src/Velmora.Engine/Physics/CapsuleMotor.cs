@@ -80,10 +80,13 @@ public sealed class CapsuleMotor : Component
     public void Warp(Vector3 position, Quaternion rotation)
     {
         _previousPosition = Position = position;
-        _previousRotation = NextRotation = Rotation = rotation;
+        Transform.Position = position;
+        Turn(rotation);
         Capsule.Invalidate();
-        Show(1);
     }
+
+    /// <summary>Turns the character at once, without smoothing.</summary>
+    public void Turn(Quaternion rotation) => Transform.Rotation = _previousRotation = NextRotation = Rotation = rotation;
 
     internal void Step(PhysicsWorld world)
     {
@@ -164,7 +167,7 @@ public sealed class CapsuleMotor : Component
             {
                 if (other.IsBody != ofBodies || !Blocks(other, feet.Y))
                     continue;
-                var depth = Capsule.Radius - other.Shape.LevelDistance(feet, out var outward);
+                var depth = Capsule.Radius - other.Volume.LevelDistance(feet, out var outward);
                 if (depth > 1e-4f)
                     feet += outward * depth;
             }
@@ -201,7 +204,7 @@ public sealed class CapsuleMotor : Component
             var top = other.Bounds.Max.Y;
             if (other.IsBody || top < (highest ?? lowest) || top > feet.Y + MaxStepHeight)
                 continue;
-            if (other.Shape.LevelDistance(feet, out _) < MaxLedgeDistance)
+            if (other.Volume.LevelDistance(feet, out _) < MaxLedgeDistance)
                 highest = top;
         }
         return highest;

@@ -6,7 +6,7 @@ namespace Velmora.Engine.Physics;
 public abstract class Collider : Component
 {
     private PhysicsWorld? _world;
-    private Shape _shape;
+    private Volume _volume;
     private Bounds _bounds;
     private bool _isStale = true;
 
@@ -28,12 +28,12 @@ public abstract class Collider : Component
     public int TriggerMask { get; set; } = PhysicsWorld.AllLayers;
 
     /// <summary>The volume in world space.</summary>
-    public ref readonly Shape Shape
+    public ref readonly Volume Volume
     {
         get
         {
             Refresh();
-            return ref _shape;
+            return ref _volume;
         }
     }
 
@@ -66,7 +66,7 @@ public abstract class Collider : Component
         _world?.Refit(this);
     }
 
-    protected abstract Shape Measure();
+    protected abstract Volume Measure();
 
     protected void Change<T>(ref T field, T value)
     {
@@ -94,8 +94,8 @@ public abstract class Collider : Component
     {
         if (!_isStale)
             return;
-        _shape = Measure();
-        (_bounds, _isStale) = (_shape.Bounds, false);
+        _volume = Measure();
+        (_bounds, _isStale) = (_volume.Bounds, false);
     }
 
     private void OnTransformMoved()

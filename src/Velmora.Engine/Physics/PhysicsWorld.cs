@@ -31,13 +31,13 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
     internal List<CapsuleMotor> Motors { get; } = [];
 
     /// <summary>The colliders that touch a volume.</summary>
-    public void Overlap(in Shape volume, int layerMask, List<Collider> results, bool includeTriggers = false)
+    public void Overlap(in Volume volume, int layerMask, List<Collider> results, bool includeTriggers = false)
     {
         Near(volume.Bounds, layerMask, _candidates, includeTriggers);
         results.Clear();
         foreach (var collider in _candidates)
         {
-            if (collider.Shape.Overlaps(volume))
+            if (collider.Volume.Overlaps(volume))
                 results.Add(collider);
         }
     }
@@ -50,8 +50,8 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
         var (direction, length) = ((to - from).Normalized(), Vector3.Distance(from, to));
         foreach (var collider in _candidates)
         {
-            if (collider.Shape.Sweep(from, radius, direction, length) is { } distance)
-                hits.Add(new(collider, collider.Shape.ClosestPoint(from + direction * distance), distance));
+            if (collider.Volume.Sweep(from, radius, direction, length) is { } distance)
+                hits.Add(new(collider, collider.Volume.ClosestPoint(from + direction * distance), distance));
         }
     }
 

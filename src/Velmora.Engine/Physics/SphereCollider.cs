@@ -9,6 +9,6 @@ public sealed class SphereCollider : Collider
         set => Change(ref field, value);
     } = 0.5f;
 
-    protected override Shape Measure() =>
-        Shape.Sphere(WorldCenter, Radius * MathF.Max(WorldScale.X, MathF.Max(WorldScale.Y, WorldScale.Z)));
+    protected override Volume Measure() =>
+        Volume.Sphere(WorldCenter, Radius * MathF.Max(WorldScale.X, MathF.Max(WorldScale.Y, WorldScale.Z)));
 }

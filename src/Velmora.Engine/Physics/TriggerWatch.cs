@@ -13,7 +13,7 @@ internal sealed class TriggerWatch(Collider trigger)
     public void Step(PhysicsWorld world)
     {
         (_before, _inside) = (_inside, _before);
-        world.Overlap(trigger.Shape, trigger.TriggerMask, _inside);
+        world.Overlap(trigger.Volume, trigger.TriggerMask, _inside);
         _inside.RemoveAll(static collider => !collider.IsBody);
 
         foreach (var body in _before)

@@ -15,7 +15,7 @@ public class NavMeshTests
         var path = new List<Vector3>();
         for (var map = 0; map < 25; map++)
         {
-            Shape[] obstacles = [.. Enumerable.Range(0, 14).Select(_ => Obstacle(random))];
+            Volume[] obstacles = [.. Enumerable.Range(0, 14).Select(_ => Obstacle(random))];
             var stored = NavMeshFormat.Write(NavMeshBaker.Bake(Settings, [Floor(0, 0, 14)], obstacles));
             var mesh = NavMeshFormat.Read(stored).Single();
             for (var search = 0; search < 20; search++)
@@ -50,7 +50,7 @@ public class NavMeshTests
     [Fact]
     public void Steps_join_floors_while_walls_and_cliffs_part_them()
     {
-        Shape[] floors = [Floor(0, 0, 14), Floor(8, 0.3f, 2), Floor(-8, 1.5f, 2)];
+        Volume[] floors = [Floor(0, 0, 14), Floor(8, 0.3f, 2), Floor(-8, 1.5f, 2)];
         var mesh = NavMeshBaker.Bake(Settings, floors, [Wall(0, 6, 15, 0.5f)]);
         var home = mesh.Nearest(Vector3.Zero)!.Value.Node.Area;
 
@@ -88,13 +88,13 @@ public class NavMeshTests
 
     private static bool Near(Vector3 expected, Vector3 actual) => Vector3.Distance(expected, actual) < 0.01f;
 
-    private static Shape Floor(float x, float top, float half) =>
-        Shape.Box(new(x, top - 1, 0), new(half, 1, half), Quaternion.Identity);
+    private static Volume Floor(float x, float top, float half) =>
+        Volume.Box(new(x, top - 1, 0), new(half, 1, half), Quaternion.Identity);
 
-    private static Shape Wall(float x, float z, float halfWidth, float halfDepth) =>
-        Shape.Box(new(x, 1, z), new(halfWidth, 1, halfDepth), Quaternion.Identity);
+    private static Volume Wall(float x, float z, float halfWidth, float halfDepth) =>
+        Volume.Box(new(x, 1, z), new(halfWidth, 1, halfDepth), Quaternion.Identity);
 
-    private static Shape Obstacle(Random random)
+    private static Volume Obstacle(Random random)
     {
         var center = random.Point(-13, 13) with { Y = 1 };
         var turn = Quaternion.CreateFromAxisAngle(
@@ -102,8 +102,8 @@ public class NavMeshTests
             random.Next(2) * random.Between(0, MathF.PI)
         );
         return random.Next(3) == 0
-            ? Shape.Sphere(center, random.Between(0.3f, 1.5f))
-            : Shape.Box(center, new(random.Between(0.5f, 5), 1, 0.4f), turn);
+            ? Volume.Sphere(center, random.Between(0.3f, 1.5f))
+            : Volume.Box(center, new(random.Between(0.5f, 5), 1, 0.4f), turn);
     }
 
     private static IEnumerable<Vector3> Along(List<Vector3> path) =>

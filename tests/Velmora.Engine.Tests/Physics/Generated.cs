@@ -14,15 +14,15 @@ internal static class Generated
     public static Quaternion Rotation(this Random random) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(random.Point(-1, 1)), random.Between(0, MathF.Tau));
 
-    public static Shape AnyShape(this Random random, float spread)
+    public static Volume AnyVolume(this Random random, float spread)
     {
         var center = random.Point(-spread, spread);
         return random.Next(4) switch
         {
-            0 => Shape.Sphere(center, random.Between(0.2f, 2)),
-            1 => Shape.Capsule(center, center + random.Point(-3, 3), random.Between(0.2f, 1)),
-            2 => Shape.Capsule(center, center + Vector3.UnitY * 2, random.Between(0.2f, 1)),
-            _ => Shape.Box(center, random.Point(0.2f, 2), random.Rotation()),
+            0 => Volume.Sphere(center, random.Between(0.2f, 2)),
+            1 => Volume.Capsule(center, center + random.Point(-3, 3), random.Between(0.2f, 1)),
+            2 => Volume.Capsule(center, center + Vector3.UnitY * 2, random.Between(0.2f, 1)),
+            _ => Volume.Box(center, random.Point(0.2f, 2), random.Rotation()),
         };
     }
 }

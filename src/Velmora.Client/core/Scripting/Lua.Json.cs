@@ -102,7 +102,7 @@ public sealed partial class Lua
             double real => real,
             string text => text,
             LuaTable table when !enclosing.Contains(table) => ToNode(table, enclosing),
-            Kernel kernel => kernel.Serialize(),
+            Kernel { IsTransient: false } kernel => kernel.Serialize(),
             _ => Unrecognized(),
         };
 

@@ -13,6 +13,9 @@ public class Kernel
     /// <summary>The account that holds the object, if any.</summary>
     public Kernel? Owner { get; internal set; }
 
+    /// <summary>Whether the object is left out when something that refers to it is stored.</summary>
+    internal virtual bool IsTransient => false;
+
     /// <summary>The "Type" member of the JSON form, by which <see cref="Create"/> knows the class.</summary>
     protected virtual string TypeTag => "Kernel";
 

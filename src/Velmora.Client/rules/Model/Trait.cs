@@ -145,7 +145,7 @@ public class Trait : Kernel
             double real => real,
             string text => text,
             LuaTable table => Lua.ToJSON(table),
-            Kernel kernel => kernel.Serialize(),
+            Kernel { IsTransient: false } kernel => kernel.Serialize(),
             _ => null,
         };
 

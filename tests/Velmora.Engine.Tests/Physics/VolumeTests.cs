@@ -2,15 +2,15 @@ using Velmora.Engine.Physics;
 
 namespace Velmora.Engine.Tests.Physics;
 
-public class ShapeTests
+public class VolumeTests
 {
     [Fact]
-    public void Shapes_overlap_exactly_when_no_gap_lies_between_them()
+    public void Volumes_overlap_exactly_when_no_gap_lies_between_them()
     {
         var random = new Random(1);
         for (var i = 0; i < 1500; i++)
         {
-            var (first, second) = (random.AnyShape(2), random.AnyShape(2));
+            var (first, second) = (random.AnyVolume(2), random.AnyVolume(2));
 
             // Projecting back and forth between two convex volumes closes in on their nearest points.
             var point = first.Center;
@@ -29,13 +29,13 @@ public class ShapeTests
         var random = new Random(2);
         for (var i = 0; i < 400; i++)
         {
-            var shape = random.AnyShape(1);
+            var shape = random.AnyVolume(1);
             var (origin, radius) = (random.Point(-4, 4), i % 2 * random.Between(0, 1));
             var direction = Vector3.Normalize(random.Point(-2, 2) - origin);
             var stepped = Enumerable
                 .Range(0, 1201)
                 .Select(float? (step) => step / 200f)
-                .FirstOrDefault(way => shape.Overlaps(Shape.Sphere(origin + direction * way!.Value, radius)));
+                .FirstOrDefault(way => shape.Overlaps(Volume.Sphere(origin + direction * way!.Value, radius)));
 
             var swept = shape.Sweep(origin, radius, direction, 6);
 

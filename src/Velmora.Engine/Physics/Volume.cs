@@ -1,12 +1,12 @@
 namespace Velmora.Engine.Physics;
 
 /// <summary>A convex volume in world space: a capsule (a sphere is one without length) or an oriented box.</summary>
-public readonly struct Shape
+public readonly struct Volume
 {
     private const float Touching = 1e-4f;
     private const int MaxSweepSteps = 32;
 
-    private Shape(Vector3 center, Vector3 extents, Quaternion rotation, float radius, bool isBox) =>
+    private Volume(Vector3 center, Vector3 extents, Quaternion rotation, float radius, bool isBox) =>
         (Center, Extents, Rotation, Radius, IsBox) = (center, extents, rotation, radius, isBox);
 
     public bool IsBox { get; }
@@ -32,12 +32,12 @@ public readonly struct Shape
 
     private Vector3 End => Center + Extents;
 
-    public static Shape Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
+    public static Volume Sphere(Vector3 center, float radius) => Capsule(center, center, radius);
 
-    public static Shape Capsule(Vector3 start, Vector3 end, float radius) =>
+    public static Volume Capsule(Vector3 start, Vector3 end, float radius) =>
         new((start + end) / 2, (end - start) / 2, Quaternion.Identity, MathF.Abs(radius), isBox: false);
 
-    public static Shape Box(Vector3 center, Vector3 halfExtents, Quaternion rotation) =>
+    public static Volume Box(Vector3 center, Vector3 halfExtents, Quaternion rotation) =>
         new(center, Vector3.Abs(halfExtents), rotation, 0, isBox: true);
 
     /// <summary>The point of the volume nearest to a point: the point itself when it lies inside.</summary>
@@ -48,7 +48,7 @@ public readonly struct Shape
         return distance <= Radius ? point : core + (point - core) * (Radius / distance);
     }
 
-    public bool Overlaps(in Shape other)
+    public bool Overlaps(in Volume other)
     {
         if (other.IsBox)
             return IsBox ? BoxesOverlap(other) : other.Overlaps(this);
@@ -113,7 +113,7 @@ public readonly struct Shape
             ? ToWorld(Segments.ClosestToBox(ToLocal(start), ToLocal(end), Extents))
             : Segments.ClosestToSegment(start, end, Start, End);
 
-    private bool BoxesOverlap(in Shape other)
+    private bool BoxesOverlap(in Volume other)
     {
         for (var i = 0; i < 3; i++)
         {
@@ -128,7 +128,7 @@ public readonly struct Shape
         return true;
     }
 
-    private bool IsSeparatedAlong(Vector3 axis, in Shape other) =>
+    private bool IsSeparatedAlong(Vector3 axis, in Volume other) =>
         MathF.Abs(Vector3.Dot(other.Center - Center, axis)) > Reach(axis) + other.Reach(axis) + Touching;
 
     private float Reach(Vector3 axis) =>
