@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>The layers that objects are put on, by which queries and cameras select them.</summary>

@@ -86,7 +86,8 @@ public sealed class CapsuleMotor : Component
     }
 
     /// <summary>Turns the character at once, without smoothing.</summary>
-    public void Turn(Quaternion rotation) => Transform.Rotation = _previousRotation = NextRotation = Rotation = rotation;
+    public void Turn(Quaternion rotation) =>
+        Transform.Rotation = _previousRotation = NextRotation = Rotation = rotation;
 
     internal void Step(PhysicsWorld world)
     {

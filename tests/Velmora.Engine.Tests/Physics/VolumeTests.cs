@@ -35,7 +35,9 @@ public class VolumeTests
             var stepped = Enumerable
                 .Range(0, 1201)
                 .Select(float? (step) => step / 200f)
-                .FirstOrDefault(way => shape.Overlaps(Volume.Sphere(origin + direction * way!.Value, radius)));
+                .FirstOrDefault(way =>
+                    shape.Overlaps(Volume.Sphere(origin + direction * way!.Value, radius))
+                );
 
             var swept = shape.Sweep(origin, radius, direction, 6);
 

@@ -68,7 +68,9 @@ public sealed partial class Actor
         if (IsAnimatorBusy)
         {
             var playing = _animator.Current?.State.Name ?? "Unknown";
-            Log.Error($"<Actor.Play> Animator busy playing clip [{playing}], animation [{anim}] playback ignored.");
+            Log.Error(
+                $"<Actor.Play> Animator busy playing clip [{playing}], animation [{anim}] playback ignored."
+            );
             return;
         }
 

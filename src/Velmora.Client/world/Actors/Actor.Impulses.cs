@@ -7,7 +7,13 @@ public sealed partial class Actor
     private readonly List<Impulse> _impulses = [];
 
     /// <summary>Pushes the actor, unless its "Weight" is greater than that of the push.</summary>
-    public void AddImpulse(Impulse.Modes mode, Vector3 velocity, float weight, float duration, Impulse.GroundingActions groundingAction)
+    public void AddImpulse(
+        Impulse.Modes mode,
+        Vector3 velocity,
+        float weight,
+        float duration,
+        Impulse.GroundingActions groundingAction
+    )
     {
         if (this.GetValue("Weight") <= weight)
             _impulses.Add(new Impulse(mode, velocity, groundingAction) { TTL = duration });
@@ -20,7 +26,13 @@ public sealed partial class Actor
         var velocity = (position - Position) / leapTime;
         DiscardMovement();
         Orient(rotation);
-        AddImpulse(Impulse.Modes.Continuous, velocity, LeapWeight, leapTime, Impulse.GroundingActions.Disable);
+        AddImpulse(
+            Impulse.Modes.Continuous,
+            velocity,
+            LeapWeight,
+            leapTime,
+            Impulse.GroundingActions.Disable
+        );
     }
 
     /// <summary>The velocity that the impulses add in this step, and whether one forbids the airborne pose.</summary>
@@ -39,7 +51,11 @@ public sealed partial class Actor
     }
 
     /// <summary>A velocity that is added to the actor's own for a while.</summary>
-    public sealed record Impulse(Impulse.Modes Mode, Vector3 Velocity, Impulse.GroundingActions GroundingAction)
+    public sealed record Impulse(
+        Impulse.Modes Mode,
+        Vector3 Velocity,
+        Impulse.GroundingActions GroundingAction
+    )
     {
         public enum Modes
         {

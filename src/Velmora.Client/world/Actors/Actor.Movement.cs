@@ -96,7 +96,8 @@ public sealed partial class Actor
     private bool IsWalkingPath => _path is { Count: > 0 };
 
     /// <summary>The gap between two bodies.</summary>
-    public float GetDistance(Actor other) => MathF.Max(0, Vector3.Distance(Position, other.Position) - Radius - other.Radius);
+    public float GetDistance(Actor other) =>
+        MathF.Max(0, Vector3.Distance(Position, other.Position) - Radius - other.Radius);
 
     public void DiscardMovement() => Destination = null;
 
@@ -130,7 +131,10 @@ public sealed partial class Actor
         Standstill += elapsedTime;
         var (pushed, isGroundingOff) = SpendImpulses(elapsedTime);
         _latentVelocity = _dynamo.Grounded ? Vector3.Zero : _latentVelocity + Gravity * elapsedTime;
-        var own = MotionVector != Vector3.Zero ? Steer(elapsedTime) : IsWalkingPath ? WalkPath(elapsedTime) : Navigate(elapsedTime);
+        var own =
+            MotionVector != Vector3.Zero ? Steer(elapsedTime)
+            : IsWalkingPath ? WalkPath(elapsedTime)
+            : Navigate(elapsedTime);
 
         var velocity = pushed + _latentVelocity + own;
         _dynamo.Velocity = velocity = Repel?.Invoke(this, velocity, elapsedTime) ?? velocity;
@@ -151,7 +155,9 @@ public sealed partial class Actor
 
         LookAt(null, null);
         var direction = MotionVector.Normalized();
-        return direction * Speed * MathF.Max(0, Vector3.Dot(TurnTowards(direction, elapsedTime), MotionVector));
+        return direction
+            * Speed
+            * MathF.Max(0, Vector3.Dot(TurnTowards(direction, elapsedTime), MotionVector));
     }
 
     private Vector3 WalkPath(float elapsedTime)
@@ -170,11 +176,20 @@ public sealed partial class Actor
         if (_pathAgent is null)
             return Vector3.Zero;
 
-        if (_destination is { } destination && Vector3.Distance(Position, destination) >= DestinationThreshold)
+        if (
+            _destination is { } destination
+            && Vector3.Distance(Position, destination) >= DestinationThreshold
+        )
             return _dynamo.Grounded && IsMobile ? Travel(_pathAgent, destination, elapsedTime) : Vector3.Zero;
 
         DiscardMovement();
-        if (_lookAt is { } direction && (direction == Vector3.Zero || Vector3.Dot(TurnTowards(direction, elapsedTime), direction) > 0.999f))
+        if (
+            _lookAt is { } direction
+            && (
+                direction == Vector3.Zero
+                || Vector3.Dot(TurnTowards(direction, elapsedTime), direction) > 0.999f
+            )
+        )
             EndLookAt(completed: true);
         return Vector3.Zero;
     }
@@ -201,7 +216,10 @@ public sealed partial class Actor
     /// <summary>Turns as far as one step allows, and answers the new forward direction.</summary>
     private Vector3 TurnTowards(Vector3 direction, float elapsedTime)
     {
-        var rotation = direction == Vector3.Zero ? Rotation : Rotation.TurnTowards(Rotations.Look(direction), TurnSpeed * elapsedTime);
+        var rotation =
+            direction == Vector3.Zero
+                ? Rotation
+                : Rotation.TurnTowards(Rotations.Look(direction), TurnSpeed * elapsedTime);
         _dynamo.Rotation = rotation;
         return rotation.Rotate(Vector3.UnitZ);
     }

@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>Lets a dead body sink into the ground.</summary>
@@ -12,7 +11,14 @@ public static class CorpseSinkGFX
     public static void Cue(GameObject target, float delay, Action? onComplete)
     {
         var body = target.Transform;
-        target.Get<Component>()?.After(Wait.Seconds(delay), () =>
-            body.TweenPosition(body.Position - Vector3.UnitY * Depth, Seconds).WithEase(Ease.Linear).OnComplete(onComplete));
+        target
+            .Get<Component>()
+            ?.After(
+                Wait.Seconds(delay),
+                () =>
+                    body.TweenPosition(body.Position - Vector3.UnitY * Depth, Seconds)
+                        .WithEase(Ease.Linear)
+                        .OnComplete(onComplete)
+            );
     }
 }

@@ -152,8 +152,14 @@ public sealed class Affix : Trait
         if (newTarget is null)
             return;
 
-        if (Viz is { } viz && newTarget.IsAlive() && Nexus.Instance.LoadAsset<Template>(viz.Get<string>("Viz")) is { } asset)
-            _vizInst = asset.Instantiate(newTarget.Transform.FindChildByRecursion(viz.Get<string>("Link")) ?? newTarget.Transform);
+        if (
+            Viz is { } viz
+            && newTarget.IsAlive()
+            && Nexus.Instance.LoadAsset<Template>(viz.Get<string>("Viz")) is { } asset
+        )
+            _vizInst = asset.Instantiate(
+                newTarget.Transform.FindChildByRecursion(viz.Get<string>("Link")) ?? newTarget.Transform
+            );
         EffOnAttach?.Invoke(this, parameters, transferred);
     }
 
@@ -161,7 +167,8 @@ public sealed class Affix : Trait
     public bool Matches(Affix other) => other == this || other == Parent;
 
     /// <summary>Whether the term is the effect's identifier or its category.</summary>
-    public bool Matches(string searchTerm) => Identifier == searchTerm || (Category is { } category && category == searchTerm);
+    public bool Matches(string searchTerm) =>
+        Identifier == searchTerm || (Category is { } category && category == searchTerm);
 
     public override void Update(float elapsedTime)
     {

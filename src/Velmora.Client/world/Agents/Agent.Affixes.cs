@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 public partial class Agent
@@ -38,7 +37,10 @@ public partial class Agent
         affix.SetTarget(this, parameters);
         NoteChangeOf(affix);
 
-        if (affix.Style != Affix.Styles.Standalone && _affixes.Find(other => other.Parent?.Identifier == template.Identifier) is { } existing)
+        if (
+            affix.Style != Affix.Styles.Standalone
+            && _affixes.Find(other => other.Parent?.Identifier == template.Identifier) is { } existing
+        )
         {
             existing.Stacks += affix.Stacks;
             existing.TTL = existing.LifeSpan;
@@ -72,27 +74,35 @@ public partial class Agent
     public Affix? GetAffix(int index) => _affixes.ElementAtOrDefault(index);
 
     /// <summary>The first effect with this identifier or category.</summary>
-    public Affix? GetAffix(string? identifier) => First(identifier, static (affix, term) => affix.Matches(term));
+    public Affix? GetAffix(string? identifier) =>
+        First(identifier, static (affix, term) => affix.Matches(term));
 
-    public Affix? GetFirstAffixByCategory(string? category) => First(category, static (affix, term) => affix.Category == term);
+    public Affix? GetFirstAffixByCategory(string? category) =>
+        First(category, static (affix, term) => affix.Category == term);
 
     /// <summary>A new list of all effects.</summary>
     public LuaTable GetAffixes() => Lua.Instance.NewList(_affixes);
 
     /// <summary>A new list of the effects whose category is a key of the table.</summary>
     public LuaTable GetAffixes(LuaTable categoryHash) =>
-        Lua.Instance.NewList(_affixes.Where(affix => affix.Category is { } category && categoryHash.ContainsKey(category)));
+        Lua.Instance.NewList(
+            _affixes.Where(affix => affix.Category is { } category && categoryHash.ContainsKey(category))
+        );
 
     /// <summary>The longest time left among the effects with one of the listed identifiers; a skill's cooldown.</summary>
     public double GetAffixTTL(LuaTable? affixTbl)
     {
         var longest = 0.0;
         for (var i = affixTbl?.Length ?? 0; i >= 1; i--)
-            longest = Math.Max(longest, LongestTTL(affixTbl!.Get<string>(i), static (affix, term) => affix.Identifier == term));
+            longest = Math.Max(
+                longest,
+                LongestTTL(affixTbl!.Get<string>(i), static (affix, term) => affix.Identifier == term)
+            );
         return longest;
     }
 
-    public double GetAffixTTLByCategory(string? category) => LongestTTL(category, static (affix, term) => affix.Category == term);
+    public double GetAffixTTLByCategory(string? category) =>
+        LongestTTL(category, static (affix, term) => affix.Category == term);
 
     /// <summary>Whether an effect has this identifier or category.</summary>
     public bool HasAffix(string? identifier) => GetAffix(identifier) is not null;
@@ -101,7 +111,11 @@ public partial class Agent
     public bool HasAnyAffix(LuaTable? affixList) =>
         _affixes.Count > 0
         && affixList is not null
-        && affixList.Pairs<long, object>().Exists(entry => entry.Value is string term ? HasAffix(term) : MadeFrom(entry.Value as Affix) is not null);
+        && affixList
+            .Pairs<long, object>()
+            .Exists(entry =>
+                entry.Value is string term ? HasAffix(term) : MadeFrom(entry.Value as Affix) is not null
+            );
 
     /// <summary>Takes stacks from the first effect made from a template; false when there is none.</summary>
     public bool PruneAffix(Affix? template, int prunedStackCount)
@@ -122,7 +136,10 @@ public partial class Agent
     {
         var matching = _affixes.Where(affix => affix.Matches(identifier));
         var total = matching.Sum(affix => affix.Stacks);
-        while (total > maxStackCount && matching.Where(affix => affix.TTL < Permanent).MinBy(affix => affix.TTL) is { } soonest)
+        while (
+            total > maxStackCount
+            && matching.Where(affix => affix.TTL < Permanent).MinBy(affix => affix.TTL) is { } soonest
+        )
         {
             var trimmed = Math.Min(soonest.Stacks, total - maxStackCount);
             PruneAffix(soonest, trimmed);

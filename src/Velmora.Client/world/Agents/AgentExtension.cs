@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>Typed access to an agent's properties, for the client and for scripts, which cannot name a type argument.</summary>
@@ -18,10 +17,12 @@ public static class AgentExtension
     /// <summary>A text; null when absent.</summary>
     public static string? GetString(this Agent agent, string? key) => agent.GetProperty<string>(key);
 
-    public static void SetString(this Agent agent, string key, string? value) => agent.SetProperty(key, value);
+    public static void SetString(this Agent agent, string key, string? value) =>
+        agent.SetProperty(key, value);
 
     /// <summary>A value of any kind; a number comes back as a 64-bit integer or a double, as it is held.</summary>
     public static object? GetProperty(this Agent agent, string? key) => agent.GetProperty<object>(key);
 
-    public static void SetProperty(this Agent agent, string key, object? value) => agent.SetProperty<object?>(key, value);
+    public static void SetProperty(this Agent agent, string key, object? value) =>
+        agent.SetProperty<object?>(key, value);
 }

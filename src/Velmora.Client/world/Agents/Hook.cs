@@ -7,5 +7,6 @@ internal static class Hook
 {
     /// <summary>Refuses nil, which is nearly always a misspelt name, with an error in the calling script.</summary>
     public static T Required<T>(T? function, [CallerMemberName] string hook = "")
-        where T : Delegate => function ?? throw new ArgumentNullException(hook, $"{hook} must be a function.");
+        where T : Delegate =>
+        function ?? throw new ArgumentNullException(hook, $"{hook} must be a function.");
 }

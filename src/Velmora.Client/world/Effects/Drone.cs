@@ -107,7 +107,12 @@ public sealed class Drone : Agent, ISpawnable
     private void Fly()
     {
         (Transform.Position, var direction) = Waypoints.Advance(Transform, _path, _speed * Time.Delta);
-        Transform.Rotation = QuaternionExtension.RotateTowards(_front, direction, Vector3.UnitY, Vector3.UnitX);
+        Transform.Rotation = QuaternionExtension.RotateTowards(
+            _front,
+            direction,
+            Vector3.UnitY,
+            Vector3.UnitX
+        );
     }
 
     private void Hide()

@@ -40,13 +40,18 @@ public sealed class FX : Component, ISpawnable
     }
 
     /// <summary>Waits until an effect's animator has left the state that keeps it alive.</summary>
-    internal static Wait UntilOver(Animator animator) => Wait.Until(() => !animator.IsAlive() || !animator.GetBool("FX Active"));
+    internal static Wait UntilOver(Animator animator) =>
+        Wait.Until(() => !animator.IsAlive() || !animator.GetBool("FX Active"));
 
     void ISpawnable.OnSpawned()
     {
         _age = 0;
         if (Duration <= 0)
-            Duration = GameObject.GetAllInChildren<ParticleSystem>().Select(system => system.Duration).Append(Duration).Max();
+            Duration = GameObject
+                .GetAllInChildren<ParticleSystem>()
+                .Select(system => system.Duration)
+                .Append(Duration)
+                .Max();
     }
 
     protected override void OnFrame()

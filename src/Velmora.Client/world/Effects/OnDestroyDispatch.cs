@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>Announces the end of its object.</summary>

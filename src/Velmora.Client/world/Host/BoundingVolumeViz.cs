@@ -21,7 +21,8 @@ public sealed class BoundingVolumeViz : ShapeDrawer
     }
 
     /// <summary>Shows a capsule as the disc that it covers.</summary>
-    public void InsertCapsule(Vector3 center, float radius) => InsertFan(center, Vector3.UnitX * radius, MathF.Tau);
+    public void InsertCapsule(Vector3 center, float radius) =>
+        InsertFan(center, Vector3.UnitX * radius, MathF.Tau);
 
     /// <summary>Shows a pie slice as long as <paramref name="direction"/>, with its opening in radians.</summary>
     public void InsertFan(Vector3 position, Vector3 direction, float spread)
@@ -36,7 +37,8 @@ public sealed class BoundingVolumeViz : ShapeDrawer
     public void InsertOBB(Vector3 origin, Quaternion orientation, float range, float width, float height)
     {
         if (VizEnabled)
-            Show(new BoxRenderer { Size = new(width, height, range) }, origin, orientation).LocalPosition = new(0, 0, range / 2);
+            Show(new BoxRenderer { Size = new(width, height, range) }, origin, orientation).LocalPosition =
+                new(0, 0, range / 2);
     }
 
     protected override void DrawShapes(Camera camera)

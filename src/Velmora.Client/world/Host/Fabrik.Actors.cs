@@ -21,7 +21,14 @@ public abstract partial class Fabrik
     /// <param name="scale">The scale of its visual.</param>
     /// <param name="radius">The radius of its body.</param>
     /// <param name="dynamoType">The kind of body, such as "VOSK.MotorDynamo".</param>
-    public Actor? CreateActor(string resPath, Vector3 position, Quaternion rotation, float scale, float radius, string? dynamoType)
+    public Actor? CreateActor(
+        string resPath,
+        Vector3 position,
+        Quaternion rotation,
+        float scale,
+        float radius,
+        string? dynamoType
+    )
     {
         if (LoadAsset(resPath) is not { } template)
         {

@@ -9,16 +9,6 @@ public abstract partial class Fabrik
     /// <summary>The template itself, not an instance; null when no bundle holds it.</summary>
     public Template? LoadAsset(string? resPath) => Nexus.Instance.LoadAsset<Template>(resPath);
 
-    /// <summary>Applies a lighting preset; false when there is none of that name.</summary>
-    public bool LoadLightingContext(string resPath)
-    {
-        var context = Nexus.Instance.LoadAsset<LightingContext>(resPath);
-        if (context is null)
-            Log.Info($"<Fabrik.LoadLightingContext> Unable to load asset {resPath}.");
-        context?.Apply();
-        return context is not null;
-    }
-
     /// <summary>Plays an effect and arranges its end; null when there is no such asset.</summary>
     /// <param name="resPath">The asset.</param>
     /// <param name="anchor">What the effect follows; with one, position and rotation are relative to it.</param>
@@ -31,7 +21,10 @@ public abstract partial class Fabrik
 
         var fx = instance.Get<FX>() ?? instance.Add<FX>();
         if (anchor.IsAlive())
-            instance.Transform.SetParent(anchor.FindChildByRecursion(fx.Link) ?? anchor, keepWorldPlacement: false);
+            instance.Transform.SetParent(
+                anchor.FindChildByRecursion(fx.Link) ?? anchor,
+                keepWorldPlacement: false
+            );
         else if (anchor is not null)
             instance.Destroy();
 
@@ -45,30 +38,39 @@ public abstract partial class Fabrik
     public void DestroyFX(FX? fx) => fx?.GameObject.Destroy();
 
     /// <inheritdoc cref="VOSK.FX.PlaybackDuration"/>
-    public void SetFXPlaybackDuration(FX fx, float playbackDuration) => fx.PlaybackDuration = playbackDuration;
+    public void SetFXPlaybackDuration(FX fx, float playbackDuration) =>
+        fx.PlaybackDuration = playbackDuration;
 
     /// <summary>Puts a fixed piece into the scene; null when there is no such asset.</summary>
     public GameObject? CreateStatic(string resPath, Vector3 position, Quaternion rotation) =>
         InstantiateStatic(LoadAsset(resPath), resPath, position, rotation);
 
     /// <summary>As <see cref="CreateStatic"/>, in a later frame; the piece is a root of the host's scene.</summary>
-    public void CreateStaticAsync(string resPath, Vector3 position, Quaternion rotation, Action<GameObject?>? callback)
+    public void CreateStaticAsync(
+        string resPath,
+        Vector3 position,
+        Quaternion rotation,
+        Action<GameObject?>? callback
+    )
     {
         OnAsyncStateChanged(++_asyncRequestCount);
-        Nexus.Instance.LoadAssetAsync<Template>(resPath, template =>
-        {
-            if (!this.IsAlive())
-                return;
-
-            _asyncRequestCount--;
-            Runtime.Guard(() =>
+        Nexus.Instance.LoadAssetAsync<Template>(
+            resPath,
+            template =>
             {
-                var instance = InstantiateStatic(template, resPath, position, rotation);
-                instance?.Transform.SetParent(null);
-                callback?.Invoke(instance);
-            });
-            OnAsyncStateChanged(_asyncRequestCount);
-        });
+                if (!this.IsAlive())
+                    return;
+
+                _asyncRequestCount--;
+                Runtime.Guard(() =>
+                {
+                    var instance = InstantiateStatic(template, resPath, position, rotation);
+                    instance?.Transform.SetParent(null);
+                    callback?.Invoke(instance);
+                });
+                OnAsyncStateChanged(_asyncRequestCount);
+            }
+        );
     }
 
     private static GameObject Place(GameObject target, Vector3 position, Quaternion rotation)
@@ -77,7 +79,12 @@ public abstract partial class Fabrik
         return target;
     }
 
-    private GameObject? InstantiateStatic(Template? template, string resPath, Vector3 position, Quaternion rotation)
+    private GameObject? InstantiateStatic(
+        Template? template,
+        string resPath,
+        Vector3 position,
+        Quaternion rotation
+    )
     {
         if (template is not null)
             return Place(template.Instantiate(Statics.Transform), position, rotation);

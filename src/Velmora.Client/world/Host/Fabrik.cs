@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>
@@ -49,7 +48,6 @@ public abstract partial class Fabrik : Component
     {
         Lua.Instance.Tick();
         WebAPI.Instance.Ping();
-        MailHub.Instance.Update();
     }
 
     protected sealed override void OnFirstFrame()

@@ -28,37 +28,43 @@ public partial class Kosmos
             Complete(null);
         foreach (var (asset, position) in map.Blocks)
         {
-            LoadBlockAsync(asset, position, block =>
-            {
-                if (--remaining == 0)
-                    Complete(block);
-            });
+            LoadBlockAsync(
+                asset,
+                position,
+                block =>
+                {
+                    if (--remaining == 0)
+                        Complete(block);
+                }
+            );
         }
 
         void Complete(GameObject? lastBlock)
         {
-            if (lastBlock?.GetInChildren<MapConfig>() is { } config)
-                config.LightingContext?.Apply();
-            else if (map.Lighting is { } lighting)
-                LoadLightingContext(lighting);
             completionCallback?.Invoke();
         }
     }
 
     /// <summary>Adds a block to the map. If it carries navigation, that replaces what there was.</summary>
-    public GameObject? LoadBlock(string resPath, Vector3 position) => Adopt(CreateStatic(resPath, position, Quaternion.Identity));
+    public GameObject? LoadBlock(string resPath, Vector3 position) =>
+        Adopt(CreateStatic(resPath, position, Quaternion.Identity));
 
     /// <inheritdoc cref="LoadBlock"/>
     public void LoadBlockAsync(string resPath, Vector3 position, Action<GameObject?>? callback)
     {
         _blocksLoading++;
-        CreateStaticAsync(resPath, position, Quaternion.Identity, block =>
-        {
-            _blocksLoading--;
-            block?.Transform.SetParent(Statics.Transform, keepWorldPlacement: false);
-            Adopt(block);
-            callback?.Invoke(block);
-        });
+        CreateStaticAsync(
+            resPath,
+            position,
+            Quaternion.Identity,
+            block =>
+            {
+                _blocksLoading--;
+                block?.Transform.SetParent(Statics.Transform, keepWorldPlacement: false);
+                Adopt(block);
+                callback?.Invoke(block);
+            }
+        );
     }
 
     /// <summary>Clears the old map away and asks the scripts for the new one.</summary>

@@ -11,7 +11,9 @@ public partial class Kosmos
     {
         var settings = new NavMeshSettings();
         Pathfinder?.Graphs.Clear();
-        Pathfinder?.Graphs.Add(new NavMesh(settings with { TileSizeInCells = (int)(tileSize / settings.CellSize) }));
+        Pathfinder?.Graphs.Add(
+            new NavMesh(settings with { TileSizeInCells = (int)(tileSize / settings.CellSize) })
+        );
     }
 
     /// <summary>Merges all navigation graphs into the first.</summary>
@@ -37,7 +39,11 @@ public partial class Kosmos
     public List<Vector3>? GetPathSearchResult(int queryID)
     {
         List<Vector3> path = [];
-        return _pathQueries.Remove(queryID, out var query) && Pathfinder?.FindPath(query.Start, query.Destination, path) is true ? path : null;
+        return
+            _pathQueries.Remove(queryID, out var query)
+            && Pathfinder?.FindPath(query.Start, query.Destination, path) is true
+            ? path
+            : null;
     }
 
     /// <summary>The place nearest to a point that can be walked to from <paramref name="refPoint"/>.</summary>

@@ -15,13 +15,23 @@ public partial class Kosmos : Fabrik
 
     /// <summary>A bodiless agent over a trait, for working out its stats. The caller destroys its object.</summary>
     public Agent? InstantiateAgent(Trait? trait) =>
-        trait is null ? null : Agents.Child(trait.Identifier is "" ? "Agent" : trait.Identifier).Add(new Agent { Trait = trait });
+        trait is null
+            ? null
+            : Agents
+                .Child(trait.Identifier is "" ? "Agent" : trait.Identifier)
+                .Add(new Agent { Trait = trait });
 
     /// <inheritdoc cref="InstantiateUnit(Unit, Vector3, Quaternion, Action{Actor})"/>
-    public Actor? InstantiateUnit(Unit unit) => InstantiateUnit(unit, Vector3.Zero, Quaternion.Identity, null);
+    public Actor? InstantiateUnit(Unit unit) =>
+        InstantiateUnit(unit, Vector3.Zero, Quaternion.Identity, null);
 
     /// <inheritdoc cref="InstantiateUnit(Unit, Vector3, Quaternion, Action{Actor})"/>
-    public Actor? InstantiateUnit(string identifier, Vector3 position, Quaternion rotation, Action<Actor>? postInstantiateFn)
+    public Actor? InstantiateUnit(
+        string identifier,
+        Vector3 position,
+        Quaternion rotation,
+        Action<Actor>? postInstantiateFn
+    )
     {
         if (Sandbox.Instance.Get(identifier) is Unit unit)
             return InstantiateUnit(unit, position, rotation, postInstantiateFn);
@@ -31,15 +41,25 @@ public partial class Kosmos : Fabrik
     }
 
     /// <summary>Makes an actor by a unit's "Viz", "Radius" and "Scale". The function sets it up before it is announced.</summary>
-    public Actor? InstantiateUnit(Unit unit, Vector3 position, Quaternion rotation, Action<Actor>? postInstantiateFn)
+    public Actor? InstantiateUnit(
+        Unit unit,
+        Vector3 position,
+        Quaternion rotation,
+        Action<Actor>? postInstantiateFn
+    )
     {
         if (unit.GetString("Viz") is not { } viz)
         {
-            Log.Info($"<Kosmos.InstantiateUnit> Unit identifier {unit.Identifier} does not define a VIZ object.");
+            Log.Info(
+                $"<Kosmos.InstantiateUnit> Unit identifier {unit.Identifier} does not define a VIZ object."
+            );
             return null;
         }
 
-        if (CreateActor(viz, position, rotation, Size("Scale"), Size("Radius"), "VOSK.MotorDynamo") is not { } actor)
+        if (
+            CreateActor(viz, position, rotation, Size("Scale"), Size("Radius"), "VOSK.MotorDynamo")
+            is not { } actor
+        )
             return null;
 
         actor.Trait = unit;

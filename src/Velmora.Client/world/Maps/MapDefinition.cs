@@ -1,8 +1,11 @@
-
 namespace VOSK;
 
 /// <summary>What the scripts say a map is made of: blocks, each with its asset and its place in the world.</summary>
-internal sealed record MapDefinition(float TileSize, string? Lighting, List<(string Asset, Vector3 Position)> Blocks)
+internal sealed record MapDefinition(
+    float TileSize,
+    string? Lighting,
+    List<(string Asset, Vector3 Position)> Blocks
+)
 {
     public const float DefaultTileSize = 10;
 

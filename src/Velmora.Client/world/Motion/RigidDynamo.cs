@@ -29,7 +29,8 @@ public sealed class RigidDynamo : CapsuleDynamo
         set => Motor.Turn(value);
     }
 
-    public override void SetBodySize(float height, float radius) => base.SetBodySize(HeightFor(radius), radius);
+    public override void SetBodySize(float height, float radius) =>
+        base.SetBodySize(HeightFor(radius), radius);
 
     protected override void OnCreate()
     {

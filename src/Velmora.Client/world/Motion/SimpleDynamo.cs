@@ -29,7 +29,8 @@ public sealed class SimpleDynamo : Dynamo
         _outerCollider.Stand(HeightFor(radius), radius);
     }
 
-    public override void Teleport(Vector3 position, Quaternion orientation) => (Position, Rotation) = (position, orientation);
+    public override void Teleport(Vector3 position, Quaternion orientation) =>
+        (Position, Rotation) = (position, orientation);
 
     protected override void OnFrame()
     {

@@ -4,7 +4,11 @@ namespace VOSK;
 internal static class Waypoints
 {
     /// <summary>Where an object is, and where it is heading, after a distance. The points reached leave the list.</summary>
-    public static (Vector3 Position, Vector3 Direction) Advance(Transform from, List<Vector3> path, float distance)
+    public static (Vector3 Position, Vector3 Direction) Advance(
+        Transform from,
+        List<Vector3> path,
+        float distance
+    )
     {
         var (position, direction) = (from.Position, from.Forward);
         while (distance > 0 && path.Count > 0)

@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>A place where a party enters a map, known by its object's name.</summary>

@@ -1,4 +1,3 @@
-
 namespace VOSK;
 
 /// <summary>A volume in a map that notices actors and leaves every decision to the scripts' callbacks.</summary>
