@@ -11,7 +11,7 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
     private const string Indexer = "[]";
     private const string Invocation = "()";
 
-    private readonly ConcurrentDictionary<string, Member> _members = [];
+    private readonly ConcurrentDictionary<string, Member?> _members = [];
 
     public Type Type => type;
 
@@ -21,12 +21,17 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         BindingFlags.Public
         | (isStatic ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
 
-    public Member? Find(string name)
-    {
-        if (_members.TryGetValue(name, out var known))
-            return known;
-        return Bind(name) is { } member ? _members.GetOrAdd(name, member) : null;
-    }
+    /// <summary>The public members by name, those of the most derived class first.</summary>
+    private ILookup<string, MemberInfo> Declared => field ??= Parts.SelectMany(part => part.GetMembers(Flags)).ToLookup(member => member.Name);
+
+    /// <summary>Reflection gives a class its inherited members, but not an interface.</summary>
+    private Type[] Parts => type.IsInterface ? [type, .. type.GetInterfaces()] : [type];
+
+    /// <summary>The member of a name. Scripts try any key as a name, so only real names are remembered.</summary>
+    public Member? Find(string name) =>
+        name is Indexer or Invocation || IsOperator(name) || Declared.Contains(name) || catalog.ExtensionsNamed(name).Any()
+            ? _members.GetOrAdd(name, static (name, view) => view.Bind(name), this)
+            : null;
 
     private Member? Bind(string name) =>
         name switch
@@ -37,15 +42,8 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
                 : BindMethods("new", type.GetConstructors(), 2),
             Invocation => IsDelegate ? Find(nameof(Action.Invoke)) : null,
             _ when IsDelegate && name != nameof(Action.Invoke) => null,
-            _ when name.EndsWith('*') => null, // Reflection would take it for a wildcard.
-            _ => BindNamed(name, MembersNamed(name)),
+            _ => BindNamed(name, [.. Declared[name]]),
         };
-
-    /// <summary>Reflection gives a class its inherited members, but not an interface.</summary>
-    private MemberInfo[] MembersNamed(string name) =>
-        type.IsInterface
-            ? [.. type.GetInterfaces().Prepend(type).SelectMany(part => part.GetMember(name, Flags))]
-            : type.GetMember(name, Flags);
 
     private Member? BindNamed(string name, MemberInfo[] found) =>
         found.FirstOrDefault() switch
@@ -64,7 +62,7 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
                 Unsubscribe = BindMethods(name, [signal.RemoveMethod!], 2)?.Call,
             },
             _ when isStatic => BindMethods(name, found.OfType<MethodInfo>().Where(IsCallable), 1),
-            _ when name.StartsWith("op_", StringComparison.Ordinal) => catalog.StaticView(type).Find(name),
+            _ when IsOperator(name) => catalog.StaticView(type).Find(name),
             _ => BindMethods(
                 name,
                 [.. found.OfType<MethodInfo>().Where(IsCallable), .. ExtensionsNamed(name)],
@@ -113,7 +111,9 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
 
     /// <summary>Accessors are reached through their property or event; of special methods only operators are called.</summary>
     private static bool IsCallable(MethodInfo method) =>
-        !method.IsSpecialName || method.Name.StartsWith("op_", StringComparison.Ordinal);
+        !method.IsSpecialName || IsOperator(method.Name);
+
+    private static bool IsOperator(string name) => name.StartsWith("op_", StringComparison.Ordinal);
 
     private static bool IsWritable(MethodInfo? setter) =>
         setter is not null
