@@ -57,10 +57,11 @@ public sealed class ScriptCatalog
     private static bool IsReadOnlyList(Type type) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(IReadOnlyList<>);
 
-    /// <summary>Collections and delegates only ever hand on what a listed member put into them.</summary>
+    /// <summary>Collections, tuples and delegates only ever hand on what a listed member put into them.</summary>
     private static bool IsAlwaysVisible(Type type) =>
         type == typeof(object)
         || type.IsSZArray
+        || type.IsAssignableTo(typeof(ITuple))
         || type.BaseType == typeof(MulticastDelegate)
         || (type.IsVisible && type.Namespace == typeof(List<>).Namespace);
 

@@ -6,6 +6,7 @@ namespace VOSK;
 /// <summary>
 /// Plays the background sounds on two tracks, where one sound can fade into the next or be laid over it for a while.
 /// </summary>
+[ScriptVisible]
 public sealed class Audible
 {
     private const float FadeSeconds = 1;

@@ -1,5 +1,9 @@
 using System.Diagnostics;
-using System.Reflection;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Navigation;
+using Velmora.Engine.Particles;
+using Velmora.Engine.Rendering;
 
 namespace VOSK;
 
@@ -11,21 +15,30 @@ public static class LuaBindingsList
 {
     private static readonly Type[] EngineTypes =
     [
+        typeof(Animator),
+        typeof(AnimatorController),
+        typeof(AnimatorState),
         typeof(Bounds),
         typeof(Chance),
         typeof(Color),
         typeof(Component),
+        typeof(Curve),
         typeof(GameObject),
         typeof(Log),
         typeof(Math),
+        typeof(NavPoint),
+        typeof(ParticleSystem),
+        typeof(Pathfinder),
         typeof(Quaternion),
         typeof(Ray),
         typeof(Rect),
+        typeof(Renderer),
         typeof(Rotations),
         typeof(Routine),
         typeof(SceneObject),
         typeof(SceneObjectExtension),
         typeof(Stopwatch),
+        typeof(TextAsset),
         typeof(Time),
         typeof(Transform),
         typeof(Vector2),

@@ -6,10 +6,10 @@ public static partial class Skill
     /// <summary>The rules that say how a skill is described.</summary>
     public static partial class Dossier
     {
-        public delegate string? GetDescriptionFn(object? invoker, VOSK.Kernel? skill, double skillLv);
+        public delegate string? GetDescriptionFn(object? invoker, VOSK.Skill? skill, double skillLv);
         public delegate Dictionary<string, string>? ResolveParametersFn(
             object? invoker,
-            VOSK.Kernel? skill,
+            VOSK.Skill? skill,
             double skillLv
         );
 

@@ -22,14 +22,18 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         | (isStatic ? BindingFlags.Static | BindingFlags.FlattenHierarchy : BindingFlags.Instance);
 
     /// <summary>The public members by name, those of the most derived class first.</summary>
-    private ILookup<string, MemberInfo> Declared => field ??= Parts.SelectMany(part => part.GetMembers(Flags)).ToLookup(member => member.Name);
+    private ILookup<string, MemberInfo> Declared =>
+        field ??= Parts.SelectMany(part => part.GetMembers(Flags)).ToLookup(member => member.Name);
 
     /// <summary>Reflection gives a class its inherited members, but not an interface.</summary>
     private Type[] Parts => type.IsInterface ? [type, .. type.GetInterfaces()] : [type];
 
     /// <summary>The member of a name. Scripts try any key as a name, so only real names are remembered.</summary>
     public Member? Find(string name) =>
-        name is Indexer or Invocation || IsOperator(name) || Declared.Contains(name) || catalog.ExtensionsNamed(name).Any()
+        name is Indexer or Invocation
+        || IsOperator(name)
+        || Declared.Contains(name)
+        || catalog.ExtensionsNamed(name).Any()
             ? _members.GetOrAdd(name, static (name, view) => view.Bind(name), this)
             : null;
 
@@ -110,8 +114,7 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
             : null;
 
     /// <summary>Accessors are reached through their property or event; of special methods only operators are called.</summary>
-    private static bool IsCallable(MethodInfo method) =>
-        !method.IsSpecialName || IsOperator(method.Name);
+    private static bool IsCallable(MethodInfo method) => !method.IsSpecialName || IsOperator(method.Name);
 
     private static bool IsOperator(string name) => name.StartsWith("op_", StringComparison.Ordinal);
 
