@@ -66,17 +66,15 @@ public sealed class AssetBundle
     }
 
     /// <summary>The bytes of a bundle file. The same assets always give the same bytes.</summary>
-    public static byte[] Pack(
-        IEnumerable<AssetFile> assets,
-        CompressionLevel level = CompressionLevel.Fastest
-    )
+    public static byte[] Pack(IEnumerable<AssetFile> assets)
     {
         var zip = new MemoryStream();
         using (var archive = new ZipArchive(zip, ZipArchiveMode.Create))
         {
             foreach (var asset in assets.OrderBy(asset => asset.FileName, StringComparer.Ordinal))
             {
-                var entry = archive.CreateEntry(asset.FileName, level);
+                // Pictures, sounds and enciphered texts are compressed already.
+                var entry = archive.CreateEntry(asset.FileName, CompressionLevel.NoCompression);
                 entry.LastWriteTime = FixedWriteTime;
                 using var stream = entry.Open();
                 stream.Write(asset.Data);

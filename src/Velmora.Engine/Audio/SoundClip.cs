@@ -1,9 +1,11 @@
+using System.IO.Compression;
+
 namespace Velmora.Engine;
 
 /// <summary>Stereo sound at the mixer's rate, unpacked only if a device ever plays it.</summary>
 /// <remarks>
 /// What is stored of a sample is how far it lies from a prediction made from the two before it, in steps chosen
-/// for each block. The small numbers that result deflate to about a quarter of plain 16-bit sound.
+/// for each block. The small numbers that result deflate to about a third of plain 16-bit sound.
 /// </remarks>
 public sealed class SoundClip
 {
@@ -16,7 +18,7 @@ public sealed class SoundClip
 
     /// <summary>Packs two channels of equal length, with samples from -1 to 1.</summary>
     public SoundClip(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
-        : this(left.Length, [.. Pack(left), .. Pack(right)]) { }
+        : this(left.Length, Pack(left, right)) { }
 
     private SoundClip(int frames, byte[] packed)
     {
@@ -43,10 +45,25 @@ public sealed class SoundClip
         writer.Write(_packed);
     }
 
-    private static byte[] Pack(ReadOnlySpan<float> channel)
+    private static byte[] Pack(ReadOnlySpan<float> left, ReadOnlySpan<float> right)
     {
+        var steps = new MemoryStream();
+        using var writer = new BinaryWriter(steps);
+        WriteChannel(writer, left);
+        WriteChannel(writer, right);
+
         var packed = new MemoryStream();
-        using var writer = new BinaryWriter(packed);
+        var options = new ZLibCompressionOptions
+        {
+            CompressionStrategy = ZLibCompressionStrategy.HuffmanOnly,
+        };
+        using (var deflater = new DeflateStream(packed, options))
+            steps.WriteTo(deflater);
+        return packed.ToArray();
+    }
+
+    private static void WriteChannel(BinaryWriter writer, ReadOnlySpan<float> channel)
+    {
         var predictor = new Predictor();
         for (var start = 0; start < channel.Length; start += BlockLength)
         {
@@ -60,7 +77,6 @@ public sealed class SoundClip
                 predictor.Correct(steps * (float)step);
             }
         }
-        return packed.ToArray();
     }
 
     private static float LargestError(ReadOnlySpan<float> block, Predictor predictor)
@@ -78,7 +94,8 @@ public sealed class SoundClip
     private short[] Unpack()
     {
         var samples = new short[Frames * 2];
-        var next = 0;
+        using var inflater = new DeflateStream(new MemoryStream(_packed), CompressionMode.Decompress);
+        using var reader = new BinaryReader(new BufferedStream(inflater));
         for (var channel = 0; channel < 2; channel++)
         {
             var predictor = new Predictor();
@@ -86,11 +103,8 @@ public sealed class SoundClip
             for (var frame = 0; frame < Frames; frame++)
             {
                 if (frame % BlockLength == 0)
-                {
-                    step = (float)BitConverter.ToHalf(_packed, next);
-                    next += 2;
-                }
-                var sample = predictor.Correct((sbyte)_packed[next++] * step);
+                    step = (float)reader.ReadHalf();
+                var sample = predictor.Correct(reader.ReadSByte() * step);
                 samples[frame * 2 + channel] = (short)(Math.Clamp(sample, -1, 1) * short.MaxValue);
             }
         }

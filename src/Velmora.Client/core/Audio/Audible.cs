@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Engine.Cameras;
 using Velmora.Engine.Scenes;
 
 namespace VOSK;
@@ -67,7 +68,8 @@ public sealed class Audible
 
     /// <summary>Plays a sound once, outside the tracks, from where an object stands.</summary>
     public void Play(string soundGroupName, Transform xform) =>
-        Audio.PlayAt(soundGroupName, xform.Position, listener: null);
+        // A control's position is in canvas units, which say nothing of where it is in the world.
+        Audio.PlayAt(soundGroupName, xform.Position, xform is RectTransform ? null : Camera.Main?.Transform);
 
     private TrackDesc DescOf(Tracks track) =>
         _tracks.TryGetValue(track, out var desc) ? desc : _tracks[track] = new TrackDesc();
