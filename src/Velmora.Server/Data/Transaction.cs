@@ -28,9 +28,9 @@ internal abstract class Transaction
     {
         await using var reader = await Bind(sql).ExecuteReaderAsync();
         List<T> rows = [];
-        Func<DbDataReader, T>? parse = null;
+        Func<DbDataReader, object>? parse = null;
         while (await reader.ReadAsync())
-            rows.Add((parse ??= reader.GetRowParser<T>())(reader));
+            rows.Add((T)(parse ??= reader.GetRowParser(typeof(T)))(reader));
         return rows;
     }
 

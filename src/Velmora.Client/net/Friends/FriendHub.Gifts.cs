@@ -1,0 +1,126 @@
+namespace VOSK;
+
+public partial class FriendHub
+{
+    private const string GiftCategory = "Friend";
+    private const string AffinityTracker = "SYS:AFFINITY";
+    private const int GiftLifetime = 86400;
+
+    /// <summary>Whether that friend, or for null any friend, can be gifted now.</summary>
+    public bool CanGift(string? pid) => Giftable(pid).Any();
+
+    /// <summary>
+    /// Gifts that friend, or for null every friend who can be gifted. The callback gets how many gifts went
+    /// out and what they held in all, which is null when there were none.
+    /// </summary>
+    public void SendGift(string? pid, Action<int, LuaTable?> callback)
+    {
+        var template = GiftPayload();
+        var gifts = Giftable(pid).Select(friend => MakeGift(friend, template)).ToList();
+        var earlierTimes = gifts.ConvertAll(gift =>
+            (PID: gift.RecipientPID, Time: GetLastGiftTime(gift.RecipientPID))
+        );
+
+        // Written before the answer, so that a second tap cannot gift the same friends again.
+        foreach (var gift in gifts)
+        {
+            AddAffinity(gift.RecipientPID, 1);
+            SetLastGiftTime(gift.RecipientPID, Platform.UnixTimeSeconds);
+        }
+        WebAPI.Instance.SendMail(gifts, OnSent);
+
+        void OnSent(WebAPI.ResultCode code)
+        {
+            if (code == WebAPI.ResultCode.OK)
+            {
+                callback(gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
+                return;
+            }
+
+            foreach (var (friend, time) in earlierTimes)
+            {
+                AddAffinity(friend, -1);
+                SetLastGiftTime(friend, time);
+            }
+            callback(0, null);
+        }
+    }
+
+    /// <summary>Collects every gift received. The callback gets all that was granted, or null for nothing.</summary>
+    public void CollectGifts(Action<LuaTable?> callback) =>
+        WebAPI.Instance.GetMail(
+            GiftCategory,
+            startID: null,
+            (_, gifts) =>
+            {
+                if (gifts is null or [])
+                    callback(null);
+                else
+                    Redeem(gifts, callback);
+            }
+        );
+
+    private IEnumerable<string> Giftable(string? pid)
+    {
+        long interval = GiftInterval();
+        if (interval == 0 || Friends is null)
+            return [];
+
+        var window = Platform.UnixTimeSeconds / interval;
+        return Friends
+            .Select(friend => friend.PID)
+            .Where(friend => (pid is null || pid == friend) && GetLastGiftTime(friend) / interval < window);
+    }
+
+    private static WebAPI.MailDesc MakeGift(string pid, LuaTable template)
+    {
+        var payload = Game.Payload.Create(template);
+        Game.Payload.AppendTracker(payload, AffinityTracker, 1, false);
+        return new WebAPI.MailDesc
+        {
+            RecipientPID = pid,
+            SenderPID = WebAPI.Instance.PID ?? "",
+            Category = GiftCategory,
+            Title = "Gift",
+            TTL = GiftLifetime,
+            Payload = payload,
+        };
+    }
+
+    // The server deletes each mail for one request only, so granting after it can grant nothing twice.
+    private static void Redeem(List<WebAPI.MailDesc> gifts, Action<LuaTable?> callback)
+    {
+        WebAPI.Instance.MarkMail(gifts.Select(gift => (gift.ID, WebAPI.MailDesc.States.Deleted)), OnDeleted);
+
+        void OnDeleted(WebAPI.ResultCode code, List<(long ID, WebAPI.ResultCode Code)>? results)
+        {
+            List<LuaTable> granted = [];
+            foreach (var (gift, result) in gifts.Zip(results ?? []))
+            {
+                if (result.Code == WebAPI.ResultCode.OK && gift.Payload is { } payload)
+                    granted.Add(GrantGift(payload, gift.SenderPID));
+            }
+            callback(Sum(granted));
+        }
+    }
+
+    private static LuaTable GrantGift(LuaTable payload, string senderPID)
+    {
+        var granted = Game.Payload.Grant(payload, GiftCategory);
+        var journal = Game.Account.SignedIn.Journal;
+        if (journal.GetValue(AffinityTracker) is > 0 and var points)
+        {
+            AddAffinity(senderPID, points);
+            journal.DeleteProperty(AffinityTracker);
+        }
+        return granted;
+    }
+
+    private static LuaTable? Sum(IEnumerable<LuaTable> payloads)
+    {
+        LuaTable? sum = null;
+        foreach (var payload in payloads)
+            sum = sum is null ? payload : Game.Payload.Merge(sum, payload);
+        return sum is null ? null : Game.Payload.Aggregate(sum);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+using Velmora.Engine.Text;
+
+namespace VOSK;
+
+// Each resolver fills the widgets it is given once the data is there, and skips those destroyed by then.
+public partial class Infodesk
+{
+    /// <summary>Shows a player's name.</summary>
+    public void ResolveName(string? pid, Label? textMesh)
+    {
+        if (pid is null)
+        {
+            Log.Info("<VOSK.Infodesk.ResolveName> Specified PID is null.");
+            return;
+        }
+
+        GetProfile(
+            pid,
+            (isFound, profile) =>
+            {
+                if (isFound)
+                    Show(textMesh, profile.Name);
+            }
+        );
+    }
+
+    /// <summary>Shows a player's public profile.</summary>
+    public void ResolvePlayer(
+        string? pid,
+        IDefinitionView? icon = null,
+        IDefinitionView? portrait = null,
+        Label? nameLabel = null,
+        Label? guildLabel = null,
+        Label? memoirLabel = null,
+        IBioView? teamLog = null,
+        Label? teamPowerLabel = null,
+        Label? lastLoginLabel = null
+    )
+    {
+        if (pid is null)
+            Log.Info("<VOSK.Infodesk.ResolvePlayer> Specified PID is null.");
+        else
+            GetProfile(pid, OnProfile);
+
+        void OnProfile(bool isFound, WebAPI.Profile profile)
+        {
+            if (!isFound)
+            {
+                Log.Info("<VOSK.Infodesk.ResolvePlayer> Failed.");
+                return;
+            }
+
+            Present(icon)?.Definition = profile.Icon;
+            Present(portrait)?.Definition = profile.Icon;
+            Show(nameLabel, profile.Name);
+            ShowBrief(profile.Brief, memoirLabel, teamLog, teamPowerLabel);
+            Show(
+                lastLoginLabel,
+                Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds).ToString("c")
+            );
+            if (guildLabel.IsAlive())
+                ResolveGuild(profile.GuildID, nameLabel: guildLabel);
+        }
+    }
+
+    /// <summary>Shows a guild's record. Without a guild, only the name is emptied.</summary>
+    public void ResolveGuild(
+        string? guildID,
+        IDefinitionView? emblem = null,
+        Label? nameLabel = null,
+        Label? infoLabel = null,
+        Label? motdLabel = null,
+        Label? leaderLabel = null,
+        Label? levelLabel = null
+    )
+    {
+        if (string.IsNullOrEmpty(guildID))
+            Show(nameLabel, "");
+        else
+            GetGuildInfo(guildID, getFullDetails: false, OnGuild);
+
+        void OnGuild(bool isFound, WebAPI.GuildInfo guild)
+        {
+            if (!isFound)
+                return;
+
+            Present(emblem)?.Definition = guild.Emblem;
+            Show(nameLabel, guild.Name);
+            Show(infoLabel, guild.Info);
+            Show(motdLabel, guild.MOTD);
+            Show(leaderLabel, guild.LeaderName);
+            Show(levelLabel, $"{guild.Level}");
+        }
+    }
+
+    // The brief is written by another player's client, so any member may be of any type.
+    private static void ShowBrief(string? text, Label? memoirLabel, IBioView? teamLog, Label? teamPowerLabel)
+    {
+        if (JsonText.Parse(text) is not JsonObject brief)
+            return;
+
+        Show(memoirLabel, brief["Memoir"].AsText());
+        if (brief["Bio"] is not { } bio || Lua.FromJSON(bio) is not { } table)
+            return;
+
+        Present(teamLog)?.Bio = table;
+        Show(
+            teamPowerLabel,
+            NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
+        );
+    }
+
+    private static void Show(Label? label, string? text)
+    {
+        if (!label.IsAlive())
+            return;
+
+        // Names and mottos are typed by players, whose tags must not be obeyed.
+        label.IsLiteral = true;
+        label.Text = text;
+    }
+
+    private static T? Present<T>(T? widget)
+        where T : class => (widget as SceneObject).IsAlive() ? widget : null;
+}

@@ -1,0 +1,119 @@
+using System.Collections.Concurrent;
+using System.Net;
+using Velmora.Engine.Http;
+using Velmora.Protocol;
+
+namespace Velmora.Testing;
+
+/// <summary>
+/// The line between one client and the real server: it records what is sent, and loses, holds back or replaces
+/// replies on demand. Requests pass one at a time, in the order sent, so that a test always runs the same way.
+/// </summary>
+/// <remarks>A <c>path</c> matches by its end, so "SetDataEx" will do, and "" matches every request.</remarks>
+public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler())
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly List<SentRequest> _requests = [];
+    private readonly List<string> _drops = [];
+    private readonly List<(string Path, HttpStatusCode Status, string Body)> _answers = [];
+    private readonly ConcurrentQueue<TaskCompletionSource> _held = new();
+    private Task _previous = Task.CompletedTask;
+    private string? _heldPath;
+    private Random _dice = new(0);
+    private double _lossRate;
+
+    /// <summary>Every attempt so far, resends included.</summary>
+    public IReadOnlyList<SentRequest> Requests => _requests;
+
+    /// <summary>While set, requests fail without reaching the server.</summary>
+    public bool IsDown { get; set; }
+
+    public List<SentRequest> Sent(string path) => _requests.FindAll(request => request.Path.EndsWith(path));
+
+    /// <summary>Lets the server act on the next matching request, and loses its reply.</summary>
+    public void DropNextReply(string path = "") => _drops.Add(path);
+
+    /// <summary>From now on loses this share of all replies, after the server has acted.</summary>
+    public void DropReplies(double share, int seed = 0) => (_lossRate, _dice) = (share, new Random(seed));
+
+    /// <summary>Answers the next matching request in the server's place, which never sees it.</summary>
+    public void AnswerNext(string path, string body, HttpStatusCode status = HttpStatusCode.OK) =>
+        _answers.Add((path, status, body));
+
+    /// <summary>Refuses the next matching request in the server's place.</summary>
+    public void RefuseNext(string path, ServerCode code = ServerCode.UnknownError) =>
+        AnswerNext(path, $$"""{"ResultCode":{{(int)code}}}""");
+
+    /// <summary>Holds back the replies to matching requests until <see cref="ReleaseReplies"/>.</summary>
+    public void HoldReplies(string path = "") => _heldPath = path;
+
+    public void ReleaseReplies()
+    {
+        _heldPath = null;
+        while (_held.TryDequeue(out var gate))
+            gate.TrySetResult();
+    }
+
+    /// <summary>Waits in real time until every request of the service has been answered, lost or held back.</summary>
+    public void Settle(HttpService http)
+    {
+        if (!SpinWait.SpinUntil(() => _held.Count(gate => !gate.Task.IsCompleted) >= http.InFlight, Patience))
+            throw new TimeoutException($"The server does not answer {_requests[^1].Path}.");
+    }
+
+    // Runs on the main thread up to its first await, so that every decision is taken in the order of sending.
+    protected override async Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request,
+        CancellationToken cancellationToken
+    )
+    {
+        var sent = SentRequest.From(request);
+        _requests.Add(sent);
+        if (IsDown)
+            throw new HttpRequestException("The network is down.");
+        if (TakeAnswer(sent.Path) is { } answer)
+            return answer;
+
+        var isLost = _drops.Find(sent.Path.EndsWith) is { } drop
+            ? _drops.Remove(drop)
+            : _dice.NextDouble() < _lossRate;
+        var isHeld = _heldPath is not null && sent.Path.EndsWith(_heldPath);
+        var exchange = ExchangeAfter(_previous, request, cancellationToken);
+        _previous = exchange;
+
+        var response = await exchange.ConfigureAwait(false);
+        if (isHeld)
+            await HoldAsync(cancellationToken).ConfigureAwait(false);
+        return isLost ? throw new HttpRequestException("The reply was lost.") : response;
+    }
+
+    private HttpResponseMessage? TakeAnswer(string path)
+    {
+        var index = _answers.FindIndex(answer => path.EndsWith(answer.Path));
+        if (index < 0)
+            return null;
+
+        var (_, status, body) = _answers[index];
+        _answers.RemoveAt(index);
+        return new HttpResponseMessage(status) { Content = new StringContent(body) };
+    }
+
+    private async Task<HttpResponseMessage> ExchangeAfter(
+        Task previous,
+        HttpRequestMessage request,
+        CancellationToken cancellationToken
+    )
+    {
+        await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
+    }
+
+    private async Task HoldAsync(CancellationToken cancellationToken)
+    {
+        var gate = new TaskCompletionSource();
+        using var timeOut = cancellationToken.Register(() => gate.TrySetCanceled());
+        _held.Enqueue(gate);
+        await gate.Task.ConfigureAwait(false);
+    }
+}
