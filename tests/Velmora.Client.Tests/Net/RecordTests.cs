@@ -170,7 +170,7 @@ public sealed class RecordTests : OnlineTest
         var news = Assert.Single(_ann.Ok(done => _ann.Api.GetNews(done.Take)).Get<List<NewsItem>>());
 
         Assert.Equal(("fair", "The fair"), (news.Key, news.Name));
-        Assert.Equal("¡Mañana!"u8, news.Data);
+        Assert.Equal("¡Mañana!"u8, news.Data!);
     }
 
     private static void SaveArenaScore(TestClient player, int score, string? remark = null) =>

@@ -51,6 +51,23 @@ public sealed class RequestFrameTests : OnlineTest
         );
     }
 
+    [Fact]
+    public void A_lossy_line_and_a_restart_of_the_server_neither_lose_nor_repeat_nor_reorder_a_write()
+    {
+        World.FrameTime = 0.5;
+        _ann.Network.DropReplies(0.3, seed: 1);
+        List<double> totals = [];
+        for (var i = 0; i < 40; i++)
+            _api.UpdateGlobalKeyValue("Worldboss", 1, (_, total) => totals.Add(total));
+
+        World.StepUntil(() => totals.Count == 20);
+        World.Server.Restart();
+        World.Drain();
+
+        Assert.Equal(Enumerable.Range(1, 40).Select(total => (double)total), totals);
+        Assert.True(_ann.Network.Sent("UpdateGlobalKeyValue").Count > 45);
+    }
+
     [Theory]
     [InlineData(HttpStatusCode.InternalServerError, """{"ResultCode":0,"Time":1}""")]
     [InlineData(HttpStatusCode.OK, "<html>Welcome to the hotel's network</html>")]
