@@ -1,0 +1,73 @@
+using Velmora.Engine.Json;
+using Velmora.Testing;
+using VOSK;
+using static Velmora.Testing.TestScripts;
+
+namespace Velmora.Client.Tests.Rules;
+
+public sealed class AccountSharingTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly TestClient _ann;
+    private readonly TestClient _bob;
+
+    public AccountSharingTests()
+    {
+        _ann = _world.Connect().SignIn();
+        _bob = _world.Connect().SignIn();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_published_account_is_imported_once_and_knows_its_player()
+    {
+        (_ann.Account.Profile.Name, _ann.Account.Profile.Memoir) = ("Ann", "Hello");
+        _ann.Account.Journal.SetValue("Tag.Developer", 1);
+        Assert.True(_ann.Call(done => Game.Account.Export(done.Take)).Get<bool>());
+        Define("Account = { OnImported = function() Imports = (Imports or 0) + 1 end }");
+
+        var racing = _bob.Begin(done => Game.Account.Import(_ann.PID, done.Take));
+        var imported = Import(_ann.PID)!;
+
+        Assert.Same(imported, _world.Await(racing).Get<Account>());
+        Assert.Same(imported, Import(_ann.PID));
+        Assert.Same(_bob.Account, Import(_bob.PID));
+        Assert.Equal((2, 1L), (_bob.Network.Sent("GetMultiProfile").Count, Lua.Instance.G["Imports"]));
+
+        Assert.True(_bob.Call(done => imported.Profile.FetchRemoteProfile(done.Take)).Get<bool>());
+        var record = imported.Profile.RemoteProfile;
+        Assert.Equal(("Ann", "Ann", _ann.PID), (imported.Profile.Name, record.Name, record.PID));
+        Assert.Equal(
+            """{"Bio":{"Dev":true,"Teams":[]},"Memoir":"Hello","Server":1}""",
+            JsonText.Parse(record.Brief).ToCompactString()
+        );
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not json")]
+    [InlineData("""{"Type":"Trait","Identifier":"x","Properties":{}}""")]
+    public void A_payload_that_is_no_account_imports_as_nothing(string? payload)
+    {
+        Publish(payload);
+
+        Assert.Null(Import(_ann.PID));
+        Assert.Null(Sandbox.Instance.Get(_ann.PID));
+    }
+
+    [Fact]
+    public void A_payload_cannot_pass_itself_off_as_another_players()
+    {
+        Publish("""{"Type":"Account","Identifier":"victim","Objects":{}}""");
+
+        Assert.Same(Import(_ann.PID), Sandbox.Instance.Get(_ann.PID));
+        Assert.Null(Sandbox.Instance.Get("victim"));
+    }
+
+    private void Publish(string? payload) =>
+        _ann.Ok(done => _ann.Api.SetProfile(new WebAPI.Profile { Payload = payload }, done.Take));
+
+    private Account? Import(string pid) =>
+        _bob.Call(done => Game.Account.Import(pid, done.Take)).At<Account?>(0);
+}
