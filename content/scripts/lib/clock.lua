@@ -4,29 +4,21 @@ local Platform = CS.VOSK.Platform
 
 local Clock = { MINUTE = 60, HOUR = 3600, DAY = 86400, WEEK = 604800 }
 
---- The first Monday of Unix time, from which weeks are counted.
-Clock.FIRST_MONDAY = 4 * Clock.DAY
+--- Monday 1 January 2024, from which the server counts the cycles of its scoreboards as well.
+Clock.ORIGIN = 1704067200
 
 function Clock.Now()
     return Platform.UnixTimeSeconds
 end
 
---- The number of the running period, for periods of `length` seconds counted from `origin`.
-function Clock.Period(length, origin)
-    return math.floor((Clock.Now() - (origin or 0)) / length)
+--- The number of the running cycle, from 1, for cycles of `length` seconds.
+function Clock.Cycle(length)
+    return math.floor((Clock.Now() - Clock.ORIGIN) / length) + 1
 end
 
---- The seconds until that period ends.
-function Clock.TimeLeft(length, origin)
-    return length - (Clock.Now() - (origin or 0)) % length
-end
-
-function Clock.Day()
-    return Clock.Period(Clock.DAY)
-end
-
-function Clock.Week()
-    return Clock.Period(Clock.WEEK, Clock.FIRST_MONDAY)
+--- The seconds until that cycle ends.
+function Clock.TimeLeft(length)
+    return length - (Clock.Now() - Clock.ORIGIN) % length
 end
 
 return Clock

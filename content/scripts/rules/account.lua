@@ -72,8 +72,8 @@ local function assignServer()
 end
 
 --- Starts a new period if one has begun. A clock that was set back starts none.
-local function turn(name, current, prefix)
-    local marker = "Calendar." .. name
+local function turn(name, length, prefix)
+    local marker, current = "Calendar." .. name, Clock.Cycle(length)
     if current <= Tracker.Get(marker) then
         return false
     end
@@ -84,8 +84,8 @@ local function turn(name, current, prefix)
 end
 
 local function turnCalendar()
-    turn("Week", Clock.Week(), "Weekly.")
-    if turn("Day", Clock.Day(), "Daily.") then
+    turn("Week", Clock.WEEK, "Weekly.")
+    if turn("Day", Clock.DAY, "Daily.") then
         Tracker.Count("Login")
         Kortex:Invoke("Global.Refresh", nil)
     end
