@@ -1,4 +1,5 @@
--- Loads sheets. Each function takes a workbook and a sheet, makes the sheet a global and returns it:
+-- Loads sheets. Each function takes a workbook and a sheet, makes the sheet a global unless it is one
+-- already, and returns it:
 --
 --     local config = Data.Tuple("Arena", "tbl_arena_config")
 
@@ -6,7 +7,7 @@ local Table = CS.VOSK.Table
 
 local function loader(mode)
     return function(workbook, sheet)
-        if not Table.Load(workbook, { sheet }, mode) then
+        if not _G[sheet] and not Table.Load(workbook, { sheet }, mode) then
             error(("The workbook %s has no sheet %s."):format(workbook, sheet), 2)
         end
         return _G[sheet]

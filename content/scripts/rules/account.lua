@@ -86,7 +86,6 @@ end
 local function turnCalendar()
     turn("Week", Clock.WEEK, "Weekly.")
     if turn("Day", Clock.DAY, "Daily.") then
-        Tracker.Count("Login")
         Kortex:Invoke("Global.Refresh", nil)
     end
 end
@@ -115,6 +114,9 @@ local function logIn()
     Log.SendAccountStats()
 end
 
+Lifecycle.On("NewDay", function()
+    Tracker.Count("Login")
+end)
 Kortex:Register("Global.Login", logIn)
 -- Midnight is a full hour, at which the hub refreshes: the day turns before any screen redraws.
 Kortex:Register("Global.Refresh", function()

@@ -93,19 +93,19 @@ local function regenerateAll()
     end
 end
 
-local function refillWhere(column)
+local function refillThoseWith(flag)
     for code, row in pairs(currencies) do
-        if row[column] and shortfall(row) > 0 then
+        if row[flag] and shortfall(row) > 0 then
             Wallet.Credit(code, shortfall(row), "Refill")
         end
     end
 end
 
 Lifecycle.On("NewAccount", function()
-    refillWhere("RegenSeconds")
+    refillThoseWith("RegenSeconds")
 end)
 Lifecycle.On("NewDay", function()
-    refillWhere("Daily")
+    refillThoseWith("Daily")
 end)
 Lifecycle.On("Tick", regenerateAll)
 Lifecycle.On("Spent", regenerateAll)

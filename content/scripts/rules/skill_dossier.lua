@@ -14,8 +14,13 @@ local function powerText(effect, level)
     return number(power and power >= 20 and math.floor(power + 0.5) or power)
 end
 
-local function describeEffect(effect, level)
-    local whom = Text.Get("Effect/To/" .. effect.To, number(effect.Radius))
+local function describeVictims(effect, previous)
+    local isSameArea = previous and effect.Radius and effect.Radius == previous.Radius and effect.To == previous.To
+    return Text.Get("Effect/To/" .. (isSameArea and "Same" or effect.To), number(effect.Radius))
+end
+
+local function describeEffect(effect, previous, level)
+    local whom = describeVictims(effect, previous)
     local sentence = Text.Get("Effect/" .. (effect.Status or effect.Do), whom, powerText(effect, level))
     if effect.Count then
         sentence = Text.Get("Effect/Times", sentence, number(effect.Count))
@@ -41,8 +46,8 @@ function Skill.Dossier.ResolveParameters(_, skill, level)
     if dossier.Aim and dossier.Aim ~= "Nearest" then
         sentences[1] = Text.Get("Skill/Aim/" .. dossier.Aim)
     end
-    for _, effect in ipairs(dossier.Effects) do
-        sentences[#sentences + 1] = describeEffect(effect, level)
+    for index, effect in ipairs(dossier.Effects) do
+        sentences[#sentences + 1] = describeEffect(effect, dossier.Effects[index - 1], level)
     end
     return { Use = describeUse(dossier), Effects = table.concat(sentences, " ") }
 end

@@ -2,7 +2,7 @@
 
 local Data = require("lib/data")
 
-local config = tbl_account_config
+local config = Data.Tuple("Account", "tbl_account_config")
 
 Friend = { Gift = {} }
 

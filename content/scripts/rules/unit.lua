@@ -42,8 +42,10 @@ local function defineShard(id, rarity)
     })
 end
 
-local function defineHeroes(rarity, rows, defaults)
-    Unit.Define(rows, Util.Accumulate({ Rarity = rarity }, defaults))
+local function defineHeroes(rarity, rows)
+    local defaults = Util.Copy(Data.Tuple("Heroes", "tbl_hero_defaults"))
+    defaults.Rarity = rarity
+    Unit.Define(rows, defaults)
     Unit.ByRarity[rarity] = {}
     for id in pairs(rows) do
         defineShard(id, rarity)
@@ -90,9 +92,8 @@ function Unit.EventCounter.All(hero)
     return count
 end
 
-local heroDefaults = Data.Tuple("Heroes", "tbl_hero_defaults")
 for rarity, sheet in ipairs(HERO_SHEETS) do
-    defineHeroes(rarity, Data.Dictionary("Heroes", sheet), heroDefaults)
+    defineHeroes(rarity, Data.Dictionary("Heroes", sheet))
 end
 for _, row in pairs(Data.Dictionary("Heroes", "tbl_shard_caskets")) do
     defineCasket(row)

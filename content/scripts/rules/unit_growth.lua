@@ -6,7 +6,7 @@ local Player = require("lib/player")
 
 local levelCosts = Data.LUT("Heroes", "tbl_costs_hero_upgrade")
 local skillCosts = Data.LUT("Heroes", "tbl_costs_skill_upgrade")
-local tiers = tbl_hero_tiers
+local tiers = Data.Dictionary("Heroes", "tbl_hero_tiers")
 
 local Level, Ascend, SkillLevel = {}, {}, {}
 Unit.Level, Unit.Ascend, Unit.Skill = Level, Ascend, SkillLevel

@@ -16,14 +16,14 @@ public static class TestRules
         Game.Bindings.Initialize();
     }
 
-    /// <summary>Signs an account in, by default a new one, beside a bare world host for the stat agents.</summary>
+    /// <summary>Signs an account in, by default a new one, beside an idle world host for the stat agents.</summary>
     public static Account LogIn(Account? account = null)
     {
         account ??= new Account();
         Sandbox.Instance.Insert(Account.SelfIdentifier, account);
         account.Persisted = true;
         if (Kosmos.Current is null)
-            new GameObject("World").Add<Kosmos>();
+            new GameObject("World").Add<Kosmos>(host => host.Enabled = false);
         Kortex.Instance.Invoke("Global.Login", null);
         return account;
     }

@@ -13,6 +13,18 @@ public partial class Kosmos : Fabrik
     /// <summary>Raised with every actor that is made from a unit definition.</summary>
     public event Action<Agent>? OnAgentCreated;
 
+    /// <summary>The host of the scene in play; between two scenes, the last one if it still exists.</summary>
+    public static Kosmos? Current
+    {
+        get
+        {
+            var last = Runtime.Service<LastFound>();
+            if (!last.Host.IsAlive() || !last.Host.GameObject.IsActiveInHierarchy)
+                last.Host = GameObject.Find<Kosmos>() ?? last.Host;
+            return last.Host.IsAlive() ? last.Host : null;
+        }
+    }
+
     /// <summary>A bodiless agent over a trait, for working out its stats. The caller destroys its object.</summary>
     public Agent? InstantiateAgent(Trait? trait) =>
         trait is null
@@ -96,5 +108,11 @@ public partial class Kosmos : Fabrik
         base.OnStart();
         _boundingVolViz = GameObject.Find<BoundingVolumeViz>();
         SetTileSize(MapDefinition.DefaultTileSize);
+    }
+
+    /// <summary>Sorting a roster asks for the host once for each hero, too often to search the scenes.</summary>
+    private sealed class LastFound
+    {
+        public Kosmos? Host { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Engine.Scripting;
+using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
 

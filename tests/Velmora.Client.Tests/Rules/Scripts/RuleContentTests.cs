@@ -82,7 +82,7 @@ public sealed class RuleContentTests : RulesTest
 
         Assert.EndsWith(
             "Leaps to the target. Hits foes within 3 m of the target for 312% of attack. "
-                + "Burns foes within 3 m of the target for 39% of attack a second (4 s).",
+                + "Burns those foes for 39% of attack a second (4 s).",
             Game.Skill.Dossier.GetDescription(null, skill, 6)
         );
     }
