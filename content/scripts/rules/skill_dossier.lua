@@ -15,7 +15,10 @@ local function powerText(effect, level)
 end
 
 local function describeVictims(effect, previous)
-    local isSameArea = previous and effect.Radius and effect.Radius == previous.Radius and effect.To == previous.To
+    local isSameArea = previous
+        and effect.Radius
+        and effect.Radius == previous.Radius
+        and effect.To == previous.To
     return Text.Get("Effect/To/" .. (isSameArea and "Same" or effect.To), number(effect.Radius))
 end
 

@@ -11,7 +11,10 @@ public sealed class FeatureModuleTests : RuntimeTest
     {
         TestScripts.Mount(
             AssetFile.Of<TextAsset>("Fishing", "Key,en,es\nFishing/Title,Fishing,Pesca"),
-            TestScripts.Workbook("Fishing", """{ "tbl_bait": [["ID", "Limit", "Daily"], ["BAIT", 3, true]] }"""),
+            TestScripts.Workbook(
+                "Fishing",
+                """{ "tbl_bait": [["ID", "Limit", "Daily"], ["BAIT", 3, true]] }"""
+            ),
             TestScripts.Script(
                 "features/fishing",
                 """

@@ -135,7 +135,12 @@ public sealed class HeroRulesTests : RulesTest
     [InlineData("fire", "water", false, 80)]
     [InlineData("dark", "light", false, 125)]
     [InlineData("dark", "fire", true, 160)]
-    public void Damage_counts_defence_elements_and_criticals(string from, string to, bool critical, int damage)
+    public void Damage_counts_defence_elements_and_criticals(
+        string from,
+        string to,
+        bool critical,
+        int damage
+    )
     {
         Agent Fighter(string element)
         {
@@ -147,7 +152,10 @@ public sealed class HeroRulesTests : RulesTest
             return agent;
         }
 
-        Assert.Equal(damage, Lua.Instance.G.Call<int>("Stat.GetDamage", Fighter(from), Fighter(to), 200, critical));
+        Assert.Equal(
+            damage,
+            Lua.Instance.G.Call<int>("Stat.GetDamage", Fighter(from), Fighter(to), 200, critical)
+        );
     }
 
     [Fact]

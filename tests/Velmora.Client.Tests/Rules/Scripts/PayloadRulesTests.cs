@@ -143,7 +143,13 @@ public sealed class PayloadRulesTests : RulesTest
     [InlineData("{ Tracker = 'Cume.Login', Amount = 2 }", true, "tracker_login", 2, -1)]
     [InlineData("{ Tracker = 'Daily.Shop', Amount = 1 }", false, "item_mystery", 1, -1)]
     [InlineData("{ Item = 'mithril', Visible = false }", false, "item_mithril", 1, 2)]
-    public void Every_kind_of_entry_has_a_picture(string entry, bool visible, string icon, int amount, int rarity)
+    public void Every_kind_of_entry_has_a_picture(
+        string entry,
+        bool visible,
+        string icon,
+        int amount,
+        int rarity
+    )
     {
         var table = Table(entry);
 

@@ -11,10 +11,15 @@ public sealed class RuleContentTests : RulesTest
     [Fact]
     public void No_sheet_names_an_unknown_thing_or_a_senseless_amount()
     {
-        var sheets = Lua.Instance.G.Pairs<string, object>().Where(global => global.Key.StartsWith("tbl_", StringComparison.Ordinal));
+        var sheets = Lua
+            .Instance.G.Pairs<string, object>()
+            .Where(global => global.Key.StartsWith("tbl_", StringComparison.Ordinal));
 
         Assert.NotEmpty(sheets);
-        Assert.All(sheets, sheet => Assert.Null(Lua.Instance.G.Call<string>("Sentry.FindFault", sheet.Value)));
+        Assert.All(
+            sheets,
+            sheet => Assert.Null(Lua.Instance.G.Call<string>("Sentry.FindFault", sheet.Value))
+        );
     }
 
     [Theory]
