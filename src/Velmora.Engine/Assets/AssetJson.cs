@@ -1,5 +1,8 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Velmora.Engine.Animation;
+using Velmora.Engine.Particles;
 
 namespace Velmora.Engine.Assets;
 
@@ -30,8 +33,18 @@ public static class AssetJson
                     v => [v.X, v.Y, v.Z]
                 ),
                 new Via<Color, string>(Color.Parse, color => color.ToHex()),
+                new Via<Rect, float[]>(
+                    v => v is [var x, var y, var width, var height] ? new(x, y, width, height) : throw new JsonException(),
+                    rect => [rect.X, rect.Y, rect.Width, rect.Height]
+                ),
+                new Via<Curve, string>(Curve.Parse, curve => curve.ToString()),
+                new Via<Spread, JsonNode>(Spread.Read, spread => new JsonArray(spread.Min, spread.Max)),
             },
         };
+
+    /// <exception cref="JsonException">The JSON does not describe a <typeparamref name="T"/>.</exception>
+    public static T Read<T>(ReadOnlySpan<byte> json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Null is no {typeof(T).Name}.");
 
     private sealed class Via<T, TStored>(Func<TStored, T> read, Func<T, TStored> write) : JsonConverter<T>
     {

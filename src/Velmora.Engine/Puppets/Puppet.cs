@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Velmora.Engine.Assets;
-using Velmora.Engine.Json;
 
 namespace Velmora.Engine.Puppets;
 
@@ -32,12 +31,12 @@ public sealed class Puppet : IAsset<Puppet>
     {
         var end = Array.IndexOf(data, (byte)0);
         return new Puppet(
-            ContentJson.Read<PuppetSheet>(data.AsSpan(0, end)),
+            AssetJson.Read<PuppetSheet>(data.AsSpan(0, end)),
             Sprite.Decode(name, data[(end + 1)..])
         );
     }
 
     /// <summary>The stored form: the sheet as JSON, a zero byte, then the atlas as a stored sprite.</summary>
     public static byte[] Encode(PuppetSheet sheet, byte[] atlas) =>
-        [.. JsonSerializer.SerializeToUtf8Bytes(sheet, ContentJson.Options), 0, .. atlas];
+        [.. JsonSerializer.SerializeToUtf8Bytes(sheet, AssetJson.Options), 0, .. atlas];
 }

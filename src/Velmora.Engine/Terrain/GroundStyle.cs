@@ -1,5 +1,4 @@
 using Velmora.Engine.Assets;
-using Velmora.Engine.Json;
 using Velmora.Engine.Particles;
 
 namespace Velmora.Engine.Terrain;
@@ -28,7 +27,7 @@ public sealed record GroundStyle(
 
     public static string Kind => "ground";
 
-    public static GroundStyle Decode(string name, byte[] data) => ContentJson.Read<GroundStyle>(data);
+    public static GroundStyle Decode(string name, byte[] data) => AssetJson.Read<GroundStyle>(data);
 
     /// <summary>A colour, mottled with others.</summary>
     public sealed record Surface(Color Color, Color[] Patches);
