@@ -23,7 +23,7 @@ internal sealed record HeroRow(
     /// <param name="findPiece">The SVG text of "slot/name", if there is such a piece.</param>
     public Drawing Draw(Rig rig, Func<string, string?> findPiece)
     {
-        var pieces = Merge(rig.DefaultPieces!, Pieces);
+        var pieces = Merge<string?>(rig.DefaultPieces!, Pieces);
         var colors = (Colors ?? []).ToDictionary(color => Known(rig.KeyColors, color.Key), color => color.Value);
         var hairOutline = rig.HairClipByHeadgear.GetValueOrDefault(pieces.GetValueOrDefault("headgear") ?? "");
         var bones = pieces.ToDictionary(

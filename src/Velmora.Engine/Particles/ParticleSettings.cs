@@ -85,7 +85,8 @@ public sealed record ParticleSettings
 
     public Curve Alpha { get; init; } = Curve.One;
 
-    public Color Color { get; init; } = Color.White;
+    /// <summary>Tints the picture. A layer without a colour takes its effect's.</summary>
+    public Color? Color { get; init; }
 
     /// <summary>The colour that it has turned to at the end of its life.</summary>
     public Color? EndColor { get; init; }

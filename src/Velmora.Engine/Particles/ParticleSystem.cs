@@ -111,7 +111,8 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
         var upward = (up * cos - right * sin) * (size * settings.Aspect);
         var center = position + across * (0.5f - settings.Pivot.X) + upward * (0.5f - settings.Pivot.Y);
 
-        var color = Color.Lerp(settings.Color, settings.EndColor ?? settings.Color, progress);
+        var first = settings.Color ?? Color.White;
+        var color = Color.Lerp(first, settings.EndColor ?? first, progress);
         var brush = new Brush(sprite.Image, color.WithAlpha(color.A * settings.Alpha.At(progress)))
         {
             IsAdditive = settings.Glow,

@@ -1,5 +1,6 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Scenes;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Engine.Rendering;
 
@@ -31,13 +32,16 @@ public sealed class RenderPipeline
 
     public List<IRenderPass> Passes { get; } = [];
 
-    /// <summary>The sorted quads of the main camera's picture; none when there is no camera or no world.</summary>
+    /// <summary>The sorted quads of the main camera's picture; none when there is no camera, or no world to be seen.</summary>
     public DrawList? Render(IImmediateDrawing? device = null)
     {
         if (Camera.Main is not { } camera)
             return null;
         if (device is not null)
             BeginCameraRendering?.Invoke(camera, device);
+
+        if (UiRenderer.CoversScreen)
+            return null;
 
         _list.Begin(camera.View, Lighting.Current);
         RunPasses(RenderPassEvent.BeforeRenderingOpaques);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Engine.Terrain;
 
@@ -39,9 +40,7 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
         return Rasterize(picture);
     }
 
-    private static SKColor ToSkia(Color color) => new(color.ToArgb());
-
-    private static SKPaint Fill(Color color) => new() { Color = ToSkia(color), IsAntialias = true };
+    private static SKPaint Fill(Color color) => new() { Color = color.ToSkia(), IsAntialias = true };
 
     private SKPath TroddenShape()
     {
@@ -99,14 +98,14 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
     /// <summary>Wide soft pools of light and shade, then small brush marks.</summary>
     private void Mottle(SKCanvas canvas, GroundStyle.Surface surface, SKRect area)
     {
-        canvas.DrawColor(ToSkia(surface.Color));
+        canvas.DrawColor(surface.Color.ToSkia());
         foreach (var center in Points(area, 0.07f))
         {
             var (color, radius) = (Pick(surface.Patches), Between(1.6f, 3.6f));
             using var pool = SKShader.CreateRadialGradient(
                 new SKPoint(center.X, center.Y),
                 radius,
-                [ToSkia(color.WithAlpha(0.75f)), ToSkia(color.WithAlpha(0))],
+                [color.WithAlpha(0.75f).ToSkia(), color.WithAlpha(0).ToSkia()],
                 SKShaderTileMode.Clamp
             );
             using var paint = new SKPaint { Shader = pool };
@@ -172,7 +171,7 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
         canvas.Translate(0, -0.07f);
         canvas.DrawPath(stone, paint);
         canvas.Restore();
-        paint.Color = ToSkia(Pick(style.Stones));
+        paint.Color = Pick(style.Stones).ToSkia();
         canvas.DrawPath(stone, paint);
 
         Vector2 Corner(float radius, float share)
@@ -200,7 +199,7 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
         {
             var size = scatter.Size.Draw(_random);
             using var tint = SKColorFilter.CreateBlendMode(
-                ToSkia(Pick(scatter.Colors)),
+                Pick(scatter.Colors).ToSkia(),
                 SKBlendMode.Modulate
             );
             using var paint = new SKPaint { ColorFilter = tint };

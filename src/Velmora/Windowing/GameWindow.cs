@@ -5,6 +5,7 @@ using SkiaSharp;
 using Velmora.Desktop.Graphics;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Ui;
 using Color = Velmora.Engine.Color;
 
 namespace Velmora.Desktop.Windowing;
@@ -150,6 +151,7 @@ public sealed class GameWindow : IHost, IDisposable
         canvas.ClipRect(area);
         canvas.Translate(area.Left, area.Top);
         canvas.Scale(area.Width / Screen.Width, area.Height / Screen.Height);
+        UiRenderer.Draw(canvas);
         canvas.RestoreToCount(saved);
     }
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Ui;
@@ -21,6 +22,7 @@ public sealed class UiRenderer : IDisposable
     private enum Operation : byte
     {
         Draw,
+        DrawWorldAsset,
         BeginMask,
         EndMask,
     }
@@ -81,6 +83,8 @@ public sealed class UiRenderer : IDisposable
                 Add(graphic, state);
             else if (component is Replica { IsRunning: true } replica && !state.IsReplica)
                 Replicate(replica, state);
+            else if (component is Renderer { IsRunning: true } renderer)
+                _items.Add(new Item(Operation.DrawWorldAsset, renderer, CanvasPainter.ToScreen(renderer) * state.Shift, state.Alpha));
         }
 
         if (mask is null)
@@ -180,6 +184,9 @@ public sealed class UiRenderer : IDisposable
         {
             case Operation.Draw:
                 ((Graphic)item.Source).Draw(context);
+                break;
+            case Operation.DrawWorldAsset:
+                Runtime.Service<CanvasPainter>().Draw((Renderer)item.Source, context);
                 break;
             case Operation.BeginMask:
                 ((Mask)item.Source).Begin(context);

@@ -1,0 +1,107 @@
+using System.Text;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Json;
+using Velmora.Engine.Rendering;
+using VOSK;
+
+/// <summary>A stored preset of a scene's ambient light, fog, sky and sun.</summary>
+public sealed class LightingContext : IAsset<LightingContext>
+{
+    public static string Kind => "lighting";
+
+    /// <summary>The JSON text of a trait whose properties are the settings.</summary>
+    public string? data { get; set; }
+
+    public static LightingContext Decode(string name, byte[] data) => new() { data = Encoding.UTF8.GetString(data) };
+
+    public void Apply()
+    {
+        if (JsonText.Parse(data) is not { } document)
+            Log.Error("Lighting context does not contain valid data.");
+        else if (Kernel.Create(document) is not Trait preset)
+            Log.Error("Lighting context does not contain valid render settings trait.");
+        else
+            Exchange(new Transfer(preset, IsCapture: false));
+    }
+
+    /// <summary>Replaces the preset with the current scene's settings.</summary>
+    public void Capture()
+    {
+        var preset = new Trait();
+        Exchange(new Transfer(preset, IsCapture: true));
+        data = preset.Serialize().ToCompactString();
+    }
+
+    /// <summary>The one list of the settings, which serves both directions.</summary>
+    private static void Exchange(Transfer pass)
+    {
+        var scene = Lighting.Current;
+        scene.Skybox = pass.Picture("Skybox", scene.Skybox);
+        scene.AmbientMode = (AmbientMode)pass.Number("AmbientMode", (int)scene.AmbientMode);
+        scene.AmbientIntensity = pass.Number("AmbientIntensity", scene.AmbientIntensity);
+        scene.AmbientLight = pass.Color("AmbientLight", scene.AmbientLight);
+        scene.AmbientEquatorColor = pass.Color("AmbientEquatorColor", scene.AmbientEquatorColor);
+        scene.AmbientGroundColor = pass.Color("AmbientGroundColor", scene.AmbientGroundColor);
+        scene.AmbientSkyColor = pass.Color("AmbientSkyColor", scene.AmbientSkyColor);
+        scene.Fog = pass.Flag("Fog", scene.Fog);
+        scene.FogMode = (FogMode)pass.Number("FogMode", (int)scene.FogMode);
+        scene.FogColor = pass.Color("FogColor", scene.FogColor);
+        scene.FogDensity = pass.Number("FogDensity", scene.FogDensity);
+        scene.FogStartDistance = pass.Number("FogStartDistance", scene.FogStartDistance);
+        scene.FogEndDistance = pass.Number("FogEndDistance", scene.FogEndDistance);
+        scene.Gloss = Exchange(pass, scene.Gloss);
+        if (DirectionalLight.Main is { } light)
+            Exchange(pass, light);
+    }
+
+    private static Gloss Exchange(Transfer pass, Gloss gloss) =>
+        new()
+        {
+            ReflectionMode = (int)pass.Number("ReflectionMode", gloss.ReflectionMode),
+            ReflectionResolution = (int)pass.Number("ReflectionResolution", gloss.ReflectionResolution),
+            ReflectionBounces = (int)pass.Number("ReflectionBounces", gloss.ReflectionBounces),
+            ReflectionIntensity = pass.Number("ReflectionIntensity", gloss.ReflectionIntensity),
+            ReflectionTexture = pass.Picture("ReflectionTexture", gloss.ReflectionTexture),
+            FlareFadeSpeed = pass.Number("FlareFadeSpeed", gloss.FlareFadeSpeed),
+            FlareStrength = pass.Number("FlareStrength", gloss.FlareStrength),
+            HaloStrength = pass.Number("HaloStrength", gloss.HaloStrength),
+        };
+
+    private static void Exchange(Transfer pass, DirectionalLight light)
+    {
+        light.Color = pass.Color("MainLight", light.Color);
+        light.UseColorTemperature = pass.Flag("MainLightUseColorTemperature", light.UseColorTemperature);
+        light.ColorTemperature = pass.Number("MainLightColorTemperature", light.ColorTemperature);
+        light.Intensity = pass.Number("MainLightIntensity", light.Intensity);
+        light.BounceIntensity = pass.Number("MainLightBounceIntensity", light.BounceIntensity);
+
+        var angles = light.Transform.EulerAngles;
+        light.Transform.EulerAngles = new Vector3(
+            pass.Number("MainLightRot_X", angles.X),
+            pass.Number("MainLightRot_Y", angles.Y),
+            pass.Number("MainLightRot_Z", angles.Z)
+        );
+    }
+
+    /// <summary>Answers with the preset's value of a setting; a capture first stores the scene's value there.</summary>
+    private readonly record struct Transfer(Trait Preset, bool IsCapture)
+    {
+        public float Number(string key, float current) => (float)Value<double>(key, current);
+
+        public bool Flag(string key, bool current) => Value(key, current);
+
+        public Color Color(string key, Color current) =>
+            new(Number($"{key}_R", current.R), Number($"{key}_G", current.G), Number($"{key}_B", current.B));
+
+        /// <summary>A picture that is not named, or not found, stays as it was.</summary>
+        public Sprite? Picture(string key, Sprite? current) =>
+            Value(key, current?.Name) is { } name ? Nexus.Instance.LoadAsset<Sprite>(name) ?? current : current;
+
+        private T? Value<T>(string key, T current)
+        {
+            if (IsCapture)
+                Preset.SetProperty(key, current);
+            return Preset.GetProperty<T>(key);
+        }
+    }
+}
