@@ -22,7 +22,11 @@ public sealed class TemplateImporter : Importer
         {
             if (template.Remove("Like", out var like))
             {
-                var model = templates.GetValueOrDefault(like.AsText()) ?? throw file.Error($"The template \"{name}\" is like \"{like}\", which is not in the file.");
+                var model =
+                    templates.GetValueOrDefault(like.AsText())
+                    ?? throw file.Error(
+                        $"The template \"{name}\" is like \"{like}\", which is not in the file."
+                    );
                 foreach (var (member, value) in model)
                     template.TryAdd(member, value?.DeepClone());
             }

@@ -14,7 +14,9 @@ public sealed class LandscapeImporter : Importer
     public override IEnumerable<string> SharedCode => ["Velmora.Engine/Terrain/GroundStyle.cs"];
 
     public override IEnumerable<Conversion> Plan(SourceTree sources) =>
-        sources.Take("art/landscapes/*.json").Select(file => new Conversion(file, () => Read(file)) { Inputs = [file.Name, file.Hash] });
+        sources
+            .Take("art/landscapes/*.json")
+            .Select(file => new Conversion(file, () => Read(file)) { Inputs = [file.Name, file.Hash] });
 
     private static IEnumerable<AssetFile> Read(SourceFile file)
     {
@@ -23,10 +25,19 @@ public sealed class LandscapeImporter : Importer
         {
             ["Type"] = "Trait",
             ["Identifier"] = file.Name,
-            ["Properties"] = new JsonObject(landscape.Lighting.SelectMany(member => Split(member.Key, member.Value))),
+            ["Properties"] = new JsonObject(
+                landscape.Lighting.SelectMany(member => Split(member.Key, member.Value))
+            ),
         };
-        yield return AssetFile.Of<GroundStyle>($"ground_{file.Name}", JsonSerializer.Serialize(landscape.Ground, AssetJson.Options));
-        yield return new AssetFile($"lighting_{file.Name}", LightingKind, JsonSerializer.SerializeToUtf8Bytes(lighting));
+        yield return AssetFile.Of<GroundStyle>(
+            $"ground_{file.Name}",
+            JsonSerializer.Serialize(landscape.Ground, AssetJson.Options)
+        );
+        yield return new AssetFile(
+            $"lighting_{file.Name}",
+            LightingKind,
+            JsonSerializer.SerializeToUtf8Bytes(lighting)
+        );
     }
 
     /// <summary>A preset holds only plain values, so a colour or a rotation becomes three numbers.</summary>
@@ -34,10 +45,15 @@ public sealed class LandscapeImporter : Importer
     {
         if (Color.TryParse(value.AsText(), out var color))
             return Parts("RGB", [color.R, color.G, color.B]);
-        return value is JsonArray angles ? Parts("XYZ", angles.Select(angle => angle.AsSingle())) : [new(name, value?.DeepClone())];
+        return value is JsonArray angles
+            ? Parts("XYZ", angles.Select(angle => angle.AsSingle()))
+            : [new(name, value?.DeepClone())];
 
         IEnumerable<KeyValuePair<string, JsonNode?>> Parts(string letters, IEnumerable<float> numbers) =>
-            letters.Zip(numbers, (letter, number) => KeyValuePair.Create($"{name}_{letter}", (JsonNode?)number));
+            letters.Zip(
+                numbers,
+                (letter, number) => KeyValuePair.Create($"{name}_{letter}", (JsonNode?)number)
+            );
     }
 
     private sealed record Landscape(GroundStyle Ground, JsonObject Lighting);

@@ -17,24 +17,45 @@ internal sealed class Atlas : IDisposable
     /// <param name="density">The density of the atlas too.</param>
     public Atlas(IReadOnlyDictionary<Picture, SKImage> pictures, float density)
     {
-        var trimmed = pictures.Select(pair => (pair.Key, Bounds: Covered(pair.Value))).OrderByDescending(entry => entry.Bounds.Height).ToList();
-        var width = Math.Max((int)(PuppetSheet.ArtSize * density), trimmed.Max(entry => entry.Bounds.Width) + 2 * Margin);
+        var trimmed = pictures
+            .Select(pair => (pair.Key, Bounds: Covered(pair.Value)))
+            .OrderByDescending(entry => entry.Bounds.Height)
+            .ToList();
+        var width = Math.Max(
+            (int)(PuppetSheet.ArtSize * density),
+            trimmed.Max(entry => entry.Bounds.Width) + 2 * Margin
+        );
         var (x, y, size) = (0, 0, SKSizeI.Empty);
         foreach (var (picture, bounds) in trimmed)
         {
             if (x + bounds.Width + 2 * Margin > width)
                 (x, y) = (0, size.Height);
             var slot = SKRectI.Create(x + Margin, y + Margin, bounds.Width, bounds.Height);
-            _places[picture] = (new Rect(new Vector2(bounds.Left, bounds.Top) / density, new Vector2(bounds.Width, bounds.Height) / density), slot);
+            _places[picture] = (
+                new Rect(
+                    new Vector2(bounds.Left, bounds.Top) / density,
+                    new Vector2(bounds.Width, bounds.Height) / density
+                ),
+                slot
+            );
             x = slot.Right + Margin;
             size = new SKSizeI(Math.Max(size.Width, x), Math.Max(size.Height, slot.Bottom + Margin));
         }
 
-        Image = Raster.Draw(new Vector2(size.Width, size.Height), 1, canvas =>
-        {
-            foreach (var (picture, bounds) in trimmed)
-                canvas.DrawImage(pictures[picture], bounds, _places[picture].Slot, SKSamplingOptions.Default);
-        });
+        Image = Raster.Draw(
+            new Vector2(size.Width, size.Height),
+            1,
+            canvas =>
+            {
+                foreach (var (picture, bounds) in trimmed)
+                    canvas.DrawImage(
+                        pictures[picture],
+                        bounds,
+                        _places[picture].Slot,
+                        SKSamplingOptions.Default
+                    );
+            }
+        );
     }
 
     public SKImage Image { get; }
@@ -43,7 +64,11 @@ internal sealed class Atlas : IDisposable
     {
         var (area, slot) = _places[picture];
         var size = new Vector2(Image.Width, Image.Height);
-        return new(bone, area, new Rect(new Vector2(slot.Left, slot.Top) / size, new Vector2(slot.Width, slot.Height) / size));
+        return new(
+            bone,
+            area,
+            new Rect(new Vector2(slot.Left, slot.Top) / size, new Vector2(slot.Width, slot.Height) / size)
+        );
     }
 
     public void Dispose() => Image.Dispose();

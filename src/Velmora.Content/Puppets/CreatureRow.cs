@@ -54,18 +54,33 @@ internal sealed record CreatureRow(
 
     /// <summary>The document with only some of its shapes showing; the rest stay, since they may be referred to.</summary>
     private static string Only(XElement svg, List<XElement> shown) =>
-        new XElement(svg.Name, svg.Attributes(), svg.Elements().Where(IsDefinition), new XElement(svg.Name.Namespace + "defs", svg.Elements().Where(element => !IsDefinition(element)).Except(shown)), shown).ToString();
+        new XElement(
+            svg.Name,
+            svg.Attributes(),
+            svg.Elements().Where(IsDefinition),
+            new XElement(
+                svg.Name.Namespace + "defs",
+                svg.Elements().Where(element => !IsDefinition(element)).Except(shown)
+            ),
+            shown
+        ).ToString();
 
     private static bool IsDefinition(XElement element) => Definitions.Contains(element.Name.LocalName);
 
-    private static string BoneOf(XElement shape) => shape.Attribute("data-pivot") is null ? Root : (string?)shape.Attribute("id") ?? Root;
+    private static string BoneOf(XElement shape) =>
+        shape.Attribute("data-pivot") is null ? Root : (string?)shape.Attribute("id") ?? Root;
 
-    private static string? SideOf(XElement shape) => (string?)shape.Attribute("data-side") ?? (BoneOf(shape) == "face" ? "front" : null);
+    private static string? SideOf(XElement shape) =>
+        (string?)shape.Attribute("data-side") ?? (BoneOf(shape) == "face" ? "front" : null);
 
     private static Joint ToJoint(XElement group) =>
         new(
             BoneOf(group),
-            new Vector2([.. ((string)group.Attribute("data-pivot")!).Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture))]),
+            new Vector2([
+                .. ((string)group.Attribute("data-pivot")!)
+                    .Split(' ')
+                    .Select(number => float.Parse(number, CultureInfo.InvariantCulture)),
+            ]),
             (string?)group.Attribute("data-parent") ?? Root,
             (float?)group.Attribute("data-jiggle") ?? 0
         );

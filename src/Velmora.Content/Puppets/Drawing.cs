@@ -8,7 +8,15 @@ namespace Velmora.Content.Puppets;
 /// <param name="Front">The front view, from back to front.</param>
 /// <param name="Back">The back view, if it has one.</param>
 /// <param name="Face">The square around the face, as left, top and side; none for a prop.</param>
-internal sealed record Drawing(float Size, float Shadow, string Motion, Joint[] Bones, Layer[] Front, Layer[] Back, Vector3? Face)
+internal sealed record Drawing(
+    float Size,
+    float Shadow,
+    string Motion,
+    Joint[] Bones,
+    Layer[] Front,
+    Layer[] Back,
+    Vector3? Face
+)
 {
     /// <summary>Every picture that its atlas needs.</summary>
     public IEnumerable<Picture> Pictures =>

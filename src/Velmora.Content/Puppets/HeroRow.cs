@@ -17,21 +17,43 @@ internal sealed record HeroRow(
 )
 {
     public HeroRow Over(HeroRow model) =>
-        new(Id, Merge(model.Pieces, Pieces), Merge(model.Colors, Colors), null, Motion ?? model.Motion, Scale ?? model.Scale);
+        new(
+            Id,
+            Merge(model.Pieces, Pieces),
+            Merge(model.Colors, Colors),
+            null,
+            Motion ?? model.Motion,
+            Scale ?? model.Scale
+        );
 
     /// <param name="rig">The heroes' rig.</param>
     /// <param name="findPiece">The SVG text of "slot/name", if there is such a piece.</param>
     public Drawing Draw(Rig rig, Func<string, string?> findPiece)
     {
         var pieces = Merge<string?>(rig.DefaultPieces!, Pieces);
-        var colors = (Colors ?? []).ToDictionary(color => Known(rig.KeyColors, color.Key), color => color.Value);
-        var hairOutline = rig.HairClipByHeadgear.GetValueOrDefault(pieces.GetValueOrDefault("headgear") ?? "");
+        var colors = (Colors ?? []).ToDictionary(
+            color => Known(rig.KeyColors, color.Key),
+            color => color.Value
+        );
+        var hairOutline = rig.HairClipByHeadgear.GetValueOrDefault(
+            pieces.GetValueOrDefault("headgear") ?? ""
+        );
         var bones = pieces.ToDictionary(
             piece => piece.Key,
-            piece => rig.PieceBones.GetValueOrDefault($"{piece.Key}/{piece.Value}") ?? Known(rig.SlotBones, piece.Key)
+            piece =>
+                rig.PieceBones.GetValueOrDefault($"{piece.Key}/{piece.Value}")
+                ?? Known(rig.SlotBones, piece.Key)
         );
         var (scale, motion) = (Scale ?? 1, Motion ?? pieces.GetValueOrDefault("weapon") ?? "hero");
-        return new Drawing(rig.Size * scale, rig.Shadow * scale, motion, rig.Bones, Stack(rig.FrontOrder, ""), Stack(rig.BackOrder, ".back"), rig.Face);
+        return new Drawing(
+            rig.Size * scale,
+            rig.Shadow * scale,
+            motion,
+            rig.Bones,
+            Stack(rig.FrontOrder, ""),
+            Stack(rig.BackOrder, ".back"),
+            rig.Face
+        );
 
         Layer[] Stack(string[] slots, string side) =>
             [
@@ -40,7 +62,10 @@ internal sealed record HeroRow(
                 where name is not null
                 select new Layer(bones[slot], Piece(slot, name, side))
                 {
-                    Expressions = slot == "face" ? rig.Expressions.ToDictionary(look => look, look => Expression(name, look)) : [],
+                    Expressions =
+                        slot == "face"
+                            ? rig.Expressions.ToDictionary(look => look, look => Expression(name, look))
+                            : [],
                 },
             ];
 
@@ -49,14 +74,22 @@ internal sealed record HeroRow(
 
         Picture Piece(string slot, string name, string side)
         {
-            var document = findPiece($"{slot}/{name}{side}") ?? findPiece($"{slot}/{name}") ?? throw new InvalidDataException($"There is no piece {slot}/{name}.");
-            return new Picture(document.Recolour(colors), slot is "hair-front" or "hair-back" ? hairOutline : null);
+            var document =
+                findPiece($"{slot}/{name}{side}")
+                ?? findPiece($"{slot}/{name}")
+                ?? throw new InvalidDataException($"There is no piece {slot}/{name}.");
+            return new Picture(
+                document.Recolour(colors),
+                slot is "hair-front" or "hair-back" ? hairOutline : null
+            );
         }
     }
 
     private static string Known(Dictionary<string, string> names, string name) =>
         names.GetValueOrDefault(name) ?? throw new InvalidDataException($"The rig has no \"{name}\".");
 
-    private static Dictionary<string, T> Merge<T>(Dictionary<string, T>? under, Dictionary<string, T>? over) =>
-        (over ?? []).UnionBy(under ?? [], pair => pair.Key).ToDictionary();
+    private static Dictionary<string, T> Merge<T>(
+        Dictionary<string, T>? under,
+        Dictionary<string, T>? over
+    ) => (over ?? []).UnionBy(under ?? [], pair => pair.Key).ToDictionary();
 }

@@ -11,8 +11,15 @@ internal sealed class MotionLibrary(IEnumerable<SourceFile> files)
 
     public Dictionary<string, PuppetSheet.Motion> Resolve(string name)
     {
-        var clips = from set in Lineage(name, []) from clip in set.Clips from member in clip.Value group member by clip.Key;
-        return clips.ToDictionary(clip => clip.Key, clip => ToMotion(clip.DistinctBy(member => member.Key).ToDictionary()));
+        var clips =
+            from set in Lineage(name, [])
+            from clip in set.Clips
+            from member in clip.Value
+            group member by clip.Key;
+        return clips.ToDictionary(
+            clip => clip.Key,
+            clip => ToMotion(clip.DistinctBy(member => member.Key).ToDictionary())
+        );
     }
 
     private static PuppetSheet.Motion ToMotion(Dictionary<string, JsonNode?> members)
@@ -21,7 +28,12 @@ internal sealed class MotionLibrary(IEnumerable<SourceFile> files)
         members.Remove("loop", out var loop);
         members.Remove("expression", out var expression);
         return length.AsSingle() > 0
-            ? new(length.AsSingle(), loop.AsBoolean(), (string?)expression, members.ToDictionary(track => track.Key, track => track.Value.AsText()))
+            ? new(
+                length.AsSingle(),
+                loop.AsBoolean(),
+                (string?)expression,
+                members.ToDictionary(track => track.Key, track => track.Value.AsText())
+            )
             : throw new InvalidDataException("One of its clips has no length.");
     }
 

@@ -14,14 +14,31 @@ internal sealed class PuppetBaker(SvgRasterizer rasterizer, Vector3 portraitFace
 
     private static readonly Vector2 ArtSize = new(PuppetSheet.ArtSize);
 
-    public IEnumerable<AssetFile> Bake(string id, Drawing drawing, Dictionary<string, PuppetSheet.Motion> clips)
+    public IEnumerable<AssetFile> Bake(
+        string id,
+        Drawing drawing,
+        Dictionary<string, PuppetSheet.Motion> clips
+    )
     {
         // Figures are also shown large on screens; props only ever at their size in the world.
-        var density = drawing.Face is null && clips.Count == 1 ? Math.Clamp(MathF.Ceiling(drawing.Size) / 8, 0.375f, 0.875f) : 1;
-        var pictures = drawing.Pictures.ToDictionary(picture => picture, picture => Rasterize(picture, density));
+        var density =
+            drawing.Face is null && clips.Count == 1
+                ? Math.Clamp(MathF.Ceiling(drawing.Size) / 8, 0.375f, 0.875f)
+                : 1;
+        var pictures = drawing.Pictures.ToDictionary(
+            picture => picture,
+            picture => Rasterize(picture, density)
+        );
         using var atlas = new Atlas(pictures, density);
         var bones = InParentOrder(drawing.Bones);
-        var sheet = new PuppetSheet(drawing.Size, drawing.Shadow, bones, Cut(drawing.Front), Cut(drawing.Back), clips);
+        var sheet = new PuppetSheet(
+            drawing.Size,
+            drawing.Shadow,
+            bones,
+            Cut(drawing.Front),
+            Cut(drawing.Back),
+            clips
+        );
         var stored = Puppet.Encode(sheet, Raster.ToSprite(id, atlas.Image, ArtSize).Data);
 
         // Reading it back reports a faulty track here instead of in the game.
@@ -44,7 +61,10 @@ internal sealed class PuppetBaker(SvgRasterizer rasterizer, Vector3 portraitFace
                 let bone = Array.FindIndex(bones, bone => bone.Name == layer.Bone)
                 select atlas.PieceOf(layer.Picture, bone) with
                 {
-                    Expressions = layer.Expressions.ToDictionary(look => look.Key, look => atlas.PieceOf(look.Value, bone)),
+                    Expressions = layer.Expressions.ToDictionary(
+                        look => look.Key,
+                        look => atlas.PieceOf(look.Value, bone)
+                    ),
                 },
             ];
     }
@@ -57,20 +77,43 @@ internal sealed class PuppetBaker(SvgRasterizer rasterizer, Vector3 portraitFace
         if (joints.Except(ordered).FirstOrDefault() is { } stray)
             throw new InvalidDataException($"The bone \"{stray.Name}\" does not lead to the root.");
 
-        return [.. ordered.Select(joint => new PuppetSheet.Bone(joint.Name, ordered.FindIndex(other => other.Name == joint.Parent), joint.Pivot, joint.Jiggle))];
+        return
+        [
+            .. ordered.Select(joint => new PuppetSheet.Bone(
+                joint.Name,
+                ordered.FindIndex(other => other.Name == joint.Parent),
+                joint.Pivot,
+                joint.Jiggle
+            )),
+        ];
     }
 
     /// <summary>A square picture of the figure at rest, placed so that its face fills a given square.</summary>
-    private static AssetFile Frame(string name, List<SKImage> figure, Vector3 face, Vector3 target, float size)
+    private static AssetFile Frame(
+        string name,
+        List<SKImage> figure,
+        Vector3 face,
+        Vector3 target,
+        float size
+    )
     {
-        using var image = Raster.Draw(new Vector2(size), 1, canvas =>
-        {
-            canvas.Translate(target.X, target.Y);
-            canvas.Scale(target.Z / face.Z);
-            canvas.Translate(-face.X, -face.Y);
-            foreach (var layer in figure)
-                canvas.DrawImage(layer, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest));
-        });
+        using var image = Raster.Draw(
+            new Vector2(size),
+            1,
+            canvas =>
+            {
+                canvas.Translate(target.X, target.Y);
+                canvas.Scale(target.Z / face.Z);
+                canvas.Translate(-face.X, -face.Y);
+                foreach (var layer in figure)
+                    canvas.DrawImage(
+                        layer,
+                        0,
+                        0,
+                        new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Nearest)
+                    );
+            }
+        );
         return Raster.ToSprite(name, image, new Vector2(size));
     }
 
@@ -84,10 +127,14 @@ internal sealed class PuppetBaker(SvgRasterizer rasterizer, Vector3 portraitFace
 
         using var whole = image;
         using var outline = SKPath.ParseSvgPathData(picture.Outline);
-        return Raster.Draw(size, density, canvas =>
-        {
-            canvas.ClipPath(outline, antialias: true);
-            canvas.DrawImage(whole, SKRect.Create(size.X, size.Y), SKSamplingOptions.Default);
-        });
+        return Raster.Draw(
+            size,
+            density,
+            canvas =>
+            {
+                canvas.ClipPath(outline, antialias: true);
+                canvas.DrawImage(whole, SKRect.Create(size.X, size.Y), SKSamplingOptions.Default);
+            }
+        );
     }
 }

@@ -45,7 +45,8 @@ public sealed class Curve
         return _keys[^1].Y;
     }
 
-    public override string ToString() => string.Join(' ', _keys.Select(key => FormattableString.Invariant($"{key.X}:{key.Y}")));
+    public override string ToString() =>
+        string.Join(' ', _keys.Select(key => FormattableString.Invariant($"{key.X}:{key.Y}")));
 
     private float Between(int from, int to, float time)
     {

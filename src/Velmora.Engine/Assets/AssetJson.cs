@@ -34,7 +34,10 @@ public static class AssetJson
                 ),
                 new Via<Color, string>(Color.Parse, color => color.ToHex()),
                 new Via<Rect, float[]>(
-                    v => v is [var x, var y, var width, var height] ? new(x, y, width, height) : throw new JsonException(),
+                    v =>
+                        v is [var x, var y, var width, var height]
+                            ? new(x, y, width, height)
+                            : throw new JsonException(),
                     rect => [rect.X, rect.Y, rect.Width, rect.Height]
                 ),
                 new Via<Curve, string>(Curve.Parse, curve => curve.ToString()),
@@ -44,7 +47,8 @@ public static class AssetJson
 
     /// <exception cref="JsonException">The JSON does not describe a <typeparamref name="T"/>.</exception>
     public static T Read<T>(ReadOnlySpan<byte> json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException($"Null is no {typeof(T).Name}.");
+        JsonSerializer.Deserialize<T>(json, Options)
+        ?? throw new JsonException($"Null is no {typeof(T).Name}.");
 
     private sealed class Via<T, TStored>(Func<TStored, T> read, Func<T, TStored> write) : JsonConverter<T>
     {

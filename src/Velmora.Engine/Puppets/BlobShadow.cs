@@ -21,8 +21,8 @@ internal static class BlobShadow
         var right = list.View.Right * (radius * Penumbra);
         list.Place(RenderQueue.Decal);
         list.Add(
-            Quad.Around(center, right, Vector3.Cross(right, Vector3.UnitY) * 0.72f),
-            new Brush(Picture.Value, Color.Rgb(0x101828).WithAlpha(0.46f * strength))
+            Quad.Around(center, right, Vector3.Cross(right, Vector3.UnitY) * 0.6f),
+            new Brush(Picture.Value, Color.Rgb(0x101828).WithAlpha(0.4f * strength))
         );
     }
 

@@ -21,7 +21,8 @@ internal sealed class CanvasPainter
 
     /// <summary>From the units that it draws in to the screen: world units about the renderer's position.</summary>
     public static Matrix3x2 ToScreen(Renderer renderer) =>
-        Matrix3x2.CreateScale(1 / Canvas.UnitLength) * Matrix3x2.CreateTranslation(Canvas.WorldToScreen(renderer.Transform.Position));
+        Matrix3x2.CreateScale(1 / Canvas.UnitLength)
+        * Matrix3x2.CreateTranslation(Canvas.WorldToScreen(renderer.Transform.Position));
 
     public void Draw(Renderer renderer, in DrawContext context)
     {
@@ -40,7 +41,11 @@ internal sealed class CanvasPainter
             // Spare triangles collapse onto the last corner.
             var vertex = quads[Math.Min(i / 6 * 4 + TriangleCorners[i % 6], quads.Length - 1)];
             var seen = _list.View.ToLocal(vertex.Position);
-            (points[i], uvs[i], colors[i]) = (new(seen.X, -seen.Y), new(vertex.Uv.X, vertex.Uv.Y), vertex.Tint.ToSkia());
+            (points[i], uvs[i], colors[i]) = (
+                new(seen.X, -seen.Y),
+                new(vertex.Uv.X, vertex.Uv.Y),
+                vertex.Tint.ToSkia()
+            );
         }
 
         var paint = context.Paint(Color.White);
@@ -59,5 +64,10 @@ internal sealed class CanvasPainter
     }
 
     private static SKShader ToUnitShader(SKImage image) =>
-        image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, DrawContext.Sampling, SKMatrix.CreateScale(1f / image.Width, 1f / image.Height));
+        image.ToShader(
+            SKShaderTileMode.Clamp,
+            SKShaderTileMode.Clamp,
+            DrawContext.Sampling,
+            SKMatrix.CreateScale(1f / image.Width, 1f / image.Height)
+        );
 }

@@ -14,7 +14,7 @@ public sealed class Material
 
     public const float BlendOne = 1;
 
-    private const float SpawnFadeSeconds = 0.2f;
+    private const float SpawnFadeSeconds = 0.08f;
 
     private Dictionary<string, float>? _values;
 

@@ -25,7 +25,7 @@ public sealed class GameWindow : IHost, IDisposable
     private readonly InputReader _input = new();
     private readonly WorldLayer _world;
     private readonly SkiaLayer _skia;
-    private bool _hasQuit;
+    private volatile bool _hasQuit;
     private bool _waitsForRefresh;
 
     private GameWindow() => (_world, _skia) = (new WorldLayer(_gl), new SkiaLayer(_gl));

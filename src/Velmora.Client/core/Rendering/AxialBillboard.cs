@@ -9,7 +9,9 @@ public sealed class AxialBillboard : Component
             return;
 
         // Measured from the axes at rest: from the rolled ones, every second frame would undo the first.
-        var toCamera = Transform.Parent?.InverseTransformDirection(-camera.Transform.Forward) ?? -camera.Transform.Forward;
+        var toCamera =
+            Transform.Parent?.InverseTransformDirection(-camera.Transform.Forward)
+            ?? -camera.Transform.Forward;
         var roll = QuaternionExtension.FromToRotation(Vector3.UnitY, toCamera, Vector3.UnitZ);
         if (roll != Quaternion.Zero)
             Transform.LocalRotation = roll;

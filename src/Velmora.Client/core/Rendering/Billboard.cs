@@ -16,6 +16,7 @@ public sealed class Billboard : Component
     protected override void OnFrame()
     {
         if (_camera.IfAlive()?.Transform is { } eye)
-            Transform.Rotation = Quaternion.Inverse(Rotations.Look(front, up)) * Rotations.Look(-eye.Forward, eye.Up);
+            Transform.Rotation =
+                Quaternion.Inverse(Rotations.Look(front, up)) * Rotations.Look(-eye.Forward, eye.Up);
     }
 }

@@ -11,7 +11,8 @@ public sealed class CustomRender
 
     public RenderPassEvent ExecuteOnEvent { get; } = RenderPassEvent.AfterRenderingOpaques;
 
-    private static HashSet<CommandBuffer> CommandBuffers => Runtime.Service(static () => new CustomRender())._renderPass.CommandBuffers;
+    private static HashSet<CommandBuffer> CommandBuffers =>
+        Runtime.Service(static () => new CustomRender())._renderPass.CommandBuffers;
 
     public static void AddCommandBuffer(CommandBuffer cmdBuffer) => CommandBuffers.Add(cmdBuffer);
 

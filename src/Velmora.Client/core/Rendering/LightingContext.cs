@@ -12,7 +12,8 @@ public sealed class LightingContext : IAsset<LightingContext>
     /// <summary>The JSON text of a trait whose properties are the settings.</summary>
     public string? data { get; set; }
 
-    public static LightingContext Decode(string name, byte[] data) => new() { data = Encoding.UTF8.GetString(data) };
+    public static LightingContext Decode(string name, byte[] data) =>
+        new() { data = Encoding.UTF8.GetString(data) };
 
     public void Apply()
     {
@@ -95,7 +96,9 @@ public sealed class LightingContext : IAsset<LightingContext>
 
         /// <summary>A picture that is not named, or not found, stays as it was.</summary>
         public Sprite? Picture(string key, Sprite? current) =>
-            Value(key, current?.Name) is { } name ? Nexus.Instance.LoadAsset<Sprite>(name) ?? current : current;
+            Value(key, current?.Name) is { } name
+                ? Nexus.Instance.LoadAsset<Sprite>(name) ?? current
+                : current;
 
         private T? Value<T>(string key, T current)
         {

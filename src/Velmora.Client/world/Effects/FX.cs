@@ -41,7 +41,7 @@ public sealed class FX : Component, ISpawnable
 
     /// <summary>Waits until an effect's animator has left the state that keeps it alive.</summary>
     internal static Wait UntilOver(Animator animator) =>
-        Wait.Until(() => !animator.IsAlive() || !animator.GetBool("FX Active"));
+        Wait.Until(() => !animator.IsAlive() || !animator.GetBool(AnimBehavior_Start.Parameter));
 
     void ISpawnable.OnSpawned()
     {

@@ -15,10 +15,16 @@ internal static class EffectTemplate
         {
             var layer = root.Child(settings.Sprite);
             layer.Transform.LocalScale = new Vector3(effect.Scale);
-            var system = layer.Add(new ParticleSystem(settings with { Color = settings.Color ?? effect.Color }));
+            var system = layer.Add(
+                new ParticleSystem(settings with { Color = settings.Color ?? effect.Color })
+            );
             fx.Duration = MathF.Max(fx.Duration, system.Duration);
             fx.Loop |= settings.Loop;
         }
+
+        // What loops is at full strength from its first frame, and would pop in.
+        if (fx.Loop)
+            root.Add<SpawnTimeAgent>();
     }
 
     /// <param name="Layers">From the back to the front.</param>
@@ -26,5 +32,11 @@ internal static class EffectTemplate
     /// <param name="Scale">Multiplies every size and distance of the layers.</param>
     /// <param name="Link">The point of a figure that it hangs on: "Chest" or "Head"; by default the feet.</param>
     /// <param name="Offset">From that point.</param>
-    private sealed record Arguments(ParticleSettings[] Layers, Color? Color = null, float Scale = 1, string? Link = null, Vector3 Offset = default);
+    private sealed record Arguments(
+        ParticleSettings[] Layers,
+        Color? Color = null,
+        float Scale = 1,
+        string? Link = null,
+        Vector3 Offset = default
+    );
 }

@@ -17,7 +17,9 @@ internal static class FigureController
     private const float SlowestRun = 0.2f;
 
     public static AnimatorController For(Puppet puppet) =>
-        new AnimatorController(puppet.Clips.OrderBy(clip => clip.Key != Idle).Select(clip => StateOf(clip.Key, clip.Value)))
+        new AnimatorController(
+            puppet.Clips.OrderBy(clip => clip.Key != Idle).Select(clip => StateOf(clip.Key, clip.Value))
+        )
             .When(Toss, Land, figure => !figure.GetBool(Toss))
             .WhenAny(Toss, figure => figure.GetBool(Toss) && figure.Current?.State.Name != Dead)
             .WhenAny(Dead, figure => figure.GetBool(Dead) && !figure.GetBool(Toss))

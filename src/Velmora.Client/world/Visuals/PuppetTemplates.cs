@@ -37,7 +37,9 @@ internal static class PuppetTemplates
         }
 
         root.Add<Animator>().Controller = new AnimatorController(
-            puppet.Clips.OrderBy(clip => clip.Key != Puppet.IdleClip).Select(clip => new AnimatorState(clip.Key, clip.Value.Length) { Loop = clip.Value.Loop })
+            puppet
+                .Clips.OrderBy(clip => clip.Key != Puppet.IdleClip)
+                .Select(clip => new AnimatorState(clip.Key, clip.Value.Length) { Loop = clip.Value.Loop })
         );
         root.Add(new FigureRenderer(puppet));
     }

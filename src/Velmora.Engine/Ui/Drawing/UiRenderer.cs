@@ -84,7 +84,14 @@ public sealed class UiRenderer : IDisposable
             else if (component is Replica { IsRunning: true } replica && !state.IsReplica)
                 Replicate(replica, state);
             else if (component is Renderer { IsRunning: true } renderer)
-                _items.Add(new Item(Operation.DrawWorldAsset, renderer, CanvasPainter.ToScreen(renderer) * state.Shift, state.Alpha));
+                _items.Add(
+                    new Item(
+                        Operation.DrawWorldAsset,
+                        renderer,
+                        CanvasPainter.ToScreen(renderer) * state.Shift,
+                        state.Alpha
+                    )
+                );
         }
 
         if (mask is null)

@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Velmora.Desktop.Sound;
+using Velmora.Desktop.Windowing;
+using Velmora.Engine;
+using Velmora.Engine.Assets;
+using Velmora.Server;
+using VOSK;
+
+namespace Velmora.Desktop;
+
+/// <summary>Puts the window, the server and the client together, and takes them apart in order.</summary>
+/// <remarks>It waits for the server instead of awaiting it, because the window must stay on the main thread.</remarks>
+internal static class Launcher
+{
+    /// <summary>Plays until the window closes, and returns the exit code.</summary>
+    public static int Play(LaunchOptions options)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            using var window = GameWindow.Open();
+            using var interrupt = QuitOn(PosixSignal.SIGINT, window);
+            using var terminate = QuitOn(PosixSignal.SIGTERM, window);
+            Directory.CreateDirectory(options.DataFolder);
+            if (options.Server is { } server)
+                RunClient(window, options.DataFolder, server.AbsoluteUri);
+            else
+                RunWithOwnServer(window, options.DataFolder);
+            return 0;
+        }
+        catch (Exception exception)
+            when (exception is NoDisplayException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
+
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, GameWindow window) =>
+        PosixSignalRegistration.Create(
+            signal,
+            received =>
+            {
+                received.Cancel = true;
+                window.Quit();
+            }
+        );
+
+    private static void RunWithOwnServer(GameWindow window, string dataFolder)
+    {
+        var options = new GameServerOptions
+        {
+            DataFolder = Path.Combine(dataFolder, "Server"),
+            BundleFolder = PackagedContent.Folder,
+        };
+        var server = GameServer.StartAsync(options).GetAwaiter().GetResult();
+        try
+        {
+            RunClient(window, dataFolder, server.Address);
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        }
+    }
+
+    private static void RunClient(GameWindow window, string dataFolder, string serverAddress)
+    {
+        using var logFile = new FileLogSink(Path.Combine(dataFolder, "velmora.log"));
+        using var runtime = new Runtime(
+            new RuntimeOptions
+            {
+                DataFolder = dataFolder,
+                Host = window,
+                Seed = RandomNumberGenerator.GetInt32(int.MaxValue),
+                LogSinks = [new ConsoleLogSink(), logFile],
+            }
+        );
+        runtime.Provide(
+            BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "velmora.json")) with
+            {
+                ApiEndpoint = serverAddress,
+            }
+        );
+        using var audio = AudioDevice.Open();
+        GameLoop.Run(window, runtime);
+    }
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+using Velmora.Desktop.Windowing;
+using Velmora.Engine.Assets;
+
+namespace Velmora.Window.Tests;
+
+/// <summary>Base of tests that draw a fresh runtime, on a virtual clock, in the real window.</summary>
+[Collection(WindowFixture.Collection)]
+public abstract class WindowTest(WindowFixture fixture)
+{
+    private const double FrameTime = 0.02;
+
+    private readonly VirtualClock _clock = new();
+
+    /// <summary>Where pictures are left for a person to look at: <c>artifacts/screenshots</c>.</summary>
+    public static string ScreenshotFolder =>
+        Directory.CreateDirectory(Path.Combine(PackagedContent.Folder, "..", "screenshots")).FullName;
+
+    protected GameWindow Window { get; private set; } = null!;
+
+    /// <summary>Runs the body on the window's thread with a runtime of its own. An error in the log fails it.</summary>
+    protected void InWindow(Action body) =>
+        fixture.Run(window =>
+        {
+            var logged = new MemoryLogSink();
+            using var runtime = new Runtime(
+                new RuntimeOptions
+                {
+                    Clock = _clock,
+                    Host = window,
+                    LogSinks = [logged],
+                }
+            );
+            Window = window;
+            body();
+            Assert.True(logged.Errors.Count == 0, string.Join('\n', logged.Errors));
+        });
+
+    /// <summary>Runs at least one frame, without drawing.</summary>
+    protected void Step(double seconds = FrameTime)
+    {
+        for (var left = Math.Max(1, Math.Round(seconds / FrameTime)); left > 0; left--)
+        {
+            _clock.Advance(FrameTime);
+            Runtime.Current.Step();
+        }
+    }
+
+    protected SKBitmap Capture() => Window.Capture(Runtime.Current);
+
+    protected void Screenshot(string name) =>
+        Window.SaveScreenshot(Runtime.Current, Path.Combine(ScreenshotFolder, $"{name}.png"));
+
+    /// <summary>The colour that is drawn at a point of the screen.</summary>
+    protected SKColor ColorAt(Vector2 point)
+    {
+        using var picture = Capture();
+        return picture.GetPixel(
+            (int)(point.X / Screen.Width * picture.Width),
+            (int)((1 - point.Y / Screen.Height) * picture.Height)
+        );
+    }
+}
