@@ -1,14 +1,12 @@
 using System.CommandLine;
 using System.Data.Common;
-using Microsoft.Extensions.Primitives;
+using Velmora.Server.Hosting;
 
 namespace Velmora.Server;
 
 /// <summary>The server alone, for many players.</summary>
 internal static class Program
 {
-    private const string SettingsFile = "server.json";
-
     private static readonly Option<string> Urls = new("--urls")
     {
         Description = "The addresses to listen on, separated by semicolons.",
@@ -17,7 +15,7 @@ internal static class Program
 
     private static readonly Option<DirectoryInfo> Data = new("--data")
     {
-        Description = $"The folder of {SettingsFile} and of the SQLite database.",
+        Description = $"The folder of {SettingsFile.Name} and of the SQLite database.",
         Required = true,
     };
 
@@ -28,8 +26,7 @@ internal static class Program
 
     private static readonly Option<DirectoryInfo> Bundles = new("--bundles")
     {
-        Description = "The folder of bundles to serve to clients.",
-        DefaultValueFactory = _ => new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, "Bundles")),
+        Description = "The folder of bundles to serve; by default those that the content build made.",
     };
 
     private static Task<int> Main(string[] arguments)
@@ -64,7 +61,8 @@ internal static class Program
     private static async Task RunAsync(ParseResult parsed, CancellationToken stopping)
     {
         var folder = Directory.CreateDirectory(parsed.GetRequiredValue(Data).FullName).FullName;
-        var configuration = new ConfigurationManager();
+        using var file = new SettingsFile(folder);
+        var configuration = file.Read();
         using var logging = LoggerFactory.Create(builder =>
             builder
                 .AddFilter("Microsoft", LogLevel.Warning)
@@ -72,44 +70,22 @@ internal static class Program
                 .AddSimpleConsole(console => console.SingleLine = true)
         );
         var logger = logging.CreateLogger<GameServer>();
-        configuration
-            .AddJsonFile(Path.Combine(folder, SettingsFile), optional: true, reloadOnChange: true)
-            .AddEnvironmentVariables("VELMORA_");
 
         await using var server = await GameServer.StartAsync(
             new GameServerOptions
             {
                 DataFolder = folder,
                 Postgres = parsed.GetValue(Postgres) ?? configuration["Postgres"],
-                BundleFolder = parsed.GetRequiredValue(Bundles).FullName,
+                BundleFolder = parsed.GetValue(Bundles)?.FullName ?? PatchHost.FindBuiltBundles(),
                 Urls = parsed.GetRequiredValue(Urls),
-                Settings = ReadSettings(configuration),
+                Settings = SettingsFile.Bind(configuration),
                 Logging = logging,
                 Web = configuration,
             }
         );
-        using var watching = ChangeToken.OnChange(
-            ((IConfiguration)configuration).GetReloadToken,
-            () => Reload(server, configuration, logger)
-        );
+        using var watching = file.Watch(settings => server.Settings = settings, logger);
 
         logger.LogInformation("Listening on {Address}", server.Address);
         await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-    }
-
-    private static ServerSettings ReadSettings(IConfiguration configuration) =>
-        configuration.Get<ServerSettings>() ?? new();
-
-    private static void Reload(GameServer server, IConfiguration configuration, ILogger logger)
-    {
-        try
-        {
-            server.Settings = ReadSettings(configuration);
-            logger.LogInformation("Read {File} again.", SettingsFile);
-        }
-        catch (InvalidOperationException exception)
-        {
-            logger.LogError("The settings stay as they were: {Reason}", exception.Message);
-        }
     }
 }

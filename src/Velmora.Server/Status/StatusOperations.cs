@@ -26,7 +26,7 @@ internal static class StatusOperations
                 {
                     ["maintenance_uri"] = settings.MaintenanceUri,
                     ["patch_uri"] = settings.PatchUri is ""
-                        ? request.Origin + PatchHost.Path
+                        ? request.Origin + PatchHost.Route
                         : settings.PatchUri,
                     ["prepatch_uri_android"] = settings.PreReleasePatchUri,
                     ["update_uri_googleplay"] = settings.StoreUri,

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Velmora.Protocol;
 using VOSK.Crypto;
 
 namespace Velmora.Server.Tests.Protocol;

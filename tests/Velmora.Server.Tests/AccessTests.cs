@@ -1,0 +1,180 @@
+using static Velmora.Server.Tests.Harness.Moves;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>Who may do what.</summary>
+public sealed class AccessTests
+{
+    private const string Nobody = "";
+    private const string Officers = "Staff Leader";
+    private const string Members = "Member Staff Leader";
+    private const string Everybody = "Applicant Rival Member Staff Leader";
+
+    private static readonly Rule[] Rules =
+    [
+        new(
+            "accept an applicant",
+            Officers,
+            "guildapi/AcceptGuildMember",
+            (cast, _) => new { PID = cast.Applicant.Id }
+        ),
+        new(
+            "accept one who did not apply",
+            Nobody,
+            "guildapi/AcceptGuildMember",
+            (cast, _) => new { PID = cast.Rival.Id }
+        ),
+        new(
+            "reject an applicant",
+            Officers,
+            "guildapi/RejectGuildMember",
+            (cast, _) => new { PID = cast.Applicant.Id }
+        ),
+        new(
+            "expel a member",
+            Officers,
+            "guildapi/DeleteGuildMember",
+            (cast, _) => new { PID = cast.Member.Id }
+        ),
+        new(
+            "expel the leader",
+            Nobody,
+            "guildapi/DeleteGuildMember",
+            (cast, _) => new { PID = cast.Leader.Id }
+        ),
+        new(
+            "promote a member",
+            Officers,
+            "guildapi/SetGuildMemberInfo",
+            (cast, _) => new { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+        ),
+        new(
+            "hand over the lead",
+            "Leader",
+            "guildapi/SetGuildMemberInfo",
+            (cast, _) => new { PID = cast.Staff.Id, GuildMemberJobRank = 1 }
+        ),
+        new(
+            "demote the leader",
+            Nobody,
+            "guildapi/SetGuildMemberInfo",
+            (cast, _) => new { PID = cast.Leader.Id, GuildMemberJobRank = 0 }
+        ),
+        new(
+            "change one's guild's settings",
+            "Rival Staff Leader",
+            "guildapi/SetGuildInfo",
+            (_, _) => new { Data = new { MOTD = "Hello" } }
+        ),
+        new(
+            "take away a contribution",
+            Nobody,
+            "guildapi/AddGuildContribute",
+            (_, _) => new { AddValue = -1 }
+        ),
+        new("leave the guild", Members, "guildapi/LeaveGuild", (cast, _) => new { GuildID = cast.Guild }),
+        Write("the guild's hunt", Members, cast => $"GuildHunt.{cast.Guild}"),
+        Write("the guild's defence", Members, cast => $"GuildClash.Defense.{cast.Guild}"),
+        Write("the hunt of no guild", Nobody, _ => "GuildHunt."),
+        Write("the guild's battle", Everybody, cast => $"GuildClash.Battle.{cast.Guild}"),
+        Write("a raid boss", Everybody, cast => $"Advent.{cast.Leader.Id}"),
+        Write("a battle log", Everybody, cast => $"ArenaBattleLog_{cast.Leader.Id}"),
+        Write("a prize pool", Everybody, _ => "Bounty.S1.2"),
+        Write("an unknown record", Nobody, _ => "Storage.1"),
+        new(
+            "save the guild's score",
+            Members,
+            "accountapi/SaveRank",
+            (cast, _) => ScoreFields("GuildClash", 5, guild: cast.Guild)
+        ),
+        new(
+            "save a player among guilds",
+            Nobody,
+            "accountapi/SaveRank",
+            (_, _) => ScoreFields("GuildClash", 5)
+        ),
+        new(
+            "save a guild among players",
+            Nobody,
+            "accountapi/SaveRank",
+            (cast, _) => ScoreFields("Arena", 5, guild: cast.Guild)
+        ),
+        new("save on an unknown board", Nobody, "accountapi/SaveRank", (_, _) => ScoreFields("Invented", 5)),
+        Change("Arena", Everybody, cast => (cast.Member.Id, null)),
+        Change("Arena", Nobody, _ => ("nobody", null)),
+        Change("Worldboss", "Member", cast => (cast.Member.Id, null)),
+        Change("GuildClash", Everybody, cast => (null, cast.Guild)),
+        Change("GuildHuntRank", Members, cast => (null, cast.Guild)),
+        new(
+            "add to a counter",
+            Everybody,
+            "accountapi/UpdateGlobalKeyValue",
+            (_, _) => new { Key = "Worldboss", Value = 0.935 }
+        ),
+        new(
+            "lower a counter",
+            Nobody,
+            "accountapi/UpdateGlobalKeyValue",
+            (_, _) => new { Key = "Worldboss", Value = -1 }
+        ),
+        new(
+            "invent a counter",
+            Nobody,
+            "accountapi/UpdateGlobalKeyValue",
+            (_, _) => new { Key = "Invented", Value = 1 }
+        ),
+    ];
+
+    [Theory, Stores]
+    public async Task Each_deed_is_open_to_exactly_those_the_table_names(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var cast = await Cast.GatherAsync(rig);
+        var roles = Everybody.Split(' ');
+        foreach (var rule in Rules)
+        {
+            List<string> allowed = [];
+            foreach (var role in roles)
+            {
+                var actor = cast.Roles[role];
+                if (await actor.CodeAsync(rule.Path, rule.Fields(cast, actor)) != OK)
+                    continue;
+                allowed.Add(role);
+                await rig.Storage.ExecuteAsync("DELETE FROM records");
+                cast = await Cast.GatherAsync(rig);
+            }
+            Assert.Equal((rule.Deed, rule.Allowed), (rule.Deed, string.Join(' ', allowed)));
+        }
+    }
+
+    private static Rule Write(string what, string allowed, Func<Cast, string> key) =>
+        new(
+            $"write {what}",
+            allowed,
+            "accountapi/SetSerialData",
+            (cast, actor) => actor.RecordFields((key(cast), "{}", 0))
+        );
+
+    private static Rule Change(
+        string board,
+        string allowed,
+        Func<Cast, (string? Player, string? Guild)> row
+    ) =>
+        new(
+            $"change a score on {board}",
+            allowed,
+            "accountapi/ChangeRankScore",
+            (cast, _) =>
+                new
+                {
+                    Index = board,
+                    BranchNumber = 1,
+                    PID = row(cast).Player,
+                    GuildID = row(cast).Guild,
+                    Old = 0,
+                    New = 9,
+                }
+        );
+
+    private sealed record Rule(string Deed, string Allowed, string Path, Func<Cast, Client, object> Fields);
+}

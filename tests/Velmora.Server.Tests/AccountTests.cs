@@ -1,0 +1,263 @@
+namespace Velmora.Server.Tests;
+
+public sealed class AccountTests
+{
+    [Theory, Stores]
+    public async Task The_newest_login_wins_and_still_reads_the_saves(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var first = await rig.JoinAsync();
+        Assert.Equal(OK, await first.SaveAsync(("Wallet", """{"Gold":5,"Name":"Añil 🔥"}""")));
+
+        var second = await first.LogInAsync();
+
+        Assert.Equal(first.Id, second.Id);
+        Assert.NotEqual(first.ServerKey, second.ServerKey);
+        Assert.Matches("^[!-~]{16,} [!-~]{16,} [^.]+$", $"{second.Uid} {second.ServerKey} {second.Id}");
+        Assert.Equal(InvalidSession, await first.SaveAsync(("Wallet", "stale")));
+        Assert.Equal("""{"Gold":5,"Name":"Añil 🔥"}""", await second.LoadAsync("Wallet"));
+        Assert.Equal(
+            InvalidUID,
+            await second.CodeAsync("Loginapi/Login", new { Platform = 3, UID = "NOBODY" })
+        );
+    }
+
+    [Theory, Stores]
+    public async Task A_session_lives_on_keep_alives_and_a_ban_ends_it(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Configure(settings => settings with { SessionLifetime = TimeSpan.FromSeconds(100) });
+        var player = await rig.JoinAsync();
+
+        foreach (var (wait, expected) in new[] { (61, OK), (61, OK), (100, InvalidSession) })
+        {
+            rig.Now += wait;
+            Assert.Equal(expected, await player.CodeAsync("logapi/ActionLog", new { PF = 3 }));
+        }
+        var times = await player.OkAsync(
+            "accountapi/GetMultiProfile",
+            new { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
+        );
+        Assert.Equal($"[[122,{Rig.Start},{Rig.Start + 122}]]", times["Data"]!.ToJsonString());
+
+        player = await player.LogInAsync();
+        rig.Configure(settings => settings with { BannedPlayers = [player.Id] });
+        Assert.Equal(BannedUID, await player.SaveAsync(("Wallet", "{}")));
+        Assert.Equal(
+            BannedUID,
+            await player.CodeAsync("Loginapi/Login", new { Platform = 3, UID = player.Uid })
+        );
+    }
+
+    [Theory, Stores]
+    public async Task A_password_guards_the_login_and_no_secret_is_stored_in_the_clear(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var player = await rig.JoinAsync();
+        string Sealed(string password) => Client.Ciphers.ForSecret(player.Uid).Encrypt(password, false);
+        var change = new { OldPassword = Sealed(""), NewPassword = Sealed("hunter2") };
+
+        var resending = player with { IdempotencyKey = "change" };
+        Assert.Equal(OK, await resending.CodeAsync("Loginapi/ChangePassword", change));
+        Assert.Equal(OK, await resending.CodeAsync("Loginapi/ChangePassword", change));
+        Assert.Equal(InvalidPassword, await player.CodeAsync("Loginapi/ChangePassword", change));
+        await player.OkAsync(
+            "Loginapi/Bind",
+            new
+            {
+                AccountID = "provider-user",
+                Type = 1,
+                UID = player.Uid,
+            }
+        );
+
+        Assert.Equal(
+            InvalidPassword,
+            await player.CodeAsync("Loginapi/Login", new { Platform = 3, UID = player.Uid })
+        );
+        Assert.Equal(
+            InvalidPassword,
+            await player.CodeAsync("Loginapi/ValidateUID", new { UID = player.Uid, Password = "junk" })
+        );
+        Assert.Equal(
+            OK,
+            await player.CodeAsync(
+                "Loginapi/ValidateUID",
+                new { UID = player.Uid, Password = Sealed("hunter2") }
+            )
+        );
+
+        var dump = await rig.Storage.DumpAsync();
+        Assert.All(
+            [player.Uid, player.Session![^16..], player.ServerKey, "hunter2", "provider-user"],
+            secret => Assert.DoesNotContain(secret, dump)
+        );
+    }
+
+    [Theory, Stores]
+    public async Task A_provider_id_recovers_the_one_account_it_is_bound_to(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
+        var apple = new { AccountID = "apple-user", Type = 3 };
+        Task<ServerCode> Bind(Client client, string user, string uid) =>
+            client.CodeAsync(
+                "Loginapi/Bind",
+                new
+                {
+                    AccountID = user,
+                    Type = 3,
+                    UID = uid,
+                }
+            );
+
+        Assert.Equal(NotExist, await rig.Anyone.CodeAsync("Loginapi/GetBindUID", apple));
+        Assert.Equal(InvalidUID, await Bind(other, "apple-user", player.Uid));
+        Assert.Equal(OK, await Bind(player, "apple-user", player.Uid));
+        Assert.Equal(OK, await Bind(player, "apple-user", player.Uid));
+        Assert.Equal(AlreadyDone, await Bind(player, "second-user", player.Uid));
+        Assert.Equal(LimitReached, await Bind(other, "apple-user", other.Uid));
+        Assert.Equal(
+            InvalidUID,
+            await other.CodeAsync("Loginapi/Unbind", new { Type = 3, UID = player.Uid })
+        );
+
+        Assert.Equal(player.Uid, (string?)(await rig.Anyone.OkAsync("Loginapi/GetBindUID", apple))["UID"]);
+        Assert.Equal(NotExist, await rig.Anyone.CodeAsync("Loginapi/GetBindUID", apple with { Type = 1 }));
+        Assert.Equal(
+            """["3"]""",
+            (await rig.Anyone.OkAsync("Loginapi/GetBindStatus", new { UID = player.Uid }))[
+                "Data"
+            ]!.ToJsonString()
+        );
+
+        await player.OkAsync("Loginapi/Unbind", new { Type = 3, UID = player.Uid });
+        Assert.Equal(OK, await Bind(other, "apple-user", other.Uid));
+        var login = await rig.Anyone.OkAsync("Loginapi/Login", new { Platform = 3, UID = other.Uid });
+        Assert.Equal("""[null,null,"3"]""", login["BindStatus"]!.ToJsonString());
+    }
+
+    [Theory, Stores]
+    public async Task Wrong_guesses_are_limited_even_when_sent_at_once(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var player = await rig.JoinAsync();
+        rig.Limit(new() { GuessesPerMinute = 3, ExemptLoopback = false });
+        Task<ServerCode> Validate(string uid) =>
+            rig.Anyone.CodeAsync("Loginapi/ValidateUID", new { UID = uid });
+
+        for (var right = 0; right < 5; right++)
+            Assert.Equal(OK, await Validate(player.Uid));
+        var codes = await Task.WhenAll(Enumerable.Range(0, 12).Select(guess => Validate($"GUESS{guess}")));
+
+        Assert.Equal(
+            (3, 9),
+            (codes.Count(code => code == InvalidUID), codes.Count(code => code == LimitReached))
+        );
+        Assert.Equal(LimitReached, await Validate(player.Uid));
+        Assert.Equal(
+            LimitReached,
+            await rig.Anyone.CodeAsync("Loginapi/GetBindUID", new { AccountID = "a", Type = 1 })
+        );
+        Assert.Equal(LimitReached, await (player with { Session = "guess" }).SaveAsync());
+        Assert.Equal(OK, await player.SaveAsync(("Wallet", "{}")));
+
+        rig.Now += 60;
+        Assert.Equal(OK, await Validate(player.Uid));
+    }
+
+    [Theory, Stores]
+    public async Task Saves_are_private_keep_their_order_and_are_whole_or_nothing(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(new() { AccountKeys = 3 });
+        var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
+        async Task<string> Keys(Client client) =>
+            (await client.OkAsync("accountapi/GetKeysList"))["Data"].Column(0);
+        var large = new string('x', 100_000);
+
+        Assert.Equal(OK, await player.SaveAsync(("Wallet", "1"), ("Journal", "2"), ("Teams", "3")));
+        Assert.Equal(OK, await player.SaveAsync(("Journal", ""), ("Hero", "4"), ("Wallet", large)));
+        Assert.Equal(LimitReached, await player.SaveAsync(("Wallet", "lost"), ("Fourth", "5")));
+
+        Assert.Equal(("Wallet Teams Hero", ""), (await Keys(player), await Keys(other)));
+        Assert.Equal((large, null), (await player.LoadAsync("Wallet"), await other.LoadAsync("Wallet")));
+        var rows = await player.OkAsync("accountapi/GetDataEx", new { Keys = new[] { "Journal", "Hero" } });
+        Assert.Equal("6 0", rows["Values"].Column(0));
+    }
+
+    [Theory, Stores]
+    public async Task Profiles_come_one_row_an_id_and_keep_omitted_fields(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (player, fresh) = (await rig.JoinAsync("Wren"), await Client.SignUpAsync(rig.Server.Address));
+        var payload = Client.Ciphers.ForEveryone().Encrypt("{}", true);
+        await player.OkAsync(
+            "accountapi/SetProfile",
+            new
+            {
+                FBName = "f",
+                IconID = "i",
+                Brief = "b",
+                Country = "c",
+                Payload = payload,
+            }
+        );
+        await player.OkAsync(
+            "accountapi/SetProfile",
+            new
+            {
+                SubSrvID = 4,
+                Country = "",
+                Money = 1,
+                Stage = 2,
+            }
+        );
+        var guild = await player.FoundAsync();
+
+        var reply = await rig.Anyone.OkAsync(
+            "accountapi/GetMultiProfile",
+            new { PID = new[] { fresh.Id, "unknown", player.Id }, Flags = Enumerable.Range(1, 15) }
+        );
+
+        object[][] expected =
+        [
+            [3, "", "", 0, Rig.Start, "", "", "", "", "", "0", 0, 0, Rig.Start, 0],
+            [0, "", "", 0, 0, "", "", "", "", "", "0", 0, 0, 0, 0],
+            [3, "Wren", "f", 0, Rig.Start, "", "i", "b", "", payload, guild, 0, 0, Rig.Start, 4],
+        ];
+        Assert.Equal(Client.Json(expected), reply["Data"]!.ToJsonString());
+    }
+
+    [Theory, Stores]
+    public async Task A_receipt_pays_one_account_for_its_own_product(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (buyer, other) = (await rig.JoinAsync(), await rig.JoinAsync());
+        var purchase = new
+        {
+            ProductID = "gems",
+            TransactionID = "t1",
+            PurchaseData = StandInReceipt.Create("gems", "t1"),
+        };
+
+        foreach (
+            var (player, fields, expected) in new[]
+            {
+                (buyer, purchase with { ProductID = "" }, ProductIDMissing),
+                (buyer, purchase with { ProductID = "hoard" }, ProductIDMismatch),
+                (buyer, purchase with { TransactionID = "t2" }, IAPVerifyFailed),
+                (buyer, purchase with { PurchaseData = "forged" }, IAPVerifyFailed),
+                (buyer, purchase, OK),
+                (other, purchase, IAPAlreadyVerified),
+                (buyer, purchase, OK),
+            }
+        )
+        {
+            Assert.Equal(expected, await player.CodeAsync("Billingapi/Deposit", fields));
+        }
+
+        rig.Server.Settings = new();
+        Assert.Equal(IAPVerifyFailed, await buyer.CodeAsync("Billingapi/Deposit", purchase));
+    }
+}

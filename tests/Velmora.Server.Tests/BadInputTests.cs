@@ -1,0 +1,423 @@
+using System.Net.Http.Headers;
+using System.Text;
+using Velmora.Server.Api;
+using static Velmora.Server.Tests.Harness.Moves;
+
+namespace Velmora.Server.Tests;
+
+/// <summary>Takes a sound request for every path, and spoils it in every way that it knows.</summary>
+public sealed class BadInputTests
+{
+    private static readonly Limits Small = new()
+    {
+        RequestBytes = 40_000,
+        TextLength = 2000,
+        DocumentLength = 4000,
+        ListLength = 20,
+        AccountKeys = 20,
+    };
+
+    private static readonly string[] OpenPaths =
+    [
+        "Loginapi/CreateUID",
+        "Loginapi/ValidateUID",
+        "Loginapi/Login",
+        "Loginapi/GetBindUID",
+        "Loginapi/GetBindStatus",
+        "accountapi/GetMultiProfile",
+        "accountapi/GetVersion",
+        "accountapi/GetTime",
+    ];
+
+    /// <summary>JSON that no field and no part of one accepts.</summary>
+    private static readonly string[] NeverValid =
+    [
+        Client.Json(new string('x', 5000)),
+        "\"a\\u0000b\"",
+        "\"\\ud800\"",
+        "1e999",
+        "99999999999999999999",
+        "true",
+        Client.Json(new int[21]),
+        new string('[', 100) + new string(']', 100),
+    ];
+
+    /// <summary>JSON that is wrong in most places and harmless in the rest.</summary>
+    private static readonly string[] Odd =
+    [
+        "null",
+        "-2147483649",
+        "-2",
+        "0.5",
+        "\"\"",
+        "\"NaN\"",
+        "\"'; DROP TABLE saves; --\"",
+        "[]",
+        "[[]]",
+        "{}",
+    ];
+
+    [Theory, Stores]
+    public async Task A_spoiled_request_gets_a_code_and_a_refusal_changes_nothing(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(Small);
+        var samples = await SamplesAsync(rig);
+        Assert.Equal(
+            ApiEndpoint.Operations.Values.Select(operation => operation.Path).Order(),
+            samples.Select(sample => sample.Path).Order()
+        );
+
+        foreach (var (path, actor, fields) in samples)
+        {
+            // A log batch is never refused for its content, but nothing of a bad one may be kept.
+            var refusal = path == "logapi/GameLog3" ? OK : (ServerCode?)null;
+            var before = await rig.Storage.DumpAsync();
+            foreach (var spoiled in Spoil(actor, fields, NeverValid))
+            {
+                var code = await actor.CodeAsync(path, spoiled);
+                Assert.True(
+                    refusal is null ? code is not (OK or InvalidSession or UnknownError) : code == OK,
+                    $"{path} gave {code} to {Client.Json(spoiled)}"
+                );
+            }
+            Assert.Equal((path, before), (path, await rig.Storage.DumpAsync()));
+            await actor.OkAsync(path, fields);
+        }
+    }
+
+    [Theory, Stores]
+    public async Task No_odd_or_missing_value_breaks_an_operation(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        foreach (var (path, actor, fields) in await SamplesAsync(rig))
+        {
+            var lacking = fields.Keys.Select(name => fields.Where(field => field.Key != name).ToDictionary());
+            foreach (var spoiled in lacking.Concat(Spoil(actor, fields, Odd)))
+                Assert.False(
+                    await actor.CodeAsync(path, spoiled) is UnknownError or InvalidSession,
+                    $"{path} broke on {Client.Json(spoiled)}"
+                );
+        }
+    }
+
+    [Theory, Stores]
+    public async Task Only_the_open_paths_answer_without_a_live_session(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var samples = await SamplesAsync(rig);
+        var before = await rig.Storage.DumpAsync();
+        foreach (var (path, actor, fields) in samples.ExceptBy(OpenPaths, sample => sample.Path))
+        {
+            foreach (var session in new[] { null, "", actor.Id, $"{actor.Id}-{new string('A', 32)}" })
+                Assert.Equal(
+                    (path, InvalidSession),
+                    (path, await (actor with { Session = session }).CodeAsync(path, fields))
+                );
+        }
+        Assert.Equal(before, await rig.Storage.DumpAsync());
+    }
+
+    [Fact]
+    public async Task A_body_that_is_no_form_gets_a_code()
+    {
+        await using var rig = await Rig.StartAsync();
+        rig.Limit(Small);
+        var oversized = "Platform=3&DeviceID=" + new string('x', 3_000_000);
+
+        foreach (
+            var (type, body) in new[]
+            {
+                ("application/json", """{"Platform":3}"""),
+                ("application/x-www-form-urlencoded", oversized),
+                ("application/x-www-form-urlencoded", "Platform=3&Platform=2"),
+                ("application/x-www-form-urlencoded", "Platform=%00%ff%"),
+                (
+                    "application/x-www-form-urlencoded",
+                    string.Join('&', Enumerable.Range(0, 500).Select(index => $"f{index}=1"))
+                ),
+                ("multipart/form-data", "no boundary"),
+                (
+                    "multipart/form-data; boundary=b",
+                    "--b\r\nContent-Disposition: form-data; name=Platform\r\n\r\n3"
+                ),
+                ("multipart/form-data; boundary=b", "--b\r\nContent-Disposition: ;;\r\n\r\n3\r\n--b--"),
+                ("multipart/form-data; boundary=b", "--b\r\n\r\n3\r\n--b--"),
+            }
+        )
+        {
+            var content = new ByteArrayContent(Encoding.ASCII.GetBytes(body))
+            {
+                Headers = { ContentType = MediaTypeHeaderValue.Parse(type) },
+            };
+            Assert.Equal(ParamError, (await rig.Anyone.SendAsync("Loginapi/CreateUID", content)).Code());
+        }
+        Assert.Equal(ParamError, await rig.Anyone.CodeAsync("accountapi/Unknown"));
+        Assert.Equal(
+            OK,
+            await (await rig.JoinAsync()).CodeAsync("logapi/GameLog3", new { Data = oversized })
+        );
+    }
+
+    /// <summary>Each field in turn, and each part of its JSON, inside an envelope too, replaced by each value.</summary>
+    private static IEnumerable<Dictionary<string, string>> Spoil(
+        Client actor,
+        Dictionary<string, string> fields,
+        string[] values
+    )
+    {
+        foreach (var (name, sound) in fields)
+        {
+            // As a whole field, JSON is just a text; so these are spoiled in ways that no text survives.
+            string[] whole =
+                values == Odd ? [.. Odd.Select(value => value.Trim('"'))] : [new string('9', 5000), "a\0b"];
+            IEnumerable<string> inner = sound switch
+            {
+                _ when name == "d" =>
+                [
+                    sound[..^8],
+                    sound[..40],
+                    .. Replacements(actor.Open(sound), values)
+                        .Select(json => actor.Cipher.Encrypt(json, true)),
+                ],
+                ['[' or '{', _, _, ..] => Replacements(JsonNode.Parse(sound)!, values),
+                _ => [],
+            };
+            foreach (var spoiled in whole.Concat(inner))
+                yield return new(fields) { [name] = spoiled };
+        }
+    }
+
+    private static IEnumerable<string> Replacements(JsonNode root, string[] values)
+    {
+        const string Hole = "\"hole\"";
+        foreach (var index in Enumerable.Range(0, Parts(root).Count()))
+        {
+            var copy = root.DeepClone();
+            Parts(copy).ElementAt(index).ReplaceWith("hole");
+            foreach (var value in values)
+                yield return copy.ToJsonString().Replace(Hole, value);
+        }
+    }
+
+    // The server never looks at the places that the samples fill with null.
+    private static IEnumerable<JsonNode> Parts(JsonNode node) =>
+        (
+            node switch
+            {
+                JsonArray array => array,
+                JsonObject members => members.Select(member => member.Value),
+                _ => [],
+            }
+        )
+            .OfType<JsonNode>()
+            .SelectMany(part => Parts(part).Prepend(part));
+
+    /// <summary>Requests that succeed in this order, holding only the fields that the server reads.</summary>
+    private static async Task<
+        List<(string Path, Client Actor, Dictionary<string, string> Fields)>
+    > SamplesAsync(Rig rig)
+    {
+        var cast = await Cast.GatherAsync(rig);
+        var (me, loner, rejected) = (cast.Leader, await rig.JoinAsync(), await rig.JoinAsync());
+        await rejected.JoinGuildAsync(cast.Guild);
+        foreach (var sender in new[] { cast.Staff, cast.Member })
+            await sender.OkAsync("accountapi/InviteFriend", new { PID = me.Id, LifeTime = 60 });
+        var noPassword = Client.Ciphers.ForSecret(me.Uid).Encrypt("", false);
+        var spare = await rig.JoinAsync();
+
+        (string Path, Client Actor, object? Fields)[] samples =
+        [
+            ("Loginapi/CreateUID", me, new { Platform = 3 }),
+            ("Loginapi/Login", me, new { Platform = 3, UID = spare.Uid }),
+            ("Loginapi/ValidateUID", me, new { UID = me.Uid, Password = noPassword }),
+            ("Loginapi/ChangePassword", me, new { OldPassword = noPassword, NewPassword = noPassword }),
+            (
+                "Loginapi/Bind",
+                me,
+                new
+                {
+                    AccountID = "user",
+                    Type = 1,
+                    UID = me.Uid,
+                }
+            ),
+            ("Loginapi/GetBindUID", me, new { AccountID = "user", Type = 1 }),
+            ("Loginapi/GetBindStatus", me, new { UID = me.Uid }),
+            ("Loginapi/Unbind", me, new { Type = 1, UID = me.Uid }),
+            (
+                "accountapi/SetDataEx",
+                me,
+                new
+                {
+                    Data = new[]
+                    {
+                        new[] { null, "Wallet", me.Cipher.Encrypt("{}", false), null },
+                        [null, "Gone", "", null],
+                    },
+                }
+            ),
+            ("accountapi/GetDataEx", me, new { Keys = new[] { "Wallet" } }),
+            ("accountapi/GetKeysList", me, null),
+            ("accountapi/UpdateGlobalKeyValue", me, new { Key = "Worldboss", Value = 0.5 }),
+            (
+                "accountapi/SetProfile",
+                me,
+                new
+                {
+                    SubSrvID = 1,
+                    NickName = "n",
+                    FBName = "f",
+                    IconID = "i",
+                    Brief = "b",
+                    Country = "c",
+                    Payload = Client.Ciphers.ForEveryone().Encrypt("{}", true),
+                    Money = 1,
+                    Stage = 1,
+                }
+            ),
+            ("accountapi/GetMultiProfile", me, new { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }),
+            (
+                "accountapi/ChangeRankScore",
+                me,
+                new
+                {
+                    Index = "Arena",
+                    BranchNumber = 1,
+                    PID = me.Id,
+                    Old = 0,
+                    New = 1,
+                }
+            ),
+            (
+                "accountapi/SaveRank",
+                me,
+                new { Data = new[] { new object?[] { "GuildClash", 1, -1, "remark", null, -1, cast.Guild } } }
+            ),
+            (
+                "accountapi/ReadRanks",
+                me,
+                new
+                {
+                    Index = "Arena",
+                    BranchNumber = 1,
+                    FilterCond = 0,
+                    Sort = 0,
+                    MinValue = 1,
+                    MaxValue = 5,
+                    Time = new { Mode = 0, CycleIndex = -1 },
+                }
+            ),
+            (
+                "accountapi/SetSerialData",
+                me,
+                new
+                {
+                    d = me.Seal(
+                        new
+                        {
+                            d = new[]
+                            {
+                                new
+                                {
+                                    k = "Advent.a",
+                                    c = "{}",
+                                    v = 0,
+                                    f = 0,
+                                    ver = 0,
+                                },
+                            },
+                        }
+                    ),
+                }
+            ),
+            ("accountapi/GetSerialData", me, new { k = new[] { "Advent.a" } }),
+            ("accountapi/GetVersion", me, null),
+            ("accountapi/GetTime", me, null),
+            ("toolapi/GetNewsInfo", me, null),
+            ("logapi/ActionLog", me, null),
+            ("logapi/GameLog3", me, new { Data = "{}" }),
+            (
+                "Billingapi/Deposit",
+                me,
+                new
+                {
+                    ProductID = "gems",
+                    TransactionID = "t",
+                    PurchaseData = StandInReceipt.Create("gems", "t"),
+                }
+            ),
+            ("mailapi/SendMail", me, new { Data = new[] { Letter(me.Id, "[]") } }),
+            ("mailapi/FetchMail", me, new { Filter = new { Category = "Friend", BeginID = 0 } }),
+            (
+                "mailapi/MarkMail",
+                me,
+                new { d = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }) }
+            ),
+            ("accountapi/GetFriendsList", me, new { Ret = new[] { 0, 14 } }),
+            (
+                "accountapi/FindStrangerList",
+                me,
+                new
+                {
+                    KeyWord = "a",
+                    FindNumber = 10,
+                    LastLoginTime1 = 0,
+                    LastLoginTime2 = rig.Now,
+                    Ret = new[] { 0 },
+                }
+            ),
+            ("accountapi/InviteFriend", me, new { PID = loner.Id, LifeTime = 60 }),
+            ("accountapi/AcceptFrReq", me, new { PID = cast.Staff.Id }),
+            ("accountapi/RejectFrReq", me, new { PID = cast.Member.Id }),
+            ("accountapi/DeleteFriend", me, new { PID = cast.Staff.Id }),
+            ("guildapi/JoinGuild", loner, new { GuildID = cast.Guild }),
+            ("guildapi/GetGuildWaitList", loner, null),
+            ("guildapi/CancelJoinGuild", loner, new { GuildID = cast.Guild }),
+            ("guildapi/CreateGuild", loner, GuildFields()),
+            ("guildapi/AcceptGuildMember", me, new { PID = cast.Applicant.Id }),
+            ("guildapi/RejectGuildMember", me, new { PID = rejected.Id }),
+            ("guildapi/SetGuildMemberInfo", me, new { PID = cast.Member.Id, GuildMemberJobRank = 2 }),
+            ("guildapi/DeleteGuildMember", me, new { PID = cast.Member.Id }),
+            ("guildapi/AddGuildContribute", me, new { AddValue = 1 }),
+            (
+                "guildapi/SetGuildInfo",
+                me,
+                new
+                {
+                    Data = new
+                    {
+                        GuildPicture = "p",
+                        GuildInfo = "i",
+                        Language = "l",
+                        Payload = "",
+                        MOTD = "m",
+                    },
+                }
+            ),
+            (
+                "guildapi/GetGuildInfo",
+                me,
+                new
+                {
+                    GuildID = cast.Guild,
+                    IsDetail = 1,
+                    Ret = new[] { 0, 15 },
+                }
+            ),
+            (
+                "guildapi/GetGuildList",
+                me,
+                new
+                {
+                    FindKeyWord = "a",
+                    Language = "",
+                    FindMaxCount = 10,
+                }
+            ),
+            ("guildapi/GetGuildLevelList", me, null),
+            ("guildapi/LeaveGuild", me, new { GuildID = cast.Guild }),
+        ];
+        return [.. samples.Select(sample => (sample.Path, sample.Actor, Client.Fields(sample.Fields)))];
+    }
+}

@@ -1,0 +1,99 @@
+using System.Net;
+using System.Text.Json;
+using VOSK.Crypto;
+
+namespace Velmora.Server.Tests.Harness;
+
+/// <summary>Speaks to a server as the game does. Fields are given as anonymous objects; all but texts travel as JSON.</summary>
+public sealed record Client(string Address)
+{
+    public static readonly Ciphers Ciphers = new(CipherSettings.Default);
+    public static readonly HttpClient Http = new();
+
+    public string Uid { get; init; } = "";
+    public string Id { get; init; } = "";
+    public string? Session { get; init; }
+    public string ServerKey { get; init; } = "";
+
+    /// <summary>Sent with every request when set.</summary>
+    public string? IdempotencyKey { get; init; }
+
+    public Aes Cipher => Ciphers.ForSecret(ServerKey);
+
+    public static async Task<Client> SignUpAsync(string address)
+    {
+        var guest = new Client(address);
+        var created = await guest.OkAsync("Loginapi/CreateUID", new { Platform = 3, DeviceID = "test" });
+        return await (guest with { Uid = (string)created["UID"]! }).LogInAsync();
+    }
+
+    public static string Json(object? value) => JsonSerializer.Serialize(value);
+
+    public static Dictionary<string, string> Fields(object? fields) =>
+        fields as Dictionary<string, string>
+        ?? JsonSerializer
+            .SerializeToNode(fields ?? new { })!
+            .AsObject()
+            .Where(field => field.Value is not null)
+            .ToDictionary(
+                field => field.Key,
+                field =>
+                    field.Value!.GetValueKind() == JsonValueKind.String
+                        ? (string)field.Value!
+                        : field.Value.ToJsonString()
+            );
+
+    /// <summary>The same player with a new session.</summary>
+    public async Task<Client> LogInAsync()
+    {
+        var login = await OkAsync("Loginapi/Login", new { Platform = 3, UID = Uid });
+        return this with
+        {
+            Id = (string)login["PID"]!,
+            Session = (string)login["Session"]!,
+            ServerKey = (string)login["iKey"]!,
+        };
+    }
+
+    public Task<JsonNode> PostAsync(string path, object? fields = null)
+    {
+        var form = new Dictionary<string, string>(Fields(fields));
+        if (Session is not null)
+            form.TryAdd("SessionID", Session);
+        if (form.Values.All(value => value.Length <= 256))
+            return SendAsync(path, new FormUrlEncodedContent(form));
+
+        var multipart = new MultipartFormDataContent();
+        foreach (var (name, value) in form)
+            multipart.Add(new StringContent(value), name);
+        return SendAsync(path, multipart);
+    }
+
+    public async Task<JsonNode> SendAsync(string path, HttpContent content)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, Address + Wire.PathPrefix + path)
+        {
+            Content = content,
+        };
+        if (IdempotencyKey is not null)
+            request.Headers.Add(Wire.IdempotencyHeader, IdempotencyKey);
+        using var response = await Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    public async Task<ServerCode> CodeAsync(string path, object? fields = null) =>
+        (await PostAsync(path, fields)).Code();
+
+    public async Task<JsonNode> OkAsync(string path, object? fields = null)
+    {
+        var reply = await PostAsync(path, fields);
+        Assert.Equal((path, OK), (path, reply.Code()));
+        return reply;
+    }
+
+    public string Seal(object content) => Cipher.Encrypt(Json(content), compress: true);
+
+    public JsonNode Open(JsonNode? envelope) =>
+        JsonNode.Parse(Cipher.Decrypt((string)envelope!, decompress: true)!)!;
+}

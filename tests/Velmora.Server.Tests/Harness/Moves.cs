@@ -1,0 +1,138 @@
+namespace Velmora.Server.Tests.Harness;
+
+/// <summary>The requests that several tests make.</summary>
+public static class Moves
+{
+    public static ServerCode Code(this JsonNode reply) => (ServerCode)(int)reply["ResultCode"]!;
+
+    /// <summary>One member or column of each element of an array, as texts joined by spaces.</summary>
+    public static string Column(this JsonNode? array, object key) =>
+        string.Join(' ', array!.AsArray().Select(row => key is int index ? row![index] : row![(string)key]));
+
+    public static object SaveFields(this Client player, params (string Key, string Value)[] objects) =>
+        new
+        {
+            Data = objects.Select(pair =>
+                new[] { "2", pair.Key, pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false), "" }
+            ),
+        };
+
+    public static Task<ServerCode> SaveAsync(
+        this Client player,
+        params (string Key, string Value)[] objects
+    ) => player.CodeAsync("accountapi/SetDataEx", player.SaveFields(objects));
+
+    public static async Task<string?> LoadAsync(this Client player, string key) =>
+        (await player.OkAsync("accountapi/GetDataEx", new { Keys = new[] { key } }))["Values"]![0]![
+            1
+        ]!.ToString()
+            is { Length: > 0 } envelope
+            ? player.Cipher.Decrypt(envelope, false)!.TrimEnd()
+            : null;
+
+    public static object RecordFields(
+        this Client player,
+        params (string Key, string Content, long Version)[] records
+    ) =>
+        new
+        {
+            d = player.Seal(
+                new
+                {
+                    t = 0,
+                    d = records.Select(record => new
+                    {
+                        k = record.Key,
+                        c = record.Content,
+                        v = 7,
+                        f = 0,
+                        ver = record.Version,
+                    }),
+                }
+            ),
+        };
+
+    public static async Task<(ServerCode Code, JsonNode Entries)> WriteRecordsAsync(
+        this Client player,
+        params (string Key, string Content, long Version)[] records
+    )
+    {
+        var reply = await player.PostAsync("accountapi/SetSerialData", player.RecordFields(records));
+        return (reply.Code(), reply["d"] is null ? new JsonArray() : player.Open(reply["d"]));
+    }
+
+    public static async Task<(ServerCode Code, JsonNode Entries)> ReadRecordsAsync(
+        this Client player,
+        params string[] keys
+    )
+    {
+        var reply = await player.PostAsync("accountapi/GetSerialData", new { k = keys });
+        return (reply.Code(), player.Open(reply["d"]));
+    }
+
+    public static object ScoreFields(
+        string board,
+        int score,
+        int branch = 1,
+        string remark = "",
+        string guild = "",
+        int cycle = -1
+    ) => new { Data = new[] { new object[] { board, score, branch, remark, 0, cycle, guild } } };
+
+    public static object Letter(
+        string recipient,
+        string? payload,
+        string category = "Friend",
+        int lifetime = 86_400
+    ) =>
+        new
+        {
+            LifeTime = lifetime,
+            TargetPID = recipient,
+            Category = category,
+            Title = "Gift",
+            Text = "",
+            Payload = payload is null ? null : Client.Ciphers.ForPlayer(recipient).Encrypt(payload, false),
+        };
+
+    public static async Task BefriendAsync(this Client player, Client other)
+    {
+        await player.OkAsync("accountapi/InviteFriend", new { PID = other.Id, LifeTime = 60 });
+        await other.OkAsync("accountapi/AcceptFrReq", new { PID = player.Id });
+    }
+
+    public static object GuildFields(string name = "Lanterns", string payload = "", string language = "") =>
+        new
+        {
+            GuildName = name,
+            GuildPicture = "{}",
+            GuildInfo = "Hello",
+            GuildLanguage = language,
+            Payload = payload,
+        };
+
+    public static async Task<string> FoundAsync(
+        this Client player,
+        string name = "Lanterns",
+        string payload = "",
+        string language = ""
+    ) =>
+        (string)
+            (await player.OkAsync("guildapi/CreateGuild", GuildFields(name, payload, language)))["GuildID"]!;
+
+    public static Task<ServerCode> JoinGuildAsync(this Client player, string guild) =>
+        player.CodeAsync("guildapi/JoinGuild", new { GuildID = guild, Policy = 1 });
+
+    public static async Task<JsonNode> GuildAsync(this Client player, string guild) =>
+        (
+            await player.OkAsync(
+                "guildapi/GetGuildInfo",
+                new
+                {
+                    GuildID = guild,
+                    IsDetail = 1,
+                    Ret = "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
+                }
+            )
+        )["Data"]!;
+}

@@ -1,0 +1,60 @@
+namespace Velmora.Server.Tests.Harness;
+
+/// <summary>A server of its own for one test, on a clock that stands still until it is moved.</summary>
+public sealed class Rig : TimeProvider, IAsyncDisposable
+{
+    public const long Day = 86_400;
+    public const long Week = 7 * Day;
+
+    /// <summary>One day into the third cycle of the weekly boards.</summary>
+    public const long Start = 1_704_067_200 + 2 * Week + Day;
+
+    private Rig(Storage storage) => Storage = storage;
+
+    public Storage Storage { get; }
+
+    public GameServer Server { get; private set; } = null!;
+
+    /// <summary>A client without a session.</summary>
+    public Client Anyone => new(Server.Address);
+
+    public long Now { get; set; } = Start;
+
+    public string BundleFolder => Path.Combine(Storage.Folder, "bundles");
+
+    public static async Task<Rig> StartAsync(Store store = Store.Sqlite)
+    {
+        var rig = new Rig(await Storage.CreateAsync(store));
+        rig.Server = await GameServer.StartAsync(
+            new()
+            {
+                DataFolder = rig.Storage.Folder,
+                Postgres = rig.Storage.Postgres,
+                BundleFolder = rig.BundleFolder,
+                Time = rig,
+            }
+        );
+        return rig;
+    }
+
+    public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Now);
+
+    public void Configure(Func<ServerSettings, ServerSettings> change) =>
+        Server.Settings = change(Server.Settings);
+
+    public void Limit(Limits limits) => Configure(settings => settings with { Limits = limits });
+
+    /// <summary>A new player, logged in and named.</summary>
+    public async Task<Client> JoinAsync(string name = "Player")
+    {
+        var player = await Client.SignUpAsync(Server.Address);
+        await player.OkAsync("accountapi/SetProfile", new { NickName = name });
+        return player;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await Server.DisposeAsync();
+        await Storage.DisposeAsync();
+    }
+}

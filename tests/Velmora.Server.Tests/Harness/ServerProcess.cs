@@ -1,0 +1,57 @@
+using System.Diagnostics;
+
+namespace Velmora.Server.Tests.Harness;
+
+/// <summary>The stand-alone server in a process of its own. Disposing of it kills it without warning.</summary>
+public sealed class ServerProcess(Process process) : IAsyncDisposable
+{
+    private const string Greeting = "Listening on ";
+
+    public string Address { get; private set; } = "";
+
+    public static async Task<ServerProcess> StartAsync(Storage storage, string urls = "http://127.0.0.1:0")
+    {
+        string[] arguments =
+        [
+            typeof(GameServer).Assembly.Location,
+            "--urls",
+            urls,
+            "--data",
+            storage.Folder,
+            "--postgres",
+            storage.Postgres ?? "",
+        ];
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var server = new ServerProcess(
+            Process.Start(new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true })!
+        );
+        try
+        {
+            server.Address = await server.WaitForLogAsync(Greeting);
+            return server;
+        }
+        catch
+        {
+            await server.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <returns>What follows the text on the next line of the log that holds it.</returns>
+    public async Task<string> WaitForLogAsync(string text)
+    {
+        while (await process.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromMinutes(2)) is { } line)
+        {
+            if (line.Split(text, 2) is [_, var rest])
+                return rest;
+        }
+        throw new InvalidOperationException($"The server ended without logging \"{text}\".");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        process.Kill();
+        await process.WaitForExitAsync();
+        process.Dispose();
+    }
+}

@@ -1,0 +1,175 @@
+using Velmora.Server.Scoreboards;
+using static Velmora.Server.Tests.Harness.Moves;
+
+namespace Velmora.Server.Tests;
+
+public sealed class ScoreboardTests
+{
+    private const string Save = "accountapi/SaveRank";
+
+    [Theory, Stores]
+    public async Task Saves_overwrite_and_equal_scores_rank_by_who_came_first(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (ash, bay, cole) = (
+            await rig.JoinAsync("Ash"),
+            await rig.JoinAsync("Bay"),
+            await rig.JoinAsync("Cole")
+        );
+        await ash.OkAsync(Save, ScoreFields("Arena", 90));
+        await bay.OkAsync(Save, ScoreFields("Arena", 50, remark: "old"));
+        await ash.OkAsync(Save, ScoreFields("Arena", 50));
+        await cole.OkAsync(Save, ScoreFields("Arena", -1, remark: "no row yet"));
+        Assert.Empty((await ReadAsync(cole, new { FilterCond = 2, IDs = new[] { cole.Id } })).Rows);
+        await cole.OkAsync(Save, ScoreFields("Arena", 0));
+        await bay.OkAsync(Save, ScoreFields("Arena", -1, remark: "new"));
+        await cole.OkAsync(Save, ScoreFields("Arena", 999, branch: -1));
+
+        var (header, rows) = await ReadAsync(ash, new { MinValue = 1, MaxValue = 50 });
+        Assert.Equal($"[3,{Rig.Start + 6 * Rig.Day},3]", header);
+        Assert.Equal($"""["Bay","{bay.Id}",50,1,"new"]""", rows[0]!.ToJsonString());
+        Assert.Equal(("Bay Ash Cole", "1 2 3"), (rows.Column(0), rows.Column(3)));
+
+        Assert.Equal("2 3", (await ReadAsync(ash, new { MinValue = 2, MaxValue = 9 })).Rows.Column(3));
+        Assert.Empty((await ReadAsync(ash, new { MinValue = 4, MaxValue = 9 })).Rows);
+        Assert.Equal(
+            "1 3",
+            (
+                await ReadAsync(ash, new { FilterCond = 2, IDs = new[] { cole.Id, "nobody", bay.Id } })
+            ).Rows.Column(3)
+        );
+        Assert.Equal("Cole Ash Bay", (await ReadAsync(ash, new { Sort = 1 })).Rows.Column(0));
+        Assert.Equal("Cole", (await ReadAsync(ash, new { BranchNumber = -1 })).Rows.Column(0));
+    }
+
+    [Theory, Stores]
+    public async Task Cycles_turn_on_the_clock_and_past_ones_can_only_be_read(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var player = await rig.JoinAsync();
+        var turn = Rig.Start + 6 * Rig.Day;
+        rig.Now = turn - 1;
+        await player.OkAsync(Save, ScoreFields("Arena", 7));
+        await player.OkAsync(Save, ScoreFields("AdventState", 8));
+        rig.Now = turn;
+
+        Assert.Equal(ParamError, await player.CodeAsync(Save, ScoreFields("Arena", 900, cycle: 3)));
+        foreach (
+            var (query, header, scores) in new (object, string, string)[]
+            {
+                (new { }, $"[4,{turn + Rig.Week},0]", ""),
+                (new { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
+                (new { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
+                (new { Time = new { Mode = 1, CountBack = 2 } }, $"[2,{turn - Rig.Week},0]", ""),
+                (new { Index = "AdventState" }, "[1,0,1]", "8"),
+            }
+        )
+        {
+            var read = await ReadAsync(player, query);
+            Assert.Equal((header, scores), (read.Header, read.Rows.Column(2)));
+        }
+    }
+
+    [Theory, Stores]
+    public async Task A_guild_row_is_changed_from_its_true_score_and_found_by_guild_id(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var player = await rig.JoinAsync();
+        var (own, rival) = (
+            await player.FoundAsync("Own"),
+            await (await rig.JoinAsync()).FoundAsync("Rival")
+        );
+        async Task<string> Change(int old, int @new) =>
+            (
+                await player.PostAsync(
+                    "accountapi/ChangeRankScore",
+                    new
+                    {
+                        Index = "GuildClash",
+                        BranchNumber = 1,
+                        GuildID = rival,
+                        Old = old,
+                        New = @new,
+                    }
+                )
+            ).ToJsonString();
+        await player.OkAsync(Save, ScoreFields("GuildClash", 0, guild: own));
+
+        Assert.Equal("""{"ResultCode":15,"Score":0}""", await Change(5, 500));
+        Assert.Equal("""{"ResultCode":0,"Score":500}""", await Change(0, 500));
+        Assert.Equal("""{"ResultCode":15,"Score":500}""", await Change(0, 1000));
+        foreach (var filter in new[] { 0, 2 })
+        {
+            var (_, rows) = await ReadAsync(
+                player,
+                new
+                {
+                    Index = "GuildClash",
+                    FilterCond = filter,
+                    GuildID = own,
+                }
+            );
+            Assert.Equal($"""[["Own","{own}",0,2,""]]""", rows.ToJsonString());
+        }
+    }
+
+    [Theory, Stores]
+    public async Task Tallied_ranks_agree_with_sorting(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var random = new Random(5);
+        int[] spreads = [1, 4, 300, 70_000, 20_000_000, int.MaxValue];
+        int[] extremes = [int.MinValue, int.MaxValue];
+        Dictionary<string, (int Score, int Turn)> model = [];
+
+        var ranks = await rig.Server.Database.WriteAsync(async db =>
+        {
+            var ladder = new Ladder(db, "Arena", 1, 1);
+            for (var turn = 0; turn < 600; turn++)
+            {
+                var (entrant, spread) = ($"P{random.Next(250)}", spreads[turn % spreads.Length]);
+                var score = turn % 97 == 0 ? extremes[turn % 2] : random.Next(-spread, spread);
+                await ladder.SetScoreAsync(entrant, score);
+                if (!model.TryGetValue(entrant, out var old) || old.Score != score)
+                    model[entrant] = (score, turn);
+            }
+
+            Assert.Equal(model.Count, await ladder.PopulationAsync());
+            var window = await ladder.WindowAsync(1, 500);
+            foreach (var row in window)
+                Assert.Equal(row, await ladder.StandingOfAsync(row.Entrant));
+            return window;
+        });
+
+        Assert.Equal(
+            model
+                .OrderByDescending(row => row.Value.Score)
+                .ThenBy(row => row.Value.Turn)
+                .Select(row => row.Key),
+            ranks.Select(row => row.Entrant)
+        );
+    }
+
+    private static async Task<(string Header, JsonArray Rows)> ReadAsync(Client player, object query)
+    {
+        var fields = Client.Fields(
+            new
+            {
+                Index = "Arena",
+                BranchNumber = 1,
+                FilterCond = 0,
+                Sort = 0,
+                Time = new { Mode = 0, CycleIndex = -1 },
+            }
+        );
+        foreach (var (name, value) in Client.Fields(query))
+            fields[name] = value;
+
+        var rows = JsonNode
+            .Parse((string)(await player.OkAsync("accountapi/ReadRanks", fields))["Data"]!)!
+            .AsArray();
+        var header = rows[0]!.ToJsonString();
+        rows.RemoveAt(0);
+        return (header, rows);
+    }
+}
