@@ -15,6 +15,21 @@ local Util = require("lib/util")
 local config = Data.Tuple("Economy", "tbl_economy_config")
 local NO_RARITY = -1
 
+-- What an entry's Op makes of a balance, as the client has it. Any other Op adds.
+local OPERATIONS = {
+    Min = math.min,
+    Max = math.max,
+    Set = function(_, amount)
+        return amount
+    end,
+    Delete = function()
+        return 0
+    end,
+}
+for name, operation in pairs(Util.Copy(OPERATIONS)) do
+    OPERATIONS[name:lower()] = operation
+end
+
 local converters = {}
 
 -- The store resolves an offer's own payload and then grants it. What a payload was before it was resolved
@@ -24,7 +39,7 @@ local unresolved = setmetatable({}, { __mode = "k" })
 Payload = {}
 
 local function isAddition(entry)
-    return entry.Op == nil or entry.Op:lower() == "add"
+    return not OPERATIONS[entry.Op]
 end
 
 local function itemOf(entry)
@@ -226,13 +241,7 @@ local function keepWithinLimit(entry, balances)
         return entry.Amount ~= 0
     end
     entry.Amount = Util.Clamp(amount, 0, limit)
-    local after = {
-        set = entry.Amount,
-        min = math.min(balance, entry.Amount),
-        max = math.max(balance, entry.Amount),
-        delete = 0,
-    }
-    balances[code] = after[entry.Op:lower()]
+    balances[code] = OPERATIONS[entry.Op](balance, entry.Amount)
     return true
 end
 

@@ -77,6 +77,7 @@ public sealed class PayloadRulesTests : RulesTest
 
     [Theory]
     [InlineData("{ Currency = 'TKT', Amount = 60 }, { Currency = 'TKT', Amount = 60 }", 99, "60 34")]
+    [InlineData("{ Currency = 'TKT', Op = 'Gift', Amount = 500 }", 99, "94")]
     [InlineData("{ Currency = 'TKT', Amount = -8 }, { Currency = 'TKT', Amount = -1 }", 0, "-5")]
     [InlineData("{ Currency = 'TKT', Op = 'Set', Amount = 500 }, { Currency = 'TKT', Amount = 1 }", 99, "99")]
     public void A_grant_keeps_a_balance_within_its_limits_and_records_what_arrived(

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scripting;
 using Velmora.Engine.Text;
@@ -105,6 +106,19 @@ public sealed class RuleContentTests : RulesTest
         );
 
         Assert.Equal("17.5 7 Attack +6%", Game.Dossier.GetDescription(dossier, 3, null));
+    }
+
+    [Fact]
+    public void A_map_row_gives_the_world_its_blocks_with_vector_positions()
+    {
+        Run(
+            "Codex.DefineMaps({ glade = { TileSize = 10, Blocks = { { X = 1, Y = -2, Asset = 'oaks' } } } })"
+        );
+
+        var block = Table("Codex.GetMapDefinition('glade').Blocks[1]");
+
+        Assert.Equal((new Vector2(1, -2), "oaks"), (block.Get<Vector2>("Pos"), block.Get<string>("Asset")));
+        Assert.Null(Evaluate<LuaTable>("Codex.GetMapDefinition('nowhere')"));
     }
 
     private static IEnumerable<string> Keys(string sheet) =>
