@@ -18,13 +18,29 @@ public sealed partial class Translations
     /// </summary>
     public event Action<string>? KeyMissed;
 
+    public event Action? LanguageChanged;
+
     /// <summary>The code of the language in use, as it heads a column of the imported sheets.</summary>
-    public string Language { get; set; } = DefaultLanguage;
+    public string Language
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+
+            field = value;
+            LanguageChanged?.Invoke();
+        }
+    } = DefaultLanguage;
+
+    /// <summary>The wording of a key in the current language, for a caller that knows it may have none.</summary>
+    public string? Find(string key) => _texts.GetValueOrDefault((Language, key));
 
     /// <summary>The wording of a key in the current language, failing that in English, failing that null.</summary>
     public string? Translate(string key)
     {
-        if (_texts.TryGetValue((Language, key), out var text))
+        if (Find(key) is { } text)
             return text;
 
         if (KeyMissed is not null && KeyShape().IsMatch(key))

@@ -1,53 +1,54 @@
-namespace VOSK;
-
-/// <summary>Operations on a whole branch of the object tree.</summary>
+/// <summary>Operations on all children or descendants of an object.</summary>
 [ScriptVisible]
 public static class TransformExtension
 {
-    private const int MainSubLevel = 1;
+    private const int Background = 0;
+    private const int Main = 1;
+    private const int DefaultLayer = 0;
+    private const int UiLayer = 5;
+    private const int LayersPerLevel = 3;
+    private const int FirstLevelLayer = 10;
 
-    /// <summary>For each layer, whether it is a level's background (0), main (1) or foreground (2) layer.</summary>
-    public static IReadOnlyList<int> LayerToSubLevel { get; } =
-    [1, 1, 1, 0, 1, 0, 1, 1, 1, 1, 0, 1, 2, 0, 1, 2, 0, 1, 2, 0];
+    /// <summary>Whether each layer is the background (0), the main part (1) or the foreground (2) of its UI level.</summary>
+    private static ReadOnlySpan<int> LayerToSubLevel =>
+        [1, 1, 1, 0, 1, 0, 1, 1, 1, 1, 0, 1, 2, 0, 1, 2, 0, 1, 2, 0];
 
+    /// <summary>Makes every child a root, where it stands.</summary>
     public static void DetachChildren(this Transform parent) =>
-        ForEachChild(parent, child => child.SetParent(null));
+        parent.EachChild(child => child.SetParent(null));
 
     public static void DestroyChildren(this Transform parent) =>
-        ForEachChild(parent, child => child.GameObject.Destroy());
+        parent.EachChild(child => child.GameObject.Destroy());
 
     public static void DisableChildren(this Transform parent) =>
-        ForEachChild(parent, child => child.GameObject.SetActive(false));
+        parent.EachChild(child => child.GameObject.IsActive = false);
 
-    /// <summary>Puts an object and all below it on a layer.</summary>
     public static void MoveToLayer(this Transform root, int layer)
     {
-        foreach (var member in Branch(root))
+        foreach (var member in root.GameObject.SelfAndDescendants(includeInactive: true))
             member.Layer = layer;
     }
 
-    /// <summary>Puts an object and all below it on the layers of a UI level, each keeping its sub-level.</summary>
+    /// <summary>Moves a subtree into the layers of a UI level, each object staying background, main or foreground.</summary>
     public static void MoveToLevel(this Transform root, int level)
     {
-        foreach (var member in Branch(root))
+        foreach (var member in root.GameObject.SelfAndDescendants(includeInactive: true))
         {
-            var sub = LayerToSubLevel.ElementAtOrDefault(member.Layer);
+            var subLevel = member.Layer < LayerToSubLevel.Length ? LayerToSubLevel[member.Layer] : Background;
             member.Layer =
-                level > 0
-                    ? (int)Layer.UI_1_BG + 3 * (level - 1) + sub
-                    : (int)(sub == MainSubLevel ? Layer.Default : Layer.UI);
+                level > 0 ? FirstLevelLayer + (level - 1) * LayersPerLevel + subLevel
+                : subLevel == Main ? DefaultLayer
+                : UiLayer;
         }
     }
 
-    /// <summary>The first object of this name, depth first from the parent itself; null when there is none.</summary>
-    public static Transform? FindChildByRecursion(this Transform? parent, string? name) =>
-        parent is null || name is null
-            ? null
-            : Branch(parent).FirstOrDefault(member => member.Name == name)?.Transform;
+    /// <summary>The first object with this name, depth first from the parent itself, active or not.</summary>
+    public static Transform? FindChildByRecursion(this Transform? aParent, string? aName) =>
+        aParent
+            ?.GameObject.SelfAndDescendants(includeInactive: true)
+            .FirstOrDefault(found => found.Name == aName)
+            ?.Transform;
 
-    private static IEnumerable<GameObject> Branch(Transform root) =>
-        root.GameObject.SelfAndDescendants(includeInactive: true);
-
-    private static void ForEachChild(Transform parent, Action<Transform> action) =>
+    private static void EachChild(this Transform parent, Action<Transform> action) =>
         parent.Children.ToList().ForEach(action);
 }

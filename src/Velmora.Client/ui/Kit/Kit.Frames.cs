@@ -1,0 +1,99 @@
+public static partial class Kit
+{
+    internal const string FooterName = "Footer";
+
+    private const float WindowOverhang = 12;
+
+    /// <summary>Makes a template's root a popup: a ribboned window over a blurred scene.</summary>
+    /// <param name="titleKey">Null for a title that code sets.</param>
+    /// <param name="height">Null for a window as tall as its body and footer.</param>
+    /// <param name="isClosable">Whether it has a close button and closes on a tap outside.</param>
+    public static FrameParts Window(
+        GameObject root,
+        string? titleKey,
+        float? height = null,
+        float width = Metrics.PopupWidth,
+        bool isClosable = true
+    )
+    {
+        var popup = Scrim(root);
+        var frame = WindowFrame(root, width, height, topPadding: 124);
+
+        var ribbon = frame
+            .Picture("ribbon")
+            .Floating()
+            .Sized(width - 160, 150)
+            .At(Anchor.Top, 0, 40)
+            .GameObject;
+        popup.Title = ribbon.Text(titleKey, Styles.Ribbon).AlongTop(70, margin: 156, offset: 26);
+
+        popup.TapAnywhereToClose = isClosable;
+        if (isClosable)
+            popup.CloseButton = frame.CloseButton().Floating().Sized(96).Over(Anchor.TopRight, -12, -8);
+
+        var body = frame.Column(Metrics.Gap).Named("Body");
+        return new FrameParts(frame, popup.Title, height is null ? body : body.Grow());
+    }
+
+    /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>
+    public static GameObject Sheet(GameObject root, float width = Metrics.PopupWidth)
+    {
+        Scrim(root);
+        return WindowFrame(root, width, height: null, topPadding: 70);
+    }
+
+    /// <summary>Makes a template's root a popup with no frame at all: only the dimmed scene, which a tap closes.</summary>
+    public static PopupUI Scrim(GameObject root)
+    {
+        var popup = root.Stretch().Add<PopupUI>();
+        popup.BackgroundImage = root.Fill(Palette.Scrim);
+        popup.TransluscentImage = root.Box("Blur")
+            .Add(new BackdropBlur { Color = Palette.Scrim, Enabled = false });
+        popup.DetectorButton = root.Box("Detector").Add<Button>();
+        return popup;
+    }
+
+    /// <summary>Makes a template's root a full screen: a painting, a header with the way back, and a body.</summary>
+    /// <param name="dim">How far the painting steps back, from 0 to 1.</param>
+    public static ScreenParts FullScreen(GameObject root, string? titleKey, string backdrop, float dim = 0.5f)
+    {
+        root.Stretch().Add<ModalUI>();
+        root.Backdrop(backdrop, dim);
+
+        const float margin = Metrics.ScreenMargin;
+        var stage = root.Box("Stage");
+        var frame = root.Column(
+            Metrics.Gap,
+            new Insets(margin, Metrics.HeaderHeight + Metrics.Gap, margin, margin)
+        );
+        var body = frame.Column(Metrics.Gap).Named("Body").Grow();
+
+        var bar = root.Box("Header").AlongTop(Metrics.HeaderHeight);
+        bar.Picture("nav-bar").Stretch().Transform.LocalScale = new Vector3(1, -1, 1);
+        var header = bar.Row(padding: new Insets(margin, 0, margin, 12));
+        header.Add<Navbar>().backButton = header.BackButton().Sized(100).GameObject;
+        var title = header.Text(titleKey, Styles.Title, Anchor.Left).Grow();
+
+        return new ScreenParts(frame, title, body, header, stage);
+    }
+
+    private static GameObject WindowFrame(GameObject root, float width, float? height, float topPadding)
+    {
+        var frame = root.Child("Window").Sized(width, height ?? 0);
+        frame.AsColumn(gap: 24, new Insets(Metrics.PopupPadding, topPadding, Metrics.PopupPadding, 60));
+        frame.Picture("window").Floating().Stretch(-WindowOverhang).RaycastTarget = true;
+        frame.Add<Entrance>();
+        return height is null ? frame.FitHeight() : frame;
+    }
+
+    /// <summary>Pops a window open, with its sound, whenever it is shown.</summary>
+    private sealed class Entrance : Component
+    {
+        protected override void OnEnable()
+        {
+            Audio.Play("ui-open");
+            Transform.LocalScale = new Vector3(0.9f);
+            Transform.TweenScale(1, 0.18f).WithEase(Ease.OutBack).Unscaled();
+        }
+    }
+}

@@ -1,0 +1,116 @@
+/// <remarks>
+/// The scrolling parts fill their parent, or what is left of a parent column, and return the content that rows
+/// are put in. To place one otherwise, place its <see cref="ScrollView"/>.
+/// </remarks>
+public static partial class Kit
+{
+    /// <summary>A list that stacks its rows and grows with them by itself.</summary>
+    /// <param name="whenEmpty">The key of what to say while there are no rows.</param>
+    /// <param name="isSunken">Whether the list lies in a well.</param>
+    public static RectTransform ScrollList(
+        this GameObject parent,
+        string? whenEmpty = null,
+        float gap = Metrics.RowGap,
+        bool isSunken = true
+    ) => parent.ScrollArea(whenEmpty, isSunken).GameObject.AsColumn(gap).FitHeight().Rect;
+
+    /// <summary>A grid, of item pictures unless told otherwise, that grows with its cells by itself.</summary>
+    public static RectTransform ScrollGrid(
+        this GameObject parent,
+        string? whenEmpty = null,
+        Vector2? cell = null,
+        float gap = Metrics.ItemGap,
+        bool isSunken = true
+    ) =>
+        parent
+            .ScrollArea(whenEmpty, isSunken)
+            .GameObject.AsGrid(cell ?? new Vector2(Metrics.ItemSize), gap)
+            .FitHeight()
+            .Rect;
+
+    /// <summary>A sideways strip that grows with its items by itself, and centres them while they fit.</summary>
+    public static RectTransform ScrollStrip(
+        this GameObject parent,
+        float height,
+        float gap = Metrics.ItemGap,
+        bool isSunken = false
+    )
+    {
+        var content = Scrolling(parent.Box("Strip").Tall(height), Axis.Horizontal, whenEmpty: null, isSunken)
+            .AlongLeft(0);
+        content.Pivot = new Vector2(0.5f);
+        content.GameObject.Add<StartAtLeft>();
+        return content.GameObject.AsRow(gap).FitWidth().Rect;
+    }
+
+    /// <summary>Content that scrolls up and down, for code that places the rows and sets the height itself.</summary>
+    public static RectTransform ScrollArea(
+        this GameObject parent,
+        string? whenEmpty = null,
+        bool isSunken = true
+    )
+    {
+        var frame = parent.Box("List");
+        if (parent.Get<StackLayout>() is { Direction: Axis.Vertical })
+            frame.Grow();
+
+        return Scrolling(frame, Axis.Vertical, whenEmpty, isSunken).AlongTop(0);
+    }
+
+    /// <summary>The scroll view that moves this content.</summary>
+    public static ScrollRect ScrollView(this RectTransform content) =>
+        content.GameObject.GetInParents<ScrollRect>()!;
+
+    private static RectTransform Scrolling(GameObject frame, Axis axis, string? whenEmpty, bool isSunken)
+    {
+        if (isSunken)
+            frame.Skinned("well");
+
+        // Rows rest inside the padding, but scroll right up to the frame's edge.
+        var window = frame.Box("Window").Stretch(isSunken ? 5 : 0).Add<Mask>().GameObject;
+        var content = window
+            .Box("Viewport")
+            .Stretch(isSunken ? Metrics.WellPadding - 5 : 0)
+            .Child("Content")
+            .Rect;
+        var scroll = frame.Add(
+            new ScrollRect
+            {
+                Content = content,
+                Horizontal = axis == Axis.Horizontal,
+                Vertical = axis == Axis.Vertical,
+            }
+        );
+
+        if (axis == Axis.Vertical)
+            frame.Add(
+                new ScrollThumb(scroll, frame.Fill(Palette.Edge, cornerRadius: 3).Named("Thumb").Hidden())
+            );
+
+        if (whenEmpty is not null)
+            content.GameObject.Add(
+                new EmptyNotice(frame.Paragraph(whenEmpty, Styles.Muted).Stretch(new Insets(60, 8)))
+            );
+
+        return content;
+    }
+
+    /// <summary>Shows a list's notice exactly while the list has no rows.</summary>
+    private sealed class EmptyNotice(Label notice) : Component
+    {
+        protected override void OnEnable() => OnChildrenChanged();
+
+        protected override void OnChildrenChanged() =>
+            notice.SetActive(!Transform.Children.Any(Layout.TakesPart));
+    }
+
+    /// <summary>Keeps the first item of a centred strip in view when the strip outgrows its viewport.</summary>
+    private sealed class StartAtLeft : Component
+    {
+        protected override void OnResize()
+        {
+            var room = ((RectTransform)Rect.Parent!).Width;
+            Rect.AnchoredPosition = new Vector2(Math.Max(Rect.Width, room) / 2, 0);
+        }
+    }
+}

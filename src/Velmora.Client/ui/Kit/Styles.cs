@@ -1,0 +1,90 @@
+using Velmora.Engine.Text;
+
+/// <summary>The type scale. No screen spells out a font or a size of its own.</summary>
+public static class Styles
+{
+    /// <summary>Nothing smaller can be read in a small window.</summary>
+    private const float SmallestSize = 28;
+
+    private const string Display = "Cinzel-Black";
+    private const string Strong = "Nunito-ExtraBold";
+    private const string Reading = "Nunito-SemiBold";
+
+    /// <summary>A word across the screen, such as a battle's outcome.</summary>
+    public static readonly TextStyle Splash = Gilded(Outlined(Display, 128, outline: 9, shadow: 8));
+
+    public static readonly TextStyle Banner = Gilded(Outlined(Display, 72, outline: 5, shadow: 3));
+
+    /// <summary>The name of a screen.</summary>
+    public static readonly TextStyle Title = Gilded(Outlined(Display, 56, outline: 5));
+
+    /// <summary>The name of a window, on its ribbon.</summary>
+    public static readonly TextStyle Ribbon = Title with { Size = 52, OutlineColor = Color.Rgb(0x4A0C1C) };
+
+    /// <summary>The name of a section.</summary>
+    public static readonly TextStyle Heading = Gilded(Outlined(Display, 40, outline: 4));
+
+    /// <summary>A name in display letters; unlike a heading it can be tinted.</summary>
+    public static readonly TextStyle Name = Outlined(Display, 40, outline: 4) with
+    {
+        Color = Palette.TextStrong,
+    };
+
+    /// <summary>The one number that a panel is about.</summary>
+    public static readonly TextStyle Figure = Outlined(Strong, 56, outline: 5) with
+    {
+        Color = Palette.TextStrong,
+    };
+
+    public static readonly TextStyle Button = Outlined(Strong, 40, outline: 4) with
+    {
+        Color = Palette.TextStrong,
+    };
+
+    /// <summary>Amounts, and the first line of a row.</summary>
+    public static readonly TextStyle Value = Outlined(Strong, 34, outline: 3.5f);
+
+    /// <summary>Captions and small numbers, legible on any picture.</summary>
+    public static readonly TextStyle Label = Outlined(Strong, SmallestSize, outline: 3.5f);
+
+    /// <summary>The sentence that a dialog asks or tells.</summary>
+    public static readonly TextStyle Prompt = new(Reading, 36)
+    {
+        BoldFont = Strong,
+        Color = Palette.Text,
+        MinSize = SmallestSize,
+    };
+
+    /// <summary>Running text.</summary>
+    public static readonly TextStyle Body = Prompt with { Size = 30, Color = Palette.TextSoft };
+
+    /// <summary>Hints, and the second line of a row.</summary>
+    public static readonly TextStyle Muted = Body with { Color = Palette.TextMuted };
+
+    /// <summary>The same letters in another colour of the <see cref="Palette"/>.</summary>
+    public static TextStyle In(this TextStyle style, Color color) =>
+        style with
+        {
+            Color = color,
+            Gradient = null,
+        };
+
+    private static TextStyle Outlined(string font, float size, float outline, float shadow = 2) =>
+        new(font, size)
+        {
+            FallbackFont = Strong,
+            Color = Palette.Text,
+            Outline = outline,
+            OutlineColor = Palette.Ink,
+            Shadow = shadow,
+            LineHeight = 1.2f,
+            MinSize = SmallestSize,
+        };
+
+    private static TextStyle Gilded(TextStyle style) =>
+        style with
+        {
+            Color = Palette.GoldLight,
+            Gradient = Palette.GoldLettering,
+        };
+}

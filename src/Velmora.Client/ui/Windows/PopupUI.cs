@@ -1,0 +1,81 @@
+/// <summary>What makes a window a popup: its ways of being closed, and the scene dimmed behind it.</summary>
+[ScriptVisible]
+public sealed class PopupUI : Component
+{
+    private long _activationTime;
+
+    public enum Modes
+    {
+        /// <summary>Closing hides the window, so that it can be shown again.</summary>
+        Persistent,
+
+        /// <summary>Closing destroys the window.</summary>
+        Transient,
+    }
+
+    /// <summary>Raised by <see cref="Close"/>, while the window can still be read.</summary>
+    public event Action? OnClose;
+
+    /// <summary>Raised by <see cref="Confirm"/>, while the window can still be read.</summary>
+    public event Action? OnConfirm;
+
+    /// <summary>For how many milliseconds a new window ignores <see cref="Close"/>, lest a stray tap dismiss it unread.</summary>
+    public long CloseDelay { get; set; } = 1000;
+
+    public Modes Mode { get; set; } = Modes.Transient;
+
+    public bool TapAnywhereToClose { get; set; } = true;
+
+    public Button? CloseButton { get; set; }
+
+    /// <summary>Catches taps on the area around the window.</summary>
+    public Button? DetectorButton { get; set; }
+
+    public Label? Title { get; set; }
+
+    /// <summary>The plain backdrop, used where there is nothing to blur.</summary>
+    public Graphic? BackgroundImage { get; set; }
+
+    public BackdropBlur? TransluscentImage { get; set; }
+
+    private static long Now => Time.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>Closes the window as the player would.</summary>
+    public void Close()
+    {
+        if (Now - _activationTime > CloseDelay)
+            Dismiss(OnClose);
+    }
+
+    /// <summary>Closes the window, at any time, because the player accepted what it offered.</summary>
+    public void Confirm() => Dismiss(OnConfirm);
+
+    protected override void OnFirstFrame()
+    {
+        _activationTime = Now;
+        CloseButton?.Clicked += Close;
+        DetectorButton?.Clicked += () =>
+        {
+            if (TapAnywhereToClose)
+                Close();
+        };
+
+        var blurs =
+            GameObject.Parent?.Name is VOSK.Director.PopupCanvasName or VOSK.Director.OverlayCanvasName;
+        BackgroundImage?.Enabled = !blurs;
+        TransluscentImage?.Enabled = blurs;
+    }
+
+    private void Dismiss(Action? announce)
+    {
+        // Openers carry on in their handlers, which must not happen twice for one window.
+        if (!this.IsAlive())
+            return;
+
+        announce?.Invoke();
+        if (Mode == Modes.Transient)
+            GameObject.Destroy();
+        else
+            SetActive(false);
+    }
+}
