@@ -17,7 +17,7 @@ public sealed class VirtualCamera : Component
 
     public Quaternion Angle { get; set; } = Rotations.Euler(38, 0, 0);
 
-    public float Distance { get; set; } = 36;
+    public float Distance { get; set; } = 38;
 
     /// <summary>From the group's centre to the point in the middle of the screen.</summary>
     public Vector3 Offset { get; set; } = new(0, 0.8f, 0);

@@ -27,15 +27,6 @@ public class PuppetRenderer(Puppet puppet) : Renderer
         var light = list.IsOnCanvas
             ? Color.White
             : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1));
-        BlobShadow.Draw(
-            list,
-            foot with
-            {
-                Y = foot.Y - stance.Altitude,
-            },
-            puppet.Sheet.Shadow * scale / (1 + stance.Altitude / 4),
-            light.A * pose[0].Alpha
-        );
 
         var unit = size / PuppetSheet.ArtSize;
         list.Place(RenderQueue.Standing, foot);
@@ -45,6 +36,17 @@ public class PuppetRenderer(Puppet puppet) : Renderer
             stance,
             light,
             ArtToWorld(foot, list.View.Right * (unit * stance.Width), list.View.Up * unit)
+        );
+
+        // Last, because a flash has no shadow, and its pieces must take the same turns as these.
+        BlobShadow.Draw(
+            list,
+            foot with
+            {
+                Y = foot.Y - stance.Altitude,
+            },
+            puppet.Sheet.Shadow * scale / (1 + stance.Altitude / 4),
+            light.A * pose[0].Alpha
         );
     }
 

@@ -61,7 +61,7 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
         }
 
         using var smooth = union;
-        using var wobble = SKPathEffect.CreateDiscrete(0.55f, 0.17f, (uint)plan.Seed);
+        using var wobble = SKPathEffect.CreateDiscrete(0.7f, 0.26f, (uint)plan.Seed);
         using var rough = new SKPaint
         {
             PathEffect = SKPathEffect.CreateCompose(SKPathEffect.CreateCorner(0.25f), wobble),
@@ -76,30 +76,44 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
         return builder.Detach();
     }
 
+    /// <summary>Dabs along the edge wear the field thin outside a path, and shade it within.</summary>
     private void PaintPaths(SKCanvas canvas, SKPath trodden)
     {
-        Outline(canvas, trodden, style.Path.Color.WithAlpha(0.13f), 1.5f);
-        Outline(canvas, trodden, style.Path.Color.WithAlpha(0.25f), 0.55f);
+        foreach (var spot in AlongEdge(trodden, 3))
+            Dab(canvas, spot, Between(0.3f, 1), style.Path.Color.WithAlpha(0.13f));
+
         canvas.Save();
         canvas.ClipPath(trodden, antialias: true);
         Mottle(canvas, style.Path, trodden.Bounds);
-        foreach (var width in (ReadOnlySpan<float>)[2.2f, 1.3f, 0.7f, 0.25f])
-            Outline(canvas, trodden, style.Rim.WithAlpha(0.07f), width);
+        foreach (var spot in AlongEdge(trodden, 3))
+            Dab(canvas, spot, Between(0.3f, 0.9f), style.Rim.WithAlpha(0.08f));
         canvas.Restore();
+
+        foreach (var spot in AlongEdge(trodden, 1.6f))
+            Dab(
+                canvas,
+                spot,
+                Between(0.15f, 0.4f),
+                Color.Lerp(style.Field.Color, style.Path.Color, 0.25f).WithAlpha(0.85f)
+            );
     }
 
-    private static void Outline(SKCanvas canvas, SKPath shape, Color color, float width)
+    private void Dab(SKCanvas canvas, Vector2 center, float radius, Color color)
     {
-        using var pen = Fill(color);
-        (pen.IsStroke, pen.StrokeWidth, pen.StrokeJoin) = (true, width, SKStrokeJoin.Round);
-        canvas.DrawPath(shape, pen);
+        const int corners = 13;
+        var outline = Enumerable
+            .Range(0, corners)
+            .Select(i => Polar(radius * Between(0.5f, 1.2f), i * MathF.Tau / corners));
+        using var mark = Polygon(outline.Select(corner => center + corner * new Vector2(1.25f, 0.8f)));
+        using var paint = Fill(color);
+        canvas.DrawPath(mark, paint);
     }
 
     /// <summary>Wide soft pools of light and shade, then small brush marks.</summary>
     private void Mottle(SKCanvas canvas, GroundStyle.Surface surface, SKRect area)
     {
         canvas.DrawColor(surface.Color.ToSkia());
-        foreach (var center in Points(area, 0.07f))
+        foreach (var center in Points(area, 0.11f))
         {
             var (color, radius) = (Pick(surface.Patches), Between(1.6f, 3.6f));
             using var pool = SKShader.CreateRadialGradient(
@@ -112,22 +126,8 @@ internal sealed class GroundPainter(GroundStyle style, GroundPlan plan)
             canvas.DrawCircle(center.X, center.Y, radius, paint);
         }
 
-        using var rounded = SKPathEffect.CreateCorner(0.2f);
-        foreach (var center in Points(area, 0.8f))
-        {
-            var radius = Between(0.2f, 0.75f);
-            using var mark = Polygon(
-                Enumerable
-                    .Range(0, 11)
-                    .Select(i =>
-                        center
-                        + Polar(radius * Between(0.5f, 1.2f), i * MathF.Tau / 11) * new Vector2(1.25f, 0.75f)
-                    )
-            );
-            using var paint = Fill(Pick(surface.Patches).WithAlpha(0.24f));
-            paint.PathEffect = rounded;
-            canvas.DrawPath(mark, paint);
-        }
+        foreach (var center in Points(area, 1.7f))
+            Dab(canvas, center, Between(0.15f, 0.6f), Pick(surface.Patches).WithAlpha(0.26f));
     }
 
     private void Pave(SKCanvas canvas, GroundPlaza plaza)
