@@ -17,6 +17,7 @@ public static class GameClient
     public static void Prepare()
     {
         PackagedContent.MountBuiltIn();
+        Director.WaitingOverlayPrefab = WaitingOverlay.Template;
         Array.ForEach(Scenes, SceneManager.Current.Register);
     }
 

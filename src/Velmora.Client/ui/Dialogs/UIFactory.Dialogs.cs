@@ -1,0 +1,8 @@
+public sealed partial class UIFactory
+{
+    public Template messageBox => MessageBox.Template;
+
+    public Template NotificationPrefab => MessageBox.NotificationTemplate;
+
+    public Template TextInputPopupPrefab => TextInputPopup.Template;
+}
