@@ -1,3 +1,4 @@
+using Velmora.Engine.Assets;
 using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
@@ -11,7 +12,7 @@ public sealed class BillingTests : OnlineTest
     private const string Rules = """
         local rubies = { { Currency = "RBY", Amount = 80 } }
         Skus = {
-            pouch = { SKU = "pouch", StorePrice = 1.5, Payload = rubies },
+            pouch = { SKU = "pouch", Title = "Currency/RBY", StorePrice = 1.5, Payload = rubies },
             delisted = { SKU = "delisted", Payload = rubies },
             bundle = { SKU = "bundle", Currency = "DIA", Price = 100, Payload = rubies },
             gift = { SKU = "gift", Payload = rubies },
@@ -73,6 +74,41 @@ public sealed class BillingTests : OnlineTest
         OpenShop();
 
         Assert.Equal(PurchaseResults.Failed, Buy("pouch").Get<PurchaseResults>());
+    }
+
+    [Theory]
+    [InlineData("UI/StandInStore/Pay", PurchaseResults.OK, 80)]
+    [InlineData("UI/StandInStore/Decline", PurchaseResults.Failed, 0)]
+    [InlineData("UI/StandInStore/Cancel", PurchaseResults.Failed, 0)]
+    public void The_player_decides_on_the_sheet_how_a_payment_ends(
+        string button,
+        PurchaseResults result,
+        double rubies
+    )
+    {
+        Localizer.ImportAll();
+        var pilot = new Pilot(_ann.Runtime, World.Skip);
+        var reply = Buy("pouch");
+        pilot.Find<StandInStoreSheet>();
+        Assert.True(pilot.Shows("Rubies") && pilot.Shows("$1.50"));
+        Assert.Empty(pilot.CutTexts);
+
+        pilot.Tap(button);
+
+        Assert.Equal((result, rubies), (World.Await(reply).Get<PurchaseResults>(), Rubies));
+        Assert.False(pilot.Shows<StandInStoreSheet>());
+    }
+
+    [Fact]
+    public void A_sheet_that_goes_down_with_its_scene_cancels_the_payment()
+    {
+        SceneManager.Current.Register(new("Next", _ => { }));
+        var reply = Buy("pouch");
+
+        SceneManager.Current.Load("Next");
+
+        Assert.Equal(PurchaseResults.Failed, World.Await(reply).Get<PurchaseResults>());
+        Assert.Empty(Store.Transactions);
     }
 
     [Fact]
@@ -184,6 +220,8 @@ public sealed class BillingTests : OnlineTest
 
     private void OpenShop()
     {
+        PackagedContent.MountAll();
+        Director.CreateCanvases();
         Instance.GrantPayload = (payload, source) => Game.Payload.Grant(payload, source);
         Instance.Validate = sku => Game.Sentry.Validate(sku);
         Instance.OnOrphanedPurchaseCompletion += _orphans.Add;

@@ -50,6 +50,11 @@ public sealed class StandInStore : IPlatformStore
         var transaction = new StoreTransaction(Guid.NewGuid().ToString("N"), productId);
         _transactions.Add(transaction);
         Change(transaction, StoreTransaction.States.Purchasing);
+
+        var title = Localizer.GetLocalizedString(
+            Game.Shop.GetSKU(productId)?.Get<string>("Title") ?? productId
+        );
+        StandInStoreSheet.Open(this, transaction, title, _products[productId].LocalizedPrice);
     }
 
     /// <summary>Moves a transaction to a new state, as the payment provider would.</summary>
