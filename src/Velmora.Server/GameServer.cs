@@ -1,4 +1,5 @@
 using System.Net;
+using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.HttpOverrides;
 using Velmora.Server.Hosting;
 
@@ -47,17 +48,18 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Opens the database, brings it up to date and starts to listen.</summary>
     public static async Task<GameServer> StartAsync(GameServerOptions options)
     {
-        var server = new GameServer(options, await OpenDatabaseAsync(options).ConfigureAwait(false));
+        await LeaveCallersContext();
+        var server = new GameServer(options, await OpenDatabaseAsync(options));
         try
         {
-            await server.Database.WriteAsync(Migrator.MigrateAsync).ConfigureAwait(false);
-            await server._web.StartAsync().ConfigureAwait(false);
+            await server.Database.WriteAsync(Migrator.MigrateAsync);
+            await server._web.StartAsync();
             server.Address = server._web.Urls.First();
             return server;
         }
         catch
         {
-            await server.DisposeAsync().ConfigureAwait(false);
+            await server.DisposeAsync();
             throw;
         }
     }
@@ -66,10 +68,14 @@ public sealed class GameServer : IAsyncDisposable
     {
         if (Interlocked.Exchange(ref _disposed, 1) == 1)
             return;
-        await _web.StopAsync().ConfigureAwait(false);
-        await _web.DisposeAsync().ConfigureAwait(false);
-        await Database.DisposeAsync().ConfigureAwait(false);
+        await LeaveCallersContext();
+        await _web.StopAsync();
+        await _web.DisposeAsync();
+        await Database.DisposeAsync();
     }
+
+    // The game's main thread may be blocked waiting for the server to start or stop.
+    private static ConfiguredTaskAwaitable LeaveCallersContext() => Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
 
     private static Task<Database> OpenDatabaseAsync(GameServerOptions options) =>
         options.Postgres is { Length: > 0 } connection

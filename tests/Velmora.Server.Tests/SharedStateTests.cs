@@ -32,6 +32,9 @@ public sealed class SharedStateTests
             (code, entries.Column("c"), entries.Column("ver"), entries.Column("rs"))
         );
         Assert.Equal(OK, (await player.ReadRecordsAsync("Advent.a")).Code);
+
+        rig.Limit(new() { ReplyLength = 3 });
+        Assert.Equal(LimitReached, await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Advent.a", "Advent.a" } }));
     }
 
     [Theory, Stores]

@@ -25,6 +25,9 @@ internal readonly struct Field
     /// <summary>A member of the JSON object that this value is or holds.</summary>
     public Field this[string member] => new(AsJson(JsonValueKind.Object).Member(member), _limits);
 
+    /// <summary>The JSON object in this text, parsed once for a caller that reads several of its members.</summary>
+    public Field Object() => new(AsJson(JsonValueKind.Object), _limits);
+
     public string Line() => Text(_limits.LineLength);
 
     /// <summary>A line that is not empty.</summary>
@@ -111,7 +114,4 @@ internal readonly struct Field
         (_text is null ? _json : Json.Parse(_text)) is var json && json.ValueKind == kind
             ? json
             : throw new Refusal();
-
-    /// <summary>The JSON object in this text, parsed once for a caller that reads several of its members.</summary>
-    public Field Object() => new(AsJson(JsonValueKind.Object), _limits);
 }

@@ -23,7 +23,7 @@ internal static class MailOperations
             FROM mails m JOIN profiles p ON p.player_id = m.sender_id
             WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
               AND m.category = COALESCE({category}, m.category)
-            ORDER BY m.id
+            ORDER BY m.id LIMIT {call.Limits.ListLength}
             """
         );
 

@@ -8,7 +8,7 @@ namespace Velmora.Server.Profiles;
 internal sealed class PlayerColumns(int? payloadCode = null) : Dictionary<int, Func<PlayerCard, JsonNode>>
 {
     /// <summary>One row for each player, holding the columns that <paramref name="codes"/> lists, in its order.</summary>
-    public async Task<JsonArray> RowsAsync(Transaction db, IEnumerable<PlayerCard> players, Field codes)
+    public async Task<JsonArray> RowsAsync(Transaction db, IEnumerable<PlayerCard> players, Field codes, Limits limits)
     {
         var chosen = codes.Items().Select(code => code.Int32()).ToList();
         Refusal.Unless(
@@ -17,11 +17,14 @@ internal sealed class PlayerColumns(int? payloadCode = null) : Dictionary<int, F
         );
 
         JsonArray rows = [];
+        long length = 0;
         foreach (var player in players)
         {
             var payload = chosen.Exists(code => code == payloadCode)
                 ? await PayloadAsync(db, player.PlayerId)
                 : null;
+            length += payload?.Length ?? 0;
+            Refusal.Unless(length <= limits.ReplyLength, ServerCode.LimitReached);
             rows.Add(chosen.ToJsonArray(code => code == payloadCode ? payload ?? "" : this[code](player)));
         }
         return rows;

@@ -24,7 +24,7 @@ internal static class RecordOperations
 
     private static async Task<Reply> GetAsync(Call call)
     {
-        var records = await FindAsync(call.Db, call["k"].Items().Select(key => key.Line()));
+        var records = await FindAsync(call, call["k"].Items().Select(key => key.Line()));
         return new Reply(records.TrueForAll(record => record.Exists) ? ServerCode.OK : ServerCode.KeyError)
         {
             ["d"] = call.Seal(
@@ -44,7 +44,7 @@ internal static class RecordOperations
             Refusal.Unless(await MayWriteAsync(call, name));
 
         await call.Db.LockAsync(names.Select(name => $"record {name}"));
-        var current = await FindAsync(call.Db, names);
+        var current = await FindAsync(call, names);
         var conflicts = current.Where((record, index) => record.Version != writes[index].Version).ToList();
         if (conflicts.Count > 0)
             return Answer(call, ServerCode.VersionError, conflicts);
@@ -67,15 +67,17 @@ internal static class RecordOperations
         return call.Settings.OpenRecords.Any(IsUnder);
     }
 
-    private static async Task<List<Record>> FindAsync(Transaction db, IEnumerable<string> names)
+    private static async Task<List<Record>> FindAsync(Call call, IEnumerable<string> names)
     {
         List<Record> records = [];
+        long length = 0;
         foreach (var name in names)
-            records.Add(
-                await db.FindAsync<Record>(
-                    $"SELECT name, version, value, content FROM records WHERE name = {name}"
-                ) ?? new(name, 0, 0, "")
-            );
+        {
+            var record = await call.Db.FindAsync<Record>($"SELECT name, version, value, content FROM records WHERE name = {name}");
+            records.Add(record ?? new(name, Version: 0, Value: 0, Content: ""));
+            length += records[^1].Content.Length;
+            Refusal.Unless(length <= call.Limits.ReplyLength, ServerCode.LimitReached);
+        }
         return records;
     }
 

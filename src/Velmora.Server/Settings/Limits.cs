@@ -14,7 +14,10 @@ public sealed record Limits
     /// <summary>An account's object, a shared record, a public profile's payload or a batch of logs.</summary>
     public int DocumentLength { get; init; } = 4 << 20;
 
-    /// <summary>The players, rows, records or mails that one request may name.</summary>
+    /// <summary>All the documents that one request may ask for.</summary>
+    public int ReplyLength { get; init; } = 32 << 20;
+
+    /// <summary>The players, rows, records or mails that one request may name or be given.</summary>
     public int ListLength { get; init; } = 500;
 
     /// <summary>The objects of one account.</summary>

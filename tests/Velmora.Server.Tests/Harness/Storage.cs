@@ -1,3 +1,4 @@
+using System.Data;
 using System.Data.Common;
 using Dapper;
 using Microsoft.Data.Sqlite;
@@ -9,6 +10,7 @@ namespace Velmora.Server.Tests.Harness;
 public sealed class Storage(Store store) : IAsyncDisposable
 {
     private readonly string _schema = $"test_{Guid.NewGuid():N}";
+    private DbConnection? _connection;
 
     public static string? PostgresServer { get; } =
         Environment.GetEnvironmentVariable("VELMORA_TEST_POSTGRES") is { Length: > 0 } connection
@@ -29,16 +31,12 @@ public sealed class Storage(Store store) : IAsyncDisposable
         return storage;
     }
 
-    public async Task ExecuteAsync(string sql)
-    {
-        await using var connection = Connect();
-        await connection.ExecuteAsync(sql);
-    }
+    public async Task ExecuteAsync(string sql) => await (await ConnectAsync()).ExecuteAsync(sql);
 
     /// <summary>Every row of every table, one a line, as somebody who stole the database would see it.</summary>
     public async Task<string> DumpAsync()
     {
-        await using var connection = Connect();
+        var connection = await ConnectAsync();
         var tables = await connection.QueryAsync<string>(
             Postgres is null
                 ? "SELECT name FROM sqlite_schema WHERE type = 'table'"
@@ -57,11 +55,17 @@ public sealed class Storage(Store store) : IAsyncDisposable
     {
         if (store == Store.Postgres)
             await ExecuteAsync($"DROP SCHEMA {_schema} CASCADE");
+        _connection?.Dispose();
         Directory.Delete(Folder, recursive: true);
     }
 
-    private DbConnection Connect() =>
-        Postgres is null
+    private async Task<DbConnection> ConnectAsync()
+    {
+        _connection ??= Postgres is null
             ? new SqliteConnection($"Data Source={Path.Combine(Folder, "server.db")};Pooling=false")
             : new NpgsqlConnection($"{Postgres};Pooling=false");
+        if (_connection.State == ConnectionState.Closed)
+            await _connection.OpenAsync();
+        return _connection;
+    }
 }
