@@ -75,7 +75,8 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     // The game's main thread may be blocked waiting for the server to start or stop.
-    private static ConfiguredTaskAwaitable LeaveCallersContext() => Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+    private static ConfiguredTaskAwaitable LeaveCallersContext() =>
+        Task.CompletedTask.ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
 
     private static Task<Database> OpenDatabaseAsync(GameServerOptions options) =>
         options.Postgres is { Length: > 0 } connection

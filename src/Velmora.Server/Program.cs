@@ -46,6 +46,8 @@ internal static class Program
                                 or InvalidDataException
                                 or InvalidOperationException
                                 or DbException
+                                or ArgumentException
+                                or FormatException
                     )
                 {
                     await Console.Error.WriteLineAsync($"The server could not start: {exception.Message}");
@@ -61,7 +63,7 @@ internal static class Program
     private static async Task RunAsync(ParseResult parsed, CancellationToken stopping)
     {
         var folder = Directory.CreateDirectory(parsed.GetRequiredValue(Data).FullName).FullName;
-        using var file = new SettingsFile(folder);
+        var file = new SettingsFile(folder);
         var configuration = file.Read();
         using var logging = LoggerFactory.Create(builder =>
             builder
@@ -83,9 +85,7 @@ internal static class Program
                 Web = configuration,
             }
         );
-        using var watching = file.Watch(settings => server.Settings = settings, logger);
-
         logger.LogInformation("Listening on {Address}", server.Address);
-        await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await file.WatchAsync(server, logger, stopping);
     }
 }

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using Microsoft.Extensions.Configuration;
 
 namespace Velmora.Server.Tests;
 
@@ -89,6 +90,32 @@ public sealed class HostingTests
             $"\"patch_uri\":\"{server.Address}/patch\"",
             await response.Content.ReadAsStringAsync()
         );
+    }
+
+    [Fact]
+    public async Task Behind_a_trusted_proxy_each_player_has_an_allowance_of_guesses()
+    {
+        var web = new ConfigurationBuilder().AddInMemoryCollection([new("TrustedProxies:0", "127.0.0.1")]);
+        await using var rig = await Rig.StartAsync(web: web.Build());
+        rig.Limit(new() { GuessesPerMinute = 1 });
+
+        foreach (
+            var (address, expected) in new[]
+            {
+                ("192.0.2.1", InvalidUID),
+                ("192.0.2.1", LimitReached),
+                ("192.0.2.2", InvalidUID),
+                ("2001:db8::1", InvalidUID),
+                ("2001:db8::2", LimitReached),
+            }
+        )
+        {
+            var guess = new FormUrlEncodedContent([new("UID", "GUESS")])
+            {
+                Headers = { { "X-Forwarded-For", address } },
+            };
+            Assert.Equal(expected, (await rig.Anyone.SendAsync("Loginapi/ValidateUID", guess)).Code());
+        }
     }
 
     [Theory, Stores]

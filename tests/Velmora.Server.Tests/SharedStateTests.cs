@@ -34,7 +34,10 @@ public sealed class SharedStateTests
         Assert.Equal(OK, (await player.ReadRecordsAsync("Advent.a")).Code);
 
         rig.Limit(new() { ReplyLength = 3 });
-        Assert.Equal(LimitReached, await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Advent.a", "Advent.a" } }));
+        Assert.Equal(
+            LimitReached,
+            await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Advent.a", "Advent.a" } })
+        );
     }
 
     [Theory, Stores]

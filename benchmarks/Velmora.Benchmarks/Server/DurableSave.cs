@@ -11,7 +11,8 @@ public class DurableSave : ServerBenchmark
 {
     private const int Connections = 64;
     private const int Rounds = 20;
-    private const string Wallet = """{"Type":"Trait","Identifier":"Wallet","Properties":{"DIA":1250,"RBY":40,"HRT":15}}""";
+    private const string Wallet =
+        """{"Type":"Trait","Identifier":"Wallet","Properties":{"DIA":1250,"RBY":40,"HRT":15}}""";
 
     private readonly List<Dictionary<string, string>> _saves = [];
     private WebApplication _bare = null!;
@@ -43,15 +44,25 @@ public class DurableSave : ServerBenchmark
         while (_saves.Count < Connections)
         {
             var login = await SignUpAsync();
-            var envelope = new Ciphers(CipherSettings.Default).ForSecret($"{login["iKey"]}").Encrypt(Wallet, compress: false);
-            _saves.Add(new() { ["SessionID"] = $"{login["Session"]}", ["Data"] = $"""[["2","Wallet","{envelope}",""]]""" });
+            var envelope = new Ciphers(CipherSettings.Default)
+                .ForSecret($"{login["iKey"]}")
+                .Encrypt(Wallet, compress: false);
+            _saves.Add(
+                new()
+                {
+                    ["SessionID"] = $"{login["Session"]}",
+                    ["Data"] = $"""[["2","Wallet","{envelope}",""]]""",
+                }
+            );
         }
     }
 
     private Task PostAllAsync(string address) =>
-        Task.WhenAll(_saves.Select(async save =>
-        {
-            for (var round = 0; round < Rounds; round++)
-                await PostAsync(address, "accountapi/SetDataEx", save);
-        }));
+        Task.WhenAll(
+            _saves.Select(async save =>
+            {
+                for (var round = 0; round < Rounds; round++)
+                    await PostAsync(address, "accountapi/SetDataEx", save);
+            })
+        );
 }

@@ -43,12 +43,16 @@ public abstract class RankBenchmark : ServerBenchmark
         });
 
     private Task ReadAsync(int branch) =>
-        PostAsync(Server.Address, "accountapi/ReadRanks", new(Filter)
-        {
-            ["SessionID"] = _session,
-            ["Index"] = Board,
-            ["BranchNumber"] = $"{branch}",
-            ["Sort"] = "0",
-            ["Time"] = """{"Mode":0,"CycleIndex":-1}""",
-        });
+        PostAsync(
+            Server.Address,
+            "accountapi/ReadRanks",
+            new(Filter)
+            {
+                ["SessionID"] = _session,
+                ["Index"] = Board,
+                ["BranchNumber"] = $"{branch}",
+                ["Sort"] = "0",
+                ["Time"] = """{"Mode":0,"CycleIndex":-1}""",
+            }
+        );
 }

@@ -34,8 +34,16 @@ public abstract class ServerBenchmark
     /// <returns>The reply to the login of a new account.</returns>
     protected async Task<JsonNode> SignUpAsync()
     {
-        var account = JsonNode.Parse(await PostAsync(Server.Address, "Loginapi/CreateUID", new() { ["Platform"] = "3" }))!;
-        return JsonNode.Parse(await PostAsync(Server.Address, "Loginapi/Login", new() { ["Platform"] = "3", ["UID"] = $"{account["UID"]}" }))!;
+        var account = JsonNode.Parse(
+            await PostAsync(Server.Address, "Loginapi/CreateUID", new() { ["Platform"] = "3" })
+        )!;
+        return JsonNode.Parse(
+            await PostAsync(
+                Server.Address,
+                "Loginapi/Login",
+                new() { ["Platform"] = "3", ["UID"] = $"{account["UID"]}" }
+            )
+        )!;
     }
 
     /// <summary>Posts as the game does, and throws unless the answer is OK.</summary>
@@ -46,6 +54,8 @@ public abstract class ServerBenchmark
         request.Headers.Add(Wire.IdempotencyHeader, Guid.NewGuid().ToString("N"));
         using var response = await _http.SendAsync(request);
         var body = await response.Content.ReadAsStringAsync();
-        return body.StartsWith("""{"ResultCode":0""", StringComparison.Ordinal) ? body : throw new InvalidOperationException($"{path} answered {body}");
+        return body.StartsWith("""{"ResultCode":0""", StringComparison.Ordinal)
+            ? body
+            : throw new InvalidOperationException($"{path} answered {body}");
     }
 }

@@ -3,5 +3,11 @@ namespace Velmora.Benchmarks;
 /// <summary>The top 50 of a scoreboard. A board a hundred times as long may cost twice as much.</summary>
 public class TopRanks : RankBenchmark
 {
-    protected override Dictionary<string, string> Filter => new() { ["FilterCond"] = "0", ["MinValue"] = "1", ["MaxValue"] = "50" };
+    protected override Dictionary<string, string> Filter =>
+        new()
+        {
+            ["FilterCond"] = "0",
+            ["MinValue"] = "1",
+            ["MaxValue"] = "50",
+        };
 }

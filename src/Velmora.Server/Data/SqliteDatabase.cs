@@ -37,8 +37,15 @@ internal sealed class SqliteDatabase : Database
     public static async Task<Database> OpenAsync(string file)
     {
         var writer = new SqliteLink(file);
+        // FULL flushes at every commit. The log is folded into the file at 32 MB, when many of its pages are repeats.
         await writer.RunScriptAsync(
-            "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; PRAGMA temp_store = MEMORY;"
+            """
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = FULL;
+            PRAGMA wal_autocheckpoint = 8000;
+            PRAGMA cache_size = 8000;
+            PRAGMA temp_store = MEMORY;
+            """
         );
         return new SqliteDatabase(file, writer);
     }

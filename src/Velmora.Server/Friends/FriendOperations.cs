@@ -93,7 +93,12 @@ internal static class FriendOperations
     }
 
     private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await Columns.RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call["Ret"], call.Limits);
+        await Columns.RowsAsync(
+            call.Db,
+            await call.Db.QueryAsync<PlayerCard>(query),
+            call["Ret"],
+            call.Limits
+        );
 
     private static async Task InviteAsync(Call call, string inviteeId)
     {

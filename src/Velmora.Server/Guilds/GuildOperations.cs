@@ -107,7 +107,12 @@ internal static class GuildOperations
     }
 
     private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await Columns.RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call["Ret"], call.Limits);
+        await Columns.RowsAsync(
+            call.Db,
+            await call.Db.QueryAsync<PlayerCard>(query),
+            call["Ret"],
+            call.Limits
+        );
 
     private static Task<Reply> SearchAsync(Call call)
     {

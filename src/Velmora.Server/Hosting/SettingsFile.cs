@@ -1,50 +1,50 @@
-using Microsoft.Extensions.FileProviders;
-using Microsoft.Extensions.Primitives;
-
 namespace Velmora.Server.Hosting;
 
 /// <summary>The operator's settings: a file in the data folder, overridden by the environment.</summary>
-internal sealed class SettingsFile(string folder) : IDisposable
+internal sealed class SettingsFile(string folder)
 {
     public const string Name = "server.json";
 
     // Polled, because a watcher on the folder would wake for every write to the database beside it.
-    private readonly PhysicalFileProvider _files = new(folder)
-    {
-        UsePollingFileWatcher = true,
-        UseActivePolling = true,
-    };
+    private static readonly TimeSpan PollPeriod = TimeSpan.FromSeconds(1);
+
+    private readonly string _path = Path.Combine(folder, Name);
+    private DateTime _versionRead;
 
     public static ServerSettings Bind(IConfiguration configuration) =>
         configuration.Get<ServerSettings>() ?? new();
 
-    public IConfiguration Read() =>
-        new ConfigurationBuilder()
-            .AddJsonFile(_files, Name, optional: true, reloadOnChange: false)
+    public IConfiguration Read()
+    {
+        _versionRead = File.GetLastWriteTimeUtc(_path);
+        return new ConfigurationBuilder()
+            .AddJsonFile(_path, optional: true)
             .AddEnvironmentVariables("VELMORA_")
             .Build();
+    }
 
-    /// <summary>Hands over the settings whenever the file has changed, unless it cannot be understood.</summary>
-    public IDisposable Watch(Action<ServerSettings> apply, ILogger logger) =>
-        ChangeToken.OnChange(
-            () => _files.Watch(Name),
-            () =>
-            {
-                try
-                {
-                    apply(Bind(Read()));
-                    logger.LogInformation("Read {File} again.", Name);
-                }
-                catch (Exception exception)
-                    when (exception is IOException or InvalidDataException or InvalidOperationException)
-                {
-                    logger.LogError(
-                        "The settings stay as they were: {Reason}",
-                        exception.GetBaseException().Message
-                    );
-                }
-            }
-        );
+    /// <summary>Gives the server the settings whenever the file has changed, until told to stop.</summary>
+    public async Task WatchAsync(GameServer server, ILogger logger, CancellationToken stopping)
+    {
+        using var timer = new PeriodicTimer(PollPeriod);
+        using var stopper = stopping.Register(timer.Dispose);
+        while (await timer.WaitForNextTickAsync(CancellationToken.None))
+        {
+            if (File.GetLastWriteTimeUtc(_path) != _versionRead)
+                Reload(server, logger);
+        }
+    }
 
-    public void Dispose() => _files.Dispose();
+    private void Reload(GameServer server, ILogger logger)
+    {
+        try
+        {
+            server.Settings = Bind(Read());
+            logger.LogInformation("Read {File} again.", Name);
+        }
+        catch (Exception exception)
+        {
+            logger.LogError("The settings stay as they were: {Reason}", exception.GetBaseException().Message);
+        }
+    }
 }

@@ -8,7 +8,12 @@ namespace Velmora.Server.Profiles;
 internal sealed class PlayerColumns(int? payloadCode = null) : Dictionary<int, Func<PlayerCard, JsonNode>>
 {
     /// <summary>One row for each player, holding the columns that <paramref name="codes"/> lists, in its order.</summary>
-    public async Task<JsonArray> RowsAsync(Transaction db, IEnumerable<PlayerCard> players, Field codes, Limits limits)
+    public async Task<JsonArray> RowsAsync(
+        Transaction db,
+        IEnumerable<PlayerCard> players,
+        Field codes,
+        Limits limits
+    )
     {
         var chosen = codes.Items().Select(code => code.Int32()).ToList();
         Refusal.Unless(

@@ -36,7 +36,10 @@ internal static class ProfileOperations
                 await db.FindAsync<PlayerCard>($"SELECT * FROM player_cards WHERE player_id = {id.Line()}")
                     ?? new()
             );
-        return new Reply { ["Data"] = await Columns.RowsAsync(db, players, request["Flags"], request.Settings.Limits) };
+        return new Reply
+        {
+            ["Data"] = await Columns.RowsAsync(db, players, request["Flags"], request.Settings.Limits),
+        };
     }
 
     private static async Task<Reply> SetAsync(Call call)

@@ -73,7 +73,9 @@ internal static class RecordOperations
         long length = 0;
         foreach (var name in names)
         {
-            var record = await call.Db.FindAsync<Record>($"SELECT name, version, value, content FROM records WHERE name = {name}");
+            var record = await call.Db.FindAsync<Record>(
+                $"SELECT name, version, value, content FROM records WHERE name = {name}"
+            );
             records.Add(record ?? new(name, Version: 0, Value: 0, Content: ""));
             length += records[^1].Content.Length;
             Refusal.Unless(length <= call.Limits.ReplyLength, ServerCode.LimitReached);

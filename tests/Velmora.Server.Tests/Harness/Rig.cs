@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Configuration;
+
 namespace Velmora.Server.Tests.Harness;
 
 /// <summary>A server of its own for one test, on a clock that stands still until it is moved.</summary>
@@ -22,7 +24,7 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
 
     public string BundleFolder => Path.Combine(Storage.Folder, "bundles");
 
-    public static async Task<Rig> StartAsync(Store store = Store.Sqlite)
+    public static async Task<Rig> StartAsync(Store store = Store.Sqlite, IConfiguration? web = null)
     {
         var rig = new Rig(await Storage.CreateAsync(store));
         rig.Server = await GameServer.StartAsync(
@@ -32,6 +34,7 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
                 Postgres = rig.Storage.Postgres,
                 BundleFolder = rig.BundleFolder,
                 Time = rig,
+                Web = web,
             }
         );
         return rig;
