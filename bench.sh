@@ -1,0 +1,10 @@
+#!/usr/bin/env bash
+# Prints each benchmark as a ratio to its reference, measured in the same run.   ./bench.sh [--filter '*Name*']
+set -euo pipefail
+cd "$(dirname "$0")"
+source scripts/setup.sh
+
+require_tools
+require_packages "${WINDOW_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
+build benchmarks/Velmora.Benchmarks
+on_virtual_screen dotnet artifacts/bin/Velmora.Benchmarks/release/Velmora.Benchmarks.dll "$@"
