@@ -85,6 +85,7 @@ internal static class Launcher
             }
         );
         using var audio = AudioDevice.Open();
+        GameClient.Start();
         GameLoop.Run(window, runtime);
     }
 }

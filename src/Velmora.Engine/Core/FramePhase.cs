@@ -12,9 +12,6 @@ public enum FramePhase
     /// <summary>After frames, routines and tweens, before late frames.</summary>
     Animation,
 
-    /// <summary>After late frames, when everything has moved.</summary>
-    Cameras,
-
     /// <summary>Last of all, after destruction.</summary>
     Layout,
 }

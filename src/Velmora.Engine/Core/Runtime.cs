@@ -117,7 +117,6 @@ public sealed class Runtime : IDisposable
         Tweens.Advance();
         Run(FramePhase.Animation);
         Lifecycle.RunLateFrame();
-        Run(FramePhase.Cameras);
         Scheduler.Resume(ResumePoint.EndOfFrame);
         Lifecycle.CatchUp();
         Lifecycle.DestroyDoomed();

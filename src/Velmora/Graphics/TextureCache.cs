@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Velmora.Desktop.Graphics;
 
-/// <summary>Uploads pictures when they are first drawn, and frees those that have not been drawn for a while.</summary>
+/// <summary>Uploads pictures when they are first drawn, and frees those that are disposed or long unused.</summary>
 internal sealed unsafe class TextureCache(Gl gl) : IDisposable
 {
     private const int IdleFrames = 1800;
@@ -35,7 +35,8 @@ internal sealed unsafe class TextureCache(Gl gl) : IDisposable
         _frame++;
         foreach (var (image, texture) in _textures)
         {
-            if (_frame - texture.LastDrawn > IdleFrames && _textures.Remove(image))
+            var isDisposed = image.Handle == 0;
+            if ((isDisposed || _frame - texture.LastDrawn > IdleFrames) && _textures.Remove(image))
                 Rlgl.UnloadTexture(texture.Id);
         }
     }

@@ -52,7 +52,7 @@ public sealed class GameWindow : IHost, IDisposable
 
         // Other systems measure windows in pixels already, and fitting to the desktop then uses them all.
         var density = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | density);
         Raylib.InitWindow(WidthFor(height ?? 960), height ?? 960, "Velmora");
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -25,12 +25,18 @@ internal static class FigureController
             .WhenAny(Dead, figure => figure.GetBool(Dead) && !figure.GetBool(Toss))
             .When(Dead, "Rouse", figure => !figure.GetBool(Dead))
             .When(Idle, Run, IsMoving)
-            .When("Hit", Run, figure => IsMoving(figure) && figure.Current?.Progress > 0.5f)
+            .When("Attack", Run, IsRunningOff)
+            .When("Attack2", Run, IsRunningOff)
+            .When("Cast", Run, IsRunningOff)
+            .When("Hit", Run, IsRunningOff)
             .When("Stun", Run, IsMoving)
             .When("Victory", Run, IsMoving)
             .When(Run, Idle, figure => !IsMoving(figure));
 
     private static bool IsMoving(Animator figure) => figure.GetFloat("Speed") > SlowestRun;
+
+    /// <summary>Once a blow has landed, running cuts the recovery short instead of sliding through it.</summary>
+    private static bool IsRunningOff(Animator figure) => IsMoving(figure) && figure.Current?.Progress > 0.6f;
 
     private static AnimatorState StateOf(string name, Clip clip) =>
         new(name, clip.Length)

@@ -1,0 +1,97 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Puppets;
+using Velmora.Engine.Rendering;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Rendering;
+
+public class FigureTests : RuntimeTest
+{
+    private readonly GameObject _hero;
+    private readonly Animator _animator;
+
+    public FigureTests()
+    {
+        Engine.Assets.PackagedContent.MountAll();
+        var camera = new GameObject("Camera").Add<Camera>();
+        camera.Transform.Position = new Vector3(0, 1, -8);
+        _hero = Diorama.Place("unit_kaelen", 0, 0);
+        _animator = _hero.Require<Animator>();
+    }
+
+    private (string?, bool Immobile) State => (_animator.Current?.State.Name, _animator.GetBool("Immobile"));
+
+    [Fact]
+    public void A_figure_killed_in_the_air_lands_before_it_lies_down_and_can_move_once_revived()
+    {
+        _animator.SetBool("Toss", true);
+        _animator.SetBool("Dead", true);
+        Advance(1);
+        Assert.Equal(("Toss", true), State);
+
+        _animator.SetBool("Toss", false);
+        Advance(3);
+        Assert.Equal(("Dead", false), State);
+
+        _animator.SetBool("Dead", false);
+        _animator.SetFloat("Speed", 5);
+        Advance(1);
+        Assert.Equal(("Run", false), State);
+    }
+
+    [Fact]
+    public void A_figure_faces_left_or_right_and_keeps_its_side_when_it_walks_straight_away()
+    {
+        var figure = _hero.Require<FigureRenderer>();
+        foreach (
+            var (yaw, isMirrored) in new[] { (90, false), (-90, true), (3, true), (60, false), (-3, false) }
+        )
+        {
+            _hero.Transform.EulerAngles = new Vector3(0, yaw, 0);
+            Advance();
+            Assert.Equal(isMirrored, figure.IsMirrored);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Flashes_add_up_and_leave_no_buffer_behind(bool isDestroyedEarly)
+    {
+        FlashGFX.Cue(_hero);
+        FlashGFX.Cue(_hero);
+        Advance();
+        var buffers = (
+            (VOSK.CustomRender.CustomRenderPass)RenderPipeline.Current.Passes.Single()
+        ).CommandBuffers;
+        var glowing = RenderPipeline.Current.Render()!.Vertices.ToArray().Count(corner => corner.Cover == 0);
+        Assert.Equal(2 * 4 * _hero.Require<FigureRenderer>().Puppet.Sheet.Front.Length, glowing);
+
+        if (isDestroyedEarly)
+            _hero.Destroy();
+        Advance();
+        Assert.Empty(buffers);
+    }
+
+    [Fact]
+    public void Stepping_and_gathering_a_picture_allocates_nothing()
+    {
+        Diorama.Dress();
+        Diorama.Place("fx_leader_ring", 0, 0);
+        Frames(200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(50);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 500);
+
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Advance();
+                RenderPipeline.Current.Render();
+            }
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Client.Tests.Rendering;
+
+public class RenderUtilityTests : RuntimeTest
+{
+    [Fact]
+    public void A_captured_preset_brings_its_lighting_back_and_keeps_a_sky_that_it_does_not_name()
+    {
+        PackagedContent.MountAll();
+        var (scene, sun) = (Lighting.Current, new GameObject("Sun").Add<DirectionalLight>());
+        Preset("lighting_cinder").Apply();
+        var (shade, fog) = (scene.Shade(Vector3.UnitX), scene.FogAt(50));
+        var captured = new LightingContext();
+        captured.Capture();
+
+        Preset("lighting_frostveil").Apply();
+        (scene.Fog, sun.Transform.EulerAngles) = (false, default);
+        var sky = scene.Skybox = AssetLibrary.Current.Load<Sprite>("fx_glow");
+        Assert.NotEqual(shade, scene.Shade(Vector3.UnitX));
+        captured.Apply();
+
+        Assert.Equal(
+            (shade.ToArgb(), fog, sky),
+            (scene.Shade(Vector3.UnitX).ToArgb(), scene.FogAt(50), scene.Skybox)
+        );
+        Assert.InRange(fog, 0.1f, 0.9f);
+
+        static LightingContext Preset(string name) => AssetLibrary.Current.Load<LightingContext>(name)!;
+    }
+
+    [Theory]
+    [InlineData("not json", "Lighting context does not contain valid data.")]
+    [InlineData(
+        """{"Type":"Kernel","Identifier":"x"}""",
+        "Lighting context does not contain valid render settings trait."
+    )]
+    public void A_broken_preset_is_reported_and_changes_nothing(string data, string error)
+    {
+        new LightingContext { data = data }.Apply();
+
+        Assert.Equal([error], Logged.TakeErrors());
+        Assert.Equal(Color.White, Lighting.Current.Shade(Vector3.UnitY));
+    }
+
+    [Fact]
+    public void Billboards_face_the_camera_and_hold_still()
+    {
+        var eye = new GameObject("Camera").Add<Camera>().Transform;
+        var card = new GameObject("Card").Add<Billboard>().Transform;
+        var beam = new GameObject("Beam").Add<AxialBillboard>().Transform;
+
+        eye.EulerAngles = new Vector3(0, 90, 0);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            Advance();
+            Assert.Equal(-1, card.Forward.X, 0.001f);
+            Assert.Equal(-1, beam.Up.X, 0.001f);
+        }
+
+        // Seen along its own axis, a beam has no side to turn to the camera.
+        eye.Rotation = Quaternion.Identity;
+        Advance();
+        Assert.Equal(-1, beam.Up.X, 0.001f);
+    }
+}
