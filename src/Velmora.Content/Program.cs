@@ -1,10 +1,17 @@
 using System.CommandLine;
 using Velmora.Content;
+using Velmora.Content.Checking;
 
 var build = new Command("build", "Converts content/ into the bundles under artifacts/bundles/.");
 build.SetAction(_ => Report(new ContentBuild(Workspace.Locate()).Run()));
 
-return new RootCommand("Builds and checks the game's content.") { build }
+var check = new Command(
+    "check",
+    "Builds, then looks for faulty scripts, missing texts and names that lead nowhere."
+);
+check.SetAction(_ => Report(ContentCheck.RunAll(Workspace.Locate())));
+
+return new RootCommand("Builds and checks the game's content.") { build, check }
     .Parse(args)
     .Invoke();
 

@@ -13,8 +13,9 @@ internal sealed record BundleRecord(
     IReadOnlyList<(string FileName, string Source)> Assets
 )
 {
-    public static BundleRecord? Read(string path) =>
-        File.Exists(path) && File.ReadAllLines(path) is [var key, var crc, .. var assets]
+    public static BundleRecord? Read(string bundlePath) =>
+        File.Exists(PathBeside(bundlePath))
+        && File.ReadAllLines(PathBeside(bundlePath)) is [var key, var crc, .. var assets]
             ? new BundleRecord(
                 key,
                 uint.Parse(crc, CultureInfo.InvariantCulture),
@@ -22,11 +23,16 @@ internal sealed record BundleRecord(
             )
             : null;
 
-    public void Write(string path)
+    public void Write(string bundlePath)
     {
         var assets = Assets
             .Select(asset => $"{asset.FileName}\t{asset.Source}")
             .Order(StringComparer.Ordinal);
-        AtomicFile.Write(path, Encoding.UTF8.GetBytes(string.Join('\n', [Key, $"{Crc}", .. assets])));
+        AtomicFile.Write(
+            PathBeside(bundlePath),
+            Encoding.UTF8.GetBytes(string.Join('\n', [Key, $"{Crc}", .. assets]))
+        );
     }
+
+    public static string PathBeside(string bundlePath) => $"{bundlePath}.record";
 }

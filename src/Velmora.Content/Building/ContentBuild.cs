@@ -34,7 +34,7 @@ public sealed class ContentBuild(Workspace workspace)
         {
             var type = importer.GetType();
             var ownFolder = type.Namespace!.Replace("Velmora.Content.", "Velmora.Content/");
-            var code = Digest.Of([type.Name, HashCode([ownFolder, .. importer.SharedCode])]);
+            var code = Digest.Of([type.Name, HashOfCode([ownFolder, .. importer.SharedCode])]);
             try
             {
                 jobs.AddRange(importer.Plan(sources).Select(conversion => Job.For(conversion, code)));
@@ -51,7 +51,7 @@ public sealed class ContentBuild(Workspace workspace)
         return jobs;
     }
 
-    private string HashCode(IEnumerable<string> paths) =>
+    private string HashOfCode(IEnumerable<string> paths) =>
         Digest.Of(
             paths
                 .Select(path => Path.Combine(workspace.Repository, "src", path))
@@ -63,8 +63,8 @@ public sealed class ContentBuild(Workspace workspace)
 
     private void Build(string bundle, Job[] jobs)
     {
-        var key = Digest.Of([HashCode([BundleFormatCode]), .. jobs.Select(job => job.Key)]);
-        if (File.Exists(PathOf(bundle)) && BundleRecord.Read(RecordPathOf(bundle))?.Key == key)
+        var key = Digest.Of([HashOfCode([BundleFormatCode]), .. jobs.Select(job => job.Key)]);
+        if (File.Exists(PathOf(bundle)) && BundleRecord.Read(PathOf(bundle))?.Key == key)
             return;
 
         var assets = new ConcurrentBag<(AssetFile File, string Source)>();
@@ -89,7 +89,7 @@ public sealed class ContentBuild(Workspace workspace)
             key,
             AssetBundle.CrcOf(PathOf(bundle)),
             [.. assets.Select(asset => (asset.File.FileName, asset.Source))]
-        ).Write(RecordPathOf(bundle));
+        ).Write(PathOf(bundle));
     }
 
     private IReadOnlyList<AssetFile>? Convert(Job job)
@@ -110,10 +110,7 @@ public sealed class ContentBuild(Workspace workspace)
 
     private void Publish(string[] bundles)
     {
-        var records = bundles.ToDictionary(
-            bundle => bundle,
-            bundle => BundleRecord.Read(RecordPathOf(bundle))!
-        );
+        var records = bundles.ToDictionary(bundle => bundle, bundle => BundleRecord.Read(PathOf(bundle))!);
         ReportRepeatedNames(records.Values);
         if (!_problems.IsEmpty)
             return;
@@ -123,7 +120,10 @@ public sealed class ContentBuild(Workspace workspace)
         AtomicFile.Write(PathOf(BundleManifest.FileName), Encoding.UTF8.GetBytes(manifest.ToJson()));
 
         foreach (var stale in Directory.GetFiles(workspace.Output, "*.bundle").Except(bundles.Select(PathOf)))
+        {
             File.Delete(stale);
+            File.Delete(BundleRecord.PathBeside(stale));
+        }
     }
 
     private void ReportRepeatedNames(IEnumerable<BundleRecord> records)
@@ -140,8 +140,6 @@ public sealed class ContentBuild(Workspace workspace)
     }
 
     private string PathOf(string fileName) => Path.Combine(workspace.Output, fileName);
-
-    private string RecordPathOf(string bundle) => PathOf($"{bundle}.record");
 
     private sealed record Job(Conversion Conversion, string Key)
     {

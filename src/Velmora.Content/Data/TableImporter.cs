@@ -54,7 +54,8 @@ public sealed partial class TableImporter : EncipheringImporter
             sheets.Select(sheet => KeyValuePair.Create(sheet.Name, ToRows(new(sheet))))
         ).ToCompactString();
 
-    private static JsonNode? ToRows(CsvSheet sheet) =>
+    /// <summary>A sheet as an array of rows, each an array of typed cells.</summary>
+    internal static JsonNode? ToRows(CsvSheet sheet) =>
         new JsonArray([
             .. sheet
                 .Rows.Select(row => row.Cells)

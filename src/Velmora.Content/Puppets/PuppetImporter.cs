@@ -23,6 +23,9 @@ public sealed class PuppetImporter : Importer
 
     public override IEnumerable<Conversion> Plan(SourceTree sources)
     {
+        if (sources.All($"{Folder}/**/*") is [])
+            yield break;
+
         var rig = sources.Require($"{Folder}/rig.json").ReadJson<Rig>();
         var art = sources
             .Take($"{Folder}/**/*.svg")

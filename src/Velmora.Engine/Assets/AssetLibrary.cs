@@ -24,10 +24,18 @@ public sealed class AssetLibrary
         if (name is null)
             return null;
 
-        foreach (var bundle in _bundles)
+        try
         {
-            if (bundle.Find<T>(name) is { } asset)
-                return asset;
+            foreach (var bundle in _bundles)
+            {
+                if (bundle.Find<T>(name) is { } asset)
+                    return asset;
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            // A patch may hold what this build cannot read, such as a template for a newer builder.
+            Log.Error(e.Message);
         }
         return null;
     }

@@ -11,5 +11,6 @@ public interface IAsset<TSelf>
     static abstract string Kind { get; }
 
     /// <summary>Reads what the content build wrote.</summary>
+    /// <exception cref="InvalidDataException">This build cannot make sense of the data.</exception>
     static abstract TSelf Decode(string name, byte[] data);
 }

@@ -30,7 +30,7 @@ internal static class TemplateDecoder
             var build = Bind(builder.Method, arguments);
             return builder.Attribute.IsUi ? new Template(name, build) : Template.World(name, build);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or FormatException)
         {
             throw new InvalidDataException($"The template \"{name}\" has faulty arguments: {e.Message}", e);
         }

@@ -1,0 +1,59 @@
+using Velmora.Content.Checking;
+
+namespace Velmora.Content.Tests;
+
+public sealed class CheckTests : ContentTest
+{
+    public CheckTests()
+    {
+        Write("art/box.svg", RedSquare);
+        Write("text/A.csv", "Key,en,es\nItem/Box,{0} boxes,{0:abbrev()} cajas");
+        Write(
+            "scripts/lib/a.lua",
+            """return Text.Get("Item/Box", 2) .. Text.Get("Item/" .. x) -- require("b")"""
+        );
+        Write("tables/references.json", """{ "Name": "key", "Icon": "sprite" }""");
+        Write("tables/Shop/tbl_items.csv", "ID,Name,Icon\nbox,Item/Box,BOX\nair,,");
+        Write("tables/Bots/references.json", """{ "Name": null }""");
+        Write("tables/Bots/tbl_bots.csv", "Name\nAlda");
+        Write("templates/references.json", """{ "Sound": "sound" }""");
+    }
+
+    [Fact]
+    public void The_games_content_has_no_faults()
+    {
+        var problems = ContentCheck.RunAll(Workspace.Locate() with { Output = Workspace.Output });
+
+        Assert.True(problems is [], string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData("scripts/b.lua", "local a =\nend", "line:2:")]
+    [InlineData("scripts/b.lua", """require("lib/a") require("lib/c")""", "no lua named \"lib/c\"")]
+    [InlineData("scripts/b.lua", """Text.Fill("Item/Bax", {})""", "no key named \"Item/Bax\"")]
+    [InlineData("text/B.csv", "Key,en\nB,b", "no column for the language \"es\"")]
+    [InlineData("text/B.csv", "Key,en,es\nB,b,", "no text in \"es\"")]
+    [InlineData("text/B.csv", "Key,en,es\nB,{0} of {1},{0} de", "other placeholders")]
+    [InlineData("text/B.csv", "Key,en,es\nItem/Box,a,b", "also in text/A.csv")]
+    [InlineData("tables/Shop/tbl_b.csv", "ID,Name\n1,Alda", "no key named \"Alda\"")]
+    [InlineData("tables/Bots/tbl_b.csv", "Key,Value\nIcon,bax", "no sprite named \"bax\"")]
+    [InlineData(
+        "tables/Shop/tbl_b.csv",
+        "Tabs\n\"[{\"\"Icon\"\": \"\"bax\"\"}]\"",
+        "no sprite named \"bax\""
+    )]
+    [InlineData(
+        "templates/b.json",
+        """{ "b": { "Builder": "B", "Sound": "box" } }""",
+        "no sound named \"box\""
+    )]
+    public void A_fault_is_found_in_its_file(string path, string text, string message)
+    {
+        Write(path, text);
+
+        var problem = Assert.Single(ContentCheck.RunAll(Workspace));
+
+        Assert.Equal(path, problem.Where);
+        Assert.Contains(message, problem.Message);
+    }
+}
