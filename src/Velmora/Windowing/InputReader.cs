@@ -35,6 +35,7 @@ internal sealed class InputReader
     };
 
     private Vector2 _pointer;
+    private KeyModifiers _held;
     private bool _isDown;
     private bool _isFocused = Raylib.IsWindowFocused();
 
@@ -72,27 +73,27 @@ internal sealed class InputReader
         input.Enqueue(isDown ? InputEvent.PointerDown(_pointer) : InputEvent.PointerUp(_pointer));
     }
 
-    private static void ReadKeys(Input input)
+    private void ReadKeys(Input input)
     {
-        var held = KeyModifiers.None;
-        foreach (var (key, modifier) in Modifiers)
-            held |= Raylib.IsKeyDown(key) ? modifier : KeyModifiers.None;
-
         while (Raylib.GetCharPressed() is not 0 and var character)
             input.Enqueue(InputEvent.Typed(char.ConvertFromUtf32(character)));
 
-        // The queue, unlike the keys' state, also has those that went down and up within the frame.
+        // The queue, unlike the keys' state, keeps their order, and those that went down and up in one frame.
         while ((KeyboardKey)Raylib.GetKeyPressed() is not KeyboardKey.Null and var pressed)
         {
-            held |= Modifiers.GetValueOrDefault(pressed);
+            _held |= Modifiers.GetValueOrDefault(pressed);
             if (Keys.TryGetValue(pressed, out var key))
-                input.Enqueue(InputEvent.Press(key, held));
+                input.Enqueue(InputEvent.Press(key, _held));
         }
+
+        _held = KeyModifiers.None;
+        foreach (var (key, modifier) in Modifiers)
+            _held |= Raylib.IsKeyDown(key) ? modifier : KeyModifiers.None;
 
         foreach (var (pressed, key) in Keys)
         {
             if (Raylib.IsKeyPressedRepeat(pressed))
-                input.Enqueue(InputEvent.Press(key, held));
+                input.Enqueue(InputEvent.Press(key, _held));
         }
     }
 }

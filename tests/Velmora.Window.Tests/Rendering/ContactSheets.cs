@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using SkiaSharp;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
@@ -69,7 +70,7 @@ public class ContactSheets(WindowFixture fixture) : WindowTest(fixture)
         );
 
     private static bool Matches(string name, string? pattern) =>
-        System.Text.RegularExpressions.Regex.IsMatch(name, pattern ?? "");
+        Regex.IsMatch(name, pattern ?? "");
 
     private static IEnumerable<string> Names(string prefix) =>
         VOSK

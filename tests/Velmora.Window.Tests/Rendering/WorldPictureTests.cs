@@ -139,6 +139,32 @@ public class WorldPictureTests(WindowFixture fixture) : WindowTest(fixture)
             Assert.Null(RenderPipeline.Current.Render());
         });
 
+    [Fact]
+    public void A_frame_with_a_world_and_a_figure_on_a_canvas_allocates_under_a_kilobyte() =>
+        InWindow(() =>
+        {
+            const int frames = 10;
+            Diorama.Build();
+            Diorama.Place("unit_kaelen", 0, 0);
+            Diorama.Place("unit_nyxa", 0, 0).Transform.SetParent(Canvas.Create("Canvas").Transform);
+            Run();
+
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Run();
+            var each = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+            Assert.InRange(each, 0, 1000);
+
+            void Run()
+            {
+                for (var i = 0; i < frames; i++)
+                {
+                    Window.FeedInput(Runtime.Current);
+                    Step();
+                    Window.Draw(Runtime.Current);
+                }
+            }
+        });
+
     private static Sprite? Art(string name) => AssetLibrary.Current.Load<Sprite>(name);
 
     private static Camera BareCamera() =>
