@@ -8,7 +8,12 @@ namespace Velmora.Desktop.Windowing;
 internal static unsafe class RaylibLog
 {
     /// <summary>The codes are GLFW's for a missing OpenGL and for one that is too old.</summary>
-    private static readonly string[] Fatal = ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543"];
+    private static readonly string[] Fatal =
+    [
+        "GLFW: Failed to initialize",
+        "GLFW: Error: 65542",
+        "GLFW: Error: 65543",
+    ];
 
     public static void Install()
     {

@@ -69,8 +69,7 @@ public class ContactSheets(WindowFixture fixture) : WindowTest(fixture)
                 select picture
         );
 
-    private static bool Matches(string name, string? pattern) =>
-        Regex.IsMatch(name, pattern ?? "");
+    private static bool Matches(string name, string? pattern) => Regex.IsMatch(name, pattern ?? "");
 
     private static IEnumerable<string> Names(string prefix) =>
         VOSK
