@@ -10,13 +10,8 @@ internal static unsafe partial class X11
     private const uint LeftButton = 1;
 
     /// <summary>Whether there is a display. Raylib crashes when it is asked for a window without one.</summary>
-    public static bool HasDisplay()
-    {
-        if (!NativeLibrary.TryLoad(Library, out _))
-            return false;
-        var display = XOpenDisplay(0);
-        return display != 0 && XCloseDisplay(display) == 0;
-    }
+    /// <remarks>The connection is left open: a bare X server restarts whenever its last client leaves.</remarks>
+    public static bool HasDisplay() => NativeLibrary.TryLoad(Library, out _) && XOpenDisplay(0) != 0;
 
     /// <summary>
     /// Where the left button goes down among the events that Raylib is about to read. Raylib keeps only a
@@ -42,9 +37,6 @@ internal static unsafe partial class X11
 
     [LibraryImport(Library)]
     private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Library)]
-    private static partial int XCloseDisplay(nint display);
 
     [LibraryImport(Library)]
     private static partial int XCheckIfEvent(

@@ -48,7 +48,7 @@ public static partial class Kit
         var popup = root.Stretch().Add<PopupUI>();
         popup.BackgroundImage = root.Fill(Palette.Scrim);
         popup.TransluscentImage = root.Box("Blur")
-            .Add(new BackdropBlur { Color = Palette.Scrim, Enabled = false });
+            .Add(new BackdropBlur { Tint = Palette.Scrim, Enabled = false });
         popup.DetectorButton = root.Box("Detector").Add<Button>();
         return popup;
     }

@@ -25,7 +25,7 @@ public abstract class Graphic : Component
     public bool IsDoubleSided { get; set; } = true;
 
     /// <summary>Promises solid pixels all over the rectangle, which spares drawing what a full screen hides.</summary>
-    public bool IsOpaque { get; set; }
+    public virtual bool IsOpaque { get; set; }
 
     /// <summary>How far drawing may reach beyond the rectangle; infinity for a graphic that is never culled.</summary>
     public virtual float Overhang => 0;
