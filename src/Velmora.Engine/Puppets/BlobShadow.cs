@@ -18,10 +18,12 @@ internal static class BlobShadow
         if (radius <= 0 || list.IsAdditive)
             return;
 
+        // Art stands on the near edge of its footprint; a shadow centred there would make it float.
         var right = list.View.Right * (radius * Penumbra);
+        var away = Vector3.Cross(right, Vector3.UnitY) * 0.6f;
         list.Place(RenderQueue.Decal);
         list.Add(
-            Quad.Around(center, right, Vector3.Cross(right, Vector3.UnitY) * 0.6f),
+            Quad.Around(center + away * 0.22f, right, away),
             new Brush(Picture.Value, Color.Rgb(0x101828).WithAlpha(0.4f * strength))
         );
     }
