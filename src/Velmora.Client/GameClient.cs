@@ -5,12 +5,14 @@ namespace VOSK;
 /// <summary>The client's way in: makes a fresh runtime into the game.</summary>
 public static class GameClient
 {
-    private const string FirstScene = "Launch";
-
     /// <summary>Every scene of the game.</summary>
     private static readonly SceneDefinition[] Scenes =
     [
-        new(FirstScene, _ => Director.CreateCanvases().Backdrop("backdrop-title")),
+        Launch.Scene,
+        Director.TransitionScene,
+        DeadEnds.ClockError,
+        DeadEnds.AccountClosed,
+        Lobby.Scene,
     ];
 
     /// <summary>Readies the current runtime without loading a scene.</summary>
@@ -25,6 +27,17 @@ public static class GameClient
     public static void Start()
     {
         Prepare();
-        SceneManager.Current.Load(FirstScene);
+        SceneManager.Current.Load(Launch.SceneName);
+    }
+
+    /// <summary>Sends what is unsaved, and tells whether ending the game now would lose nothing that can be kept.</summary>
+    public static bool TrySettle()
+    {
+        var api = WebAPI.Instance;
+        if (!api.IsConnected || Game.Account.Self is not { } account)
+            return true;
+
+        account.Save(api);
+        return api.IsIdle && !account.HasUnsavedChanges;
     }
 }

@@ -14,6 +14,9 @@ namespace Velmora.Desktop;
 /// <remarks>It waits for the server instead of awaiting it, because the window must stay on the main thread.</remarks>
 internal static class Launcher
 {
+    /// <summary>Long enough for a lost request to be sent once more.</summary>
+    private const double SecondsToSave = 7;
+
     /// <summary>Plays until the window closes, and returns the exit code.</summary>
     public static int Play(LaunchOptions options)
     {
@@ -84,8 +87,13 @@ internal static class Launcher
                 ApiEndpoint = serverAddress,
             }
         );
-        using var audio = AudioDevice.Open();
-        GameClient.Start();
-        GameLoop.Run(window, runtime);
+        using (AudioDevice.Open())
+        {
+            GameClient.Start();
+            GameLoop.Run(window, runtime);
+        }
+
+        if (!GameLoop.Finish(runtime, GameClient.TrySettle, SecondsToSave))
+            Log.Warning("The server did not answer in time: the last changes may be lost.");
     }
 }

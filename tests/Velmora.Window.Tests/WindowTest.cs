@@ -1,6 +1,7 @@
 using SkiaSharp;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Assets;
+using Velmora.Testing;
 
 namespace Velmora.Window.Tests;
 
@@ -34,6 +35,21 @@ public abstract class WindowTest(WindowFixture fixture)
             Window = window;
             body();
             Assert.True(logged.Errors.Count == 0, string.Join('\n', logged.Errors));
+        });
+
+    /// <summary>Plays a journey in the window, from before its first frame, so that its screenshots show the world too.</summary>
+    protected void Play(Action<Journey> steps, JourneyOptions? options = null) =>
+        fixture.Run(window =>
+        {
+            Window = window;
+            using var journey = Journey.Begin(
+                (options ?? new()) with
+                {
+                    Host = window,
+                    SaveScreenshot = window.SaveScreenshot,
+                }
+            );
+            steps(journey);
         });
 
     /// <summary>Runs at least one frame, without drawing.</summary>

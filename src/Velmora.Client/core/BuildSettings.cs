@@ -24,6 +24,9 @@ public sealed record BuildSettings
     public string ApplicationVersion { get; init; } =
         typeof(BuildSettings).Assembly.GetName().Version!.ToString(3);
 
+    /// <summary>The web client id of the game's project at that provider; the stand-in needs none.</summary>
+    public string GoogleClientId { get; init; } = "";
+
     public CipherSettings Ciphers { get; init; } = CipherSettings.Default;
 
     /// <summary>
@@ -39,6 +42,7 @@ public sealed record BuildSettings
         {
             ApiEndpoint = Read(nameof(ApiEndpoint)) ?? defaults.ApiEndpoint,
             ApplicationVersion = Read(nameof(ApplicationVersion)) ?? defaults.ApplicationVersion,
+            GoogleClientId = Read(nameof(GoogleClientId)) ?? defaults.GoogleClientId,
             Ciphers = CipherSettings.Load(file),
         };
 

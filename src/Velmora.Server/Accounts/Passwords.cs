@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
-
 namespace Velmora.Server.Accounts;
 
 /// <summary>
@@ -9,33 +6,13 @@ namespace Velmora.Server.Accounts;
 /// </summary>
 internal static class Passwords
 {
-    private const int Iterations = 600_000;
-
     /// <summary>The password in a field enciphered with the account's identifier; null when it is not so enciphered.</summary>
     public static string? Read(Field field, Ciphers ciphers, string uid) =>
         // The envelope fills short texts with spaces.
         field.TryOpen(ciphers.ForSecret(uid), compressed: false)?.Line().TrimEnd(' ');
 
-    public static string Hash(string password)
-    {
-        if (password == "")
-            return "";
-        var salt = RandomNumberGenerator.GetBytes(16);
-        return $"{Iterations}:{Convert.ToBase64String(salt)}:{Convert.ToBase64String(Stretch(password, salt, Iterations))}";
-    }
+    public static string Hash(string password) => password == "" ? "" : PasswordHash.Create(password);
 
     public static bool Matches(string? password, string hash) =>
-        password is not null && hash.Split(':') is [var iterations, var salt, var expected]
-            ? CryptographicOperations.FixedTimeEquals(
-                Stretch(
-                    password,
-                    Convert.FromBase64String(salt),
-                    int.Parse(iterations, CultureInfo.InvariantCulture)
-                ),
-                Convert.FromBase64String(expected)
-            )
-            : password == "";
-
-    private static byte[] Stretch(string password, byte[] salt, int iterations) =>
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, iterations, HashAlgorithmName.SHA256, 32);
+        hash == "" ? password == "" : PasswordHash.Matches(password, hash);
 }

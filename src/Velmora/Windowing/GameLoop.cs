@@ -6,6 +6,8 @@ namespace Velmora.Desktop.Windowing;
 /// <summary>Runs a game in its window, in real time and within the frame cap, until the window closes.</summary>
 internal static class GameLoop
 {
+    private const double SettlingInterval = 0.01;
+
     public static void Run(GameWindow window, Runtime runtime)
     {
         var due = Raylib.GetTime();
@@ -20,5 +22,18 @@ internal static class GameLoop
             due = Math.Max(now, due + (window.FrameCap > 0 ? 1.0 / window.FrameCap : 0));
             Raylib.WaitTime(due - now);
         }
+    }
+
+    /// <summary>Runs the game on, unseen, until its last work is done; false if the time ran out first.</summary>
+    public static bool Finish(Runtime runtime, Func<bool> isDone, double seconds)
+    {
+        Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+        for (var deadline = Raylib.GetTime() + seconds; !isDone(); runtime.Step())
+        {
+            if (Raylib.GetTime() > deadline)
+                return false;
+            Raylib.WaitTime(SettlingInterval);
+        }
+        return true;
     }
 }

@@ -225,6 +225,6 @@ public sealed class BillingTests : OnlineTest
         Instance.GrantPayload = (payload, source) => Game.Payload.Grant(payload, source);
         Instance.Validate = sku => Game.Sentry.Validate(sku);
         Instance.OnOrphanedPurchaseCompletion += _orphans.Add;
-        Instance.Initialize(Game.Shop.GetSKUListing());
+        Instance.Initialize(Game.Shop.GetSKUListing?.Invoke());
     }
 }

@@ -11,9 +11,7 @@ public static class TestRules
     public static void Start()
     {
         PackagedContent.MountAll();
-        Lua.Instance.G["Kortex"] = Kortex.Instance;
-        Lua.Instance.Run("require('startup') Startup()");
-        Game.Bindings.Initialize();
+        Launch.RunScripts();
     }
 
     /// <summary>Signs an account in, by default a new one, beside an idle world host for the stat agents.</summary>

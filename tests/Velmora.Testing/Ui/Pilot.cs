@@ -7,9 +7,9 @@ namespace Velmora.Testing;
 /// Plays a game as a person does: it finds things on screen and works them with the pointer and the keyboard.
 /// What a person could not reach, because it is covered, off screen or disabled, fails the test.
 /// </summary>
-/// <param name="runtime">The game to play.</param>
+/// <param name="runtime">Gives the game to play, which a restart replaces.</param>
 /// <param name="stepFrame">Moves the clock on by the given seconds and steps one frame.</param>
-public class Pilot(Runtime runtime, Action<double> stepFrame)
+public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
 {
     public const double FrameSeconds = 0.02;
 
@@ -28,6 +28,9 @@ public class Pilot(Runtime runtime, Action<double> stepFrame)
         new(0.85f, 0.5f),
         new(0.5f, 0.02f),
     ];
+
+    public Pilot(Runtime runtime, Action<double> stepFrame)
+        : this(() => runtime, stepFrame) { }
 
     /// <summary>What can be read on screen or scrolled to, back to front, whether covered or not.</summary>
     public IReadOnlyList<string> Texts =>
@@ -160,7 +163,7 @@ public class Pilot(Runtime runtime, Action<double> stepFrame)
     /// <summary>Delivers one event in a frame of its own.</summary>
     public void Send(InputEvent input)
     {
-        using (runtime.Enter())
+        using (runtime().Enter())
             Input.Current.Enqueue(input);
 
         Step();
@@ -174,7 +177,7 @@ public class Pilot(Runtime runtime, Action<double> stepFrame)
         );
         surface.Canvas.Clear(Palette.Night.ToSkia());
         surface.Canvas.Scale(scale);
-        using (runtime.Enter())
+        using (runtime().Enter())
             UiRenderer.Draw(surface.Canvas);
 
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -269,13 +272,16 @@ public class Pilot(Runtime runtime, Action<double> stepFrame)
 
     private T Ask<T>(Func<T> question)
     {
-        using var scope = runtime.Enter();
+        using var scope = runtime().Enter();
         return question();
     }
 
     private InvalidOperationException Failure(string message)
     {
-        var errors = runtime.Options.LogSinks.OfType<MemoryLogSink>().SelectMany(sink => sink.Errors).Take(3);
+        var errors = runtime()
+            .Options.LogSinks.OfType<MemoryLogSink>()
+            .SelectMany(sink => sink.Errors)
+            .Take(3);
         return new InvalidOperationException(
             string.Join('\n', [message, $"On screen: {string.Join(" | ", Texts.TakeLast(60))}", .. errors])
         );

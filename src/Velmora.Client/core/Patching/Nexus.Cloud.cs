@@ -32,7 +32,7 @@ public sealed partial class Nexus
 
     private State RequestSizes()
     {
-        StatusMessage = "Retrieving package size...";
+        Report("Retrieving package size...");
         PatchSize = 0;
         foreach (var entry in Missing)
         {
@@ -51,7 +51,7 @@ public sealed partial class Nexus
 
     private State QueueDownloads()
     {
-        StatusMessage = "Loading from remote...";
+        Report("Loading from remote...");
         foreach (var name in Missing.Select(entry => entry.Name))
             _downloads.Enqueue(
                 new(name, AddressOf(name), () => File.Create(PrepareCacheFile(name)), OnProgress)
@@ -72,7 +72,7 @@ public sealed partial class Nexus
 
         if (!download.Request.IsRunning)
         {
-            StatusMessage = $"Fetching {download.Request.Url}...";
+            Report("Fetching {0}...", download.Request.Url);
             (_lastCloudDownloadMark, _lastCloudDownloadTime) = (0, Time.UtcNow);
             download.Request.Send();
         }

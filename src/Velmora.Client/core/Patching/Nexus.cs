@@ -93,7 +93,7 @@ public sealed partial class Nexus : IDisposable
 
     private State RequestManifest()
     {
-        StatusMessage = "Retrieving manifest...";
+        Report("Retrieving manifest...");
         if (_localMode)
         {
             Log.Info($"Trying to get {Path.Combine(PackagedPath, BundleManifest.FileName)}");
@@ -150,14 +150,14 @@ public sealed partial class Nexus : IDisposable
 
     private State LoadFromCache()
     {
-        StatusMessage = "Loading from cache...";
+        Report("Loading from cache...");
         DiskFault.Guard(() => Directory.CreateDirectory(CachePath));
 
         // Checking all files side by side takes a few milliseconds, too few to be worth spreading over frames.
         var (folder, before) = (CachePath, _bundles);
         _bundles = [.. before.AsParallel().AsOrdered().Select(entry => entry.LoadedFrom(folder))];
         if (_bundles.Except(before).LastOrDefault() is { Name: { } name })
-            StatusMessage = $"Loaded {name} from cache...";
+            Report("Loaded {0} from cache...", name);
         return State.WaitForCache;
     }
 
@@ -173,7 +173,7 @@ public sealed partial class Nexus : IDisposable
 
     private State CopyPackagedBundles()
     {
-        StatusMessage = "Loading from local assets...";
+        Report("Loading from local assets...");
         Log.Info("Loading asset bundles from streaming assets...");
         foreach (var entry in Missing)
         {
@@ -183,7 +183,7 @@ public sealed partial class Nexus : IDisposable
                 File.Exists(packaged)
                 && DiskFault.Guard(() => File.Copy(packaged, PrepareCacheFile(entry.Name), overwrite: true))
             )
-                StatusMessage = $"Loaded {packaged}";
+                Report("Loaded {0}", packaged);
         }
 
         _streamingAssetsUsable = false;
@@ -196,6 +196,9 @@ public sealed partial class Nexus : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         return path;
     }
+
+    private void Report(string status, params object[] arguments) =>
+        StatusMessage = Localizer.GetLocalizedString(status, arguments);
 
     private string AddressOf(string name) => $"{_patchUri}/{name}";
 

@@ -7,8 +7,6 @@ namespace VOSK;
 [ScriptVisible]
 public abstract partial class Fabrik : Component
 {
-    private const string LaunchScene = "Launch";
-
     public GameObject Actors => field ??= Container(nameof(Actors));
 
     /// <summary>Holds the bare agents with which screens work out stats.</summary>
@@ -52,10 +50,10 @@ public abstract partial class Fabrik : Component
 
     protected sealed override void OnFirstFrame()
     {
-        if (!Nexus.Instance.Ready && !SceneManager.Current.IsLoaded(LaunchScene))
+        if (!Nexus.Instance.Ready && !SceneManager.Current.IsLoaded(Launch.SceneName))
         {
             Enabled = false;
-            SceneManager.Current.Load(LaunchScene);
+            SceneManager.Current.Load(Launch.SceneName);
             return;
         }
 

@@ -1,0 +1,41 @@
+using VOSK;
+
+/// <summary>The windows after which the game cannot go on in this run. None of them can be closed.</summary>
+public static class DeadEnds
+{
+    public static readonly Template SessionExpired = Farewell("SessionExpired", "glyph-warning");
+
+    public static readonly SceneDefinition ClockError = FarewellScene("ClockError", "glyph-clock");
+
+    public static readonly SceneDefinition AccountClosed = FarewellScene("AccountClosed", "glyph-exit");
+
+    /// <summary>Makes a template's root such a window, worded by the keys under "UI/name/"; returns its button.</summary>
+    public static Button Window(GameObject root, string name, string icon, string buttonKey)
+    {
+        var window = Kit.Window(root, $"UI/{name}/Title", isClosable: false);
+        window.Body.Row().Icon(icon, 150).Tinted(Palette.Gold);
+        window.Body.Paragraph($"UI/{name}/Prompt", Styles.Prompt);
+        return window.Footer.Button(buttonKey);
+    }
+
+    /// <summary>Has a button open a web page, or takes it away when the server has named none.</summary>
+    public static void Link(Button button, string address)
+    {
+        button.GameObject.Parent!.IsActive = address != "";
+        button.Clicked += () => Host.OpenAddress(address);
+    }
+
+    private static Template Farewell(string name, string icon) =>
+        new(name, root => Window(root, name, icon, "UI/Launch/Quit").Clicked += Host.Quit);
+
+    private static SceneDefinition FarewellScene(string name, string icon) =>
+        new(
+            name,
+            _ =>
+            {
+                Launch.PaintTitle(Director.CreateCanvases());
+                Farewell(name, icon).Instantiate(Canvas.Create("Farewell Canvas", 3).Transform);
+                Audible.Instance.Stop(Audible.Tracks.Ambience);
+            }
+        );
+}

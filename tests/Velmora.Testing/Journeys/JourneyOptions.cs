@@ -1,0 +1,19 @@
+using Velmora.Server;
+
+namespace Velmora.Testing;
+
+/// <summary>The circumstances of a <see cref="Journey"/>.</summary>
+public sealed record JourneyOptions
+{
+    /// <summary>The language in the device's settings; null for a device without settings, which measures itself first.</summary>
+    public string? Language { get; init; } = "en";
+
+    /// <summary>Changes how the server starts.</summary>
+    public Func<GameServerOptions, GameServerOptions> Server { get; init; } = options => options;
+
+    /// <summary>The desktop around the game; by default one without a window.</summary>
+    public IHost? Host { get; init; }
+
+    /// <summary>Draws a game into a PNG file, where there is a window to do so.</summary>
+    public Action<Runtime, string>? SaveScreenshot { get; init; }
+}
