@@ -40,6 +40,7 @@ public sealed class StandInSheet : Component
     private void Answer(Outcome outcome)
     {
         GameObject.Destroy();
-        Interlocked.Exchange(ref _done, null)?.Invoke(outcome);
+        (var done, _done) = (_done, null);
+        done?.Invoke(outcome);
     }
 }

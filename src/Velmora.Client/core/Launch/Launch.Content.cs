@@ -11,6 +11,8 @@ public sealed partial class Launch
     /// <summary>Whether to try the packaged manifest first, as a pre-release client does anyway.</summary>
     public bool LocalTestMode { get; set; }
 
+    private static bool HaveScriptsStarted => Game.Bindings.Unbound.Count() < Game.Bindings.Paths.Count;
+
     /// <summary>Runs the scripts' start-up in the current runtime, and then binds the rule hooks.</summary>
     /// <exception cref="LuaException">A script failed.</exception>
     /// <exception cref="MissingMethodException">The scripts have no entry point.</exception>
@@ -91,8 +93,8 @@ public sealed partial class Launch
         progressText.SetActive(false);
         try
         {
-            // A second run would give every rule's listeners a twin.
-            if (!Game.Bindings.Paths.Except(Game.Bindings.Unbound).Any())
+            // When start-up is begun again in place, a second run would give every rule's listeners a twin.
+            if (!HaveScriptsStarted)
                 RunScripts();
 
             CurrentState = State.Launching;

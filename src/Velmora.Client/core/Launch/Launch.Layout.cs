@@ -64,14 +64,7 @@ public sealed partial class Launch
 
         launch.MessageLine = root.Box("Message").AlongBottom(130, margin: 40, offset: 78);
         launch.launchMessage = launch
-            .MessageLine.Text(
-                "UI/Launch/Label/Preparing",
-                Styles.Name with
-                {
-                    Size = 54,
-                    Color = Palette.Text,
-                }
-            )
+            .MessageLine.Text("UI/Launch/Label/Preparing", Styles.Invitation)
             .AlongTop(90);
         launch.MessageLine.Divider().At(Anchor.Bottom);
 

@@ -18,9 +18,9 @@ public sealed partial class Launch
         LogInButton.Clicked += OnLogInClicked;
         UIDInput.Submitted += _ => OnLogInClicked();
         NewGuestAccountButton.Clicked += OnNewGuestAccountClicked;
-        AppleSignInButton.Clicked += () => SignInThing(SignInProvider.Apple);
-        FacebookSignInButton.Clicked += () => SignInThing(SignInProvider.Facebook);
-        GoogleSignInButton.Clicked += () => SignInThing(SignInProvider.Google);
+        AppleSignInButton.Clicked += OnAppleSignInClicked;
+        FacebookSignInButton.Clicked += OnFacebookSignInClicked;
+        GoogleSignInButton.Clicked += OnGoogleSignInClicked;
         AppleSignInButton.SetActive(SignIn.Instance.IsSupported(SignInProvider.Apple));
     }
 
@@ -48,6 +48,12 @@ public sealed partial class Launch
             .AppendSpacer();
 
     private void OnNewGuestAccountClicked() => CurrentState = State.LoginStart;
+
+    private void OnAppleSignInClicked() => SignInThing(SignInProvider.Apple);
+
+    private void OnFacebookSignInClicked() => SignInThing(SignInProvider.Facebook);
+
+    private void OnGoogleSignInClicked() => SignInThing(SignInProvider.Google);
 
     private void OfferSignIn() => SignInPanel.IsActive = true;
 

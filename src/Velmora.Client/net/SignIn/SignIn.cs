@@ -73,9 +73,9 @@ public sealed class SignIn
         }
 
         var (id, email) = (profile.Member("id").AsText(), profile.Member("email")?.AsText());
-        Log.Info("FB Id received");
-        Log.Info("FB Name received");
-        Log.Info(email is null ? "FB Email Not Found!" : "FB Email received");
+        Log.Info("FB Id: (withheld)");
+        Log.Info("FB Name: (withheld)");
+        Log.Info(email is null ? "FB Email Not Found!" : "FB Email: (withheld)");
         return new ExternalUser(id, profile.Member("name").AsText(), email ?? id);
     }
 
@@ -130,7 +130,7 @@ public sealed class SignIn
                     return;
                 }
 
-                Log.Info("FB Login success");
+                Log.Info("FB Login success: (withheld)");
                 foreach (var permission in granted)
                     Log.Info(permission);
 

@@ -12,6 +12,7 @@ public sealed class WaitingOverlay : Component
             var backdrop = root.Fill(Palette.Ink);
             backdrop.RaycastTarget = true;
             overlay.Background = backdrop.GameObject;
+            root.Child("Shade").Sized(420).Glow(Palette.Ink);
             overlay.Circle = root.Icon("spinner", 160).GameObject;
         }
     );

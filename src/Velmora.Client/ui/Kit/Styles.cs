@@ -21,6 +21,9 @@ public static class Styles
     /// <summary>The name of a window, on its ribbon.</summary>
     public static readonly TextStyle Ribbon = Title with { Size = 52, OutlineColor = Color.Rgb(0x4A0C1C) };
 
+    /// <summary>The one line on a painting that says what to do next.</summary>
+    public static readonly TextStyle Invitation = Outlined(Display, 54, outline: 5);
+
     /// <summary>The name of a section.</summary>
     public static readonly TextStyle Heading = Gilded(Outlined(Display, 40, outline: 4));
 
