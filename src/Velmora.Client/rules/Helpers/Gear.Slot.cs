@@ -5,6 +5,9 @@ public static partial class Gear
     /// <summary>The sprite and text keys of a gear slot's code.</summary>
     public static class Slot
     {
+        /// <summary>The slots that the rules give a hero, in their order.</summary>
+        public static IReadOnlyList<string> All => VOSK.Lua.Instance.G.GetInPath<LuaTable>("Gear.Slots")!.Values<string>();
+
         public static string Icon(string? slot) => KeysOf(slot).Icon;
 
         public static string Name(string? slot) => KeysOf(slot).Name;

@@ -125,7 +125,10 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
         var existing = account.FindExisting(ready.RootIdentifier);
         var stack = Stack(existing, ready, quantity);
 
-        // A new stack counts as one object, however much it holds.
+        // A record stands for its amount times its object's quantity, so one of the two must be 1.
+        if (existing is not null && existing != ready)
+            ready.SetProperty("QTY", 1.0);
+
         return Record("Object", ready, existing is null ? 1 : quantity, Item.Quantity(stack));
     }
 

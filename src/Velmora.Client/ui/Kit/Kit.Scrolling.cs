@@ -57,6 +57,10 @@ public static partial class Kit
         return Scrolling(frame, Axis.Vertical, whenEmpty, isSunken).AlongTop(0);
     }
 
+    /// <summary>Content that scrolls sideways, for code that places the items and sets the width itself.</summary>
+    public static RectTransform ScrollBand(this GameObject parent, float height) =>
+        Scrolling(parent.Box("Band").Tall(height), Axis.Horizontal, whenEmpty: null, isSunken: false).AlongLeft(0);
+
     /// <summary>The scroll view that moves this content.</summary>
     public static ScrollRect ScrollView(this RectTransform content) =>
         content.GameObject.GetInParents<ScrollRect>()!;

@@ -77,6 +77,10 @@ public static class Placement
                 new(width, -2 * margin)
             );
 
+        /// <summary>Covers a part of the parent, given in fractions of it, whatever size the parent has.</summary>
+        public T Spanning(Rect fractions) =>
+            element.Placed(fractions.Min, fractions.Max, new(0.5f), Vector2.Zero, Vector2.Zero);
+
         public T Sized(float side) => element.Sized(side, side);
 
         public T Sized(float width, float height) => element.Wide(width).Tall(height);
@@ -118,6 +122,13 @@ public static class Placement
         public T Named(string name)
         {
             element.Owner().Name = name;
+            return element;
+        }
+
+        /// <summary>Lets the pointer through, so that a picture does not take the taps of the row that it is in.</summary>
+        public T Untouchable()
+        {
+            element.Owner().GetOrAddComponent<CanvasGroup>().BlocksRaycasts = false;
             return element;
         }
 

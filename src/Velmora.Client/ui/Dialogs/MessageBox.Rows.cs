@@ -1,0 +1,23 @@
+using VOSK;
+
+// The rows that hold a shared widget.
+public sealed partial class MessageBox
+{
+    public void AppendIkon(Trait? shown) => ContentPanel.Box("Picture").Tall(Metrics.ItemSize).Ikon().Object = shown;
+
+    /// <summary>Adds a centred strip of a payload's pictures.</summary>
+    public void AppendPayload(LuaTable? payload)
+    {
+        var strip = ContentPanel.ScrollBand(Metrics.ItemSize);
+        var pictures = Game.Payload.UI.VisibleEntries(payload).Select(entry => Game.Payload.UI.CreateIkon(entry, strip));
+        Game.Payload.UI.Centre([.. pictures], strip.ScrollView());
+    }
+
+    /// <summary>Adds what a recipe needs, against what the player has.</summary>
+    public void AppendRecipe(LuaTable? recipe)
+    {
+        var view = ContentPanel.RecipeView("UI/Messagebox/Label/RequiredRecipe");
+        view.Recipe = recipe;
+        view.HideFrame = true;
+    }
+}

@@ -1,0 +1,9 @@
+public static partial class Kit
+{
+    /// <summary>A scrolling grid of the objects of a collection. It fills its parent, or what is left of a column.</summary>
+    public static ItemList ItemList(this GameObject parent, string? whenEmpty = null, Template? picture = null)
+    {
+        var content = parent.ScrollArea(whenEmpty);
+        return content.ScrollView().GameObject.Add(new ItemList { ContentArea = content, DepictionPrefab = picture });
+    }
+}

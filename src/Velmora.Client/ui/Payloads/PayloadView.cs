@@ -1,0 +1,57 @@
+/// <summary>The reward popup: its frame grows to fit what was granted, which then pops in.</summary>
+[ScriptVisible]
+public sealed partial class PayloadView : Widget
+{
+    private const float Margin = 16;
+    private const float TallestGrid = 608;
+    private const float GrowSeconds = 1;
+
+    private LuaTable? _payload;
+    private Tween? _growth;
+
+    public LuaTable? Payload
+    {
+        set
+        {
+            _payload = value;
+            RequestRefresh();
+        }
+    }
+
+    public override void Refresh()
+    {
+        Contents.DestroyChildren();
+        if (_payload is null)
+            return;
+
+        var grid = new CellGrid(CellGrid.SettledWidth(Contents), new(Metrics.ItemSize), new Vector2(Metrics.ItemGap, Margin));
+        var pictures = Game.Payload.UI.Depict(_payload, Contents);
+        grid = grid with { Columns = Math.Clamp(pictures.Count, 1, grid.Columns) };
+        foreach (var (index, picture) in pictures.Index())
+        {
+            grid.Place(picture.Rect, index, top: Margin);
+            picture.CueIn(GrowSeconds);
+        }
+
+        var height = grid.HeightOf(pictures.Count);
+        Contents.Height = height + 2 * Margin;
+        GrowTo(Math.Min(height, TallestGrid) + 2 * Margin);
+    }
+
+    private void GrowTo(float height)
+    {
+        Frame.Height = 1;
+        CloseTip.IsActive = false;
+        _growth?.Kill();
+
+        // The elastic curve starts by swinging below its start.
+        _growth = Tween
+            .Value(this, 1, height, GrowSeconds, reached => Frame.Height = Math.Max(1, reached))
+            .WithEase(Ease.InOutElastic)
+            .OnComplete(() =>
+            {
+                CloseTip.IsActive = true;
+                Audio.Play("reward");
+            });
+    }
+}

@@ -1,0 +1,157 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Text;
+using VOSK;
+
+/// <summary>The standard picture of a sprite, an object or a payload entry; the one that was set last is shown.</summary>
+[ScriptVisible]
+public sealed partial class Ikon : FramedDepiction
+{
+    private const double NoRarity = -1;
+
+    private string? _image;
+    private Trait? _object;
+    private LuaTable? _payload;
+    private double _explicitQuantity = 1;
+    private double? _defaultTier;
+
+    public enum Styles
+    {
+        /// <summary>Without the socket and the rarity frame.</summary>
+        Minimal,
+
+        Standard,
+    }
+
+    /// <summary>Raised when a drag of the picture ends, with the pointer that let go of it.</summary>
+    public event Action<Ikon, PointerEvent>? OnDragAndDrop;
+
+    /// <summary>Takes effect on the picture's first frame.</summary>
+    public bool EnableDragAndDrop { get; set; }
+
+    public bool EnableTierDisplay { get; set; }
+
+    public Styles Style { get; set; } = Styles.Standard;
+
+    /// <summary>A free tag for the owner, such as the name of a slot.</summary>
+    public string? Memo { get; set; }
+
+    /// <summary>The picture of nothing.</summary>
+    public Sprite? NullImage
+    {
+        get => field ??= FindSprite("icon_blank");
+        set;
+    }
+
+    /// <summary>The name of a sprite to show.</summary>
+    public string? Image
+    {
+        get => _image;
+        set => Show(image: value);
+    }
+
+    public override Trait? Object
+    {
+        get => _object;
+        set => Show(trait: value);
+    }
+
+    public override LuaTable? Payload
+    {
+        get => _payload;
+        set => Show(payload: value);
+    }
+
+    /// <summary>From 1 up, the level shown in place of the object's own.</summary>
+    public int ForcedLevel
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    } = -1;
+
+    /// <summary>The tier shown while there is no object.</summary>
+    public double DefaultTier
+    {
+        set
+        {
+            _defaultTier = value;
+            RequestRefresh();
+        }
+    }
+
+    public bool Locked
+    {
+        get => LockedOverlay.IsActive;
+        set => LockedOverlay.IsActive = value;
+    }
+
+    public bool HasValidIcon => Portrait.Sprite is { } sprite && sprite != NullImage;
+
+    public override void SetRarity(double rarity) => base.SetRarity(Style == Styles.Standard ? rarity : NoRarity);
+
+    public override void Refresh()
+    {
+        if (_payload is not null)
+            _object = Game.Payload.GetFirstItemWithQuantity(_payload, out _explicitQuantity);
+
+        if (_image is not null)
+            Draw(FindSprite(_image));
+        else if (_object is not null)
+            DrawObject(_object);
+        else if (_payload is not null)
+            DrawEntry(_payload);
+        else
+            Draw(NullImage);
+
+        FitPortrait(isFace: _object is Unit);
+        Socket.GameObject.Require<Image>().Enabled = Style == Styles.Standard;
+        TierBadge.SetActive(EnableTierDisplay);
+        if (EnableTierDisplay)
+            TierBadge.Tier = _object?.GetValue("Tier") ?? _defaultTier ?? 0;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (EnableDragAndDrop)
+            GameObject.Add(new DragAndDropSupport(this));
+
+        Refresh();
+    }
+
+    private void Show(string? image = null, Trait? trait = null, LuaTable? payload = null)
+    {
+        (_image, _object, _payload, _explicitQuantity) = (image, trait, payload, 1);
+        Follow(trait);
+        Refresh();
+    }
+
+    private void Draw(Sprite? sprite, double? quantity = null, double rarity = NoRarity)
+    {
+        Portrait.Sprite = sprite;
+        SetRarity(rarity);
+        ShowQuantity(quantity);
+        Level.SetActive(false);
+    }
+
+    private void DrawObject(Trait trait)
+    {
+        ShowIconOf(trait);
+        var isStack = trait is Item && trait.GetBoolean("Stackable");
+        ShowQuantity(isStack ? _explicitQuantity * Game.Item.Quantity(trait) : null);
+
+        Level.SetActive(trait is not Item);
+        if (trait is not Item)
+            Level.Text = NumberText.Format(ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait), "0.");
+    }
+
+    private void DrawEntry(LuaTable entry)
+    {
+        if (Game.Payload.GetFirstCurrencyWithQuantity(entry, out var amount) is { } currency)
+            Draw(FindSprite(Game.Currency.Icon(currency)), amount);
+        else
+            Draw(FindSprite(Game.Payload.Icon(entry)), Game.Payload.Quantity(entry), Game.Payload.Rarity(entry));
+    }
+}

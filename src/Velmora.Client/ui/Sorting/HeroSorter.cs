@@ -1,0 +1,21 @@
+using static Game.Unit;
+
+/// <summary>Orders a list of heroes, and filters it by element, role, clan and rarity.</summary>
+public sealed class HeroSorter : TraitSorter
+{
+    public static readonly Template Template = new(
+        "HeroSorter",
+        root =>
+        {
+            var (bar, panel) = root.Add<HeroSorter>().Build();
+            foreach (var element in Element.All)
+                bar.MarkToggle(Element.Icon(element)).GameObject.Add(new TraitFilterElement("Element", element));
+
+            AddFilters(panel, "UI/Sort/Archetype", "Archetype", Archetype.All, Archetype.Name, Archetype.Icon);
+            AddFilters(panel, "UI/Sort/Clan", "Clan", Clan.All, Clan.Name, Clan.Icon);
+            AddRarityFilters(panel, "1", "2", "3");
+        }
+    );
+
+    protected override bool Lists(VOSK.Trait trait) => trait is VOSK.Unit;
+}

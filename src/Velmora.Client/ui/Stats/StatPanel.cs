@@ -1,0 +1,49 @@
+using VOSK;
+
+/// <summary>A line for each stat that the rules list for an agent. It is as tall as its lines.</summary>
+public sealed class StatPanel : Component
+{
+    private Agent? _agent;
+    private Agent? _comparison;
+
+    /// <summary>Which class of stats the rules list, from the next agent on.</summary>
+    public int VizClass { get; set; } = 1;
+
+    public Template StatlinePrefab { get; set; } = Statline.Template;
+
+    public GameObject ContentPanel => GameObject;
+
+    public Agent? Agent
+    {
+        set
+        {
+            _agent = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>A changed copy of the agent, whose gains and losses are shown.</summary>
+    public Agent? Comparison
+    {
+        set
+        {
+            _comparison = value;
+            Rebuild();
+        }
+    }
+
+    private void Rebuild()
+    {
+        ContentPanel.Transform.DestroyChildren();
+        var stats = _agent is null ? null : Game.Stat.Enumerate(_agent, VizClass);
+        var height = 0f;
+        foreach (var description in stats?.Values<LuaTable>() ?? [])
+        {
+            var line = StatlinePrefab.Instantiate<Statline>(ContentPanel.Transform).Tall(Statline.Height);
+            (line.stat, line.Agent, line.Comparison) = (description.Get<string>("Name"), _agent, _comparison);
+            height = line.Rect.FillHorizontalWithOffset(height);
+        }
+
+        GameObject.GetOrAddComponent<LayoutElement>().Height = LayoutSize.Fixed(height);
+    }
+}

@@ -1,0 +1,29 @@
+using Velmora.Engine.Assets;
+
+/// <summary>A part of a screen that merges any number of changes into one redraw before the frame is drawn.</summary>
+public abstract class Widget : Component
+{
+    private bool _requireRefresh;
+
+    /// <summary>Redraws at once.</summary>
+    public abstract void Refresh();
+
+    /// <summary>A sprite whose name comes from data, and which may therefore be absent.</summary>
+    protected static Sprite? FindSprite(string? name) => VOSK.Nexus.Instance.LoadAsset<Sprite>(name);
+
+    protected void RequestRefresh() => _requireRefresh = true;
+
+    protected override void OnFrame() => RefreshIfRequested();
+
+    // A change that an owner makes after this widget's turn would otherwise show a frame late.
+    protected override void OnLateFrame() => RefreshIfRequested();
+
+    private void RefreshIfRequested()
+    {
+        if (!_requireRefresh)
+            return;
+
+        _requireRefresh = false;
+        Refresh();
+    }
+}
