@@ -34,7 +34,7 @@ public sealed class ProgressBarTests : UiTest
     public void Reached_tiers_are_in_colour_and_all_but_the_first_slam_once()
     {
         var bar = Root.ProgressBar();
-        bar.TierBadgePrefab = Kit.TierBadge;
+        bar.TierBadgePrefab = Kit.MilestoneBadge;
         foreach (var tier in (double[])[10, 50, 90])
             bar.AppendTier(tier, "Tier");
 

@@ -6,7 +6,8 @@ public static partial class Gear
     public static class Slot
     {
         /// <summary>The slots that the rules give a hero, in their order.</summary>
-        public static IReadOnlyList<string> All => VOSK.Lua.Instance.G.GetInPath<LuaTable>("Gear.Slots")!.Values<string>();
+        public static IReadOnlyList<string> All =>
+            VOSK.Lua.Instance.G.GetInPath<LuaTable>("Gear.Slots")!.Values<string>();
 
         public static string Icon(string? slot) => KeysOf(slot).Icon;
 

@@ -5,7 +5,8 @@ public static partial class Unit
     /// <summary>The sprite and text keys of a hero's role in a fight.</summary>
     public static class Archetype
     {
-        public static IReadOnlyList<string> All { get; } = ["attacker", "defender", "healer", "supporter", "debuffer"];
+        public static IReadOnlyList<string> All { get; } =
+        ["attacker", "defender", "healer", "supporter", "debuffer"];
 
         public static string Icon(string? archetype) => "archetype_" + archetype;
 

@@ -10,7 +10,12 @@ internal sealed class CueRunner : Component
     /// <summary>Lays ghosts of the element over its canvas, one after the other, each for the length of its animation.</summary>
     /// <param name="afterLast">Runs when the last ghost's animation is over.</param>
     /// <param name="withoutCanvas">Runs instead when there is no canvas to put the last ghost on.</param>
-    public void ReleaseGhosts(int count, Func<CanvasGroup, Tween> animate, Action? afterLast, Action? withoutCanvas)
+    public void ReleaseGhosts(
+        int count,
+        Func<CanvasGroup, Tween> animate,
+        Action? afterLast,
+        Action? withoutCanvas
+    )
     {
         Rect.SetPivot(new Vector2(0.5f));
         for (var i = 0; i < count; i++)
@@ -21,7 +26,9 @@ internal sealed class CueRunner : Component
                 () =>
                 {
                     if (CreateGhost() is { } ghost)
-                        animate(ghost).OnComplete(isLast ? afterLast : null).OnComplete(ghost.GameObject.Destroy);
+                        animate(ghost)
+                            .OnComplete(isLast ? afterLast : null)
+                            .OnComplete(ghost.GameObject.Destroy);
                     else if (isLast)
                         withoutCanvas?.Invoke();
                 }

@@ -6,7 +6,13 @@ public static class MotionUIFX
 {
     /// <param name="destination">In the space of the element's parent.</param>
     /// <param name="deviation">How far the path is pulled to the left of the straight line.</param>
-    public static void Cue(GameObject target, Vector2 destination, float deviation, float duration, Action? done = null)
+    public static void Cue(
+        GameObject target,
+        Vector2 destination,
+        float deviation,
+        float duration,
+        Action? done = null
+    )
     {
         var start = target.Transform.LocalPosition.XY();
         var heading = (destination - start).Normalized();
@@ -15,7 +21,12 @@ public static class MotionUIFX
         CueRunner.Of(target).StartRoutine(Fly(target.Transform, path, duration, done));
     }
 
-    private static IEnumerable<Wait> Fly(Transform target, QuadraticBezier2 path, float duration, Action? done)
+    private static IEnumerable<Wait> Fly(
+        Transform target,
+        QuadraticBezier2 path,
+        float duration,
+        Action? done
+    )
     {
         for (var t = 0f; t < 1; )
         {

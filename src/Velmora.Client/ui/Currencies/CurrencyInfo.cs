@@ -14,7 +14,11 @@ public sealed class CurrencyInfo : CurrencyWidget
 
     public Label DescriptionTextMesh { get; private set; } = null!;
 
-    public static void Open(string? currency, double quantity, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
+    public static void Open(
+        string? currency,
+        double quantity,
+        Director.CanvasTypes canvas = Director.CanvasTypes.Popup
+    )
     {
         var info = Director.InstantiateUI<CurrencyInfo>(UIFactory.Instance.CurrencyInfoPrefab, canvas);
         (info.Currency, info.Quantity) = (currency, quantity);

@@ -3,13 +3,16 @@ using VOSK;
 // The rows that hold a shared widget.
 public sealed partial class MessageBox
 {
-    public void AppendIkon(Trait? shown) => ContentPanel.Box("Picture").Tall(Metrics.ItemSize).Ikon().Object = shown;
+    public void AppendIkon(Trait? shown) =>
+        ContentPanel.Box("Picture").Tall(Metrics.ItemSize).Ikon().Object = shown;
 
     /// <summary>Adds a centred strip of a payload's pictures.</summary>
     public void AppendPayload(LuaTable? payload)
     {
         var strip = ContentPanel.ScrollBand(Metrics.ItemSize);
-        var pictures = Game.Payload.UI.VisibleEntries(payload).Select(entry => Game.Payload.UI.CreateIkon(entry, strip));
+        var pictures = Game
+            .Payload.UI.VisibleEntries(payload)
+            .Select(entry => Game.Payload.UI.CreateIkon(entry, strip));
         Game.Payload.UI.Centre([.. pictures], strip.ScrollView());
     }
 

@@ -61,7 +61,10 @@ public sealed class RawImage3D : Component
 
         // The world is drawn with one texture a quad, so the mask is applied beforehand.
         (Renderer.Sprite, Renderer.Region) = (DiffuseMap, Mask) is ({ } picture, { } mask)
-            ? (new Sprite(picture.Name, () => Cut(picture.Image, region, mask.Image), mask.Size), Velmora.Engine.Rect.Unit)
+            ? (
+                new Sprite(picture.Name, () => Cut(picture.Image, region, mask.Image), mask.Size),
+                Velmora.Engine.Rect.Unit
+            )
             : (DiffuseMap, region);
     }
 }

@@ -1,9 +1,15 @@
 public static partial class Kit
 {
     /// <summary>A scrolling grid of the objects of a collection. It fills its parent, or what is left of a column.</summary>
-    public static ItemList ItemList(this GameObject parent, string? whenEmpty = null, Template? picture = null)
+    public static ItemList ItemList(
+        this GameObject parent,
+        string? whenEmpty = null,
+        Template? picture = null
+    )
     {
         var content = parent.ScrollArea(whenEmpty);
-        return content.ScrollView().GameObject.Add(new ItemList { ContentArea = content, DepictionPrefab = picture });
+        return content
+            .ScrollView()
+            .GameObject.Add(new ItemList { ContentArea = content, DepictionPrefab = picture });
     }
 }

@@ -30,7 +30,10 @@ public sealed partial class HeroCard
 
     /// <summary>A part of the card's art, measured from its top left, as fractions that suit a card of any size.</summary>
     private static Rect Area(float x, float y, float width, float height) =>
-        new(new Vector2(x, Metrics.HeroCard.Y - y - height) / Metrics.HeroCard, new Vector2(width, height) / Metrics.HeroCard);
+        new(
+            new Vector2(x, Metrics.HeroCard.Y - y - height) / Metrics.HeroCard,
+            new Vector2(width, height) / Metrics.HeroCard
+        );
 
     private static Image MarkAt(GameObject face, float x, float y, float size)
     {

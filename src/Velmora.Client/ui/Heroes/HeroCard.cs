@@ -40,7 +40,10 @@ public sealed partial class HeroCard : Depiction
 
             field = value;
             _maskInstance?.Destroy();
-            _maskInstance = value == 0 ? null : MaskPrefabs[Math.Clamp(value, 1, MaskPrefabs.Length) - 1].Instantiate(Container);
+            _maskInstance =
+                value == 0
+                    ? null
+                    : MaskPrefabs[Math.Clamp(value, 1, MaskPrefabs.Length) - 1].Instantiate(Container);
         }
     }
 

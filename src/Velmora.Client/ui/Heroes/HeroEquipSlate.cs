@@ -3,7 +3,10 @@ using VOSK;
 /// <summary>A row with a hero and what they wear in each gear slot.</summary>
 public sealed partial class HeroEquipSlate : Widget
 {
-    public static readonly Template Template = new("HeroEquipSlate", root => root.Add<HeroEquipSlate>().Build());
+    public static readonly Template Template = new(
+        "HeroEquipSlate",
+        root => root.Add<HeroEquipSlate>().Build()
+    );
 
     public enum Modes
     {
@@ -35,7 +38,9 @@ public sealed partial class HeroEquipSlate : Widget
     }
 
     public override void Refresh() =>
-        GearIkons.ForEach(picture => picture.Object = Unit is null ? null : Game.Gear.Equipped(Unit, picture.Memo));
+        GearIkons.ForEach(picture =>
+            picture.Object = Unit is null ? null : Game.Gear.Equipped(Unit, picture.Memo)
+        );
 
     /// <summary>Marks a slot or, for null, the hero. Other marks stay.</summary>
     public void Select(string? slot) =>

@@ -13,7 +13,15 @@ public sealed partial class HeroList
             root =>
             {
                 var color = Palette.Rarity(rarity);
-                root.Tall(56).Fill(Gradient.Horizontal(color.WithAlpha(0.6f), color.WithAlpha(0.15f), color.WithAlpha(0)), 14);
+                root.Tall(56)
+                    .Fill(
+                        Gradient.Horizontal(
+                            color.WithAlpha(0.6f),
+                            color.WithAlpha(0.15f),
+                            color.WithAlpha(0)
+                        ),
+                        14
+                    );
 
                 var row = root.Row(gap: 12, new Insets(Metrics.Gap, 0));
                 row.Icon("sparkle", 40).Tinted(Palette.RarityText(rarity));

@@ -28,7 +28,10 @@ public sealed class HeroSelect : Component
     public static HeroSelect Open(FilteredCollection.CollectionFilterFn isOffered, Action<Unit> picked)
     {
         var offered = new FilteredCollection(Game.Account.SignedIn) { FilterFn = isOffered };
-        var picker = Director.InstantiateUI<HeroSelect>(UIFactory.Instance.HeroSelectPrefab, Director.CanvasTypes.Popup);
+        var picker = Director.InstantiateUI<HeroSelect>(
+            UIFactory.Instance.HeroSelectPrefab,
+            Director.CanvasTypes.Popup
+        );
         picker.Collection = offered;
         picker.WhenDestroyed(() => offered.Source = null);
         picker.OnHeroSelected += hero =>

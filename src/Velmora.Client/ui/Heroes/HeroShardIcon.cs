@@ -3,7 +3,10 @@ using VOSK;
 /// <summary>The picture of a hero's shards: the face, marked as a piece, and how many there are.</summary>
 public sealed class HeroShardIcon : FramedDepiction
 {
-    public static readonly Template Template = new("HeroShardIcon", root => root.Add<HeroShardIcon>().Build());
+    public static readonly Template Template = new(
+        "HeroShardIcon",
+        root => root.Add<HeroShardIcon>().Build()
+    );
 
     private Trait? _object;
     private LuaTable? _payload;

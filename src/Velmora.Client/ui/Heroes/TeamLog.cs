@@ -60,7 +60,10 @@ public sealed class TeamLog : Component
         var stats = team.Get<LuaTable>("Stats");
         foreach (var (index, (position, definition)) in members.Pairs<int, string>().Index())
         {
-            var picture = GameObject.Ikon(Rect.Height).At(Anchor.BottomLeft, index * (Rect.Height + Gap)).Untouchable();
+            var picture = GameObject
+                .Ikon(Rect.Height)
+                .At(Anchor.BottomLeft, index * (Rect.Height + Gap))
+                .Untouchable();
             picture.EnableTierDisplay = true;
             picture.Object = Recreate(definition, stats?.Get<LuaTable>(position));
         }

@@ -59,7 +59,8 @@ public static partial class Kit
 
     /// <summary>Content that scrolls sideways, for code that places the items and sets the width itself.</summary>
     public static RectTransform ScrollBand(this GameObject parent, float height) =>
-        Scrolling(parent.Box("Band").Tall(height), Axis.Horizontal, whenEmpty: null, isSunken: false).AlongLeft(0);
+        Scrolling(parent.Box("Band").Tall(height), Axis.Horizontal, whenEmpty: null, isSunken: false)
+            .AlongLeft(0);
 
     /// <summary>The scroll view that moves this content.</summary>
     public static ScrollRect ScrollView(this RectTransform content) =>

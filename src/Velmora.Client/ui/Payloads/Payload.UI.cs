@@ -8,7 +8,10 @@ public static partial class Payload
     public static class UI
     {
         /// <summary>Opens the reward popup.</summary>
-        public static PayloadView Show(LuaTable? payload, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
+        public static PayloadView Show(
+            LuaTable? payload,
+            Director.CanvasTypes canvas = Director.CanvasTypes.Popup
+        )
         {
             var view = Director.InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, canvas);
             view.Payload = payload;
@@ -23,7 +26,10 @@ public static partial class Payload
         /// <returns>How many pictures were made.</returns>
         public static int Generate(LuaTable? payload, RectTransform container, int maxEntries)
         {
-            var pictures = VisibleEntries(payload).Take(maxEntries).Select(entry => CreateIkon(entry, container)).ToList();
+            var pictures = VisibleEntries(payload)
+                .Take(maxEntries)
+                .Select(entry => CreateIkon(entry, container))
+                .ToList();
             foreach (var picture in pictures)
                 Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
 
@@ -71,7 +77,10 @@ public static partial class Payload
 
             // A popup on a lower canvas would open behind the picture.
             var isOverlaid = parent.Root.GameObject.Name == Director.OverlayCanvasName;
-            Game.UI.AttachInfoOnClick(picture, isOverlaid ? Director.CanvasTypes.Overlay : Director.CanvasTypes.Popup);
+            Game.UI.AttachInfoOnClick(
+                picture,
+                isOverlaid ? Director.CanvasTypes.Overlay : Director.CanvasTypes.Popup
+            );
             return picture;
         }
 

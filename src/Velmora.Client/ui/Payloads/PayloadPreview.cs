@@ -6,7 +6,9 @@ public sealed class PayloadPreview : Widget
         "PayloadPreview",
         root =>
         {
-            var well = Kit.Window(root, "UI/Rewards/Title").Body.Well().AsColumn(padding: Metrics.WellPadding);
+            var well = Kit.Window(root, "UI/Rewards/Title")
+                .Body.Well()
+                .AsColumn(padding: Metrics.WellPadding);
             root.Add(new PayloadPreview { AssuredContents = well.ScrollBand(Metrics.ItemSize) });
         }
     );

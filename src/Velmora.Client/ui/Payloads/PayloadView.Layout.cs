@@ -24,6 +24,11 @@ public sealed partial class PayloadView
 
         Frame = window.Body.Well().Tall(1).Rect;
         Contents = Frame.GameObject.ScrollArea(isSunken: false);
-        CloseTip = window.Frame.Text("UI/Common/TapToClose", Styles.Body).Floating().AlongBottom(40, offset: -72).Hidden().GameObject;
+        CloseTip = window
+            .Frame.Text("UI/Common/TapToClose", Styles.Body)
+            .Floating()
+            .AlongBottom(40, offset: -72)
+            .Hidden()
+            .GameObject;
     }
 }

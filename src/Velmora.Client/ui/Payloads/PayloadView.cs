@@ -24,7 +24,11 @@ public sealed partial class PayloadView : Widget
         if (_payload is null)
             return;
 
-        var grid = new CellGrid(CellGrid.SettledWidth(Contents), new(Metrics.ItemSize), new Vector2(Metrics.ItemGap, Margin));
+        var grid = new CellGrid(
+            CellGrid.SettledWidth(Contents),
+            new(Metrics.ItemSize),
+            new Vector2(Metrics.ItemGap, Margin)
+        );
         var pictures = Game.Payload.UI.Depict(_payload, Contents);
         grid = grid with { Columns = Math.Clamp(pictures.Count, 1, grid.Columns) };
         foreach (var (index, picture) in pictures.Index())

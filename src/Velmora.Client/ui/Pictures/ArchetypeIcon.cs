@@ -3,7 +3,11 @@ using static Game.Unit;
 /// <summary>The emblem of a hero's role in a fight.</summary>
 public sealed class ArchetypeIcon() : HeroMarkIcon("Archetype", Archetype.Icon)
 {
-    private static readonly Dictionary<string, Template> Help = HelpFor(Archetype.All, Archetype.Name, Archetype.Icon);
+    private static readonly Dictionary<string, Template> Help = HelpFor(
+        Archetype.All,
+        Archetype.Name,
+        Archetype.Icon
+    );
 
     protected override IReadOnlyDictionary<string, Template> HelpPrefabs => Help;
 }

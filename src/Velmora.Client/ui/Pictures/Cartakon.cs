@@ -43,6 +43,8 @@ public sealed partial class Cartakon : Depiction
         if (_carta?.GetString("Image") is { } image)
             CartaImage.Sprite = FindSprite(image);
 
-        FrameImage.Sprite = FindSprite(_carta is null ? PlainFrame : $"{PlainFrame}_{Game.Carta.GetElement(_carta)}");
+        FrameImage.Sprite = FindSprite(
+            _carta is null ? PlainFrame : $"{PlainFrame}_{Game.Carta.GetElement(_carta)}"
+        );
     }
 }

@@ -25,8 +25,16 @@ public sealed partial class Ikon
         Level = content.LevelLabel().At(Anchor.BottomLeft, 48, 7).Hidden();
         TierBadge = content.TierBadge(TierBadge.Alignments.Center).Over(Anchor.TopLeft, 22, -22).Hidden();
 
-        LockedOverlay = content.Fill(Palette.Scrim, cornerRadius: 16).Named("Locked").Stretch(3).Hidden().GameObject;
-        LockedOverlay.Icon("glyph-lock", 0).Spanning(Velmora.Engine.Rect.Unit.Shrink(0.3f)).Tinted(Palette.Text);
+        LockedOverlay = content
+            .Fill(Palette.Scrim, cornerRadius: 16)
+            .Named("Locked")
+            .Stretch(3)
+            .Hidden()
+            .GameObject;
+        LockedOverlay
+            .Icon("glyph-lock", 0)
+            .Spanning(Velmora.Engine.Rect.Unit.Shrink(0.3f))
+            .Tinted(Palette.Text);
         BuildMarks(content);
     }
 }

@@ -90,7 +90,8 @@ public sealed partial class Ikon : FramedDepiction
 
     public bool HasValidIcon => Portrait.Sprite is { } sprite && sprite != NullImage;
 
-    public override void SetRarity(double rarity) => base.SetRarity(Style == Styles.Standard ? rarity : NoRarity);
+    public override void SetRarity(double rarity) =>
+        base.SetRarity(Style == Styles.Standard ? rarity : NoRarity);
 
     public override void Refresh()
     {
@@ -144,7 +145,10 @@ public sealed partial class Ikon : FramedDepiction
 
         Level.SetActive(trait is not Item);
         if (trait is not Item)
-            Level.Text = NumberText.Format(ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait), "0.");
+            Level.Text = NumberText.Format(
+                ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait),
+                "0."
+            );
     }
 
     private void DrawEntry(LuaTable entry)
@@ -152,6 +156,10 @@ public sealed partial class Ikon : FramedDepiction
         if (Game.Payload.GetFirstCurrencyWithQuantity(entry, out var amount) is { } currency)
             Draw(FindSprite(Game.Currency.Icon(currency)), amount);
         else
-            Draw(FindSprite(Game.Payload.Icon(entry)), Game.Payload.Quantity(entry), Game.Payload.Rarity(entry));
+            Draw(
+                FindSprite(Game.Payload.Icon(entry)),
+                Game.Payload.Quantity(entry),
+                Game.Payload.Rarity(entry)
+            );
     }
 }

@@ -4,7 +4,11 @@ public static partial class Kit
     public static Ikon Ikon(this GameObject parent, float size = Metrics.ItemSize) =>
         UIFactory.Instance.ikon.Instantiate<Ikon>(parent.Transform).Sized(size);
 
-    public static TierBadge TierBadge(this GameObject parent, TierBadge.Alignments alignment, float height = 44)
+    public static TierBadge TierBadge(
+        this GameObject parent,
+        TierBadge.Alignments alignment,
+        float height = 44
+    )
     {
         var stars = alignment == global::TierBadge.Alignments.Center ? 1 : 5;
         var root = parent.Child("Tier").Sized(height * stars, height);
@@ -13,7 +17,12 @@ public static partial class Kit
 
     /// <summary>An emblem on a dark disc. Place it by the icon's parent.</summary>
     public static Image Mark(this GameObject parent, string? icon, float size) =>
-        parent.Child(icon ?? "Mark").Sized(size).Skinned("mark-disc").Icon(icon, 0).Spanning(Rect.Unit.Shrink(0.16f));
+        parent
+            .Child(icon ?? "Mark")
+            .Sized(size)
+            .Skinned("mark-disc")
+            .Icon(icon, 0)
+            .Spanning(Rect.Unit.Shrink(0.16f));
 
     public static ArchetypeIcon ArchetypeIcon(this GameObject parent, float size = 84) =>
         parent.MarkButton(size, mark => new ArchetypeIcon { Mark = mark });

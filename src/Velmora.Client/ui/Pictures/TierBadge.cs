@@ -56,7 +56,9 @@ public sealed class TierBadge : Component
 
     private void Refresh()
     {
-        TierImage.Sprite = Prefix is null ? null : VOSK.Nexus.Instance.LoadAsset<Sprite>($"{Prefix}{(int)_tier}");
+        TierImage.Sprite = Prefix is null
+            ? null
+            : VOSK.Nexus.Instance.LoadAsset<Sprite>($"{Prefix}{(int)_tier}");
         TierImage.SetActive(TierImage.Sprite is not null);
     }
 }

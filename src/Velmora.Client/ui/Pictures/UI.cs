@@ -24,7 +24,8 @@ public static partial class UI
             case VOSK.Gear gear:
                 ShowGearInfo(gear, canvas);
                 break;
-            case null when Payload.GetFirstCurrencyWithQuantity(depiction.Payload, out var amount) is { } currency:
+            case null
+                when Payload.GetFirstCurrencyWithQuantity(depiction.Payload, out var amount) is { } currency:
                 CurrencyInfo.Open(currency, amount, canvas);
                 break;
         }

@@ -3,7 +3,7 @@ using VOSK;
 public static partial class Kit
 {
     /// <summary>A badge for <see cref="global::ProgressBar.TierBadgePrefab"/>: a star over its label.</summary>
-    public static readonly Template TierBadge = new(
+    public static readonly Template MilestoneBadge = new(
         "Tier",
         root =>
         {

@@ -5,7 +5,10 @@ public sealed partial class IngredientCard
     private const float PictureSize = 128;
     private const float CaptionHeight = 48;
 
-    public static readonly Template Template = new("IngredientCard", root => root.Add<IngredientCard>().Build());
+    public static readonly Template Template = new(
+        "IngredientCard",
+        root => root.Add<IngredientCard>().Build()
+    );
 
     public RectTransform DepictionAnchor { get; private set; } = null!;
 

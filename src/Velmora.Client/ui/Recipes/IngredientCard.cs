@@ -90,7 +90,12 @@ public sealed partial class IngredientCard : Widget
     {
         var needed = _ingredient!.Get<double>("Amount");
         var color = needed <= held ? DefaultColor : InsufficientColor;
-        Localizer.Attach(QuantityTextMesh, "<color=" + color.ToHex() + ">{0:abbrev()} / {1:abbrev()}</color>", held, needed);
+        Localizer.Attach(
+            QuantityTextMesh,
+            "<color=" + color.ToHex() + ">{0:abbrev()} / {1:abbrev()}</color>",
+            held,
+            needed
+        );
     }
 
     private void DrawSlot(LuaTable slot)
@@ -133,6 +138,7 @@ public sealed partial class IngredientCard : Widget
             && Matches(hero, "Archetype")
             && Matches(hero, "Element");
 
-        bool Matches(Unit unit, string key) => slot.Get<string>(key) is not { } wanted || unit.GetString(key) == wanted;
+        bool Matches(Unit unit, string key) =>
+            slot.Get<string>(key) is not { } wanted || unit.GetString(key) == wanted;
     }
 }

@@ -1,7 +1,10 @@
 /// <summary>Picks a quantity between two bounds. Where the bounds cross, the maximum wins.</summary>
 public sealed class NumberSelector : Component
 {
-    public static readonly Template Template = new("NumberSelector", root => root.Add<NumberSelector>().Build());
+    public static readonly Template Template = new(
+        "NumberSelector",
+        root => root.Add<NumberSelector>().Build()
+    );
 
     /// <summary>Raised by every tap on a button, also when the number stays as it is.</summary>
     public event Action? OnNumberChanged;
@@ -67,7 +70,10 @@ public sealed class NumberSelector : Component
         var row = GameObject.AsRow(Metrics.RowGap).Tall(Metrics.SmallButtonHeight).FitWidth();
         MinButton = row.SmallButton("UI/Number/Min").Wide(132);
         DecButton = row.SmallButton(null, icon: "sign-minus").Named("Less").Wide(96);
-        NumberTextMesh = row.Well().Sized(240, Metrics.SmallButtonHeight).Label(Styles.Value).Stretch(new Insets(14, 0));
+        NumberTextMesh = row.Well()
+            .Sized(240, Metrics.SmallButtonHeight)
+            .Label(Styles.Value)
+            .Stretch(new Insets(14, 0));
         IncButton = row.SmallButton(null, icon: "sign-plus").Named("More").Wide(96);
         MaxButton = row.SmallButton("UI/Number/Max").Wide(132);
         SelectedNumber = Minima;

@@ -23,7 +23,11 @@ public sealed partial class RecipeView
 
     private void Build()
     {
-        GameObject.AlongTop(0).Skinned("well").AsColumn(padding: new Insets(Metrics.WellPadding, 14, Metrics.WellPadding, 8)).FitHeight();
+        GameObject
+            .AlongTop(0)
+            .Skinned("well")
+            .AsColumn(padding: new Insets(Metrics.WellPadding, 14, Metrics.WellPadding, 8))
+            .FitHeight();
         CaptionTextMesh = GameObject.Label(Styles.Label.In(Palette.GoldLight)).Hidden();
         IngredientPanel = GameObject.ScrollStrip(IngredientCard.Height, Metrics.Gap);
     }

@@ -40,7 +40,8 @@ public sealed partial class RecipeView : Widget
 
     /// <summary>Whether an object may still be chosen.</summary>
     public bool InUseFilter(Kernel candidate) =>
-        IngredientFilter?.Invoke(candidate) != false && _ingredientCards.All(card => card.Object != candidate);
+        IngredientFilter?.Invoke(candidate) != false
+        && _ingredientCards.All(card => card.Object != candidate);
 
     public override void Refresh()
     {

@@ -3,7 +3,10 @@ using static Game.Gear;
 /// <summary>Orders a list of gear, and filters it by slot and rarity.</summary>
 public sealed class GearSorter : TraitSorter
 {
-    public static readonly Template Template = new("GearSorter", root => root.Add<GearSorter>().BuildFilters());
+    public static readonly Template Template = new(
+        "GearSorter",
+        root => root.Add<GearSorter>().BuildFilters()
+    );
 
     /// <summary>The tabs of the slots. A list that holds one slot's gear only can hide them.</summary>
     public GameObject SlotTabs { get; private set; } = null!;

@@ -13,6 +13,8 @@ public static partial class Kit
     {
         var disc = parent.Mark(icon, size).GameObject.Parent!;
         var toggle = disc.Add<Toggle>().WithFeedback(ToggleSound);
-        return toggle.Styled(() => disc.Require<Image>().Sprite = Sprite(toggle.IsOn ? "mark-disc-lit" : "mark-disc"));
+        return toggle.Styled(() =>
+            disc.Require<Image>().Sprite = Sprite(toggle.IsOn ? "mark-disc-lit" : "mark-disc")
+        );
     }
 }

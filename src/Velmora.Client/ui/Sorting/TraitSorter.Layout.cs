@@ -37,7 +37,9 @@ public abstract partial class TraitSorter
     {
         var chips = ChipBlock(panel, titleKey, columns: iconOf is null ? 4 : 3);
         foreach (var value in values)
-            chips.Chip(nameOf(value), icon: iconOf?.Invoke(value)).GameObject.Add(new TraitFilterElement(property, value));
+            chips
+                .Chip(nameOf(value), icon: iconOf?.Invoke(value))
+                .GameObject.Add(new TraitFilterElement(property, value));
     }
 
     protected static void AddRarityFilters(GameObject panel, params string[] rarities) =>
@@ -69,18 +71,28 @@ public abstract partial class TraitSorter
         const float width = Metrics.WidePopupWidth - 2 * Metrics.PopupPadding + Metrics.ItemGap;
 
         panel.Section(titleKey);
-        return panel.Grid(new Vector2(width / columns - Metrics.ItemGap, Metrics.SmallButtonHeight), columns: columns);
+        return panel.Grid(
+            new Vector2(width / columns - Metrics.ItemGap, Metrics.SmallButtonHeight),
+            columns: columns
+        );
     }
 
     private GameObject BuildPanel()
     {
         SortCriteriaPanel = GameObject.Box("Criteria").Floating().Hidden();
-        var window = Kit.Window(SortCriteriaPanel, "UI/Sort/Title", width: Metrics.WidePopupWidth, isClosable: false);
+        var window = Kit.Window(
+            SortCriteriaPanel,
+            "UI/Sort/Title",
+            width: Metrics.WidePopupWidth,
+            isClosable: false
+        );
         SortCriteriaPanel.Require<PopupUI>().DetectorButton!.Clicked += OnSortCriteriaClose;
 
         var criteria = ChipBlock(window.Body, "UI/Sort/By", columns: 4);
         var group = criteria.Add<ToggleGroup>();
-        SortToggles.AddRange(Enum.GetValues<SortCriteria>().Select(each => criteria.Chip($"UI/Sort/{each}", group)));
+        SortToggles.AddRange(
+            Enum.GetValues<SortCriteria>().Select(each => criteria.Chip($"UI/Sort/{each}", group))
+        );
         SortToggles[(int)_sortCriteria].IsOn = true;
 
         SortCriteriaClearButton = window.Footer.Button("UI/Sort/Clear", Tone.Secondary);

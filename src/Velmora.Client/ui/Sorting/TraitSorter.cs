@@ -81,7 +81,9 @@ public abstract partial class TraitSorter : Component
         _filterElements =
         [
             .. FilterElementContainers
-                .SelectMany(container => container.GetAllInChildren<TraitFilterElement>(includeInactive: true))
+                .SelectMany(container =>
+                    container.GetAllInChildren<TraitFilterElement>(includeInactive: true)
+                )
                 .Where(element => element.GameObject.IsActive),
         ];
         foreach (var element in _filterElements)
@@ -110,7 +112,8 @@ public abstract partial class TraitSorter : Component
     private bool Matches(Trait trait, string key, string wanted) =>
         trait.GetProperty(key) is string text
             ? Matches(text, wanted)
-            : double.TryParse(wanted, CultureInfo.InvariantCulture, out var number) && number == trait.GetValue(key);
+            : double.TryParse(wanted, CultureInfo.InvariantCulture, out var number)
+                && number == trait.GetValue(key);
 
     /// <summary>Only the rules can work out power and level, so each object gets an agent for the frame.</summary>
     private Agent? AgentOf(Kernel member)
@@ -155,7 +158,8 @@ public abstract partial class TraitSorter : Component
         Install();
     }
 
-    private void OnSortCriteriaClick() => MovePanel(GameObject.GetInParents<Canvas>()!.Transform, isShown: true);
+    private void OnSortCriteriaClick() =>
+        MovePanel(GameObject.GetInParents<Canvas>()!.Transform, isShown: true);
 
     private void OnSortCriteriaClose()
     {

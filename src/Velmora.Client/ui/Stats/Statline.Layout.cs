@@ -38,7 +38,9 @@ public sealed partial class Statline
         Icon = row.Icon(null, 36);
         LabelTextMesh = row.Label(global::Styles.Body, Anchor.Left).Grow();
         StatTextMesh = row.Label(global::Styles.Label.In(Palette.TextStrong), Anchor.Right);
-        CompareStatTextMesh = row.Label(global::Styles.Label.In(Palette.TextStrong), Anchor.Right).Wide(104).Hidden();
+        CompareStatTextMesh = row.Label(global::Styles.Label.In(Palette.TextStrong), Anchor.Right)
+            .Wide(104)
+            .Hidden();
         Style = Styles.Minimal;
     }
 }

@@ -33,7 +33,12 @@ public static partial class Kit
         CaptionParts Face(bool isSelected)
         {
             var face = root.TabFace(isSelected, key);
-            return icon is null ? face : face with { Icon = face.Root.Icon(null, 60).At(Anchor.Center, 0, -6) };
+            return icon is null
+                ? face
+                : face with
+                {
+                    Icon = face.Root.Icon(null, 60).At(Anchor.Center, 0, -6),
+                };
         }
     }
 
@@ -45,7 +50,12 @@ public static partial class Kit
         var selected = root.TabFace(isSelected: true, key, hasIcon: true);
         selected.Root.Stretch(new Insets(0, -TabRise, 0, 0));
 
-        var tab = global::Tab.Build(root, selected, root.TabFace(isSelected: false, key, hasIcon: true), panel);
+        var tab = global::Tab.Build(
+            root,
+            selected,
+            root.TabFace(isSelected: false, key, hasIcon: true),
+            panel
+        );
         tab.Icon = icon;
         return tab;
     }
@@ -53,7 +63,8 @@ public static partial class Kit
     private static GameObject TabRoot(GameObject group, string? name)
     {
         var root = group.Child(name ?? "Tab").Sized(216, Metrics.TabHeight);
-        var sharesWidth = group.Get<StackLayout>() is { Direction: Axis.Horizontal } && group.Get<ContentFitter>() is null;
+        var sharesWidth =
+            group.Get<StackLayout>() is { Direction: Axis.Horizontal } && group.Get<ContentFitter>() is null;
         return sharesWidth ? root.Grow() : root;
     }
 }

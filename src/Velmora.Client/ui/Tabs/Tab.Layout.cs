@@ -9,7 +9,12 @@ public sealed partial class Tab
     public List<Image> IconImages { get; } = [];
 
     /// <summary>Makes an object an unselected tab with these two looks.</summary>
-    internal static Tab Build(GameObject root, CaptionParts selected, CaptionParts unselected, GameObject? panel)
+    internal static Tab Build(
+        GameObject root,
+        CaptionParts selected,
+        CaptionParts unselected,
+        GameObject? panel
+    )
     {
         var tab = root.Pressable().GameObject.Add<Tab>();
         (tab.CheckedUI, tab.UncheckedUI, tab.associatedPanel) = (selected.Root, unselected.Root, panel);
