@@ -13,6 +13,9 @@ public static class GameClient
         DeadEnds.ClockError,
         DeadEnds.AccountClosed,
         Lobby.Scene,
+        StagePvE.Scene,
+        ArenaGUX.Scene,
+        TitanGUX.Scene,
     ];
 
     /// <summary>Readies the current runtime without loading a scene.</summary>

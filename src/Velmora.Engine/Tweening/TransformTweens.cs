@@ -11,6 +11,13 @@ public static class TransformTweens
     public static Tween TweenScale(this Transform target, float to, float duration) =>
         target.TweenScale(new Vector3(to), duration);
 
+    /// <summary>Jumps to a scale and returns from there to 1.</summary>
+    public static Tween ScaleBackFrom(this Transform target, float scale, float duration, Ease ease)
+    {
+        target.LocalScale = new Vector3(scale);
+        return target.TweenScale(1, duration).WithEase(ease);
+    }
+
     public static Tween TweenPosition(this Transform target, Vector3 to, float duration) =>
         Tween.To(target, () => target.Position, position => target.Position = position, to, duration);
 

@@ -25,6 +25,9 @@ public static class Palette
     public static readonly Color Danger = Color.Rgb(0xE5534B);
     public static readonly Color Accent = Color.Rgb(0x4BA3F2);
 
+    /// <summary>Behind a warning, and round the number of a critical blow.</summary>
+    public static readonly Color Blood = Color.Rgb(0x4A0C1C);
+
     /// <summary>Dims what lies behind a popup or under a lock.</summary>
     public static readonly Color Scrim = Ink.WithAlpha(0.6f);
 

@@ -64,6 +64,23 @@ public static class Styles
     /// <summary>Hints, and the second line of a row.</summary>
     public static readonly TextStyle Muted = Body with { Color = Palette.TextMuted };
 
+    /// <summary>The name of a place or a foe, over the world.</summary>
+    public static readonly TextStyle Place = Outlined(Display, 36, outline: 4);
+
+    /// <summary>A word on a gold tag.</summary>
+    public static readonly TextStyle Tag = new(Strong, SmallestSize) { Color = Palette.TextOnGold };
+
+    /// <summary>A word that floats up from a fighter.</summary>
+    public static readonly TextStyle Remark = Outlined(Strong, 40, outline: 5);
+
+    public static readonly TextStyle Damage = Outlined(Strong, 54, outline: 6) with { Color = Palette.TextStrong };
+
+    public static readonly TextStyle Healing = Damage with { Color = Palette.TextGain, OutlineColor = Color.Rgb(0x12502F) };
+
+    public static readonly TextStyle CriticalDamage = Gilded(Outlined(Strong, 84, outline: 8, shadow: 4)) with { OutlineColor = Palette.Blood };
+
+    public static readonly TextStyle CriticalCaption = Value with { Color = Palette.TextStrong, OutlineColor = Palette.Blood };
+
     /// <summary>The same letters in another colour of the <see cref="Palette"/>.</summary>
     public static TextStyle In(this TextStyle style, Color color) =>
         style with

@@ -7,7 +7,7 @@ namespace VOSK;
 /// <summary>Builds the templates that the content build makes for each puppet.</summary>
 internal static class PuppetTemplates
 {
-    /// <summary>A hero or a monster, with the points "Chest" and "Head" for effects and bars to hang on.</summary>
+    /// <summary>A hero or a monster, with the points "Chest" and "Head" for effects to hang on, and "p_top" for its bars.</summary>
     [TemplateBuilder("Figure")]
     private static void BuildFigure(GameObject root, Arguments arguments)
     {
@@ -21,6 +21,7 @@ internal static class PuppetTemplates
 
         // The card leans back to face the camera, so its top is seen higher than it is tall.
         root.Child("Head").Transform.LocalPosition = Vector3.UnitY * puppet.Height * 1.25f;
+        root.Child("p_top").Transform.LocalPosition = Vector3.UnitY * (puppet.Height * 1.25f + 0.15f);
     }
 
     /// <summary>Scenery. One with clips besides its idle one gets an animator, whose states are those clips.</summary>

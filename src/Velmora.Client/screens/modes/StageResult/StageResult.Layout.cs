@@ -1,0 +1,75 @@
+public sealed partial class StageResult
+{
+    private const int Columns = 5;
+
+    public static readonly Template Template = new(
+        "StageResult",
+        root =>
+        {
+            var result = root.Add<StageResult>();
+            var sheet = Kit.Sheet(root);
+            sheet.Rect.AnchoredPosition = new Vector2(0, -70);
+            result.HeadlineAnchor = sheet.Child("Headline").Floating().Sized(0).At(Anchor.Top);
+            sheet.Space(36);
+
+            result.ClearTimeTextMesh = sheet.Fact("UI/StageResult/Time", "result-time");
+            result.TimePanel = result.ClearTimeTextMesh.GameObject.Parent!;
+            var level = sheet.Card(96);
+            result.LevelTextMesh = level.Label(Styles.Value, Anchor.Left).Wide(130);
+            result.LevelProgressBar = level.ProgressBar().Grow();
+
+            result.PayloadPanel = sheet.Column(Metrics.Gap).Hidden();
+            result.PayloadPanel.Section("UI/StageResult/Rewards");
+            result.Frame = result.PayloadPanel.Box("Frame").Tall(0);
+            result.Contents = result.Frame.ScrollGrid().GameObject;
+
+            result.DefeatPanel = sheet.Column(Metrics.Gap, new Insets(0, 0, 0, 36)).Hidden();
+            result.DefeatPanel.Section("UI/StageResult/GrowStronger");
+            var guides = result.DefeatPanel.Row(gap: 72);
+            result.UpgradeButton = guides.CrestButton("result-heroes", "UI/StageResult/Heroes", "red");
+            result.RecruitButton = guides.CrestButton("result-recruit", "UI/StageResult/Recruit", "violet");
+            result.ShopButton = guides.CrestButton("result-shop", "UI/StageResult/Shop", "green");
+
+            root.Require<PopupUI>().CloseButton = sheet.Button("UI/StageResult/Continue");
+        }
+    );
+
+    private static readonly Deco[] Decos =
+    [
+        Headline("Victory", isGlorious: true, "victory"),
+        Headline("Defeat", isGlorious: false, "defeat"),
+
+        // For the modes that are fought for a score, which nobody wins or loses.
+        Headline("Finished", isGlorious: true, "victory"),
+    ];
+
+    private static Deco Headline(string name, bool isGlorious, string sound) =>
+        new(
+            name,
+            new Template(
+                name,
+                root =>
+                {
+                    var effect = isGlorious ? ColorEffect.None : ColorEffect.Dimmed;
+                    if (isGlorious)
+                        Shine(root.Child("Sky").Sized(Screen.Width, 720).At(Anchor.Bottom));
+
+                    root.Sized(0).Picture("victory-wings").At(Anchor.Bottom, 0, 0).Effect = effect;
+                    var ribbon = root.Picture("ribbon").Sized(720, 170).At(Anchor.Top, 0, 56);
+                    ribbon.Effect = effect;
+                    var style = isGlorious ? Styles.Banner : Styles.Banner.In(Palette.TextSoft);
+                    ribbon.GameObject.Text($"UI/StageResult/{name}", style).AlongTop(88, margin: 150, offset: 24);
+                    root.Transform.ScaleBackFrom(1.6f, 0.45f, Ease.OutBack);
+                    Audio.Play(sound);
+                }
+            )
+        );
+
+    /// <summary>Rays that rise from behind the window's top edge.</summary>
+    private static void Shine(GameObject sky)
+    {
+        sky.Add<Mask>();
+        sky.Rays(1440).Over(Anchor.Bottom);
+        sky.Sparkles().AlongBottom(420, margin: 60);
+    }
+}

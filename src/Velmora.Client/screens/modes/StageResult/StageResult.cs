@@ -1,0 +1,130 @@
+using System.Globalization;
+using VOSK;
+
+/// <summary>The popup that ends a battle: its outcome, and then the rewards or the ways to grow stronger.</summary>
+public sealed partial class StageResult : Widget
+{
+    private const int FramedRows = 4;
+
+    public LuaTable? StageDef
+    {
+        get;
+        set
+{
+field = value;
+RequestRefresh();
+}
+    }
+
+    /// <summary>What granting the stage's rewards gave.</summary>
+    public LuaTable? GrantedRewards
+    {
+        get;
+        set
+{
+field = value;
+RequestRefresh();
+}
+    }
+
+    public GameObject Frame { get; private set; } = null!;
+
+    public GameObject Contents { get; private set; } = null!;
+
+    public GameObject HeadlineAnchor { get; private set; } = null!;
+
+    public GameObject DefeatPanel { get; private set; } = null!;
+
+    public GameObject PayloadPanel { get; private set; } = null!;
+
+    public GameObject TimePanel { get; private set; } = null!;
+
+    public Label ClearTimeTextMesh { get; private set; } = null!;
+
+    public Label LevelTextMesh { get; private set; } = null!;
+
+    public ProgressBar LevelProgressBar { get; private set; } = null!;
+
+    public Button RecruitButton { get; private set; } = null!;
+
+    public Button ShopButton { get; private set; } = null!;
+
+    public Button UpgradeButton { get; private set; } = null!;
+
+    /// <summary>Adds the headline of this name, if there is one.</summary>
+    public void CueDeco(string name) => Array.Find(Decos, deco => deco.Name == name)?.DecoPrefab.Instantiate(HeadlineAnchor.Transform);
+
+    protected override void OnFirstFrame()
+    {
+        RecruitButton.Clicked += () => OnGuideButtonClick("ShowRecruit");
+        ShopButton.Clicked += () => OnGuideButtonClick("ShowShop");
+        UpgradeButton.Clicked += () => OnGuideButtonClick("ShowHeroes");
+    }
+
+    public override void Refresh()
+    {
+        if (StageDef is not { } definition)
+            return;
+
+        ShowTime(definition.Get<double?>("ElapsedTime"));
+        ShowLevel(Game.Account.Self?.Profile.Level ?? 1);
+
+        var isVictory = definition.Get<bool>("Victory") && !definition.Get<bool>("Aborted");
+        var outcome = isVictory ? "Victory" : "Defeat";
+        HeadlineAnchor.Transform.DestroyChildren();
+        CueDeco(definition.Get<LuaTable>("Deco")?.Get<string>(outcome) ?? outcome);
+        DefeatPanel.IsActive = !isVictory;
+        PayloadPanel.IsActive = isVictory && ShowRewards() > 0;
+    }
+
+    private void ShowTime(double? seconds)
+    {
+        TimePanel.IsActive = seconds is not null;
+        ClearTimeTextMesh.Text = TimeSpan.FromSeconds(Math.Round(seconds ?? 0)).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The whole part is the level, and the fraction is the way to the next.</summary>
+    private void ShowLevel(double level)
+    {
+        LevelTextMesh.Text = Localizer.GetLocalizedString("LV.{0:0.}", Math.Floor(level));
+        LevelProgressBar.Progress = (int)(level * 100 - Math.Floor(level) * 100);
+        Localizer.Attach(LevelProgressBar, "UI/Stage/Percent", LevelProgressBar.Progress);
+    }
+
+    /// <summary>Fills the grid, and answers with how many pictures.</summary>
+    private int ShowRewards()
+    {
+        Contents.Transform.DestroyChildren();
+        var count = 0;
+        foreach (var (index, entry) in (GrantedRewards?.Values<LuaTable>() ?? []).Index())
+        {
+            if (!Game.Payload.IsVisible(entry))
+                continue;
+
+            var picture = Contents.Ikon();
+            picture.Payload = entry;
+            picture.CueIn(1 + (index + 1) * 0.1f);
+            Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
+            count++;
+        }
+
+        var rows = Math.Min(FramedRows, (count + Columns - 1) / Columns);
+        Frame.Tall(rows * (Metrics.ItemSize + Metrics.ItemGap) - Metrics.ItemGap + 2 * Metrics.WellPadding);
+        return count;
+    }
+
+    private void OnGuideButtonClick(string command)
+    {
+        if (!this.IsAlive())
+            return;
+
+        Require<PopupUI>().Close();
+
+        // The battle scene goes with the popup, so the wait belongs to neither.
+        if (!this.IsAlive())
+            Routine.After(Wait.NextFrame, () => Kortex.Instance.Invoke("UI.Command", command));
+    }
+
+    /// <summary>A headline, by the name that a definition's "Deco" may give in place of an outcome.</summary>
+    public sealed record Deco(string Name, Template DecoPrefab);
+}

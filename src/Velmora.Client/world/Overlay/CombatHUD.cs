@@ -1,0 +1,147 @@
+using Velmora.Engine.Cameras;
+using VOSK;
+
+/// <summary>The overlay of a battle: it keeps a set of bars over every fighter and floats the scripts' texts.</summary>
+[ScriptVisible]
+public sealed class CombatHUD : Component
+{
+    private const float TextLift = 0.5f;
+
+    /// <summary>For a text whose link is missing, which most likely meant the head.</summary>
+    private const float UnlinkedTextLift = 2.5f;
+
+    private readonly Dictionary<Actor, PrecisHUD> _actorHUDs = [];
+    private readonly Queue<Actor> _createQueue = [];
+    private readonly Queue<Actor> _destroyQueue = [];
+
+    public enum TextStyle
+    {
+        Default,
+        Critical,
+        Damage,
+        DOT,
+        Evade,
+        Heal,
+        Miss,
+        Poison,
+        Resist,
+    }
+
+    /// <summary>The faction of the player's side, for the bar sets that are made from now on.</summary>
+    public double AllyFaction { get; set; }
+
+    public Canvas Canvas { get; set; } = null!;
+
+    public Kosmos Kosmos { get; set; } = null!;
+
+    /// <summary>How far above its feet an actor without a "p_top" has its bars.</summary>
+    public float DefaultHeight { get; set; } = 2.8f;
+
+    public Template AllyPrecisHUDPrefab { get; set; } = PrecisHUD.AllyTemplate;
+
+    public Template FoePrecisHUDPrefab { get; set; } = PrecisHUD.FoeTemplate;
+
+    public Template HIDPrecisHUDPrefab { get; set; } = PrecisHUD.LeaderTemplate;
+
+    public Template DefaultTextPrefab { get; set; } = CombatText.DefaultTemplate;
+
+    public Template DamageTextPrefab { get; set; } = CombatText.DamageTemplate;
+
+    public Template HealTextPrefab { get; set; } = CombatText.HealTemplate;
+
+    /// <summary>Gives an actor its bars now; false when it is gone or has them already.</summary>
+    public bool RegisterActor(Actor? actor)
+    {
+        if (!actor.IsAlive() || _actorHUDs.ContainsKey(actor))
+            return false;
+
+        actor.OnDestroyed += _destroyQueue.Enqueue;
+        var template =
+            actor.GetProperty("AILV") is not null ? HIDPrecisHUDPrefab
+            : actor.GetValue("Faction") != AllyFaction ? FoePrecisHUDPrefab
+            : AllyPrecisHUDPrefab;
+        var bars = _actorHUDs[actor] = template.Instantiate<PrecisHUD>(Transform);
+
+        // Behind every floating text.
+        bars.Transform.SetAsFirstSibling();
+        bars.Anchor = actor.Transform.FindChildByRecursion("p_top");
+        bars.AllyFaction = AllyFaction;
+        bars.Actor = actor;
+        return true;
+    }
+
+    /// <summary>Takes an actor's bars away; false when it has none.</summary>
+    public bool UnregisterActor(Actor? actor)
+    {
+        if (actor is null || !_actorHUDs.Remove(actor, out var bars))
+            return false;
+
+        actor.OnDestroyed -= _destroyQueue.Enqueue;
+        bars.GameObject.Destroy();
+        return true;
+    }
+
+    /// <summary>Floats a text up from an agent, or from the part of it that the link names.</summary>
+    /// <param name="text">A key, or the text itself. Damage that ends in "!" is shown as a critical blow.</param>
+    public void InsertText(Agent agent, string? link, string text, TextStyle textStyle)
+    {
+        var template = textStyle switch
+        {
+            TextStyle.Critical or TextStyle.Damage => DamageTextPrefab,
+            TextStyle.Heal => HealTextPrefab,
+            _ => DefaultTextPrefab,
+        };
+        var anchor = link is null ? agent.Transform : agent.Transform.FindChildByRecursion(link);
+        var floating = template.Instantiate<CombatText>(Transform);
+        floating.Camera = Camera.Main;
+        floating.Anchor = anchor ?? agent.Transform;
+        floating.AnchorOffset = Vector3.UnitY * (anchor is null ? UnlinkedTextLift : TextLift);
+        Localizer.Attach(floating.TextMesh, text);
+    }
+
+    /// <summary>Scripts may call this, but numbers are texts like any other, so nothing happens.</summary>
+    public void InsertNumber() { }
+
+    /// <summary>Moves an element to where a camera sees a point of the world.</summary>
+    internal static void Pin(Transform element, Camera camera, Vector3 point)
+    {
+        // What lies behind the camera would be projected mirrored into view.
+        var seen = camera.WorldToScreenPoint(point);
+        element.Position = Canvas.ScreenToWorld(seen.Z > 0 ? seen.XY() : -Screen.Size);
+    }
+
+    // Before any first frame, since the host has its own first and may create actors straight after.
+    protected override void OnCreate() => Kosmos.OnAgentCreated += OnAgentCreated;
+
+    protected override void OnFrame()
+    {
+        while (_createQueue.TryDequeue(out var created))
+            RegisterActor(created);
+        while (_destroyQueue.TryDequeue(out var destroyed))
+            UnregisterActor(destroyed);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Camera.Main is not { } camera)
+            return;
+
+        foreach (var (actor, bars) in _actorHUDs)
+        {
+            if (bars.Visible)
+                Pin(bars.Transform, camera, bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var actor in _actorHUDs.Keys.ToList())
+            UnregisterActor(actor);
+    }
+
+    private void OnAgentCreated(Agent agent)
+    {
+        if (agent is Actor actor && !actor.GetBoolean("CombatHUD.Disable"))
+            _createQueue.Enqueue(actor);
+    }
+}

@@ -1,0 +1,37 @@
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Text;
+
+/// <summary>A number or a word that follows a fighter, rises, fades and removes itself.</summary>
+public sealed partial class CombatText : Component
+{
+    private const float Rise = 120;
+    private const float RiseSeconds = 0.5f;
+    private const float LongestLife = 2;
+
+    public Label TextMesh { get; private set; } = null!;
+
+    public TextAnimator TextAnimator { get; private set; } = null!;
+
+    /// <summary>For how many seconds the text stays whole.</summary>
+    public float DisappearDelay { get; set; } = 0.15f;
+
+    public Transform? Anchor { get; set; }
+
+    public Vector3 AnchorOffset { get; set; }
+
+    public Camera? Camera { get; set; }
+
+    protected override void OnFirstFrame()
+    {
+        TextAnimator.Shown += () => After(Wait.Seconds(DisappearDelay), TextAnimator.Disappear);
+        TextAnimator.Disappeared += GameObject.Destroy;
+        TextMesh.Rect.TweenAnchoredPosition(new Vector2(0, Rise), RiseSeconds).WithEase(Ease.OutQuad);
+        After(Wait.Seconds(LongestLife), GameObject.Destroy);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (Anchor.IsAlive() && Camera is not null)
+            CombatHUD.Pin(Transform, Camera, Anchor.Position + AnchorOffset);
+    }
+}

@@ -1,0 +1,84 @@
+using VOSK;
+
+public abstract partial class Stage
+{
+    private const float SlowMotionScale = 0.1f;
+    private const double SlowMotionSeconds = 2;
+
+    /// <summary>Whether the running definition has had its conclusion.</summary>
+    protected bool IsConcluded { get; private set; }
+
+    /// <summary>Ends the battle, in slow motion unless it was given up. Only the first call counts.</summary>
+    public void Conclude()
+    {
+        if (IsConcluded || StageDef is not { } definition)
+            return;
+
+        IsConcluded = true;
+        OnConclude();
+
+        // A listener that fails must not leave the player in a battle that can no longer end.
+        Runtime.Guard(() => Kortex.Instance.Invoke("Stage.Conclude", definition));
+        StageState = StageStates.Invalid;
+        if (definition.Get<bool>("Aborted"))
+        {
+            Debrief(definition);
+            return;
+        }
+
+        Time.Scale = SlowMotionScale;
+        After(Wait.RealSeconds(SlowMotionSeconds), () => Debrief(definition));
+    }
+
+    private static void Debrief(LuaTable definition)
+    {
+        Time.Scale = 1;
+        if (definition.GetInPath<LuaFunction>("Functions.Debrief") is { } debrief)
+        {
+            debrief.Call(definition);
+            return;
+        }
+
+        var granted = definition.Get<LuaTable>("Rewards") is { } rewards ? Game.Payload.Grant(rewards, "Stage") : null;
+        var result = Director.InstantiateUI<StageResult>(UIFactory.Instance.StageResultPrefab, Director.CanvasTypes.Popup);
+        result.StageDef = definition;
+        result.GrantedRewards = granted;
+        result.Require<PopupUI>().OnClose += () =>
+        {
+            Director.Pop();
+            Kortex.Instance.Invoke("Stage.Finalize", definition);
+        };
+    }
+
+    private void OnPauseClick()
+    {
+        if (IsConcluded)
+            return;
+
+        var screen = Director.InstantiateUI<PauseScreen>(PauseScreenPrefab, Director.CanvasTypes.Popup);
+        screen.StageDef = StageDef;
+        screen.OnResume += () =>
+        {
+            Time.Scale = BattleSpeed;
+            screen.GameObject.Destroy();
+        };
+        screen.OnExit += () =>
+            MessageBox.Confirm(
+                "UI/Stage/Exit/Caption",
+                "UI/Stage/Exit/Prompt",
+                () =>
+                {
+                    screen.GameObject.Destroy();
+                    ForceOutcome("Aborted");
+                }
+            );
+        screen.OnDev += () => ForceOutcome("Victory");
+        Time.Scale = 0;
+    }
+
+    private void ForceOutcome(string key)
+    {
+        if (!IsConcluded)
+            StageDef?.Set(key, true).Call("Functions.Conclude", StageDef);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using VOSK;
+
+public abstract partial class Stage
+{
+    private const float ShortestOpening = 0.5f;
+
+    private GameObject? _commencingDeco;
+    private double? _secondsShown;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (NextStageDef is { } next)
+            TakeOver(next);
+        if (StageDef is not { } definition)
+            return;
+
+        switch (StageState)
+        {
+            case StageStates.Initializing:
+                DisablePlayerControls();
+                if (!HasOutstandingAsyncOps)
+                    Initialize(definition);
+                break;
+            case StageStates.Commencing when _commencingDeco is null:
+                PlayOpening();
+                break;
+            case StageStates.Ready:
+                definition.GetInPath<Action<LuaTable, float>>("Functions.Update")?.Invoke(definition, Time.Delta);
+                ShowClock(definition);
+                break;
+        }
+    }
+
+    /// <summary>Goes on with the battle after an interlude, unless it was decided meanwhile.</summary>
+    protected void Proceed() => StageState = IsConcluded ? StageStates.Invalid : StageStates.Ready;
+
+    private static void PlayOn(Audible.Tracks track, string? sound)
+    {
+        if (sound is not null)
+            Audible.Instance.Play(track, sound);
+    }
+
+    private void TakeOver(LuaTable definition)
+    {
+        Lua.Instance.G.Set("Stage", this).Set("CombatHUD", CombatHUD);
+        (StageDef, StageState, IsConcluded, NextStageDef) = (definition, StageStates.Initializing, false, null);
+        definition.Call("Functions.Launch", definition);
+        Localizer.Attach(_title, definition.Get("Name", ""));
+    }
+
+    private void Initialize(LuaTable definition)
+    {
+        OnInitialize();
+        definition.Call("Functions.Commence", definition);
+        Kortex.Instance.Invoke("Stage.Commence", definition);
+        if (IsConcluded)
+            return;
+
+        PlayOn(Audible.Tracks.Ambience, definition.GetInPath<string>("Sound.Ambience"));
+        PlayOn(Audible.Tracks.Music, definition.GetInPath<string>("Sound.Music"));
+        LoadUIState();
+        StageState = StageStates.Commencing;
+        InvalidateCameraState();
+    }
+
+    private void PlayOpening()
+    {
+        _commencingDeco = LoadAsset("DecoBattleStart")?.Instantiate(CenterAnchor);
+        if (_commencingDeco is null)
+            EndOpening();
+        else
+            After(
+                Wait.Seconds(Math.Max(ShortestOpening, _commencingDeco.GetInChildren<FX>()?.Duration ?? 0)),
+                EndOpening
+            );
+    }
+
+    private void EndOpening()
+    {
+        _commencingDeco?.Destroy();
+        _commencingDeco = null;
+        Proceed();
+        if (!IsConcluded)
+            OnCommence();
+    }
+
+    private void ShowClock(LuaTable definition)
+    {
+        double? seconds =
+            definition.TryGet("TTL", out double limit) && definition.TryGet("ElapsedTime", out double elapsed)
+                ? Math.Round(limit) - Math.Round(elapsed)
+                : null;
+        ClockPanel.IsActive = seconds is not null;
+        if (seconds is { } left && left != _secondsShown)
+            TimeRemainingTextMesh.Text = TimeSpan.FromSeconds(left).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+        _secondsShown = seconds;
+    }
+}

@@ -1,0 +1,62 @@
+using VOSK;
+
+public sealed partial class StagePvE
+{
+    private const double RulesetSplashSeconds = 8;
+
+    public RectTransform RulesetAnchor { get; set; } = null!;
+
+    public HitCounter HitCounter { get; set; } = null!;
+
+    public ProgressBar BattleProgressBar { get; set; } = null!;
+
+    public ProgressBar BossHPBar { get; set; } = null!;
+
+    public ProgressBar ProtecteeHPBar { get; set; } = null!;
+
+    public ProgressBar ZoneHPBar { get; set; } = null!;
+
+    /// <summary>Shows a score between minus and plus the range; no range hides the bar.</summary>
+    public void UpdateDomination(double score, double range)
+    {
+        DominationBar.SetActive(range > 0);
+        if (range > 0)
+            (DominationBar.Range, DominationBar.Progress) = (range, score);
+    }
+
+    /// <summary>Shows the health of an ally to protect; no maximum hides the bar.</summary>
+    public void UpdateProtecteeHP(double hp, double hpMax) => ShowHealth(ProtecteeHPBar, hp, hpMax);
+
+    /// <summary>Shows the health of a zone to hold; no maximum hides the bar.</summary>
+    public void UpdateZoneHP(double hp, double hpMax) => ShowHealth(ZoneHPBar, hp, hpMax);
+
+    /// <summary>Tells the player for a while what this battle asks of them.</summary>
+    public void CueRulesetSplash(string splashPrefabName) => CueSplash(splashPrefabName, RulesetAnchor, RulesetSplashSeconds);
+
+    private static void ShowHealth(ProgressBar bar, double hp, double hpMax)
+    {
+        bar.SetActive(hpMax > 0);
+        if (hpMax > 0)
+            (bar.Maximum, bar.Progress) = (hpMax, hp);
+    }
+
+    private void ShowProgress(LuaTable definition)
+    {
+        var boss = definition.GetInPath<LuaFunction>("Functions.GetBoss")?.Call<Actor>(definition);
+        if (boss is { State: not Actor.States.Dead })
+        {
+            ShowHealth(BossHPBar, boss.GetValue("HPc") / Math.Max(1, boss.GetValue("HP")) * 100, 100);
+            BossHPBar.Get<BossPlate>()?.Show(boss);
+            BattleProgressBar.SetActive(false);
+        }
+        else
+        {
+            var progress = definition.GetInPath<float>("BattleStats.Progress");
+            BossHPBar.SetActive(false);
+            BattleProgressBar.SetActive(progress >= 0);
+            BattleProgressBar.Progress = progress;
+        }
+
+        HitCounter.Hits = definition.GetInPath<int>("BattleStats.Hits.Streak");
+    }
+}

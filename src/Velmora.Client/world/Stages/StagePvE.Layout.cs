@@ -1,0 +1,64 @@
+using Velmora.Engine.Cameras;
+
+public sealed partial class StagePvE
+{
+    public static readonly SceneDefinition Scene = new("Stage", _ => new GameObject("Stage").Add<StagePvE>().Build());
+
+    private static ProgressBar BuildBossBar(GameObject goals)
+    {
+        var bar = goals.ProgressBar(BarColor.Red, height: 44).Named("Boss").Trailed().Hidden();
+        var root = bar.GameObject;
+        bar.Background.Sprite = Kit.Sprite("boss-track");
+        root.Add(
+            new BossPlate(
+                root.Child("Emblem").Sized(116).Over(Anchor.Left, -36, 12).Medallion().Icon(null, 0).Stretch(),
+                root.Label(Styles.Place, Anchor.Left).Sized(560, 44).At(Anchor.TopLeft, 36, 44),
+                root.Label(Styles.Value, Anchor.Right).Sized(120, 44).At(Anchor.TopRight, -8, 44)
+            )
+        );
+        return bar.Tall(44);
+    }
+
+    private static DynamicJoystick BuildJoystick(GameObject ui, Camera camera)
+    {
+        var area = ui.Box("Joystick");
+        var ring = area.Picture("stick-ring").At(Anchor.Center, -388, -500).GameObject;
+        var shortcuts = ring.Box("Shortcuts");
+        return area.Add(
+            new DynamicJoystick
+            {
+                Enclosure = ring.Rect,
+                Handle = ring.Picture("stick-knob").Rect,
+                ShortcutAnchor = shortcuts.Rect,
+                ReferenceCamera = camera,
+                HandleRange = 0.6f,
+
+                // A hand on a mouse rests before it drags, and sweeps less far than a thumb.
+                AutoTriggerExitThreshold = 0.1f,
+                FlickThreshold = 1.4f,
+            }
+        );
+    }
+
+    private void Build()
+    {
+        var camera = CreateCamera();
+        var ui = BuildScene();
+        FollowTargets();
+        Joystick = PlayerControl(BuildJoystick(ui, camera));
+
+        var goals = BuildGoals(ui);
+        ProtecteeHPBar = GoalBar(goals, "UI/Stage/Protectee", "goal-protect", BarColor.Green).Trailed();
+        ZoneHPBar = GoalBar(goals, "UI/Stage/Zone", "goal-zone", BarColor.Blue).Trailed();
+        BattleProgressBar = GoalBar(goals, "UI/Stage/Progress", "goal-progress", BarColor.Gold);
+        BossHPBar = BuildBossBar(goals);
+        BattleProgressBar.Transform.SetAsFirstSibling();
+        BossHPBar.Transform.SetAsFirstSibling();
+
+        var streak = ui.Child("Streak").Sized(340, 80).At(Anchor.Right, -28, 440);
+        HitCounter = streak.Add(new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() });
+        MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
+        RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -470).Rect;
+        BuildSplashes(ui, Anchor.Left, skillHeight: 240);
+    }
+}
