@@ -14,7 +14,11 @@ public sealed class TextAnimator : Component
 
     public event Action? Disappeared;
 
-    public void Disappear() => Transform.TweenScale(0, DisappearSeconds).WithEase(Ease.InQuad).OnComplete(() => Disappeared?.Invoke());
+    public void Disappear() =>
+        Transform
+            .TweenScale(0, DisappearSeconds)
+            .WithEase(Ease.InQuad)
+            .OnComplete(() => Disappeared?.Invoke());
 
     protected override void OnFirstFrame()
     {

@@ -73,13 +73,27 @@ public static class Styles
     /// <summary>A word that floats up from a fighter.</summary>
     public static readonly TextStyle Remark = Outlined(Strong, 40, outline: 5);
 
-    public static readonly TextStyle Damage = Outlined(Strong, 54, outline: 6) with { Color = Palette.TextStrong };
+    public static readonly TextStyle Damage = Outlined(Strong, 54, outline: 6) with
+    {
+        Color = Palette.TextStrong,
+    };
 
-    public static readonly TextStyle Healing = Damage with { Color = Palette.TextGain, OutlineColor = Color.Rgb(0x12502F) };
+    public static readonly TextStyle Healing = Damage with
+    {
+        Color = Palette.TextGain,
+        OutlineColor = Color.Rgb(0x12502F),
+    };
 
-    public static readonly TextStyle CriticalDamage = Gilded(Outlined(Strong, 84, outline: 8, shadow: 4)) with { OutlineColor = Palette.Blood };
+    public static readonly TextStyle CriticalDamage = Gilded(Outlined(Strong, 84, outline: 8, shadow: 4)) with
+    {
+        OutlineColor = Palette.Blood,
+    };
 
-    public static readonly TextStyle CriticalCaption = Value with { Color = Palette.TextStrong, OutlineColor = Palette.Blood };
+    public static readonly TextStyle CriticalCaption = Value with
+    {
+        Color = Palette.TextStrong,
+        OutlineColor = Palette.Blood,
+    };
 
     /// <summary>The same letters in another colour of the <see cref="Palette"/>.</summary>
     public static TextStyle In(this TextStyle style, Color color) =>

@@ -101,7 +101,8 @@ public sealed partial class DynamicJoystick : IPressHandler, IDragHandler
             Held?.Invoke();
     }
 
-    private Vector2 FromCentre(Vector2 screenPoint) => Rect.ScreenToLocal(screenPoint) - Rect.LocalRect.Center;
+    private Vector2 FromCentre(Vector2 screenPoint) =>
+        Rect.ScreenToLocal(screenPoint) - Rect.LocalRect.Center;
 
     private void Deflect(Vector2 screenPoint)
     {
@@ -137,6 +138,9 @@ public sealed partial class DynamicJoystick : IPressHandler, IDragHandler
     private void PassOn(PointerEvent pointer, Action<IPressHandler> deliver) =>
         UiRaycaster
             .RaycastAll(pointer.Position)
-            .Find(hit => !RedirectionExclusions.Contains(hit) && (_shortcuts.Contains(hit) || !hit.IsDescendantOf(GameObject)))
+            .Find(hit =>
+                !RedirectionExclusions.Contains(hit)
+                && (_shortcuts.Contains(hit) || !hit.IsDescendantOf(GameObject))
+            )
             .Deliver(deliver);
 }

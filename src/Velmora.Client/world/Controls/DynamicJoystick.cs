@@ -67,7 +67,8 @@ public sealed partial class DynamicJoystick : Component
 
     /// <summary>The deflection laid onto the ground, so that up is away from the camera.</summary>
     public Vector3 GetDirection(Camera camera) =>
-        camera.Transform.TransformDirection(new Vector3(Horizontal, 0, Vertical)).Flat().Normalized() * _input.Length();
+        camera.Transform.TransformDirection(new Vector3(Horizontal, 0, Vertical)).Flat().Normalized()
+        * _input.Length();
 
     /// <summary>Sets objects on an arc below the resting stick, from the left and so many degrees apart.</summary>
     public void ShowShortcuts(List<GameObject> shortcuts, float arcSpacing, float radius)
@@ -76,7 +77,9 @@ public sealed partial class DynamicJoystick : Component
         var centre = new Vector2(0.5f);
         foreach (var (index, shortcut) in shortcuts.Index())
         {
-            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(arcSpacing) * (index - (shortcuts.Count - 1) / 2f));
+            var (sin, cos) = MathF.SinCos(
+                float.DegreesToRadians(arcSpacing) * (index - (shortcuts.Count - 1) / 2f)
+            );
             shortcut.Transform.SetParent(ShortcutAnchor, keepWorldPlacement: false);
             shortcut.Rect.Place(centre, centre, centre, new Vector2(sin, -cos) * radius, shortcut.Rect.Size);
             _shortcuts.Add(shortcut);
@@ -93,7 +96,8 @@ public sealed partial class DynamicJoystick : Component
     {
         var fromUp = new Vector3(_input, 0).AngleTo(Vector3.UnitY);
         var fromLevel = Math.Abs(90 - fromUp);
-        var isAcross = snapAxis == AxisOptions.Horizontal ? fromLevel > 90 - HalfSector : fromLevel < HalfSector;
+        var isAcross =
+            snapAxis == AxisOptions.Horizontal ? fromLevel > 90 - HalfSector : fromLevel < HalfSector;
         return AxisOptions == AxisOptions.Both && isAcross ? 0 : Math.Sign(value);
     }
 }

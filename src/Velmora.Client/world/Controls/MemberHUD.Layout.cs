@@ -15,7 +15,10 @@ public sealed partial class MemberHUD
         member.ShowFaceIn(medallion.Medallion("ring-steel"));
         member.ManaBar = medallion.RingMeter();
         member.SkillIndicator = medallion.Picture("ring-gold").Named("Ready").Stretch().Hidden().GameObject;
-        member.SkillIndicator.Picture("ready-tag").Over(Anchor.Top, 0, -4).GameObject.Text("UI/Stage/Ready", Styles.Tag);
+        member
+            .SkillIndicator.Picture("ready-tag")
+            .Over(Anchor.Top, 0, -4)
+            .GameObject.Text("UI/Stage/Ready", Styles.Tag);
         member.SkillIcon = Badge(medallion);
         PrecisHUD.AddTo(root, root).Health.Sized(144, 22).At(Anchor.Bottom);
         return member;

@@ -61,14 +61,19 @@ public sealed partial class MemberHUD : SkillControl, IPressHandler, IDragHandle
         {
             // A press that is still going on returns to this size when it ends.
             if (sibling.GameObject.Get<MemberHUD>() is { } member)
-                member.PortraitAnchor.Height = member._initialSize = member == this ? SelectedSize : UnselectedSize;
+                member.PortraitAnchor.Height = member._initialSize =
+                    member == this ? SelectedSize : UnselectedSize;
         }
     }
 
     void IPressHandler.OnPointerDown(PointerEvent pointer)
     {
         if (_pointerId is null)
-            (_pointerId, _initialY, _initialSize) = (pointer.PointerId, WorldY(pointer), PortraitAnchor.Height);
+            (_pointerId, _initialY, _initialSize) = (
+                pointer.PointerId,
+                WorldY(pointer),
+                PortraitAnchor.Height
+            );
     }
 
     void IDragHandler.OnDrag(PointerEvent pointer)

@@ -37,6 +37,9 @@ public sealed partial class SkillButton : SkillControl
         if (TrackReadiness(actor, Skill, showsAmpleMana: false))
             AnnounceReady(GameObject);
         if (ReverseManaFill)
-            ManaBar?.Progress = Gauge.Percent(actor.GetValue("MP") - actor.GetValue("MPc"), actor.GetValue("MP"));
+            ManaBar?.Progress = Gauge.Percent(
+                actor.GetValue("MP") - actor.GetValue("MPc"),
+                actor.GetValue("MP")
+            );
     }
 }

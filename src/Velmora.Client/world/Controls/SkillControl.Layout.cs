@@ -21,5 +21,11 @@ public abstract partial class SkillControl
 
     /// <summary>A small round picture on the lower right of a medallion.</summary>
     private protected static Image Badge(GameObject medallion) =>
-        medallion.Child("Badge").Sized(68).At(Anchor.BottomRight, 10, -4).Medallion().Icon(null, 0).Stretch(3);
+        medallion
+            .Child("Badge")
+            .Sized(68)
+            .At(Anchor.BottomRight, 10, -4)
+            .Medallion()
+            .Icon(null, 0)
+            .Stretch(3);
 }

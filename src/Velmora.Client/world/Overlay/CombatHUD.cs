@@ -129,7 +129,11 @@ public sealed class CombatHUD : Component
         foreach (var (actor, bars) in _actorHUDs)
         {
             if (bars.Visible)
-                Pin(bars.Transform, camera, bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight);
+                Pin(
+                    bars.Transform,
+                    camera,
+                    bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight
+                );
         }
     }
 

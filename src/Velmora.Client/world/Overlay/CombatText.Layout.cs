@@ -6,7 +6,10 @@ public sealed partial class CombatText
 
     public static readonly Template HealTemplate = new("HealText", root => Build(root, Styles.Healing));
 
-    public static readonly Template DamageTemplate = new("DamageText", root => Build(root, Styles.Damage).Add<CriticalLook>());
+    public static readonly Template DamageTemplate = new(
+        "DamageText",
+        root => Build(root, Styles.Damage).Add<CriticalLook>()
+    );
 
     private static GameObject Build(GameObject root, TextStyle style)
     {
@@ -24,7 +27,14 @@ public sealed partial class CombatText
 
     private sealed class Lanes
     {
-        private static readonly Vector2[] Offsets = [new(0, 0), new(52, -44), new(-48, 36), new(40, 52), new(-56, -36)];
+        private static readonly Vector2[] Offsets =
+        [
+            new(0, 0),
+            new(52, -44),
+            new(-48, 36),
+            new(40, 52),
+            new(-56, -36),
+        ];
 
         private int _last;
 

@@ -39,6 +39,8 @@ public sealed class DominationBar : Component
         NegativeProgressBar.Maximum = PositiveProgressBar.Maximum = 2 * Range;
         NegativeProgressBar.Progress = Range - Progress;
         PositiveProgressBar.Progress = Range + Progress;
-        ProgressMarker?.Rect.AlignLeftCentered((float)(ProgressMarker.Parent!.Rect.Width * (Range - Progress) / (2 * Range)));
+        ProgressMarker?.Rect.AlignLeftCentered(
+            (float)(ProgressMarker.Parent!.Rect.Width * (Range - Progress) / (2 * Range))
+        );
     }
 }

@@ -4,7 +4,8 @@ using VOSK;
 internal static class Gauge
 {
     /// <summary>Rounded down, so that only a full resource reads 100; without a maximum, 0.</summary>
-    public static int Percent(double current, double maximum) => maximum == 0 ? 0 : (int)(current / maximum * 100);
+    public static int Percent(double current, double maximum) =>
+        maximum == 0 ? 0 : (int)(current / maximum * 100);
 
     extension(Agent agent)
     {

@@ -10,7 +10,8 @@ public static partial class Kit
         return track.GameObject.Add(new ProgressBar { Background = track, Fill = fill });
     }
 
-    public static Sprite? MeterFill(BarColor color) => Sprite($"progress-fill-{color.ToString().ToLowerInvariant()}");
+    public static Sprite? MeterFill(BarColor color) =>
+        Sprite($"progress-fill-{color.ToString().ToLowerInvariant()}");
 
     /// <summary>Makes a bar's losses linger in a pale colour.</summary>
     public static ProgressBar Trailed(this ProgressBar bar)

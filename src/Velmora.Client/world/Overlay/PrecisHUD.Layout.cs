@@ -33,7 +33,11 @@ public sealed partial class PrecisHUD
         var bars = AddTo(root, column);
         bars.UIRoot = column;
         bars.Guard = column.Meter(BarColor.Gold, height: 14).Named("Guard");
-        bars.Affixes = column.Row(gap: 0).Named("Statuses").Floating().AlongTop(40, margin: -100, offset: -42);
+        bars.Affixes = column
+            .Row(gap: 0)
+            .Named("Statuses")
+            .Floating()
+            .AlongTop(40, margin: -100, offset: -42);
         return bars;
     }
 }

@@ -14,7 +14,11 @@ public sealed partial class CombatStatCard
             card.PowerTextMesh = power.Label(Styles.Label.In(Palette.GoldLight));
 
             var deeds = root.Column(Metrics.RowGap, align: Anchor.Left).Grow();
-            (card.DamageProgressBar, card.DamageTextMesh) = Deed(deeds, "UI/Stage/Pause/Damage", BarColor.Red);
+            (card.DamageProgressBar, card.DamageTextMesh) = Deed(
+                deeds,
+                "UI/Stage/Pause/Damage",
+                BarColor.Red
+            );
             (card.HealProgressBar, card.HealTextMesh) = Deed(deeds, "UI/Stage/Pause/Heal", BarColor.Green);
         }
     );

@@ -8,20 +8,20 @@ public sealed partial class CombatStatCard : Widget
     {
         get;
         set
-{
-field = value;
-RequestRefresh();
-}
+        {
+            field = value;
+            RequestRefresh();
+        }
     }
 
     public LuaTable? StageDef
     {
         get;
         set
-{
-field = value;
-RequestRefresh();
-}
+        {
+            field = value;
+            RequestRefresh();
+        }
     }
 
     public Ikon Icon { get; private set; } = null!;
@@ -50,12 +50,15 @@ RequestRefresh();
         Show("Heal", HealTextMesh, HealProgressBar);
     }
 
-    private static double Tally(Actor? member, string deed) => member?.GetProperty<LuaTable>("BattleStats")?.Get<double>(deed) ?? 0;
+    private static double Tally(Actor? member, string deed) =>
+        member?.GetProperty<LuaTable>("BattleStats")?.Get<double>(deed) ?? 0;
 
     private void Show(string deed, Label label, ProgressBar bar)
     {
         var members = StageDef?.Members(StageDefinition.PlayerTeam);
-        var best = Enumerable.Range(1, StageDefinition.TeamSize).Max(slot => Tally(members?[slot] as Actor, deed));
+        var best = Enumerable
+            .Range(1, StageDefinition.TeamSize)
+            .Max(slot => Tally(members?[slot] as Actor, deed));
         var own = Tally(Actor, deed);
         label.Text = NumberText.Format(own, "0.");
         bar.Progress = Gauge.Percent(own, best);

@@ -5,7 +5,12 @@ public sealed partial class PauseScreen
         root =>
         {
             var screen = root.Add<PauseScreen>();
-            var window = Kit.Window(root, "UI/Stage/Pause/Title", width: Metrics.WidePopupWidth, isClosable: false);
+            var window = Kit.Window(
+                root,
+                "UI/Stage/Pause/Title",
+                width: Metrics.WidePopupWidth,
+                isClosable: false
+            );
             screen.Content = window.Body.Box("Members").Tall(0);
             screen.DevButton = window.Body.SmallButton("UI/Stage/Pause/Win").Hidden();
             screen.ExitButton = window.Footer.Button("UI/Stage/Pause/Exit", Tone.Danger);

@@ -18,7 +18,9 @@ public sealed partial class PauseScreen : Component
         {
             Content.Transform.DestroyChildren();
             var offset = 0f;
-            foreach (var (_, member) in value?.Members(StageDefinition.PlayerTeam)?.Pairs<long, Actor>() ?? [])
+            foreach (
+                var (_, member) in value?.Members(StageDefinition.PlayerTeam)?.Pairs<long, Actor>() ?? []
+            )
             {
                 var card = CombatStatCardPrefab.Instantiate<CombatStatCard>(Content.Transform);
                 (card.Actor, card.StageDef) = (member, value);

@@ -20,8 +20,14 @@ internal static class BattleSplashes
     [TemplateBuilder("SkillSplash", IsUi = true)]
     private static void BuildSkill(GameObject root, Timing timing)
     {
-        var board = root.Tall(132).Picture("skill-board").Sized(560, 112).At(Anchor.BottomLeft, -600).GameObject;
-        board.Paragraph(null, Styles.Place.In(Palette.GoldLight), Anchor.Left).Stretch(new Insets(164, 8, 44, 8));
+        var board = root.Tall(132)
+            .Picture("skill-board")
+            .Sized(560, 112)
+            .At(Anchor.BottomLeft, -600)
+            .GameObject;
+        board
+            .Paragraph(null, Styles.Place.In(Palette.GoldLight), Anchor.Left)
+            .Stretch(new Insets(164, 8, 44, 8));
         Face(board.Child("Face").Sized(140).At(Anchor.Left, 12, 4).Medallion(), scale: 0.72f);
         Tween
             .Sequence(root)
@@ -65,7 +71,8 @@ internal static class BattleSplashes
         root.Fill(Fading(edge)).AlongTop(5);
         root.Fill(Fading(edge)).AlongBottom(5);
 
-        static Gradient Fading(Color color) => Gradient.Horizontal(color.WithAlpha(0.1f), color, color, color, color.WithAlpha(0.1f));
+        static Gradient Fading(Color color) =>
+            Gradient.Horizontal(color.WithAlpha(0.1f), color, color, color, color.WithAlpha(0.1f));
     }
 
     /// <summary>A portrait whose pivot, which the stage puts on the face, lies in the middle of the window.</summary>
@@ -84,7 +91,10 @@ internal static class BattleSplashes
         Tween
             .Sequence(root)
             .Append(root.Transform.TweenScale(1, SlideSeconds).WithEase(Ease.OutBack))
-            .Insert(seconds - SlideSeconds, root.Transform.TweenScale(shut, SlideSeconds).WithEase(Ease.InQuad))
+            .Insert(
+                seconds - SlideSeconds,
+                root.Transform.TweenScale(shut, SlideSeconds).WithEase(Ease.InQuad)
+            )
             .AppendCallback(() => root.IsActive = false);
     }
 

@@ -1,6 +1,9 @@
 public sealed partial class ArenaGUX
 {
-    public static readonly SceneDefinition Scene = new("ArenaGUX", _ => new GameObject("Stage").Add<ArenaGUX>().Build());
+    public static readonly SceneDefinition Scene = new(
+        "ArenaGUX",
+        _ => new GameObject("Stage").Add<ArenaGUX>().Build()
+    );
 
     private void Build()
     {

@@ -75,7 +75,8 @@ public abstract partial class LeaderStage : Stage
         After(Wait.Seconds(EncounterSplashSeconds), Proceed);
     }
 
-    protected static bool CanAttack(Actor actor) => Lua.Instance.G.Call<bool>("AI.Skill.Invocable", actor, "Attack", 1);
+    protected static bool CanAttack(Actor actor) =>
+        Lua.Instance.G.Call<bool>("AI.Skill.Invocable", actor, "Attack", 1);
 
     protected override void OnStart()
     {
@@ -112,7 +113,10 @@ public abstract partial class LeaderStage : Stage
 
     protected override void LoadUIState()
     {
-        if (UIStateKey is not { } key || Game.Account.Self?.Journal.GetProperty<LuaTable>(key) is not { } state)
+        if (
+            UIStateKey is not { } key
+            || Game.Account.Self?.Journal.GetProperty<LuaTable>(key) is not { } state
+        )
             return;
 
         AILevel = (int)Math.Round(state.Get<double>("AI", AILevel));
@@ -124,7 +128,10 @@ public abstract partial class LeaderStage : Stage
     protected override void SaveUIState()
     {
         if (UIStateKey is { } key)
-            Game.Account.Self?.Journal.SetProperty(key, Lua.Instance.NewTable().Set("AI", AILevel).Set("Speed", BattleSpeed));
+            Game.Account.Self?.Journal.SetProperty(
+                key,
+                Lua.Instance.NewTable().Set("AI", AILevel).Set("Speed", BattleSpeed)
+            );
     }
 
     /// <summary>Binds the controls to the player's team.</summary>

@@ -39,8 +39,13 @@ public abstract partial class Stage
             return;
         }
 
-        var granted = definition.Get<LuaTable>("Rewards") is { } rewards ? Game.Payload.Grant(rewards, "Stage") : null;
-        var result = Director.InstantiateUI<StageResult>(UIFactory.Instance.StageResultPrefab, Director.CanvasTypes.Popup);
+        var granted = definition.Get<LuaTable>("Rewards") is { } rewards
+            ? Game.Payload.Grant(rewards, "Stage")
+            : null;
+        var result = Director.InstantiateUI<StageResult>(
+            UIFactory.Instance.StageResultPrefab,
+            Director.CanvasTypes.Popup
+        );
         result.StageDef = definition;
         result.GrantedRewards = granted;
         result.Require<PopupUI>().OnClose += () =>

@@ -49,11 +49,20 @@ public abstract partial class Stage
     private protected List<MemberHUD> MemberRow(GameObject area, string name)
     {
         var row = PlayerControl(area).AsRow(gap: 16, align: Anchor.Bottom);
-        return [.. Enumerable.Range(1, StageDefinition.TeamSize).Select(slot => MemberHUD.CreateRound(row, $"{name}{slot}"))];
+        return
+        [
+            .. Enumerable
+                .Range(1, StageDefinition.TeamSize)
+                .Select(slot => MemberHUD.CreateRound(row, $"{name}{slot}")),
+        ];
     }
 
     /// <summary>Adds a button to the left end of the corner's row.</summary>
-    private protected T CornerButton<T>(string name, T cycle, params (string Sprite, string Caption)[] choices)
+    private protected T CornerButton<T>(
+        string name,
+        T cycle,
+        params (string Sprite, string Caption)[] choices
+    )
         where T : CycleButton
     {
         cycle.Button = Corner.RoundButton(choices[0].Sprite, size: 104).Named(name);
@@ -67,13 +76,21 @@ public abstract partial class Stage
 
     private void BuildHeader(GameObject header)
     {
-        _title = header.Paragraph(null, Styles.Place, Anchor.Left).Named("Title").Sized(350, 120).At(Anchor.TopLeft, 32, -16);
+        _title = header
+            .Paragraph(null, Styles.Place, Anchor.Left)
+            .Named("Title")
+            .Sized(350, 120)
+            .At(Anchor.TopLeft, 32, -16);
 
         ClockPanel = header.Picture("clock-plate").At(Anchor.Top, 0, -26).Hidden().GameObject;
         ClockPanel.Icon("glyph-hourglass", 44).Tinted(Palette.Gold).At(Anchor.Left, 44, 2);
-        TimeRemainingTextMesh = ClockPanel.Label(Styles.Figure.In(Palette.Text)).Stretch(new Insets(88, 0, 36, 4));
+        TimeRemainingTextMesh = ClockPanel
+            .Label(Styles.Figure.In(Palette.Text))
+            .Stretch(new Insets(88, 0, 36, 4));
 
-        Corner = PlayerControl(header.Row(gap: 12, align: Anchor.Right).Sized(340, 104).At(Anchor.TopRight, -24, -24));
+        Corner = PlayerControl(
+            header.Row(gap: 12, align: Anchor.Right).Sized(340, 104).At(Anchor.TopRight, -24, -24)
+        );
         PauseButton = Corner.RoundButton("glyph-pause", size: 104).Named("Pause");
         SpeedButton = CornerButton(
             "Speed",

@@ -27,7 +27,9 @@ public abstract partial class Stage
                 PlayOpening();
                 break;
             case StageStates.Ready:
-                definition.GetInPath<Action<LuaTable, float>>("Functions.Update")?.Invoke(definition, Time.Delta);
+                definition
+                    .GetInPath<Action<LuaTable, float>>("Functions.Update")
+                    ?.Invoke(definition, Time.Delta);
                 ShowClock(definition);
                 break;
         }
@@ -45,7 +47,12 @@ public abstract partial class Stage
     private void TakeOver(LuaTable definition)
     {
         Lua.Instance.G.Set("Stage", this).Set("CombatHUD", CombatHUD);
-        (StageDef, StageState, IsConcluded, NextStageDef) = (definition, StageStates.Initializing, false, null);
+        (StageDef, StageState, IsConcluded, NextStageDef) = (
+            definition,
+            StageStates.Initializing,
+            false,
+            null
+        );
         definition.Call("Functions.Launch", definition);
         Localizer.Attach(_title, definition.Get("Name", ""));
     }
@@ -94,7 +101,9 @@ public abstract partial class Stage
                 : null;
         ClockPanel.IsActive = seconds is not null;
         if (seconds is { } left && left != _secondsShown)
-            TimeRemainingTextMesh.Text = TimeSpan.FromSeconds(left).ToString(@"m\:ss", CultureInfo.InvariantCulture);
+            TimeRemainingTextMesh.Text = TimeSpan
+                .FromSeconds(left)
+                .ToString(@"m\:ss", CultureInfo.InvariantCulture);
         _secondsShown = seconds;
     }
 }

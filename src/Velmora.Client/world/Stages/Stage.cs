@@ -43,9 +43,7 @@ public abstract partial class Stage : Kosmos
 
     /// <summary>Whether the fight is on, with no conversation and no popup in front of it.</summary>
     public bool IsReady =>
-        StageState == StageStates.Ready
-        && !Oracle.Instance.IsBusy
-        && Director.IsCanvasEmpty(Director.CanvasTypes.Popup);
+        StageState == StageStates.Ready && Director.IsCanvasEmpty(Director.CanvasTypes.Popup);
 
     /// <summary>The speed button's choice. Setting it neither applies nor saves the speed.</summary>
     public float BattleSpeed
@@ -148,7 +146,10 @@ public abstract partial class Stage : Kosmos
         }
         else if (!_waitingOverlay.IsAlive())
         {
-            _waitingOverlay = Director.InstantiateUI<WaitingOverlay>(AsyncWaitOverlay, Director.CanvasTypes.Overlay);
+            _waitingOverlay = Director.InstantiateUI<WaitingOverlay>(
+                AsyncWaitOverlay,
+                Director.CanvasTypes.Overlay
+            );
             _waitingOverlay.Opaque = true;
         }
     }

@@ -31,7 +31,8 @@ public sealed partial class StagePvE
     public void UpdateZoneHP(double hp, double hpMax) => ShowHealth(ZoneHPBar, hp, hpMax);
 
     /// <summary>Tells the player for a while what this battle asks of them.</summary>
-    public void CueRulesetSplash(string splashPrefabName) => CueSplash(splashPrefabName, RulesetAnchor, RulesetSplashSeconds);
+    public void CueRulesetSplash(string splashPrefabName) =>
+        CueSplash(splashPrefabName, RulesetAnchor, RulesetSplashSeconds);
 
     private static void ShowHealth(ProgressBar bar, double hp, double hpMax)
     {

@@ -2,7 +2,10 @@ using Velmora.Engine.Cameras;
 
 public sealed partial class StagePvE
 {
-    public static readonly SceneDefinition Scene = new("Stage", _ => new GameObject("Stage").Add<StagePvE>().Build());
+    public static readonly SceneDefinition Scene = new(
+        "Stage",
+        _ => new GameObject("Stage").Add<StagePvE>().Build()
+    );
 
     private static ProgressBar BuildBossBar(GameObject goals)
     {
@@ -11,7 +14,12 @@ public sealed partial class StagePvE
         bar.Background.Sprite = Kit.Sprite("boss-track");
         root.Add(
             new BossPlate(
-                root.Child("Emblem").Sized(116).Over(Anchor.Left, -36, 12).Medallion().Icon(null, 0).Stretch(),
+                root.Child("Emblem")
+                    .Sized(116)
+                    .Over(Anchor.Left, -36, 12)
+                    .Medallion()
+                    .Icon(null, 0)
+                    .Stretch(),
                 root.Label(Styles.Place, Anchor.Left).Sized(560, 44).At(Anchor.TopLeft, 36, 44),
                 root.Label(Styles.Value, Anchor.Right).Sized(120, 44).At(Anchor.TopRight, -8, 44)
             )
@@ -56,7 +64,9 @@ public sealed partial class StagePvE
         BossHPBar.Transform.SetAsFirstSibling();
 
         var streak = ui.Child("Streak").Sized(340, 80).At(Anchor.Right, -28, 440);
-        HitCounter = streak.Add(new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() });
+        HitCounter = streak.Add(
+            new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() }
+        );
         MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
         RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -470).Rect;
         BuildSplashes(ui, Anchor.Left, skillHeight: 240);

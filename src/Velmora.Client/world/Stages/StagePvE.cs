@@ -61,7 +61,8 @@ public sealed partial class StagePvE : LeaderStage
 
     protected override void OnConversationEnd() => Proceed();
 
-    protected override void ShowLeader(Actor leader) => MemberHUDs.Find(control => control.Actor == leader)?.Highlight();
+    protected override void ShowLeader(Actor leader) =>
+        MemberHUDs.Find(control => control.Actor == leader)?.Highlight();
 
     private void Steer()
     {

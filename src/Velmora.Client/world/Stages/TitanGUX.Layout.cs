@@ -2,7 +2,10 @@ using VOSK;
 
 public sealed partial class TitanGUX
 {
-    public static readonly SceneDefinition Scene = new("TitanGUX", _ => new GameObject("Stage").Add<TitanGUX>().Build());
+    public static readonly SceneDefinition Scene = new(
+        "TitanGUX",
+        _ => new GameObject("Stage").Add<TitanGUX>().Build()
+    );
 
     private static LeaderHUD BuildLeaderPanel(GameObject parent)
     {
@@ -11,7 +14,11 @@ public sealed partial class TitanGUX
         var bars = PrecisHUD.AddTo(root, meters, height: 32);
         bars.Stamina = meters.Meter(BarColor.Blue);
         bars.Affixes = root.Row(gap: 2, align: Anchor.Left).Sized(280, 40).At(Anchor.TopLeft, 132, 4);
-        var portrait = root.Child("Face").Sized(128).At(Anchor.Left).Medallion().HeroPortrait(HeroPortrait.Styles.CloseUp);
+        var portrait = root.Child("Face")
+            .Sized(128)
+            .At(Anchor.Left)
+            .Medallion()
+            .HeroPortrait(HeroPortrait.Styles.CloseUp);
         return root.Add(new LeaderHUD { Portrait = portrait, PrecisHUD = bars });
     }
 
@@ -19,7 +26,11 @@ public sealed partial class TitanGUX
     {
         var root = parent.Child("Aim").Sized(420, 128).At(Anchor.BottomRight, -20, 206);
         root.Paragraph("UI/Stage/AimHint", Styles.Label, Anchor.Right).Stretch(new Insets(40, 0, 140, 0));
-        return root.Child("Face").Sized(128).At(Anchor.Right).Medallion().HeroPortrait(HeroPortrait.Styles.CloseUp);
+        return root.Child("Face")
+            .Sized(128)
+            .At(Anchor.Right)
+            .Medallion()
+            .HeroPortrait(HeroPortrait.Styles.CloseUp);
     }
 
     private void Build()
@@ -33,7 +44,10 @@ public sealed partial class TitanGUX
         RaycastHUD = controls.Add(new RaycastHUD { MainCamera = MainCamera });
 
         var front = PlayerControl(ui.Box("Team"));
-        var portraits = front.Column(gap: 6, align: Anchor.Bottom).Sized(PortraitSide, 1000).At(Anchor.BottomLeft, 16, 360);
+        var portraits = front
+            .Column(gap: 6, align: Anchor.Bottom)
+            .Sized(PortraitSide, 1000)
+            .At(Anchor.BottomLeft, 16, 360);
         var skills = front.Row(gap: 44).AlongBottom(156, offset: 28);
         var slots = Enumerable.Range(1, StageDefinition.TeamSize).ToList();
         MemberHUDs = [.. slots.Select(slot => MemberHUD.CreateCard(portraits, $"Member{slot}"))];

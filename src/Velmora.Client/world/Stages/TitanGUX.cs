@@ -143,14 +143,21 @@ public sealed partial class TitanGUX : LeaderStage
             return;
 
         _entrancePosition = entrance.Transform.Position;
-        if (EnumerateSpawners(_entrancePosition, BossSearchRadius).FindLast(static site => site.Label == "Boss") is { } boss)
+        if (
+            EnumerateSpawners(_entrancePosition, BossSearchRadius)
+                .FindLast(static site => site.Label == "Boss") is
+            { } boss
+        )
             _focusPosition = boss.Transform.Position;
     }
 
     private void Enlarge(MemberHUD chosen)
     {
         foreach (var portrait in MemberHUDs)
-            portrait.Rect.Size = new Vector2(PortraitSide, portrait == chosen ? 2 * PortraitSide : PortraitSide);
+            portrait.Rect.Size = new Vector2(
+                PortraitSide,
+                portrait == chosen ? 2 * PortraitSide : PortraitSide
+            );
     }
 
     private void OnSkillButtonClick(SkillButton skButton)

@@ -38,7 +38,6 @@ public sealed partial class StageResult
     [
         Headline("Victory", isGlorious: true, "victory"),
         Headline("Defeat", isGlorious: false, "defeat"),
-
         // For the modes that are fought for a score, which nobody wins or loses.
         Headline("Finished", isGlorious: true, "victory"),
     ];
@@ -58,7 +57,9 @@ public sealed partial class StageResult
                     var ribbon = root.Picture("ribbon").Sized(720, 170).At(Anchor.Top, 0, 56);
                     ribbon.Effect = effect;
                     var style = isGlorious ? Styles.Banner : Styles.Banner.In(Palette.TextSoft);
-                    ribbon.GameObject.Text($"UI/StageResult/{name}", style).AlongTop(88, margin: 150, offset: 24);
+                    ribbon
+                        .GameObject.Text($"UI/StageResult/{name}", style)
+                        .AlongTop(88, margin: 150, offset: 24);
                     root.Transform.ScaleBackFrom(1.6f, 0.45f, Ease.OutBack);
                     Audio.Play(sound);
                 }

@@ -10,10 +10,10 @@ public sealed partial class StageResult : Widget
     {
         get;
         set
-{
-field = value;
-RequestRefresh();
-}
+        {
+            field = value;
+            RequestRefresh();
+        }
     }
 
     /// <summary>What granting the stage's rewards gave.</summary>
@@ -21,10 +21,10 @@ RequestRefresh();
     {
         get;
         set
-{
-field = value;
-RequestRefresh();
-}
+        {
+            field = value;
+            RequestRefresh();
+        }
     }
 
     public GameObject Frame { get; private set; } = null!;
@@ -52,7 +52,8 @@ RequestRefresh();
     public Button UpgradeButton { get; private set; } = null!;
 
     /// <summary>Adds the headline of this name, if there is one.</summary>
-    public void CueDeco(string name) => Array.Find(Decos, deco => deco.Name == name)?.DecoPrefab.Instantiate(HeadlineAnchor.Transform);
+    public void CueDeco(string name) =>
+        Array.Find(Decos, deco => deco.Name == name)?.DecoPrefab.Instantiate(HeadlineAnchor.Transform);
 
     protected override void OnFirstFrame()
     {
@@ -80,7 +81,9 @@ RequestRefresh();
     private void ShowTime(double? seconds)
     {
         TimePanel.IsActive = seconds is not null;
-        ClearTimeTextMesh.Text = TimeSpan.FromSeconds(Math.Round(seconds ?? 0)).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        ClearTimeTextMesh.Text = TimeSpan
+            .FromSeconds(Math.Round(seconds ?? 0))
+            .ToString(@"mm\:ss", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The whole part is the level, and the fraction is the way to the next.</summary>
