@@ -71,6 +71,9 @@ public sealed partial class Director : Component
         return null;
     }
 
+    /// <summary>Opens the bundles' hint of this name.</summary>
+    public static HelpPanel? InstantiateHelpPanel(string name) => InstantiateUI(name)?.Get<HelpPanel>();
+
     /// <summary>The first active component of this type in the loaded scenes.</summary>
     public static T? GetObject<T>()
         where T : class => GameObject.Find<T>();

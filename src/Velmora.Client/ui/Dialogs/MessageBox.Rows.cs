@@ -16,6 +16,24 @@ public sealed partial class MessageBox
         Game.Payload.UI.Centre([.. pictures], strip.ScrollView());
     }
 
+    public void AppendPlayerCard(string? pid) => ContentPanel.PlayerCard().PID = pid;
+
+    public void AppendPrice(string? currency, double price)
+    {
+        var tag = ContentPanel.PriceTag(Styles.Figure);
+        (tag.Currency, tag.Price) = (currency, price);
+    }
+
+    /// <summary>Adds a price for each currency of a recipe; its items add nothing.</summary>
+    public void AppendPrice(LuaTable? recipe)
+    {
+        foreach (var ingredient in recipe?.Values<LuaTable>() ?? [])
+        {
+            if (ingredient.Get<string>("Currency") is { } currency)
+                AppendPrice(currency, ingredient.Get<double>("Amount"));
+        }
+    }
+
     /// <summary>Adds what a recipe needs, against what the player has.</summary>
     public void AppendRecipe(LuaTable? recipe)
     {

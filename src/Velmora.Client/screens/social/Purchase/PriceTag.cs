@@ -1,0 +1,114 @@
+using Velmora.Engine.Text;
+using VOSK;
+
+/// <summary>What something costs: a SKU's price, an amount of a currency, or the balance against a price.</summary>
+public sealed class PriceTag : Widget
+{
+    private LuaTable? _SKU;
+
+    public enum Styles
+    {
+        Default,
+
+        /// <summary>The balance against the price; for a hidden currency, the uses left out of the most.</summary>
+        Limit,
+    }
+
+    public required Image CurrencyIcon { get; init; }
+
+    public required Label PriceTextMesh { get; init; }
+
+    /// <summary>Null for something free.</summary>
+    public string? Currency
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    public double Price
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    public Styles Style
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    /// <summary>Takes precedence over <see cref="Currency"/> and <see cref="Price"/>.</summary>
+    public LuaTable? SKU
+    {
+        set
+        {
+            _SKU = value;
+            RequestRefresh();
+        }
+    }
+
+    /// <summary>One ingredient, or a list of them whose last currency is shown; null for something free.</summary>
+    public LuaTable? Recipe
+    {
+        set
+        {
+            if (value is not { Length: > 0 })
+                Take(value);
+            else if (value.Values<LuaTable>().FindLast(entry => entry.ContainsKey("Currency")) is { } last)
+                Take(last);
+        }
+    }
+
+    public override void Refresh()
+    {
+        var (currency, text) = _SKU is null ? Quote(Currency, Price, Style) : Quote(_SKU);
+        CurrencyIcon.Sprite = currency is null ? null : FindSprite(Game.Currency.Icon(currency));
+        CurrencyIcon.SetActive(CurrencyIcon.Sprite is not null);
+        PriceTextMesh.Text = text;
+    }
+
+    private static (string? Currency, string Text) Quote(LuaTable sku)
+    {
+        if (Billing.Instance.IsUnavailable(sku))
+            return (null, Localizer.GetLocalizedString("UI/Purchase/Unavailable"));
+
+        var (currency, price, storePrice) = Billing.Instance.ResolvePrice(sku);
+        return storePrice is null ? Quote(currency, price, Styles.Default) : (null, storePrice);
+    }
+
+    private static (string? Currency, string Text) Quote(string? currency, double price, Styles style)
+    {
+        if (currency is null)
+            return (null, Localizer.GetLocalizedString("Free"));
+
+        if (style == Styles.Default)
+            return (currency, Whole(price));
+
+        var balance = Game.Account.Wallet.Balance(currency);
+        if (Game.Currency.Visible(currency))
+            return (currency, $"{Whole(balance)} / {Whole(price)}");
+
+        var perUse = price > 0 ? price : 1;
+        return (null, $"{Whole(balance / perUse)} / {Whole(Game.Currency.Limit(currency) / perUse)}");
+    }
+
+    private static string Whole(double amount) => NumberText.Format(amount, "0.");
+
+    private void Take(LuaTable? ingredient)
+    {
+        Currency = ingredient?.Get<string>("Currency");
+        Price = Currency is null ? 0 : ingredient!.Get<double>("Amount");
+    }
+}

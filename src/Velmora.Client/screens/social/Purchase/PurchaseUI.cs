@@ -1,0 +1,123 @@
+using Velmora.Engine.Assets;
+using VOSK;
+
+/// <summary>Shows what a SKU holds and costs, and buys it when the player confirms.</summary>
+public sealed partial class PurchaseUI : Component
+{
+    private const int MostPictures = 99;
+
+    private static readonly string[] ShopTrackers = ["Cume.Shop", "Daily.Shop", "Weekly.Shop"];
+
+    private LuaTable? _sku;
+
+    /// <summary>Raised once the purchase is granted, which may be long after the popup has gone.</summary>
+    public event Action? OnPurchased;
+
+    public LuaTable SKU
+    {
+        set
+        {
+            _sku = value;
+            PriceTag.SKU = value;
+            ShowTexts(value);
+            ShowContents(value);
+        }
+    }
+
+    public Label ItemName { get; private set; } = null!;
+
+    public Label Description { get; private set; } = null!;
+
+    public PriceTag PriceTag { get; private set; } = null!;
+
+    public Button Cancel { get; private set; } = null!;
+
+    public Button Confirm { get; private set; } = null!;
+
+    private GameObject SKUImagePanel { get; set; } = null!;
+
+    private Image SKUImage { get; set; } = null!;
+
+    private RectTransform PayloadPanel { get; set; } = null!;
+
+    private GameObject Scroll { get; set; } = null!;
+
+    /// <summary>Opens the popup for a SKU.</summary>
+    public static PurchaseUI Open(LuaTable sku, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
+    {
+        var popup = Director.InstantiateUI<PurchaseUI>(UIFactory.Instance.PurchasePrefab, canvas);
+        popup.SKU = sku;
+        return popup;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Cancel.Clicked += GameObject.Destroy;
+        Confirm.Clicked += Buy;
+    }
+
+    private void ShowTexts(LuaTable sku)
+    {
+        var payload = sku.Get<LuaTable>("Payload");
+        var (name, description) = (
+            Game.Payload.GetFirstItem(payload)?.GetString("Name"),
+            Game.Payload.GetFirstCurrencyWithQuantity(payload, out _)
+        ) switch
+        {
+            ({ } item, _) => (item, $"{item}.Desc"),
+            (_, { } currency) => (Game.Currency.Name(currency), Game.Currency.Description(currency)),
+            _ => (null, null),
+        };
+        Localizer.Attach(ItemName, sku.Get<string>("Title") ?? name);
+        Localizer.Attach(Description, sku.Get<string>("Description") ?? description);
+    }
+
+    private void ShowContents(LuaTable sku)
+    {
+        PayloadPanel.DestroyChildren();
+        var preview = Game.Payload.Clone(sku.Get<LuaTable>("Payload"));
+        Game.Payload.Resolve(preview, null, dropAll: false);
+        var pictures = Game.Payload.UI.Generate(preview, PayloadPanel, MostPictures);
+
+        SKUImage.Sprite = pictures == 0 ? Nexus.Instance.LoadAsset<Sprite>(sku.Get<string>("Image")) : null;
+        SKUImagePanel.IsActive = SKUImage.Sprite is not null;
+        Scroll.IsActive = !SKUImagePanel.IsActive;
+    }
+
+    private void Buy()
+    {
+        GameObject.Destroy();
+        if (_sku is not null && Game.Sentry.Validate(_sku))
+            Billing.Instance.Purchase(_sku, Conclude);
+    }
+
+    private void Conclude(Billing.PurchaseResults result, LuaTable? granted)
+    {
+        switch (result)
+        {
+            case Billing.PurchaseResults.OK:
+                Deliver(granted);
+                break;
+            case Billing.PurchaseResults.Failed:
+                MessageBox.Notify("UI_PURCHASE_WARN_FAILED");
+                break;
+            case Billing.PurchaseResults.InsufficientBalance:
+                MessageBox.Notify("UI_PURCHASE_WARN_INSUFFICIENT_BALANCE");
+                break;
+        }
+    }
+
+    private void Deliver(LuaTable? granted)
+    {
+        Audio.Play("purchase");
+        if (Game.Payload.VisibleCount(granted) > 0)
+            Game.Payload.UI.Show(granted);
+
+        LuaTable? trackers = null;
+        foreach (var tracker in ShopTrackers)
+            trackers = Game.Payload.AppendTracker(trackers, tracker, 1, false);
+
+        Game.Payload.Grant(trackers!, "Shop");
+        OnPurchased?.Invoke();
+    }
+}

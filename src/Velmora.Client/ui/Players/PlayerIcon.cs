@@ -1,0 +1,104 @@
+using Velmora.Engine.Json;
+using VOSK;
+
+/// <summary>A player's portrait in their frame. Give it an account, a player id or an icon definition.</summary>
+public sealed partial class PlayerIcon : Widget, IDefinitionView
+{
+    private Account? _account;
+    private string? _pid;
+    private string? _definition;
+
+    public enum Actions
+    {
+        ShowSummary,
+
+        /// <summary>A tap raises <see cref="OnClick"/>.</summary>
+        TriggerEvent,
+    }
+
+    public event Action? OnClick;
+
+    public required Button Button { get; init; }
+
+    public required Image Portrait { get; init; }
+
+    public required Image Frame { get; init; }
+
+    public Actions ActionOnClick { get; set; }
+
+    public Account? Account
+    {
+        set
+        {
+            _account = value;
+            Definition = value?.Profile.AggregateIconDefinition ?? _definition;
+        }
+    }
+
+    public string? Definition
+    {
+        set
+        {
+            _definition = value;
+            RequestRefresh();
+        }
+    }
+
+    public string? PID
+    {
+        set
+        {
+            _pid = value;
+            if (value is not null)
+                Infodesk.Instance.GetProfile(value, OnProfile);
+
+            void OnProfile(bool isFound, WebAPI.Profile profile)
+            {
+                // By the time of the reply the icon may stand for somebody else.
+                if (isFound && _pid == value)
+                    Definition = profile.Icon;
+            }
+        }
+    }
+
+    public override void Refresh()
+    {
+        if (JsonText.Parse(string.IsNullOrEmpty(_definition) ? "{}" : _definition) is not { } definition)
+            return;
+
+        var avatar = Sandbox.Instance.Get(definition.Member("Avatar").AsText()) as Unit;
+        Frame.Sprite = FindSprite(definition.Member("Frame").AsText()) ?? FindSprite("playerframe_default");
+        Portrait.Sprite =
+            FindSprite(avatar?.GetString("Icon") ?? definition.Member("Icon").AsText())
+            ?? FindSprite("icon_velmora");
+    }
+
+    protected override void OnCreate() => Button.Clicked += Tap;
+
+    /// <summary>Opens a player's summary. It is implemented beside that screen.</summary>
+    static partial void OpenSummary(Account account);
+
+    private void Tap()
+    {
+        if (ActionOnClick == Actions.TriggerEvent)
+            OnClick?.Invoke();
+        else if (_account is not null)
+            OpenSummary(_account);
+        else if (_pid is not null)
+            ImportAndOpen(_pid);
+    }
+
+    private void ImportAndOpen(string pid)
+    {
+        Director.BeginWait(this);
+        Game.Account.Import(
+            pid,
+            account =>
+            {
+                Director.EndWait(this);
+                if (account is not null)
+                    OpenSummary(account);
+            }
+        );
+    }
+}
