@@ -3,7 +3,7 @@ using VOSK;
 
 /// <summary>A hero's painted portrait, whole or cropped to the face, which the rules locate in it.</summary>
 [ScriptVisible]
-public sealed class HeroPortrait : Widget
+public sealed class HeroPortrait : Widget, IDefinitionView
 {
     private LuaTable? _costumeDef;
     private string? _definition;

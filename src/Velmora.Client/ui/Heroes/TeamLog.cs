@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>The heroes of one of another player's teams, as their bio lists them.</summary>
-public sealed class TeamLog : Component
+public sealed class TeamLog : Component, IBioView
 {
     public const float Gap = 2;
 
