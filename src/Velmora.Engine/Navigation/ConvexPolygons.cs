@@ -77,6 +77,6 @@ internal static class ConvexPolygons
         return area > MathF.Max(MinArea, perimeter * MinEdge / 4) ? corners : [];
     }
 
-    private static IEnumerable<(Vector2 Start, Vector2 End)> Edges(Vector2[] polygon) =>
+    public static IEnumerable<(Vector2 Start, Vector2 End)> Edges(Vector2[] polygon) =>
         polygon.Select((corner, index) => (corner, polygon[(index + 1) % polygon.Length]));
 }

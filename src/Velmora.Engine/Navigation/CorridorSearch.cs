@@ -129,7 +129,7 @@ internal sealed class CorridorSearch
     }
 
     private static bool Touches(NavLink link, Vector2 point) =>
-        Vector2.Distance(point, Plane2.ClosestOnSegment(link.Left, link.Right, point)) <= NavNode.Tolerance;
+        Plane2.DistanceToSegment(link.Left, link.Right, point) <= NavNode.Tolerance;
 
     private struct Visit
     {

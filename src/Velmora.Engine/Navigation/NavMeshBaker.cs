@@ -8,41 +8,19 @@ public static class NavMeshBaker
     /// <param name="settings">The character and the tile grid.</param>
     /// <param name="floors">Upright boxes whose tops can be walked on.</param>
     /// <param name="obstacles">Upright boxes, capsules and spheres that stand in the way.</param>
-    public static NavMesh Bake(
-        NavMeshSettings settings,
-        IReadOnlyList<Volume> floors,
-        IReadOnlyList<Volume> obstacles
-    )
+    /// <param name="isWanted">Says of a point whether it belongs to the map, to leave out what lies behind its walls.</param>
+    public static NavMesh Bake(NavMeshSettings settings, IReadOnlyList<Volume> floors, IReadOnlyList<Volume> obstacles, Func<Vector2, bool>? isWanted = null)
     {
-        var pieces = floors.SelectMany(
-            (floor, index) => Cut(settings, floor, Holes(settings, floors, index, obstacles))
-        );
         var mesh = new NavMesh(settings);
         mesh.ReplaceTiles(
-            pieces.GroupBy(
-                piece => piece.Tile,
-                piece => piece.Polygon,
-                (tile, polygons) => new NavTile(tile.X, tile.Z, [.. polygons])
-            )
+            from floor in floors.Index()
+            from piece in Cut(settings, floor.Item, Holes(settings, floors, floor.Index, obstacles))
+            let corners = piece.Polygon.Corners
+            where isWanted?.Invoke(corners.Aggregate(Vector2.Add) / corners.Length) ?? true
+            group piece.Polygon by piece.Tile into tile
+            select new NavTile(tile.Key.X, tile.Key.Z, [.. tile])
         );
         return mesh;
-    }
-
-    /// <summary>The mesh without the areas that none of the given places lies in, such as those behind its walls.</summary>
-    public static NavMesh KeepReachable(NavMesh mesh, IEnumerable<Vector3> places)
-    {
-        var areas = places.Select(place => mesh.Nearest(place)?.Node.Area).ToHashSet();
-        var kept = new NavMesh(mesh.Settings);
-        kept.ReplaceTiles(
-            mesh.Tiles.Select(tile => tile with { Polygons = [.. tile.Polygons.Where(IsReachable)] })
-        );
-        return kept;
-
-        bool IsReachable(NavPolygon polygon)
-        {
-            var middle = polygon.Corners.Aggregate(Vector2.Add) / polygon.Corners.Length;
-            return areas.Contains(mesh.Nearest(middle.AtHeight(polygon.Height))?.Node.Area);
-        }
     }
 
     private static List<Vector2[]> Holes(

@@ -85,7 +85,7 @@ public sealed class NavNode
         return to - from > 2 * Tolerance && LiesOnOther(start) && LiesOnOther(end) ? (start, end) : null;
 
         bool LiesOnOther(Vector2 point) =>
-            Vector2.Distance(point, Plane2.ClosestOnSegment(other.Start, other.End, point)) <= Tolerance;
+            Plane2.DistanceToSegment(other.Start, other.End, point) <= Tolerance;
     }
 }
 

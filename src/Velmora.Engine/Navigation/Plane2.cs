@@ -15,6 +15,9 @@ public static class Plane2
         return new(vector.X * cos - vector.Y * sin, vector.X * sin + vector.Y * cos);
     }
 
+    public static float DistanceToSegment(Vector2 start, Vector2 end, Vector2 point) =>
+        Vector2.Distance(point, ClosestOnSegment(start, end, point));
+
     public static Vector2 ClosestOnSegment(Vector2 start, Vector2 end, Vector2 point) =>
         Physics.Segments.ClosestPoint(start.AtHeight(0), end.AtHeight(0), point.AtHeight(0)).XZ();
 }

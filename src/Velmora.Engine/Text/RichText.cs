@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Velmora.Engine.Text;
@@ -34,6 +35,21 @@ public static partial class RichText
 
     /// <summary>The text as it reads, without its tags.</summary>
     public static string Strip(string text) => string.Concat(Parse(text).Select(span => span.Text));
+
+    /// <summary>The text with all but its first letters invisible, so that typing it out never moves a word.</summary>
+    public static string Reveal(string text, int letters)
+    {
+        var result = new StringBuilder();
+        foreach (var (part, color, isBold) in Parse(text))
+        {
+            var count = Math.Clamp(letters, 0, part.Length);
+            var (shown, hidden) = (Escape(part[..count]), Escape(part[count..]));
+            var piece = (color is null ? shown : Colored(shown, color.Value)) + $"<color=#00000000>{hidden}</color>";
+            result.Append(isBold ? $"<b>{piece}</b>" : piece);
+            letters -= part.Length;
+        }
+        return result.ToString();
+    }
 
     /// <summary>Splits text into stretches that each have one look.</summary>
     public static List<TextSpan> Parse(string text)

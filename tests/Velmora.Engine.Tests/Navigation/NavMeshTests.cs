@@ -57,11 +57,6 @@ public class NavMeshTests
         Assert.Equal(new(8, 0.3f, 0), mesh.Nearest(new(8, 0, 0), home)!.Value.Position, Near);
         Assert.Equal(new(-5.5f, 0, 0), mesh.Nearest(new(-7, 1.5f, 0), home)!.Value.Position, Near);
         Assert.Equal(new(0, 0, 5), mesh.Nearest(new(0, 0, 10), home)!.Value.Position, Near);
-        Assert.Equal(
-            new(0, 0, 5),
-            NavMeshBaker.KeepReachable(mesh, [Vector3.Zero]).Nearest(new(0, 0, 10))!.Value.Position,
-            Near
-        );
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public abstract partial class Fabrik : Component
     {
         Lua.Instance.Tick();
         WebAPI.Instance.Ping();
+        MailHub.Instance.Update();
     }
 
     protected sealed override void OnFirstFrame()

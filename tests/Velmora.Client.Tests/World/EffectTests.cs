@@ -1,0 +1,87 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Assets;
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.World;
+
+public class EffectTests : WorldTest
+{
+    public EffectTests() => TestScripts.Mount(AssetFile.Of<Template>("animated", """{ "Builder": "AnimatedTestEffect" }"""));
+
+    [Fact]
+    public void An_effect_hangs_on_its_anchor_and_ends_with_its_playback()
+    {
+        var actor = Host.Spawn(3, 0);
+        var timed = Host.CreateFX("fx_hit", actor.Transform, Vector3.Zero, Quaternion.Identity)!;
+        var animated = Host.CreateFX("animated", null, Vector3.One, Quaternion.Identity)!;
+        var looping = Host.CreateFX("fx_stun", null, Vector3.Zero, Quaternion.Identity)!;
+        Host.SetFXPlaybackDuration(timed, 2);
+        Assert.True(timed.Transform.IsWithin(actor.Transform));
+
+        List<(bool, bool, bool)> alive = [];
+        foreach (var seconds in (double[])[0.9, 1, 0.2])
+        {
+            Step(seconds);
+            alive.Add((animated.IsAlive(), timed.IsAlive(), looping.IsAlive()));
+        }
+
+        Assert.Equal([(true, true, true), (false, true, true), (false, false, true)], alive);
+    }
+
+    [Fact]
+    public void A_drone_flies_through_its_points_and_its_hooks_end_with_it()
+    {
+        var drone = Host.CreateDrone("animated", Vector3.Zero, Quaternion.Identity)!;
+        var calls = 0;
+        drone.Behavior = (_, _) => calls++;
+        drone.AutoDespawn = true;
+        drone.SetPath([new(0, 0, 1), new(0, 0, 2), new(1, 0, 2)]);
+        drone.SetSpeed(125);
+
+        Step();
+        AssertNear(new(0.5f, 0, 2), drone.Transform.Position);
+        AssertNear(Vector3.UnitX, drone.Transform.Forward);
+
+        Step(0.4);
+        Assert.Equal((2, true), (calls, drone.IsAlive()));
+        Step(0.3);
+        Assert.False(drone.IsAlive());
+    }
+
+    [Fact]
+    public void A_pool_hands_a_drone_out_again_as_good_as_new()
+    {
+        var (pool, template) = (SpawnPools.Current["Drone"], Template.World("Bolt", root => root.Add<Drone>()));
+        var first = pool.Spawn(template);
+        first.Require<Drone>().SetValue("Damage", 5);
+        pool.Despawn(first);
+        pool.Despawn(first);
+
+        Assert.Same(first, pool.Spawn(template));
+        Assert.NotSame(first, pool.Spawn(template));
+        Assert.Equal((true, 0), (first.IsActive, first.Require<Drone>().GetValue("Damage")));
+    }
+
+    [Fact]
+    public void A_corpse_lies_for_a_while_and_then_sinks()
+    {
+        var (actor, isGone) = (Host.Spawn(0, 0), false);
+        actor.State = Actor.States.Dead;
+        CorpseSinkGFX.Cue(actor.GameObject, 2, () => isGone = true);
+
+        Step(7);
+        AssertNear(new(0, -2.5f, 0), actor.Transform.Position, 0.05f);
+        Step(5.1);
+        Assert.True(isGone);
+    }
+
+    [TemplateBuilder("AnimatedTestEffect")]
+    private static void Build(GameObject root)
+    {
+        root.Add<Animator>().Controller = new AnimatorController(Playing("Play", 1), Playing("Disappear", 0.5f), new AnimatorState("Done", 1));
+
+        static AnimatorState Playing(string name, float length) =>
+            new(name, length) { Next = "Done", Behaviours = [new AnimBehavior_Start(), new AnimBehavior_Terminate()] };
+    }
+}
