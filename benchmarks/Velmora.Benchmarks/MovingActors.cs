@@ -57,7 +57,11 @@ public class MovingActors
         {
             var edge = new Vector3(_side / 2, 0, _side / 2);
             if (actor.Destination is null || _random.Next(20) == 0)
-                actor.Destination = Vector3.Clamp(actor.Position + new Vector3(Spread(Errand), 0, Spread(Errand)), -edge, edge);
+                actor.Destination = Vector3.Clamp(
+                    actor.Position + new Vector3(Spread(Errand), 0, Spread(Errand)),
+                    -edge,
+                    edge
+                );
         }
 
         private float Spread(float width) => (_random.NextSingle() - 0.5f) * width;

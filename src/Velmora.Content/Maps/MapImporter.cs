@@ -11,10 +11,17 @@ namespace Velmora.Content.Maps;
 public sealed class MapImporter : Importer
 {
     public override IEnumerable<string> SharedCode =>
-        ["Velmora.Engine/Navigation", "Velmora.Engine/Physics/Volume.cs", "Velmora.Engine/Terrain/Outline.cs", "Velmora.Engine/Terrain/TerrainPlan.cs"];
+        [
+            "Velmora.Engine/Navigation",
+            "Velmora.Engine/Physics/Volume.cs",
+            "Velmora.Engine/Terrain/Outline.cs",
+            "Velmora.Engine/Terrain/TerrainPlan.cs",
+        ];
 
     public override IEnumerable<Conversion> Plan(SourceTree sources) =>
-        sources.Take("templates/maps/*.json").Select(file => new Conversion(file, () => Convert(file)) { Inputs = [file.Name, file.Hash] });
+        sources
+            .Take("templates/maps/*.json")
+            .Select(file => new Conversion(file, () => Convert(file)) { Inputs = [file.Name, file.Hash] });
 
     private static AssetFile[] Convert(SourceFile file)
     {
@@ -23,7 +30,10 @@ public sealed class MapImporter : Importer
         return
         [
             AssetFile.Of<Template>(file.Name, block.ToCompactString()),
-            AssetFile.Of<NavMeshAsset>(file.Name, NavMeshFormat.Write(ReadTerrain(file, block).BakeNavigation())),
+            AssetFile.Of<NavMeshAsset>(
+                file.Name,
+                NavMeshFormat.Write(ReadTerrain(file, block).BakeNavigation())
+            ),
         ];
     }
 
@@ -31,9 +41,13 @@ public sealed class MapImporter : Importer
     {
         try
         {
-            return block["Terrain"].Deserialize<TerrainPlan>(AssetJson.Options) is { Outline.Length: >= 3 } terrain
+            return
+                block["Terrain"].Deserialize<TerrainPlan>(AssetJson.Options)
+                    is { Outline.Length: >= 3 } terrain
                 ? terrain
-                : throw file.Error("A block needs a \"Terrain\" whose \"Outline\" has three corners or more.");
+                : throw file.Error(
+                    "A block needs a \"Terrain\" whose \"Outline\" has three corners or more."
+                );
         }
         catch (JsonException exception)
         {

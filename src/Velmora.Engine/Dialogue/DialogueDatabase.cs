@@ -3,8 +3,10 @@ using Velmora.Engine.Assets;
 namespace Velmora.Engine.Dialogue;
 
 /// <summary>Conversations by title, and those who speak in them by name.</summary>
-public sealed record DialogueDatabase(Dictionary<string, Speaker> Speakers, Dictionary<string, DialogueLine[]> Conversations)
-    : IAsset<DialogueDatabase>
+public sealed record DialogueDatabase(
+    Dictionary<string, Speaker> Speakers,
+    Dictionary<string, DialogueLine[]> Conversations
+) : IAsset<DialogueDatabase>
 {
     public static string Kind => "dialogue";
 

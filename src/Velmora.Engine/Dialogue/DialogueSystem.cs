@@ -28,9 +28,14 @@ public sealed class DialogueSystem
     /// <summary>Begins a conversation. One that is under way gives way to it, without ending in between.</summary>
     public void StartConversation(string title)
     {
-        var database = Holder(title) ?? throw new ArgumentException($"There is no conversation {title}.", nameof(title));
+        var database =
+            Holder(title) ?? throw new ArgumentException($"There is no conversation {title}.", nameof(title));
         var wasActive = IsConversationActive;
-        _remaining = new(database.Conversations[title].Select(line => (line.Speaker is null ? null : database.Speakers[line.Speaker], line.Text)));
+        _remaining = new(
+            database
+                .Conversations[title]
+                .Select(line => (line.Speaker is null ? null : database.Speakers[line.Speaker], line.Text))
+        );
         if (!wasActive)
             ConversationStarted?.Invoke();
         Continue();
@@ -53,5 +58,6 @@ public sealed class DialogueSystem
         ConversationEnded?.Invoke();
     }
 
-    private DialogueDatabase? Holder(string title) => _databases.Find(database => database.Conversations.ContainsKey(title));
+    private DialogueDatabase? Holder(string title) =>
+        _databases.Find(database => database.Conversations.ContainsKey(title));
 }

@@ -10,7 +10,7 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
     private const float Foresight = 2;
     private const float Clearance = 0.08f;
     private const float TurnStep = MathF.PI / 12;
-    private const int TurnSteps = 7;
+    private const int TurnSteps = 11;
 
     /// <summary>What a collision right now costs, in radians of detour.</summary>
     private const float CollisionCost = 4;
@@ -18,12 +18,16 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
     /// <summary>What changing sides costs, which keeps a walker from dithering in front of a crowd.</summary>
     private const float ChangeOfMindCost = 0.6f;
 
+    /// <summary>After this many seconds of detours a walker is as stubborn as it gets.</summary>
+    private const float Patience = 3;
+
     /// <summary>Anything faster was a teleport.</summary>
     private const float FastestWalk = 30;
 
     private readonly List<AvoidanceAgent> _neighbours = [];
     private CapsuleMotor? _motor;
     private Vector2 _velocity;
+    private float _detourSeconds;
 
     /// <summary>1 for left. Everyone keeps right at first, so that two who meet head-on pass each other.</summary>
     private int _side = -1;
@@ -44,7 +48,14 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
         var horizon = distance / wanted.Length();
         simulator.FindNeighbours(this, distance, _neighbours);
 
-        var (best, bestCost, side) = (wanted, Risk(wanted, goal, horizon), _side);
+        // The longer it is held up, the more it insists on a clear way to one side, which leads out of a pocket.
+        var stubbornness = 1 + _detourSeconds * _detourSeconds;
+        var (best, bestCost, side) = (wanted, stubbornness * Risk(wanted, goal, horizon), _side);
+        _detourSeconds = Math.Clamp(
+            _detourSeconds + (bestCost > 0 ? 1 : -2) * Time.PhysicsDelta,
+            0,
+            Patience
+        );
         for (var step = 1; step <= TurnSteps && step * TurnStep < bestCost; step++)
         {
             Consider(step * TurnStep, side, 0);
@@ -55,7 +66,7 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
         void Consider(float angle, int towards, float extraCost)
         {
             var velocity = wanted.Turned(angle * towards);
-            var cost = angle + extraCost + Risk(velocity, goal, horizon);
+            var cost = angle + stubbornness * (extraCost + Risk(velocity, goal, horizon));
             if (cost < bestCost)
                 (best, bestCost, _side) = (velocity, cost, towards);
         }

@@ -9,7 +9,12 @@ public static class NavMeshBaker
     /// <param name="floors">Upright boxes whose tops can be walked on.</param>
     /// <param name="obstacles">Upright boxes, capsules and spheres that stand in the way.</param>
     /// <param name="isWanted">Says of a point whether it belongs to the map, to leave out what lies behind its walls.</param>
-    public static NavMesh Bake(NavMeshSettings settings, IReadOnlyList<Volume> floors, IReadOnlyList<Volume> obstacles, Func<Vector2, bool>? isWanted = null)
+    public static NavMesh Bake(
+        NavMeshSettings settings,
+        IReadOnlyList<Volume> floors,
+        IReadOnlyList<Volume> obstacles,
+        Func<Vector2, bool>? isWanted = null
+    )
     {
         var mesh = new NavMesh(settings);
         mesh.ReplaceTiles(

@@ -34,12 +34,20 @@ public sealed record TerrainPlan(string Landscape, Vector2[] Outline)
     public PropScatter[] Scatter { get; init; } = [];
 
     /// <summary>The height of the floor at a point.</summary>
-    public float HeightAt(Vector2 point) => Steps.Where(step => step.Area.Contains(point)).Select(step => step.Height).Append(0).Max();
+    public float HeightAt(Vector2 point) =>
+        Steps.Where(step => step.Area.Contains(point)).Select(step => step.Height).Append(0).Max();
 
     /// <summary>The ground and the steps.</summary>
     public IEnumerable<Volume> Floors() =>
-        Steps.Prepend(new Step(new Outline(Outline).Bounds, 0)).Select(step =>
-            Volume.Box(step.Area.Center.AtHeight(step.Height - FloorThickness / 2), step.Area.Size.AtHeight(FloorThickness) / 2, Quaternion.Identity));
+        Steps
+            .Prepend(new Step(new Outline(Outline).Bounds, 0))
+            .Select(step =>
+                Volume.Box(
+                    step.Area.Center.AtHeight(step.Height - FloorThickness / 2),
+                    step.Area.Size.AtHeight(FloorThickness) / 2,
+                    Quaternion.Identity
+                )
+            );
 
     /// <summary>The fence, the walls and the props that have a radius.</summary>
     public IEnumerable<Volume> Obstacles()
@@ -53,16 +61,29 @@ public sealed record TerrainPlan(string Landscape, Vector2[] Outline)
             where prop.Radius > 0
             from point in prop.At
             select Volume.Capsule(point.AtHeight(0), point.AtHeight(BlockingHeight), prop.Radius);
-        return fence.Concat(Walls).Select(wall => (wall with { Height = BlockingHeight }).ToVolume()).Concat(trunks);
+        return fence
+            .Concat(Walls)
+            .Select(wall => (wall with { Height = BlockingHeight }).ToVolume())
+            .Concat(trunks);
     }
 
-    public NavMesh BakeNavigation() => NavMeshBaker.Bake(new NavMeshSettings(), [.. Floors()], [.. Obstacles()], new Outline(Outline).Contains);
+    public NavMesh BakeNavigation() =>
+        NavMeshBaker.Bake(
+            new NavMeshSettings(),
+            [.. Floors()],
+            [.. Obstacles()],
+            new Outline(Outline).Contains
+        );
 
     /// <summary>A straight wall.</summary>
     public sealed record Wall(Vector2 From, Vector2 To, float Height = 1.2f, float Thickness = 0.9f)
     {
         public Volume ToVolume() =>
-            Volume.Box(((From + To) / 2).AtHeight(Height / 2), new Vector3(Thickness, Height, Vector2.Distance(From, To)) / 2, Rotations.Look((To - From).AtHeight(0)));
+            Volume.Box(
+                ((From + To) / 2).AtHeight(Height / 2),
+                new Vector3(Thickness, Height, Vector2.Distance(From, To)) / 2,
+                Rotations.Look((To - From).AtHeight(0))
+            );
     }
 
     /// <summary>A raised floor. One that is to be walked onto lies at most 0.35 above the floor beside it.</summary>

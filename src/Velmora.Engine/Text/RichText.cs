@@ -44,7 +44,8 @@ public static partial class RichText
         {
             var count = Math.Clamp(letters, 0, part.Length);
             var (shown, hidden) = (Escape(part[..count]), Escape(part[count..]));
-            var piece = (color is null ? shown : Colored(shown, color.Value)) + $"<color=#00000000>{hidden}</color>";
+            var piece =
+                (color is null ? shown : Colored(shown, color.Value)) + $"<color=#00000000>{hidden}</color>";
             result.Append(isBold ? $"<b>{piece}</b>" : piece);
             letters -= part.Length;
         }

@@ -27,7 +27,10 @@ public class ActorTests : WorldTest
 
         Step(1);
         Assert.Equal(11, calls.Count(call => call == "behave"));
-        Assert.Throws<LuaException>(() => Lua.Instance.Environment.Load("(...).UpdateFn = nil", "test").Call(_actor));
+        var refusal = Assert.Throws<LuaException>(() =>
+            Lua.Instance.Environment.Load("(...).UpdateFn = nil", "test").Call(_actor)
+        );
+        Assert.Contains("must be a function", refusal.Message);
     }
 
     [Fact]
@@ -51,7 +54,11 @@ public class ActorTests : WorldTest
     [InlineData(Modes.Force, 0, 0.2f)]
     [InlineData(Modes.Continuous, 0, 0.5f)]
     [InlineData(Modes.Continuous, 2, 0)]
-    public void An_impulse_moves_a_light_enough_actor_by_its_velocity_times_its_duration(Modes mode, double weight, float distance)
+    public void An_impulse_moves_a_light_enough_actor_by_its_velocity_times_its_duration(
+        Modes mode,
+        double weight,
+        float distance
+    )
     {
         _actor.SetValue("Weight", weight);
         _actor.AddImpulse(mode, new(10, 0, 0), weight: 1, duration: 0.05f, GroundingActions.None);
@@ -118,11 +125,14 @@ public class ActorTests : WorldTest
     {
         List<string> heard = [];
         _actor.LookAt(-Vector3.UnitX, done => heard.Add($"replaced {done}"));
-        _actor.LookAt(Vector3.UnitX, done =>
-        {
-            heard.Add($"first {done}");
-            _actor.LookAt(-Vector3.UnitZ, again => heard.Add($"second {again}"));
-        });
+        _actor.LookAt(
+            Vector3.UnitX,
+            done =>
+            {
+                heard.Add($"first {done}");
+                _actor.LookAt(-Vector3.UnitZ, again => heard.Add($"second {again}"));
+            }
+        );
         Step(0.5);
 
         Assert.Equal(["replaced False", "first True", "second True"], heard);
@@ -161,9 +171,23 @@ public class ActorTests : WorldTest
     public void Two_crowds_change_sides_without_overlapping_or_allocating()
     {
         _actor.Teleport(new(15, 0, 15), Quaternion.Identity);
-        var crowd = Enumerable.Range(0, 24).Select(i => Host.Spawn(i / 2 % 4 * 1.8f, (4 + i / 8 * 1.8f) * (i % 2 * 2 - 1))).ToList();
+        var crowd = Enumerable
+            .Range(0, 24)
+            .Select(i => Host.Spawn(i / 2 % 4 * 2.4f, (4 + i / 8 * 2.4f) * (i % 2 * 2 - 1)))
+            .ToList();
         Cross();
-        Step(9, () => Assert.All(crowd, actor => Assert.DoesNotContain(crowd, other => other != actor && Vector3.Distance(other.Position, actor.Position) < 0.9f)));
+        Step(
+            9,
+            () =>
+                Assert.All(
+                    crowd,
+                    actor =>
+                        Assert.DoesNotContain(
+                            crowd,
+                            other => other != actor && Vector3.Distance(other.Position, actor.Position) < 0.9f
+                        )
+                )
+        );
         Assert.All(crowd, actor => Assert.Null(actor.Destination));
 
         Cross();

@@ -19,7 +19,11 @@ public class AffixTests : WorldTest
     [InlineData(Affix.Styles.CombinedStack, "3 3 0 0 0", 1)]
     [InlineData(Affix.Styles.IncrementalStack, "3 3 2 1 0", 1)]
     [InlineData(Affix.Styles.Standalone, "1+1+1 1+1+1 0 0 0", 3)]
-    public void Three_applications_stack_and_end_by_their_style(Affix.Styles style, string stacksOverTime, int announced)
+    public void Three_applications_stack_and_end_by_their_style(
+        Affix.Styles style,
+        string stacksOverTime,
+        int announced
+    )
     {
         Define("Burn", 0.95, style);
         for (var i = 0; i < 3; i++)
@@ -29,11 +33,19 @@ public class AffixTests : WorldTest
         foreach (var seconds in (double[])[0, 0.9, 0.5, 1, 1])
         {
             Step(seconds);
-            stacks.Add(string.Join('+', _actor.GetAffixes().Values<Affix>().Select(affix => affix.Stacks).DefaultIfEmpty()));
+            stacks.Add(
+                string.Join(
+                    '+',
+                    _actor.GetAffixes().Values<Affix>().Select(affix => affix.Stacks).DefaultIfEmpty()
+                )
+            );
         }
 
         Assert.Equal(stacksOverTime, string.Join(' ', stacks));
-        Assert.Equal([.. Enumerable.Repeat("created", announced), .. Enumerable.Repeat("destroyed", announced)], _heard);
+        Assert.Equal(
+            [.. Enumerable.Repeat("created", announced), .. Enumerable.Repeat("destroyed", announced)],
+            _heard
+        );
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Velmora.Client.Tests.World;
 
 public class EffectTests : WorldTest
 {
-    public EffectTests() => TestScripts.Mount(AssetFile.Of<Template>("animated", """{ "Builder": "AnimatedTestEffect" }"""));
+    public EffectTests() =>
+        TestScripts.Mount(AssetFile.Of<Template>("animated", """{ "Builder": "AnimatedTestEffect" }"""));
 
     [Fact]
     public void An_effect_hangs_on_its_anchor_and_ends_with_its_playback()
@@ -52,7 +53,10 @@ public class EffectTests : WorldTest
     [Fact]
     public void A_pool_hands_a_drone_out_again_as_good_as_new()
     {
-        var (pool, template) = (SpawnPools.Current["Drone"], Template.World("Bolt", root => root.Add<Drone>()));
+        var (pool, template) = (
+            SpawnPools.Current["Drone"],
+            Template.World("Bolt", root => root.Add<Drone>())
+        );
         var first = pool.Spawn(template);
         first.Require<Drone>().SetValue("Damage", 5);
         pool.Despawn(first);
@@ -79,9 +83,17 @@ public class EffectTests : WorldTest
     [TemplateBuilder("AnimatedTestEffect")]
     private static void Build(GameObject root)
     {
-        root.Add<Animator>().Controller = new AnimatorController(Playing("Play", 1), Playing("Disappear", 0.5f), new AnimatorState("Done", 1));
+        root.Add<Animator>().Controller = new AnimatorController(
+            Playing("Play", 1),
+            Playing("Disappear", 0.5f),
+            new AnimatorState("Done", 1)
+        );
 
         static AnimatorState Playing(string name, float length) =>
-            new(name, length) { Next = "Done", Behaviours = [new AnimBehavior_Start(), new AnimBehavior_Terminate()] };
+            new(name, length)
+            {
+                Next = "Done",
+                Behaviours = [new AnimBehavior_Start(), new AnimBehavior_Terminate()],
+            };
     }
 }

@@ -23,7 +23,12 @@ public class HostTests : RuntimeTest
         TestArena.Open(() => Advance());
         var host = new GameObject("Second").Add<Recorder>();
         foreach (var asset in (string[])["prop_rocks", "missing"])
-            host.CreateStaticAsync(asset, Vector3.Zero, Quaternion.Identity, piece => host.Heard.Add(piece?.Name ?? "none"));
+            host.CreateStaticAsync(
+                asset,
+                Vector3.Zero,
+                Quaternion.Identity,
+                piece => host.Heard.Add(piece?.Name ?? "none")
+            );
         host.ScheduleFunction(() => host.Heard.Add("now"), 0);
         Advance();
 

@@ -20,7 +20,10 @@ public class MapTests : WorldTest
             Host.LoadMap(map);
             var start = Host.EnumerateEntrances()[0].Transform.Position;
             foreach (var site in Host.GameObject.GetAllInChildren<Site>())
-                AssertNear(site.Transform.Position, Host.GetPathSearchResult(Host.QueuePathSearch(start, site.Transform.Position))![^1]);
+                AssertNear(
+                    site.Transform.Position,
+                    Host.GetPathSearchResult(Host.QueuePathSearch(start, site.Transform.Position))![^1]
+                );
         }
     }
 
@@ -37,7 +40,10 @@ public class MapTests : WorldTest
 
         Assert.Equal(["loaded, busy False", "disposed"], _heard);
         Assert.True(Lighting.Current.Fog);
-        Assert.Equal(["Clearing", "Gate", "Shrine"], Host.EnumerateSpawners(Vector3.Zero, 99).Select(site => site.GameObject.Name));
+        Assert.Equal(
+            ["Clearing", "Gate", "Shrine"],
+            Host.EnumerateSpawners(Vector3.Zero, 99).Select(site => site.GameObject.Name)
+        );
         Assert.Same(Host.GameObject.Scene, Host.FindEntrance("Start")!.GameObject.Scene);
         Assert.True(Host.QueryNearestCollision(new(-4, 1, 0), new(-4, 1, 9), 0.2f, 0, out var hit));
         AssertNear(new(-4, 1, 2.55f), hit);
@@ -47,14 +53,23 @@ public class MapTests : WorldTest
     [InlineData("{ Lighting = 'lighting_thornwood', Blocks = {} }", true)]
     [InlineData("{ Lighting = 'lighting_thornwood', Blocks = { { Asset = 'missing' } } }", true)]
     [InlineData("nil", false)]
-    public void A_map_without_blocks_still_completes_but_one_without_a_definition_does_not(string definition, bool completes)
+    public void A_map_without_blocks_still_completes_but_one_without_a_definition_does_not(
+        string definition,
+        bool completes
+    )
     {
         Lua.Instance.Run($"function Codex.GetMapDefinition() return {definition} end");
         Host.LoadMapAsync("Void", () => _heard.Add("loaded"));
         Step();
 
-        Assert.Equal((completes, completes, false), (_heard.Count == 1, Lighting.Current.Fog, Host.HasOutstandingAsyncOps));
-        Assert.Equal(completes ? [] : ["<Kosmos.LoadMapAsync> Missing map definition Void."], Logged.TakeErrors());
+        Assert.Equal(
+            (completes, completes, false),
+            (_heard.Count == 1, Lighting.Current.Fog, Host.HasOutstandingAsyncOps)
+        );
+        Assert.Equal(
+            completes ? [] : ["<Kosmos.LoadMapAsync> Missing map definition Void."],
+            Logged.TakeErrors()
+        );
     }
 
     [Theory]
@@ -75,11 +90,15 @@ public class MapTests : WorldTest
     public void Sites_report_an_actor_once_a_stay_and_forget_the_dead()
     {
         Host.LoadMap(TestArena.Glade);
-        var (zone, portal) = (Host.EnumerateZones(Vector3.Zero, 99)[0], Host.EnumeratePortals(Vector3.Zero, 99)[0]);
+        var (zone, portal) = (
+            Host.EnumerateZones(Vector3.Zero, 99)[0],
+            Host.EnumeratePortals(Vector3.Zero, 99)[0]
+        );
         var spawner = (Spawner)zone.Links[0];
         zone.OnEnter = (_, _) => _heard.Add("enter");
         zone.OnExit = (_, _) => _heard.Add("exit");
-        portal.OnTeleport = actor => _heard.Add($"portal {actor.Teleport(new(0, 0, 5), Quaternion.Identity)}");
+        portal.OnTeleport = actor =>
+            _heard.Add($"portal {actor.Teleport(new(0, 0, 5), Quaternion.Identity)}");
         spawner.OnTriggered = (site, _) => site.Phase = Spawner.Phases.Active;
         spawner.OnActivated = _ => _heard.Add("spawn");
         var hero = Host.Spawn(0.3f, 5);

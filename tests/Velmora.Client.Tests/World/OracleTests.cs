@@ -1,4 +1,5 @@
 using Velmora.Engine.Dialogue;
+using Velmora.Testing;
 using VOSK;
 
 namespace Velmora.Client.Tests.World;
@@ -7,12 +8,15 @@ public class OracleTests : WorldTest
 {
     private const string Title = "Thornwood.Shrine";
 
-    private readonly Oracle _oracle = Oracle.Instance;
+    private readonly Oracle _oracle;
     private readonly List<string> _heard = [];
+    private readonly Pilot _pilot;
 
     public OracleTests()
     {
+        _pilot = new Pilot(Runtime, seconds => Step(seconds));
         Localizer.ImportAll();
+        _oracle = Oracle.Instance;
         _oracle.Initialize();
         _oracle.LoadDatabase("story");
         Kortex.Instance.Register("Dialogue.Conversation.Start", _ => _heard.Add("start"));
@@ -36,7 +40,7 @@ public class OracleTests : WorldTest
         for (var taps = 0; taps < 9; taps++)
         {
             Assert.True(_oracle.IsBusy);
-            player.ContinueButton.Click();
+            _pilot.TapAt(new(540, 900));
         }
 
         Assert.Equal(["at once", "start", "end", "done, busy True"], _heard);
@@ -51,7 +55,7 @@ public class OracleTests : WorldTest
         DialogueSystem.Current.StopConversation();
         Assert.True(_oracle.IsBusy);
         Step();
-        Assert.Single(GameObject.FindAll<ConversationPlayer>()).SkipButton.Click();
+        _pilot.Tap("UI/Conversation/Skip");
 
         Assert.Equal(["start", "end", "start", "end", "second done"], _heard);
         Assert.False(_oracle.IsBusy);

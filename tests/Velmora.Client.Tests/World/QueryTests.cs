@@ -13,7 +13,10 @@ public class QueryTests : WorldTest
     public void Every_query_agrees_with_brute_force_over_a_moving_crowd()
     {
         Host.LayFloor(60);
-        var crowd = Enumerable.Range(0, 40).Select(_ => Host.Spawn(Between(-12, 12), Between(-12, 12), Between(0.3f, 1))).ToList();
+        var crowd = Enumerable
+            .Range(0, 40)
+            .Select(_ => Host.Spawn(Between(-12, 12), Between(-12, 12), Between(0.3f, 1)))
+            .ToList();
         for (var round = 0; round < 60; round++)
         {
             crowd.ForEach(actor => actor.Destination = Point() with { Y = 0 });
@@ -22,27 +25,59 @@ public class QueryTests : WorldTest
             crowd.ForEach(actor => actor.DiscardMovement());
             Step();
 
-            var (from, to, reach, turn) = (Point(), Point(), Between(0.5f, 7), Rotations.Euler(0, Between(0, 360), 0));
+            var (origin, to, reach, turn) = (
+                Point(),
+                Point(),
+                Between(0.5f, 7),
+                Rotations.Euler(0, Between(0, 360), 0)
+            );
             var (forward, spread) = (turn.Rotate(Vector3.UnitZ), Between(0.5f, 5));
 
             // Each check gives the gap between the volume and an actor, measured level at the height of its waist.
-            Check(Host.EnumerateActors(from, reach, LayerMask.Actor), actor => Gap(actor, from) - reach);
-            Check(Host.EnumerateActors(from with { Y = 9 }, reach, 9, LayerMask.Actor), actor => Gap(actor, from) - reach);
-            Check(Host.QueryActorOverlapSphereCast(from, to, 1, LayerMask.Actor), actor => Enumerable.Range(0, 201).Min(i => Gap(actor, Vector3.Lerp(from, to, i / 200f))) - 1);
-            Check(Host.EnumerateActors(from, turn, reach, 3, 1, LayerMask.Actor), actor =>
-            {
-                var local = Quaternion.Conjugate(turn).Rotate(actor.Position - from);
-                return Gap(actor, from + turn.Rotate(Vector3.Clamp(local, new(-1.5f, 0, 0), new(1.5f, 0, reach))));
-            });
-            Check(Host.EnumerateActors(from, forward, reach, spread, 1, LayerMask.Actor), actor =>
-                MathF.Max(Gap(actor, from) - reach, float.DegreesToRadians(forward.AngleTo((actor.Position - from).Flat())) - spread / 2));
-            Check(Host.QueryActorPartition(from, reach), actor => MathF.Sqrt(Bounds.Around(actor.Position, new(2 * actor.Radius)).DistanceSquaredTo(from)) - reach);
+            Check(Host.EnumerateActors(origin, reach, LayerMask.Actor), actor => Gap(actor, origin) - reach);
+            Check(
+                Host.EnumerateActors(origin with { Y = 9 }, reach, 9, LayerMask.Actor),
+                actor => Gap(actor, origin) - reach
+            );
+            Check(
+                Host.QueryActorOverlapSphereCast(origin, to, 1, LayerMask.Actor),
+                actor => Enumerable.Range(0, 201).Min(i => Gap(actor, Vector3.Lerp(origin, to, i / 200f))) - 1
+            );
+            Check(
+                Host.EnumerateActors(origin, turn, reach, 3, 1, LayerMask.Actor),
+                actor =>
+                {
+                    var local = Quaternion.Conjugate(turn).Rotate(actor.Position - origin);
+                    return Gap(
+                        actor,
+                        origin + turn.Rotate(Vector3.Clamp(local, new(-1.5f, 0, 0), new(1.5f, 0, reach)))
+                    );
+                }
+            );
+            Check(
+                Host.EnumerateActors(origin, forward, reach, spread, 1, LayerMask.Actor),
+                actor =>
+                    MathF.Max(
+                        Gap(actor, origin) - reach,
+                        float.DegreesToRadians(forward.AngleTo((actor.Position - origin).Flat())) - spread / 2
+                    )
+            );
+            Check(
+                Host.QueryActorPartition(origin, reach),
+                actor =>
+                    MathF.Sqrt(Bounds.Around(actor.Position, new(2 * actor.Radius)).DistanceSquaredTo(origin))
+                    - reach
+            );
         }
 
         void Check(List<Actor> found, Func<Actor, float> gap)
         {
             Assert.Distinct(found);
-            Assert.All(crowd, actor => Assert.True(MathF.Abs(gap(actor)) < Margin || found.Contains(actor) == gap(actor) < 0));
+            Assert.All(
+                crowd,
+                actor =>
+                    Assert.True(MathF.Abs(gap(actor)) < Margin || found.Contains(actor) == gap(actor) < 0)
+            );
         }
     }
 
@@ -60,7 +95,10 @@ public class QueryTests : WorldTest
         Step();
 
         Assert.Empty(Host.QueryActorPartition(Vector3.Zero, 9));
-        Assert.Single(Logged.Messages(LogLevel.Information), message => message.Contains("already been destroyed"));
+        Assert.Single(
+            Logged.Messages(LogLevel.Information),
+            message => message.Contains("already been destroyed")
+        );
     }
 
     [Fact]
@@ -89,7 +127,8 @@ public class QueryTests : WorldTest
         Assert.Empty(viz.Transform.Children);
     }
 
-    private static float Gap(Actor actor, Vector3 point) => (actor.Position - point).Flat().Length() - actor.Radius;
+    private static float Gap(Actor actor, Vector3 point) =>
+        (actor.Position - point).Flat().Length() - actor.Radius;
 
     private float Between(float min, float max) => float.Lerp(min, max, _random.NextSingle());
 

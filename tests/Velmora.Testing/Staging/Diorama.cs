@@ -46,14 +46,20 @@ public static class Diorama
         new GameObject("Ground").Add(
             new GroundRenderer(AssetLibrary.Current.Load<GroundStyle>($"ground_{landscape}")!, plan)
         );
-        new GameObject("Sun").Add<DirectionalLight>();
+        var camera = AddCamera();
         AssetLibrary.Current.Load<LightingContext>($"lighting_{landscape}")!.Apply();
-
-        var camera = new GameObject("Camera").Add<Camera>();
-        var group = new GameObject("vCamTarget").Add<TargetGroup>();
+        var group = GameObject.Find<TargetGroup>()!;
         group.AddMember(group.Transform, weight: 1, radius: 1);
-        group.GameObject.Add<VirtualCamera>().Group = group;
         return camera;
+    }
+
+    /// <summary>Adds the sun and the battle camera, whose target group "vCamTarget" is still empty.</summary>
+    public static Camera AddCamera()
+    {
+        new GameObject("Sun").Add<DirectionalLight>();
+        var group = new GameObject("vCamTarget").Add<TargetGroup>();
+        group.GameObject.Add<VirtualCamera>().Group = group;
+        return new GameObject("Camera").Add<Camera>();
     }
 
     /// <summary>Stands the props of a forest glade around the origin.</summary>

@@ -18,13 +18,18 @@ public static class TestArena
         PackagedContent.MountAll();
 
         // While the start-up scene is loaded, a host does not ask whether the bundles have been patched.
-        SceneManager.Current.Register(new SceneDefinition("Launch", scene =>
-        {
-            var root = scene.Create("Host");
-            root.Add<Pathfinder>();
-            root.Add<AvoidanceSimulator>();
-            Lua.Instance.G["Stage"] = root.Add<Kosmos>();
-        }));
+        SceneManager.Current.Register(
+            new SceneDefinition(
+                "Launch",
+                scene =>
+                {
+                    var root = scene.Create("Host");
+                    root.Add<Pathfinder>();
+                    root.Add<AvoidanceSimulator>();
+                    Lua.Instance.G["Stage"] = root.Add<Kosmos>();
+                }
+            )
+        );
         SceneManager.Current.LoadAdditive("Launch");
         Lua.Instance.Run(
             """
@@ -48,6 +53,11 @@ public static class TestArena
     }
 
     /// <summary>Stands a hero on the ground, facing +z.</summary>
-    public static Actor Spawn(this Kosmos host, float x, float z, float radius = 0.5f, string dynamo = "VOSK.MotorDynamo") =>
-        host.CreateActor("unit_kaelen", new Vector3(x, 0, z), Quaternion.Identity, 1, radius, dynamo)!;
+    public static Actor Spawn(
+        this Kosmos host,
+        float x,
+        float z,
+        float radius = 0.5f,
+        string dynamo = "VOSK.MotorDynamo"
+    ) => host.CreateActor("unit_kaelen", new Vector3(x, 0, z), Quaternion.Identity, 1, radius, dynamo)!;
 }

@@ -9,24 +9,37 @@ public sealed partial class ConversationPlayer
     private const float NameInset = 56;
     private const float NameRise = 30;
 
-    private static readonly Template Template = new("ConversationPlayer", root =>
-    {
-        var player = root.Stretch().Add<ConversationPlayer>();
-        root.Fill(Gradient.Vertical(Palette.Ink.WithAlpha(0.15f), Palette.Ink.WithAlpha(0.3f), Palette.Ink.WithAlpha(0.9f)));
-        player.ContinueButton = root.Box("Continue").Add<Button>();
-        player.SkipButton = root.SmallButton("UI/Conversation/Skip").At(Anchor.TopRight, -Metrics.ScreenMargin, -Metrics.HeaderHeight);
+    private static readonly Template Template = new(
+        "ConversationPlayer",
+        root =>
+        {
+            var player = root.Stretch().Add<ConversationPlayer>();
+            root.Fill(
+                Gradient.Vertical(
+                    Palette.Ink.WithAlpha(0.15f),
+                    Palette.Ink.WithAlpha(0.3f),
+                    Palette.Ink.WithAlpha(0.9f)
+                )
+            );
+            player.ContinueButton = root.Box("Continue").Add<Button>();
+            player.SkipButton = root.SmallButton("UI/Conversation/Skip")
+                .At(Anchor.TopRight, -Metrics.ScreenMargin, -Metrics.HeaderHeight);
 
-        var box = root.Box("Speech").AlongBottom(BoxHeight, Metrics.ScreenMargin, offset: 70);
-        player.Portrait = box.Icon(null, PortraitSize);
-        box.Picture("window").Stretch(-12);
-        player.NamePlate = box.Plate();
-        player.NamePlate.Label.Style = Styles.Heading;
-        player.NamePlate.Root.Tall(68);
-        player.Speech = box.Paragraph(style: Styles.Prompt with { Size = 40 }, align: Anchor.TopLeft).Stretch(new Insets(64, 70, 64, 64));
+            var box = root.Box("Speech").AlongBottom(BoxHeight, Metrics.ScreenMargin, offset: 70);
+            player.Portrait = box.Icon(null, PortraitSize);
+            box.Picture("window").Stretch(-12);
+            player.NamePlate = box.Plate();
+            player.NamePlate.Label.Style = Styles.Heading;
+            player.NamePlate.Root.Tall(68);
+            player.Speech = box.Paragraph(style: Styles.Prompt with { Size = 40 }, align: Anchor.TopLeft)
+                .Stretch(new Insets(64, 70, 64, 64));
 
-        player.MoreMark = box.Icon("sparkle", 52).Tinted(Palette.GoldLight).Over(Anchor.BottomRight, -76, 68);
-        player.MoreMark.TweenAlpha(0.3f, 0.5f).Loop(yoyo: true).Unscaled();
-    });
+            player.MoreMark = box.Icon("sparkle", 52)
+                .Tinted(Palette.GoldLight)
+                .Over(Anchor.BottomRight, -76, 68);
+            player.MoreMark.TweenAlpha(0.3f, 0.5f).Loop(yoyo: true).Unscaled();
+        }
+    );
 
     public Button ContinueButton { get; private set; } = null!;
 

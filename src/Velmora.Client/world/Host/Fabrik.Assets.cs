@@ -9,6 +9,16 @@ public abstract partial class Fabrik
     /// <summary>The template itself, not an instance; null when no bundle holds it.</summary>
     public Template? LoadAsset(string? resPath) => Nexus.Instance.LoadAsset<Template>(resPath);
 
+    /// <summary>Applies a lighting preset; false when there is none of that name.</summary>
+    public bool LoadLightingContext(string resPath)
+    {
+        var context = Nexus.Instance.LoadAsset<LightingContext>(resPath);
+        if (context is null)
+            Log.Info($"<Fabrik.LoadLightingContext> Unable to load asset {resPath}.");
+        context?.Apply();
+        return context is not null;
+    }
+
     /// <summary>Plays an effect and arranges its end; null when there is no such asset.</summary>
     /// <param name="resPath">The asset.</param>
     /// <param name="anchor">What the effect follows; with one, position and rotation are relative to it.</param>

@@ -41,6 +41,10 @@ public partial class Kosmos
 
         void Complete(GameObject? lastBlock)
         {
+            if (lastBlock?.GetInChildren<MapConfig>() is { } config)
+                config.LightingContext?.Apply();
+            else if (map.Lighting is { } lighting)
+                LoadLightingContext(lighting);
             completionCallback?.Invoke();
         }
     }

@@ -34,11 +34,24 @@ internal sealed record MapBlock(TerrainPlan Terrain)
         var assets = AssetLibrary.Current;
         root.Add(new NavData { Graphs = assets.Load<NavMeshAsset>(root.Name) });
         root.Add<NavConfig>();
-        root.Add(new MapConfig { LightingContext = assets.Load<LightingContext>(block.Lighting ?? $"lighting_{block.Terrain.Landscape}") });
+        root.Add(
+            new MapConfig
+            {
+                LightingContext = assets.Load<LightingContext>(
+                    block.Lighting ?? $"lighting_{block.Terrain.Landscape}"
+                ),
+            }
+        );
         new TerrainBuilder(root.Child("Terrain"), block.Terrain).Build();
 
         foreach (var (effect, points) in block.Effects)
-            Array.ForEach(points, point => assets.Load<Template>(effect)?.Instantiate(block.Put(root, "Effect", new Place { At = point }).Transform));
+            Array.ForEach(
+                points,
+                point =>
+                    assets
+                        .Load<Template>(effect)
+                        ?.Instantiate(block.Put(root, "Effect", new Place { At = point }).Transform)
+            );
 
         block.Put(root, "CameraMarker", new Place { At = block.Camera });
         foreach (var (name, place) in block.Entrances)

@@ -8,6 +8,12 @@ public sealed class NavData : Component
     public NavMeshAsset? Graphs { get; set; }
 }
 
+/// <summary>Marks a block that decides the map's lighting, in place of the map's definition.</summary>
+public sealed class MapConfig : Component
+{
+    public LightingContext? LightingContext { get; set; }
+}
+
 /// <summary>Records the tile size that a block's navigation was baked with.</summary>
 public sealed class NavConfig : Component
 {

@@ -54,8 +54,7 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         {
             Type nested => new Member { Get = stack => stack.Answer(nested) },
             FieldInfo field => BindValue(field, field.FieldType, !field.IsInitOnly && !field.IsLiteral),
-            PropertyInfo property
-                when property.GetIndexParameters() is [] && property.GetGetMethod() is not null => BindValue(
+            PropertyInfo property when property.GetIndexParameters() is [] => BindValue(
                 property,
                 property.PropertyType,
                 IsWritable(property.GetSetMethod())
@@ -78,7 +77,10 @@ internal sealed class TypeView(ScriptCatalog catalog, Type type, bool isStatic)
         CallCompiler.CanCross(valueType)
             ? new Member
             {
-                Get = CallCompiler.Getter(member, isStatic),
+                Get =
+                    member is PropertyInfo property && property.GetGetMethod() is null
+                        ? null
+                        : CallCompiler.Getter(member, isStatic),
                 Set = isWritable ? CallCompiler.Setter(member, isStatic) : null,
             }
             : null;

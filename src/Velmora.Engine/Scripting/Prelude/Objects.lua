@@ -56,13 +56,13 @@ return function(typeName, find)
     local methods, getters, setters = {}, {}, {}
 
     local function learn(name)
-        if type(name) ~= "string" or methods[name] or getters[name] then
+        if type(name) ~= "string" or methods[name] or getters[name] or setters[name] then
             return false
         end
         local call, get, set, subscribe, unsubscribe = find(name)
         methods[name], setters[name] = call, set
         getters[name] = subscribe and eventGetter(subscribe, unsubscribe) or get
-        return (call or getters[name]) ~= nil
+        return (call or set or getters[name]) ~= nil
     end
 
     local function special(name, action)
