@@ -29,6 +29,7 @@ local SHARED_RULES = {
 function Startup()
     CS.VOSK.Localizer.ImportAll()
     CS.VOSK.Helpdesk.Instance:Initialize()
+    CS.VOSK.Oracle.Instance:Initialize()
 
     for _, name in ipairs(SHARED_RULES) do
         require("rules/" .. name)
