@@ -222,6 +222,7 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
         if (handler.Get<Control>() is { Interactable: false })
             return (default, "it is disabled");
 
+        Layout.Flush();
         var area = target.Rect.ScreenRect();
         foreach (var point in Aims.Select(area.PointAt).Where(Screen.Bounds.Contains))
         {

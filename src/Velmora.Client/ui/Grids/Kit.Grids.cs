@@ -4,10 +4,11 @@ public static partial class Kit
     public static ItemList ItemList(
         this GameObject parent,
         string? whenEmpty = null,
-        Template? picture = null
+        Template? picture = null,
+        bool isSunken = true
     )
     {
-        var content = parent.ScrollArea(whenEmpty);
+        var content = parent.ScrollArea(whenEmpty, isSunken);
         return content
             .ScrollView()
             .GameObject.Add(new ItemList { ContentArea = content, DepictionPrefab = picture });

@@ -81,7 +81,7 @@ public sealed partial class HeroCard
         Clan = MarkAt(face, 138, 202, 48);
         Archetype = MarkAt(face, 138, 250, 48);
 
-        Level = face.Box("Level").Spanning(Area(14, 260, 120, 34)).LevelLabel().At(Anchor.Left, 42);
+        Level = face.Box("Level").Spanning(Area(14, 260, 120, 34)).LevelLabel().At(Anchor.Left, 45);
         title = face.Label(Styles.Label).Named("Name").Spanning(Area(12, 314, 176, 36));
         TierBadge = face.TierBadge(TierBadge.Alignments.Bottom).Spanning(Area(22, 350, 156, 32));
     }

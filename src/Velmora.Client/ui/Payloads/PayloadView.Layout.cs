@@ -21,6 +21,7 @@ public sealed partial class PayloadView
         crown.Rays(1300);
         crown.Sparkles();
         crown.Picture("victory-wings").At(Anchor.Bottom, 0, 130);
+        crown.Icon("chest", 230).At(Anchor.Bottom, 0, 140);
 
         Frame = window.Body.Well().Tall(1).Rect;
         Contents = Frame.GameObject.ScrollArea(isSunken: false);

@@ -22,7 +22,7 @@ public sealed partial class Ikon
         var content = Socket.GameObject.Box("Content");
         Content = content.Rect;
         BuildFace(content);
-        Level = content.LevelLabel().At(Anchor.BottomLeft, 48, 7).Hidden();
+        Level = content.LevelLabel().At(Anchor.BottomLeft, 50, 7).Hidden();
         TierBadge = content.TierBadge(TierBadge.Alignments.Center).Over(Anchor.TopLeft, 22, -22).Hidden();
 
         LockedOverlay = content

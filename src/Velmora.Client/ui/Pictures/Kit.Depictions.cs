@@ -41,7 +41,7 @@ public static partial class Kit
     {
         var style = Styles.Label.In(Palette.TextStrong);
         var number = parent.Label(style, Anchor.Left).Named("Level").Sized(60, 34);
-        number.GameObject.Text("UI/Picture/Level", style, Anchor.Right).AlongLeft(44, offset: -47);
+        number.GameObject.Text("UI/Picture/Level", style, Anchor.Right).AlongLeft(44, offset: -49);
         return number;
     }
 

@@ -55,10 +55,16 @@ public static class SpritePainter
                 var to = new SKRect(toX[column], toY[row], toX[column + 1], toY[row + 1]);
                 var from = new SKRect(fromX[column], fromY[row], fromX[column + 1], fromY[row + 1]);
                 if (to is { Width: > 0, Height: > 0 })
-                    canvas.DrawImage(image, from, to, DrawContext.Sampling, paint);
+                    canvas.DrawImage(image, from, to, SamplingFor(from, to, density), paint);
             }
         }
     }
+
+    /// <summary>A slice that is squeezed thin would pick a tiny mipmap, and be smeared along its length too.</summary>
+    private static SKSamplingOptions SamplingFor(SKRect from, SKRect to, float density) =>
+        Math.Max(from.Width / to.Width, from.Height / to.Height) > 2 * density
+            ? new SKSamplingOptions(SKFilterMode.Linear)
+            : DrawContext.Sampling;
 
     /// <summary>
     /// Borders keep their proportions: they shrink together where they do not fit, and a sprite that is sliced

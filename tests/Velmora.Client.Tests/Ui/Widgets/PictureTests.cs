@@ -1,0 +1,181 @@
+using VOSK;
+
+namespace Velmora.Client.Tests.Ui.Widgets;
+
+public sealed class PictureTests : WidgetTest
+{
+    [Fact]
+    public void A_picture_follows_its_object_until_it_shows_something_else()
+    {
+        var (picture, hero) = (Root.Row().Ikon(), Hero("kaelen"));
+        picture.Object = hero;
+        hero.SetValue("LV", 12);
+        Pilot.Step();
+        Assert.Equal("12", picture.Level.Text);
+
+        picture.ForcedLevel = 30;
+        Pilot.Step();
+        Assert.Equal("30", picture.Level.Text);
+
+        picture.Payload = Table("{ Currency = 'GLD', Amount = 70 }");
+        hero.SetValue("Rarity", 3);
+        Pilot.Step();
+        Assert.Equal(["70"], Pilot.Texts);
+        Assert.False(picture.Rarity.GameObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_granted_stack_shows_the_amount_granted(bool joinsAStack)
+    {
+        if (joinsAStack)
+            Grant("{ { Item = 'mithril', Amount = 5 } }");
+
+        var stack = (Trait)Sandbox.Instance.Get("mithril")!.Instantiate();
+        stack.SetValue("QTY", 3);
+        var payload = Lua.Instance.NewList([Lua.Instance.NewTable().Set("Object", stack)]);
+
+        Assert.Equal("3", Game.Payload.UI.Generate(Game.Payload.Grant(payload, "Test"))!.Quantity.Text);
+    }
+
+    [Fact]
+    public void A_dragged_picture_rides_above_the_canvas_and_never_stays_there()
+    {
+        var picture = Root.Row().Ikon();
+        var drops = new List<Vector2>();
+        picture.EnableDragAndDrop = true;
+        picture.OnDragAndDrop += (_, pointer) => drops.Add(pointer.Position);
+        var away = new Vector2(200, 300);
+        Pilot.Step();
+
+        Pilot.Drag(picture.Rect.ScreenRect().Center, away);
+        Assert.Equal([away], drops);
+        Assert.Equal(picture.Rect.ScreenRect(), picture.Content.ScreenRect());
+
+        Pilot.Send(InputEvent.PointerDown(Pilot.Reach(picture)));
+        Pilot.Send(InputEvent.PointerMove(away));
+        Assert.Same(Root.Transform.Parent, picture.Content.Parent);
+        Assert.True(picture.Content.ContainsScreenPoint(away));
+
+        Root.Destroy();
+        Pilot.Step();
+        Assert.False(picture.Content.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(2, 240, 172)]
+    [InlineData(9, 18, 328)]
+    [InlineData(30, 18, 640)]
+    public void The_reward_popup_grows_to_its_centred_grid_and_then_pops_it_in(
+        int entries,
+        float left,
+        float height
+    )
+    {
+        var view = Game.Payload.UI.Show(
+            Coins(entries).Add(Table("{ Currency = 'DIA', Amount = 1, Visible = false }"))
+        );
+        Pilot.Wait(0.5);
+        var pictures = Pilot.All<Ikon>();
+        Assert.Equal((entries, left), (pictures.Count, pictures[0].Rect.AnchoredPosition.X));
+        Assert.False(view.CloseTip.IsActive || pictures[0].Container!.LocalScale.X > 0.1f);
+
+        Pilot.Wait(1.2);
+        Assert.Equal((height, true), (view.Frame.Height, view.CloseTip.IsActive));
+        Assert.Equal(Vector3.One, pictures[0].Container!.LocalScale);
+
+        Pilot.Tap(pictures[^1]);
+        Assert.Equal(entries, Pilot.Find<CurrencyInfo>().Quantity);
+    }
+
+    [Theory]
+    [InlineData(3, 342)]
+    [InlineData(20, 0)]
+    public void A_strip_is_centred_while_it_fits_and_otherwise_scrolls_from_its_first_picture(
+        int entries,
+        float left
+    )
+    {
+        var strip = Root.PayloadPreview(100);
+        strip.Payload = Coins(entries);
+        Pilot.Step();
+
+        var pictures = Pilot.All<Ikon>();
+        Assert.Equal(left, pictures[0].Rect.AnchoredPosition.X);
+        Pilot.Reach(pictures[^1]);
+    }
+
+    [Fact]
+    public void A_loose_strip_stops_at_its_limit_and_sizes_its_container()
+    {
+        var container = Root.Row().Child("Strip").Sized(100);
+        Assert.Equal(4, Game.Payload.UI.Generate(Coins(6), container, 4));
+        Assert.Equal(432, container.Rect.Width);
+    }
+
+    [Fact]
+    public void An_item_grid_and_a_currency_bar_follow_the_account()
+    {
+        var bar = Root.Row().CurrencyBar("GLD", "DIA");
+        var list = Root.ItemList();
+        list.Collection = new FilteredCollection(Player) { FilterFn = member => member is Item };
+        Trait? tapped = null;
+        list.OnItemSelected += picture => tapped = picture.Object;
+        Pilot.Step();
+
+        Grant("{ { Item = 'mithril', Amount = 5 } }");
+        SetBalance("DIA", 777);
+        Pilot.Tap("Item/mithril");
+
+        Assert.Same(Player.FindExisting("mithril"), tapped);
+        Assert.Contains("777", Pilot.Texts);
+        Assert.Equal(40 + 2 * 204 + 20, bar.Rect.Width);
+    }
+
+    [Theory]
+    [InlineData(false, 0.3f, 0.4f)]
+    [InlineData(true, 0.7f, -0.4f)]
+    public void A_close_up_is_cropped_to_the_face(bool flip, float x, float width)
+    {
+        var portrait = Root.Row().HeroPortrait(HeroPortrait.Styles.CloseUp).Sized(300);
+        portrait.Definition = "not JSON";
+        Pilot.Step();
+        Assert.Null(portrait.Portrait.Texture);
+
+        var side = (int)Kit.Sprite("portrait_kaelen")!.Size.X;
+        Run(
+            $"local s, V = {side}, CS.Engine.Vector2 function Codex.GetPortraitRect() return V(s / 2, s / 4), V(s * 0.4, s * 0.4) end"
+        );
+        (portrait.Flip, portrait.Definition) = (flip, """{"Avatar":"kaelen"}""");
+        Pilot.Step();
+
+        var shown = portrait.Portrait.UvRect;
+        Assert.Equal(
+            [x, 0.55f, width, 0.4f],
+            [shown.X, shown.Y, shown.Width, shown.Height],
+            (a, b) => Math.Abs(a - b) < 1e-4
+        );
+    }
+
+    [Fact]
+    public void A_team_log_falls_back_on_any_team_and_shows_its_recorded_levels()
+    {
+        var log = Root.Row().TeamLog();
+        log.TeamType = "Arena.Def";
+        log.Bio = Table(
+            "{ Teams = { Scenario = { Members = { 'vesk', [3] = 'nyxa' }, Stats = { [3] = { LV = 15 } } } } }"
+        );
+
+        Assert.Equal(["1", "15"], Pilot.All<Ikon>().Select(picture => picture.Level.Text));
+    }
+
+    [Fact]
+    public void An_emblem_explains_itself()
+    {
+        var emblem = Root.Row().ClanIcon();
+        emblem.Trait = Hero("kaelen");
+        Pilot.Tap(emblem);
+        Assert.True(Pilot.Shows("Clan/road.Desc"));
+    }
+}
