@@ -171,6 +171,12 @@ public static class WidgetGallery
 
         body.RecipeView("UI/Messagebox/Label/RequiredRecipe").Recipe = TestScripts.Table(Cost);
         body.NumberSelector();
+
+        var buttons = body.Row();
+        buttons.TransactionButton("Battle").Recipe = TestScripts.Table(
+            "{ { Currency = 'STA', Amount = 6 } }"
+        );
+        buttons.TransactionButton("Reroll", Tone.Secondary);
         CurrencyCard.Template.Instantiate<CurrencyCard>(body.Transform).Currency = "GLD";
 
         var slate = HeroEquipSlate.Template.Instantiate<HeroEquipSlate>(body.Transform);
@@ -191,6 +197,7 @@ public static class WidgetGallery
         var dialog = MessageBox.Confirm("Rows", null, () => { });
         dialog.AppendIkon(Owned("kaelen"));
         dialog.AppendPayload(TestScripts.Table(Rewards));
+        dialog.AppendPrice(TestScripts.Table(Cost));
         dialog.AppendRecipe(TestScripts.Table(Cost));
     }
 }

@@ -58,6 +58,19 @@ public sealed class ChoiceTests : WidgetTest
     }
 
     [Fact]
+    public void A_priced_button_can_hide_its_cost_while_it_is_free()
+    {
+        var button = Root.TransactionButton("Sweep");
+        button.AlwaysShowPriceTag = false;
+        Pilot.Step();
+        Assert.Equal(["Sweep"], Pilot.Texts);
+
+        button.Recipe = Table("{ { Currency = 'STA', Amount = 6 } }");
+        Pilot.Step();
+        Assert.Equal(["Sweep", "6"], Pilot.Texts);
+    }
+
+    [Fact]
     public void Selecting_a_tab_swaps_the_panels_and_is_announced_unless_suppressed()
     {
         var strip = Root.TabStrip();
