@@ -75,6 +75,15 @@ public sealed partial class LuaTable : LuaReference
     /// <summary>Appends a value to the sequence and answers this table.</summary>
     public LuaTable Add<T>(T value) => Set(Length + 1, value);
 
+    /// <summary>The table under a key, where a new one is stored first if there is none.</summary>
+    public LuaTable GetOrAddTable(LuaKey key)
+    {
+        if (!TryGet<LuaTable>(key, out var table))
+            Set(key, table = Environment.NewTable());
+
+        return table;
+    }
+
     public void Remove(LuaKey key) => Set<object?>(key, null);
 
     private static bool TryReadPresent<T>(LuaStack stack, int index, [NotNullWhen(true)] out T? value) =>

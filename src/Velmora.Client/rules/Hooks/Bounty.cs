@@ -34,7 +34,7 @@ public static partial class Bounty
         public delegate LuaTable? GetPayloadFn(int tier);
         public delegate int GetTiersFn();
         public delegate bool IsInspectableFn(int tier);
-        public delegate int RollFn(object? lootPot);
+        public delegate int RollFn(VOSK.LootPot lootPot);
 
         public static GetEffectPrefabFn GetEffectPrefab => Hook<GetEffectPrefabFn>.Required;
         public static GetMaximumFn GetMaximum => Hook<GetMaximumFn>.Required;

@@ -3,7 +3,7 @@ namespace Game;
 /// <summary>The rules of the war between guilds.</summary>
 public static partial class GuildClash
 {
-    public delegate double CalculateDefenseScoreFn(object? guildState);
+    public delegate double CalculateDefenseScoreFn(GuildState guildState);
     public delegate int GetEpochFn();
     public delegate double GetGarrisonValuationFn(int garrisonIndex, double damageRate);
     public delegate LuaTable? GetRankRewardsFn();

@@ -1,0 +1,103 @@
+using VOSK;
+using static VOSK.WebAPI;
+
+namespace Game;
+
+/// <remarks>A player's log is a shared list of battles, oldest first, to which attackers append as well.</remarks>
+public static partial class BattleLog
+{
+    /// <summary>Appends an entry to a player's log. Appends that race each land once.</summary>
+    public static void AppendToSerialData(
+        string identifier,
+        string pid,
+        LuaTable entry,
+        Action<bool> callback
+    )
+    {
+        var key = KeyOf(identifier, pid);
+        SharedRecord.Read(
+            key,
+            (code, stored) =>
+            {
+                if (code.IsAnswer())
+                    AppendTo(stored);
+                else
+                    callback(false);
+            }
+        );
+
+        // Anyone may write a log, so one that does not parse is begun anew rather than left to block all battles.
+        void AppendTo(SerialEntry? stored) =>
+            SharedRecord.Write(
+                key,
+                (stored.Table() ?? Lua.Instance.NewTable()).Add(entry),
+                stored?.Version ?? 0,
+                (code, current) =>
+                {
+                    if (code == ResultCode.VersionError && current is not null)
+                        AppendTo(current);
+                    else
+                        callback(code == ResultCode.OK);
+                }
+            );
+    }
+
+    /// <summary>Reads a player's log; null when there is none or the read fails.</summary>
+    public static void Fetch(string identifier, string pid, Action<LuaTable?> callback) =>
+        SharedRecord.Read(
+            KeyOf(identifier, pid),
+            (code, stored) => callback(code == ResultCode.OK ? stored.Table() : null)
+        );
+
+    /// <summary>Cuts a player's log down to its newest entries.</summary>
+    public static void Trim(string identifier, string pid, int maxEntries, Action<bool>? callback = null)
+    {
+        var key = KeyOf(identifier, pid);
+        SharedRecord.Read(
+            key,
+            (code, stored) =>
+            {
+                if (code == ResultCode.OK && stored.Table() is { } log)
+                    SharedRecord.Write(
+                        key,
+                        Lua.Instance.NewList(log.Values<object>().TakeLast(maxEntries)),
+                        stored!.Value.Version,
+                        OnWritten
+                    );
+                else
+                    callback?.Invoke(false);
+            }
+        );
+
+        void OnWritten(ResultCode code, SerialEntry? _)
+        {
+            if (code == ResultCode.VersionError)
+                Trim(identifier, pid, maxEntries, callback);
+            else
+                callback?.Invoke(code == ResultCode.OK);
+        }
+    }
+
+    /// <summary>Counts a log's wins and losses since a Unix time, if wanted only where the player was attacked.</summary>
+    public static void GetWinLossRecord(
+        LuaTable? log,
+        long startTime,
+        bool defenseOnly,
+        out int wins,
+        out int losses
+    )
+    {
+        var counted = (log?.Values<LuaTable>() ?? [])
+            .Where(entry => !defenseOnly || AttackerOf(entry) != WebAPI.Instance.PID)
+            .Where(entry => entry.TryGet<long>("T", out var time) && time >= startTime)
+            .ToList();
+
+        wins = counted.Count(entry => entry.Get("Delta", -1.0) >= 0);
+        losses = counted.Count - wins;
+    }
+
+    private static string KeyOf(string identifier, string pid) => $"{identifier}_{pid}";
+
+    private static string? AttackerOf(LuaTable entry) =>
+        entry.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<string>("PID");
+}

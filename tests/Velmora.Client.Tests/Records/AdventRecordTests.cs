@@ -1,0 +1,110 @@
+using Velmora.Engine.Scripting;
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Records;
+
+public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss() return 'drake' end")
+{
+    private string AnnsBoss => $"{Ann.PID}.1";
+
+    [Fact]
+    public void Racing_hits_all_count_once_and_reach_the_dockets_of_those_who_joined()
+    {
+        Summon(Ann);
+        Assert.Equal(1, Join(Bob).DocketSize);
+        Join(Cy);
+        Cy.Network.DropNextReply("SetSerialData");
+
+        var replies = Race(Everyone, (_, done) => Game.Advent.Hit(AnnsBoss, 0.25, done.Take));
+
+        Assert.All(
+            replies,
+            reply =>
+                Assert.True(reply.Get<Game.Advent.DB>().Docket.Get<LuaTable>(AnnsBoss)!.Get<double>("HP") < 1)
+        );
+        var boss = Load(Ann).Advents.Get<LuaTable>(AnnsBoss)!;
+        Assert.Equal(0.25, boss.Get<double>("HP"));
+        Assert.Equal(
+            [1, 1, 1],
+            boss.Get<LuaTable>("Log")!.Pairs<string, LuaTable>().Select(hits => hits.Value.Length)
+        );
+    }
+
+    [Fact]
+    public void A_boss_leaves_after_two_hours_and_the_next_takes_the_next_whole_number()
+    {
+        Summon(Ann);
+        World.Skip(Game.Advent.Descriptor.Lifetime);
+        Assert.False(Ann.Run(() => Load(Ann).HasActiveAdvent));
+
+        Assert.True(
+            Ann.Call(done => Game.Advent.Delete(AnnsBoss, done.Take)).Get<Game.Advent.DB>().Docket.IsEmpty
+        );
+        Assert.Equal($"{Ann.PID}.2", Ann.Run(() => Summon(Ann).ActiveAdvent.ID));
+    }
+
+    [Theory]
+    [InlineData("{0}.7")]
+    [InlineData("{0}")]
+    public void A_hit_on_a_boss_that_does_not_exist_fails_and_writes_nothing(string id)
+    {
+        Summon(Ann);
+        Assert.False(
+            Bob.Call(done => Game.Advent.Hit(string.Format(id, Ann.PID), 0.5, done.Take)).Get<bool>()
+        );
+        Assert.Empty(Bob.Network.Sent("SetSerialData"));
+    }
+
+    [Fact]
+    public void A_spoilt_record_fails_its_owner_and_is_passed_over_by_others()
+    {
+        Spoil(Cy, $"Advent.{Ann.PID}", Summon(Ann).Version);
+        Summon(Cy);
+
+        Assert.False(Ann.Call(done => Game.Advent.Summon(1, done.Take)).Get<bool>());
+        Assert.Contains("Unexpected Advent DB", Assert.Single(Ann.Logged.TakeErrors()));
+        Assert.Equal(1, Join(Bob).DocketSize);
+    }
+
+    [Fact]
+    public void A_new_cycle_resets_the_level_and_a_cycle_without_a_row_is_claimed_for_nothing()
+    {
+        var journal = Ann.Account.Journal;
+        Ann.Call(done => Game.Advent.SetCycle(-1, done.Take));
+        var first = journal.GetProperty<long>("Advent.Cycle");
+        Ann.Run(() => journal.SetProperty("Advent.Level", 9));
+
+        World.Skip(TimeSpan.FromDays(7).TotalSeconds);
+        Ann.Call(done => Game.Advent.SetCycle(-1, done.Take));
+        Assert.Equal(
+            (first, 1),
+            (journal.GetProperty<long>("Advent.Claim"), journal.GetProperty<long>("Advent.Level"))
+        );
+
+        var reads = Ann.Network.Sent("ReadRanks").Count;
+        Ann.Run(Game.Advent.ClaimRankReward);
+        Ann.Run(Game.Advent.ClaimRankReward);
+        World.Drain();
+        Assert.Equal(
+            (null, reads + 1),
+            (journal.GetProperty<long?>("Advent.Claim"), Ann.Network.Sent("ReadRanks").Count)
+        );
+    }
+
+    private static Game.Advent.DB Load(TestClient player) =>
+        player.MakeCurrent().Call(done => Game.Advent.Load(null, done.Take)).Get<Game.Advent.DB>();
+
+    private static Game.Advent.DB Join(TestClient player)
+    {
+        var own = Load(player);
+        return player.Call(done => Game.Advent.PopulateViaGlobal(own, done.Take)).Get<Game.Advent.DB>();
+    }
+
+    private Game.Advent.DB Summon(TestClient player)
+    {
+        var record = player.Call(done => Game.Advent.Summon(3, done.Take)).Get<Game.Advent.DB>();
+        player.Run(Game.Advent.Announce);
+        World.Drain();
+        return record;
+    }
+}
