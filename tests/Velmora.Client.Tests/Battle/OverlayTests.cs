@@ -1,0 +1,69 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Battle;
+
+public class OverlayTests : BattleTest
+{
+    [Fact]
+    public void Bars_show_only_over_the_living_who_have_something_to_tell()
+    {
+        EnterParty();
+        var bars = BarsOf(Hero(2));
+        foreach (var (change, isVisible) in new[]
+        {
+            ("hero:SetValue('HPc', 100)", false),
+            ("hero:SetValue('HPc', 99.9)", true),
+            ("hero:SetValue('HPc', 0)", false),
+            ("hero:SetValue('HPc', 100) afflict(hero, 'Might', 9, { Icon = 'status_might' })", true),
+            ("hero:SetValue('HP', 0)", false),
+        })
+        {
+            Player.Script($"local hero = heroes[2] {change}");
+            Assert.True(bars.Visible == isVisible, change);
+        }
+
+        Player.Script("Stage:DestroyActor(heroes[2])");
+        Player.Step(2);
+        Assert.False(bars.IsAlive());
+    }
+
+    [Fact]
+    public void Rebound_bars_forget_the_icons_and_the_shield_of_their_last_actor()
+    {
+        EnterParty();
+        var bars = BarsOf(Hero(2));
+        const string shield = "afflict(heroes[2], 'Shield', 9, { Category = 'Shield', HP = 50, HPc = 25, Icon = 'status_fortify', Stacks = 3 })";
+        Player.Script(shield);
+        Player.Step();
+        Assert.Equal((50, "3"), (bars.Shield!.Progress, Player.Find<AffixIcon>().Stacks.Text));
+
+        bars.Actor = Hero(3);
+        Player.Script(shield);
+        Assert.False(bars.Shield.GameObject.IsActive || bars.Visible);
+        Assert.Empty(bars.Affixes!.Transform.Children);
+    }
+
+    [Fact]
+    public void A_floating_text_outlives_its_actor_but_not_for_long()
+    {
+        EnterParty();
+        Player.Script("CombatHUD:InsertText(foes[2], 'Nowhere', '714', 'Damage')");
+        Player.Script("Stage:DestroyActor(foes[2])");
+        Assert.True(Screen.Bounds.Contains(Player.Find<CombatText>().Rect.ScreenRect().Center));
+        Player.Wait(1);
+        Assert.False(Player.Shows<CombatText>());
+    }
+
+    [Fact]
+    public void In_the_arena_the_players_side_is_faction_one()
+    {
+        var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX");
+        Assert.Equal(PrecisHUD.Relations.Ally, BarsOf(Hero(1)).Relation);
+        Assert.All(stage.MemberHUDs, control => Assert.Equal(PrecisHUD.Relations.Ally, control.Require<PrecisHUD>().Relation));
+        Assert.Equal(PrecisHUD.Relations.Foe, stage.OpponentHUDs[0].Require<PrecisHUD>().Relation);
+        Assert.Equal(3, stage.OpponentHUDs.Count(control => control.IsRunning));
+    }
+
+    private PrecisHUD BarsOf(Actor actor) => Player.Find<PrecisHUD>(bars => bars.Actor == actor && bars.UIRoot is not null);
+}

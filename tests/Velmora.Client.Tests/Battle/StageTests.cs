@@ -1,0 +1,131 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Battle;
+
+public class StageTests : BattleTest
+{
+    [Fact]
+    public void A_won_battle_ends_in_slow_motion_pays_once_and_returns_to_the_hub()
+    {
+        var (commenced, concluded, finalized) = (Record("Stage.Commence"), Record("Stage.Conclude"), Record("Stage.Finalize"));
+        var gold = Player.Balance("GLD");
+        var stage = Player.OpenStaged<StagePvE>("Stage");
+        Assert.Null(Stage.NextStageDef);
+        Assert.False(stage.PauseButton.IsRunning || stage.Joystick.IsRunning);
+        Player.Until(() => stage.IsReady);
+
+        Player.Script("battle.Victory = true Stage:Conclude() Stage:Conclude()");
+        Player.Tap("Pause");
+        Assert.Equal(0.1f, Time.Scale);
+        Player.Wait(1.5);
+        Assert.False(Player.Shows<PopupUI>());
+        Player.Wait(1);
+        Assert.Single(Player.All<StageResult>());
+        Assert.Equal((1, gold + 500), (Time.Scale, Player.Balance("GLD")));
+        Assert.Empty(finalized);
+
+        Player.ClosePopup();
+        Assert.Equal("Lobby", Player.Scene);
+        Assert.All([commenced, concluded, finalized], raised => Assert.Equal([stage.StageDef], raised));
+    }
+
+    [Fact]
+    public void A_debrief_of_the_scripts_replaces_rewards_and_result()
+    {
+        var gold = Player.Balance("GLD");
+        EnterParty("battle.Functions.Debrief = function() calls = { 'Debrief' } end");
+        Player.Script("battle.Aborted = true Stage:Conclude()");
+        Assert.Equal(("Debrief", gold, false), (Player.TakeCalls(), Player.Balance("GLD"), Player.Shows<StageResult>()));
+    }
+
+    [Theory]
+    [InlineData(false, "")]
+    [InlineData(true, "Stage:ChangeMap('glade', nil)")]
+    [InlineData(true, "Stage:CueEncounterSplash(foes[1])")]
+    public void No_interlude_restarts_a_concluded_battle(bool afterOpening, string interlude)
+    {
+        var stage = afterOpening ? EnterParty() : Player.OpenStaged<StagePvE>("Stage");
+        Player.Step(2);
+        Player.Script($"{interlude} battle.Aborted = true Stage:Conclude()");
+        Player.Wait(4);
+        Assert.Equal(Stage.StageStates.Invalid, stage.StageState);
+    }
+
+    [Fact]
+    public void A_change_of_map_holds_the_battle_and_what_waits_for_it()
+    {
+        var stage = EnterParty();
+        Player.Script(
+            """
+            Stage:ChangeMap("glade", function() table.insert(calls, "Loaded") end)
+            Stage:RunWhenReady(function() table.insert(calls, "Ready") end)
+            """
+        );
+        Player.Wait(0.7);
+        Assert.Equal((Stage.StageStates.Loading, "Loaded"), (stage.StageState, Player.TakeCalls()));
+        Player.Wait(0.7);
+        Assert.Equal((true, "Ready"), (stage.IsReady, Player.TakeCalls()));
+    }
+
+    [Fact]
+    public void The_clock_shows_what_is_left_of_the_limit()
+    {
+        var stage = EnterParty("battle.Functions.Update = function() end");
+        foreach (var (limit, elapsed, shown) in new[] { ("90", "30.4", "1:00"), ("5", "5", "0:00"), ("3700", "0", "1:40"), ("nil", "0", null) })
+        {
+            Player.Script($"battle.TTL, battle.ElapsedTime = {limit}, {elapsed}");
+            Assert.Equal(shown, stage.ClockPanel.IsActive ? stage.TimeRemainingTextMesh.Text : null);
+        }
+    }
+
+    [Fact]
+    public void Speed_and_AI_level_survive_a_pause_and_a_restart()
+    {
+        var stage = EnterParty();
+        Player.Tap("Speed");
+        Player.Tap("AI");
+        Player.Tap("Pause");
+        Assert.Equal((0, false), (Time.Scale, stage.IsReady));
+        Player.Tap("UI/Stage/Pause/Resume");
+        Assert.Equal(1.5f, Time.Scale);
+
+        Player.Restart();
+        stage = EnterParty();
+        Assert.Equal((1.5f, 2, 2.0), (Time.Scale, stage.AILevel, Hero(1).GetValue("AILV")));
+    }
+
+    [Fact]
+    public void The_pause_screen_measures_members_against_the_best_and_asks_before_giving_up()
+    {
+        EnterParty("heroes[2], heroes[5] = nil, nil");
+        Player.Script("heroes[1]:SetProperty('BattleStats', { Damage = 1200 }) heroes[3]:SetProperty('BattleStats', { Damage = 600 })");
+        Player.Tap("Pause");
+        var cards = Player.All<CombatStatCard>();
+        Assert.Equal([100, 50, 0], cards.Select(card => card.DamageProgressBar.Progress));
+        Assert.All(cards, card => Assert.Equal(0, card.HealProgressBar.Progress));
+        Assert.False(Player.Shows("UI/Stage/Pause/Win"));
+
+        Player.Tap("UI/Stage/Pause/Exit");
+        Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
+        Assert.Equal((0, true), (Time.Scale, Player.Shows<PauseScreen>()));
+    }
+
+    [Fact]
+    public void A_guide_button_sends_its_command_only_once_the_result_has_closed()
+    {
+        var commands = Record("UI.Command");
+        EnterParty();
+        Player.Account.Profile.Level = 12.75;
+        Player.Script("battle.Victory, battle.Aborted, battle.Rewards = true, true, nil Stage:Conclude()");
+        var result = Player.Find<StageResult>();
+        Assert.Equal(("LV.12", 75), (result.LevelTextMesh.Text, result.LevelProgressBar.Progress));
+
+        Player.Tap(result.ShopButton);
+        Player.Wait(1.1);
+        Assert.Empty(commands);
+        Player.Tap(result.RecruitButton);
+        Assert.Equal(["ShowRecruit"], commands);
+        Assert.Equal("Lobby", Player.Scene);
+    }
+}

@@ -1,0 +1,71 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Battle;
+
+public class TitanTests : BattleTest
+{
+    [Fact]
+    public void Pressing_on_the_boss_attacks_that_point_until_the_release()
+    {
+        var stage = Enter();
+        var boss = Player.Evaluate<Actor>("foes[1]")!;
+        Assert.Equal(5, (stage.MainCamera.Transform.Position - Hero(1).Position).Flat().Length(), 0.01f);
+
+        var aim = stage.MainCamera.WorldToScreenPoint(boss.Position + Vector3.UnitY * 2).XY();
+        Player.Send(InputEvent.PointerDown(aim));
+        Player.Step();
+        Player.Send(InputEvent.PointerUp(aim));
+        Player.Step(3);
+        Assert.Equal(("Invoke Invoke", boss), (Player.TakeCalls(), stage.RaycastHUD.TargetActor));
+        Assert.InRange((Player.Evaluate<Vector3>("arguments[4].TrajectoryTargetPt") - boss.Position).Flat().Length(), 0, boss.Radius + 0.1f);
+    }
+
+    [Fact]
+    public void The_leaders_button_queues_the_skill_and_the_others_summon_even_without_a_first_member()
+    {
+        var stage = Enter("heroes[1] = nil");
+        Player.Tap("Skill3");
+        Assert.Equal("Summon", Player.TakeCalls());
+        Player.Tap("Member3");
+        Player.Tap("Skill3");
+        Assert.Equal("Discard Append", Player.TakeCalls());
+        Assert.True(Player.Evaluate<bool>("arguments[2] == nil and arguments[3] == 'Skill' and arguments[4] == 1"));
+        Assert.Equal([160, 160, 320, 160, 160], stage.MemberHUDs.Select(portrait => portrait.Rect.Height));
+    }
+
+    [Fact]
+    public void A_conversation_freezes_the_battle_only_while_it_runs()
+    {
+        var stage = Enter();
+        Kortex.Instance.Invoke("Dialogue.Conversation.Start");
+        Kortex.Instance.Invoke("Dialogue.Conversation.End");
+        Player.Step(3);
+        Assert.Equal((1, true), (Time.Scale, stage.PauseButton.IsRunning));
+
+        Player.Send(InputEvent.PointerDown(OpenGround));
+        Kortex.Instance.Invoke("Dialogue.Conversation.Start");
+        Player.Step(3);
+        Assert.Equal((0, false), (Time.Scale, stage.PauseButton.IsRunning));
+
+        // The release falls on hidden controls.
+        Player.Send(InputEvent.PointerUp(OpenGround));
+        Player.TakeCalls();
+        Kortex.Instance.Invoke("Dialogue.Conversation.End");
+        Player.Step(3);
+        Assert.Equal((1, ""), (Time.Scale, Player.TakeCalls()));
+    }
+
+    [Fact]
+    public void A_companion_button_summons_whether_or_not_the_skill_is_ready()
+    {
+        var stage = Enter();
+        var button = CompanionButton.Create(stage.Canvas.GameObject, "Companion");
+        (button.Actor, button.SkillTag, button.StageDef) = (Hero(2), "Skill", stage.StageDef);
+        Player.Script("heroes[2]:SetValue('MPc', 0) heroes[2]:SetValue('HPc', 40)");
+        Player.Tap(button);
+        Assert.Equal(("Summon", 40, false), (Player.TakeCalls(), button.HPBar.Progress, button.Invocable));
+    }
+
+    private TitanGUX Enter(string changes = "") => Player.EnterStaged<TitanGUX>("TitanGUX", changes);
+}
