@@ -10,14 +10,16 @@ public class OverlayTests : BattleTest
     {
         EnterParty();
         var bars = BarsOf(Hero(2));
-        foreach (var (change, isVisible) in new[]
-        {
-            ("hero:SetValue('HPc', 100)", false),
-            ("hero:SetValue('HPc', 99.9)", true),
-            ("hero:SetValue('HPc', 0)", false),
-            ("hero:SetValue('HPc', 100) afflict(hero, 'Might', 9, { Icon = 'status_might' })", true),
-            ("hero:SetValue('HP', 0)", false),
-        })
+        foreach (
+            var (change, isVisible) in new[]
+            {
+                ("hero:SetValue('HPc', 100)", false),
+                ("hero:SetValue('HPc', 99.9)", true),
+                ("hero:SetValue('HPc', 0)", false),
+                ("hero:SetValue('HPc', 100) afflict(hero, 'Might', 9, { Icon = 'status_might' })", true),
+                ("hero:SetValue('HP', 0)", false),
+            }
+        )
         {
             Player.Script($"local hero = heroes[2] {change}");
             Assert.True(bars.Visible == isVisible, change);
@@ -33,7 +35,8 @@ public class OverlayTests : BattleTest
     {
         EnterParty();
         var bars = BarsOf(Hero(2));
-        const string shield = "afflict(heroes[2], 'Shield', 9, { Category = 'Shield', HP = 50, HPc = 25, Icon = 'status_fortify', Stacks = 3 })";
+        const string shield =
+            "afflict(heroes[2], 'Shield', 9, { Category = 'Shield', HP = 50, HPc = 25, Icon = 'status_fortify', Stacks = 3 })";
         Player.Script(shield);
         Player.Step();
         Assert.Equal((50, "3"), (bars.Shield!.Progress, Player.Find<AffixIcon>().Stacks.Text));
@@ -60,10 +63,14 @@ public class OverlayTests : BattleTest
     {
         var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX");
         Assert.Equal(PrecisHUD.Relations.Ally, BarsOf(Hero(1)).Relation);
-        Assert.All(stage.MemberHUDs, control => Assert.Equal(PrecisHUD.Relations.Ally, control.Require<PrecisHUD>().Relation));
+        Assert.All(
+            stage.MemberHUDs,
+            control => Assert.Equal(PrecisHUD.Relations.Ally, control.Require<PrecisHUD>().Relation)
+        );
         Assert.Equal(PrecisHUD.Relations.Foe, stage.OpponentHUDs[0].Require<PrecisHUD>().Relation);
         Assert.Equal(3, stage.OpponentHUDs.Count(control => control.IsRunning));
     }
 
-    private PrecisHUD BarsOf(Actor actor) => Player.Find<PrecisHUD>(bars => bars.Actor == actor && bars.UIRoot is not null);
+    private PrecisHUD BarsOf(Actor actor) =>
+        Player.Find<PrecisHUD>(bars => bars.Actor == actor && bars.UIRoot is not null);
 }

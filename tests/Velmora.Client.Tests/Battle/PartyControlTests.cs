@@ -25,7 +25,10 @@ public class PartyControlTests : BattleTest
         Assert.Equal(-1, Hero(1).MotionVector.X, 0.001f);
 
         Player.Send(InputEvent.PointerUp(OpenGround + new Vector2(200, 0)));
-        Assert.Equal((Vector3.Zero, stage.AILevel, ""), (Hero(1).MotionVector, (int)Hero(1).GetValue("AILV"), Player.TakeCalls()));
+        Assert.Equal(
+            (Vector3.Zero, stage.AILevel, ""),
+            (Hero(1).MotionVector, (int)Hero(1).GetValue("AILV"), Player.TakeCalls())
+        );
     }
 
     [Fact]
@@ -42,7 +45,10 @@ public class PartyControlTests : BattleTest
         Assert.Equal("", Player.TakeCalls());
 
         Player.Drag(OpenGround, OpenGround - new Vector2(300, 0), frames: 3);
-        Assert.Equal(("Slide", -Vector3.UnitX), (Player.TakeCalls(), Player.Evaluate<Vector3>("arguments[2]")));
+        Assert.Equal(
+            ("Slide", -Vector3.UnitX),
+            (Player.TakeCalls(), Player.Evaluate<Vector3>("arguments[2]"))
+        );
     }
 
     [Fact]
@@ -50,7 +56,15 @@ public class PartyControlTests : BattleTest
     {
         var stick = EnterParty().Joystick;
         stick.SnapX = stick.SnapY = true;
-        foreach (var (degrees, reading) in new (float, Vector2)[] { (10, new(0, 1)), (30, new(1, 1)), (80, new(1, 0)), (-130, new(-1, -1)) })
+        foreach (
+            var (degrees, reading) in new (float, Vector2)[]
+            {
+                (10, new(0, 1)),
+                (30, new(1, 1)),
+                (80, new(1, 0)),
+                (-130, new(-1, -1)),
+            }
+        )
         {
             var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees));
             Player.Send(InputEvent.PointerDown(OpenGround));
@@ -65,9 +79,15 @@ public class PartyControlTests : BattleTest
         handler.OnPointerClick(second);
         Assert.Equal((2, new Vector2(-1, -1)), (Player.Find<AILevelButton>().Level, stick.Direction));
 
-        List<GameObject> shortcuts = [.. Enumerable.Range(0, 3).Select(_ => stick.GameObject.Child("Shortcut"))];
+        List<GameObject> shortcuts =
+        [
+            .. Enumerable.Range(0, 3).Select(_ => stick.GameObject.Child("Shortcut")),
+        ];
         stick.ShowShortcuts(shortcuts, arcSpacing: 30, radius: 100);
-        Assert.Equal([new(-50, -87), new(0, -100), new(50, -87)], shortcuts.Select(one => Vector2.Round(one.Rect.AnchoredPosition)));
+        Assert.Equal(
+            [new(-50, -87), new(0, -100), new(50, -87)],
+            shortcuts.Select(one => Vector2.Round(one.Rect.AnchoredPosition))
+        );
     }
 
     [Fact]
@@ -130,7 +150,14 @@ public class PartyControlTests : BattleTest
         stage.UpdateDomination(score, 100);
         Player.Step(2);
         var (bar, marker) = (stage.DominationBar, stage.DominationBar.ProgressMarker!);
-        Assert.Equal((meeting, 1 - meeting), (bar.NegativeProgressBar.Fill.FillAmount, bar.PositiveProgressBar.Fill.FillAmount));
-        Assert.Equal(marker.Parent!.Rect.ScreenRect().PointAt(new Vector2(meeting)).X, marker.Rect.ScreenRect().Center.X, 0.5f);
+        Assert.Equal(
+            (meeting, 1 - meeting),
+            (bar.NegativeProgressBar.Fill.FillAmount, bar.PositiveProgressBar.Fill.FillAmount)
+        );
+        Assert.Equal(
+            marker.Parent!.Rect.ScreenRect().PointAt(new Vector2(meeting)).X,
+            marker.Rect.ScreenRect().Center.X,
+            0.5f
+        );
     }
 }

@@ -8,7 +8,11 @@ public class StageTests : BattleTest
     [Fact]
     public void A_won_battle_ends_in_slow_motion_pays_once_and_returns_to_the_hub()
     {
-        var (commenced, concluded, finalized) = (Record("Stage.Commence"), Record("Stage.Conclude"), Record("Stage.Finalize"));
+        var (commenced, concluded, finalized) = (
+            Record("Stage.Commence"),
+            Record("Stage.Conclude"),
+            Record("Stage.Finalize")
+        );
         var gold = Player.Balance("GLD");
         var stage = Player.OpenStaged<StagePvE>("Stage");
         Assert.Null(Stage.NextStageDef);
@@ -36,7 +40,10 @@ public class StageTests : BattleTest
         var gold = Player.Balance("GLD");
         EnterParty("battle.Functions.Debrief = function() calls = { 'Debrief' } end");
         Player.Script("battle.Aborted = true Stage:Conclude()");
-        Assert.Equal(("Debrief", gold, false), (Player.TakeCalls(), Player.Balance("GLD"), Player.Shows<StageResult>()));
+        Assert.Equal(
+            ("Debrief", gold, false),
+            (Player.TakeCalls(), Player.Balance("GLD"), Player.Shows<StageResult>())
+        );
     }
 
     [Theory]
@@ -72,7 +79,15 @@ public class StageTests : BattleTest
     public void The_clock_shows_what_is_left_of_the_limit()
     {
         var stage = EnterParty("battle.Functions.Update = function() end");
-        foreach (var (limit, elapsed, shown) in new[] { ("90", "30.4", "1:00"), ("5", "5", "0:00"), ("3700", "0", "1:40"), ("nil", "0", null) })
+        foreach (
+            var (limit, elapsed, shown) in new[]
+            {
+                ("90", "30.4", "1:00"),
+                ("5", "5", "0:00"),
+                ("3700", "0", "1:40"),
+                ("nil", "0", null),
+            }
+        )
         {
             Player.Script($"battle.TTL, battle.ElapsedTime = {limit}, {elapsed}");
             Assert.Equal(shown, stage.ClockPanel.IsActive ? stage.TimeRemainingTextMesh.Text : null);
@@ -99,7 +114,9 @@ public class StageTests : BattleTest
     public void The_pause_screen_measures_members_against_the_best_and_asks_before_giving_up()
     {
         EnterParty("heroes[2], heroes[5] = nil, nil");
-        Player.Script("heroes[1]:SetProperty('BattleStats', { Damage = 1200 }) heroes[3]:SetProperty('BattleStats', { Damage = 600 })");
+        Player.Script(
+            "heroes[1]:SetProperty('BattleStats', { Damage = 1200 }) heroes[3]:SetProperty('BattleStats', { Damage = 600 })"
+        );
         Player.Tap("Pause");
         var cards = Player.All<CombatStatCard>();
         Assert.Equal([100, 50, 0], cards.Select(card => card.DamageProgressBar.Progress));

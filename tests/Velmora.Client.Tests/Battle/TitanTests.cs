@@ -18,7 +18,11 @@ public class TitanTests : BattleTest
         Player.Send(InputEvent.PointerUp(aim));
         Player.Step(3);
         Assert.Equal(("Invoke Invoke", boss), (Player.TakeCalls(), stage.RaycastHUD.TargetActor));
-        Assert.InRange((Player.Evaluate<Vector3>("arguments[4].TrajectoryTargetPt") - boss.Position).Flat().Length(), 0, boss.Radius + 0.1f);
+        Assert.InRange(
+            (Player.Evaluate<Vector3>("arguments[4].TrajectoryTargetPt") - boss.Position).Flat().Length(),
+            0,
+            boss.Radius + 0.1f
+        );
     }
 
     [Fact]
@@ -30,7 +34,9 @@ public class TitanTests : BattleTest
         Player.Tap("Member3");
         Player.Tap("Skill3");
         Assert.Equal("Discard Append", Player.TakeCalls());
-        Assert.True(Player.Evaluate<bool>("arguments[2] == nil and arguments[3] == 'Skill' and arguments[4] == 1"));
+        Assert.True(
+            Player.Evaluate<bool>("arguments[2] == nil and arguments[3] == 'Skill' and arguments[4] == 1")
+        );
         Assert.Equal([160, 160, 320, 160, 160], stage.MemberHUDs.Select(portrait => portrait.Rect.Height));
     }
 

@@ -35,7 +35,7 @@ public static class StagedBattle
             for slot, id in pairs(members) do
                 local place = V(places[2 * slot - 1], 0, places[2 * slot])
                 local actor = Stage:InstantiateUnit(id, place, CS.Engine.Rotations.Euler(0, yaw, 0), nil)
-                for key, value in pairs({ HP = 100, HPc = 100, MP = 100, MPc = 100, SP = 100, SPc = 100, CP = 1250, Faction = faction }) do
+                for key, value in pairs({ HP = 100, HPc = 100, MP = 100, MPc = 100, SP = 100, SPc = 100, GPc = 9999, CP = 1250, Faction = faction }) do
                     actor:SetValue(key, value)
                 end
                 Stage:AddCameraTarget(actor.GameObject, false)

@@ -42,11 +42,15 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script(Blows);
                 game.Screenshot($"battle-party-{language}");
 
-                game.Script("Stage:CueRulesetSplash('ruleset_zone') Stage:UpdateZoneHP(70, 100) Stage:UpdateDomination(30, 100)");
+                game.Script(
+                    "Stage:CueRulesetSplash('ruleset_zone') Stage:UpdateZoneHP(70, 100) Stage:UpdateDomination(30, 100)"
+                );
                 game.Tap("Member4");
                 game.Screenshot($"battle-goals-{language}");
                 game.Wait(5);
-                game.Script("Stage:CueEncounterSplash(foes[1]) Stage:SetScoreTiers({ [100] = { Label = 'B' }, [300] = { Label = 'A' } }) Stage:SetScore(150)");
+                game.Script(
+                    "Stage:CueEncounterSplash(foes[1]) Stage:SetScoreTiers({ [100] = { Label = 'B' }, [300] = { Label = 'A' } }) Stage:SetScore(150)"
+                );
                 game.Wait(0.5);
                 game.Screenshot($"battle-encounter-{language}");
 

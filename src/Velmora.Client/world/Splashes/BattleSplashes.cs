@@ -5,6 +5,7 @@ using VOSK;
 internal static class BattleSplashes
 {
     private const float SlideSeconds = 0.25f;
+    private const float Offstage = 560;
 
     [TemplateBuilder("BattleOpening", IsUi = true)]
     private static void BuildOpening(GameObject root, Opening opening)
@@ -20,20 +21,16 @@ internal static class BattleSplashes
     [TemplateBuilder("SkillSplash", IsUi = true)]
     private static void BuildSkill(GameObject root, Timing timing)
     {
-        var board = root.Tall(132)
-            .Picture("skill-board")
-            .Sized(560, 112)
-            .At(Anchor.BottomLeft, -600)
-            .GameObject;
+        var board = root.Tall(132).Picture("skill-board").At(Anchor.BottomRight, Offstage).GameObject;
         board
-            .Paragraph(null, Styles.Place.In(Palette.GoldLight), Anchor.Left)
-            .Stretch(new Insets(164, 8, 44, 8));
-        Face(board.Child("Face").Sized(140).At(Anchor.Left, 12, 4).Medallion(), scale: 0.72f);
+            .Paragraph(null, Styles.Place.In(Palette.GoldLight), Anchor.Right)
+            .Stretch(new Insets(44, 8, 164, 8));
+        Face(board.Child("Face").Sized(140).At(Anchor.Right, -12, 4).Medallion(), scale: 0.72f);
         Tween
             .Sequence(root)
             .Append(board.Rect.TweenAnchoredPosition(Vector2.Zero, SlideSeconds))
             .AppendInterval(timing.Seconds)
-            .Append(board.Rect.TweenAnchoredPosition(new Vector2(-600, 0), SlideSeconds))
+            .Append(board.Rect.TweenAnchoredPosition(new Vector2(Offstage, 0), SlideSeconds))
             .AppendCallback(() => root.IsActive = false);
     }
 
@@ -43,7 +40,7 @@ internal static class BattleSplashes
         Band(root.Sized(Screen.Width, 400), Palette.Blood, Palette.Danger);
         root.Paragraph(null, Styles.Banner, Anchor.Left).Sized(570, 200).At(Anchor.Right, -24, -36);
         var warning = root.Text(opening.Text, Styles.Button.In(Palette.TextLoss), Anchor.Left);
-        warning.Sized(570, 56).At(Anchor.Right, -24, 104).TweenAlpha(0.35f, 0.3f).Loop(yoyo: true);
+        warning.Sized(570, 56).At(Anchor.Right, -24, 104).TweenAlpha(0.6f, 0.3f).Loop(yoyo: true);
 
         var medallion = root.Child("Face").Sized(440).Over(Anchor.Left, 248);
         Face(medallion.Medallion(), scale: 1.9f);
@@ -67,7 +64,7 @@ internal static class BattleSplashes
     /// <summary>A stripe between two lines, all fading out towards the screen's edges.</summary>
     private static void Band(GameObject root, Color face, Color edge)
     {
-        root.Fill(Fading(face.WithAlpha(0.85f)));
+        root.Fill(Fading(face.WithAlpha(0.92f)));
         root.Fill(Fading(edge)).AlongTop(5);
         root.Fill(Fading(edge)).AlongBottom(5);
 

@@ -33,9 +33,13 @@ public abstract partial class LeaderStage
     }
 
     /// <summary>Adds the places of the splashes, over everything built so far.</summary>
-    private protected void BuildSplashes(GameObject ui, Anchor skillSide, float skillHeight)
+    private protected void BuildSplashes(GameObject ui)
     {
-        SplashAnchor = ui.Column(gap: 4).Named("Skills").Sized(560, 600).At(skillSide, 0, skillHeight).Rect;
+        SplashAnchor = ui.Column(gap: 4, align: Anchor.Bottom)
+            .Named("Skills")
+            .Sized(520, 700)
+            .At(Anchor.BottomRight, 0, 350)
+            .Rect;
         BossSplashAnchor = ui.Child("Encounter").Sized(0).At(Anchor.Center, 0, 80).Rect;
     }
 

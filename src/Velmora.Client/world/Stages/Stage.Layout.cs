@@ -31,10 +31,13 @@ public abstract partial class Stage
     }
 
     /// <summary>Has the camera follow the scripts' targets from above.</summary>
-    private protected VirtualCamera FollowTargets()
+    private protected void FollowTargets()
     {
         var rig = CameraImpulseSource.GameObject;
-        return VirtualCamera = rig.Add(new VirtualCamera { Group = rig.Require<TargetGroup>() });
+        VirtualCamera = rig.Add(new VirtualCamera { Group = rig.Require<TargetGroup>() });
+
+        // Figures stand up from their places, and the way leads up the screen.
+        VirtualCamera.Offset += Vector3.UnitZ * 1.6f;
     }
 
     /// <summary>Keeps an element hidden until the battle commences.</summary>

@@ -43,7 +43,9 @@ public abstract partial class Stage : Kosmos
 
     /// <summary>Whether the fight is on, with no conversation and no popup in front of it.</summary>
     public bool IsReady =>
-        StageState == StageStates.Ready && Director.IsCanvasEmpty(Director.CanvasTypes.Popup);
+        StageState == StageStates.Ready
+        && !Oracle.Instance.IsBusy
+        && Director.IsCanvasEmpty(Director.CanvasTypes.Popup);
 
     /// <summary>The speed button's choice. Setting it neither applies nor saves the speed.</summary>
     public float BattleSpeed

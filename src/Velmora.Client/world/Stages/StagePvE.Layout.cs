@@ -63,12 +63,12 @@ public sealed partial class StagePvE
         BattleProgressBar.Transform.SetAsFirstSibling();
         BossHPBar.Transform.SetAsFirstSibling();
 
-        var streak = ui.Child("Streak").Sized(340, 80).At(Anchor.Right, -28, 440);
+        var streak = ui.Child("Streak").Sized(340, 80).At(Anchor.Right, -28, 340);
         HitCounter = streak.Add(
             new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() }
         );
         MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
         RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -470).Rect;
-        BuildSplashes(ui, Anchor.Left, skillHeight: 240);
+        BuildSplashes(ui);
     }
 }

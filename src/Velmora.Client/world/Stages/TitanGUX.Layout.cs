@@ -54,6 +54,6 @@ public sealed partial class TitanGUX
         SkillButtons = [.. slots.Select(slot => SkillButton.Create(skills, $"Skill{slot}"))];
         LeaderHUD = BuildLeaderPanel(front);
         HeroPortrait = BuildAimHint(front);
-        BuildSplashes(ui, Anchor.Left, skillHeight: 300);
+        BuildSplashes(ui);
     }
 }

@@ -21,7 +21,10 @@ internal static class PuppetTemplates
 
         // The card leans back to face the camera, so its top is seen higher than it is tall.
         root.Child("Head").Transform.LocalPosition = Vector3.UnitY * puppet.Height * 1.25f;
-        root.Child("p_top").Transform.LocalPosition = Vector3.UnitY * (puppet.Height * 1.25f + 0.15f);
+
+        // Bars sit right on top of the card, under a camera of any pitch.
+        var card = root.Child("Card").Add<Billboard>().GameObject;
+        card.Child("p_top").Transform.LocalPosition = Vector3.UnitY * (puppet.Height + 0.1f);
     }
 
     /// <summary>Scenery. One with clips besides its idle one gets an animator, whose states are those clips.</summary>

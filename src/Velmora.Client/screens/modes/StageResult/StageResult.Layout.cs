@@ -12,6 +12,11 @@ public sealed partial class StageResult
             result.HeadlineAnchor = sheet.Child("Headline").Floating().Sized(0).At(Anchor.Top);
             sheet.Space(36);
 
+            result._glory = sheet.Child("Glory").Floating().Sized(900, 500).Over(Anchor.Top, 0, 140).Hidden();
+            result._glory.Transform.SetAsFirstSibling();
+            result._glory.Rays(1500);
+            result._glory.Sparkles();
+
             result.ClearTimeTextMesh = sheet.Fact("UI/StageResult/Time", "result-time");
             result.TimePanel = result.ClearTimeTextMesh.GameObject.Parent!;
             var level = sheet.Card(96);
@@ -34,6 +39,8 @@ public sealed partial class StageResult
         }
     );
 
+    private static readonly (float X, float Size)[] Stars = [(-112, 128), (112, 128), (0, 184)];
+
     private static readonly Deco[] Decos =
     [
         Headline("Victory", isGlorious: true, "victory"),
@@ -50,10 +57,12 @@ public sealed partial class StageResult
                 root =>
                 {
                     var effect = isGlorious ? ColorEffect.None : ColorEffect.Dimmed;
-                    if (isGlorious)
-                        Shine(root.Child("Sky").Sized(Screen.Width, 720).At(Anchor.Bottom));
 
-                    root.Sized(0).Picture("victory-wings").At(Anchor.Bottom, 0, 0).Effect = effect;
+                    root.Sized(0).Picture("victory-wings").At(Anchor.Bottom).Effect = effect;
+                    foreach (var (x, size) in Stars)
+                        root.Icon(isGlorious ? "tier-star" : "tier-star-empty", size)
+                            .At(Anchor.Bottom, x, size * 0.3f);
+
                     var ribbon = root.Picture("ribbon").Sized(720, 170).At(Anchor.Top, 0, 56);
                     ribbon.Effect = effect;
                     var style = isGlorious ? Styles.Banner : Styles.Banner.In(Palette.TextSoft);
@@ -65,12 +74,4 @@ public sealed partial class StageResult
                 }
             )
         );
-
-    /// <summary>Rays that rise from behind the window's top edge.</summary>
-    private static void Shine(GameObject sky)
-    {
-        sky.Add<Mask>();
-        sky.Rays(1440).Over(Anchor.Bottom);
-        sky.Sparkles().AlongBottom(420, margin: 60);
-    }
 }

@@ -6,6 +6,8 @@ public sealed partial class StageResult : Widget
 {
     private const int FramedRows = 4;
 
+    private GameObject _glory = null!;
+
     public LuaTable? StageDef
     {
         get;
@@ -74,6 +76,7 @@ public sealed partial class StageResult : Widget
         var outcome = isVictory ? "Victory" : "Defeat";
         HeadlineAnchor.Transform.DestroyChildren();
         CueDeco(definition.Get<LuaTable>("Deco")?.Get<string>(outcome) ?? outcome);
+        _glory.IsActive = isVictory;
         DefeatPanel.IsActive = !isVictory;
         PayloadPanel.IsActive = isVictory && ShowRewards() > 0;
     }
@@ -111,6 +114,7 @@ public sealed partial class StageResult : Widget
             count++;
         }
 
+        Contents.Require<GridLayout>().Columns = Math.Clamp(count, 1, Columns);
         var rows = Math.Min(FramedRows, (count + Columns - 1) / Columns);
         Frame.Tall(rows * (Metrics.ItemSize + Metrics.ItemGap) - Metrics.ItemGap + 2 * Metrics.WellPadding);
         return count;
