@@ -39,13 +39,14 @@ public sealed partial class Director : Component
     public static Canvas? GetCanvas(CanvasTypes kind)
     {
         var name = CanvasNames.ElementAtOrDefault((int)kind);
-        var canvas = Canvas.All.LastOrDefault(candidate =>
-            candidate.IsAlive() && candidate.GameObject.Name == name
-        );
-        if (canvas is null)
-            Log.Error($"<Director.GetCanvas> Could not find requested canvas {kind}.");
+        for (var i = Canvas.All.Count - 1; i >= 0; i--)
+{
+if (Canvas.All[i] is var canvas && canvas.IsAlive() && canvas.GameObject.Name == name)
+return canvas;
+}
 
-        return canvas;
+Log.Error($"<Director.GetCanvas> Could not find requested canvas {kind}.");
+return null;
     }
 
     /// <summary>Whether nothing is open on a canvas.</summary>
