@@ -40,13 +40,13 @@ public sealed partial class Director : Component
     {
         var name = CanvasNames.ElementAtOrDefault((int)kind);
         for (var i = Canvas.All.Count - 1; i >= 0; i--)
-{
-if (Canvas.All[i] is var canvas && canvas.IsAlive() && canvas.GameObject.Name == name)
-return canvas;
-}
+        {
+            if (Canvas.All[i] is var canvas && canvas.IsAlive() && canvas.GameObject.Name == name)
+                return canvas;
+        }
 
-Log.Error($"<Director.GetCanvas> Could not find requested canvas {kind}.");
-return null;
+        Log.Error($"<Director.GetCanvas> Could not find requested canvas {kind}.");
+        return null;
     }
 
     /// <summary>Whether nothing is open on a canvas.</summary>

@@ -58,9 +58,10 @@ public sealed partial class StageResult : Widget
         Array.Find(Decos, deco => deco.Name == name)?.DecoPrefab.Instantiate(HeadlineAnchor.Transform);
 
     /// <summary>Plays the defeat's headline over and over, for whoever works on its look.</summary>
-public void CueTest() => Tween.Sequence(this).AppendCallback(() => CueDeco("Defeat")).AppendInterval(5).Loop(1000);
+    public void CueTest() =>
+        Tween.Sequence(this).AppendCallback(() => CueDeco("Defeat")).AppendInterval(5).Loop(1000);
 
-protected override void OnFirstFrame()
+    protected override void OnFirstFrame()
     {
         RecruitButton.Clicked += () => OnGuideButtonClick("ShowRecruit");
         ShopButton.Clicked += () => OnGuideButtonClick("ShowShop");
