@@ -1,7 +1,7 @@
 using Velmora.Testing;
 using VOSK;
 
-namespace Velmora.Client.Tests.Battle;
+namespace Velmora.Client.Tests.Stages;
 
 public class StageTests : BattleTest
 {

@@ -1,7 +1,7 @@
 using Velmora.Testing;
 using VOSK;
 
-namespace Velmora.Client.Tests.Battle;
+namespace Velmora.Client.Tests.Stages;
 
 /// <summary>Gives each test a new player in the hub, from where it enters a staged battle.</summary>
 public abstract class BattleTest : IDisposable

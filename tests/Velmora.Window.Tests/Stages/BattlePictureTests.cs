@@ -1,6 +1,6 @@
 using Velmora.Testing;
 
-namespace Velmora.Window.Tests.Battle;
+namespace Velmora.Window.Tests.Stages;
 
 /// <summary>Shows every part of the battle screens at once. A missing wording or a text cut short fails.</summary>
 public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
