@@ -13,6 +13,13 @@ public abstract class Widget : Component
 
     protected void RequestRefresh() => _requireRefresh = true;
 
+    /// <summary>Stores a setting and asks for a redraw.</summary>
+    protected void Change<T>(ref T setting, T value)
+    {
+        setting = value;
+        RequestRefresh();
+    }
+
     protected override void OnFrame() => RefreshIfRequested();
 
     // A change that an owner makes after this widget's turn would otherwise show a frame late.

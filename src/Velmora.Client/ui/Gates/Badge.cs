@@ -11,22 +11,14 @@ public sealed class Badge : Widget
     public string? EventCounter
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>What the counting function is asked about, such as one hero.</summary>
     public object? Parameter
     {
         private get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     public void SetEventCounter(string? path) => EventCounter = path;

@@ -32,6 +32,13 @@ public sealed class TeamLog : Component, IBioView
         }
     }
 
+    /// <summary>A bio's team of the first of these types that it has, or else its last team.</summary>
+    public static LuaTable? FindTeam(LuaTable? bio, string[]? teamTypes) =>
+        teamTypes is not null && bio?.Get<LuaTable>("Teams") is { } teams
+            ? teamTypes.Select(type => teams.Get<LuaTable>(type)).FirstOrDefault(team => team is not null)
+                ?? teams.Pairs<string, LuaTable>().LastOrDefault().Value
+            : null;
+
     private static Unit Recreate(string definition, LuaTable? stats)
     {
         var hero = new Unit();
@@ -45,16 +52,10 @@ public sealed class TeamLog : Component, IBioView
         return hero;
     }
 
-    private LuaTable? FindTeam() =>
-        _teamTypes is not null && Bio?.Get<LuaTable>("Teams") is { } teams
-            ? _teamTypes.Select(type => teams.Get<LuaTable>(type)).FirstOrDefault(team => team is not null)
-                ?? teams.Pairs<string, LuaTable>().LastOrDefault().Value
-            : null;
-
     private void Refresh()
     {
         Transform.DestroyChildren();
-        if (FindTeam() is not { } team || team.Get<LuaTable>("Members") is not { } members)
+        if (FindTeam(Bio, _teamTypes) is not { } team || team.Get<LuaTable>("Members") is not { } members)
             return;
 
         var stats = team.Get<LuaTable>("Stats");

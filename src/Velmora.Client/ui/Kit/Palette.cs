@@ -39,6 +39,33 @@ public static class Palette
         Color.Rgb(0xE09428)
     );
 
+    /// <summary>The ready colours that a player is offered for an emblem.</summary>
+    public static readonly IReadOnlyList<Color> Dyes =
+    [
+        .. new uint[]
+        {
+            0xFFFFFF,
+            0xF2C14E,
+            0xF5862B,
+            0xE5534B,
+            0xF58CC0,
+            0xA868F0,
+            0x4BA3F2,
+            0x4FBF6B,
+        }.Select(Color.Rgb),
+        .. new uint[]
+        {
+            0x3A3F55,
+            0x9AA4B8,
+            0x8A5A2B,
+            0x9C1F35,
+            0x5B2C8F,
+            0x2446A8,
+            0x1E9C9C,
+            0x1F6B3F,
+        }.Select(Color.Rgb),
+    ];
+
     private static readonly uint[] Rarities = [0x8D97A8, 0x4BA3F2, 0xA868F0, 0xF5A623];
     private static readonly uint[] RarityTexts = [0xCCD2E0, 0x9CD2FF, 0xD4AAFF, 0xFFD070];
 

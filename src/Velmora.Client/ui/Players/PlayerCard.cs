@@ -7,21 +7,13 @@ public sealed partial class PlayerCard : Widget
     public int Counter
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     } = 1;
 
     public string? PID
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     public PlayerIcon? Icon { get; set; }

@@ -37,11 +37,7 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
 
     public string? Definition
     {
-        set
-        {
-            _definition = value;
-            RequestRefresh();
-        }
+        set => Change(ref _definition, value);
     }
 
     public string? PID

@@ -22,41 +22,25 @@ public sealed class PriceTag : Widget
     public string? Currency
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     public double Price
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     public Styles Style
     {
         get;
-        set
-        {
-            field = value;
-            RequestRefresh();
-        }
+        set => Change(ref field, value);
     }
 
     /// <summary>Takes precedence over <see cref="Currency"/> and <see cref="Price"/>.</summary>
     public LuaTable? SKU
     {
-        set
-        {
-            _SKU = value;
-            RequestRefresh();
-        }
+        set => Change(ref _SKU, value);
     }
 
     /// <summary>One ingredient, or a list of them whose last currency is shown; null for something free.</summary>

@@ -1,0 +1,9 @@
+namespace VOSK;
+
+/// <summary>The platform's way of showing a web page over the game.</summary>
+public interface IWebView
+{
+    static IWebView Current => Runtime.Service<IWebView>(static () => new StandInWebView());
+
+    void Show(string address);
+}

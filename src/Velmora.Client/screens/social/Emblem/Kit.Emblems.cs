@@ -1,0 +1,21 @@
+public static partial class Kit
+{
+    public static Emblem Emblem(this GameObject parent, float size)
+    {
+        var root = parent.Child("Emblem").Sized(size);
+        return root.Add(
+            new Emblem
+            {
+                BodyImage = root.Icon(null, size).Named("Body").Stretch(),
+                FrameImage = root.Icon(null, size).Named("Frame").Stretch(),
+                LogoImage = root.Icon(null, size)
+                    .Named("Logo")
+                    .Spanning(new Rect(0.28f, 0.28f, 0.44f, 0.44f)),
+            }
+        );
+    }
+
+    /// <summary>An emblem over the buttons that design it; about 560 units tall.</summary>
+    public static EmblemEdit EmblemEdit(this GameObject parent) =>
+        global::EmblemEdit.Template.Instantiate<EmblemEdit>(parent.Transform);
+}

@@ -1,0 +1,49 @@
+using System.Text;
+
+namespace VOSK;
+
+/// <summary>The popup with the server's news.</summary>
+public sealed class Bulletin : Component
+{
+    public static readonly Template Template = new(
+        "Bulletin",
+        root =>
+        {
+            var bulletin = root.Add<Bulletin>();
+            bulletin.Content = Kit.Window(root, "UI/Bulletin/Title", 1300, Metrics.WidePopupWidth)
+                .Body.ScrollList();
+            bulletin.Notice = bulletin
+                .Content.ScrollView()
+                .GameObject.Paragraph(style: Styles.Muted)
+                .Stretch(60);
+        }
+    );
+
+    private RectTransform Content { get; set; } = null!;
+
+    private Label Notice { get; set; } = null!;
+
+    protected override void OnFirstFrame() =>
+        WebAPI.Instance.GetNews(
+            (_, news) =>
+            {
+                if (this.IsAlive())
+                    Show(news);
+            }
+        );
+
+    private void Show(List<WebAPI.NewsItem>? news)
+    {
+        if (news is null or [])
+            Localizer.Attach(Notice, news is null ? "UI/Bulletin/Failed" : "UI/Bulletin/Empty");
+
+        foreach (var item in news ?? [])
+        {
+            var card = Content.GameObject.Column(padding: new Insets(32, 24, 32, 36)).Skinned("list-row");
+            var head = card.Row(align: Anchor.Left);
+            head.Icon("icon-news", 72);
+            head.Paragraph(style: Styles.Heading, align: Anchor.Left).Grow().Text = item.Name;
+            card.Paragraph(align: Anchor.Left).Text = Encoding.UTF8.GetString(item.Data ?? []);
+        }
+    }
+}

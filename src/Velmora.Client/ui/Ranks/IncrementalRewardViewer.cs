@@ -1,0 +1,81 @@
+using VOSK;
+
+/// <summary>The world boss's rewards by level: those that wait to be collected, then the next few.</summary>
+public sealed class IncrementalRewardViewer : Widget
+{
+    private const int LevelsAhead = 3;
+
+    public required RectTransform RewardContent { get; init; }
+
+    public required Button CollectButton { get; init; }
+
+    public Template RewardCardPrefab { get; set; } = IncrementalRewardCard.Template;
+
+    /// <summary>The whole ladder, as a script array of rows.</summary>
+    public LuaTable? Rewards
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>The level that was reached.</summary>
+    public int Level
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    /// <summary>The journal's property that holds the last collected level.</summary>
+    public string? Tracker
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    private int Collected => (int)Game.Account.SignedIn.Journal.GetValue(Tracker);
+
+    public override void Refresh()
+    {
+        RewardContent.DestroyChildren();
+        if (Rewards is null || Tracker is null)
+            return;
+
+        AddSection("UI/Rewards/Attained", Rewards, after: Collected, upTo: Level);
+        AddSection("UI/Rewards/Next", Rewards, after: Math.Max(Collected, Level), upTo: Level + LevelsAhead);
+        CollectButton.SetActive(Collected < Level);
+    }
+
+    protected override void OnFirstFrame() => CollectButton.Clicked += Collect;
+
+    private void AddSection(string heading, LuaTable rewards, int after, int upTo)
+    {
+        var rows = rewards.Values<LuaTable>().FindAll(row => IndexOf(row) > after && IndexOf(row) <= upTo);
+        if (rows.Count > 0)
+            RewardContent.GameObject.Section(heading);
+
+        foreach (var row in rows.OrderBy(IndexOf))
+            RewardCardPrefab.Instantiate<IncrementalRewardCard>(RewardContent).Definition = row;
+
+        static int IndexOf(LuaTable row) => row.Get<int>("Index");
+    }
+
+    private void Collect()
+    {
+        var collected = Collected;
+        if (Tracker is null || collected >= Level)
+            return;
+
+        Game.Account.SignedIn.Journal.SetValue(Tracker, Level);
+        LuaTable? earned = null;
+        for (var level = collected + 1; level <= Level; level++)
+        {
+            if (Game.Worldboss.GetKillReward(level) is { } reward)
+                earned = Game.Payload.Merge(earned, reward);
+        }
+
+        if (earned is not null && Game.Payload.Aggregate(earned) is { } payload)
+            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Worldboss"));
+
+        RequestRefresh();
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>A row that ends in the pictures of a reward.</summary>
+public abstract class RewardCard : Component
+{
+    private const int MostPictures = 4;
+
+    /// <summary>The reward's row, with its "Payload".</summary>
+    public LuaTable? Definition
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value is null)
+                return;
+
+            Describe(value);
+            PayloadContent.DestroyChildren();
+            Game.Payload.UI.Generate(value.Get<LuaTable>("Payload"), PayloadContent, MostPictures);
+        }
+    }
+
+    protected RectTransform PayloadContent { get; set; } = null!;
+
+    /// <summary>Says what the reward is given for.</summary>
+    protected abstract void Describe(LuaTable definition);
+}

@@ -1,0 +1,18 @@
+/// <summary>The reward tiers of a ranking, best first.</summary>
+public sealed class TieredRewardViewer : Component
+{
+    public required RectTransform RewardContent { get; init; }
+
+    public Template RewardCardPrefab { get; set; } = TieredRewardCard.Template;
+
+    /// <summary>A script array of tiers.</summary>
+    public LuaTable? Rewards
+    {
+        set
+        {
+            RewardContent.DestroyChildren();
+            foreach (var tier in value?.Values<LuaTable>() ?? [])
+                RewardCardPrefab.Instantiate<TieredRewardCard>(RewardContent).Definition = tier;
+        }
+    }
+}
