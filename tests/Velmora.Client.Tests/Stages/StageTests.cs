@@ -76,6 +76,22 @@ public class StageTests : BattleTest
     }
 
     [Fact]
+    public void A_conversation_holds_the_battle_once_even_after_a_second_definition()
+    {
+        var stage = EnterParty();
+        Player.Script("battle.Functions.Commence = function() end CS.Stage.NextStageDef = battle");
+        Player.Until(() => stage.IsReady);
+
+        // A second pause would be logged as an error.
+        Oracle.Instance.LoadDatabase("story");
+        Oracle.Instance.Start("Thornwood.Shrine", null);
+        Assert.Equal(Stage.StageStates.Paused, stage.StageState);
+        for (var taps = 0; taps < 20 && Oracle.Instance.IsBusy; taps++)
+            Player.TapAt(OpenGround);
+        Assert.Equal((true, ""), (stage.IsReady, Player.TakeCalls()));
+    }
+
+    [Fact]
     public void The_clock_shows_what_is_left_of_the_limit()
     {
         var stage = EnterParty("battle.Functions.Update = function() end");
