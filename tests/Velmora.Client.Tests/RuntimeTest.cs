@@ -27,4 +27,15 @@ public abstract class RuntimeTest : IDisposable
             Runtime.Step();
         }
     }
+
+    /// <summary>A player who works this runtime with the pointer.</summary>
+    protected Testing.Pilot CreatePilot() =>
+        new(
+            Runtime,
+            seconds =>
+            {
+                Clock.Advance(seconds);
+                Runtime.Step();
+            }
+        );
 }

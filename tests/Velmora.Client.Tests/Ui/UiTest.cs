@@ -11,14 +11,7 @@ public abstract class UiTest : RuntimeTest
     {
         PackagedContent.MountAll();
         Root = Director.CreateCanvases();
-        Pilot = new Pilot(
-            Runtime,
-            seconds =>
-            {
-                Clock.Advance(seconds);
-                Runtime.Step();
-            }
-        );
+        Pilot = CreatePilot();
     }
 
     /// <summary>The default canvas.</summary>

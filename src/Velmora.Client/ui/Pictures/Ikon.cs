@@ -90,6 +90,10 @@ public sealed partial class Ikon : FramedDepiction
 
     public bool HasValidIcon => Portrait.Sprite is { } sprite && sprite != NullImage;
 
+    /// <summary>A rarity frame that stays in place covers the socket, which a long grid is spared drawing.</summary>
+    private bool HidesSocket =>
+        Rarity is { GameObject.IsActive: true, Sprite: not null } && !EnableDragAndDrop;
+
     public override void SetRarity(double rarity) =>
         base.SetRarity(Style == Styles.Standard ? rarity : NoRarity);
 
@@ -108,7 +112,7 @@ public sealed partial class Ikon : FramedDepiction
             Draw(NullImage);
 
         FitPortrait(isFace: _object is Unit);
-        Socket.GameObject.Require<Image>().Enabled = Style == Styles.Standard;
+        Socket.GameObject.Require<Image>().Enabled = Style == Styles.Standard && !HidesSocket;
         TierBadge.SetActive(EnableTierDisplay);
         if (EnableTierDisplay)
             TierBadge.Tier = _object?.GetValue("Tier") ?? _defaultTier ?? 0;

@@ -58,7 +58,12 @@ public sealed class TransactionButton : Component
         set => VOSK.Localizer.Attach(TextMesh, value);
     }
 
-    protected override void OnFirstFrame() => ShowCost();
+    protected override void OnFirstFrame()
+    {
+        // A tag that was never given a price has not drawn itself, and should read "free".
+        PriceTag.Refresh();
+        ShowCost();
+    }
 
     private void ShowCost() => CostArea.IsActive = AlwaysShowPriceTag || Price > 0;
 }

@@ -11,14 +11,7 @@ public abstract class WidgetTest : RulesTest
     {
         Localizer.ImportAll();
         Root = Director.CreateCanvases().Column(padding: 40);
-        Pilot = new Pilot(
-            Runtime,
-            seconds =>
-            {
-                Clock.Advance(seconds);
-                Runtime.Step();
-            }
-        );
+        Pilot = CreatePilot();
     }
 
     /// <summary>A column 1000 wide.</summary>
