@@ -1,0 +1,114 @@
+using Velmora.Engine.Assets;
+using VOSK;
+
+/// <summary>
+/// A node of a map, which shows an encounter and opens the popup that handles it. It asks the campaign's rules; a
+/// map with rules of its own overrides the four questions.
+/// </summary>
+[ScriptVisible]
+public partial class Encounter : Component
+{
+    private static readonly ColorEffect Greyed = new() { GreyscaleBlend = 1, GreyscaleLuminosity = -0.5f };
+
+    private float _updateTTL;
+
+    public required string EncounterID { get; init; }
+
+    /// <summary>The popups that the node can open, by the names that the rules give them.</summary>
+    public required IReadOnlyList<Handler> Handlers { get; init; }
+
+    /// <summary>The key of the name to show when the definition has none.</summary>
+    public string? AreaName { get; init; }
+
+    /// <summary>Whether the node is greyed, and opens nothing, once its encounter is completed.</summary>
+    public bool DisableIfComplete { get; init; }
+
+    /// <summary>Whether the node is hidden, rather than greyed, while its encounter is out of reach.</summary>
+    public bool HideIfIneligible { get; init; }
+
+    /// <summary>When the encounter ends, in Unix seconds; 0 for never.</summary>
+    public long Expiration
+    {
+        private get;
+        set => (field, _updateTTL) = (value, 0);
+    }
+
+    public Image Icon { get; private set; } = null!;
+
+    public Imago Slate { get; private set; } = null!;
+
+    public Label HeadingTextMesh { get; private set; } = null!;
+
+    public Label AreaNameTextMesh { get; private set; } = null!;
+
+    public Label TimeLeftTextMesh { get; private set; } = null!;
+
+    public Button Button { get; private set; } = null!;
+
+    public virtual bool Completed => Game.Campaign.Encounter.Completed(EncounterID);
+
+    public virtual LuaTable? Definition => Game.Campaign.Encounter.GetDefinition(EncounterID);
+
+    /// <summary>The name of one of the <see cref="Handlers"/>.</summary>
+    public virtual string? EncounterHandler => Game.Campaign.Encounter.GetHandler(EncounterID);
+
+    public virtual bool Visible => Game.Campaign.Encounter.Visible(EncounterID);
+
+    /// <summary>The name of the node's picture; null keeps the one that it has.</summary>
+    protected virtual string? IconName => Game.Campaign.Encounter.GetIcon(EncounterID);
+
+    private bool IsSpent => DisableIfComplete && Completed && !Game.Account.IsDev();
+
+    public void Refresh()
+    {
+        if (Definition is not { } definition)
+            return;
+
+        Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(IconName) ?? Icon.Sprite;
+        Expiration = definition.Get<long>("Expiration");
+        HeadingTextMesh.SetActive(definition.ContainsKey("Heading"));
+        Localizer.Attach(HeadingTextMesh, definition.Get<string>("Heading"));
+        Localizer.Attach(AreaNameTextMesh, definition.Get<string>("Name") ?? AreaName);
+
+        var isInReach = Game.Account.IsDev() || Visible;
+        Slate.Effect = Icon.Effect = isInReach && !IsSpent ? ColorEffect.None : Greyed;
+        Button.Interactable = isInReach;
+        SetActive(isInReach || !HideIfIneligible);
+    }
+
+    /// <summary>Does what a tap on the node does.</summary>
+    public void Select()
+    {
+        if (IsSpent)
+        {
+            MessageBox.Notify("UI/CampaignEncounter/Label/AlreadyCompleted", type: MessageBox.TextType.Body);
+            return;
+        }
+
+        var name = EncounterHandler;
+        if (Handlers.FirstOrDefault(handler => handler.Name == name) is not { HandlerPrefab: var popup })
+        {
+            Log.Error($"No encounter handler found for {name}");
+            return;
+        }
+
+        Director.InstantiateUI<EncounterHandler>(popup, Director.CanvasTypes.Popup).Definition = Definition;
+    }
+
+    protected override void OnFirstFrame() => Button.Clicked += Select;
+
+    protected override void OnFrame()
+    {
+        _updateTTL -= Time.UnscaledDelta;
+        if (_updateTTL > 0)
+            return;
+
+        _updateTTL = 1;
+        TimeLeftTextMesh.SetActive(Expiration > 0);
+        var left = Expiration - Platform.UnixTimeSeconds;
+        TimeLeftTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";
+    }
+
+    /// <summary>A popup whose root has an <see cref="global::EncounterHandler"/>.</summary>
+    public sealed record Handler(string Name, Template HandlerPrefab);
+}

@@ -1,0 +1,27 @@
+using VOSK;
+
+/// <summary>A map whose nodes, all below its object, are shown only while an encounter occupies them.</summary>
+[ScriptVisible]
+public sealed class EncounterMap : EncounterView
+{
+    public static EncounterMap? Instance => Director.GetObject<EncounterMap>();
+
+    protected override float RefocusSpeed => 0;
+
+    public GameObject? FindControlFromEncounterID(string? encounterID) =>
+        FindEncounter(encounterID)?.GameObject;
+
+    /// <summary>A node that nothing occupies, chosen at random.</summary>
+    public Encounter? SelectEmptyEncounter() => AnyOf(Encounters.FindAll(node => node.Definition is null));
+
+    public override void Refresh()
+    {
+        foreach (var node in Encounters)
+        {
+            node.SetActive(node.Definition is not null);
+            node.Refresh();
+        }
+    }
+
+    protected override void OnFirstFrame() => Encounters.AddRange(GameObject.GetAllInChildren<Encounter>());
+}

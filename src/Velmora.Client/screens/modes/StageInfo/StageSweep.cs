@@ -1,0 +1,78 @@
+using VOSK;
+
+/// <summary>Pays a stage's cost several times over, for its rewards without the battles.</summary>
+public sealed partial class StageSweep : Component
+{
+    private const int MostPictures = 6;
+
+    public LuaTable? StageDef
+    {
+        get;
+        set
+        {
+            field = value;
+            Refresh();
+        }
+    }
+
+    public GameObject PayloadPanel { get; private set; } = null!;
+
+    public NumberSelector NumberSelector { get; private set; } = null!;
+
+    public Button CancelButton { get; private set; } = null!;
+
+    public TransactionButton ConfirmButton { get; private set; } = null!;
+
+    private LuaTable? Cost => StageDef?.Get<LuaTable>("Cost");
+
+    private LuaTable? Payload => StageDef?.Get<LuaTable>("Payload");
+
+    private int Count => (int)NumberSelector.SelectedNumber;
+
+    public void Refresh()
+    {
+        if (Cost is not null)
+            (NumberSelector.Minima, NumberSelector.Maxima) = (1, Game.Recipe.GetAvailableQuantity(Cost));
+
+        ShowPrice();
+        PayloadPanel.Transform.DestroyChildren();
+        Game.Payload.UI.Generate(Payload, PayloadPanel, MostPictures);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        NumberSelector.OnNumberChanged += ShowPrice;
+        CancelButton.Clicked += Require<PopupUI>().Close;
+        ConfirmButton.Button.Clicked += Confirm;
+    }
+
+    private void ShowPrice() =>
+        ConfirmButton.Recipe = Cost is null ? null : Game.Recipe.ScaleToBatch(Cost, Count);
+
+    private void Confirm()
+    {
+        if (!this.IsAlive())
+            return;
+
+        if (Payload is not null && Count > 0 && Pay())
+            Game.Payload.UI.Show(Game.Payload.Grant(RollRewards(), "Sweep"), Director.CanvasTypes.Overlay);
+
+        Require<PopupUI>().Close();
+    }
+
+    private bool Pay() => Game.Recipe.Validate(Game.Recipe.ScaleToBatch(Cost, Count), null, "Sweep", true);
+
+    /// <summary>Each sweep has a luck of its own, as each battle would.</summary>
+    private LuaTable? RollRewards()
+    {
+        LuaTable? total = null;
+        for (var sweep = 0; sweep < Count; sweep++)
+        {
+            var rewards = Game.Payload.Clone(Payload);
+            Game.Payload.Resolve(rewards, null, false);
+            total = Game.Payload.Merge(total, rewards);
+        }
+
+        return Game.Payload.Aggregate(total);
+    }
+}
