@@ -63,7 +63,7 @@ public sealed partial class StageSweep : Component
     private bool Pay() => Game.Recipe.Validate(Game.Recipe.ScaleToBatch(Cost, Count), null, "Sweep", true);
 
     /// <summary>Each sweep has a luck of its own, as each battle would.</summary>
-    private LuaTable? RollRewards()
+    private LuaTable RollRewards()
     {
         LuaTable? total = null;
         for (var sweep = 0; sweep < Count; sweep++)
@@ -73,6 +73,6 @@ public sealed partial class StageSweep : Component
             total = Game.Payload.Merge(total, rewards);
         }
 
-        return Game.Payload.Aggregate(total);
+        return Game.Payload.Aggregate(total)!;
     }
 }
