@@ -1,0 +1,145 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Ui;
+
+public sealed class SocialWidgetTests : IDisposable
+{
+    private const string Gold = "Payload = { { Currency = 'GLD', Amount = 700 } }";
+
+    private readonly Journey _game = Journey.ToHub();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_purchase_pays_grants_counts_and_tells_its_opener()
+    {
+        var (gems, gold, purchases) = (_game.Balance("DIA"), _game.Balance("GLD"), 0);
+        var popup = _game.Offer($"{{ Currency = 'DIA', Price = 100, {Gold} }}");
+        popup.OnPurchased += () => purchases++;
+        Assert.True(_game.Shows("Currency/GLD"));
+
+        _game.Tap(popup.Confirm);
+        Assert.Equal((gems - 100, gold + 700, 1), (_game.Balance("DIA"), _game.Balance("GLD"), purchases));
+        Assert.Equal(1, _game.Account.Journal.GetValue("Weekly.Shop"));
+        Assert.True(_game.Shows<PayloadView>());
+    }
+
+    [Theory]
+    [InlineData("Currency = 'DIA', Price = 99999", "99999", "UI_PURCHASE_WARN_INSUFFICIENT_BALANCE")]
+    [InlineData("SKU = 'unlisted'", "Unavailable", "UI_PURCHASE_WARN_FAILED")]
+    public void A_purchase_that_cannot_be_paid_grants_nothing(string terms, string price, string notice)
+    {
+        Billing.Instance.Shutdown();
+        Billing.Instance.Initialize(["unlisted"]);
+        var gold = _game.Balance("GLD");
+        var popup = _game.Offer($"{{ {terms}, {Gold} }}");
+        popup.OnPurchased += () => Assert.Fail("Nothing was bought.");
+        Assert.Equal(price, popup.PriceTag.PriceTextMesh.Text);
+
+        _game.Tap(popup.Confirm);
+        Assert.True(_game.Shows(notice));
+        Assert.Equal(gold, _game.Balance("GLD"));
+    }
+
+    [Theory]
+    [InlineData("{ Item = 'stamina_potion', Amount = 2 }", "Free", false)]
+    [InlineData("{ { Currency = 'GLD', Amount = 1 }, { Currency = 'Tries', Amount = 100 }, { Item = 'x' } }", "3 / 5", false)]
+    [InlineData("{ Currency = 'SCR', Amount = 10 }", "3 / 10", true)]
+    public void A_limit_tag_shows_the_balance_or_the_uses_left(string recipe, string text, bool hasIcon)
+    {
+        _game.Script("Currency.Define({ Tries = { Limit = 500 } })");
+        _game.Grant("{ Currency = 'Tries', Amount = 300 }");
+        var tag = _game.Open(body => body.PriceTag());
+        (tag.Style, tag.Recipe) = (PriceTag.Styles.Limit, TestScripts.Table(recipe));
+        _game.Step();
+        Assert.Equal((text, hasIcon), (tag.PriceTextMesh.Text, tag.CurrencyIcon.GameObject.IsActive));
+    }
+
+    [Fact]
+    public void Overlapping_reads_fill_a_board_once_and_a_closed_board_not_at_all()
+    {
+        _game.Publish("Ann").Score(10);
+        _game.AnotherPlayer("Bob").Score(20);
+        var board = _game.Open(body => body.Leaderboard());
+        _game.Client.Network.HoldReplies();
+        for (var read = 0; read < 2; read++)
+        {
+            board.Scoreboard = SocialGallery.Board;
+            _game.Step();
+        }
+
+        _game.Client.Network.ReleaseReplies();
+        _game.World.Drain();
+        Assert.Equal([("Bob", 1), ("Ann", 2)], _game.All<RankCard>().Select(card => (card.Name, card.Rank)));
+
+        _game.Client.Run(() =>
+        {
+            board.Refresh();
+            board.GameObject.Destroy();
+        });
+        _game.World.Drain();
+        Assert.False(_game.Shows<RankCard>());
+    }
+
+    [Fact]
+    public void A_ladder_grants_what_was_reached_once()
+    {
+        var ladder = _game.Ladder();
+        var gold = _game.Balance("GLD");
+        Assert.Equal([1, 2, 3, 4, 5, 6], _game.All<IncrementalRewardCard>().Select(card => card.Level));
+
+        _game.Tap(ladder.CollectButton);
+        Assert.Equal(gold + 600, _game.Balance("GLD"));
+        Assert.Equal([4, 5, 6], _game.All<IncrementalRewardCard>().Select(card => card.Level));
+        Assert.False(ladder.CollectButton.GameObject.IsActive);
+    }
+
+    [Fact]
+    public void An_emblem_is_designed_by_pointer_and_read_back_from_its_text()
+    {
+        var (editor, copy) = _game.Open(body => (body.EmblemEdit(), body.Emblem(100)));
+        _game.Tap("LogoButton");
+        _game.Tap("emblem_logo_owl");
+        _game.Tap("BodyColorButton");
+        _game.Tap("#E5534B");
+        _game.Tap("UI/ColorPicker/Done");
+
+        copy.Definition = editor.Emblem.Definition;
+        copy.Definition = "not JSON";
+        Assert.Equal(
+            """{ "Body" : "emblem_body_plain", "BodyColor" : "#E5534B", "Frame" : "emblem_frame_plain", "FrameColor" : "#F2C14E", "Logo" : "emblem_logo_owl", "LogoColor" : "#F6EBD0" }""",
+            copy.Definition
+        );
+    }
+
+    [Fact]
+    public void The_renamer_stays_open_until_the_server_has_the_name()
+    {
+        var popup = _game.Open(ModalPlayerRenamer.Template).Require<TextInputPopup>();
+        _game.Type(popup.InputField, "Wren");
+        _game.Client.Network.RefuseNext("");
+        _game.Tap(popup.ConfirmButton);
+        _game.World.Drain();
+        Assert.True(popup.IsAlive());
+
+        _game.Tap(popup.ConfirmButton);
+        _game.World.Drain();
+        Assert.Equal(("Wren", false), (_game.Account.Profile.Name, popup.IsAlive()));
+    }
+
+    [Fact]
+    public void Rating_pays_on_the_first_return_from_the_store_only()
+    {
+        _game.World.Server.Settings = _game.World.Server.Settings with { StoreUri = "https://store.example/velmora" };
+        var gems = _game.Restart().Balance("DIA");
+        for (var visit = 0; visit < 2; visit++)
+        {
+            var prompt = _game.Open(RateApp.Template).Require<RateApp>();
+            _game.Send(InputEvent.Focus(true));
+            _game.Tap(prompt.RateButton);
+            _game.Send(InputEvent.Focus(true));
+            Assert.Equal((gems + 100, false), (_game.Balance("DIA"), prompt.IsAlive()));
+        }
+    }
+}
