@@ -1,3 +1,4 @@
+using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;
 
@@ -5,7 +6,8 @@ namespace Velmora.Window.Tests;
 
 public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    private const string Prize = """{ { Currency = "DIA", Amount = 300 }, { Currency = "GLD", Amount = 25000 }, { Item = "stamina_potion", Amount = 3 }, { Currency = "SCR", Amount = 2 } }""";
+    private const string Prize =
+        """{ { Currency = "DIA", Amount = 300 }, { Currency = "GLD", Amount = 25000 }, { Item = "stamina_potion", Amount = 3 }, { Currency = "SCR", Amount = 2 } }""";
 
     [Theory]
     [InlineData("en")]
@@ -30,7 +32,9 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
                     game.Screenshot($"social-{name}-{language}");
                     Assert.Empty(game.CutTexts);
                     if (closes)
-                        game.Client.Run(() => Director.GetCanvas(Director.CanvasTypes.Popup)!.Transform.DestroyChildren());
+                        game.Client.Run(() =>
+                            Director.GetCanvas(Director.CanvasTypes.Popup)!.Transform.DestroyChildren()
+                        );
                 }
             },
             new() { Language = language }
@@ -49,9 +53,18 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
             if (index > 1)
                 continue;
 
-            var guild = player.Client.Ok(done => WebAPI.Instance.CreateGuild($"Dawn Watch {index}", Design(index + 3), "Friendly and active", "", "{}", done.Take));
+            var guild = player.Client.Ok(done =>
+                WebAPI.Instance.CreateGuild(
+                    $"Dawn Watch {index}",
+                    Design(index + 3),
+                    "Friendly and active",
+                    "",
+                    "{}",
+                    done.Take
+                )
+            );
             player.Client.RefreshProfile();
-            player.Score(90000 - index, "Guilds", guild.Get<string>());
+            player.Score(90000 - index, "GuildClash", guild.Get<string>());
         }
 
         var board = game.Open(body => body.Leaderboard());
@@ -61,9 +74,12 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
         game.Open(body =>
         {
             var guilds = body.Leaderboard();
-            (guilds.Mode, guilds.Scoreboard) = (Leaderboard.Modes.Guild, "Guilds");
-            body.Leaderboard().Grow(0.4f).Scoreboard = "Nobody";
-            return body.PlayerCatalog().Grow(0.5f).Players = Lua.Instance.NewList([game.Client.PID, game.Client.PID]);
+            (guilds.Mode, guilds.Scoreboard) = (Leaderboard.Modes.Guild, "GuildClash");
+            body.Leaderboard().Grow(0.4f).Scoreboard = "Worldboss";
+            return body.PlayerCatalog().Grow(0.5f).Players = Lua.Instance.NewList([
+                game.Client.PID,
+                game.Client.PID,
+            ]);
         });
         look("guilds");
     }
@@ -83,8 +99,15 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
         game.Ladder();
         look("ladder");
 
-        var tier = $$"""{ Icon = "medal-1", Name = "UI/Rewards/Attained", Description = "UI/Rewards/Level", Payload = {{Prize}} }""";
-        game.Open(body => body.TieredRewardViewer().Rewards = TestScripts.Table($$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""), 800);
+        var tier =
+            $$"""{ Icon = "medal-1", Name = "UI/Rewards/Attained", Description = "UI/Rewards/Level", Payload = {{Prize}} }""";
+        game.Open(
+            body =>
+                body.TieredRewardViewer().Rewards = TestScripts.Table(
+                    $$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""
+                ),
+            800
+        );
         look("tiers");
 
         game.Offer($$"""{ Currency = "DIA", Price = 250, Payload = {{Prize}} }""");
@@ -123,21 +146,30 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
 
     private static void ShowControls(Journey game, Shot look)
     {
-        game.Script("function Pending() return 1 end Curator.AddLock('Fair', { IsOpen = function() end, GetTimeRemaining = function() return 4000 end })");
+        game.Script(
+            "function Pending() return 1 end Curator.AddLock('Fair', { IsOpen = function() end, GetTimeRemaining = function() return 4000 end })"
+        );
         game.Open(AddControls, height: null);
         look("controls", closes: false);
         game.Hint("UI/Bulletin/Title/Open");
         look("hint");
 
         const string topic = """{ "Icon": "icon-trophy", "Text": "UI/RateApp/StandIn" }""";
-        game.Open(SocialGallery.Stored($$"""{ "Builder": "Help", "Title": "UI/Rewards/Title", "Topics": [{{topic}}, {{topic}}] }"""));
+        game.Open(
+            SocialGallery.Stored(
+                $$"""{ "Builder": "Help", "Title": "UI/Rewards/Title", "Topics": [{{topic}}, {{topic}}] }"""
+            )
+        );
         look("help");
     }
 
     private static GameObject AddControls(GameObject body)
     {
         var gates = body.Row(gap: 40).Tall(220);
-        gates.CrestButton("icon-news", "UI/Bulletin/Title", "blue").Badged("Pending").Named("UI/Bulletin/Title/Open");
+        gates
+            .CrestButton("icon-news", "UI/Bulletin/Title", "blue")
+            .Badged("Pending")
+            .Named("UI/Bulletin/Title/Open");
         gates.CrestButton("icon-trophy", "Free", "red").LockedBy("Arena").Badged("Pending");
         gates.CrestButton("icon-leader", "Free", "green").LockedBy("Fair", showsTime: true);
         gates.RoundButton("glyph-mail").LockedBy("Arena");
@@ -167,7 +199,15 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
     {
         game.World.Server.Settings = game.World.Server.Settings with
         {
-            News = [new("fair", "Harvest fair", "The fair opens on Monday. Bring your heroes, and come hungry: there are prizes for all."), new("patch", "A new chapter", "The road north is open.")],
+            News =
+            [
+                new(
+                    "fair",
+                    "Harvest fair",
+                    "The fair opens on Monday. Bring your heroes, and come hungry: there are prizes for all."
+                ),
+                new("patch", "A new chapter", "The road north is open."),
+            ],
         };
         game.Open(Bulletin.Template);
         look("bulletin");

@@ -10,13 +10,19 @@ namespace Velmora.Testing;
 /// <summary>Scenes for the widgets about players, prices, ranks and help, set inside a journey.</summary>
 public static class SocialGallery
 {
-    public const string Board = "Gallery";
+    public const string Board = "Arena";
 
     /// <summary>Opens a wide window and lets the caller fill its body.</summary>
     public static T Open<T>(this Journey game, Func<GameObject, T> fill, float? height = 1600)
     {
         T content = default!;
-        game.Open(new Template("Gallery", root => content = fill(Kit.Window(root, "UI/Rewards/Title", height, Metrics.WidePopupWidth).Body)));
+        game.Open(
+            new Template(
+                "Gallery",
+                root =>
+                    content = fill(Kit.Window(root, "UI/Rewards/Title", height, Metrics.WidePopupWidth).Body)
+            )
+        );
         return content;
     }
 
@@ -29,7 +35,11 @@ public static class SocialGallery
 
     /// <summary>Opens a hint as the bundles would hold it.</summary>
     public static HelpPanel Hint(this Journey game, string focus) =>
-        game.Open(Stored($$"""{ "Builder": "HelpPanel", "Title": "UI/Bulletin/Title", "Text": "UI/Rank/Empty", "Focus": "{{focus}}" }"""))
+        game.Open(
+                Stored(
+                    $$"""{ "Builder": "HelpPanel", "Title": "UI/Bulletin/Title", "Text": "UI/Rank/Empty", "Focus": "{{focus}}" }"""
+                )
+            )
             .Require<HelpPanel>();
 
     public static Template Stored(string json) => Template.Decode("stored", Encoding.UTF8.GetBytes(json));
@@ -38,7 +48,15 @@ public static class SocialGallery
     public static void Score(this Journey game, int score, string board = Board, string? guildID = null) =>
         game.Client.Ok(done =>
             WebAPI.Instance.SaveRank(
-                [new() { Name = board, Score = score, GuildID = guildID, Remark = guildID is null ? Lua.ToJSONString(Game.Account.Bio()) : "" }],
+                [
+                    new()
+                    {
+                        Name = board,
+                        Score = score,
+                        GuildID = guildID,
+                        Remark = guildID is null ? Lua.ToJSONString(Game.Account.Bio()) : "",
+                    },
+                ],
                 done.Take
             )
         );
@@ -62,7 +80,11 @@ public static class SocialGallery
         return game.Open(body =>
         {
             var ladder = body.IncrementalRewardViewer();
-            (ladder.Rewards, ladder.Tracker, ladder.Level) = (TestScripts.Evaluate<LuaTable>("Rungs"), "Gallery.Collected", 3);
+            (ladder.Rewards, ladder.Tracker, ladder.Level) = (
+                TestScripts.Evaluate<LuaTable>("Rungs"),
+                "Gallery.Collected",
+                3
+            );
             return ladder;
         });
     }

@@ -2,7 +2,7 @@ using Velmora.Engine.Assets;
 
 public sealed partial class HelpPanel
 {
-    private const float RingMargin = 16;
+    private const float RingMargin = 30;
     private const float RingRadius = 36;
     private const float BubbleDistance = 330;
 

@@ -61,8 +61,8 @@ public sealed partial class RankCard
         BuildGuildLines(lines.Column(gap: 0));
         ScoreTextMesh = head.Label(Styles.Button.In(Palette.GoldLight), Anchor.Right);
 
-        TeamRow = root.Row(padding: new Insets(PlaceWidth + Metrics.Gap, 0, 0, 0), align: Anchor.Left);
-        TeamLog = TeamRow.TeamLog(height: 92);
+        TeamRow = root.Row(align: Anchor.Left);
+        TeamLog = TeamRow.TeamLog();
         PowerTextMesh = TeamRow.Label(Styles.Label, Anchor.Right).Grow();
     }
 

@@ -1,7 +1,7 @@
 using Velmora.Testing;
 using VOSK;
 
-namespace Velmora.Client.Tests.Ui;
+namespace Velmora.Client.Tests.Ui.Widgets;
 
 public sealed class GateAndHintTests : IDisposable
 {
@@ -14,7 +14,9 @@ public sealed class GateAndHintTests : IDisposable
     [Fact]
     public void A_locked_button_gives_its_tip_instead_of_a_click_until_the_rules_open_it()
     {
-        var (locked, cloaked) = _game.Open(body => (CountingButton(body).LockedBy("Arena"), body.Button("Free").CloakedBy("Arena")));
+        var (locked, cloaked) = _game.Open(body =>
+            (CountingButton(body).LockedBy("Arena"), body.Button("Free").CloakedBy("Arena"))
+        );
         _game.TapAt(locked.Centre());
         Assert.True(_game.Shows("Curator/Clear/1008"));
         Assert.Equal((0, false), (_clicks, cloaked.GameObject.IsActive));
@@ -32,18 +34,20 @@ public sealed class GateAndHintTests : IDisposable
         var badge = _game.Open(body => body.Box().Badge("Pending"));
         Assert.False(badge.Indicator.IsActive);
 
-        _game.Script("Asked = 0");
+        Lua.Instance.Run("Asked = 0");
         badge.Parameter = 2;
         Kortex.Instance.Invoke("Journal.Changed");
         Kortex.Instance.Invoke("Global.Refresh");
-        _game.Step(3);
+        _game.Step();
         Assert.Equal((1, true), (_game.Evaluate<int>("Asked"), badge.Indicator.IsActive));
     }
 
     [Fact]
     public void A_hint_lets_only_its_control_be_tapped_and_then_carries_on()
     {
-        var (wanted, other) = _game.Open(body => (CountingButton(body).Named("Wanted"), CountingButton(body)));
+        var (wanted, other) = _game.Open(body =>
+            (CountingButton(body).Named("Wanted"), CountingButton(body))
+        );
         var clicksAtNext = -1;
         _game.Hint("Wanted").Next = () => clicksAtNext = _clicks;
 
@@ -81,7 +85,9 @@ public sealed class GateAndHintTests : IDisposable
     [Fact]
     public void A_held_button_repeats_after_a_second_and_a_held_diverter_gives_no_click()
     {
-        var (button, diverter) = _game.Open(body => (CountingButton(body), body.Box().Tall(200).Add<InputDiverter>()));
+        var (button, diverter) = _game.Open(body =>
+            (CountingButton(body), body.Box().Tall(200).Add<InputDiverter>())
+        );
         diverter.DivertTarget = button.GameObject;
         _game.Hold(diverter, 0.5);
         _game.Tap(diverter);

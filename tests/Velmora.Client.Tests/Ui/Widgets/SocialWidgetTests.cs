@@ -1,7 +1,7 @@
 using Velmora.Testing;
 using VOSK;
 
-namespace Velmora.Client.Tests.Ui;
+namespace Velmora.Client.Tests.Ui.Widgets;
 
 public sealed class SocialWidgetTests : IDisposable
 {
@@ -30,6 +30,7 @@ public sealed class SocialWidgetTests : IDisposable
     [InlineData("SKU = 'unlisted'", "Unavailable", "UI_PURCHASE_WARN_FAILED")]
     public void A_purchase_that_cannot_be_paid_grants_nothing(string terms, string price, string notice)
     {
+        _game.Script("Shop = Shop or {} function Shop.GetSKU() end CS.Game.Bindings.Initialize()");
         Billing.Instance.Shutdown();
         Billing.Instance.Initialize(["unlisted"]);
         var gold = _game.Balance("GLD");
@@ -44,7 +45,11 @@ public sealed class SocialWidgetTests : IDisposable
 
     [Theory]
     [InlineData("{ Item = 'stamina_potion', Amount = 2 }", "Free", false)]
-    [InlineData("{ { Currency = 'GLD', Amount = 1 }, { Currency = 'Tries', Amount = 100 }, { Item = 'x' } }", "3 / 5", false)]
+    [InlineData(
+        "{ { Currency = 'GLD', Amount = 1 }, { Currency = 'Tries', Amount = 100 }, { Item = 'x' } }",
+        "3 / 5",
+        false
+    )]
     [InlineData("{ Currency = 'SCR', Amount = 10 }", "3 / 10", true)]
     public void A_limit_tag_shows_the_balance_or_the_uses_left(string recipe, string text, bool hasIcon)
     {
@@ -131,7 +136,10 @@ public sealed class SocialWidgetTests : IDisposable
     [Fact]
     public void Rating_pays_on_the_first_return_from_the_store_only()
     {
-        _game.World.Server.Settings = _game.World.Server.Settings with { StoreUri = "https://store.example/velmora" };
+        _game.World.Server.Settings = _game.World.Server.Settings with
+        {
+            StoreUri = "https://store.example/velmora",
+        };
         var gems = _game.Restart().Balance("DIA");
         for (var visit = 0; visit < 2; visit++)
         {

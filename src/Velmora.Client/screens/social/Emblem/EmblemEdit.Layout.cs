@@ -49,7 +49,7 @@ public sealed partial class EmblemEdit
         card.Text($"UI/Emblem/{name}", Styles.Label);
         var choices = card.Row(Metrics.RowGap);
 
-        var tile = choices.Child($"{name}Button").Sized(116).Skinned("item-frame-0");
+        var tile = choices.Child($"{name}Button").Sized(116).Skinned("item-frame-1");
         part.Preview = tile.Icon(null, 96);
         part.SpriteButton = tile.Pressable();
 

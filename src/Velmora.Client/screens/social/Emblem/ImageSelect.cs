@@ -7,7 +7,7 @@ public sealed class ImageSelect : Component
         "ImageSelect",
         root =>
         {
-            var well = Kit.Window(root, "UI/ImageSelect/Title", height: 900, width: 900).Body;
+            var well = Kit.Window(root, "UI/ImageSelect/Title", height: 960, width: 900).Body;
             root.Add<ImageSelect>().Content = well.ScrollGrid();
             root.Require<PopupUI>().CloseDelay = 0;
         }
@@ -23,7 +23,7 @@ public sealed class ImageSelect : Component
         if (VOSK.Nexus.Instance.LoadAsset<Sprite>(name) is not { } sprite)
             return;
 
-        var cell = Content.GameObject.Child(name).Skinned("item-frame-0");
+        var cell = Content.GameObject.Child(name).Skinned("item-frame-1");
         cell.Icon(null, 116).Sprite = sprite;
         cell.Pressable().Clicked += () =>
         {

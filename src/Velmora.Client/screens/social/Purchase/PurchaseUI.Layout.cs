@@ -10,8 +10,8 @@ public sealed partial class PurchaseUI
 
             var showcase = window
                 .Body.Well()
-                .Tall(260)
-                .AsColumn(padding: Metrics.WellPadding, align: Anchor.Center);
+                .AsColumn(padding: Metrics.WellPadding, align: Anchor.Center)
+                .Tall(260);
             showcase.Glow(Palette.Gold.WithAlpha(0.3f)).Floating();
             popup.PayloadPanel = showcase.ScrollStrip(Metrics.ItemSize);
             popup.Scroll = popup.PayloadPanel.ScrollView().GameObject;
