@@ -43,6 +43,19 @@ public class ContactSheets(WindowFixture fixture) : WindowTest(fixture)
         Sheet("props", 8, () => Names("prop_").Select(prop => Still(prop, 100)));
 
     [Fact]
+    public void Every_icon_of_the_economy_and_the_fight_is_drawn() =>
+        Sheet(
+            "icons",
+            12,
+            () =>
+                from name in AssetLibrary.Current.Bundles.SelectMany(bundle => bundle.Names<Sprite>())
+                where
+                    Matches(name, "^(currency|item|element|archetype|clan|stat|status|skill)_")
+                    && Matches(name, Wanted)
+                select SKBitmap.FromImage(AssetLibrary.Current.Load<Sprite>(name)!.Image)
+        );
+
+    [Fact]
     public void Every_effect_is_drawn() =>
         Sheet(
             "effects",
