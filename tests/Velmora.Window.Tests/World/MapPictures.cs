@@ -52,14 +52,15 @@ public class MapPictures(WindowFixture fixture) : WindowTest(fixture)
             {
                 host.LoadMap(map);
                 host.LoadLightingContext($"lighting_{landscape}");
-                var depth = host
+                var lair = host
                     .GameObject.GetAllInChildren<Spawner>()
-                    .Max(site => site.Transform.Position.Z);
-                focus.Position = new Vector3(0, 0, depth - 3);
+                    .Select(site => site.Transform.Position)
+                    .MaxBy(point => point.Z);
+                focus.Position = lair - 3 * Vector3.UnitZ;
                 List<GameObject> cast =
                 [
-                    .. Field(heroes, HeroPlaces, depth, 100),
-                    .. Field(foes, FoePlaces, depth, -100),
+                    .. Field(heroes, HeroPlaces, lair, 100),
+                    .. Field(foes, FoePlaces, lair, -100),
                 ];
                 Step(3);
                 Screenshot(map);
@@ -67,8 +68,11 @@ public class MapPictures(WindowFixture fixture) : WindowTest(fixture)
             }
         });
 
-    private static IEnumerable<GameObject> Field(string units, Vector2[] places, float depth, float yaw) =>
+    private static IEnumerable<GameObject> Field(string units, Vector2[] places, Vector3 lair, float yaw) =>
         units
             .Split(' ')
-            .Zip(places, (unit, place) => Diorama.Place($"unit_{unit}", place.X, place.Y + depth, yaw));
+            .Zip(
+                places,
+                (unit, place) => Diorama.Place($"unit_{unit}", lair.X + place.X, lair.Z + place.Y, yaw)
+            );
 }
