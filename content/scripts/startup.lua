@@ -24,6 +24,8 @@ local SHARED_RULES = {
     "gear",
     "account",
     "social",
+    "battle",
+    "controls",
 }
 
 function Startup()

@@ -14,6 +14,15 @@ function Util.Copy(value)
     return copy
 end
 
+--- A new table with the same members.
+function Util.Shallow(source)
+    local copy = {}
+    for key, member in next, source do
+        copy[key] = member
+    end
+    return copy
+end
+
 --- Gives a table the contents of another, for those who hold a reference to it.
 function Util.Replace(target, contents)
     for key in pairs(target) do

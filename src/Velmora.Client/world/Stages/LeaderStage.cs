@@ -134,8 +134,8 @@ public abstract partial class LeaderStage : Stage
             );
     }
 
-    /// <summary>Binds the controls to the player's team.</summary>
-    protected virtual void RefreshSkills() => BindMembers(StageDefinition.PlayerTeam, MemberHUDs);
+    /// <summary>Binds the controls to the player's team; the scripts call it again when they replace that.</summary>
+    public virtual void RefreshSkills() => BindMembers(StageDefinition.PlayerTeam, MemberHUDs);
 
     /// <summary>Makes the controls show who leads, also when it was the scripts that chose.</summary>
     protected abstract void ShowLeader(Actor leader);

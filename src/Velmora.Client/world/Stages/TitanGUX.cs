@@ -96,7 +96,7 @@ public sealed partial class TitanGUX : LeaderStage
         RefreshCamera();
     }
 
-    protected override void RefreshSkills()
+    public override void RefreshSkills()
     {
         base.RefreshSkills();
         foreach (var (button, portrait) in SkillButtons.Zip(MemberHUDs))
