@@ -9,7 +9,8 @@ local SHAPES = { Splash = "Circle", Around = "Circle", Cone = "Cone", Line = "Li
 --- A point with a shape, a size and a direction; nil for an effect that picks its victims otherwise.
 function Area.Of(effect, cast)
     local shape, origin = SHAPES[effect.To], effect.To == "Splash" and cast.aim or cast.caster
-    return shape and { shape = shape, size = effect.Radius, direction = cast.direction, x = origin.x, z = origin.z }
+    return shape
+        and { shape = shape, size = effect.Radius, direction = cast.direction, x = origin.x, z = origin.z }
 end
 
 function Area.Touches(area, fighter)

@@ -29,7 +29,10 @@ local function recoil(cast, victim, isCritical)
     if victim.side == Field.ENEMY or not cast.move.isAttack then
         Motion.Shove(victim, cast.caster, config.Recoil * (isCritical and 2 or 1), RECOIL_SECONDS)
     end
-    if not (victim.cast or victim.disabled or victim.isWalking or victim.isBoss) and victim ~= Field.leader then
+    if
+        not (victim.cast or victim.disabled or victim.isWalking or victim.isBoss)
+        and victim ~= Field.leader
+    then
         Show.Clip(victim, "Hit")
     end
 end

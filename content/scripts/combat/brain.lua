@@ -80,7 +80,8 @@ local function dodge(fighter)
                 fighter.shunning = cast
             end
             -- Having stepped out, it does not walk back in before the blow has fallen.
-            return fighter.shunning == cast and (fighter.actor.Destination or not Casting.Reaches(fighter, fighter.attack, foe))
+            return fighter.shunning == cast
+                and (fighter.actor.Destination or not Casting.Reaches(fighter, fighter.attack, foe))
         end
     end
 end
@@ -99,7 +100,11 @@ local function march(fighter)
     if fighter == leader then
         approach(fighter, Field.goal, CLOSE_ENOUGH / 2)
     elseif leader and fighter.side == leader.side then
-        approach(fighter, Plane.Offset(leader, Plane.NORTH, fighter.place.ahead, fighter.place.aside), CLOSE_ENOUGH)
+        approach(
+            fighter,
+            Plane.Offset(leader, Plane.NORTH, fighter.place.ahead, fighter.place.aside),
+            CLOSE_ENOUGH
+        )
     else
         Motion.Halt(fighter)
     end
@@ -107,7 +112,11 @@ end
 
 --- A raider has a place to get to, and fights only those who stand in its way or taunt it.
 local function raid(fighter, target)
-    if not fighter.raids or fighter.statuses.Taunt or Plane.Distance(fighter, fighter.raids) <= config.RaidReach then
+    if
+        not fighter.raids
+        or fighter.statuses.Taunt
+        or Plane.Distance(fighter, fighter.raids) <= config.RaidReach
+    then
         return false
     end
     if Casting.IsReady(fighter, fighter.attack) and Casting.Reaches(fighter, fighter.attack, target) then
@@ -130,14 +139,23 @@ function Brain.Think(fighter)
         Motion.Halt(fighter)
     elseif not target then
         march(fighter)
-    elseif not (fighter.slot and dodge(fighter) or autonomy >= CASTS and castSomething(fighter) or raid(fighter, target)) then
+    elseif
+        not (
+            fighter.slot and dodge(fighter)
+            or autonomy >= CASTS and castSomething(fighter)
+            or raid(fighter, target)
+        )
+    then
         pursue(fighter, fighter.attack, target)
     end
 end
 
 --- Has a fighter use a move as soon as it can, walking into range if it must.
 function Brain.Order(fighter, move)
-    fighter.queued = { move = move, expiresAt = Field.time + (move.isAttack and config.ChaseSeconds or config.OrderSeconds) }
+    fighter.queued = {
+        move = move,
+        expiresAt = Field.time + (move.isAttack and config.ChaseSeconds or config.OrderSeconds),
+    }
     if Casting.IsReady(fighter, move) then
         obey(fighter)
     end

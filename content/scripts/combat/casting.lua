@@ -107,7 +107,11 @@ local function release(cast)
     if cast.aim == target then
         cast.direction = Plane.Direction(fighter, target)
     end
-    if target and move.dossier.Motion == "Strike" and Plane.Reach(target, fighter) > move.dossier.Range + config.StrikeSlack then
+    if
+        target
+        and move.dossier.Motion == "Strike"
+        and Plane.Reach(target, fighter) > move.dossier.Range + config.StrikeSlack
+    then
         cast.target = nil
         if target.alive then
             Show.Cue("Miss", target)
@@ -129,8 +133,16 @@ end
 
 --- Starts a move that is ready: at a target, or else at a point, or else straight ahead.
 function Casting.Begin(fighter, move, target, point)
-    local aim = target or point or Plane.Offset(fighter, Plane.Point(fighter.actor.Forward), move.dossier.Range)
-    local cast = { caster = fighter, move = move, target = target, aim = aim, direction = Plane.Direction(fighter, aim) }
+    local aim = target
+        or point
+        or Plane.Offset(fighter, Plane.Point(fighter.actor.Forward), move.dossier.Range)
+    local cast = {
+        caster = fighter,
+        move = move,
+        target = target,
+        aim = aim,
+        direction = Plane.Direction(fighter, aim),
+    }
     local pace = math.max(1 + fighter.stats.HST / 100, config.SlowestPace)
     local windUp = move.dossier.CastTime / (move.isAttack and pace or 1)
     cast.isStraight = not target or not fighter.slot
@@ -161,7 +173,13 @@ local function firePassive(fighter, other)
         local target = other or fighter.target
         local aim = target or fighter
         move.readyAt = Field.time + (dossier.Cooldown or 0)
-        Effects.Run({ caster = fighter, move = move, target = target, aim = aim, direction = Plane.Direction(fighter, aim) })
+        Effects.Run({
+            caster = fighter,
+            move = move,
+            target = target,
+            aim = aim,
+            direction = Plane.Direction(fighter, aim),
+        })
     end
 end
 

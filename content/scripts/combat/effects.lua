@@ -56,7 +56,8 @@ function deeds.Status(cast, victim, power, effect)
     local row = Skill.Statuses[effect.Status]
     -- What a tick is worth is settled now, since its caster may be gone before it ends.
     if row.Kind == "Tick" then
-        power = row.Harmful and Stat.GetDamage(cast.caster.actor, victim.actor, power) or ofAttack(cast, power)
+        power = row.Harmful and Stat.GetDamage(cast.caster.actor, victim.actor, power)
+            or ofAttack(cast, power)
     end
     if row.Harmful and victim.statuses.Ward then
         Show.Cue("Immune", victim)

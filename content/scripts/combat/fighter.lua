@@ -36,7 +36,12 @@ local function tick(fighter, name)
     end
     amount = Vitals.Harm(fighter, amount, status.owner)
     if amount > 0 then
-        Show.Number(fighter, name == "Poison" and "<color=green>%s</color>" or "<color=orange>%s</color>", amount, "DOT")
+        Show.Number(
+            fighter,
+            name == "Poison" and "<color=green>%s</color>" or "<color=orange>%s</color>",
+            amount,
+            "DOT"
+        )
     end
 end
 
@@ -103,7 +108,9 @@ local function embody(fighter, actor)
     fighter.actor, fighter.radius = actor, actor.Radius
     fighter.element, fighter.role = actor:GetString("Element"), actor:GetString("Archetype")
     fighter.isBoss = actor:GetBoolean("Boss")
-    fighter.lure = fighter.lure or fighter.role == "defender" and not fighter.isBoss and config.DefenderLure or 0
+    fighter.lure = fighter.lure
+        or fighter.role == "defender" and not fighter.isBoss and config.DefenderLure
+        or 0
     Field.Enter(fighter)
 
     actor:SetValue("Faction", CombatHUD.AllyFaction + fighter.side - Field.PLAYER)

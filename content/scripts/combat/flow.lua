@@ -33,7 +33,8 @@ end
 function Flow.Launch(stage)
     stage.Victory, stage.Aborted, stage.ElapsedTime = false, false, 0
     stage.Outcome, stage.Rewards, stage.Score = nil, nil, nil
-    stage.BattleStats = { Progress = 0, Wave = 0, Kills = 0, Fallen = 0, Hits = { Streak = 0, Best = 0, LastAt = 0 } }
+    stage.BattleStats =
+        { Progress = 0, Wave = 0, Kills = 0, Fallen = 0, Hits = { Streak = 0, Best = 0, LastAt = 0 } }
     Field.Open(stage)
     Field.isPaid = stage.ScreenPays or Recipe.Consume(stage.Cost, nil, "Stage")
     Stage:LoadMapAsync(stage.Map, nil)
@@ -42,7 +43,10 @@ end
 function Flow.Commence(stage)
     local kind = kindOf(stage)
     Field.map = Map.Survey()
-    if not Field.isPaid or not (Party.CanDeploy(stage.Teams[1]) or kind.TakesTurns and Party.Rotate(stage.Teams)) then
+    if
+        not Field.isPaid
+        or not (Party.CanDeploy(stage.Teams[1]) or kind.TakesTurns and Party.Rotate(stage.Teams))
+    then
         stage.Aborted = true
         return Flow.Conclude(stage)
     end

@@ -20,9 +20,15 @@ local Missile = {}
 function Missile.Launch(cast)
     local caster, look = cast.caster, cast.move.look
     local start = Plane.Offset(caster, cast.direction, caster.radius)
-    local drone = Stage:CreateDrone(Show.Named(look.Missile, caster), Plane.Vector(start, HEIGHT), Plane.Rotation(cast.direction))
+    local drone = Stage:CreateDrone(
+        Show.Named(look.Missile, caster),
+        Plane.Vector(start, HEIGHT),
+        Plane.Rotation(cast.direction)
+    )
     drone:SetSpeed(look.Speed)
-    drone:SetPath({ Plane.Vector(Plane.Offset(cast.aim, cast.direction, cast.isStraight and OVERSHOOT or 0), HEIGHT) })
+    drone:SetPath({
+        Plane.Vector(Plane.Offset(cast.aim, cast.direction, cast.isStraight and OVERSHOOT or 0), HEIGHT),
+    })
 
     drone.Behavior = function(self, seconds)
         local point = Plane.Point(self.Transform.Position)

@@ -34,7 +34,13 @@ end
 
 local function propel(fighter, direction, distance, seconds, weight)
     local speed = distance / seconds
-    fighter.actor:AddImpulse("Continuous", Vector3(direction.x * speed, 0, direction.z * speed), weight, seconds, "Disable")
+    fighter.actor:AddImpulse(
+        "Continuous",
+        Vector3(direction.x * speed, 0, direction.z * speed),
+        weight,
+        seconds,
+        "Disable"
+    )
 end
 
 --- Knocks a fighter away from a point, or with a negative distance drags it there.

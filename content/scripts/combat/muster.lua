@@ -31,12 +31,15 @@ local function describe(wave)
     local monsters, hasBoss = {}, false
     for index, identifier in ipairs(wave) do
         local unit = Codex.Get(identifier)
-        monsters[index] = { unit = unit, stats = Stat.Compute(unit), rate = rateOf(unit), isBoss = unit:GetBoolean("Boss") }
+        monsters[index] =
+            { unit = unit, stats = Stat.Compute(unit), rate = rateOf(unit), isBoss = unit:GetBoolean("Boss") }
         hasBoss = hasBoss or monsters[index].isBoss
     end
     -- The share of the wave's time for which each is expected to stand.
     for _, monster in ipairs(monsters) do
-        monster.lifetime = monster.isBoss and 1 or hasBoss and config.EscortLifetime or (#wave + 1) / (2 * #wave)
+        monster.lifetime = monster.isBoss and 1
+            or hasBoss and config.EscortLifetime
+            or (#wave + 1) / (2 * #wave)
     end
     return monsters
 end
@@ -86,7 +89,10 @@ function Muster.Wave(stage, wave, seconds, stageSeconds)
     local attack = attackFactor(monsters, config.StageHarm / stageSeconds + config.TeamMending)
     local guard = health * math.min(config.BossSeconds / seconds, 1)
     for _, monster in ipairs(monsters) do
-        monster.boost = Muster.Boost(monster.stats, { HP = health * scale, GP = guard * scale, ATK = attack * scale, DEF = scale })
+        monster.boost = Muster.Boost(
+            monster.stats,
+            { HP = health * scale, GP = guard * scale, ATK = attack * scale, DEF = scale }
+        )
     end
     return monsters
 end

@@ -66,7 +66,12 @@ function Party.Deploy(team, side, place)
     for index, member in ipairs(line) do
         local own = PLACES[index]
         local point = Plane.Offset(place, place.direction, own.ahead, own.aside)
-        fighters[index] = Fighter.Spawn(member.unit, { side = side, slot = member.slot, place = own }, point, place.direction)
+        fighters[index] = Fighter.Spawn(
+            member.unit,
+            { side = side, slot = member.slot, place = own },
+            point,
+            place.direction
+        )
         team.Members[member.slot] = fighters[index].actor
     end
     table.sort(fighters, function(a, b)

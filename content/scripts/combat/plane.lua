@@ -29,7 +29,8 @@ end
 
 function Plane.Direction(from, to)
     local distance = Plane.Distance(from, to)
-    return distance > 1e-4 and { x = (to.x - from.x) / distance, z = (to.z - from.z) / distance } or Plane.NORTH
+    return distance > 1e-4 and { x = (to.x - from.x) / distance, z = (to.z - from.z) / distance }
+        or Plane.NORTH
 end
 
 --- The point that lies `ahead` along a direction and `aside` to its right.

@@ -48,7 +48,12 @@ end
 
 --- Plays a template on the ground.
 function Show.At(point, template, direction, scale)
-    local fx = Stage:CreateFX(template, nil, Plane.Vector(point), direction and Plane.Rotation(direction) or UNTURNED)
+    local fx = Stage:CreateFX(
+        template,
+        nil,
+        Plane.Vector(point),
+        direction and Plane.Rotation(direction) or UNTURNED
+    )
     if scale then
         fx.Transform.LocalScale = Vector3(scale, scale, scale)
     end

@@ -32,7 +32,11 @@ end
 
 local function follow(leader, seconds)
     local point = interest(leader)
-    local wanted = Plane.Offset({ x = 0, z = 0 }, Plane.Direction(leader, point), math.min(Plane.Distance(leader, point), FARTHEST_GLANCE))
+    local wanted = Plane.Offset(
+        { x = 0, z = 0 },
+        Plane.Direction(leader, point),
+        math.min(Plane.Distance(leader, point), FARTHEST_GLANCE)
+    )
     local share = math.min(GLANCE_RATE * seconds, 1)
     glance.x, glance.z = glance.x + (wanted.x - glance.x) * share, glance.z + (wanted.z - glance.z) * share
     marker.Transform.Position = CS.Engine.Vector3(leader.x + glance.x, 0, leader.z + glance.z)

@@ -38,7 +38,12 @@ local function placeOf(index, spawner, room)
     local row, column = (index - 1) // ABREAST, (index - 1) % ABREAST
     local wing = (column + 1) // 2
     local aside = wing > 0 and (wing * SPACING + room) * (column % 2 == 0 and 1 or -1) or 0
-    return Plane.Offset(spawner, spawner.direction, (wing % 2) * SPACING * 0.7 - row * (SPACING + room), aside)
+    return Plane.Offset(
+        spawner,
+        spawner.direction,
+        (wing % 2) * SPACING * 0.7 - row * (SPACING + room),
+        aside
+    )
 end
 
 --- Spawns mustered monsters at a spawner, and returns their fighters.
@@ -46,7 +51,8 @@ function Waves.Spawn(monsters, spawner)
     local fighters, room = {}, monsters[1].isBoss and 0.8 or 0
     for index, monster in ipairs(monsters) do
         local fighter = { side = Field.ENEMY, boost = monster.boost }
-        fighters[index] = Fighter.Spawn(monster.unit, fighter, placeOf(index, spawner, room), spawner.direction)
+        fighters[index] =
+            Fighter.Spawn(monster.unit, fighter, placeOf(index, spawner, room), spawner.direction)
         Fighter.Arrive(fighter)
     end
     return fighters
@@ -78,7 +84,8 @@ end
 function Waves:Begin(spawner)
     self.begun = self.begun + 1
     local wave = self.stage.Waves[self.begun]
-    local monsters = Muster.Wave(self.stage, wave, secondsOf(wave) * self.stretch, self.seconds * self.stretch)
+    local monsters =
+        Muster.Wave(self.stage, wave, secondsOf(wave) * self.stretch, self.seconds * self.stretch)
     local fighters = Waves.Spawn(monsters, spawner)
     self.isFighting, self.begunAt, self.stage.BattleStats.Wave = true, Field.time, self.begun
     if fighters[1].isBoss then

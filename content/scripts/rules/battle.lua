@@ -36,7 +36,9 @@ end
 
 --- About what a team of a race's power scores in one battle.
 function Battle.ParScore(stage)
-    return Util.Round(Muster.Scale(stage) * config.TeamDamage * stage.TTL * config.RaceUptime * config.RaceLanded)
+    return Util.Round(
+        Muster.Scale(stage) * config.TeamDamage * stage.TTL * config.RaceUptime * config.RaceLanded
+    )
 end
 
 --- The identifiers of the monsters that live in a landscape.
@@ -93,10 +95,16 @@ end
 
 --- A new definition, with every key of the plan and all that the screens and the battle scenes read.
 function Battle.Define(plan)
-    local stage = withDefaults(Util.Shallow(plan), { Kind = "Waves", Landscape = "thornwood", WaveSize = 4, Variant = 0 })
+    local stage = withDefaults(
+        Util.Shallow(plan),
+        { Kind = "Waves", Landscape = "thornwood", WaveSize = 4, Variant = 0 }
+    )
     local kind = Battle.Kinds[stage.Kind] or error(("There is no kind of stage %s."):format(stage.Kind), 2)
     withDefaults(stage, kind.Defaults)
-    withDefaults(stage, { TeamType = "Scenario", Power = stage.Level and Battle.PowerAt(stage.Level, stage.Heroes) })
+    withDefaults(
+        stage,
+        { TeamType = "Scenario", Power = stage.Level and Battle.PowerAt(stage.Level, stage.Heroes) }
+    )
     if not stage.Power and not kind.HasNoMonsters then
         error("A stage with monsters needs a Power or a Level.", 2)
     end
@@ -105,7 +113,10 @@ function Battle.Define(plan)
     stage.Portal = stage.Portal and mapOf(stage, stage.Portal == true and "lair" or stage.Portal) or nil
     stage.Waves = composeWaves(stage)
     stage.StratumTag = stage.StratumTag or stage.TeamType
-    stage.Sound = withDefaults(Util.Copy(stage.Sound or {}), { Ambience = landscapes[stage.Landscape].Ambience, Music = "music-battle" })
+    stage.Sound = withDefaults(
+        Util.Copy(stage.Sound or {}),
+        { Ambience = landscapes[stage.Landscape].Ambience, Music = "music-battle" }
+    )
     stage.Functions = withDefaults(Util.Shallow(stage.Functions or {}), Flow)
     return stage
 end

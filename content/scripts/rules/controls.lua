@@ -41,7 +41,10 @@ function AI.Skill.Invoke(actor, tag, index, options)
     local target = Targeting.Choose(fighter, move)
     if point and move.dossier.Motion == "Shoot" then
         Casting.Begin(fighter, move, nil, Plane.Point(point))
-    elseif not target or not point and Plane.Reach(target, fighter) > move.dossier.Range + config.ChaseDistance then
+    elseif
+        not target
+        or not point and Plane.Reach(target, fighter) > move.dossier.Range + config.ChaseDistance
+    then
         Casting.Begin(fighter, move)
     elseif not fighter.queued or fighter.queued.move.isAttack then
         Brain.Order(fighter, move)
@@ -79,7 +82,13 @@ end
 --- A quick slide, during which nothing hits. It cuts an attack short, but a skill goes on.
 function Combat.Slide(actor, direction)
     local fighter = acting(actor)
-    if not fighter or fighter.disabled or fighter.statuses.Root or Field.time < fighter.evadesUntil or direction:Length() == 0 then
+    if
+        not fighter
+        or fighter.disabled
+        or fighter.statuses.Root
+        or Field.time < fighter.evadesUntil
+        or direction:Length() == 0
+    then
         return
     elseif fighter.sp < config.SlideCost then
         Show.Cue("Winded", fighter)

@@ -14,7 +14,13 @@ function Kind.Begin(stage)
     local state, unit, scale = Siege.Begin(stage), Codex.Get(stage.Protectee), Muster.Scale(stage)
     local stats = Stat.Compute(unit)
     local boost = Muster.Boost(stats, { HP = scale * config.ProtecteeHP / stats.HP, DEF = scale })
-    local ward = { side = Field.PLAYER, boost = boost, isBystander = true, isAnchored = true, lure = config.ProtecteeLure }
+    local ward = {
+        side = Field.PLAYER,
+        boost = boost,
+        isBystander = true,
+        isAnchored = true,
+        lure = config.ProtecteeLure,
+    }
     state.ward = Fighter.Spawn(unit, ward, Field.map.zone, Plane.SOUTH)
     state.ruleset = "ruleset_protect"
     Field.goal = Plane.Offset(Field.map.zone, Plane.NORTH, config.ZoneRadius)

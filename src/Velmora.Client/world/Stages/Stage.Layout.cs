@@ -19,7 +19,7 @@ public abstract partial class Stage
     private protected GameObject BuildScene()
     {
         new GameObject("Sun").Add<DirectionalLight>();
-        new GameObject("Pathfinder").Add<Pathfinder>().GameObject.Add<AvoidanceSimulator>();
+        GameObject.Child("Pathfinder").Add<Pathfinder>().GameObject.Add<AvoidanceSimulator>();
         CameraImpulseSource = new GameObject("vCamTarget").Add<TargetGroup>().GameObject.Add<ImpulseSource>();
 
         var ui = Director.CreateCanvases();
