@@ -1,10 +1,32 @@
--- Wearing gear. A piece goes into its own "Slot", on heroes of its "Archetype" ("*" for all).
+-- Gear, and wearing it. A piece goes into its own "Slot", on heroes of its "Archetype" ("*" for all).
+--
+-- A reward names a piece ({ Item = "sword_1" }), any piece of a rarity ({ Drop = "Gear.Pools.Rare" }) or a
+-- mix of rarities ({ Drop = "tbl_drop_gear_low" }, "_mid" or "_high").
 
+local Data = require("lib/data")
 local Player = require("lib/player")
+local Util = require("lib/util")
 
-Gear = { Slots = { "GR:WEAPON", "GR:HELM", "GR:ARMOR", "GR:SHOE" } }
+local rarities = Data.Dictionary("Gear", "tbl_gear_rarities")
+
+Gear = {
+    Slots = { "GR:WEAPON", "GR:HELM", "GR:ARMOR", "GR:SHOE" },
+    --- A drop table for each rarity, in which all of its pieces are as likely.
+    Pools = {},
+}
 
 Equipment.DefineSlots(Gear.Slots)
+
+for _, row in ipairs(Util.SortedBy(Data.Dictionary("Gear", "tbl_gear"), "ID")) do
+    local rarity = rarities[row.Rarity]
+    Codex.Define("Gear", row.ID, { LV = 1, SpawnFn = "Gear.Enchant.Bestow" }, rarity, row)
+    Gear.Pools[rarity.Pool] = Gear.Pools[rarity.Pool] or {}
+    table.insert(Gear.Pools[rarity.Pool], { Item = row.ID, Weight = 1 })
+end
+for _, sheet in ipairs({ "tbl_drop_gear_low", "tbl_drop_gear_mid", "tbl_drop_gear_high" }) do
+    Data.Dictionary("Gear", sheet)
+end
+Codex.DefineItems(Data.Dictionary("Gear", "tbl_gear_items"))
 
 local function suits(gear, hero)
     local archetype = gear:GetString("Archetype") or "*"
