@@ -12,6 +12,7 @@ local SHARED_RULES = {
     "recipe",
     "sentry",
     "curator",
+    "acropolis",
     "dossier",
     "warden",
     "tiered_reward",

@@ -29,10 +29,14 @@ public sealed class LandscapeImporter : Importer
                 landscape.Lighting.SelectMany(member => Split(member.Key, member.Value))
             ),
         };
-        yield return AssetFile.Of<GroundStyle>(
-            $"ground_{file.Name}",
-            JsonSerializer.Serialize(landscape.Ground, AssetJson.Options)
-        );
+        if (landscape.Ground is not null)
+        {
+            yield return AssetFile.Of<GroundStyle>(
+                $"ground_{file.Name}",
+                JsonSerializer.Serialize(landscape.Ground, AssetJson.Options)
+            );
+        }
+
         yield return new AssetFile(
             $"lighting_{file.Name}",
             LightingKind,
@@ -56,5 +60,5 @@ public sealed class LandscapeImporter : Importer
             );
     }
 
-    private sealed record Landscape(GroundStyle Ground, JsonObject Lighting);
+    private sealed record Landscape(JsonObject Lighting, GroundStyle? Ground = null);
 }

@@ -74,6 +74,12 @@ public sealed class Journey : Pilot, IDisposable
     {
         Until(() => Scene == "Lobby");
         World.Drain();
+        if (Shows<ModalPlayerRenamer>() && _options.AcceptsDefaultName)
+        {
+            Tap(Find<TextInputPopup>().ConfirmButton);
+            World.Drain();
+        }
+
         return this;
     }
 

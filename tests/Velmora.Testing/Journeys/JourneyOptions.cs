@@ -8,6 +8,9 @@ public sealed record JourneyOptions
     /// <summary>The language in the device's settings; null for a device without settings, which measures itself first.</summary>
     public string? Language { get; init; } = "en";
 
+    /// <summary>Whether a new player confirms the name that the hub proposes; if not, the question stays open.</summary>
+    public bool AcceptsDefaultName { get; init; } = true;
+
     /// <summary>Changes how the server starts.</summary>
     public Func<GameServerOptions, GameServerOptions> Server { get; init; } = options => options;
 

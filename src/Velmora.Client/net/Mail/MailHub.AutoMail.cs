@@ -55,7 +55,11 @@ public partial class MailHub
         void OnSent(WebAPI.ResultCode code)
         {
             if (code == WebAPI.ResultCode.OK)
+            {
+                // A welcome that waited for the next poll would come five minutes late.
+                Fetch();
                 return;
+            }
 
             Log.Error("AutoMail failed.");
             MarkBatch(isSent: false);

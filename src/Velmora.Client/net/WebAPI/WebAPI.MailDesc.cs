@@ -3,6 +3,7 @@ namespace VOSK;
 public partial class WebAPI
 {
     /// <summary>A mail, received or to be sent.</summary>
+    [ScriptVisible]
     public sealed class MailDesc
     {
         /// <summary>How far the recipient has dealt with a mail.</summary>
@@ -40,5 +41,8 @@ public partial class WebAPI
         public LuaTable? Payload { get; set; }
 
         public States State { get; set; }
+
+        /// <summary>Whether it still carries a reward.</summary>
+        public bool IsCollectable => Payload is not null && State is (States.Unread or States.Read);
     }
 }

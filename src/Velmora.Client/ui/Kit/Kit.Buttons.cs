@@ -55,7 +55,7 @@ public static partial class Kit
         root.Icon(icon, size * (icon.StartsWith("glyph-", StringComparison.Ordinal) ? 0.46f : 0.66f))
             .At(Anchor.Center, 0, size * 0.02f);
         if (key is not null)
-            root.Text(key, Styles.Label).AlongBottom(34, margin: -22, offset: -28);
+            root.Text(key, Styles.Label).AlongBottom(34, margin: -22, offset: -28).RaycastTarget = true;
 
         return root.Pressable();
     }
@@ -65,7 +65,7 @@ public static partial class Kit
     {
         var root = parent.Child(key).Sized(160, 184).Skinned($"crest-{color}");
         root.Icon(icon, 104).At(Anchor.Center, 0, 4);
-        root.Text(key, Styles.Label).AlongBottom(34, margin: -8, offset: -22);
+        root.Text(key, Styles.Label).AlongBottom(34, margin: -8, offset: -22).RaycastTarget = true;
         return root.Pressable();
     }
 

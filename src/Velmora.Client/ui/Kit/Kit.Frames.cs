@@ -57,21 +57,35 @@ public static partial class Kit
     /// <param name="dim">How far the painting steps back, from 0 to 1.</param>
     public static ScreenParts FullScreen(GameObject root, string? titleKey, string backdrop, float dim = 0.5f)
     {
-        root.Stretch().Add<ModalUI>();
-        root.Backdrop(backdrop, dim);
+        root.Add<ModalUI>();
+        var screen = ScreenFrame(root, titleKey, backdrop, dim, bottom: Metrics.ScreenMargin);
+        var back = screen.Header.BackButton().Sized(100).GameObject;
+        back.Transform.SetAsFirstSibling();
+        screen.Header.Add<Navbar>().backButton = back;
+        return screen;
+    }
+
+    private static ScreenParts ScreenFrame(
+        GameObject root,
+        string? titleKey,
+        string backdrop,
+        float dim,
+        float bottom
+    )
+    {
+        root.Stretch().Backdrop(backdrop, dim);
 
         const float margin = Metrics.ScreenMargin;
         var stage = root.Box("Stage");
         var frame = root.Column(
             Metrics.Gap,
-            new Insets(margin, Metrics.HeaderHeight + Metrics.Gap, margin, margin)
+            new Insets(margin, Metrics.HeaderHeight + Metrics.Gap, margin, bottom)
         );
         var body = frame.Column(Metrics.Gap).Named("Body").Grow();
 
         var bar = root.Box("Header").AlongTop(Metrics.HeaderHeight);
         bar.Picture("nav-bar").Stretch().Transform.LocalScale = new Vector3(1, -1, 1);
         var header = bar.Row(padding: new Insets(margin, 0, margin, 12));
-        header.Add<Navbar>().backButton = header.BackButton().Sized(100).GameObject;
         var title = header.Text(titleKey, Styles.Title, Anchor.Left).Grow();
 
         return new ScreenParts(frame, title, body, header, stage);

@@ -15,6 +15,13 @@ public static class Styles
 
     public static readonly TextStyle Banner = Gilded(Outlined(Display, 72, outline: 5, shadow: 3));
 
+    /// <summary>The word on a great gold button.</summary>
+    public static readonly TextStyle Venture = Outlined(Display, 68, outline: 5) with
+    {
+        Color = Palette.TextStrong,
+        OutlineColor = Color.Rgb(0x6A3408),
+    };
+
     /// <summary>The name of a screen.</summary>
     public static readonly TextStyle Title = Gilded(Outlined(Display, 56, outline: 5));
 

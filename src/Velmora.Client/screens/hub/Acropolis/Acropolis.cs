@@ -1,0 +1,43 @@
+/// <summary>The upper city: a menu whose landmarks each open a game mode or a feature on top of it.</summary>
+public sealed partial class Acropolis : Component
+{
+    public static readonly Template Template = new("Acropolis", root => root.Add<Acropolis>().Build(root));
+
+    protected override void OnFirstFrame() => Require<ModalUI>().DestroyOnClose();
+
+    /// <summary>A feature's crest and lock, at a point of the painting, measured from its top left.</summary>
+    private static Button Landmark(GameObject city, string feature, string color, float x, float y) =>
+        city.CrestButton($"hub-{feature.ToLowerInvariant()}", $"UI/Hub/{feature}", color)
+            .Over(Anchor.TopLeft, x, -y)
+            .LockedBy(feature);
+
+    private void Build(GameObject root)
+    {
+        var screen = Kit.FullScreen(root, "UI/Hub/Acropolis", "backdrop-town", dim: 0);
+        screen.Header.CurrencyBar("GLD", "DIA");
+
+        var city = screen.Stage;
+        WireTrials(Landmark(city, "Trials", "violet", 200, 700));
+        WireStellarium(Landmark(city, "Stellarium", "blue", 880, 700));
+        WireGuild(Landmark(city, "Guild", "green", 540, 850));
+        WireArena(Landmark(city, "Arena", "red", 250, 1240));
+        WireForge(Landmark(city, "Forge", "amber", 840, 1240));
+        WireBazaar(Landmark(city, "Bazaar", "green", 250, 1720));
+        WireConquest(Landmark(city, "Conquest", "red", 840, 1720));
+    }
+
+    // Each of these lies beside the screen that it opens.
+    partial void WireTrials(Button button);
+
+    partial void WireStellarium(Button button);
+
+    partial void WireGuild(Button button);
+
+    partial void WireArena(Button button);
+
+    partial void WireForge(Button button);
+
+    partial void WireBazaar(Button button);
+
+    partial void WireConquest(Button button);
+}

@@ -1,0 +1,12 @@
+public sealed partial class Tavern
+{
+    public Template AcropolisPrefab => Acropolis.Template;
+
+    public Button AcropolisButton { get; private set; } = null!;
+
+    partial void WireAcropolis(Button button)
+    {
+        AcropolisButton = button.Badged("Acropolis.EventCounter");
+        button.Clicked += () => _lobby.SuspendFor(AcropolisPrefab);
+    }
+}

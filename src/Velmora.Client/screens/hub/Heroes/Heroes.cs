@@ -1,0 +1,57 @@
+using VOSK;
+
+/// <summary>The hub's roster tab: the player's heroes, and the team that fights the campaign.</summary>
+public sealed partial class Heroes : Component
+{
+    /// <summary>The hero after (1) or before (-1) one in the grid, round both ends; null for one who is not in it.</summary>
+    public Unit? Neighbour(Unit? hero, int direction)
+    {
+        var shown = heroList.Collection?.OfType<Unit>().ToList() ?? [];
+        var index = shown.FindIndex(other => other == hero);
+        return index < 0 ? null : shown[(index + direction + shown.Count) % shown.Count];
+    }
+
+    protected override void OnCreate() => heroList.ListChanged += BadgeCards;
+
+    protected override void OnEnable()
+    {
+        TeamBrief.TeamStorage = Game.Account.Self!.Teams;
+        TeamBrief.TeamType = Game.Team.DefaultType;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        heroList.HeroSelected += hero => OpenDetail(hero);
+        teams.Require<Button>().Clicked += EditTeams;
+    }
+
+    private void BadgeCards()
+    {
+        foreach (var card in heroList.Cards)
+        {
+            var badge = card.Require<Badge>();
+            (badge.EventCounter, badge.Parameter) = ("Unit.EventCounter.All", card.Object);
+        }
+    }
+
+    private void EditTeams()
+    {
+        var account = Game.Account.Self!;
+        heroList.SetActive(false);
+        var editor = Director.InstantiateUI<TeamEdit>(
+            UIFactory.Instance.teamEdit,
+            Director.CanvasTypes.Default
+        );
+        editor.Collection = account;
+        editor.Initialize(account.Teams, Game.Team.DefaultType);
+        editor.Require<ModalUI>().OnClose += () =>
+        {
+            heroList.SetActive(true);
+            editor.GameObject.Destroy();
+            TeamBrief.TeamIndex = -1;
+        };
+    }
+
+    /// <summary>Opens a hero's own screen. It lies beside that screen.</summary>
+    partial void OpenDetail(Unit hero);
+}

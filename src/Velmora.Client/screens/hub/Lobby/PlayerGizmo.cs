@@ -1,0 +1,41 @@
+using VOSK;
+
+/// <summary>The player's badge in the hub's corner: icon, name, level and the way to the next level.</summary>
+public sealed partial class PlayerGizmo : Widget
+{
+    private Profile? _profile;
+
+    public override void Refresh()
+    {
+        if (_profile is null)
+            return;
+
+        var level = Math.Floor(_profile.Level);
+        PlayerIcon.Definition = _profile.AggregateIconDefinition;
+        NameTextMesh.Text = _profile.Name;
+        Localizer.Attach(LevelTextMesh, "UI/Hub/Level", level);
+        LevelProgressBar.Progress = Math.Floor((_profile.Level - level) * 100);
+        Localizer.Attach(LevelProgressBar.Caption!, "{0:0.}%", LevelProgressBar.Progress);
+    }
+
+    protected override void OnEnable() => RequestRefresh();
+
+    protected override void OnFrame()
+    {
+        if (_profile is null && Game.Account.Self is { } account)
+            Follow(account);
+        base.OnFrame();
+    }
+
+    protected override void OnDestroy() => _profile?.OnPropertyChanged -= OnProfileChanged;
+
+    private void Follow(Account account)
+    {
+        PlayerIcon.Account = account;
+        _profile = account.Profile;
+        _profile.OnPropertyChanged += OnProfileChanged;
+        RequestRefresh();
+    }
+
+    private void OnProfileChanged(Trait profile, string key) => RequestRefresh();
+}

@@ -1,0 +1,20 @@
+public sealed partial class Mail
+{
+    public static readonly Template Template = new(
+        "Mail",
+        root =>
+        {
+            var mail = root.Add<Mail>();
+            var window = Kit.Window(root, "UI/Mail/Title", height: 1400, Metrics.WidePopupWidth);
+            mail.MailContainer = window.Body.ScrollList(whenEmpty: "UI/Mail/Empty");
+            mail.DeleteAll = window.Footer.Button("UI/Mail/DeleteAll", Tone.Secondary);
+            mail.CollectAll = window.Footer.Button("UI/Mail/CollectAll", Tone.Primary);
+        }
+    );
+
+    public RectTransform MailContainer { get; private set; } = null!;
+
+    public Button DeleteAll { get; private set; } = null!;
+
+    public Button CollectAll { get; private set; } = null!;
+}

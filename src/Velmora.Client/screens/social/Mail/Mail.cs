@@ -1,0 +1,71 @@
+using VOSK;
+using States = VOSK.WebAPI.MailDesc.States;
+
+/// <summary>The mailbox: lists the player's mail, collects what is attached to it and deletes what was collected.</summary>
+public sealed partial class Mail : Widget
+{
+    private const string Category = "Mail/Category/General";
+
+    private readonly List<MailItem> _mailItems = [];
+    private bool _waitingForAPI;
+
+    private IEnumerable<WebAPI.MailDesc> Shown => _mailItems.Select(row => row.Mail!);
+
+    public override void Refresh()
+    {
+        MailContainer.DestroyChildren();
+        _mailItems.Clear();
+        foreach (var mail in MailHub.Instance[Category].Where(mail => mail.State != States.Deleted))
+        {
+            var row = UIFactory.Instance.mailItem.Instantiate<MailItem>(MailContainer);
+            row.Mail = mail;
+            row.OnCollect += () => Collect([mail]);
+            _mailItems.Add(row);
+        }
+    }
+
+    protected override void OnFirstFrame()
+    {
+        CollectAll.Clicked += () => Collect(Shown.Where(mail => mail.IsCollectable));
+        DeleteAll.Clicked += AskToDelete;
+        RequestRefresh();
+    }
+
+    private static void Grant(long id)
+    {
+        if (MailHub.Instance.GetMail(id)?.Payload is { } payload)
+            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Mail"));
+    }
+
+    private void Collect(IEnumerable<WebAPI.MailDesc> mails) => Mark(mails, States.Collected, Grant);
+
+    private void AskToDelete()
+    {
+        if (_waitingForAPI)
+            return;
+
+        MessageBox
+            .Confirm(caption: null, prompt: null, DeleteCollected)
+            .AppendText(MessageBox.TextType.Heading, Localizer.GetLocalizedString("MAIL_PROMPT_DELETEALL"));
+    }
+
+    private void DeleteCollected() =>
+        Mark(Shown.Where(mail => mail.State == States.Collected), States.Deleted, _ => { });
+
+    private void Mark(IEnumerable<WebAPI.MailDesc> mails, States state, Action<long> whenAccepted)
+    {
+        var ids = mails.Select(mail => mail.ID).ToList();
+        if (_waitingForAPI || ids.Count == 0)
+            return;
+
+        _waitingForAPI = true;
+        MailHub.Instance.Mark(ids, state, whenAccepted, OnMarked);
+    }
+
+    private void OnMarked(WebAPI.ResultCode code)
+    {
+        _waitingForAPI = false;
+        RequestRefresh();
+        Kortex.Instance.Invoke("Global.Refresh");
+    }
+}

@@ -1,0 +1,43 @@
+using VOSK;
+
+/// <summary>One mail in the mailbox.</summary>
+public sealed partial class MailItem : Widget
+{
+    /// <summary>Raised when the player asks for what is attached.</summary>
+    public event Action? OnCollect;
+
+    public WebAPI.MailDesc? Mail
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    public override void Refresh()
+    {
+        if (Mail is not { } mail)
+            return;
+
+        Localizer.Attach(Title, mail.Title);
+        Localizer.Attach(Body, mail.Text);
+        Localizer.Attach(Date, "{0:d}", DateTimeOffset.FromUnixTimeSeconds(mail.Timestamp).UtcDateTime);
+        PayloadPanel.IsActive = mail.Payload is not null;
+        PayloadIcon.Payload = mail.Payload;
+        Collect.Interactable = PayloadIcon.Require<Button>().Interactable = mail.IsCollectable;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Collect.Clicked += AskToCollect;
+        PayloadIcon.Require<Button>().Clicked += AskToCollect;
+    }
+
+    private void AskToCollect()
+    {
+        if (Mail is { IsCollectable: true })
+            OnCollect?.Invoke();
+    }
+}

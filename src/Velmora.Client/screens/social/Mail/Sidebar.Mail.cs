@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Sidebar
+{
+    public Template MailPrefab => Mail.Template;
+
+    public Button MailButton { get; private set; } = null!;
+
+    partial void WireMail(Button button) =>
+        MailButton = button.Badged("Mail.CountCollectable").Opens(MailPrefab, Director.CanvasTypes.Popup);
+}
