@@ -1,4 +1,4 @@
-/// <summary>The base of the popups that a map's node opens. It usually shares its object with a stage entry popup.</summary>
+/// <summary>The base of the popups that a map's node opens. It usually shares its object with a <see cref="StageInfo"/>.</summary>
 public abstract class EncounterHandler : Component
 {
     /// <summary>The encounter, as the rules describe it.</summary>
