@@ -13,17 +13,17 @@ public sealed partial class Acropolis : Component
 
     private void Build(GameObject root)
     {
-        var screen = Kit.FullScreen(root, "UI/Hub/Acropolis", "backdrop-town", dim: 0);
+        var screen = Kit.FullScreen(root, "UI/Hub/Acropolis", "backdrop-acropolis", dim: 0);
         screen.Header.CurrencyBar("GLD", "DIA");
 
         var city = screen.Stage;
-        WireTrials(Landmark(city, "Trials", "violet", 200, 700));
-        WireStellarium(Landmark(city, "Stellarium", "blue", 880, 700));
-        WireGuild(Landmark(city, "Guild", "green", 540, 850));
-        WireArena(Landmark(city, "Arena", "red", 250, 1240));
-        WireForge(Landmark(city, "Forge", "amber", 840, 1240));
-        WireBazaar(Landmark(city, "Bazaar", "green", 250, 1720));
-        WireConquest(Landmark(city, "Conquest", "red", 840, 1720));
+        WireTrials(Landmark(city, "Trials", "violet", 190, 730));
+        WireStellarium(Landmark(city, "Stellarium", "blue", 890, 730));
+        WireGuild(Landmark(city, "Guild", "green", 540, 810));
+        WireArena(Landmark(city, "Arena", "red", 240, 1250));
+        WireForge(Landmark(city, "Forge", "amber", 830, 1260));
+        WireBazaar(Landmark(city, "Bazaar", "green", 240, 1760));
+        WireConquest(Landmark(city, "Conquest", "red", 850, 1780));
     }
 
     // Each of these lies beside the screen that it opens.

@@ -13,7 +13,7 @@ public sealed partial class Heroes
 
     private void Build(GameObject root)
     {
-        var screen = Kit.TabView(root.Announced("Heroes"), "UI/Hub/Heroes", "backdrop-town", dim: 0.75f);
+        var screen = Kit.TabView(root.Announced("Heroes"), "UI/Hub/Heroes", "backdrop-hall", dim: 0.7f);
         screen.Header.CurrencyBar("GLD", "HXP");
         WireCodex(screen.Header.RoundButton("hub-codex", size: 96));
 

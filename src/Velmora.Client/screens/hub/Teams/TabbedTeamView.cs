@@ -41,6 +41,8 @@ public abstract class TabbedTeamView : TeamView
     /// <summary>How many positions of the team come before the shown squad.</summary>
     protected int SquadOffset { get; private set; }
 
+    protected override string EmptySlot => "slot-hero";
+
     public void OnTeamSelected(int teamIdx)
     {
         if (teamIdx == TeamIndex)

@@ -47,6 +47,9 @@ public abstract class TeamView : Widget
 
     public Label TeamPowerTextMesh { get; private set; } = null!;
 
+    /// <summary>The sprite of a slot that nobody fills.</summary>
+    protected virtual string EmptySlot => "icon_blank";
+
     protected bool HasTeams => TeamStorage is not null && TeamType is not null;
 
     protected int StoredSelection => TeamStorage!.GetProperty<int>($"{TeamType}.Idx");
@@ -77,7 +80,7 @@ public abstract class TeamView : Widget
         for (var i = 0; i < SquadSize; i++)
         {
             var slot = row.Ikon(size);
-            slot.NullImage = Kit.Sprite("slot-hero");
+            slot.NullImage = Kit.Sprite(EmptySlot);
             slot.EnableTierDisplay = true;
             HeroSlots.Add(slot);
         }
