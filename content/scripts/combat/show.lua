@@ -139,7 +139,10 @@ end
 
 function Show.Impact(cast, victim, isCritical)
     local look = cast.move.look
-    CS.FlashGFX.Cue(victim.actor.GameObject)
+    -- A boss is struck so often, and is so large, that a flash for every blow would be a strobe.
+    if isCritical or not victim.isBoss then
+        CS.FlashGFX.Cue(victim.actor.GameObject)
+    end
     Show.On(victim, look.Spark, cast.caster)
     Show.Sound(isCritical and "hit-critical" or Show.Named(look.Impact, cast.caster), victim)
     if isCritical and cast.caster == Field.leader then

@@ -3,8 +3,8 @@ public abstract partial class SkillControl
     /// <summary>Lays the dimmer and the cooldown's cover over the control's picture.</summary>
     private protected void Veil(GameObject window)
     {
-        Dimmer = window.Fill(Palette.Ink.WithAlpha(0.35f)).Named("Dimmer").Hidden();
-        CDTCover = window.Fill(Palette.Scrim).Named("Cooldown").Hidden().GameObject;
+        Dimmer = window.Fill(Palette.Ink.WithAlpha(0.25f)).Named("Dimmer").Hidden();
+        CDTCover = window.Fill(Palette.Ink.WithAlpha(0.45f)).Named("Cooldown").Hidden().GameObject;
         CDTLabel = CDTCover.Label(Styles.Figure);
     }
 

@@ -27,14 +27,7 @@ public sealed partial class CombatText
 
     private sealed class Lanes
     {
-        private static readonly Vector2[] Offsets =
-        [
-            new(0, 0),
-            new(52, -44),
-            new(-48, 36),
-            new(40, 52),
-            new(-56, -36),
-        ];
+        private static readonly Vector2[] Offsets = [new(0, -20), new(92, -70), new(-88, 10), new(70, 44), new(-70, -84), new(-16, 66), new(16, -120)];
 
         private int _last;
 

@@ -9,7 +9,7 @@ public sealed partial class ArenaGUX
     {
         CreateCamera();
         var ui = BuildScene();
-        FollowTargets();
+        FollowTargets(lookAhead: 1.2f);
         OpponentHUDs = MemberRow(ui.Box("Opponents").AlongTop(250, offset: HeaderRoom - 20), "Opponent");
         MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
         foreach (var control in MemberHUDs.Concat(OpponentHUDs))

@@ -31,13 +31,12 @@ public abstract partial class Stage
     }
 
     /// <summary>Has the camera follow the scripts' targets from above.</summary>
-    private protected void FollowTargets()
+    /// <param name="lookAhead">How far beyond the targets the middle of the screen lies.</param>
+private protected void FollowTargets(float lookAhead)
     {
         var rig = CameraImpulseSource.GameObject;
         VirtualCamera = rig.Add(new VirtualCamera { Group = rig.Require<TargetGroup>() });
-
-        // Figures stand up from their places, and the way leads up the screen.
-        VirtualCamera.Offset += Vector3.UnitZ * 1.6f;
+VirtualCamera.Offset += Vector3.UnitZ * lookAhead;
     }
 
     /// <summary>Keeps an element hidden until the battle commences.</summary>

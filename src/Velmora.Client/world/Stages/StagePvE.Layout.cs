@@ -52,7 +52,9 @@ public sealed partial class StagePvE
     {
         var camera = CreateCamera();
         var ui = BuildScene();
-        FollowTargets();
+        
+// The scripts already aim ahead of the leader, and the rear of the party must stay clear of the portraits.
+FollowTargets(lookAhead: -0.6f);
         Joystick = PlayerControl(BuildJoystick(ui, camera));
 
         var goals = BuildGoals(ui);
@@ -68,7 +70,7 @@ public sealed partial class StagePvE
             new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() }
         );
         MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
-        RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -470).Rect;
+        RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -440).Rect;
         BuildSplashes(ui);
     }
 }
