@@ -21,7 +21,11 @@ public class BattleJourneys : BattleTest
     [InlineData("ArenaGUX", "Won", $"{Arena}, Teams = {{ {Five}, {One} }}")]
     [InlineData("ArenaGUX", "Wiped", $"{Arena}, Teams = {{ {One}, {Five} }}")]
     [InlineData("ArenaGUX", "TimeUp", $"{Arena}, TTL = 4, Teams = {{ {Five}, {Five} }}")]
-    public void A_battle_is_fought_to_its_end_and_pays_only_for_a_win(string scene, string outcome, string plan)
+    public void A_battle_is_fought_to_its_end_and_pays_only_for_a_win(
+        string scene,
+        string outcome,
+        string plan
+    )
     {
         var stage = Enter(plan);
         Assert.Equal(scene, Player.Scene);
@@ -69,7 +73,8 @@ public class BattleJourneys : BattleTest
             );
     }
 
-    private Stage Enter(string plan) => Player.StartBattle($"{{ {plan}, Payload = {{ Currency = 'MDL', Amount = 7 }} }}");
+    private Stage Enter(string plan) =>
+        Player.StartBattle($"{{ {plan}, Payload = {{ Currency = 'MDL', Amount = 7 }} }}");
 
     private void Leave(Stage stage, string outcome)
     {

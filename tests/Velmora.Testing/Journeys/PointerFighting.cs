@@ -31,19 +31,25 @@ public static class PointerFighting
 
     private static void TakeTurn(this Journey game, Stage stage)
     {
-        var foe = stage.Actors.GetAllInChildren<Actor>().FirstOrDefault(actor => actor.State == Actor.States.Live && actor.GetValue("Faction") != 0);
+        var foe = stage
+            .Actors.GetAllInChildren<Actor>()
+            .FirstOrDefault(actor => actor.State == Actor.States.Live && actor.GetValue("Faction") != 0);
         var leader = GameObject.FindAll<Actor>().First(actor => actor.GetProperty("AILV") is not null);
         if (stage is TitanGUX && foe is not null)
             game.Press(Camera.Main!.WorldToScreenPoint(foe.Position + Vector3.UnitY).XY(), Vector2.Zero);
         else if (foe is not null && leader.GetDistance(foe) < 3)
             game.Press(OpenGround, Vector2.Zero);
         else
-            game.Press(OpenGround, (foe is null ? Vector2.UnitY : (foe.Position - leader.Position).XZ().Normalized()) * 100);
+            game.Press(
+                OpenGround,
+                (foe is null ? Vector2.UnitY : (foe.Position - leader.Position).XZ().Normalized()) * 100
+            );
 
         var skill = game.All<SkillControl>().FirstOrDefault(control => control.Invocable);
         if (skill is not null && foe is not null && stage.IsReady)
             game.Tap(skill);
     }
 
-    private static void Press(this Journey game, Vector2 point, Vector2 pull) => game.Drag(point, point + pull, frames: 1, holdSeconds: 0.6);
+    private static void Press(this Journey game, Vector2 point, Vector2 pull) =>
+        game.Drag(point, point + pull, frames: 1, holdSeconds: 0.6);
 }

@@ -27,7 +27,16 @@ public sealed partial class CombatText
 
     private sealed class Lanes
     {
-        private static readonly Vector2[] Offsets = [new(0, -20), new(92, -70), new(-88, 10), new(70, 44), new(-70, -84), new(-16, 66), new(16, -120)];
+        private static readonly Vector2[] Offsets =
+        [
+            new(0, -20),
+            new(92, -70),
+            new(-88, 10),
+            new(70, 44),
+            new(-70, -84),
+            new(-16, 66),
+            new(16, -120),
+        ];
 
         private int _last;
 

@@ -32,11 +32,11 @@ public abstract partial class Stage
 
     /// <summary>Has the camera follow the scripts' targets from above.</summary>
     /// <param name="lookAhead">How far beyond the targets the middle of the screen lies.</param>
-private protected void FollowTargets(float lookAhead)
+    private protected void FollowTargets(float lookAhead)
     {
         var rig = CameraImpulseSource.GameObject;
         VirtualCamera = rig.Add(new VirtualCamera { Group = rig.Require<TargetGroup>() });
-VirtualCamera.Offset += Vector3.UnitZ * lookAhead;
+        VirtualCamera.Offset += Vector3.UnitZ * lookAhead;
     }
 
     /// <summary>Keeps an element hidden until the battle commences.</summary>

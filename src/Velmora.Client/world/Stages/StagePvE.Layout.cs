@@ -52,9 +52,9 @@ public sealed partial class StagePvE
     {
         var camera = CreateCamera();
         var ui = BuildScene();
-        
-// The scripts already aim ahead of the leader, and the rear of the party must stay clear of the portraits.
-FollowTargets(lookAhead: -0.6f);
+
+        // The scripts already aim ahead of the leader, and the rear of the party must stay clear of the portraits.
+        FollowTargets(lookAhead: -0.6f);
         Joystick = PlayerControl(BuildJoystick(ui, camera));
 
         var goals = BuildGoals(ui);
