@@ -61,7 +61,7 @@ public class ContactSheets(WindowFixture fixture) : WindowTest(fixture)
             "effects",
             Moments.Length,
             () =>
-                Names("fx_")
+                Names("fx_", world: true)
                     .SelectMany(name =>
                     {
                         var effect = Show(name, 100, height: 6);
@@ -84,10 +84,11 @@ public class ContactSheets(WindowFixture fixture) : WindowTest(fixture)
 
     private static bool Matches(string name, string? pattern) => Regex.IsMatch(name, pattern ?? "");
 
-    private static IEnumerable<string> Names(string prefix) =>
-        VOSK
-            .Nexus.Instance.LoadAllAssets<Template>()
-            .Keys.Where(name => name.StartsWith(prefix) && Matches(name, Wanted));
+    /// <summary>The templates whose names begin so; with <paramref name="world"/>, only those placed in the world.</summary>
+    private static IEnumerable<string> Names(string prefix, bool world = false) =>
+        from pair in VOSK.Nexus.Instance.LoadAllAssets<Template>()
+        where pair.Key.StartsWith(prefix) && Matches(pair.Key, Wanted) && !(world && pair.Value.IsUi)
+        select pair.Key;
 
     private static SKBitmap Picture(string kind, string unit) =>
         SKBitmap.FromImage(AssetLibrary.Current.Load<Sprite>(kind + unit["unit".Length..])!.Image);
