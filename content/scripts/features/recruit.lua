@@ -71,7 +71,7 @@ local function mostHeroesOf(dropTable)
     local most, mostWeighted = 0, 0
     for _, row in ipairs(dropTable) do
         local inner = row.Drop and Util.Lookup(row.Drop)
-        local yield = inner and (row.Amount or 1) * mostHeroesOf(inner)
+        local yield = type(inner) == "table" and (row.Amount or 1) * mostHeroesOf(inner)
             or row.Item and Codex.Is(Codex.Get(row.Item), "Unit") and 1
             or 0
         if row.Weight then
@@ -92,7 +92,8 @@ function Recruit.Pool.Prepare(index)
     end
     prepareDrops(pool, pool.Wishlist and Wishlist.Wishes(pool.Wishlist) or {})
     for _, action in ipairs(entry.Actions or {}) do
-        if mostHeroesOf(Util.Lookup(action.Drop or "") or {}) > MOST_HEROES then
+        local dropTable = Util.Lookup(action.Drop or "")
+        if type(dropTable) == "table" and mostHeroesOf(dropTable) > MOST_HEROES then
             print(
                 ("The recruit %s of pool %d would bring more than %d heroes."):format(
                     action.Drop,

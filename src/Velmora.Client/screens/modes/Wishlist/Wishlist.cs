@@ -35,7 +35,7 @@ public sealed partial class Wishlist : Component
             var group = GroupPrefab.Instantiate<WishlistGroup>(WishlistContent);
             group.Collection = _collection;
             group.Definition = Game.Wishlist.Format.GetGroupDefinition(format, g);
-            offset = group.Require<RectTransform>().FillHorizontalWithOffset(offset);
+            offset = group.Rect.FillHorizontalWithOffset(offset);
             _groups.Add(group);
         }
 

@@ -48,7 +48,7 @@ public sealed partial class RatesViewer : Component
         {
             var header = RarityHeaderPrefab.Instantiate(Contents);
             header.GetInChildren<RarityBadge>()?.SetRarity(group.Key);
-            offset = header.Require<RectTransform>().FillHorizontalWithOffset(offset);
+            offset = header.Rect.FillHorizontalWithOffset(offset);
             foreach (var entry in group)
             {
                 offset += Gap;
@@ -58,13 +58,13 @@ public sealed partial class RatesViewer : Component
                 if (Part(card, "Depiction Anchor") is { } anchor)
                 {
                     var picture = Game.UI.GetDepictionPrefab(item).Instantiate<Depiction>(anchor.Transform);
-                    picture.Require<RectTransform>().Fill();
+                    picture.Rect.Fill();
                     picture.Payload = payload;
                 }
 
                 Write(card, "Name Label", Localizer.GetLocalizedString(item?.GetString("Name")) ?? "");
                 Write(card, "Rate Label", Format("{0:0.0000} %", entry.Get<double>("Rate") * 100));
-                offset = card.Require<RectTransform>().FillHorizontalWithOffset(offset);
+                offset = card.Rect.FillHorizontalWithOffset(offset);
             }
 
             offset += Gap;
