@@ -5,7 +5,7 @@ public sealed partial class Wishlist
         root =>
         {
             var wishlist = root.Add<Wishlist>();
-            var window = Kit.Window(root, "UI/Wishlist/Title", height: 1240, isClosable: false);
+            var window = Kit.Window(root, "UI/Wishlist/Title", height: 1000, isClosable: false);
             window.Body.Paragraph("UI/Wishlist/Hint");
             wishlist.WishlistContent = window.Body.ScrollArea();
             wishlist.CancelButton = window.Footer.Button("UI/Wishlist/Cancel", Tone.Secondary);

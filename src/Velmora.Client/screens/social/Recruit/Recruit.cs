@@ -43,6 +43,10 @@ public sealed partial class Recruit : Component
 
         Select(0, +1);
         ShowPaging();
+
+        // Over the pages, which came after them.
+        Next.Transform.SetAsLastSibling();
+        Previous.Transform.SetAsLastSibling();
     }
 
     /// <summary>Slides the page of a pool in from the side that the direction gives (+1: from the right).</summary>

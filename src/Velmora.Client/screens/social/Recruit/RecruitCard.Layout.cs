@@ -49,15 +49,16 @@ public sealed partial class RecruitCard
 
         Back = Root.Box("Back");
         Back.Picture("hero-card-back-2").Stretch();
-        Back.Icon("hub-recruit", 300).Over(Pin.Center);
-        Back.Picture("hero-card-frame-0").Stretch();
+        Back.Child("Glow").Sized(460).Over(Pin.Center, 0, 40).Glow(Palette.GoldLight.WithAlpha(0.5f));
+        Back.Icon("hub-recruit", 360).Over(Pin.Center, 0, 40);
+        Back.Picture("hero-card-frame-3").Stretch();
 
         Front = Root.Box("Front");
         Front.Picture("hero-card-back-0").Stretch();
         CardImage = Front.Child("Portrait").Add(new RawImago());
         CardImage.GameObject.Spanning(Area(8, 12, 184, 296));
         _frame = Front.Picture("hero-card-frame-0").Stretch();
-        NameTextMesh = Front.Label(Styles.Name).Spanning(Area(12, 318, 176, 56));
+        NameTextMesh = Front.Label(Styles.Banner).Spanning(Area(10, 318, 180, 60));
 
         FGFXAnchor = root.Box("FGFX");
         Button = root.Pressable();

@@ -27,6 +27,7 @@ internal static class RecruitEffects
 
     private static void BuildGlow(GameObject root, int rarity)
     {
+        root.Stretch();
         var color = Palette.Rarity(rarity);
         var glow = root.Child("Glow")
             .Sized(RecruitCard.Size.X * 2.2f, RecruitCard.Size.Y * 1.5f)
@@ -46,6 +47,7 @@ internal static class RecruitEffects
 
     private static void BuildSparks(GameObject root, int rarity)
     {
+        root.Stretch();
         var sparks = root.Box("Sparks")
             .Add(
                 new UiParticles
@@ -64,6 +66,7 @@ internal static class RecruitEffects
 
     private static void BuildHighlight(GameObject root, int rarity)
     {
+        root.Stretch();
         var color = Palette.Rarity(rarity);
         root.Box("Edge").Outline(color, cornerRadius: 40, width: 10).TweenAlpha(0.3f, 0.8f).Loop(yoyo: true);
         root.Sparkles(perSecond: 4 * rarity);
@@ -82,7 +85,7 @@ internal static class RecruitEffects
         panel.Child("Rays").Sized(0).Over(Pin.Center, 0, 60).Rays(1400).Tinted(deco.Color.WithAlpha(0.35f));
         panel.Sparkles(perSecond: 8);
 
-        var stage = panel.Child("Heroes").Sized(0).Over(Pin.Center, 0, -70);
+        var stage = panel.Child("Heroes").Sized(0).Over(Pin.Center, 0, 10);
         (float X, float Y, float Face)[] places = [(-280, 70, 190), (280, 70, 190), (0, 0, 250)];
         foreach (var (hero, (x, y, face)) in deco.Heroes.Zip(places))
         {
