@@ -14,7 +14,8 @@ public sealed class RecruitJourneys : IDisposable
     {
         var heroesAtFirst = Heroes().Count;
         _game.Grant("{ Currency = 'HRT', Amount = 100 }");
-        _game.Tap("UI/Hub/Recruit");
+        _game.Tap("UI/Hub/Summons");
+        Assert.True(_game.Client.Run(() => Director.GetObject<Lobby>()!.RecruitTab.Selected));
         _game.Screenshot("recruit-tavern");
 
         RecruitFromShownPool("UI/Recruit/Action/One");
