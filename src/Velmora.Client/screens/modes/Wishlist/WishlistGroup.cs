@@ -77,24 +77,14 @@ public sealed partial class WishlistGroup : Component
             return;
         }
 
-        var offered = new FilteredCollection(_collection ?? Game.Account.SignedIn)
-        {
-            FilterFn = member =>
+        HeroSelect.Open(
+            member =>
                 member is Unit hero
                 && hero.GetProperty<object>("Hide") is not true
                 && Game.Wishlist.Group.Filter(_groupDef, hero)
                 && !_slots.Exists(other => other.Object == hero),
-        };
-        var picker = Director.InstantiateUI<HeroSelect>(
-            UIFactory.Instance.HeroSelectPrefab,
-            Director.CanvasTypes.Popup
+            hero => slot.Object = hero,
+            _collection
         );
-        picker.Collection = offered;
-        picker.WhenDestroyed(() => offered.Source = null);
-        picker.OnHeroSelected += hero =>
-        {
-            slot.Object = hero;
-            picker.GameObject.Destroy();
-        };
     }
 }

@@ -32,13 +32,6 @@ public sealed partial class RecruitCard
 
     public Button Button { get; private set; } = null!;
 
-    /// <summary>A part of the card's art, measured from its top left in the units of a hero card.</summary>
-    private static Rect Area(float x, float y, float width, float height) =>
-        new(
-            new Vector2(x, Metrics.HeroCard.Y - y - height) / Metrics.HeroCard,
-            new Vector2(width, height) / Metrics.HeroCard
-        );
-
     private void ShowRarity(int rarity) => _frame.Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
 
     private void Build(GameObject root)
@@ -56,9 +49,9 @@ public sealed partial class RecruitCard
         Front = Root.Box("Front");
         Front.Picture("hero-card-back-0").Stretch();
         CardImage = Front.Child("Portrait").Add(new RawImago());
-        CardImage.GameObject.Spanning(Area(8, 12, 184, 296));
+        CardImage.GameObject.Spanning(HeroCard.Area(8, 12, 184, 296));
         _frame = Front.Picture("hero-card-frame-0").Stretch();
-        NameTextMesh = Front.Label(Styles.Banner).Spanning(Area(10, 318, 180, 60));
+        NameTextMesh = Front.Label(Styles.Banner).Spanning(HeroCard.Area(10, 318, 180, 60));
 
         FGFXAnchor = root.Box("FGFX");
         Button = root.Pressable();
