@@ -140,7 +140,7 @@ public sealed class NexusTests : IDisposable
             warning => Assert.Equal("more/a error downloading!", warning),
             warning =>
                 Assert.Equal(
-                    "<Nexus> more/a does not match the manifest's CRC; it is fetched again.",
+                    "<Nexus> more/a arrived, but is not the bundle that the manifest lists; it is fetched again.",
                     warning
                 ),
             warning => Assert.EndsWith("Status Code: 503-Service Unavailable Message: Busy", warning)
@@ -161,7 +161,7 @@ public sealed class NexusTests : IDisposable
         Run();
         Assert.True(_nexus.Ready);
         Assert.NotEmpty(_log.TakeErrors());
-        Assert.DoesNotContain(_log.Messages(LogLevel.Warning), warning => warning.Contains("CRC"));
+        Assert.DoesNotContain(_log.Messages(LogLevel.Warning), warning => warning.Contains("not the bundle"));
     }
 
     [Theory]

@@ -101,7 +101,9 @@ public sealed partial class Nexus
     private void ReportDamagedDownloads()
     {
         foreach (var entry in Missing.Where(entry => _arrived.Contains(entry.Name)))
-            Log.Warning($"<Nexus> {entry.Name} does not match the manifest's CRC; it is fetched again.");
+            Log.Warning(
+                $"<Nexus> {entry.Name} arrived, but is not the bundle that the manifest lists; it is fetched again."
+            );
         _arrived.Clear();
     }
 
