@@ -67,6 +67,19 @@ public class LayoutByCodeTests : UiTest
     }
 
     [Fact]
+    public void Changing_the_pivot_leaves_an_element_of_a_turned_parent_where_it_is()
+    {
+        var parent = Root.Child("Parent").Sized(400, 400).Rect;
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        var rect = parent.GameObject.Child("Badge").Sized(200, 100).Rect;
+        var before = rect.GetWorldCenter();
+
+        rect.SetPivot(new Vector2(1, 0));
+
+        Assert.InRange(Vector3.Distance(before, rect.GetWorldCenter()), 0, 1e-3f);
+    }
+
+    [Fact]
     public void Focusing_glides_an_item_to_the_centre_even_while_the_game_is_paused()
     {
         var content = Root.ScrollArea();
