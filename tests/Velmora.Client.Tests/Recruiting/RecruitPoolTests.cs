@@ -34,6 +34,19 @@ public sealed class RecruitPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_command_to_show_the_recruits_closes_what_is_open_and_selects_the_tab()
+    {
+        _game.Tap("UI/Hub/Mail");
+        var mail = _game.Find<Mail>();
+        _game.Wait(1.1);
+
+        _game.Client.Run(() => Kortex.Instance.Invoke("UI.Command", "ShowRecruit"));
+        _game.Step();
+        Assert.False(mail.IsAlive());
+        Assert.True(_game.Find<Recruit>().Shown is not null);
+    }
+
+    [Fact]
     public void A_single_pool_shows_no_way_to_page_and_closed_pools_are_left_out()
     {
         var recruit = OpenTab(
