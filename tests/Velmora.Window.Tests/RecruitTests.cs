@@ -31,7 +31,9 @@ public sealed class RecruitTests(WindowFixture fixture) : WindowTest(fixture)
                 var presenter = game.Find<RecruitPresenter>();
                 game.Screenshot($"recruit-summoner-{language}");
                 game.Tap(presenter.BeginButton);
-                game.Wait(1.6);
+                game.Wait(1.1);
+                game.Screenshot($"recruit-cast-{language}");
+                game.Wait(0.5);
                 game.Screenshot($"recruit-whiteout-{language}");
                 game.Until(() => game.Shows<RecruitCard>());
                 game.Wait(0.6);

@@ -110,10 +110,10 @@ internal static class RecruitEffects
     private static void BuildSummoner(GameObject root, Summoner summoner)
     {
         root.Sized(0).Over(Pin.Center, 0, -80);
-        var circle = root.Icon("fx_runes", 820)
-            .Over(Pin.Center, 0, -380)
-            .Tinted(Palette.Gold.WithAlpha(0.75f));
-        circle.Transform.LocalScale = new Vector3(1, 0.42f, 1);
+        // The circle lies on the floor: it turns in a plane seen from above and in front.
+        var floor = root.Child("Floor").Sized(0).Over(Pin.Center, 0, -380);
+        floor.Transform.LocalScale = new Vector3(1, 0.42f, 1);
+        var circle = floor.Icon("fx_runes", 820).Over(Pin.Center).Tinted(Palette.Gold.WithAlpha(0.75f));
         var halo = root.Child("Halo").Sized(1100).Over(Pin.Center, 0, 40);
         var haloGlow = halo.Glow(Palette.Rarity(3).WithAlpha(0.45f));
 
@@ -149,7 +149,7 @@ internal static class RecruitEffects
             orb.Transform.LocalPosition = new Vector3(0, 560 + 120 * rise, 0);
             orb.Transform.LocalScale = new Vector3(1 + 2.4f * t * t);
             circle.Transform.LocalEulerAngles = new Vector3(0, 0, -360 * t * t);
-            circle.Transform.LocalScale = new Vector3(1 + 0.4f * t, (1 + 0.4f * t) * 0.42f, 1);
+            circle.Transform.LocalScale = new Vector3(1 + 0.4f * t);
             haloGlow.Alpha = 1;
             halo.Transform.LocalScale = new Vector3(1 + t);
         }
