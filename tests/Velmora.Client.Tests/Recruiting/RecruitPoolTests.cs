@@ -47,6 +47,19 @@ public sealed class RecruitPoolTests : IDisposable
     }
 
     [Fact]
+    public void The_tab_wears_a_dot_while_the_player_can_afford_a_recruit()
+    {
+        var badge = _game.Client.Run(() =>
+            Director.GetObject<Lobby>()!.RecruitTab.GameObject.GetInChildren<Badge>()!
+        );
+        Assert.True(_game.Client.Run(() => badge.Indicator.IsActive));
+
+        _game.Script("CS.Game.Account.Wallet.Set('SCR', 0, 'Test')");
+        _game.Step();
+        Assert.False(_game.Client.Run(() => badge.Indicator.IsActive));
+    }
+
+    [Fact]
     public void A_single_pool_shows_no_way_to_page_and_closed_pools_are_left_out()
     {
         var recruit = OpenTab(

@@ -100,6 +100,9 @@ public sealed partial class RecruitPool : Widget
         );
         presenter.Payload = granted;
         RequestRefresh();
+
+        // The roster, the tab's dot and the quests all show what a recruit changed.
+        Kortex.Instance.Invoke("Global.Refresh");
     }
 
     private void ShowRates()
