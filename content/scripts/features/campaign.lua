@@ -3,9 +3,10 @@
 --
 -- The journal's "Scenario" is the next normal stage to clear and "Scenario.Hard" the next hard one, both written
 -- chapter × 1000 + stage; after the last stage they read 7001. A chapter's encounter is "Scenario <chapter>",
--- whose Data is the area that the scenario popup draws: { ID, Stages, Icon, Difficulty }. A hard chapter opens
--- once the feature "Hard" is open and the same normal chapter is cleared. A skirmish is one repeatable stage,
--- shown once its Cleared stage is behind the player, and sweepable once won.
+-- whose Data is the area that the scenario popup draws: { ID, Stages, Icon, Backdrop, Difficulty }. A hard
+-- chapter opens once the feature "Hard" is open, the same normal chapter is cleared and the hard chapter before
+-- it too. A skirmish is one repeatable stage, shown once its Cleared stage is behind the player, and sweepable
+-- once won.
 
 local Data = require("lib/data")
 local Text = require("lib/text")
@@ -191,7 +192,13 @@ function Campaign.Encounter.GetDefinition(encounterID)
         return {
             Name = chapter.Name,
             Heading = HEADING[difficulty] .. subject,
-            Data = { ID = subject, Stages = stagesIn(subject), Icon = chapter.Icon, Difficulty = difficulty },
+            Data = {
+                ID = subject,
+                Stages = stagesIn(subject),
+                Icon = chapter.Icon,
+                Backdrop = "trail-" .. chapter.Landscape,
+                Difficulty = difficulty,
+            },
         }
     elseif kind == SKIRMISH then
         return { Name = subject.Name, Heading = "Campaign/Skirmish/Heading", Data = { ID = subject.ID } }

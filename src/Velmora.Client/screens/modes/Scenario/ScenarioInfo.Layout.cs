@@ -23,7 +23,7 @@ public sealed partial class ScenarioInfo
         var scenario = root.Add<ScenarioInfo>();
         var window = StageInfo.Build(root);
         var trail = window.Body.Box("Trail").Tall(PathHeight).Add<Mask>().GameObject;
-        scenario.Backdrop = trail.Backdrop("map-thornwood");
+        scenario.Backdrop = trail.Backdrop("trail-thornwood", dim: 0.2f);
         trail.Fill(
             Gradient.Vertical(
                 Palette.Ink.WithAlpha(0.35f),
