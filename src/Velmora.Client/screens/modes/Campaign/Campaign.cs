@@ -62,6 +62,12 @@ public sealed partial class Campaign : EncounterView
         }
     }
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Audio.Play("map-open");
+    }
+
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();

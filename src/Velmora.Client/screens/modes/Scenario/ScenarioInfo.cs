@@ -71,7 +71,11 @@ public sealed partial class ScenarioInfo : EncounterHandler
         if (_areaIdx <= 0)
             return;
 
+        var shown = (_areaIdx, _stageIdx);
         Game.Scenario.CurrentStage(out var area, out _stageIdx, out _stageID);
+        if ((area, _stageIdx) != shown)
+            Audio.Play("stage-advance");
+
         if (area != _areaIdx)
         {
             if (Game.Campaign.Encounter.GetDefinition($"Scenario {area}") is not { } next)
