@@ -120,6 +120,22 @@ local function costOf(row, level)
     return Util.Copy(row.IsBoss and config.BossCost or config.StageCost)
 end
 
+--- A stage definition from a row of the stages or the skirmishes, which give its ground and waves, and the rest.
+local function define(row, landscape, rest)
+    local plan = {
+        Kind = row.Kind,
+        Landscape = landscape,
+        Map = row.Map,
+        Waves = row.Waves,
+        WaveSize = row.WaveSize,
+        Variant = row.Variant,
+    }
+    for key, value in pairs(rest) do
+        plan[key] = value
+    end
+    return Battle.Define(plan)
+end
+
 local function descriptionOf(chapter, row)
     return row.IsBoss and chapter.Name .. "/Boss" or chapter.Description
 end
@@ -243,16 +259,10 @@ function Scenario.GetStageDef(area, number)
     if level == HARD then
         strength, heroes, ease = row.Level + config.HardLevels, nil, 1
     end
-    return Battle.Define({
+    return define(row, chapter.Landscape, {
         Name = Text.Get(STAGE_NAME[level], row.Chapter, row.Stage),
         Watermark = chapter.Name,
         Description = descriptionOf(chapter, row),
-        Kind = row.Kind,
-        Landscape = chapter.Landscape,
-        Map = row.Map,
-        Waves = row.Waves,
-        WaveSize = row.WaveSize,
-        Variant = row.Variant,
         Portal = row.Portal or nil,
         Boss = row.IsBoss and chapter.Boss or nil,
         Escort = row.IsBoss and Util.Copy(chapter.Escort) or nil,
@@ -261,7 +271,6 @@ function Scenario.GetStageDef(area, number)
         Payload = payloadOf(Stratum.LevelOf(row.ID), level == HARD and config.HardPortions or 1),
         Sweepable = isCleared,
         Story = storyOf(row, level),
-        StageID = ("%d-%d"):format(row.Chapter, row.Stage),
         OnConclude = advance(row, level),
     })
 end
@@ -274,15 +283,10 @@ function Skirmish.GetStageDef(description)
         return nil
     end
 
-    return Battle.Define({
+    return define(row, row.Landscape, {
         Name = row.Name,
         Watermark = "Campaign/Skirmish/Heading",
         Description = row.Description,
-        Kind = row.Kind,
-        Landscape = row.Landscape,
-        Map = row.Map,
-        Waves = row.Waves,
-        WaveSize = row.WaveSize,
         Power = Battle.PowerAt(row.Level, row.Heroes),
         Cost = Util.Copy(config.SkirmishCost),
         Payload = payloadOf(Stratum.LevelOf(row.Cleared), 1),
