@@ -40,6 +40,12 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.Tap("UI/Campaign/Hard");
                 game.Wait(1);
                 game.Screenshot($"campaign-hard-{language}");
+
+                foreach (var (chapter, picture) in new[] { ("Scenario 4", "wastes"), ("Scenario 6", "north") })
+                {
+                    game.Client.Run(() => game.Find<Campaign>().Focus(chapter, 0));
+                    game.Screenshot($"campaign-{picture}-{language}");
+                }
             },
             new JourneyOptions { Language = language }
         );
