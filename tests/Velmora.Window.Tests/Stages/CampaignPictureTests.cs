@@ -37,6 +37,10 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.ClosePopup();
                 game.ClosePopup();
 
+                game.Tap("Help");
+                game.Screenshot($"campaign-help-{language}");
+                game.ClosePopup();
+
                 game.Tap("UI/Campaign/Hard");
                 game.Wait(1);
                 game.Screenshot($"campaign-hard-{language}");
