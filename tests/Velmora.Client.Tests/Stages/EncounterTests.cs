@@ -123,7 +123,11 @@ public sealed class EncounterTests : WidgetTest
                 campaign.FindEncounter(site)!.GameObject.IsActive
             )
         );
-        Assert.Contains(campaign.SelectUnusedTransientEncounter(), new[] { "Site 1", "Site 3" });
+        // The scripts steer the map through the same operations.
+        Assert.Contains(
+            Evaluate<string>("CS.Campaign.Instance:SelectUnusedTransientEncounter()"),
+            new[] { "Site 1", "Site 3" }
+        );
 
         Run("listed['Site 1'], listed['Site 3'] = listed['Site 2'], listed['Site 2']");
         Assert.Null(campaign.SelectUnusedTransientEncounter());

@@ -45,7 +45,9 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.Wait(1);
                 game.Screenshot($"campaign-hard-{language}");
 
-                foreach (var (chapter, picture) in new[] { ("Scenario 4", "wastes"), ("Scenario 6", "north") })
+                foreach (
+                    var (chapter, picture) in new[] { ("Scenario 4", "wastes"), ("Scenario 6", "north") }
+                )
                 {
                     game.Client.Run(() => game.Find<Campaign>().Focus(chapter, 0));
                     game.Screenshot($"campaign-{picture}-{language}");
