@@ -100,6 +100,12 @@ public sealed class CampaignJourneys : IDisposable
         Assert.Same(campaign, game.Find<Campaign>());
         Assert.Equal(home.Y, campaign.ScrollRect.NormalizedPosition.Y, 0.01f);
         Assert.Single(game.All<Campaign>());
+
+        game.Back();
+        game.Client.Run(() => campaign.GameObject.Destroy());
+        OpenCampaign();
+        Assert.NotSame(campaign, game.Find<Campaign>());
+        Assert.False(game.Shows<Tavern>());
     }
 
     private void OpenCampaign()
