@@ -27,6 +27,10 @@ public sealed class ScenarioTests : WidgetTest
             Buttons(popup).Where(button => button.Selected).Select(button => button.GameObject.Name)
         );
         Assert.Equal(10, Buttons(popup).Count);
+        Assert.Equal(
+            Enumerable.Range(1, 10).Select(index => index > int.Parse(selected.Split('-')[1])),
+            Buttons(popup).Select(button => button.StageIcon.Effect != ColorEffect.None)
+        );
     }
 
     [Theory]

@@ -56,6 +56,9 @@ public sealed partial class ScenarioInfo : EncounterHandler
         }
 
         _selectedStageButton?.Selected = false;
+        foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
+            button.IsAhead = button.StageIndex > _stageIdx;
+
         if (StageContainer.Find($"{_areaIdx}-{_stageIdx}") is not { GameObject.IsActive: true } found)
             return;
 

@@ -53,6 +53,12 @@ public sealed partial class ScenarioStageButton : Component
         }
     }
 
+    /// <summary>Whether the stage lies beyond the one that the player has reached, which greys it.</summary>
+    public bool IsAhead
+    {
+        set => StageIcon.Effect = value ? ColorEffect.Dimmed : ColorEffect.None;
+    }
+
     public bool Selected
     {
         get => SelectionIndicator.IsActive;
