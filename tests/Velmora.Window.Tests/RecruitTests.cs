@@ -22,8 +22,12 @@ public sealed class RecruitTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"recruit-rates-{language}");
                 game.ClosePopup();
                 game.Tap(page.WishlistButton);
+                var wishlist = game.Find<Wishlist>();
+                game.Tap(wishlist.Groups[1].Slots[0]);
+                game.Screenshot($"recruit-wishes-{language}");
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "sylvi"));
                 game.Screenshot($"recruit-wishlist-{language}");
-                game.Tap(game.Find<Wishlist>().CancelButton);
+                game.Tap(wishlist.CancelButton);
 
                 game.Tap("UI/Recruit/Action/Ten");
                 game.Screenshot($"recruit-confirm-{language}");
