@@ -52,6 +52,7 @@ public sealed partial class RecruitPresenter : Component
         BeginButton.Clicked += Begin;
         CloseButton.GameObject.IsActive = false;
         SkipButton.GameObject.IsActive = false;
+        // The summoner and the whiteout are drawn in the canvas's own units, so they go in at the size they have.
         if (Nexus.Instance.LoadAsset<Template>(SummonerAsset) is { } summoner)
         {
             _apRoot = summoner.Instantiate(Anchor);
