@@ -14,20 +14,12 @@ public class SkillTests : CombatTest
     /// </summary>
     private const string Probe = """
         local Casting = require("combat/casting")
-        local Motion = require("combat/motion")
         local Plane = require("combat/plane")
         local Status = require("combat/status")
         local Vitals = require("combat/vitals")
 
         Probe = {}
         local caster, allies, foes, fallen, effects, before, seen
-
-        local function place(fighter, ahead, aside)
-            local start = Field.map.start
-            local point = Plane.Offset(start, start.direction, ahead, aside)
-            fighter.x, fighter.z = point.x, point.z
-            fighter.actor:Teleport(Plane.Vector(point), Plane.Rotation(start.direction))
-        end
 
         local function has(does)
             for _, effect in ipairs(effects) do
@@ -45,12 +37,7 @@ public class SkillTests : CombatTest
                 end
             end
             effects = caster.skills[1].dossier.Effects
-            for side = 1, 2 do
-                for _, one in ipairs(Field.Living(side)) do
-                    one.isBystander = true
-                    Motion.Halt(one)
-                end
-            end
+            standStill()
             place(caster, 0, 0)
             place(allies[1], -1.5, -1.4)
             place(allies[2], -1.5, 1.4)
