@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Velmora.Desktop.Windowing;
-using Velmora.Engine;
 using Velmora.Testing;
 
 namespace Velmora.Benchmarks;
@@ -10,20 +8,9 @@ namespace Velmora.Benchmarks;
 /// Five heroes against 25 monsters, under the real rules and with everything that they show. Drawn, a frame may
 /// cost 5 bare frames.
 /// </summary>
-public class CrowdedBattle : WindowBenchmark
+public class CrowdedBattle : JourneyBenchmark
 {
-    private Journey _game = null!;
-
-    protected override Runtime Start(GameWindow window)
-    {
-        _game = Journey.Begin(new JourneyOptions { Host = window }).EnterHub();
-        _game.StartFiveAgainst25();
-        return _game.Client.Runtime;
-    }
-
-    protected override void Advance() => _game.Step();
-
-    protected override void Stop() => _game.Dispose();
+    protected override void Arrange() => Game.StartFiveAgainst25();
 }
 
 /// <summary>
