@@ -119,6 +119,20 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void An_emblem_whose_names_hold_quotes_still_writes_JSON_that_reads_back()
+    {
+        var (emblem, copy) = _game.Open(body => (body.Emblem(100), body.Emblem(100)));
+        (emblem.Body, emblem.Frame, emblem.Logo) = ("say \"cheese\"", @"back\slash", "emblem_logo_owl");
+
+        copy.Definition = emblem.Definition;
+        Assert.Equal((emblem.Body, emblem.Frame, "emblem_logo_owl"), (copy.Body, copy.Frame, copy.Logo));
+        Assert.StartsWith(
+            """{ "Body" : "say \"cheese\"", "BodyColor" : "#FFFFFF", "Frame" : "back\\slash", """,
+            emblem.Definition
+        );
+    }
+
+    [Fact]
     public void The_renamer_stays_open_until_the_server_has_the_name()
     {
         var popup = _game.Open(ModalPlayerRenamer.Template).Require<TextInputPopup>();
