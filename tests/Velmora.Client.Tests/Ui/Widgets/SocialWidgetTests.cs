@@ -88,6 +88,21 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_guild_row_never_shows_the_name_that_its_score_was_written_under()
+    {
+        _game.AnotherPlayer("Bob").Score(20);
+        var board = _game.Open(body => body.Leaderboard());
+        (board.Mode, board.Scoreboard) = (Leaderboard.Modes.Guild, SocialGallery.Board);
+        _game.Step();
+        _game.World.Drain();
+        _game.Step();
+
+        var card = Assert.Single(_game.All<RankCard>());
+        Assert.Equal(("Bob", 1), (card.Name, card.Rank));
+        Assert.False(_game.Shows("Bob"));
+    }
+
+    [Fact]
     public void A_ladder_grants_what_was_reached_once()
     {
         var ladder = _game.Ladder();
