@@ -158,6 +158,33 @@ public sealed class PictureTests : WidgetTest
         );
     }
 
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 0.7f)]
+    public void A_whole_portrait_hangs_from_the_face_and_scales_it_to_its_target(bool flip, float pivotX)
+    {
+        var portrait = Root.Row().HeroPortrait(HeroPortrait.Styles.Full).Sized(300);
+        var side = (int)Kit.Sprite("portrait_kaelen")!.Size.X;
+        Run(
+            $"local s, V = {side}, CS.Engine.Vector2 function Codex.GetPortraitRect() return V(s * 0.3, s / 4), V(s * 0.4, s * 0.5) end"
+        );
+        (portrait.Flip, portrait.PivotOnPortraitCenter) = (flip, true);
+        portrait.TargetPortraitSize = new Vector2(100, 150);
+        portrait.Unit = Hero("kaelen");
+        Pilot.Step();
+
+        Assert.Equal(
+            new Vector2(pivotX, 0.75f),
+            portrait.Rect.Pivot,
+            (a, b) => Vector2.Distance(a, b) < 1e-4
+        );
+        Assert.Equal(
+            new Vector2(250, 300),
+            portrait.Portrait.Rect.Size,
+            (a, b) => Vector2.Distance(a, b) < 1e-2
+        );
+    }
+
     [Fact]
     public void A_team_log_falls_back_on_any_team_and_shows_its_recorded_levels()
     {
