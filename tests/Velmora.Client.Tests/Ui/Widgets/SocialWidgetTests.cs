@@ -103,6 +103,28 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void Reward_tiers_are_listed_in_order_with_at_most_four_pictures_each()
+    {
+        var viewer = _game.Open(body => body.TieredRewardViewer());
+        viewer.Rewards = TestScripts.Table(
+            """
+            { { Name = "UI/Rewards/Attained", Payload = { { Currency = "GLD", Amount = 1 }, { Currency = "GLD", Amount = 2 },
+                { Currency = "GLD", Amount = 3 }, { Currency = "GLD", Amount = 4 }, { Currency = "GLD", Amount = 5 } } },
+              { Name = "Free", Payload = { { Currency = "DIA", Amount = 9 } } } }
+            """
+        );
+        _game.Step();
+
+        var cards = _game.All<TieredRewardCard>();
+        Assert.Equal([4, 1], cards.Select(card => card.GameObject.GetAllInChildren<Ikon>().Count()));
+        Assert.True(cards[0].Rect.AnchoredPosition.Y > cards[1].Rect.AnchoredPosition.Y);
+
+        viewer.Rewards = null;
+        _game.Step();
+        Assert.False(_game.Shows<TieredRewardCard>());
+    }
+
+    [Fact]
     public void A_ladder_grants_what_was_reached_once()
     {
         var ladder = _game.Ladder();
