@@ -170,6 +170,35 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void The_picture_picker_keeps_the_place_of_a_name_without_a_sprite()
+    {
+        string[] names = ["lion", "wolf", "nothing", "eagle", "dragon", "stag", "owl", "bear"];
+        var picker = _game.Client.Run(() =>
+        {
+            var popup = Director.InstantiateUI<ImageSelect>(ImageSelect.Template, Director.CanvasTypes.Popup);
+            foreach (var name in names)
+                popup.InsertImage($"emblem_logo_{name}");
+            return popup;
+        });
+        _game.Wait(0.3);
+        picker.InsertImage("emblem_logo_unicorn");
+        _game.Step();
+
+        var cells = picker.GameObject.GetAllInChildren<Button>().Select(button => button.Rect).ToList();
+        Assert.Equal(names.Length - 1, cells.Count(cell => cell.GameObject.Name.StartsWith("emblem_logo_")));
+        RectTransform Cell(string name) =>
+            cells.Single(cell => cell.GameObject.Name == $"emblem_logo_{name}");
+
+        var (lion, eagle) = (Cell("lion").AnchoredPosition, Cell("eagle").AnchoredPosition);
+        Assert.Equal((lion.X + 3 * 148, lion.Y), (eagle.X, eagle.Y));
+        var below = cells.Where(cell => cell.AnchoredPosition.Y == lion.Y - 162).ToList();
+        Assert.Equal(lion.X, below.Min(cell => cell.AnchoredPosition.X));
+
+        _game.Tap(Cell("owl"));
+        Assert.False(picker.IsAlive());
+    }
+
+    [Fact]
     public void The_renamer_stays_open_until_the_server_has_the_name()
     {
         var popup = _game.Open(ModalPlayerRenamer.Template).Require<TextInputPopup>();
