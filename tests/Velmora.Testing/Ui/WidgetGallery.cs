@@ -40,6 +40,13 @@ public static class WidgetGallery
             ["rows"] = Rows,
             ["grids"] = Grids,
             ["rewards"] = () => Game.Payload.UI.Show(TestScripts.Table(Rewards)),
+            ["preview"] = () =>
+                Director
+                    .InstantiateUI<PayloadPreview>(
+                        UIFactory.Instance.PayloadPreviewPrefab,
+                        Director.CanvasTypes.Popup
+                    )
+                    .Payload = TestScripts.Table(Rewards),
             ["dialog"] = Dialog,
             ["picker"] = () => HeroSelect.Open(_ => true, _ => { }),
             ["currency"] = () => CurrencyInfo.Open("DIA", 50),

@@ -107,6 +107,22 @@ public sealed class PictureTests : WidgetTest
     }
 
     [Fact]
+    public void The_preview_popup_shows_its_strip_and_closes()
+    {
+        var popup = Director.InstantiateUI<PayloadPreview>(
+            UIFactory.Instance.PayloadPreviewPrefab,
+            Director.CanvasTypes.Popup
+        );
+        popup.Payload = Coins(3);
+        Pilot.Wait(1.5);
+        Assert.Equal(3, Pilot.All<Ikon>().Count);
+
+        Pilot.Tap("Close");
+        Pilot.Step();
+        Assert.False(popup.IsAlive());
+    }
+
+    [Fact]
     public void A_loose_strip_stops_at_its_limit_and_sizes_its_container()
     {
         var container = Root.Row().Child("Strip").Sized(100);
