@@ -9,6 +9,7 @@ public sealed class PayloadRulesTests : RulesTest
     [InlineData("tbl_drop_materials", "nil")]
     [InlineData("mixed", "nil")]
     [InlineData("mixed", "{ mithril = 5, tbl_drop_materials = 0.5, SCR = 0 }")]
+    [InlineData("ranged", "nil")]
     public void Rolls_match_the_published_rates(string dropTable, string modifiers)
     {
         const int Rolls = 10_000;
@@ -20,6 +21,10 @@ public sealed class PayloadRulesTests : RulesTest
                 { Weight = 3 },
                 { Chance = 0.05, Item = 'seraphel' },
                 { Currency = 'GLD', Range = { 10, 20 } },
+            }
+            ranged = {
+                { Weight = 1, Drop = 'tbl_drop_materials', Range = { 1, 4 } },
+                { Weight = 1, Currency = 'SCR', Amount = 1 },
             }
             """
         );
