@@ -164,6 +164,35 @@ public sealed class PayloadRulesTests : RulesTest
     }
 
     [Fact]
+    public void A_granted_record_is_shown_like_the_entry_that_gave_it()
+    {
+        var records = Grant(
+            """
+            {
+                { Item = 'nyxa' }, { Item = 'mithril', Amount = 3 }, { Currency = 'GLD', Amount = 5 },
+                { Item = 'nyxa' }, { Currency = 'HRT', Amount = 1, Visible = false },
+            }
+            """
+        );
+
+        Assert.Equal(
+            [
+                "True icon_nyxa 1 3",
+                "True item_mithril 3 2",
+                "True coin 5 -1",
+                "True icon_nyxa 10 3",
+                "False currency_hrt 1 -1",
+            ],
+            records
+                .Values<LuaTable>()
+                .Select(record =>
+                    $"{Game.Payload.IsVisible(record)} {Game.Payload.Icon(record)} "
+                    + $"{Game.Payload.Quantity(record)} {Game.Payload.Rarity(record)}"
+                )
+        );
+    }
+
+    [Fact]
     public void A_scheduled_entry_is_kept_in_the_account_and_arrives_as_often_as_it_says()
     {
         Grant("{ { Item = 'mithril', Amount = 2, Schedule = { Delay = 60, Interval = 3600, Count = 3 } } }");
