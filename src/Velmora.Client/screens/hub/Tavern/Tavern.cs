@@ -7,21 +7,23 @@ public sealed partial class Tavern : Widget
 
     private Lobby _lobby = null!;
 
-    public override void Refresh()
+    /// <summary>Draws the avatar, which the profile editor may change at any time.</summary>
+    public override void Refresh() =>
+        Portrait.Definition = Game.Account.Self!.Profile.AggregateIconDefinition;
+
+    // The stage only moves in a battle, after which the hub shows this tab again.
+    protected override void OnEnable()
     {
-        var account = Game.Account.Self!;
-        Portrait.Definition = account.Profile.AggregateIconDefinition;
-
-        var (chapter, stage) = Math.DivRem((int)account.Journal.GetValue("Scenario"), StagesPerChapter);
+        var scenario = Game.Account.Self!.Journal.GetValue("Scenario");
+        var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is { } progress)
-            Localizer.Attach(progress, "UI/Hub/Stage", chapter, stage);
+            Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
     }
-
-    protected override void OnEnable() => RequestRefresh();
 
     protected override void OnFirstFrame()
     {
         _lobby = Director.GetObject<Lobby>()!;
         this.Listen("Global.Refresh", RequestRefresh);
+        Refresh();
     }
 }
