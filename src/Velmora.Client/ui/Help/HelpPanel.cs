@@ -21,6 +21,19 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
     /// <summary>The marker that is laid over the control.</summary>
     public Template? FocusIndicator { get; set; }
 
+    /// <summary>
+    /// Whether a hint could point at the control of this name now: it is shown, and nothing covers its middle, such
+    /// as a popup or another hint. Scripts ask before they open one.
+    /// </summary>
+    public static bool CanPointAt(string name)
+    {
+        if (GameObject.Find(name) is not { IsActiveInHierarchy: true } control)
+            return false;
+
+        Layout.Flush();
+        return UiRaycaster.Raycast(control.Rect.ScreenRect().Center).IsDescendantOf(control);
+    }
+
     private bool Redirects => !string.IsNullOrEmpty(Focus) && !Nonblocking && _missingFor < Patience;
 
     public void Close()

@@ -1,0 +1,75 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Hub;
+
+/// <summary>The hints that lead a new player, and that let nothing but their control be tapped.</summary>
+public sealed class HintJourneys : IDisposable
+{
+    private readonly Journey _game = Journey.Begin(new() { AcceptsDefaultName = false, FollowsHints = true });
+
+    public void Dispose() => _game.Dispose();
+
+    private Tab HeroesTab => _game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab);
+
+    [Fact]
+    public void The_first_hint_waits_for_the_name_to_be_given_and_leads_only_to_the_mail()
+    {
+        _game.EnterHub();
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+
+        ConfirmName();
+        var hint = _game.Find<HelpPanel>();
+        Assert.True(_game.Shows("Hint/Mail"));
+
+        _game.TapAt(HeroesTab.Centre());
+        Assert.True(hint.IsAlive());
+        _game.TapAt(_game.Find<Sidebar>().MailButton.Centre());
+        Assert.False(hint.IsAlive());
+        Assert.True(_game.Shows<Mail>());
+
+        _game.Tap(_game.Find<MailItem>().Collect);
+        _game.World.Drain();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Wait(3);
+        Assert.False(_game.Shows("Hint/Mail"));
+    }
+
+    [Fact]
+    public void The_first_due_hint_whose_control_is_shown_is_given_once_a_session()
+    {
+        _game.EnterHub();
+        _game.Script(
+            """
+            Tracker.Set("Test.Done", 1)
+            for row in pairs(tbl_hints) do tbl_hints[row] = nil end
+            for row, hint in ipairs({
+                { ID = "Absent", Template = "hint-mail", Focus = "Nowhere" },
+                { ID = "Done", Template = "hint-mail", Focus = "UI/Hub/Heroes", Done = { { Tracker = "Test.Done", Threshold = 1 } } },
+                { ID = "Closed", Template = "hint-mail", Focus = "UI/Hub/Heroes", Feature = "Arena" },
+                { ID = "Roster", Template = "hint-recruit", Focus = "UI/Hub/Heroes" },
+            }) do tbl_hints[row] = hint end
+            """
+        );
+        ConfirmName();
+        Assert.True(_game.Shows("Hint/Recruit"));
+        Assert.False(_game.Shows("Hint/Mail"));
+
+        _game.TapAt(HeroesTab.Centre());
+        Assert.False(_game.Shows<HelpPanel>());
+        Assert.True(_game.Find<Heroes>().GameObject.IsActiveInHierarchy);
+
+        _game.Tap(_game.Client.Run(() => Director.GetObject<Lobby>()!.TavernTab));
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    private void ConfirmName()
+    {
+        _game.Tap(_game.Find<TextInputPopup>().ConfirmButton);
+        _game.World.Drain();
+        _game.Wait(1.5);
+    }
+}
