@@ -1,4 +1,5 @@
 using Velmora.Testing;
+using VOSK;
 
 namespace Velmora.Window.Tests;
 
@@ -12,18 +13,39 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
             game =>
             {
                 game.EnterHub();
-                Visit("UI/Hub/Tavern", "tavern");
-                Visit("UI/Hub/Mail", "mail");
+                game.Screenshot($"hub-rename-{language}");
+                game.Tap(game.Find<TextInputPopup>().ConfirmButton);
+                game.World.Drain();
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-{language}");
+
+                game.TapAt(game.Find<Sidebar>().MailButton.Centre());
+                game.Screenshot($"hub-mail-{language}");
+                game.Tap(game.Find<MailItem>().Collect);
+                game.World.Drain();
+                game.Wait(1.5);
+                game.Screenshot($"hub-mail-collected-{language}");
                 game.ClosePopup();
-                Visit("UI/Hub/Acropolis", "acropolis");
-                game.Back();
+                game.Tap(game.Find<Mail>().DeleteAll);
+                game.Screenshot($"hub-mail-delete-{language}");
+                game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+                game.World.Drain();
+                game.ClosePopup();
+
+                Visit("UI/Hub/News", "news");
+                game.ClosePopup();
+                Visit("UI/Hub/Tavern", "tavern");
 
                 foreach (var hero in "seraphel nyxa isaura zahra oriel lucan tamsin pippa".Split(' '))
                     game.Grant($$"""{ Item = "{{hero}}" }""");
                 Visit("UI/Hub/Heroes", "heroes");
                 game.Tap(game.Find<Heroes>().teams);
+                var editor = game.Find<TeamEdit>();
+                game.Drag(editor.HeroSlots[0], editor.HeroSlots[2]);
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
                 game.Screenshot($"hub-teams-{language}");
+                game.Back();
+                game.Screenshot($"hub-heroes-team-{language}");
 
                 void Visit(string button, string picture)
                 {
@@ -31,6 +53,11 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                     game.Screenshot($"hub-{picture}-{language}");
                 }
             },
-            new JourneyOptions { Language = language }
+            new JourneyOptions
+            {
+                Language = language,
+                AcceptsDefaultName = false,
+                FollowsHints = true,
+            }
         );
 }

@@ -162,14 +162,18 @@ public sealed class HubJourneys : IDisposable
     public void The_city_menu_hides_the_tavern_until_it_is_left_and_commands_close_what_is_open()
     {
         EnterNamed();
-        _game.Tap(_game.Find<Tavern>().AcropolisButton);
-        var city = _game.Find<Acropolis>();
-        Assert.False(Lobby.Content.IsActive);
+        var crest = _game.Find<Tavern>().AcropolisButton;
+        Assert.Equal(Acropolis.HasLandmarks, crest.GameObject.IsActiveInHierarchy);
 
+        // The way the crest goes, which stays hidden until the city has something in it.
+        var lobby = Lobby;
+        var city = _game.Client.Run(() => lobby.SuspendFor(Acropolis.Template));
+        _game.Step();
+        Assert.False(lobby.Content.IsActive);
         _game.Back();
         _game.Step();
         Assert.False(city.IsAlive());
-        Assert.True(Lobby.Content.IsActive);
+        Assert.True(lobby.Content.IsActive);
 
         var sidebar = Sidebar;
         _game.Tap(sidebar.MailButton);

@@ -45,7 +45,7 @@ public sealed partial class Mail : Widget
             return;
 
         MessageBox
-            .Confirm(caption: null, prompt: null, DeleteCollected)
+            .Confirm("UI/Mail/DeleteAll", prompt: null, DeleteCollected)
             .AppendText(MessageBox.TextType.Heading, Localizer.GetLocalizedString("MAIL_PROMPT_DELETEALL"));
     }
 
