@@ -34,6 +34,20 @@ public sealed class HubJourneys : IDisposable
         Assert.True(_game.Find<Tavern>().GameObject.IsActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_hub_tells_the_conditions_the_account_level_and_that_no_friend_is_known_yet()
+    {
+        EnterNamed();
+        _game.Client.Run(() => _game.Account.Profile.Level = 4.5);
+
+        Assert.True(Meets("{ { Status = 'AccountLv', Threshold = 4.5 } }"));
+        Assert.False(Meets("{ { Status = 'AccountLv', Threshold = 5 } }"));
+        Assert.True(Meets("{ { Status = 'Friends', Equal = 0 } }"));
+
+        bool Meets(string requirement) =>
+            _game.Evaluate<bool>($"CS.VOSK.Requirement.Validate({requirement}, nil)");
+    }
+
     [Theory]
     [InlineData(12.75, "Lv.12", 75)]
     [InlineData(12.999, "Lv.12", 99)]
