@@ -170,6 +170,14 @@ public sealed class HubJourneys : IDisposable
         var arranged = Members();
         _game.Restart();
         Assert.Equal(arranged, Members());
+
+        // Another team chosen in the editor is the one that the roster shows.
+        _game.Tap(Lobby.HeroesTab);
+        heroes = _game.Find<Heroes>();
+        _game.Tap(heroes.teams);
+        _game.Tap(_game.Find<TeamEdit>().TeamTabs[1]);
+        _game.Back();
+        Assert.All(heroes.TeamBrief.HeroSlots, slot => Assert.Null(slot.Object));
     }
 
     [Fact]
