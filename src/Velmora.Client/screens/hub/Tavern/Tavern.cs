@@ -6,24 +6,34 @@ public sealed partial class Tavern : Widget
     private const int StagesPerChapter = 1000;
 
     private Lobby _lobby = null!;
+    private bool _requireProgress;
 
-    /// <summary>Draws the avatar, which the profile editor may change at any time.</summary>
-    public override void Refresh() =>
-        Portrait.Definition = Game.Account.Self!.Profile.AggregateIconDefinition;
-
-    // The stage only moves in a battle, after which the hub shows this tab again.
-    protected override void OnEnable()
+    /// <summary>Draws the avatar, which the profile editor may change at any time, and the stage once shown again.</summary>
+    public override void Refresh()
     {
-        var scenario = Game.Account.Self!.Journal.GetValue("Scenario");
+        var account = Game.Account.Self!;
+        Portrait.Definition = account.Profile.AggregateIconDefinition;
+        if (!_requireProgress)
+            return;
+
+        _requireProgress = false;
+        var scenario = account.Journal.GetValue("Scenario");
         var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is { } progress)
             Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
+    }
+
+    // The stage only moves in a battle, after which the hub shows this tab again. A new account is opened by the
+    // login, which comes after the hub made this tab; the redraw comes after both.
+    protected override void OnEnable()
+    {
+        _requireProgress = true;
+        RequestRefresh();
     }
 
     protected override void OnFirstFrame()
     {
         _lobby = Director.GetObject<Lobby>()!;
         this.Listen("Global.Refresh", RequestRefresh);
-        Refresh();
     }
 }
