@@ -105,6 +105,26 @@ public sealed class HubJourneys : IDisposable
     }
 
     [Fact]
+    public void Collecting_all_grants_every_collectable_mail_in_turn_with_a_reward_popup_each()
+    {
+        EnterNamed();
+        _game.Script("Tracker.Set('Scenario', 2001)");
+        _game.Client.Run(() => _game.Account.Profile.Level = 10);
+        _game.Skip(TimeSpan.FromMinutes(6));
+        var (diamonds, scrolls) = (_game.Balance("DIA"), _game.Balance("SCR"));
+
+        _game.Tap(Sidebar.MailButton);
+        Assert.Equal(3, _game.All<MailItem>().Count);
+        _game.Tap(_game.Find<Mail>().CollectAll);
+        _game.World.Drain();
+        _game.Step();
+
+        Assert.Equal(3, _game.All<PayloadView>().Count);
+        Assert.Equal((diamonds + 300, scrolls + 13), (_game.Balance("DIA"), _game.Balance("SCR")));
+        Assert.All(_game.All<MailItem>(), row => Assert.False(row.Collect.Interactable));
+    }
+
+    [Fact]
     public void A_mark_that_fails_or_is_still_out_leaves_the_mailbox_sending_only_one_request()
     {
         EnterNamed();
