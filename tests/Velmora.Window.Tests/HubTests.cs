@@ -19,8 +19,7 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Wait(1.5);
                 game.Screenshot($"hub-hint-{language}");
 
-                game.TapAt(game.Find<Sidebar>().MailButton.Centre());
-                game.Screenshot($"hub-mail-{language}");
+                Visit("UI/Hub/Mail", "mail");
                 game.Tap(game.Find<MailItem>().Collect);
                 game.World.Drain();
                 game.Wait(1.5);

@@ -25,7 +25,7 @@ public sealed class HintJourneys : IDisposable
 
         _game.TapAt(HeroesTab.Centre());
         Assert.True(hint.IsAlive());
-        _game.TapAt(_game.Find<Sidebar>().MailButton.Centre());
+        _game.Tap(_game.Find<Sidebar>().MailButton);
         Assert.False(hint.IsAlive());
         Assert.True(_game.Shows<Mail>());
 
@@ -57,7 +57,7 @@ public sealed class HintJourneys : IDisposable
         Assert.True(_game.Shows("Hint/Recruit"));
         Assert.False(_game.Shows("Hint/Mail"));
 
-        _game.TapAt(HeroesTab.Centre());
+        _game.Tap(HeroesTab);
         Assert.False(_game.Shows<HelpPanel>());
         Assert.True(_game.Find<Heroes>().GameObject.IsActiveInHierarchy);
 

@@ -34,6 +34,14 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
         return UiRaycaster.Raycast(control.Rect.ScreenRect().Center).IsDescendantOf(control);
     }
 
+    /// <summary>The control that a tap at this point of the screen reaches through the hint, if any.</summary>
+    public GameObject? TargetAt(Vector2 point) =>
+        Redirects
+        && _focusedControl.IsAlive()
+        && UiRaycaster.RaycastAll(point).Exists(hit => hit.IsDescendantOf(_focusedControl))
+            ? _focusedControl
+            : null;
+
     private bool Redirects => !string.IsNullOrEmpty(Focus) && !Nonblocking && _missingFor < Patience;
 
     public void Close()
@@ -89,10 +97,5 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
             Log.Info($"<HelpPanel> Unable to find focus control {name}");
     }
 
-    private GameObject? TargetOf(PointerEvent pointer) =>
-        Redirects
-        && _focusedControl.IsAlive()
-        && UiRaycaster.RaycastAll(pointer.Position).Exists(hit => hit.IsDescendantOf(_focusedControl))
-            ? _focusedControl
-            : null;
+    private GameObject? TargetOf(PointerEvent pointer) => TargetAt(pointer.Position);
 }
