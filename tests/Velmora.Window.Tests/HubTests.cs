@@ -43,6 +43,14 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Drag(editor.HeroSlots[0], editor.HeroSlots[2]);
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
                 game.Screenshot($"hub-teams-{language}");
+
+                // The grid scrolls to its last card, and back.
+                var last = editor
+                    .HeroList.Cards.Where(card => card.GameObject.IsActiveInHierarchy)
+                    .MinBy(card => card.Rect.ScreenRect().Y)!;
+                game.Tap(last);
+                game.Screenshot($"hub-teams-scrolled-{language}");
+                game.Tap(last);
                 game.Back();
                 game.Screenshot($"hub-heroes-team-{language}");
 
