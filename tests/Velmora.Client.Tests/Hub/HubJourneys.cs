@@ -75,6 +75,7 @@ public sealed class HubJourneys : IDisposable
         Assert.True(_game.Find<Tavern>().MailButton.GameObject.IsActiveInHierarchy);
 
         _game.Tap(Sidebar.MailButton);
+        Assert.False(_game.Find<Mail>().DeleteAll.Interactable);
         var row = _game.Find<MailItem>();
         _game.Tap(row.Collect);
         _game.World.Drain();
@@ -85,9 +86,7 @@ public sealed class HubJourneys : IDisposable
 
         var collected = _game.Find<MailItem>();
         Assert.False(collected.Collect.Interactable);
-        _game.Tap(_game.Find<Mail>().CollectAll);
-        _game.World.Drain();
-        Assert.Equal(scrolls + 10, _game.Balance("SCR"));
+        Assert.False(_game.Find<Mail>().CollectAll.Interactable);
 
         _game.Tap(_game.Find<Mail>().DeleteAll);
         _game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
@@ -143,7 +142,7 @@ public sealed class HubJourneys : IDisposable
         _game.Client.Network.HoldReplies("MarkMail");
         _game.Tap(_game.Find<MailItem>().Collect);
         _game.Tap(mail.CollectAll);
-        _game.Tap(mail.DeleteAll);
+        _game.Tap(_game.Find<MailItem>().Collect);
         _game.Client.Network.ReleaseReplies();
         _game.World.Drain();
         _game.Step();

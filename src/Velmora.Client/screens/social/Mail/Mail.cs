@@ -22,6 +22,10 @@ public sealed partial class Mail : Widget
             row.OnCollect += () => Collect([mail]);
             _mailItems.Add(row);
         }
+
+        // Either would do nothing and show nothing.
+        CollectAll.Interactable = Shown.Any(mail => mail.IsCollectable);
+        DeleteAll.Interactable = Shown.Any(mail => mail.State == States.Collected);
     }
 
     protected override void OnFirstFrame()
@@ -41,7 +45,7 @@ public sealed partial class Mail : Widget
 
     private void AskToDelete()
     {
-        if (_waitingForAPI)
+        if (_waitingForAPI || !Shown.Any(mail => mail.State == States.Collected))
             return;
 
         MessageBox
