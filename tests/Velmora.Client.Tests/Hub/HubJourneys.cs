@@ -19,6 +19,9 @@ public sealed class HubJourneys : IDisposable
     {
         _game.EnterHub();
         var renamer = _game.Find<ModalPlayerRenamer>();
+        _game.Wait(1.1);
+        _game.Tap(renamer.Require<PopupUI>().DetectorButton!);
+        Assert.True(renamer.IsAlive());
         _game.Type(renamer.TextInputPopup.InputField, "Rowan");
         _game.Tap(renamer.TextInputPopup.ConfirmButton);
         _game.World.Drain();
