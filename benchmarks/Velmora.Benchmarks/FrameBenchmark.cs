@@ -1,45 +1,29 @@
-using BenchmarkDotNet.Attributes;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine;
 
 namespace Velmora.Benchmarks;
 
-/// <summary>Base of benchmarks that time a whole frame, stepped and drawn at 540 × 960, in bare frames.</summary>
-public abstract class FrameBenchmark
+/// <summary>Base of benchmarks that draw a bare runtime of their own, on a virtual clock.</summary>
+public abstract class FrameBenchmark : WindowBenchmark
 {
     private readonly VirtualClock _clock = new();
-    private GameWindow _window = null!;
-    private BareFrame _bareFrame = null!;
     private Runtime _runtime = null!;
 
-    [GlobalSetup]
-    public void Open()
+    protected sealed override Runtime Start(GameWindow window)
     {
-        _window = GameWindow.Open(height: 960);
-        _bareFrame = new BareFrame();
-        _runtime = new Runtime(new RuntimeOptions { Clock = _clock, Host = _window });
+        _runtime = new Runtime(new RuntimeOptions { Clock = _clock, Host = window });
         Arrange();
+        return _runtime;
     }
 
-    [Benchmark(Baseline = true)]
-    public void Bare() => _bareFrame.Draw();
-
-    [Benchmark]
-    public void Frame()
+    protected sealed override void Advance()
     {
         Act();
         _clock.Advance(1 / 60.0);
         _runtime.Step();
-        _window.Draw(_runtime);
     }
 
-    [GlobalCleanup]
-    public void Close()
-    {
-        _runtime.Dispose();
-        _bareFrame.Dispose();
-        _window.Dispose();
-    }
+    protected sealed override void Stop() => _runtime.Dispose();
 
     /// <summary>Builds what is shown, in the current runtime.</summary>
     protected abstract void Arrange();

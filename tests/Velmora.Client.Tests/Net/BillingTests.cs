@@ -76,6 +76,20 @@ public sealed class BillingTests : OnlineTest
         Assert.Equal(PurchaseResults.Failed, Buy("pouch").Get<PurchaseResults>());
     }
 
+    [Fact]
+    public void Without_the_store_or_its_listing_only_a_sku_with_a_price_is_for_sale()
+    {
+        _ann.Restart().SignIn(Rules);
+        Store.IsAvailable = false;
+        OpenShop(listing: null);
+        Game.Account.Wallet.Set("DIA", 100, "Test");
+
+        Assert.Equal(PurchaseResults.Failed, Buy("pouch").Get<PurchaseResults>());
+        Assert.Equal(PurchaseResults.Failed, Buy("gift").Get<PurchaseResults>());
+        Assert.Equal(PurchaseResults.OK, Buy("bundle").Get<PurchaseResults>());
+        Assert.Equal((0, 80), (Game.Account.Wallet.Balance("DIA"), Rubies));
+    }
+
     [Theory]
     [InlineData("UI/StandInStore/Pay", PurchaseResults.OK, 80)]
     [InlineData("UI/StandInStore/Decline", PurchaseResults.Failed, 0)]
@@ -218,13 +232,15 @@ public sealed class BillingTests : OnlineTest
         OpenShop();
     }
 
-    private void OpenShop()
+    private void OpenShop() => OpenShop(Game.Shop.GetSKUListing?.Invoke());
+
+    private void OpenShop(List<string>? listing)
     {
         PackagedContent.MountAll();
         Director.CreateCanvases();
         Instance.GrantPayload = (payload, source) => Game.Payload.Grant(payload, source);
         Instance.Validate = sku => Game.Sentry.Validate(sku);
         Instance.OnOrphanedPurchaseCompletion += _orphans.Add;
-        Instance.Initialize(Game.Shop.GetSKUListing?.Invoke());
+        Instance.Initialize(listing);
     }
 }

@@ -63,7 +63,8 @@ public class QuestTests : ScriptedAccountTest
     {
         Translations.Instance.Import("Key,en\nUI/Label/Composite/PurchaseLimit,{0} of {1} left");
         var requirement = Table(
-            "{ { Status = 'Mood', Threshold = 1 }, { Tracker = 'Wins', Limit = 3 }, { Currency = 'DIA', Threshold = 80 } }"
+            "{ { Status = 'Mood', Threshold = 1 }, { Script = 'Shop.IsOpen', Currency = 'DIA', Threshold = 1 },"
+                + " { Onset = 0, Tracker = 'Wins', Limit = 3 }, { Currency = 'DIA', Threshold = 80 } }"
         );
 
         Assert.True(Requirement.ToProgressTuple(null, requirement, out var text, out var progress));

@@ -8,6 +8,7 @@ public partial class Billing
     private readonly Dictionary<string, StoreProduct> _iapProducts = [];
     private readonly Dictionary<string, PurchaseOp> _purchaseOps = [];
     private Routine? _poll;
+    private bool _billingAvailable;
 
     /// <summary>The stand-in, unless the runtime was provided with another store.</summary>
     private static IPlatformStore Store =>
@@ -20,7 +21,8 @@ public partial class Billing
         // Start-up runs again when the game is restarted in place.
         Shutdown();
         _requestedProducts.UnionWith(productIds ?? []);
-        if (!Store.IsAvailable)
+        _billingAvailable = Store.IsAvailable;
+        if (!_billingAvailable)
             return;
 
         Store.OnInitialized += OnStoreInitialized;

@@ -37,10 +37,13 @@ public sealed partial class Billing
             ? (null, 0, product.LocalizedPrice)
             : (sku.Get<string>("Currency"), sku.Get<double>("Price"), null);
 
-    /// <summary>Whether the SKU is sold only in the store, and the store does not offer it.</summary>
+    /// <summary>
+    /// Whether the SKU is sold only in the store, and the store does not offer it. Without a store, any SKU
+    /// that has no price of its own might be one of its products, and is not for sale.
+    /// </summary>
     public bool IsUnavailable(LuaTable sku) =>
         sku.Get<string>("SKU") is { } id
-        && _requestedProducts.Contains(id)
+        && (_requestedProducts.Contains(id) || !_billingAvailable)
         && !_iapProducts.ContainsKey(id)
         && !(sku.ContainsKey("Currency") && sku.ContainsKey("Price"));
 

@@ -28,7 +28,10 @@ public static class Requirement
         IReadOnlyDictionary<string, double>? parameters = null
     ) => Conditions(requirement).TrueForAll(condition => Holds(condition, parameters));
 
-    /// <summary>The value that a condition compares; null when it has none, or names a status that nobody registered.</summary>
+    /// <summary>
+    /// The value that a condition compares; null when it has none, or names a status that nobody registered. A
+    /// "Script" comes before every other source, and an "Onset" before a "Status".
+    /// </summary>
     public static double? GetConditionValue(
         Account? account,
         Trait? journal,
@@ -36,13 +39,15 @@ public static class Requirement
         IReadOnlyDictionary<string, double>? parameters
     )
     {
+        if (condition.ContainsKey("Script"))
+            return null;
         if (condition.TryGet("Currency", out string? currency))
             return account?.Wallet.GetValue(currency) ?? 0;
         if (condition.TryGet("Tracker", out string? tracker))
             return parameters is not null && parameters.TryGetValue(tracker, out var given)
                 ? given
                 : journal?.GetValue(tracker) ?? 0;
-        return condition.TryGet("Status", out string? status)
+        return !condition.ContainsKey("Onset") && condition.TryGet("Status", out string? status)
             ? StatusQueries.GetValueOrDefault(status)?.Invoke()
             : null;
     }

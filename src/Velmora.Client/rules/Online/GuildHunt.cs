@@ -163,7 +163,7 @@ public static partial class GuildHunt
         var isCurrent = stored.Code == ResultCode.OK && stored.Value >= cycle;
         return new GuildHuntDesc
         {
-            Version = stored.Version,
+            Version = stored.Code == ResultCode.OK ? stored.Version : 0,
             Cycle = isCurrent ? stored.Value : cycle,
             State = (isCurrent ? Lua.FromJSONString(stored.Content) : null) ?? CreateNewState(),
         };

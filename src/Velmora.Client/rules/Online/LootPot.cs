@@ -37,8 +37,9 @@ public sealed class LootPot
     public void Fetch(Action<ResultCodes> callback)
     {
         var cycle = Cycle;
+        var keys = Enumerable.Range(1, Tiers).Select(KeyOf).ToList();
         WebAPI.Instance.GetSerialData(
-            Enumerable.Range(1, Tiers).Select(KeyOf),
+            keys,
             (code, entries) =>
             {
                 if (!code.IsAnswer() || entries is null)
@@ -48,12 +49,13 @@ public sealed class LootPot
                     return;
                 }
 
-                _tierDesc = entries
-                    .Index()
-                    .ToDictionary(
-                        found => found.Index + 1,
-                        found => Read(found.Item, found.Index + 1, cycle)
-                    );
+                // A tier is known by its key, so that one the reply leaves out cannot shift the others.
+                _tierDesc = [];
+                foreach (var entry in entries)
+                {
+                    if (keys.IndexOf(entry.Key) + 1 is var tier and > 0)
+                        _tierDesc[tier] = Read(entry, tier, cycle);
+                }
                 callback(ResultCodes.OK);
             }
         );
@@ -102,7 +104,7 @@ public sealed class LootPot
                     Redeem(pid, tier, maximum, callback);
                     break;
                 default:
-                    Log.Error("<...> Unexpected network error.");
+                    Log.Error("<VOSK.LootPot.Redeem> Unexpected network error.");
                     callback(ResultCodes.Failed);
                     break;
             }

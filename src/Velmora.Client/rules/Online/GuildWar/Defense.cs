@@ -90,7 +90,9 @@ public static partial class GuildClash
                             break;
                         default:
                             Fail(
-                                $"<Game.GuildClash.Defense.Load> Unexpected {(code == ResultCode.OK ? "return value" : "network error")}.",
+                                code == ResultCode.OK
+                                    ? "<Game.GuildClash.Defense.Load> Unexpected return value."
+                                    : "<Game.GuildClash.Defense.Load> Unexpected network error.",
                                 callback
                             );
                             break;
