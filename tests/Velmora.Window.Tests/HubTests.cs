@@ -34,6 +34,10 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 Visit("UI/Hub/News", "news");
                 game.ClosePopup();
                 Visit("UI/Hub/Tavern", "tavern");
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-campaign-{language}");
+                game.Tap(game.Find<Tavern>().CampaignButton);
+                game.Back();
 
                 foreach (var hero in "seraphel nyxa isaura zahra oriel lucan tamsin pippa".Split(' '))
                     game.Grant($$"""{ Item = "{{hero}}" }""");

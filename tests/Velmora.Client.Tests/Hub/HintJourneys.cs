@@ -38,6 +38,37 @@ public sealed class HintJourneys : IDisposable
     }
 
     [Fact]
+    public void The_hint_to_the_first_battle_opens_the_campaign_and_ends_once_a_stage_is_won()
+    {
+        _game.EnterHub();
+        _game.Script("Tracker.Set('Cume.Recruit', 1)");
+        ConfirmName();
+        _game.Tap(_game.Find<Sidebar>().MailButton);
+        _game.Tap(_game.Find<MailItem>().Collect);
+        _game.World.Drain();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Campaign"));
+
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        Assert.False(_game.Shows<HelpPanel>());
+        Assert.True(_game.Shows<Campaign>());
+
+        _game.Back();
+        _game.Restart();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Campaign"));
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        _game.Back();
+
+        _game.Script("Tracker.Set('Scenario', 1002)");
+        _game.Restart();
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    [Fact]
     public void The_first_due_hint_whose_control_is_shown_is_given_once_a_session()
     {
         _game.EnterHub();

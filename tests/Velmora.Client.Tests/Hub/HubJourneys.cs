@@ -234,6 +234,25 @@ public sealed class HubJourneys : IDisposable
         Assert.False(sidebar.GameObject.IsActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_campaign_label_reads_the_stage_reached_whenever_the_tavern_is_shown_again()
+    {
+        EnterNamed();
+        var label = _game.Find<Tavern>().CampaignProgressTextMesh!;
+        Assert.Equal("Stage 1-1", label.Text);
+
+        foreach (
+            var (scenario, text) in new[] { (3012, "Stage 3-12"), (1000, "Stage 1-0"), (999, "Stage 0-999") }
+        )
+        {
+            _game.Script($"Tracker.Set('Scenario', {scenario})");
+            Assert.NotEqual(text, label.Text);
+            _game.Tap(Lobby.HeroesTab);
+            _game.Tap(Lobby.TavernTab);
+            Assert.Equal(text, label.Text);
+        }
+    }
+
     private static bool Dot(Button button) =>
         button.GameObject.Get<Badge>() is { } badge && badge.Indicator.IsActiveInHierarchy;
 
