@@ -33,6 +33,8 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
 
                 Visit("UI/Hub/News", "news");
                 game.ClosePopup();
+                // The hint to the first recruit, which comes first, is the recruits' own to show.
+                game.Script("Tracker.Set('Cume.Recruit', 1)");
                 Visit("UI/Hub/Tavern", "tavern");
                 game.Wait(1.5);
                 game.Screenshot($"hub-hint-campaign-{language}");
