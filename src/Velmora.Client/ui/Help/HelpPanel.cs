@@ -54,7 +54,7 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
     }
 
     void IPressHandler.OnPointerDown(PointerEvent pointer) =>
-        TargetOf(pointer).Deliver<IPressHandler>(handler => handler.OnPointerDown(pointer));
+        TargetAt(pointer.Position).Deliver<IPressHandler>(handler => handler.OnPointerDown(pointer));
 
     void IPressHandler.OnPointerUp(PointerEvent pointer)
     {
@@ -65,7 +65,7 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
 
     void IPressHandler.OnPointerClick(PointerEvent pointer)
     {
-        var target = TargetOf(pointer);
+        var target = TargetAt(pointer.Position);
         if (Redirects && target is null)
             return;
 
@@ -96,6 +96,4 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
         else if (_missingFor == 0)
             Log.Info($"<HelpPanel> Unable to find focus control {name}");
     }
-
-    private GameObject? TargetOf(PointerEvent pointer) => TargetAt(pointer.Position);
 }
