@@ -33,8 +33,12 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
 
                 Visit("UI/Hub/News", "news");
                 game.ClosePopup();
-                // The hint to the first recruit, which comes first, is the recruits' own to show.
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-recruit-{language}");
+
+                // Recruiting has a journey of its own; here it is taken as done.
                 game.Script("Tracker.Set('Cume.Recruit', 1)");
+                game.Tap("UI/Hub/Recruit");
                 Visit("UI/Hub/Tavern", "tavern");
                 game.Wait(1.5);
                 game.Screenshot($"hub-hint-campaign-{language}");

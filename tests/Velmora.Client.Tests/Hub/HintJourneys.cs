@@ -38,6 +38,37 @@ public sealed class HintJourneys : IDisposable
     }
 
     [Fact]
+    public void The_hints_lead_a_new_player_from_the_mail_to_a_recruit_and_then_into_the_campaign()
+    {
+        _game.EnterHub();
+        ConfirmName();
+        _game.Tap(_game.Find<Sidebar>().MailButton);
+        _game.Tap(_game.Find<MailItem>().Collect);
+        _game.World.Drain();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Recruit"));
+
+        var lobby = _game.Client.Run(() => Director.GetObject<Lobby>()!);
+        _game.Tap(lobby.RecruitTab);
+        Assert.False(_game.Shows<HelpPanel>());
+        _game.Tap("UI/Recruit/Action/One");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        var presenter = _game.Find<RecruitPresenter>();
+        _game.Tap(presenter.BeginButton);
+        _game.Tap(_game.Find<RecruitSplash>().Button);
+        _game.Until(() => !_game.Shows<RecruitPresenter>());
+
+        _game.Tap(lobby.TavernTab);
+        _game.Wait(1.5);
+        Assert.False(_game.Shows("Hint/Recruit"));
+        Assert.True(_game.Shows("Hint/Campaign"));
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        Assert.True(_game.Shows<Campaign>());
+    }
+
+    [Fact]
     public void The_hint_to_the_first_battle_opens_the_campaign_and_ends_once_a_stage_is_won()
     {
         _game.EnterHub();
