@@ -10,7 +10,9 @@ public sealed class HintJourneys : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private Tab HeroesTab => _game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab);
+    private Lobby Lobby => _game.Client.Run(() => Director.GetObject<Lobby>()!);
+
+    private Tab HeroesTab => Lobby.HeroesTab;
 
     [Fact]
     public void The_first_hint_waits_for_the_name_to_be_given_and_leads_only_to_the_mail()
@@ -28,12 +30,9 @@ public sealed class HintJourneys : IDisposable
         _game.Tap(_game.Find<Sidebar>().MailButton);
         Assert.False(hint.IsAlive());
         Assert.True(_game.Shows<Mail>());
+        _game.ClosePopup();
 
-        _game.Tap(_game.Find<MailItem>().Collect);
-        _game.World.Drain();
-        _game.ClosePopup();
-        _game.ClosePopup();
-        _game.Wait(3);
+        CollectTheWelcomeMail();
         Assert.False(_game.Shows("Hint/Mail"));
     }
 
@@ -42,16 +41,10 @@ public sealed class HintJourneys : IDisposable
     {
         _game.EnterHub();
         ConfirmName();
-        _game.Tap(_game.Find<Sidebar>().MailButton);
-        _game.Tap(_game.Find<MailItem>().Collect);
-        _game.World.Drain();
-        _game.ClosePopup();
-        _game.ClosePopup();
-        _game.Wait(1.5);
+        CollectTheWelcomeMail();
         Assert.True(_game.Shows("Hint/Recruit"));
 
-        var lobby = _game.Client.Run(() => Director.GetObject<Lobby>()!);
-        _game.Tap(lobby.RecruitTab);
+        _game.Tap(Lobby.RecruitTab);
         Assert.False(_game.Shows<HelpPanel>());
         _game.Tap("UI/Recruit/Action/One");
         _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
@@ -60,7 +53,7 @@ public sealed class HintJourneys : IDisposable
         _game.Tap(_game.Find<RecruitSplash>().Button);
         _game.Until(() => !_game.Shows<RecruitPresenter>());
 
-        _game.Tap(lobby.TavernTab);
+        _game.Tap(Lobby.TavernTab);
         _game.Wait(1.5);
         Assert.False(_game.Shows("Hint/Recruit"));
         Assert.True(_game.Shows("Hint/Campaign"));
@@ -74,12 +67,7 @@ public sealed class HintJourneys : IDisposable
         _game.EnterHub();
         _game.Script("Tracker.Set('Cume.Recruit', 1)");
         ConfirmName();
-        _game.Tap(_game.Find<Sidebar>().MailButton);
-        _game.Tap(_game.Find<MailItem>().Collect);
-        _game.World.Drain();
-        _game.ClosePopup();
-        _game.ClosePopup();
-        _game.Wait(1.5);
+        CollectTheWelcomeMail();
         Assert.True(_game.Shows("Hint/Campaign"));
 
         _game.Tap(_game.Find<Tavern>().CampaignButton);
@@ -123,9 +111,20 @@ public sealed class HintJourneys : IDisposable
         Assert.False(_game.Shows<HelpPanel>());
         Assert.True(_game.Find<Heroes>().GameObject.IsActiveInHierarchy);
 
-        _game.Tap(_game.Client.Run(() => Director.GetObject<Lobby>()!.TavernTab));
+        _game.Tap(Lobby.TavernTab);
         _game.Wait(3);
         Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    /// <summary>Opens the mailbox, collects the letter that waits there and closes both popups.</summary>
+    private void CollectTheWelcomeMail()
+    {
+        _game.Tap(_game.Find<Sidebar>().MailButton);
+        _game.Tap(_game.Find<MailItem>().Collect);
+        _game.World.Drain();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Wait(1.5);
     }
 
     private void ConfirmName()
