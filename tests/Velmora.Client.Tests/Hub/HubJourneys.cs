@@ -253,6 +253,31 @@ public sealed class HubJourneys : IDisposable
         }
     }
 
+    [Fact]
+    public void Back_from_a_won_battle_the_hub_shows_the_next_stage_and_what_the_battle_paid()
+    {
+        EnterNamed();
+        var tavern = _game.Find<Tavern>();
+        var gold = _game.Balance("GLD");
+        _game.Tap(tavern.CampaignButton);
+        _game.Wait(0.5);
+        _game.Tap(_game.Client.Run(() => _game.Find<Campaign>().FindEncounter("Scenario 1"))!);
+        _game.Tap(_game.Find<StageInfo>().StartButton);
+        _game.WinBattle();
+        _game.LeaveBattle();
+        _game.ClosePopup();
+        _game.Back();
+
+        Assert.True(tavern.GameObject.IsActiveInHierarchy);
+        Assert.Equal("Stage 1-2", tavern.CampaignProgressTextMesh!.Text);
+        var shown = _game.Find<CurrencyGauge>(gauge => gauge.Currency == "GLD").CurrencyTextMesh.Text;
+        Assert.True(_game.Balance("GLD") > gold);
+        Assert.Equal(
+            _game.Client.Run(() => Localizer.GetLocalizedString("{0:abbrev()}", _game.Balance("GLD"))),
+            shown
+        );
+    }
+
     private static bool Dot(Button button) =>
         button.GameObject.Get<Badge>() is { } badge && badge.Indicator.IsActiveInHierarchy;
 
