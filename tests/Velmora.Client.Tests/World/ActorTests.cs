@@ -140,6 +140,25 @@ public class ActorTests : WorldTest
     }
 
     [Fact]
+    public void A_look_at_begun_by_the_one_it_replaces_is_kept_and_every_callback_hears_once()
+    {
+        List<string> heard = [];
+        _actor.LookAt(
+            -Vector3.UnitX,
+            done =>
+            {
+                heard.Add($"first {done}");
+                _actor.LookAt(-Vector3.UnitZ, again => heard.Add($"third {again}"));
+            }
+        );
+        _actor.LookAt(Vector3.UnitX, done => heard.Add($"second {done}"));
+        Step(0.5);
+
+        Assert.Equal(["first False", "second False", "third True"], heard);
+        AssertNear(-Vector3.UnitZ, _actor.Forward, 0.05f);
+    }
+
+    [Fact]
     public void Waypoints_are_used_up_and_a_vertical_one_keeps_the_rotation()
     {
         var flyer = Host.Spawn(0, 5, dynamo: "VOSK.SimpleDynamo");

@@ -50,6 +50,23 @@ public class EffectTests : WorldTest
         Assert.False(drone.IsAlive());
     }
 
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(0, -1, 2)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-1, 0, -1)]
+    public void A_drone_faces_the_way_it_flies_up_a_slope_or_straight_up(float x, float y, float z)
+    {
+        var drone = Host.CreateDrone("animated", Vector3.Zero, Quaternion.Identity)!;
+        var heading = Vector3.Normalize(new(x, y, z));
+        drone.SetPath([heading * 10]);
+        drone.SetSpeed(1);
+        Step();
+
+        Assert.Equal(1, drone.Transform.Rotation.Length(), 0.0001f);
+        AssertNear(heading, drone.Transform.Forward, 0.001f);
+    }
+
     [Fact]
     public void A_pool_hands_a_drone_out_again_as_good_as_new()
     {
