@@ -17,20 +17,24 @@ internal static class Launcher
     /// <summary>Long enough for a lost request to be sent once more.</summary>
     private const double SecondsToSave = 7;
 
+    /// <summary>Overrides the client's settings; the environment overrides it in turn.</summary>
+    private static string SettingsFile => Path.Combine(AppContext.BaseDirectory, "velmora.json");
+
     /// <summary>Plays until the window closes, and returns the exit code.</summary>
     public static int Play(LaunchOptions options)
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         try
         {
+            var settings = BuildSettings.Load(SettingsFile);
             using var window = GameWindow.Open();
             using var interrupt = QuitOn(PosixSignal.SIGINT, window);
             using var terminate = QuitOn(PosixSignal.SIGTERM, window);
             Directory.CreateDirectory(options.DataFolder);
             if (options.Server is { } server)
-                RunClient(window, options.DataFolder, server.AbsoluteUri);
+                RunClient(window, options.DataFolder, settings with { ApiEndpoint = server.AbsoluteUri });
             else
-                RunWithOwnServer(window, options.DataFolder);
+                RunWithOwnServer(window, options.DataFolder, settings);
             return 0;
         }
         catch (Exception exception)
@@ -51,17 +55,25 @@ internal static class Launcher
             }
         );
 
-    private static void RunWithOwnServer(GameWindow window, string dataFolder)
-    {
-        var options = new GameServerOptions
+    /// <summary>The server that runs inside the game, beside a client with these settings.</summary>
+    internal static GameServerOptions OwnServer(string dataFolder, BuildSettings settings) =>
+        new()
         {
             DataFolder = Path.Combine(dataFolder, "Server"),
             BundleFolder = PackagedContent.Folder,
+            // It must open the fields that its client seals, whatever keys the settings chose.
+            Settings = ServerSettings.Embedded with
+            {
+                Ciphers = settings.Ciphers,
+            },
         };
-        var server = GameServer.StartAsync(options).GetAwaiter().GetResult();
+
+    private static void RunWithOwnServer(GameWindow window, string dataFolder, BuildSettings settings)
+    {
+        var server = GameServer.StartAsync(OwnServer(dataFolder, settings)).GetAwaiter().GetResult();
         try
         {
-            RunClient(window, dataFolder, server.Address);
+            RunClient(window, dataFolder, settings with { ApiEndpoint = server.Address });
         }
         finally
         {
@@ -69,7 +81,7 @@ internal static class Launcher
         }
     }
 
-    private static void RunClient(GameWindow window, string dataFolder, string serverAddress)
+    private static void RunClient(GameWindow window, string dataFolder, BuildSettings settings)
     {
         using var logFile = new FileLogSink(Path.Combine(dataFolder, "velmora.log"));
         using var runtime = new Runtime(
@@ -81,12 +93,7 @@ internal static class Launcher
                 LogSinks = [new ConsoleLogSink(), logFile],
             }
         );
-        runtime.Provide(
-            BuildSettings.Load(Path.Combine(AppContext.BaseDirectory, "velmora.json")) with
-            {
-                ApiEndpoint = serverAddress,
-            }
-        );
+        runtime.Provide(settings);
         using (AudioDevice.Open())
         {
             GameClient.Start();

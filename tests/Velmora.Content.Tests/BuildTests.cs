@@ -67,6 +67,24 @@ public sealed class BuildTests : ContentTest
     }
 
     [Fact]
+    public void A_workbook_file_is_enciphered_beside_the_folders_of_sheets()
+    {
+        Write("tables/Shop/tbl_a.csv", "ID\n1");
+        Write("tables/Arena.xlsx", Workbook.OneSheet("tbl_arena_config", ["Key", "Value"], ["Tickets", 5]));
+
+        Build();
+
+        var tables = Open("tables.bundle");
+        Assert.Equal(["Arena", "Shop"], tables.Names("xlsx").Order());
+        Assert.Equal(
+            """{"tbl_arena_config":[["Key","Value"],["Tickets",5]]}""",
+            new Ciphers(CipherSettings.Load())
+                .ForTextAssets()
+                .Decrypt(Encoding.ASCII.GetString(tables.Read("xlsx", "Arena")!), decompress: true)
+        );
+    }
+
+    [Fact]
     public void The_same_sources_give_the_same_bytes_with_or_without_the_cache()
     {
         Write("art/box.svg", RedSquare);
@@ -113,6 +131,7 @@ public sealed class BuildTests : ContentTest
     [InlineData("art/cut.svg", "<svg", "")]
     [InlineData("art/slices.json", """{ "bax": [1, 1, 1, 1] }""", "no bax.svg")]
     [InlineData("tables/Shop/tbl_a.csv", "ID\n1,2", "more cells")]
+    [InlineData("tables/Shop.xlsx", "ID,Price", "not a workbook")]
     [InlineData("templates/a.json", """{ "a": {} }""", "names no \"Builder\"")]
     [InlineData("sound/a.score", "sound a bar=4\n  sine | C4 D4 E4 |", "has 3 beats")]
     [InlineData("sound/a.score", "sound a\n  sine decai=1", "no option \"decai\"")]

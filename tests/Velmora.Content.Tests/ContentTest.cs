@@ -1,3 +1,4 @@
+using System.Text;
 using Velmora.Content.Building;
 using Velmora.Engine.Assets;
 
@@ -24,11 +25,13 @@ public abstract class ContentTest : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    protected void Write(string path, string text)
+    protected void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
+
+    protected void Write(string path, byte[] bytes)
     {
         path = Path.Combine(Workspace.Sources, path);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        File.WriteAllBytes(path, bytes);
     }
 
     protected void Build() => Assert.Empty(new ContentBuild(Workspace).Run());

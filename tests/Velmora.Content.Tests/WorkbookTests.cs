@@ -1,13 +1,10 @@
-using System.IO.Compression;
 using Velmora.Engine.Json;
+using static Velmora.Content.Tests.Workbook;
 
 namespace Velmora.Content.Tests;
 
 public class WorkbookTests
 {
-    private const string Main = "http://schemas.openxmlformats.org/spreadsheetml/2006/main";
-    private const string Relations = "http://schemas.openxmlformats.org/officeDocument/2006/relationships";
-
     [Fact]
     public void A_workbook_becomes_rows_of_typed_cells_for_each_sheet()
     {
@@ -53,19 +50,5 @@ public class WorkbookTests
             """{"tbl_items":[["ID","Año",null],[2.5,"wtf",true]],"tbl_blank":[]}""",
             VOSK.JSON.FromXLSX(workbook).ToCompactString()
         );
-    }
-
-    private static byte[] Zip(params (string Path, string Xml)[] files)
-    {
-        var bytes = new MemoryStream();
-        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
-        {
-            foreach (var (path, xml) in files)
-            {
-                using var writer = new StreamWriter(archive.CreateEntry(path).Open());
-                writer.Write(xml);
-            }
-        }
-        return bytes.ToArray();
     }
 }

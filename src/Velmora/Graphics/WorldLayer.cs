@@ -9,8 +9,11 @@ namespace Velmora.Desktop.Graphics;
 /// <summary>Draws the current runtime's world into an area of the window, at the pipeline's quality.</summary>
 internal sealed unsafe class WorldLayer : IImmediateDrawing, IDisposable
 {
-    /// <summary>A picture this small costs less to draw in full than to scale up, and would only lose its lines.</summary>
-    private const int FewestRows = 960;
+    /// <summary>
+    /// The cheapest level draws no fewer rows than this: a smaller picture saves little and loses its lines when it is
+    /// scaled up.
+    /// </summary>
+    private const int FewestRows = 540;
 
     private static readonly Matrix4x4 UnitSquare = Matrix4x4.CreateOrthographicOffCenter(0, 1, 0, 1, -1, 1);
 

@@ -24,6 +24,24 @@ public class PlatformTests : RuntimeTest
     }
 
     [Fact]
+    public void A_list_is_permuted_without_drawing_its_last_place_but_a_permutation_draws_from_all()
+    {
+        var orders = new HashSet<string>();
+        for (var run = 0; run < 20; run++)
+        {
+            List<string> pair = ["a", "b"];
+            pair.Permute();
+            Assert.Equal(["b", "a"], pair);
+            orders.Add(string.Join(',', Platform.GeneratePermutation(2)));
+        }
+
+        List<string> one = ["a"];
+        one.Permute();
+        Assert.Equal(["a"], one);
+        Assert.Equal(["0,1", "1,0"], orders.Order());
+    }
+
+    [Fact]
     public void A_pause_holds_back_a_scripts_delayed_call_but_not_the_platforms()
     {
         List<string> calls = [];

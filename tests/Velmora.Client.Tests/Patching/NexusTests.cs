@@ -138,6 +138,11 @@ public sealed class NexusTests : IDisposable
         Assert.Collection(
             _log.Messages(LogLevel.Warning),
             warning => Assert.Equal("more/a error downloading!", warning),
+            warning =>
+                Assert.Equal(
+                    "<Nexus> more/a arrived, but is not the bundle that the manifest lists; it is fetched again.",
+                    warning
+                ),
             warning => Assert.EndsWith("Status Code: 503-Service Unavailable Message: Busy", warning)
         );
     }
@@ -156,6 +161,7 @@ public sealed class NexusTests : IDisposable
         Run();
         Assert.True(_nexus.Ready);
         Assert.NotEmpty(_log.TakeErrors());
+        Assert.DoesNotContain(_log.Messages(LogLevel.Warning), warning => warning.Contains("not the bundle"));
     }
 
     [Theory]

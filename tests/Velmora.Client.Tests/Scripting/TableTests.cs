@@ -9,6 +9,7 @@ public class TableTests : RuntimeTest
         {
           "items": [["ID", "Cost", null], ["Axe", "[1, {\"Type\": \"Gear\"}]", true], [5, null, ""], [null, 2.5, 0]],
           "bare": [["A", "B"]],
+          "numbered": [["Key", "Value"], [5, "five"], [2.5, true]],
           "ragged": [["A", "B"], [true]],
           "broken": [["A"], ["[1, ]]"]],
           "scalar": 1
@@ -21,15 +22,24 @@ public class TableTests : RuntimeTest
     [InlineData(
         "items",
         "Dictionary",
-        "{5={ID=5.0,null=''},Axe={Cost={1=1.0,2={Type='Gear'}},ID='Axe',null=true}}",
+        "{5={'ID'=5.0,'null'=''},'Axe'={'Cost'={1=1.0,2={'Type'='Gear'}},'ID'='Axe','null'=true}}",
         "key"
     )]
     [InlineData("items", "List", "{1='Axe',2='5',3='null'}", null)]
-    [InlineData("items", "LUT", "{Cost={1={1=1.0,2={Type='Gear'}},3=2.5},ID={1='Axe',2=5.0}}", "key")]
-    [InlineData("items", "Tuple", "{Axe={1=1.0,2={Type='Gear'}},null=2.5}", null)]
+    [InlineData("items", "LUT", "{'Cost'={1={1=1.0,2={'Type'='Gear'}},3=2.5},'ID'={1='Axe',2=5.0}}", "key")]
+    [InlineData("items", "Tuple", "{'Axe'={1=1.0,2={'Type'='Gear'}},'null'=2.5}", null)]
+    [InlineData(
+        "numbered",
+        "Dictionary",
+        "{2.5={'Key'=2.5,'Value'=true},5={'Key'=5.0,'Value'='five'}}",
+        null
+    )]
+    [InlineData("numbered", "Tuple", "{'2.5'=true,'5'='five'}", null)]
     [InlineData("bare", "Dictionary", "{}", null)]
-    [InlineData("bare", "LUT", "{A={},B={}}", null)]
-    [InlineData("ragged", "Dictionary", "{true={A=true}}", "value")]
+    [InlineData("bare", "List", "{}", null)]
+    [InlineData("bare", "LUT", "{'A'={},'B'={}}", null)]
+    [InlineData("bare", "Tuple", "{}", null)]
+    [InlineData("ragged", "Dictionary", "{true={'A'=true}}", "value")]
     [InlineData("ragged", "List", "{1='True'}", null)]
     public void A_sheet_takes_the_shape_asked_for(string sheet, string mode, string shape, string? complaint)
     {
@@ -41,7 +51,7 @@ public class TableTests : RuntimeTest
                         return type(value) == "string" and "'" .. value .. "'" or tostring(value)
                     end
                     local parts = {}
-                    for key, item in pairs(value) do parts[#parts + 1] = tostring(key) .. "=" .. show(item) end
+                    for key, item in pairs(value) do parts[#parts + 1] = show(key) .. "=" .. show(item) end
                     return "{" .. table.concat(parts, ",") .. "}"
                 end
                 assert(CS.VOSK.Table.Load("Book", { "{{sheet}}" }, CS.VOSK.Table.Mode.{{mode}}))

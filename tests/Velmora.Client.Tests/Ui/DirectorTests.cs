@@ -50,6 +50,54 @@ public class DirectorTests : UiTest
     }
 
     [Fact]
+    public void A_scene_hidden_under_a_battle_comes_back_with_every_root_shown()
+    {
+        var scenes = SceneManager.Current;
+        scenes.Register(
+            new SceneDefinition(
+                "Hub",
+                _ =>
+                {
+                    CreateCanvases();
+                    new GameObject("Asleep").IsActive = false;
+                }
+            )
+        );
+        foreach (var name in new[] { "Between", "Battle" })
+            scenes.Register(new SceneDefinition(name, _ => CreateCanvases()));
+        scenes.Load("Hub");
+        Pilot.Step();
+        var hub = scenes.Active;
+
+        Start("Between", "Battle");
+        Pilot.Step(3);
+        Assert.Equal(["Hub", "Battle"], scenes.Loaded.Select(scene => scene.Name));
+        Assert.DoesNotContain(hub.Roots, root => root.IsActive);
+
+        Pop();
+        Pilot.Step();
+        Assert.Equal(["Hub"], scenes.Loaded.Select(scene => scene.Name));
+        Assert.All(hub.Roots, root => Assert.True(root.IsActive));
+    }
+
+    [Theory]
+    [InlineData("Nobody", false, DefaultCanvasName)]
+    [InlineData("Lamp", false, null)]
+    [InlineData("Lamp", true, DefaultCanvasName)]
+    [InlineData("Badge", false, "Badge")]
+    public void Finding_an_element_by_name_falls_back_on_the_default_canvas(
+        string name,
+        bool useCanvasFallback,
+        string? found
+    )
+    {
+        _ = new GameObject("Lamp");
+        Root.Child("Badge");
+
+        Assert.Equal(found, Director.UI.Find(name, useCanvasFallback)?.GameObject.Name);
+    }
+
+    [Fact]
     public void A_new_popup_ignores_stray_taps_and_a_tap_on_the_window_never_closes_it()
     {
         var closes = 0;

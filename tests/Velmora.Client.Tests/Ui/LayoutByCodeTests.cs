@@ -18,6 +18,43 @@ public class LayoutByCodeTests : UiTest
     }
 
     [Fact]
+    public void Rows_stack_from_the_top_and_a_picture_row_keeps_the_shape_of_its_picture()
+    {
+        var list = Root.Child("List").Sized(400, 1000).Rect;
+        var (banner, row) = (
+            list.GameObject.Child("Banner").Sized(200, 100).Rect,
+            list.GameObject.Child("Row").Sized(50, 60).Rect
+        );
+
+        var end = row.FillHorizontalWithOffset(banner.FillHorizontalPreserveAspectRatio(10));
+
+        Assert.Equal((400, 200), (banner.Width, banner.Height));
+        Assert.Equal((210, 270), (-row.AnchoredPosition.Y, end));
+        Assert.Equal(banner.ScreenRect().Y, row.ScreenRect().Top, 0.01f);
+    }
+
+    [Fact]
+    public void A_search_by_name_goes_deep_first_and_detached_children_stay_where_they_were()
+    {
+        var parent = Root.Child("Parent").Sized(300, 300);
+        var deep = parent.Child("First").Child("Wanted");
+        parent.Child("Wanted");
+        parent.Transform.LocalPosition = new Vector3(100, 50, 0);
+        var children = parent.Transform.Children.ToList();
+        var before = children.Select(child => child.Position).ToList();
+
+        Assert.Same(deep.Transform, parent.Transform.FindChildByRecursion("Wanted"));
+        parent.Transform.DetachChildren();
+
+        Assert.Empty(parent.Transform.Children);
+        Assert.All(children, child => Assert.Null(child.Parent));
+        Assert.All(
+            before.Zip(children),
+            pair => Assert.True(Vector3.Distance(pair.First, pair.Second.Position) < 1e-3f)
+        );
+    }
+
+    [Fact]
     public void Changing_the_pivot_leaves_a_scaled_and_turned_element_where_it_is()
     {
         var rect = Root.Box().AlongTop(300, margin: 50).Rect;
@@ -27,6 +64,19 @@ public class LayoutByCodeTests : UiTest
         rect.SetPivot(Vector2.Zero);
 
         Assert.InRange(Vector3.Distance(before, rect.GetWorldCenter()), 0, 1e-4f);
+    }
+
+    [Fact]
+    public void Changing_the_pivot_leaves_an_element_of_a_turned_parent_where_it_is()
+    {
+        var parent = Root.Child("Parent").Sized(400, 400).Rect;
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        var rect = parent.GameObject.Child("Badge").Sized(200, 100).Rect;
+        var before = rect.GetWorldCenter();
+
+        rect.SetPivot(new Vector2(1, 0));
+
+        Assert.InRange(Vector3.Distance(before, rect.GetWorldCenter()), 0, 1e-3f);
     }
 
     [Fact]

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using SkiaSharp;
 using Velmora.Desktop;
 using Velmora.Desktop.Windowing;
+using Velmora.Protocol;
+using VOSK;
 
 namespace Velmora.Window.Tests.Windowing;
 
@@ -40,6 +42,23 @@ public class LaunchTests
         Assert.Distinct(folders);
         Assert.All(folders, folder => Assert.Equal(home, Path.GetFullPath(Path.Combine(folder, "..", ".."))));
         Assert.Equal("here", new LaunchOptions("here", new Uri(servers[0])).DataFolder);
+    }
+
+    [Fact]
+    public void The_games_own_server_opens_the_fields_that_its_client_seals()
+    {
+        var file = Path.GetTempFileName();
+        File.WriteAllText(
+            file,
+            """{"Ciphers":{"FieldNonce":"AnotherNonceFor1","AssociatedData":"11112222"}}"""
+        );
+        var client = BuildSettings.Load(file);
+        File.Delete(file);
+
+        var server = Launcher.OwnServer("data", client).Settings;
+        var field = new Ciphers(client.Ciphers).ForPlayer("P1").Encrypt("gift", compress: false);
+
+        Assert.Equal("gift".PadRight(16), new Ciphers(server.Ciphers).ForPlayer("P1").Decrypt(field, false));
     }
 
     [Fact]

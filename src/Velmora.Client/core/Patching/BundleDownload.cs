@@ -6,13 +6,13 @@ namespace VOSK;
 /// <summary>Streams one bundle into its cache file. Whether the file is any good is for its CRC to say.</summary>
 internal sealed class BundleDownload
 {
-    private readonly string _name;
     private readonly Func<Stream> _createFile;
     private Stream? _file;
+    private bool _writeFailed;
 
     public BundleDownload(string name, string address, Func<Stream> createFile, Action<long, long> onProgress)
     {
-        (_name, _createFile) = (name, createFile);
+        (Name, _createFile) = (name, createFile);
         Request = new HttpRequest(HttpMethod.Get, address, OnFinished)
         {
             DisableCache = true,
@@ -25,21 +25,28 @@ internal sealed class BundleDownload
         };
     }
 
+    /// <summary>The bundle's name in the manifest.</summary>
+    public string Name { get; }
+
     public HttpRequest Request { get; }
 
     public bool IsOver { get; private set; }
+
+    /// <summary>Whether the whole body arrived with a success status and was written, so that the file should pass its check.</summary>
+    public bool Arrived { get; private set; }
 
     /// <summary>Closes the file and ignores whatever else arrives.</summary>
     public void End()
     {
         IsOver = true;
-        DiskFault.Guard(() => _file?.Dispose());
+        if (!DiskFault.Guard(() => _file?.Dispose()))
+            _writeFailed = true;
     }
 
     private void Write(byte[] fragment)
     {
-        if (!IsOver)
-            DiskFault.Guard(() => (_file ??= _createFile()).Write(fragment));
+        if (!IsOver && !DiskFault.Guard(() => (_file ??= _createFile()).Write(fragment)))
+            _writeFailed = true;
     }
 
     private void OnFinished(HttpRequest request, HttpResponse? response)
@@ -48,10 +55,11 @@ internal sealed class BundleDownload
             return;
 
         End();
+        Arrived = response is { IsSuccess: true } && !_writeFailed;
         if (response is null)
-            Log.Warning($"{_name} error downloading!");
+            Log.Warning($"{Name} error downloading!");
         else if (response.IsSuccess)
-            Log.Info($"{_name} done!");
+            Log.Info($"{Name} done!");
         else
             Log.Warning(
                 "Request finished Successfully, but the server sent an error. "

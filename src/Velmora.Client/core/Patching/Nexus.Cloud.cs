@@ -10,6 +10,9 @@ public sealed partial class Nexus
 
     private readonly HashSet<HttpRequest> _sizeRequests = [];
     private readonly Queue<BundleDownload> _downloads = new();
+
+    /// <summary>The bundles downloaded whole since the cache was last read, which should now pass their check.</summary>
+    private readonly HashSet<string> _arrived = [];
     private bool _cloudConsent;
     private double _nextAttemptTime;
     private long _lastCloudDownloadMark;
@@ -62,7 +65,10 @@ public sealed partial class Nexus
     private State RunDownloads()
     {
         if (_downloads.TryPeek(out var download) && download.IsOver)
-            _downloads.Dequeue();
+        {
+            if (_downloads.Dequeue().Arrived)
+                _arrived.Add(download.Name);
+        }
 
         if (!_downloads.TryPeek(out download))
         {
@@ -91,10 +97,21 @@ public sealed partial class Nexus
         (_lastCloudDownloadMark, _lastCloudDownloadTime) = (downloaded, Time.UtcNow);
     }
 
+    /// <summary>Says which downloads came whole and still fail their check, since the loader fetches them again.</summary>
+    private void ReportDamagedDownloads()
+    {
+        foreach (var entry in Missing.Where(entry => _arrived.Contains(entry.Name)))
+            Log.Warning(
+                $"<Nexus> {entry.Name} arrived, but is not the bundle that the manifest lists; it is fetched again."
+            );
+        _arrived.Clear();
+    }
+
     /// <summary>Forgets the open requests, so that their late answers change nothing.</summary>
     private void DropRequests()
     {
         _manifestRequest = null;
+        _arrived.Clear();
         _sizeRequests.Clear();
         while (_downloads.TryDequeue(out var download))
             download.End();

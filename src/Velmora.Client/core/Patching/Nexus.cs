@@ -158,6 +158,7 @@ public sealed partial class Nexus : IDisposable
         _bundles = [.. before.AsParallel().AsOrdered().Select(entry => entry.LoadedFrom(folder))];
         if (_bundles.Except(before).LastOrDefault() is { Name: { } name })
             Report("Loaded {0} from cache...", name);
+        ReportDamagedDownloads();
         return State.WaitForCache;
     }
 
