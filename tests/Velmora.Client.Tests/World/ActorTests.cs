@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation;
 using Velmora.Engine.Physics;
 using Velmora.Testing;
 using VOSK;
@@ -118,6 +119,52 @@ public class ActorTests : WorldTest
         Assert.Null(actor.Destination);
         AssertNear(new(10.3f, 0, 5), actor.Position, 0.1f);
         Assert.Equal([actor], Host.QueryActorPartition(new(10, 0, 5), 1));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void A_clip_plays_for_its_own_length_the_time_asked_or_at_the_speed_asked(float duration)
+    {
+        var animator = _actor.GameObject.GetInChildren<Animator>()!;
+        Assert.True(_actor.GetAnimLength("Attack", out var length));
+        _actor.Play("Attack", duration);
+
+        var seconds = 0.0;
+        for (; animator.Current?.State.Name == "Attack" && seconds < 5; seconds += 0.02)
+            Step();
+
+        var expected = duration switch
+        {
+            > 0 => duration,
+            < 0 => length / -duration,
+            _ => length,
+        };
+        Assert.Equal(expected, seconds, 0.05);
+    }
+
+    [Fact]
+    public void A_busy_figure_refuses_a_clip_and_an_unknown_one_plays_at_its_own_speed()
+    {
+        var animator = _actor.GameObject.GetInChildren<Animator>()!;
+        _actor.Play("Unknown", 1);
+        Assert.Equal(
+            ["Playback duration is specified but unable to retrieve clip duration for Unknown."],
+            Logged.TakeErrors()
+        );
+
+        _actor.Play("Leap", 0);
+        _actor.MotionVector = Vector3.UnitZ;
+        _actor.Play("Attack", 0);
+        Step(0.1);
+
+        Assert.Equal(
+            ["<Actor.Play> Animator busy playing clip [Leap], animation [Attack] playback ignored."],
+            Logged.TakeErrors()
+        );
+        Assert.Equal(("Leap", false), (animator.Current?.State.Name, _actor.IsMobile));
+        AssertNear(Vector3.Zero, _actor.Position);
     }
 
     [Fact]
