@@ -30,6 +30,29 @@ public class EffectTests : WorldTest
         Assert.Equal([(true, true, true), (false, true, true), (false, false, true)], alive);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-4f)]
+    [InlineData(0f)]
+    public void An_effect_lasts_the_time_it_is_given_or_plays_at_the_speed_it_is_given(float playback)
+    {
+        var fx = Host.CreateFX("fx_hit", null, Vector3.Zero, Quaternion.Identity)!;
+        var duration = fx.Duration;
+        Host.SetFXPlaybackDuration(fx, playback);
+
+        var seconds = 0.0;
+        for (; fx.IsAlive() && seconds < 5; seconds += 0.02)
+            Step();
+
+        var expected = playback switch
+        {
+            > 0 => playback,
+            < 0 => duration / -playback,
+            _ => duration,
+        };
+        Assert.Equal(expected, seconds, 0.03);
+    }
+
     [Fact]
     public void A_drone_flies_through_its_points_and_its_hooks_end_with_it()
     {
