@@ -131,17 +131,11 @@ public class ActorTests : WorldTest
         Assert.True(_actor.GetAnimLength("Attack", out var length));
         _actor.Play("Attack", duration);
 
-        var seconds = 0.0;
-        for (; animator.Current?.State.Name == "Attack" && seconds < 5; seconds += 0.02)
-            Step();
-
-        var expected = duration switch
-        {
-            > 0 => duration,
-            < 0 => length / -duration,
-            _ => length,
-        };
-        Assert.Equal(expected, seconds, 0.05);
+        Assert.Equal(
+            PlayingTime(duration, length),
+            SecondsWhile(() => animator.Current?.State.Name == "Attack"),
+            0.05
+        );
     }
 
     [Fact]

@@ -40,17 +40,7 @@ public class EffectTests : WorldTest
         var duration = fx.Duration;
         Host.SetFXPlaybackDuration(fx, playback);
 
-        var seconds = 0.0;
-        for (; fx.IsAlive() && seconds < 5; seconds += 0.02)
-            Step();
-
-        var expected = playback switch
-        {
-            > 0 => playback,
-            < 0 => duration / -playback,
-            _ => duration,
-        };
-        Assert.Equal(expected, seconds, 0.03);
+        Assert.Equal(PlayingTime(playback, duration), SecondsWhile(fx.IsAlive), 0.03);
     }
 
     [Fact]
