@@ -29,7 +29,7 @@ public sealed partial class HeroCard
     public TierBadge TierBadge { get; private set; } = null!;
 
     /// <summary>A part of the card's art, measured from its top left, as fractions that suit a card of any size.</summary>
-    private static Rect Area(float x, float y, float width, float height) =>
+    internal static Rect Area(float x, float y, float width, float height) =>
         new(
             new Vector2(x, Metrics.HeroCard.Y - y - height) / Metrics.HeroCard,
             new Vector2(width, height) / Metrics.HeroCard

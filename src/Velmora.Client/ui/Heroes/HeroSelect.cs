@@ -24,10 +24,15 @@ public sealed class HeroSelect : Component
         set => HeroList.Collection = field = value;
     }
 
-    /// <summary>Offers those of the player's heroes that pass a test, and closes once one is picked.</summary>
-    public static HeroSelect Open(FilteredCollection.CollectionFilterFn isOffered, Action<Unit> picked)
+    /// <summary>Offers those heroes that pass a test, and closes once one is picked.</summary>
+    /// <param name="source">Where to look; the player's own heroes by default.</param>
+    public static HeroSelect Open(
+        FilteredCollection.CollectionFilterFn isOffered,
+        Action<Unit> picked,
+        Collection? source = null
+    )
     {
-        var offered = new FilteredCollection(Game.Account.SignedIn) { FilterFn = isOffered };
+        var offered = new FilteredCollection(source ?? Game.Account.SignedIn) { FilterFn = isOffered };
         var picker = Director.InstantiateUI<HeroSelect>(
             UIFactory.Instance.HeroSelectPrefab,
             Director.CanvasTypes.Popup

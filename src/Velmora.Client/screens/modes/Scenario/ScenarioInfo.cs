@@ -1,0 +1,174 @@
+using Velmora.Engine.Assets;
+using VOSK;
+
+/// <summary>
+/// The popup of a chapter: its stages as a winding path, and the stage that the player has reached in the entry
+/// popup beside it. It stays open through the battles that start from it, and moves on to the next stage, or the
+/// next chapter, when it comes back.
+/// </summary>
+[ScriptVisible]
+public sealed partial class ScenarioInfo : EncounterHandler
+{
+    private const float EndMargin = 250;
+    private const float EmptyHeight = 500;
+    private const float MostRise = 50;
+    private const float ConnectorRise = 70;
+
+    private int _areaIdx = -1;
+    private int _stageIdx = -1;
+    private string? _stageID;
+    private ScenarioStageButton? _selectedStageButton;
+
+    public Template ConnectorPrefab { get; set; } = Connector;
+
+    public Template StageButtonPrefab { get; set; } = ScenarioStageButton.Template;
+
+    public Image Backdrop { get; private set; } = null!;
+
+    public ScrollRect StageScroll { get; private set; } = null!;
+
+    public RectTransform StageContainer { get; private set; } = null!;
+
+    /// <summary>The identifier that the rules gave the stage reached, when the popup last came back.</summary>
+    public string? StageID => _stageID;
+
+    private StageInfo Entry => Require<StageInfo>();
+
+    private LuaTable? Area => Definition?.Get<LuaTable>("Data");
+
+    /// <summary>Only a developer picks a stage; everybody else plays the one that their progress has reached.</summary>
+    public void OnStageClick(ScenarioStageButton button)
+    {
+        if (!Game.Account.IsDev())
+            return;
+
+        _stageIdx = button.StageIndex;
+        RefreshStage();
+    }
+
+    /// <summary>Gives the entry popup the selected stage, and moves the mark to its button.</summary>
+    public void RefreshStage()
+    {
+        if (Game.Scenario.GetStageDef(Area, _stageIdx) is { } stage)
+        {
+            Game.Scenario.SelectStage(_areaIdx, _stageIdx);
+            Entry.StageDef = stage;
+        }
+
+        _selectedStageButton?.Selected = false;
+        foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
+            button.IsAhead = button.StageIndex > _stageIdx;
+
+        if (StageContainer.Find($"{_areaIdx}-{_stageIdx}") is not { GameObject.IsActive: true } found)
+            return;
+
+        StageScroll.FocusOnItem((RectTransform)found);
+        _selectedStageButton = found.GameObject.Get<ScenarioStageButton>();
+        _selectedStageButton?.Selected = true;
+    }
+
+    protected override void OnCreate() => Entry.CloseOnStart = false;
+
+    protected override void OnEnable()
+    {
+        if (_areaIdx <= 0)
+            return;
+
+        var shown = (_areaIdx, _stageIdx);
+        Game.Scenario.CurrentStage(out var area, out _stageIdx, out _stageID);
+        if ((area, _stageIdx) != shown)
+            Audio.Play("stage-advance");
+
+        if (area != _areaIdx)
+        {
+            if (Game.Campaign.Encounter.GetDefinition($"Scenario {area}") is not { } next)
+            {
+                GameObject.Destroy();
+                return;
+            }
+
+            Definition = next;
+        }
+
+        RefreshStage();
+    }
+
+    protected override void OnDefinitionChanged()
+    {
+        if (Area is not { } area)
+            return;
+
+        _areaIdx = area.Get<int>("ID");
+        Game.Scenario.CurrentStage(out var current, out var stage, out _stageID);
+        _stageIdx =
+            _areaIdx == current ? stage
+            : _areaIdx < current ? area.Get<int>("Stages")
+            : 1;
+        _selectedStageButton = null;
+        Backdrop.Sprite = Nexus.Instance.LoadAsset<Sprite>(area.Get<string>("Backdrop")) ?? Backdrop.Sprite;
+
+        BuildPath(area);
+        RefreshStage();
+    }
+
+    private void BuildPath(LuaTable area)
+    {
+        StageContainer.DestroyChildren();
+        var (count, icon) = (area.Get<int>("Stages"), area.Get<string>("Icon"));
+        if (count <= 0)
+        {
+            StageContainer.SizeDelta = new Vector2(0, EmptyHeight);
+            return;
+        }
+
+        var offset = EndMargin;
+        RectTransform? previous = null;
+        for (var index = 1; index <= count; index++)
+        {
+            var button = StageButtonPrefab.Instantiate<ScenarioStageButton>(StageContainer);
+            button.GameObject.Name = $"{_areaIdx}-{index}";
+            button.Label = Localizer.GetLocalizedString("UI/CampaignAreaInfo/Label/Stage", index);
+            button.StageIndex = index;
+            button.Icon = icon;
+            button.Boss = Game.Scenario.GetStageSymbol(area, index);
+            button.Button.Clicked += () => OnStageClick(button);
+
+            var rect = button.Rect;
+            var top = rect.AlignBottom(offset);
+            var rise = Chance.Range(0, MostRise);
+            rect.AnchoredPosition += new Vector2(Swing(index), 0);
+            if (previous is not null)
+                Connect(previous, rect);
+
+            offset = top + rise;
+            previous = rect;
+        }
+
+        StageContainer.SizeDelta = new Vector2(0, offset + EndMargin);
+    }
+
+    /// <summary>Left, middle, right, and round again.</summary>
+    private static float Swing(int index) =>
+        (index % 3) switch
+        {
+            0 => Chance.Range(-300f, -180f),
+            1 => Chance.Range(-50f, 50f),
+            _ => Chance.Range(180f, 300f),
+        };
+
+    /// <summary>Lays a stretch of the path from one button up to the next, behind both.</summary>
+    private void Connect(RectTransform from, RectTransform to)
+    {
+        var connector = ConnectorPrefab.Instantiate(StageContainer).Rect;
+        var span = to.AnchoredPosition - from.AnchoredPosition;
+        connector.Pivot = new Vector2(0, 0.5f);
+        connector.AnchorMin = connector.AnchorMax = new Vector2(0.5f, 0);
+        connector.AnchoredPosition = from.AnchoredPosition + new Vector2(0, ConnectorRise);
+        connector.Width = span.Length();
+        connector.LocalRotation = Rotations.AngleAxis(
+            float.RadiansToDegrees(MathF.Acos(span.X / span.Length())),
+            Vector3.UnitZ
+        );
+        connector.SetAsFirstSibling();
+    }
+}

@@ -1,0 +1,21 @@
+using Velmora.Engine.Assets;
+
+/// <summary>The popup of a skirmish: one stage, which the rules make from the encounter's data.</summary>
+[ScriptVisible]
+public sealed class SkirmishInfo : EncounterHandler
+{
+    private LuaTable? _stageDef;
+
+    protected override void OnDefinitionChanged()
+    {
+        _stageDef = Game.Skirmish.GetStageDef(Definition?.Get<LuaTable>("Data"));
+        Require<StageInfo>().StageDef = _stageDef;
+    }
+
+    [TemplateBuilder("SkirmishInfo", IsUi = true)]
+    private static void Build(GameObject root)
+    {
+        root.Add<SkirmishInfo>();
+        StageInfo.Build(root);
+    }
+}

@@ -1,0 +1,16 @@
+public sealed partial class Lobby
+{
+    private Recruit? _view_Recruit;
+
+    /// <summary>The tab of the recruit pools, which the first-run hints point at.</summary>
+    public Tab RecruitTab { get; private set; } = null!;
+
+    partial void WireRecruit(Tab tab)
+    {
+        RecruitTab = tab;
+        tab.GameObject.Badge("Recruit.EventCounter");
+        tab.OnTabSelected += () =>
+            ActivateView(_view_Recruit ??= CreateView<Recruit>(UIFactory.Instance.RecruitPrefab));
+        OnCommand("ShowRecruit", () => tab.Select());
+    }
+}

@@ -1,0 +1,83 @@
+using VOSK;
+
+/// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
+public sealed partial class RatesViewer : Component
+{
+    private const float Gap = 4;
+
+    private LuaTable? _ratesTable;
+    private bool _requireRefresh;
+
+    /// <summary>Entries of { Payload, Rate }, the rate as a fraction of one.</summary>
+    public LuaTable? RatesTable
+    {
+        set => (_ratesTable, _requireRefresh) = (value, true);
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!_requireRefresh)
+            return;
+
+        _requireRefresh = false;
+        Refresh();
+    }
+
+    private static double RarityOf(LuaTable entry) =>
+        Game.Payload.GetFirstItem(entry.Get<LuaTable>("Payload")) is { } item ? item.GetValue("Rarity") : 0;
+
+    private static void Write(GameObject row, string label, string text)
+    {
+        if (Part(row, label)?.Get<Label>() is { } found)
+            found.Text = text;
+    }
+
+    /// <summary>A part of a template that is known by its name, which a template may also leave out.</summary>
+    private static GameObject? Part(GameObject row, string name) =>
+        row.SelfAndDescendants(includeInactive: true).FirstOrDefault(part => part.Name == name);
+
+    private void Refresh()
+    {
+        Contents.DestroyChildren();
+        var groups = (_ratesTable?.Values<LuaTable>() ?? [])
+            .GroupBy(RarityOf)
+            .OrderByDescending(group => group.Key);
+
+        var offset = 0f;
+        foreach (var group in groups)
+        {
+            var header = RarityHeaderPrefab.Instantiate(Contents);
+            header.GetInChildren<RarityBadge>()?.SetRarity(group.Key);
+            offset = header.Rect.FillHorizontalWithOffset(offset);
+            foreach (var entry in group)
+            {
+                offset += Gap;
+                var card = RateCardPrefab.Instantiate(Contents);
+                var payload = entry.Get<LuaTable>("Payload");
+                var item = Game.Payload.GetFirstItem(payload);
+                if (Part(card, "Depiction Anchor") is { } anchor)
+                {
+                    var picture = Game.UI.GetDepictionPrefab(item).Instantiate<Depiction>(anchor.Transform);
+                    picture.Rect.Fill();
+                    picture.Payload = payload;
+                }
+
+                Write(card, "Name Label", Localizer.GetLocalizedString(item?.GetString("Name")) ?? "");
+                Write(card, "Rate Label", Format("{0:0.0000} %", entry.Get<double>("Rate") * 100));
+                offset = card.Rect.FillHorizontalWithOffset(offset);
+            }
+
+            offset += Gap;
+            Write(
+                header,
+                "Rate Label",
+                Format("{0:0.00} %", group.Sum(entry => entry.Get<double>("Rate")) * 100)
+            );
+        }
+
+        Contents.Height = offset;
+    }
+
+    private static string Format(string format, double value) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
+}

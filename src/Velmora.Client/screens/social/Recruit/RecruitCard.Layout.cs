@@ -1,0 +1,75 @@
+using VOSK;
+using Pin = Velmora.Engine.Ui.Anchor;
+
+public sealed partial class RecruitCard
+{
+    /// <summary>The card, as large as it is while it is revealed; the summary shows it smaller.</summary>
+    public static readonly Vector2 Size = new(500, 1000);
+
+    public static readonly Template Template = new(
+        "RecruitCard",
+        root => root.Add<RecruitCard>().Build(root)
+    );
+
+    private Image _frame = null!;
+
+    /// <summary>The effects of each rarity, from 0 up; a rarity beyond the last wears the last.</summary>
+    public List<FXDef> FX { get; } = [.. Enumerable.Range(0, 4).Select(RecruitEffects.ForRarity)];
+
+    public GameObject Root { get; private set; } = null!;
+
+    public GameObject Back { get; private set; } = null!;
+
+    public GameObject Front { get; private set; } = null!;
+
+    public GameObject BGFXAnchor { get; private set; } = null!;
+
+    public GameObject FGFXAnchor { get; private set; } = null!;
+
+    public RawImago CardImage { get; private set; } = null!;
+
+    public Label NameTextMesh { get; private set; } = null!;
+
+    public Button Button { get; private set; } = null!;
+
+    private void ShowRarity(int rarity) => _frame.Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
+
+    private void Build(GameObject root)
+    {
+        root.Sized(Size.X, Size.Y).Over(Pin.Center);
+        BGFXAnchor = root.Box("BGFX");
+        Root = root.Box("Card");
+
+        Back = Root.Box("Back");
+        Back.Picture("hero-card-back-2").Stretch();
+        Back.Child("Glow").Sized(460).Over(Pin.Center, 0, 40).Glow(Palette.GoldLight.WithAlpha(0.5f));
+        Back.Icon("hub-recruit", 360).Over(Pin.Center, 0, 40);
+        Back.Picture("hero-card-frame-3").Stretch();
+
+        Front = Root.Box("Front");
+        Front.Picture("hero-card-back-0").Stretch();
+        CardImage = Front.Child("Portrait").Add(new RawImago());
+        CardImage.GameObject.Spanning(HeroCard.Area(8, 12, 184, 296));
+        _frame = Front.Picture("hero-card-frame-0").Stretch();
+        NameTextMesh = Front.Label(Styles.Banner).Spanning(HeroCard.Area(10, 318, 180, 60));
+
+        FGFXAnchor = root.Box("FGFX");
+        Button = root.Pressable();
+    }
+
+    /// <summary>What a card of one rarity plays; each effect may be absent.</summary>
+    public sealed class FXDef
+    {
+        /// <summary>Seconds between the flip effects and the flip of a tapped card.</summary>
+        public float FlipDelay { get; init; } = 1;
+
+        /// <summary>Seconds between the flip effects and the splash of a revealed card.</summary>
+        public float RevealDelay { get; init; } = 1;
+
+        public Template? FlipBGFXPrefab { get; init; }
+
+        public Template? FlipFGFXPrefab { get; init; }
+
+        public Template? HighlightFXPrefab { get; init; }
+    }
+}

@@ -1,0 +1,128 @@
+using VOSK;
+
+/// <summary>One page of the recruit tab: a pool's painting, and a paid button for each way of recruiting from it.</summary>
+public sealed partial class RecruitPool : Widget
+{
+    private const string Source = "Recruit";
+
+    private LuaTable? _definition;
+
+    /// <summary>The pool's entry of the manifest.</summary>
+    public LuaTable? Definition
+    {
+        set => Change(ref _definition, value);
+    }
+
+    /// <summary>The buttons of the recruit actions, in the order of the manifest.</summary>
+    public IEnumerable<TransactionButton> Actions => ButtonPanel.GetAllInChildren<TransactionButton>();
+
+    private int Index => _definition?.Get<int>("Index") ?? 0;
+
+    public override void Refresh()
+    {
+        ButtonPanel.Transform.DestroyChildren();
+        DecorAnchor.Transform.DestroyChildren();
+        if (_definition is null)
+            return;
+
+        if (Nexus.Instance.LoadAsset<Template>(_definition.Get<string>("Deco")) is { } decoration)
+            decoration.Instantiate(DecorAnchor.Transform);
+
+        SpacerPrefab.Instantiate(ButtonPanel.Transform);
+        foreach (var action in _definition.Get<LuaTable>("Actions")?.Values<LuaTable>() ?? [])
+        {
+            if (!Requirement.Validate(action.Get<LuaTable>("Requirement")))
+                continue;
+
+            var place = TransactionButtonPrefab.Instantiate(ButtonPanel.Transform);
+            var button = place.GetInChildren<TransactionButton>()!;
+            place.Name = button.GameObject.Name = action.Get<string>("Text") ?? "Recruit";
+            button.Currency = action.Get<string>("Currency");
+            button.Price = action.Get<double>("Cost");
+            button.Text = action.Get<string>("Text");
+            button.Button.Clicked += () => AskToRecruit(action);
+        }
+
+        SpacerPrefab.Instantiate(ButtonPanel.Transform);
+        WishlistButton.GameObject.IsActive = Game.Recruit.Pool.GetWishlistIdentifier(Index) is not null;
+    }
+
+    protected override void OnCreate()
+    {
+        var wallet = Game.Account.Self!.Wallet;
+        wallet.OnPropertyChanged += OnWalletChanged;
+        WhenDestroyed(() => wallet.OnPropertyChanged -= OnWalletChanged);
+        RatesButton.Clicked += ShowRates;
+        WishlistButton.Clicked += EditWishlist;
+    }
+
+    protected override void OnEnable() => RequestRefresh();
+
+    private void OnWalletChanged(Trait wallet, string currency) => RequestRefresh();
+
+    private void AskToRecruit(LuaTable action)
+    {
+        var dialog = MessageBox.Confirm(
+            "UI/Recruit/Label/ConfirmRecruitCaption",
+            "UI/Recruit/Label/ConfirmRecruitPrompt",
+            () => Recruit(action)
+        );
+        dialog.AppendSpacer();
+        dialog.AppendPrice(action.Get<string>("Currency"), action.Get<double>("Cost"));
+        dialog.SetResponseType();
+    }
+
+    private void Recruit(LuaTable action)
+    {
+        if (!Game.Recruit.Pool.Prepare(Index) || !Game.Sentry.Validate(action))
+            return;
+
+        // Nothing is taken for a recruit that could not be rolled.
+        var path = action.Get<string>("Drop");
+        if (path is null || Lua.Instance.G.GetInPath<LuaTable>(path) is not { } dropTable)
+        {
+            Log.Error($"<RecruitPool> The recruit action names no drop table at \"{path}\".");
+            return;
+        }
+
+        var (currency, cost) = (action.Get<string>("Currency"), action.Get<double>("Cost"));
+        if (cost != 0 && !Game.Account.Wallet.Debit(currency!, cost, ""))
+        {
+            MessageBox.Notify($"UI/Label/Warning/Currency/{currency}", Director.CanvasTypes.Popup);
+            return;
+        }
+
+        var rolled = Game.Drop.Roll(dropTable, null, null, 1, false);
+        var granted = Game.Payload.Grant(rolled!, Source);
+        var presenter = Director.InstantiateUI<RecruitPresenter>(
+            RecruitPresenterPrefab,
+            Director.CanvasTypes.Popup
+        );
+        presenter.Payload = granted;
+        RequestRefresh();
+
+        // The roster, the tab's dot and the quests all show what a recruit changed.
+        Kortex.Instance.Invoke("Global.Refresh");
+    }
+
+    private void ShowRates()
+    {
+        if (!Game.Recruit.Pool.Prepare(Index))
+            return;
+
+        var viewer = Director.InstantiateUI<RatesViewer>(
+            UIFactory.Instance.RatesViewerPrefab,
+            Director.CanvasTypes.Popup
+        );
+        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index));
+    }
+
+    private void EditWishlist()
+    {
+        if (Game.Recruit.Pool.GetWishlistIdentifier(Index) is not { } identifier)
+            return;
+
+        var wishlist = Director.InstantiateUI<Wishlist>(WishlistPrefab, Director.CanvasTypes.Popup);
+        wishlist.Identifier = identifier;
+    }
+}

@@ -1,0 +1,6 @@
+public sealed partial class UIFactory
+{
+    public Template RecruitPrefab => Recruit.Template;
+
+    public Template RatesViewerPrefab => RatesViewer.Template;
+}

@@ -1,0 +1,171 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Recruiting;
+
+public sealed class RecruitPresenterTests : IDisposable
+{
+    private const string TenHeroes = "tamsin pippa corvin marlo edda fenwick dunstan vesk oriel zahra";
+
+    private readonly Journey _game = Journey.ToHub();
+
+    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Ten_heroes_are_revealed_one_by_one_and_then_gather_in_three_columns_face_up()
+    {
+        var presenter = Present(Heroes(TenHeroes));
+        _game.Tap(presenter.BeginButton);
+
+        var revealed = new List<string>();
+        for (var i = 0; i < 10; i++)
+        {
+            var splash = _game.Find<RecruitSplash>(splash => splash.IsAlive());
+            revealed.Add(_game.Client.Run(() => splash.ForegroundPortrait.Portrait.Texture!.Name));
+            _game.Tap(splash.Button);
+            _game.Until(() => !splash.IsAlive());
+        }
+
+        Assert.Equal(TenHeroes.Split(' ').Select(hero => $"portrait_{hero}"), revealed);
+        _game.Until(() =>
+            presenter.SummaryCards.TrueForAll(card => card.Flipped) && presenter.SummaryCards.Count == 10
+        );
+        _game.Wait(0.6);
+        var columns = _game.Client.Run(() =>
+            presenter
+                .SummaryCards.GroupBy(card => card.Transform.LocalPosition.X)
+                .Select(column => (column.Key, column.Count()))
+        );
+        Assert.Equal([(-250f, 3), (0f, 4), (250f, 3)], columns);
+        Assert.Equal(
+            new Vector2(250, -400),
+            _game.Client.Run(() => presenter.SummaryCards[9].Transform.LocalPosition.XY())
+        );
+
+        _game.Tap(presenter.DetectorButton);
+        Assert.False(presenter.IsAlive());
+    }
+
+    [Fact]
+    public void A_skip_closes_the_open_splash_and_the_summary_holds_every_hero_also_those_not_revealed()
+    {
+        var presenter = Present(Heroes("tamsin pippa corvin"));
+        _game.Tap(presenter.BeginButton);
+        var splash = _game.Find<RecruitSplash>();
+
+        _game.Tap(presenter.SkipButton);
+        _game.Until(() => !splash.IsAlive());
+        _game.Until(() => presenter.SummaryCards.Count == 3);
+        Assert.False(_game.Shows<RecruitSplash>());
+        Assert.False(presenter.SkipButton.GameObject.IsActive);
+    }
+
+    [Theory]
+    [InlineData("{ Item = 'nyxa' }, { Currency = 'GLD', Amount = 250 }", 1)]
+    [InlineData("{ Currency = 'GLD', Amount = 250 }", 0)]
+    public void The_currencies_that_came_along_are_shown_last(string payload, int heroes)
+    {
+        var presenter = Present($"{{ {payload} }}");
+        _game.Tap(presenter.BeginButton);
+        if (heroes == 1)
+            _game.Tap(_game.Find<RecruitSplash>().Button);
+        else
+            _game.Tap(
+                _game.Find<RecruitPresenter>(shown => shown.CloseButton.GameObject.IsActive).CloseButton
+            );
+
+        var view = _game.Find<PayloadView>();
+        Assert.Empty(presenter.SummaryCards);
+        Assert.Equal(heroes, presenter.Grants.Count);
+        Assert.True(_game.Shows("250"));
+        _game.ClosePopup();
+        _game.Until(() => !presenter.IsAlive() && !view.IsAlive());
+    }
+
+    [Fact]
+    public void A_card_glows_with_its_raritys_effects_the_rarest_for_any_rarity_beyond()
+    {
+        _game.Script(
+            "Codex.Define('Unit', 'paragon', { Name = 'Unit/nyxa', Rarity = 7, Portrait = 'portrait_nyxa' })"
+        );
+        var (card, paragon) = Card("paragon");
+        Assert.Equal("Nyxa", card.NameTextMesh.Text);
+
+        card.CueReveal();
+        _game.Step();
+        Assert.Equal(
+            ["RecruitGlow 3"],
+            _game.Client.Run(() =>
+                card.BGFXAnchor.Transform.Children.Select(child => child.GameObject.Name).ToList()
+            )
+        );
+        Assert.False(card.Flipped);
+
+        var shown = new List<Unit>();
+        var (shard, _) = Card("shard_isaura");
+        shard.OnShowDetail += shown.Add;
+        _game.Tap(shard.Button);
+        _game.Until(() => shard.Flipped);
+        _game.Tap(shard.Button);
+        Assert.Equal(["isaura"], shown.Select(hero => hero.Identifier));
+        Assert.Equal("paragon", paragon.Identifier);
+    }
+
+    [Fact]
+    public void A_tall_card_centres_the_face_and_a_square_one_keeps_the_whole_picture()
+    {
+        var (tall, _) = Card("nyxa");
+        var (center, size) = _game.Client.Run(() =>
+        {
+            Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!
+                .As<GetPortraitRectFn>()("portrait_nyxa", out var c, out var s);
+            return (c, s);
+        });
+        var (uv, area, texture) = _game.Client.Run(() =>
+            (tall.CardImage.UvRect, tall.CardImage.Rect.Size, tall.CardImage.Texture!.Size)
+        );
+        var (s, aspect) = (size.X / texture.X, area.X / area.Y);
+        Assert.Equal(center.X / texture.X - s, uv.X, 4);
+        Assert.Equal(1 - center.Y / texture.Y - 0.125f - s / aspect, uv.Y, 4);
+        Assert.Equal((2 * s, 2 * s / aspect), (uv.Width, uv.Height));
+
+        var (square, _) = Card("nyxa", card => card.GameObject.Sized(600));
+        Assert.Equal(Velmora.Engine.Rect.Unit, _game.Client.Run(() => square.CardImage.UvRect));
+    }
+
+    private static string Heroes(string heroes) =>
+        "{ " + string.Join(", ", heroes.Split(' ').Select(hero => $"{{ Item = '{hero}' }}")) + " }";
+
+    private RecruitPresenter Present(string payload)
+    {
+        var presenter = _game.Client.Run(() =>
+        {
+            var granted = Game.Payload.Grant(TestScripts.Table(payload), "Recruit");
+            var shown = Director.InstantiateUI<RecruitPresenter>(
+                RecruitPresenter.Template,
+                Director.CanvasTypes.Popup
+            );
+            shown.Payload = granted;
+            return shown;
+        });
+        _game.Step();
+        return presenter;
+    }
+
+    private (RecruitCard Card, Kernel Shown) Card(string identifier, Action<RecruitCard>? shape = null)
+    {
+        var card = _game.Client.Run(() =>
+        {
+            var made = RecruitCard.Template.Instantiate<RecruitCard>(
+                Director.GetCanvas(Director.CanvasTypes.Popup)!.Transform
+            );
+            shape?.Invoke(made);
+            made.Object = Sandbox.Instance.Get(identifier);
+            return made;
+        });
+        _game.Step();
+        return (card, _game.Client.Run(() => Sandbox.Instance.Get(identifier)!));
+    }
+}

@@ -1,0 +1,120 @@
+using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Engine.Scripting;
+using VOSK;
+
+namespace Velmora.Client.Tests.Stages;
+
+/// <summary>The entry popup and the sweep, over definitions written here rather than by a mode.</summary>
+public sealed class StageEntryTests : WidgetTest
+{
+    [Theory]
+    [InlineData("Name = 'Campaign/Chapter/1', Power = 1234.6", true, "1235")]
+    [InlineData("Description = 'Campaign/Chapter/1.Desc'", false, "0")]
+    public void Missing_texts_hide_their_labels_and_a_missing_power_reads_0(
+        string keys,
+        bool hasName,
+        string power
+    )
+    {
+        var popup = StageInfo.Open(Table($"{{ {keys} }}"));
+        Pilot.Step();
+        Assert.Equal(
+            (hasName, !hasName, false, power),
+            (
+                popup.NameTextMesh.GameObject.IsActive,
+                popup.DescriptionTextMesh.GameObject.IsActive,
+                popup.WatermarkTextMesh.GameObject.IsActive,
+                popup.EnemyPowerTextMesh.Text
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData("Functions = { EnumerateEnemies = function() return 'bog-slime' end }", 0)]
+    [InlineData("Functions = { EnumerateEnemies = function(stage) return stage.Foes end }", 2)]
+    public void The_foes_are_what_the_definition_enumerates_and_none_without_its_function(
+        string functions,
+        int pictures
+    )
+    {
+        var popup = StageInfo.Open(Table($"{{ Foes = {{ 'bog-slime', 'dusk-bat' }}, {functions} }}"));
+        Assert.Equal(pictures, popup.EnemyDex.MobContent.Children.Count(picture => picture.IsAlive()));
+    }
+
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("Sweepable = false", "", false)]
+    [InlineData("Sweepable = true", "", true)]
+    [InlineData("Sweepable = true", "Cost = { Currency = 'STA', Amount = 6 },", true)]
+    [InlineData("Sweepable = true", "Cost = { Currency = 'STA', Amount = 600 },", false)]
+    public void The_sweep_shows_only_for_a_sweepable_stage_that_the_player_can_pay_for(
+        string sweepable,
+        string cost,
+        bool shows
+    ) =>
+        Assert.Equal(
+            shows,
+            StageInfo.Open(Table($"{{ {cost} {sweepable} }}")).SweepButton.GameObject.IsActive
+        );
+
+    [Fact]
+    public void A_team_type_of_the_definition_replaces_the_popups_and_its_absence_keeps_it()
+    {
+        var popup = StageInfo.Open(Table("{}"));
+        Assert.Equal("Scenario", popup.TeamType);
+        popup.StageDef = Table("{ TeamType = 'Arena.Off' }");
+        popup.StageDef = Table("{}");
+        Assert.Equal("Arena.Off", popup.TeamType);
+    }
+
+    [Theory]
+    [InlineData("Cost = { Currency = 'STA', Amount = 121 }", "UI_TRIALS_WARNING_NO_MORE_TRIES")]
+    [InlineData("TeamType = 'Nobody'", "UI/Warning/InvalidTeam")]
+    public void A_stage_that_cannot_start_says_why_and_hands_nothing_over(string keys, string warning)
+    {
+        var stage = Table($"{{ {keys} }}");
+        var popup = StageInfo.Open(stage);
+        Pilot.Tap(popup.StartButton);
+        Assert.True(Pilot.Shows(warning));
+        Assert.Equal((null, null, true), (Stage.NextStageDef, stage.Get<LuaTable>("Teams"), popup.IsAlive()));
+    }
+
+    [Fact]
+    public void Sweeping_three_times_pays_three_times_and_grants_three_rolls_at_once()
+    {
+        SetBalance("STA", 30);
+        var gold = Balance("GLD");
+        var popup = StageInfo.Open(
+            Table(
+                "{ Sweepable = true, Cost = { Currency = 'STA', Amount = 6 }, Payload = { { Currency = 'GLD', Range = { 10, 20 } } } }"
+            )
+        );
+        Pilot.Tap(popup.SweepButton);
+        var sweep = Pilot.Find<StageSweep>();
+        Assert.Equal((1, 5), (sweep.NumberSelector.Minima, sweep.NumberSelector.Maxima));
+        Pilot.Tap(sweep.NumberSelector.IncButton);
+        Pilot.Tap(sweep.NumberSelector.IncButton);
+        Pilot.Tap(sweep.ConfirmButton);
+
+        Assert.Single(Pilot.All<PayloadView>());
+        Assert.Equal(12, Balance("STA"));
+        Assert.InRange(Balance("GLD") - gold, 30, 57);
+        Assert.False(sweep.IsAlive());
+    }
+
+    [Theory]
+    [InlineData("Payload = { { Currency = 'GLD', Amount = 5 } }", 0)]
+    [InlineData("", 1)]
+    public void A_sweep_of_nothing_or_of_no_times_closes_without_paying(string payload, int count)
+    {
+        // Nothing affordable leaves the selector at 0, whatever the balance becomes.
+        SetBalance("STA", count == 0 ? 0 : 60);
+        var sweep = Director.InstantiateUI<StageSweep>(StageSweep.Template, Director.CanvasTypes.Overlay);
+        sweep.StageDef = Table($"{{ Cost = {{ Currency = 'STA', Amount = 6 }}, {payload} }}");
+        SetBalance("STA", 60);
+        Assert.Equal(count, sweep.NumberSelector.SelectedNumber);
+        Pilot.Tap(sweep.ConfirmButton);
+        Assert.Equal((60, false, false), (Balance("STA"), sweep.IsAlive(), Pilot.Shows<PayloadView>()));
+    }
+}
