@@ -1,4 +1,5 @@
 using Velmora.Testing;
+using VOSK;
 
 namespace Velmora.Window.Tests;
 
@@ -12,18 +13,56 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
             game =>
             {
                 game.EnterHub();
-                Visit("UI/Hub/Tavern", "tavern");
+                game.Screenshot($"hub-rename-{language}");
+                game.Tap(game.Find<TextInputPopup>().ConfirmButton);
+                game.World.Drain();
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-{language}");
+
                 Visit("UI/Hub/Mail", "mail");
+                game.Tap(game.Find<MailItem>().Collect);
+                game.World.Drain();
+                game.Wait(1.5);
+                game.Screenshot($"hub-mail-collected-{language}");
                 game.ClosePopup();
-                Visit("UI/Hub/Acropolis", "acropolis");
+                game.Tap(game.Find<Mail>().DeleteAll);
+                game.Screenshot($"hub-mail-delete-{language}");
+                game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+                game.World.Drain();
+                game.ClosePopup();
+
+                Visit("UI/Hub/News", "news");
+                game.ClosePopup();
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-recruit-{language}");
+
+                // Recruiting has a journey of its own; here it is taken as done.
+                game.Script("Tracker.Set('Cume.Recruit', 1)");
+                game.Tap("UI/Hub/Recruit");
+                Visit("UI/Hub/Tavern", "tavern");
+                game.Wait(1.5);
+                game.Screenshot($"hub-hint-campaign-{language}");
+                game.Tap(game.Find<Tavern>().CampaignButton);
                 game.Back();
 
                 foreach (var hero in "seraphel nyxa isaura zahra oriel lucan tamsin pippa".Split(' '))
                     game.Grant($$"""{ Item = "{{hero}}" }""");
                 Visit("UI/Hub/Heroes", "heroes");
                 game.Tap(game.Find<Heroes>().teams);
+                var editor = game.Find<TeamEdit>();
+                game.Drag(editor.HeroSlots[0], editor.HeroSlots[2]);
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
                 game.Screenshot($"hub-teams-{language}");
+
+                // The grid scrolls to its last card, and back.
+                var last = editor
+                    .HeroList.Cards.Where(card => card.GameObject.IsActiveInHierarchy)
+                    .MinBy(card => card.Rect.ScreenRect().Y)!;
+                game.Tap(last);
+                game.Screenshot($"hub-teams-scrolled-{language}");
+                game.Tap(last);
+                game.Back();
+                game.Screenshot($"hub-heroes-team-{language}");
 
                 void Visit(string button, string picture)
                 {
@@ -31,6 +70,11 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                     game.Screenshot($"hub-{picture}-{language}");
                 }
             },
-            new JourneyOptions { Language = language }
+            new JourneyOptions
+            {
+                Language = language,
+                AcceptsDefaultName = false,
+                FollowsHints = true,
+            }
         );
 }

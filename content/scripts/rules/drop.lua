@@ -69,12 +69,21 @@ function Drop.Roll(dropTable, modifiers, annotation, rolls, dropAll)
     return Payload.Rolled(entries, modifiers, dropAll)
 end
 
+--- How many times a row that names a table rolls it on average: its Amount, or the middle of its Range.
+local function meanRolls(row)
+    if not row.Range then
+        return row.Amount or 1
+    end
+    local low, high = math.floor(row.Range[1]), math.floor(row.Range[2])
+    return high > low and (low + high - 1) / 2 or low
+end
+
 local function collectRates(rates, dropTable, modifiers, share)
     local odds = oddsOf(dropTable, modifiers)
     for index, row in ipairs(dropTable) do
         local rate = share * odds[index]
         if row.Drop then
-            collectRates(rates, Drop.Find(row.Drop), modifiers, rate * (row.Amount or 1))
+            collectRates(rates, Drop.Find(row.Drop), modifiers, rate * meanRolls(row))
         elseif subjectOf(row) and rate > 0 then
             rates[#rates + 1] = { Payload = { entryOf(row) }, Rate = rate }
         end

@@ -75,6 +75,57 @@ public class FigureTests : RuntimeTest
     }
 
     [Fact]
+    public void Hair_and_cape_trail_a_figure_that_moves_and_settle_when_it_stands_unless_switched_off()
+    {
+        _animator.Enabled = false;
+        Advance(0.1);
+        var still = Picture();
+
+        Sway();
+        Assert.InRange(Difference(still, Picture()), 0.02f, 9);
+
+        for (var frame = 0; frame < 75; frame++)
+            Frame();
+        Assert.InRange(Difference(still, Picture()), 0, 0.002f);
+
+        _hero.Require<SoftBones>().Enabled = false;
+        Sway();
+        Assert.InRange(Difference(still, Picture()), 0, 0.002f);
+
+        // Goes to one side and back again, so that only what trails behind is out of place.
+        void Sway()
+        {
+            foreach (var speed in (float[])[4, -4])
+            {
+                for (var frame = 0; frame < 12; frame++)
+                {
+                    _hero.Transform.Position += new Vector3(speed * 0.02f, 0, 0);
+                    Frame();
+                }
+            }
+        }
+
+        Vector3[] Picture() =>
+            [
+                .. RenderPipeline
+                    .Current.Render()!
+                    .Vertices.ToArray()
+                    .Select(corner => corner.Position)
+                    .OrderBy(position => (position.X, position.Y, position.Z)),
+            ];
+
+        static float Difference(Vector3[] before, Vector3[] after) =>
+            before.Zip(after, Vector3.Distance).Max();
+
+        // Short frames, so that the springs see all of the time, and over before the figure first blinks.
+        void Frame()
+        {
+            Clock.Advance(0.02);
+            Runtime.Step();
+        }
+    }
+
+    [Fact]
     public void Stepping_and_gathering_a_picture_allocates_nothing()
     {
         Diorama.Dress();

@@ -1,5 +1,6 @@
 using Velmora.Engine.Assets;
 using Velmora.Engine.Cameras;
+using Velmora.Engine.Json;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Client.Tests.Rendering;
@@ -12,9 +13,12 @@ public class RenderUtilityTests : RuntimeTest
         PackagedContent.MountAll();
         var (scene, sun) = (Lighting.Current, new GameObject("Sun").Add<DirectionalLight>());
         Preset("lighting_cinder").Apply();
+        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
         var (shade, fog) = (scene.Shade(Vector3.UnitX), scene.FogAt(50));
         var captured = new LightingContext();
         captured.Capture();
+        var written = (VOSK.Trait)VOSK.Kernel.Create(JsonText.Parse(captured.data)!)!;
+        Assert.Equal(330, written.GetProperty<double>("MainLightRot_Y"), 0.01);
 
         Preset("lighting_frostveil").Apply();
         (scene.Fog, sun.Transform.EulerAngles) = (false, default);

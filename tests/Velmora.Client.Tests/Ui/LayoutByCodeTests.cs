@@ -33,6 +33,43 @@ public class LayoutByCodeTests : UiTest
         Assert.Equal(banner.ScreenRect().Y, row.ScreenRect().Top, 0.01f);
     }
 
+    [Theory]
+    [InlineData(null, 80, 30)]
+    [InlineData(45f, 80, 55)]
+    [InlineData(300f, 300, 310)]
+    public void A_fitted_row_reaches_down_as_far_as_its_children_with_a_least_height(
+        float? reach,
+        float elementHeight,
+        float fitterHeight
+    )
+    {
+        var element = Root.Box("Element").AlongTop(10).Add<AutoFitElement>();
+        var fitter = Root.Box("Fitter")
+            .AlongTop(10)
+            .Add(new VOSK.AutoFitter { Padding = new Vector2(0, 10) });
+        foreach (var parent in new Component[] { element, fitter })
+        {
+            if (reach is { } depth)
+                CellGrid.PlaceAt(parent.GameObject.Child("Child").Rect, 0, 20, new Vector2(100, depth - 20));
+        }
+
+        Layout.Flush();
+        Assert.Equal(elementHeight, element.Measure(Axis.Vertical).Preferred);
+        Assert.Equal(fitterHeight, fitter.Rect.Height);
+    }
+
+    [Theory]
+    [InlineData(true, 100, 100)]
+    [InlineData(false, 200, 100)]
+    public void Particles_grow_with_their_rectangle(bool keepsShape, float x, float y)
+    {
+        var holder = Root.Child("Sparks").Sized(200, 100);
+        var particles = holder.Add<UiParticles>();
+        holder.Add(new VOSK.UIParticleAutoScale { MaintainAspectRatio = keepsShape });
+        Pilot.Step();
+        Assert.Equal(new Vector3(x, y, 1), particles.Scale);
+    }
+
     [Fact]
     public void A_search_by_name_goes_deep_first_and_detached_children_stay_where_they_were()
     {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Animation;
 using Velmora.Engine.Physics;
 using Velmora.Testing;
 using VOSK;
@@ -120,6 +121,46 @@ public class ActorTests : WorldTest
         Assert.Equal([actor], Host.QueryActorPartition(new(10, 0, 5), 1));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-2)]
+    public void A_clip_plays_for_its_own_length_the_time_asked_or_at_the_speed_asked(float duration)
+    {
+        var animator = _actor.GameObject.GetInChildren<Animator>()!;
+        Assert.True(_actor.GetAnimLength("Attack", out var length));
+        _actor.Play("Attack", duration);
+
+        Assert.Equal(
+            PlayingTime(duration, length),
+            SecondsWhile(() => animator.Current?.State.Name == "Attack"),
+            0.05
+        );
+    }
+
+    [Fact]
+    public void A_busy_figure_refuses_a_clip_and_an_unknown_one_plays_at_its_own_speed()
+    {
+        var animator = _actor.GameObject.GetInChildren<Animator>()!;
+        _actor.Play("Unknown", 1);
+        Assert.Equal(
+            ["Playback duration is specified but unable to retrieve clip duration for Unknown."],
+            Logged.TakeErrors()
+        );
+
+        _actor.Play("Leap", 0);
+        _actor.MotionVector = Vector3.UnitZ;
+        _actor.Play("Attack", 0);
+        Step(0.1);
+
+        Assert.Equal(
+            ["<Actor.Play> Animator busy playing clip [Leap], animation [Attack] playback ignored."],
+            Logged.TakeErrors()
+        );
+        Assert.Equal(("Leap", false), (animator.Current?.State.Name, _actor.IsMobile));
+        AssertNear(Vector3.Zero, _actor.Position);
+    }
+
     [Fact]
     public void A_look_at_begun_in_the_callback_of_another_is_carried_out()
     {
@@ -136,6 +177,25 @@ public class ActorTests : WorldTest
         Step(0.5);
 
         Assert.Equal(["replaced False", "first True", "second True"], heard);
+        AssertNear(-Vector3.UnitZ, _actor.Forward, 0.05f);
+    }
+
+    [Fact]
+    public void A_look_at_begun_by_the_one_it_replaces_is_kept_and_every_callback_hears_once()
+    {
+        List<string> heard = [];
+        _actor.LookAt(
+            -Vector3.UnitX,
+            done =>
+            {
+                heard.Add($"first {done}");
+                _actor.LookAt(-Vector3.UnitZ, again => heard.Add($"third {again}"));
+            }
+        );
+        _actor.LookAt(Vector3.UnitX, done => heard.Add($"second {done}"));
+        Step(0.5);
+
+        Assert.Equal(["first False", "second False", "third True"], heard);
         AssertNear(-Vector3.UnitZ, _actor.Forward, 0.05f);
     }
 

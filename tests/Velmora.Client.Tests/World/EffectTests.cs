@@ -30,6 +30,19 @@ public class EffectTests : WorldTest
         Assert.Equal([(true, true, true), (false, true, true), (false, false, true)], alive);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-4f)]
+    [InlineData(0f)]
+    public void An_effect_lasts_the_time_it_is_given_or_plays_at_the_speed_it_is_given(float playback)
+    {
+        var fx = Host.CreateFX("fx_hit", null, Vector3.Zero, Quaternion.Identity)!;
+        var duration = fx.Duration;
+        Host.SetFXPlaybackDuration(fx, playback);
+
+        Assert.Equal(PlayingTime(playback, duration), SecondsWhile(fx.IsAlive), 0.03);
+    }
+
     [Fact]
     public void A_drone_flies_through_its_points_and_its_hooks_end_with_it()
     {
@@ -48,6 +61,23 @@ public class EffectTests : WorldTest
         Assert.Equal((2, true), (calls, drone.IsAlive()));
         Step(0.3);
         Assert.False(drone.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(0, -1, 2)]
+    [InlineData(0, 1, 0)]
+    [InlineData(-1, 0, -1)]
+    public void A_drone_faces_the_way_it_flies_up_a_slope_or_straight_up(float x, float y, float z)
+    {
+        var drone = Host.CreateDrone("animated", Vector3.Zero, Quaternion.Identity)!;
+        var heading = Vector3.Normalize(new(x, y, z));
+        drone.SetPath([heading * 10]);
+        drone.SetSpeed(1);
+        Step();
+
+        Assert.Equal(1, drone.Transform.Rotation.Length(), 0.0001f);
+        AssertNear(heading, drone.Transform.Forward, 0.001f);
     }
 
     [Fact]

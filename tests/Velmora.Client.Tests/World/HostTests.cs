@@ -40,6 +40,23 @@ public class HostTests : RuntimeTest
         Assert.Equal(["1", "2", "now", "prop_rocks", "1", "none", "0", "start", "1"], host.Heard);
     }
 
+    [Fact]
+    public void Pieces_loaded_later_stand_where_they_were_asked_however_the_host_stands()
+    {
+        var host = TestArena.Open(() => Advance());
+        host.Transform.Position = new(5, 0, 0);
+        var (piece, block) = ((GameObject?)null, (GameObject?)null);
+        host.CreateStaticAsync("prop_rocks", new(1, 0, 2), Quaternion.Identity, found => piece = found);
+        host.LoadBlockAsync(TestArena.Glade, new(0, 0, 10), found => block = found);
+        Advance();
+
+        Assert.Equal((new Vector3(1, 0, 2), null), (piece!.Transform.Position, piece.Transform.Parent));
+        Assert.Equal(
+            host.LoadBlock(TestArena.Glade, new(0, 0, 10))!.Transform.Position,
+            block!.Transform.Position
+        );
+    }
+
     private sealed class Recorder : Kosmos
     {
         public List<string> Heard { get; } = [];

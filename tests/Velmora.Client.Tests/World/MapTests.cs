@@ -61,13 +61,20 @@ public class MapTests : WorldTest
         Lua.Instance.Run($"function Codex.GetMapDefinition() return {definition} end");
         Host.LoadMapAsync("Void", () => _heard.Add("loaded"));
         Step();
+        Host.LoadMap("Void");
 
         Assert.Equal(
             (completes, completes, false),
             (_heard.Count == 1, Lighting.Current.Fog, Host.HasOutstandingAsyncOps)
         );
         Assert.Equal(
-            completes ? [] : ["<Kosmos.LoadMapAsync> Missing map definition Void."],
+            completes
+                ? []
+                :
+                [
+                    "<Kosmos.LoadMapAsync> Missing map definition Void.",
+                    "<Kosmos.LoadMap> Missing map definition Void.",
+                ],
             Logged.TakeErrors()
         );
     }

@@ -73,6 +73,10 @@ public sealed class Journey : Pilot, IDisposable
     public Journey AwaitHub()
     {
         Until(() => Scene == "Lobby");
+        if (!_options.FollowsHints)
+            Client.Run(() =>
+                Lua.Instance.Run("for row in pairs(tbl_hints) do tbl_hints[row] = nil end", "journey")
+            );
         World.Drain();
         if (Shows<ModalPlayerRenamer>() && _options.AcceptsDefaultName)
         {

@@ -11,6 +11,12 @@ public sealed record JourneyOptions
     /// <summary>Whether a new player confirms the name that the hub proposes; if not, the question stays open.</summary>
     public bool AcceptsDefaultName { get; init; } = true;
 
+    /// <summary>
+    /// Whether the first-run hints are given. They hold every tap but one, so a journey that does not follow them
+    /// plays without.
+    /// </summary>
+    public bool FollowsHints { get; init; }
+
     /// <summary>Changes how the server starts.</summary>
     public Func<GameServerOptions, GameServerOptions> Server { get; init; } = options => options;
 

@@ -21,13 +21,26 @@ public static class KitGallery
             buttons.Button("Disabled").Interactable = false;
             buttons.Button("300", Tone.Secondary, icon: "gem");
 
-            var round = body.Row();
+            // Crests and round buttons carry their names below themselves.
+            var round = body.Row(padding: new Insets(0, 0, 0, 40));
             round.RoundButton("glyph-mail", "Mail").GameObject.BadgeDot();
             round.CloseButton();
             round.BackButton();
-            round.CrestButton("chest", "Bounties", "amber");
-            round.CrestButton("gem", "Sanctum", "violet");
             round.Plate("Name plate", "tier-star");
+
+            body.Section("Feature crests");
+            var crests = body.Row(gap: 12, padding: new Insets(0, 0, 0, 40));
+            foreach (
+                var (icon, name, color) in new[]
+                {
+                    ("gem", "Sanctum", "blue"),
+                    ("glyph-star", "Trials", "violet"),
+                    ("coin", "Guild", "green"),
+                    ("chest", "Bounties", "red"),
+                    ("gem", "Forge", "amber"),
+                }
+            )
+                crests.CrestButton(icon, name, color);
 
             body.Section("Choices");
             var choices = body.Row();

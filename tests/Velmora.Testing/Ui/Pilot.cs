@@ -227,6 +227,10 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
         foreach (var point in Aims.Select(area.PointAt).Where(Screen.Bounds.Contains))
         {
             var hit = UiRaycaster.Raycast(point);
+
+            // A hint hands a tap on its control through to it.
+            if (hit?.GetInParents<HelpPanel>()?.TargetAt(point) is { } hinted)
+                hit = hinted;
             if (
                 hit.IsDescendantOf(handler)
                 && (handler.Get<IPressHandler>() is null || hit.Nearest<IPressHandler>() == handler)

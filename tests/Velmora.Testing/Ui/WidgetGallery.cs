@@ -35,10 +35,18 @@ public static class WidgetGallery
         {
             ["roster"] = () => Roster().GroupByRarity = true,
             ["masks"] = Masks,
+            ["cards"] = Cards,
             ["pictures"] = Pictures,
             ["rows"] = Rows,
             ["grids"] = Grids,
             ["rewards"] = () => Game.Payload.UI.Show(TestScripts.Table(Rewards)),
+            ["preview"] = () =>
+                Director
+                    .InstantiateUI<PayloadPreview>(
+                        UIFactory.Instance.PayloadPreviewPrefab,
+                        Director.CanvasTypes.Popup
+                    )
+                    .Payload = TestScripts.Table(Rewards),
             ["dialog"] = Dialog,
             ["picker"] = () => HeroSelect.Open(_ => true, _ => { }),
             ["currency"] = () => CurrencyInfo.Open("DIA", 50),
@@ -94,6 +102,32 @@ public static class WidgetGallery
         list.SetMask(Owned("nyxa"), 2);
         list.SetMask(Owned("oriel"), HeroCard.BarredMask);
         list.SetMask(Owned("vesk"), HeroCard.NotOwnedMask);
+    }
+
+    /// <summary>A card and a frame of each rarity, and the crests that lead to features, open and locked.</summary>
+    private static void Cards()
+    {
+        var body = Screen("Cards").Body;
+        var cards = body.Row(Metrics.ItemGap);
+        foreach (var hero in new[] { "brodrik", "kaelen", "seraphel" })
+            UIFactory.Instance.heroCard.Instantiate<HeroCard>(cards.Transform).Unit = (Unit)Owned(hero);
+
+        var frames = body.Row(Metrics.ItemGap);
+        foreach (var item in new[] { "iron_ore", "whetstone", "star_stone", "shard_nyxa" })
+            frames.Ikon().Payload = TestScripts.Table($"{{ Item = '{item}', Amount = 7 }}");
+
+        // The names hang below the shields.
+        var crests = body.Row(padding: new Insets(0, 0, 0, 40));
+        foreach (
+            var (feature, color) in new[] { ("Stellarium", "blue"), ("Trials", "violet"), ("Guild", "green") }
+        )
+            crests.CrestButton($"hub-{feature.ToLowerInvariant()}", $"UI/Hub/{feature}", color);
+
+        var locked = body.Row(padding: new Insets(0, 0, 0, 40));
+        foreach (var (feature, color) in new[] { ("Arena", "red"), ("Forge", "amber") })
+            locked
+                .CrestButton($"hub-{feature.ToLowerInvariant()}", $"UI/Hub/{feature}", color)
+                .LockedBy(feature);
     }
 
     private static void Pictures()

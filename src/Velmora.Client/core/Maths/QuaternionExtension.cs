@@ -27,7 +27,8 @@ public static class QuaternionExtension
 
     /// <summary>
     /// The rotation that carries the frame built on one direction onto the frame built on another. A frame stands on
-    /// <paramref name="up"/>, or on <paramref name="right"/> when its direction is parallel to that.
+    /// <paramref name="up"/>, or on <paramref name="right"/> when its direction is parallel to that. Without either
+    /// direction there is no frame, and no rotation.
     /// </summary>
     public static Quaternion RotateTowards(
         Vector3 fromDirection,
@@ -36,18 +37,28 @@ public static class QuaternionExtension
         Vector3 right
     )
     {
+        if (UnitOrZero(fromDirection) == Vector3.Zero || UnitOrZero(toDirection) == Vector3.Zero)
+            return Quaternion.Identity;
+
         Matrix4x4 outOfSource = default;
-        var sourceUp = UpFor(fromDirection);
-        outOfSource.SetToInverseBasis(Vector3.Cross(sourceUp, fromDirection), sourceUp, fromDirection);
+        var (sourceX, sourceY, sourceZ) = Frame(fromDirection);
+        outOfSource.SetToInverseBasis(sourceX, sourceY, sourceZ);
 
         Matrix4x4 intoTarget = default;
-        var targetUp = UpFor(toDirection);
-        intoTarget.SetToBasis(Vector3.Cross(targetUp, toDirection), targetUp, toDirection);
+        var (targetX, targetY, targetZ) = Frame(toDirection);
+        intoTarget.SetToBasis(targetX, targetY, targetZ);
 
-        // A sloping direction makes a sheared frame, whose rotation does not come out at unit length.
+        // Rounding leaves the product of two rotations a hair off unit length.
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(outOfSource * intoTarget));
 
-        Vector3 UpFor(Vector3 direction) => MathF.Abs(Vector3.Dot(direction, up)) < ParallelFrom ? up : right;
+        // Square to the direction, so that a sloping one does not shear the frame.
+        (Vector3 X, Vector3 Y, Vector3 Z) Frame(Vector3 direction)
+        {
+            var forward = Vector3.Normalize(direction);
+            var above = MathF.Abs(Vector3.Dot(forward, up)) < ParallelFrom ? up : right;
+            var side = Vector3.Normalize(Vector3.Cross(above, forward));
+            return (side, Vector3.Cross(forward, side), forward);
+        }
     }
 
     private static Vector3 Flatten(Vector3 direction, Vector3 axis) =>

@@ -76,13 +76,18 @@ public sealed class LightingContext : IAsset<LightingContext>
         light.Intensity = pass.Number("MainLightIntensity", light.Intensity);
         light.BounceIntensity = pass.Number("MainLightBounceIntensity", light.BounceIntensity);
 
+        // A preset keeps its angles from 0 up to 360, as a light's turn is written down by hand.
         var angles = light.Transform.EulerAngles;
+        angles = new Vector3(Turn(angles.X), Turn(angles.Y), Turn(angles.Z));
         light.Transform.EulerAngles = new Vector3(
             pass.Number("MainLightRot_X", angles.X),
             pass.Number("MainLightRot_Y", angles.Y),
             pass.Number("MainLightRot_Z", angles.Z)
         );
     }
+
+    private static float Turn(float degrees) =>
+        (degrees % 360 + 360) % 360 is var turn && turn < 360 ? turn : 0;
 
     /// <summary>Answers with the preset's value of a setting; a capture first stores the scene's value there.</summary>
     private readonly record struct Transfer(Trait Preset, bool IsCapture)

@@ -21,6 +21,27 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
     /// <summary>The marker that is laid over the control.</summary>
     public Template? FocusIndicator { get; set; }
 
+    /// <summary>
+    /// Whether a hint could point at the control of this name now: it is shown, and nothing covers its middle, such
+    /// as a popup or another hint. Scripts ask before they open one.
+    /// </summary>
+    public static bool CanPointAt(string name)
+    {
+        if (GameObject.Find(name) is not { IsActiveInHierarchy: true } control)
+            return false;
+
+        Layout.Flush();
+        return UiRaycaster.Raycast(control.Rect.ScreenRect().Center).IsDescendantOf(control);
+    }
+
+    /// <summary>The control that a tap at this point of the screen reaches through the hint, if any.</summary>
+    public GameObject? TargetAt(Vector2 point) =>
+        Redirects
+        && _focusedControl.IsAlive()
+        && UiRaycaster.RaycastAll(point).Exists(hit => hit.IsDescendantOf(_focusedControl))
+            ? _focusedControl
+            : null;
+
     private bool Redirects => !string.IsNullOrEmpty(Focus) && !Nonblocking && _missingFor < Patience;
 
     public void Close()
@@ -33,7 +54,7 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
     }
 
     void IPressHandler.OnPointerDown(PointerEvent pointer) =>
-        TargetOf(pointer).Deliver<IPressHandler>(handler => handler.OnPointerDown(pointer));
+        TargetAt(pointer.Position).Deliver<IPressHandler>(handler => handler.OnPointerDown(pointer));
 
     void IPressHandler.OnPointerUp(PointerEvent pointer)
     {
@@ -44,7 +65,7 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
 
     void IPressHandler.OnPointerClick(PointerEvent pointer)
     {
-        var target = TargetOf(pointer);
+        var target = TargetAt(pointer.Position);
         if (Redirects && target is null)
             return;
 
@@ -75,11 +96,4 @@ public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler
         else if (_missingFor == 0)
             Log.Info($"<HelpPanel> Unable to find focus control {name}");
     }
-
-    private GameObject? TargetOf(PointerEvent pointer) =>
-        Redirects
-        && _focusedControl.IsAlive()
-        && UiRaycaster.RaycastAll(pointer.Position).Exists(hit => hit.IsDescendantOf(_focusedControl))
-            ? _focusedControl
-            : null;
 }

@@ -59,10 +59,19 @@ public static partial class Kit
     {
         root.Add<ModalUI>();
         var screen = ScreenFrame(root, titleKey, backdrop, dim, bottom: Metrics.ScreenMargin);
-        var back = screen.Header.BackButton().Sized(100).GameObject;
-        back.Transform.SetAsFirstSibling();
-        screen.Header.Add<Navbar>().backButton = back;
+        screen.Header.Navbar().Transform.SetAsFirstSibling();
         return screen;
+    }
+
+    /// <summary>
+    /// The way back out of a full screen that lays out its own header: a button that closes the nearest
+    /// <see cref="ModalUI"/> above it.
+    /// </summary>
+    public static Button Navbar(this GameObject parent)
+    {
+        var back = parent.BackButton().Sized(100);
+        parent.Add<Navbar>().backButton = back.GameObject;
+        return back;
     }
 
     private static ScreenParts ScreenFrame(

@@ -67,8 +67,9 @@ public sealed partial class RankCard : Widget
 
     public override void Refresh()
     {
+        // A guild's row takes its name from the guild: the row's own is whoever wrote the score.
         var isGuild = _guildID is not null;
-        NameTextMesh.Text = Name;
+        NameTextMesh.Text = isGuild ? "" : Name;
         if (isGuild)
             ShowGuild();
         else

@@ -34,7 +34,15 @@ public sealed partial class Actor
     } = States.Live;
 
     /// <summary>The layer that the actor's object takes whenever it becomes active.</summary>
-    public Layer Layer { get; set; } = Layer.Actor;
+    public Layer Layer
+    {
+        get;
+        set
+        {
+            field = value;
+            State = State;
+        }
+    } = Layer.Actor;
 
     /// <summary>Freezes the actor's movement; its hooks go on.</summary>
     public bool Suspended

@@ -119,8 +119,10 @@ public sealed partial class Actor
     /// <summary>Turns to a direction once there is nowhere to go. The callback hears whether that came about.</summary>
     public void LookAt(Vector3? direction, Action<bool>? callback)
     {
-        EndLookAt(completed: false);
+        // The look-at that is replaced hears of it last, so that one it begins in its callback is the one kept.
+        var replaced = _lookAtCallback;
         (_lookAt, _lookAtCallback) = (direction?.Normalized(), callback);
+        replaced?.Invoke(false);
     }
 
     internal void ProcessMovement(float elapsedTime)

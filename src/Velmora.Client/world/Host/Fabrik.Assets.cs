@@ -75,7 +75,7 @@ public abstract partial class Fabrik
                 Runtime.Guard(() =>
                 {
                     var instance = InstantiateStatic(template, resPath, position, rotation);
-                    instance?.Transform.SetParent(null);
+                    instance?.Transform.SetParent(null, keepWorldPlacement: false);
                     callback?.Invoke(instance);
                 });
                 OnAsyncStateChanged(_asyncRequestCount);

@@ -9,6 +9,7 @@ public sealed class PayloadRulesTests : RulesTest
     [InlineData("tbl_drop_materials", "nil")]
     [InlineData("mixed", "nil")]
     [InlineData("mixed", "{ mithril = 5, tbl_drop_materials = 0.5, SCR = 0 }")]
+    [InlineData("ranged", "nil")]
     public void Rolls_match_the_published_rates(string dropTable, string modifiers)
     {
         const int Rolls = 10_000;
@@ -20,6 +21,10 @@ public sealed class PayloadRulesTests : RulesTest
                 { Weight = 3 },
                 { Chance = 0.05, Item = 'seraphel' },
                 { Currency = 'GLD', Range = { 10, 20 } },
+            }
+            ranged = {
+                { Weight = 1, Drop = 'tbl_drop_materials', Range = { 1, 4 } },
+                { Weight = 1, Currency = 'SCR', Amount = 1 },
             }
             """
         );
@@ -156,6 +161,35 @@ public sealed class PayloadRulesTests : RulesTest
 
         Assert.Equal((visible, icon), (Game.Payload.IsVisible(table), Game.Payload.Icon(table)));
         Assert.Equal((amount, rarity), (Game.Payload.Quantity(table), Game.Payload.Rarity(table)));
+    }
+
+    [Fact]
+    public void A_granted_record_is_shown_like_the_entry_that_gave_it()
+    {
+        var records = Grant(
+            """
+            {
+                { Item = 'nyxa' }, { Item = 'mithril', Amount = 3 }, { Currency = 'GLD', Amount = 5 },
+                { Item = 'nyxa' }, { Currency = 'HRT', Amount = 1, Visible = false },
+            }
+            """
+        );
+
+        Assert.Equal(
+            [
+                "True icon_nyxa 1 3",
+                "True item_mithril 3 2",
+                "True coin 5 -1",
+                "True icon_nyxa 10 3",
+                "False currency_hrt 1 -1",
+            ],
+            records
+                .Values<LuaTable>()
+                .Select(record =>
+                    $"{Game.Payload.IsVisible(record)} {Game.Payload.Icon(record)} "
+                    + $"{Game.Payload.Quantity(record)} {Game.Payload.Rarity(record)}"
+                )
+        );
     }
 
     [Fact]

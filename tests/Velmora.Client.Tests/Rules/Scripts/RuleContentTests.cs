@@ -70,6 +70,19 @@ public sealed class RuleContentTests : RulesTest
         Assert.Distinct(skills.Select(skill => Game.Skill.Dossier.GetDescription(null, skill, 1)));
     }
 
+    [Theory]
+    [InlineData("Wallet")]
+    [InlineData("Journal")]
+    [InlineData("Arena")]
+    [InlineData("kaelen")]
+    public void A_definition_cannot_hide_an_account_member_or_another_definition(string identifier)
+    {
+        var refusal = Assert.Throws<LuaException>(() => Run($"Codex.Define('Item', '{identifier}', {{}})"));
+
+        Assert.Contains($"The identifier {identifier} is taken.", refusal.Message);
+        Assert.IsNotType<Item>(Sandbox.Instance.Get(identifier));
+    }
+
     [Fact]
     public void Every_effect_row_belongs_to_a_skill()
     {

@@ -107,6 +107,22 @@ public sealed class PictureTests : WidgetTest
     }
 
     [Fact]
+    public void The_preview_popup_shows_its_strip_and_closes()
+    {
+        var popup = Director.InstantiateUI<PayloadPreview>(
+            UIFactory.Instance.PayloadPreviewPrefab,
+            Director.CanvasTypes.Popup
+        );
+        popup.Payload = Coins(3);
+        Pilot.Wait(1.5);
+        Assert.Equal(3, Pilot.All<Ikon>().Count);
+
+        Pilot.Tap("Close");
+        Pilot.Step();
+        Assert.False(popup.IsAlive());
+    }
+
+    [Fact]
     public void A_loose_strip_stops_at_its_limit_and_sizes_its_container()
     {
         var container = Root.Row().Child("Strip").Sized(100);
@@ -155,6 +171,33 @@ public sealed class PictureTests : WidgetTest
             [x, 0.55f, width, 0.4f],
             [shown.X, shown.Y, shown.Width, shown.Height],
             (a, b) => Math.Abs(a - b) < 1e-4
+        );
+    }
+
+    [Theory]
+    [InlineData(false, 0.3f)]
+    [InlineData(true, 0.7f)]
+    public void A_whole_portrait_hangs_from_the_face_and_scales_it_to_its_target(bool flip, float pivotX)
+    {
+        var portrait = Root.Row().HeroPortrait(HeroPortrait.Styles.Full).Sized(300);
+        var side = (int)Kit.Sprite("portrait_kaelen")!.Size.X;
+        Run(
+            $"local s, V = {side}, CS.Engine.Vector2 function Codex.GetPortraitRect() return V(s * 0.3, s / 4), V(s * 0.4, s * 0.5) end"
+        );
+        (portrait.Flip, portrait.PivotOnPortraitCenter) = (flip, true);
+        portrait.TargetPortraitSize = new Vector2(100, 150);
+        portrait.Unit = Hero("kaelen");
+        Pilot.Step();
+
+        Assert.Equal(
+            new Vector2(pivotX, 0.75f),
+            portrait.Rect.Pivot,
+            (a, b) => Vector2.Distance(a, b) < 1e-4
+        );
+        Assert.Equal(
+            new Vector2(250, 300),
+            portrait.Portrait.Rect.Size,
+            (a, b) => Vector2.Distance(a, b) < 1e-2
         );
     }
 

@@ -88,6 +88,43 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_guild_row_never_shows_the_name_that_its_score_was_written_under()
+    {
+        _game.AnotherPlayer("Bob").Score(20);
+        var board = _game.Open(body => body.Leaderboard());
+        (board.Mode, board.Scoreboard) = (Leaderboard.Modes.Guild, SocialGallery.Board);
+        _game.Step();
+        _game.World.Drain();
+        _game.Step();
+
+        var card = Assert.Single(_game.All<RankCard>());
+        Assert.Equal(("Bob", 1), (card.Name, card.Rank));
+        Assert.False(_game.Shows("Bob"));
+    }
+
+    [Fact]
+    public void Reward_tiers_are_listed_in_order_with_at_most_four_pictures_each()
+    {
+        var viewer = _game.Open(body => body.TieredRewardViewer());
+        viewer.Rewards = TestScripts.Table(
+            """
+            { { Name = "UI/Rewards/Attained", Payload = { { Currency = "GLD", Amount = 1 }, { Currency = "GLD", Amount = 2 },
+                { Currency = "GLD", Amount = 3 }, { Currency = "GLD", Amount = 4 }, { Currency = "GLD", Amount = 5 } } },
+              { Name = "Free", Payload = { { Currency = "DIA", Amount = 9 } } } }
+            """
+        );
+        _game.Step();
+
+        var cards = _game.All<TieredRewardCard>();
+        Assert.Equal([4, 1], cards.Select(card => card.GameObject.GetAllInChildren<Ikon>().Count()));
+        Assert.True(cards[0].Rect.AnchoredPosition.Y > cards[1].Rect.AnchoredPosition.Y);
+
+        viewer.Rewards = null;
+        _game.Step();
+        Assert.False(_game.Shows<TieredRewardCard>());
+    }
+
+    [Fact]
     public void A_ladder_grants_what_was_reached_once()
     {
         var ladder = _game.Ladder();
@@ -116,6 +153,49 @@ public sealed class SocialWidgetTests : IDisposable
             """{ "Body" : "emblem_body_plain", "BodyColor" : "#E5534B", "Frame" : "emblem_frame_plain", "FrameColor" : "#F2C14E", "Logo" : "emblem_logo_owl", "LogoColor" : "#F6EBD0" }""",
             copy.Definition
         );
+    }
+
+    [Fact]
+    public void An_emblem_whose_names_hold_quotes_still_writes_JSON_that_reads_back()
+    {
+        var (emblem, copy) = _game.Open(body => (body.Emblem(100), body.Emblem(100)));
+        (emblem.Body, emblem.Frame, emblem.Logo) = ("say \"cheese\"", @"back\slash", "emblem_logo_owl");
+
+        copy.Definition = emblem.Definition;
+        Assert.Equal((emblem.Body, emblem.Frame, "emblem_logo_owl"), (copy.Body, copy.Frame, copy.Logo));
+        Assert.StartsWith(
+            """{ "Body" : "say \"cheese\"", "BodyColor" : "#FFFFFF", "Frame" : "back\\slash", """,
+            emblem.Definition
+        );
+    }
+
+    [Fact]
+    public void The_picture_picker_keeps_the_place_of_a_name_without_a_sprite()
+    {
+        string[] names = ["lion", "wolf", "nothing", "eagle", "dragon", "stag", "owl", "bear"];
+        var picker = _game.Client.Run(() =>
+        {
+            var popup = Director.InstantiateUI<ImageSelect>(ImageSelect.Template, Director.CanvasTypes.Popup);
+            foreach (var name in names)
+                popup.InsertImage($"emblem_logo_{name}");
+            return popup;
+        });
+        _game.Wait(0.3);
+        picker.InsertImage("emblem_logo_unicorn");
+        _game.Step();
+
+        var cells = picker.GameObject.GetAllInChildren<Button>().Select(button => button.Rect).ToList();
+        Assert.Equal(names.Length - 1, cells.Count(cell => cell.GameObject.Name.StartsWith("emblem_logo_")));
+        RectTransform Cell(string name) =>
+            cells.Single(cell => cell.GameObject.Name == $"emblem_logo_{name}");
+
+        var (lion, eagle) = (Cell("lion").AnchoredPosition, Cell("eagle").AnchoredPosition);
+        Assert.Equal((lion.X + 3 * 148, lion.Y), (eagle.X, eagle.Y));
+        var below = cells.Where(cell => cell.AnchoredPosition.Y == lion.Y - 162).ToList();
+        Assert.Equal(lion.X, below.Min(cell => cell.AnchoredPosition.X));
+
+        _game.Tap(Cell("owl"));
+        Assert.False(picker.IsAlive());
     }
 
     [Fact]

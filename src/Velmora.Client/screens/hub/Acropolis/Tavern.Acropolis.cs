@@ -8,5 +8,8 @@ public sealed partial class Tavern
     {
         AcropolisButton = button.Badged("Acropolis.EventCounter");
         button.Clicked += () => _lobby.SuspendFor(AcropolisPrefab);
+
+        // A city with nothing in it is not worth the climb.
+        button.SetActive(Acropolis.HasLandmarks);
     }
 }

@@ -29,8 +29,8 @@ public sealed partial class Heroes : Component
     {
         foreach (var card in heroList.Cards)
         {
-            var badge = card.Require<Badge>();
-            (badge.EventCounter, badge.Parameter) = ("Unit.EventCounter.All", card.Object);
+            if (card.GameObject.GetInChildren<Badge>(includeInactive: true) is { } badge)
+                (badge.EventCounter, badge.Parameter) = ("Unit.EventCounter.All", card.Object);
         }
     }
 

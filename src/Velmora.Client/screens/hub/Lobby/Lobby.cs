@@ -96,6 +96,11 @@ public sealed partial class Lobby : Kosmos
             Director.CanvasTypes.Popup
         );
         renamer.TextInputPopup.Text = Game.Account.Self!.Profile.Name;
+
+        // A stray tap must not cost a new player the one time that they are asked.
+        var window = renamer.Require<PopupUI>();
+        window.TapAnywhereToClose = false;
+        window.CloseButton?.SetActive(false);
     }
 
     private void FollowOnlineHubs()

@@ -6,18 +6,30 @@ public sealed partial class Tavern : Widget
     private const int StagesPerChapter = 1000;
 
     private Lobby _lobby = null!;
+    private bool _requireProgress;
 
+    /// <summary>Draws the avatar, which the profile editor may change at any time, and the stage once shown again.</summary>
     public override void Refresh()
     {
         var account = Game.Account.Self!;
         Portrait.Definition = account.Profile.AggregateIconDefinition;
+        if (!_requireProgress)
+            return;
 
-        var (chapter, stage) = Math.DivRem((int)account.Journal.GetValue("Scenario"), StagesPerChapter);
+        _requireProgress = false;
+        var scenario = account.Journal.GetValue("Scenario");
+        var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is { } progress)
-            Localizer.Attach(progress, "UI/Hub/Stage", chapter, stage);
+            Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
     }
 
-    protected override void OnEnable() => RequestRefresh();
+    // The stage only moves in a battle, after which the hub shows this tab again. A new account is opened by the
+    // login, which comes after the hub made this tab; the redraw comes after both.
+    protected override void OnEnable()
+    {
+        _requireProgress = true;
+        RequestRefresh();
+    }
 
     protected override void OnFirstFrame()
     {

@@ -53,10 +53,11 @@ public sealed class Emblem : Component, VOSK.IDefinitionView
     }
 
     /// <summary>The line of JSON that the server keeps for a guild. A text that is not JSON changes nothing.</summary>
+    /// <remarks>The names are escaped, so that one holding a quote or a backslash cannot spoil the record.</remarks>
     public string? Definition
     {
         get =>
-            $$"""{ "Body" : "{{Body}}", "BodyColor" : "{{BodyColor.ToHex()}}", "Frame" : "{{Frame}}", "FrameColor" : "{{FrameColor.ToHex()}}", "Logo" : "{{Logo}}", "LogoColor" : "{{LogoColor.ToHex()}}" }""";
+            $$"""{ "Body" : {{Quote(Body)}}, "BodyColor" : "{{BodyColor.ToHex()}}", "Frame" : {{Quote(Frame)}}, "FrameColor" : "{{FrameColor.ToHex()}}", "Logo" : {{Quote(Logo)}}, "LogoColor" : "{{LogoColor.ToHex()}}" }""";
         set
         {
             if (JsonText.Parse(value) is not { } definition)
@@ -67,6 +68,8 @@ public sealed class Emblem : Component, VOSK.IDefinitionView
             (Logo, LogoColor) = Read(definition, "Logo", "LogoColor");
         }
     }
+
+    private static string Quote(string? sprite) => JsonValue.Create(sprite ?? "").ToCompactString();
 
     private static (string, Color) Read(JsonNode definition, string spriteKey, string colorKey) =>
         (

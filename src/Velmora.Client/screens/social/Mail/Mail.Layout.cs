@@ -4,7 +4,7 @@ public sealed partial class Mail
         "Mail",
         root =>
         {
-            var mail = root.Add<Mail>();
+            var mail = root.Announced("Mail").Add<Mail>();
             var window = Kit.Window(root, "UI/Mail/Title", height: 1400, Metrics.WidePopupWidth);
             mail.MailContainer = window.Body.ScrollList(whenEmpty: "UI/Mail/Empty");
             mail.DeleteAll = window.Footer.Button("UI/Mail/DeleteAll", Tone.Secondary);

@@ -22,6 +22,10 @@ public sealed partial class Mail : Widget
             row.OnCollect += () => Collect([mail]);
             _mailItems.Add(row);
         }
+
+        // Either would do nothing and show nothing.
+        CollectAll.Interactable = Shown.Any(mail => mail.IsCollectable);
+        DeleteAll.Interactable = Shown.Any(mail => mail.State == States.Collected);
     }
 
     protected override void OnFirstFrame()
@@ -41,11 +45,11 @@ public sealed partial class Mail : Widget
 
     private void AskToDelete()
     {
-        if (_waitingForAPI)
+        if (_waitingForAPI || !Shown.Any(mail => mail.State == States.Collected))
             return;
 
         MessageBox
-            .Confirm(caption: null, prompt: null, DeleteCollected)
+            .Confirm("UI/Mail/DeleteAll", prompt: null, DeleteCollected)
             .AppendText(MessageBox.TextType.Heading, Localizer.GetLocalizedString("MAIL_PROMPT_DELETEALL"));
     }
 

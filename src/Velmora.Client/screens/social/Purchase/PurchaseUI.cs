@@ -45,7 +45,7 @@ public sealed partial class PurchaseUI : Component
     /// <summary>Opens the popup for a SKU.</summary>
     public static PurchaseUI Open(LuaTable sku, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
     {
-        var popup = Director.InstantiateUI<PurchaseUI>(UIFactory.Instance.PurchasePrefab, canvas);
+        var popup = Director.InstantiateUI<PurchaseUI>(UIFactory.Instance.PurchaseSKUPrefab, canvas);
         popup.SKU = sku;
         return popup;
     }

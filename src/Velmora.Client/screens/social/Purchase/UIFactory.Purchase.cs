@@ -1,4 +1,4 @@
 public sealed partial class UIFactory
 {
-    public Template PurchasePrefab => PurchaseUI.Template;
+    public Template PurchaseSKUPrefab => PurchaseUI.Template;
 }

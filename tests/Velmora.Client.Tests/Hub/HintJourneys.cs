@@ -1,0 +1,136 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Hub;
+
+/// <summary>The hints that lead a new player, and that let nothing but their control be tapped.</summary>
+public sealed class HintJourneys : IDisposable
+{
+    private readonly Journey _game = Journey.Begin(new() { AcceptsDefaultName = false, FollowsHints = true });
+
+    public void Dispose() => _game.Dispose();
+
+    private Lobby Lobby => _game.Client.Run(() => Director.GetObject<Lobby>()!);
+
+    private Tab HeroesTab => Lobby.HeroesTab;
+
+    [Fact]
+    public void The_first_hint_waits_for_the_name_to_be_given_and_leads_only_to_the_mail()
+    {
+        _game.EnterHub();
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+
+        ConfirmName();
+        var hint = _game.Find<HelpPanel>();
+        Assert.True(_game.Shows("Hint/Mail"));
+
+        _game.TapAt(HeroesTab.Centre());
+        Assert.True(hint.IsAlive());
+        _game.Tap(_game.Find<Sidebar>().MailButton);
+        Assert.False(hint.IsAlive());
+        Assert.True(_game.Shows<Mail>());
+        _game.ClosePopup();
+
+        CollectTheWelcomeMail();
+        Assert.False(_game.Shows("Hint/Mail"));
+    }
+
+    [Fact]
+    public void The_hints_lead_a_new_player_from_the_mail_to_a_recruit_and_then_into_the_campaign()
+    {
+        _game.EnterHub();
+        ConfirmName();
+        CollectTheWelcomeMail();
+        Assert.True(_game.Shows("Hint/Recruit"));
+
+        _game.Tap(Lobby.RecruitTab);
+        Assert.False(_game.Shows<HelpPanel>());
+        _game.Tap("UI/Recruit/Action/One");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        var presenter = _game.Find<RecruitPresenter>();
+        _game.Tap(presenter.BeginButton);
+        _game.Tap(_game.Find<RecruitSplash>().Button);
+        _game.Until(() => !_game.Shows<RecruitPresenter>());
+
+        _game.Tap(Lobby.TavernTab);
+        _game.Wait(1.5);
+        Assert.False(_game.Shows("Hint/Recruit"));
+        Assert.True(_game.Shows("Hint/Campaign"));
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        Assert.True(_game.Shows<Campaign>());
+    }
+
+    [Fact]
+    public void The_hint_to_the_first_battle_opens_the_campaign_and_ends_once_a_stage_is_won()
+    {
+        _game.EnterHub();
+        _game.Script("Tracker.Set('Cume.Recruit', 1)");
+        ConfirmName();
+        CollectTheWelcomeMail();
+        Assert.True(_game.Shows("Hint/Campaign"));
+
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        Assert.False(_game.Shows<HelpPanel>());
+        Assert.True(_game.Shows<Campaign>());
+
+        _game.Back();
+        _game.Restart();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Campaign"));
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        _game.Back();
+
+        _game.Script("Tracker.Set('Scenario', 1002)");
+        _game.Restart();
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    [Fact]
+    public void The_first_due_hint_whose_control_is_shown_is_given_once_a_session()
+    {
+        _game.EnterHub();
+        _game.Script(
+            """
+            Tracker.Set("Test.Done", 1)
+            for row in pairs(tbl_hints) do tbl_hints[row] = nil end
+            for row, hint in ipairs({
+                { ID = "Absent", Template = "hint-mail", Focus = "Nowhere" },
+                { ID = "Done", Template = "hint-mail", Focus = "UI/Hub/Heroes", Done = { { Tracker = "Test.Done", Threshold = 1 } } },
+                { ID = "Closed", Template = "hint-mail", Focus = "UI/Hub/Heroes", Feature = "Arena" },
+                { ID = "Roster", Template = "hint-recruit", Focus = "UI/Hub/Heroes" },
+            }) do tbl_hints[row] = hint end
+            """
+        );
+        ConfirmName();
+        Assert.True(_game.Shows("Hint/Recruit"));
+        Assert.False(_game.Shows("Hint/Mail"));
+
+        _game.Tap(HeroesTab);
+        Assert.False(_game.Shows<HelpPanel>());
+        Assert.True(_game.Find<Heroes>().GameObject.IsActiveInHierarchy);
+
+        _game.Tap(Lobby.TavernTab);
+        _game.Wait(3);
+        Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    /// <summary>Opens the mailbox, collects the letter that waits there and closes both popups.</summary>
+    private void CollectTheWelcomeMail()
+    {
+        _game.Tap(_game.Find<Sidebar>().MailButton);
+        _game.Tap(_game.Find<MailItem>().Collect);
+        _game.World.Drain();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Wait(1.5);
+    }
+
+    private void ConfirmName()
+    {
+        _game.Tap(_game.Find<TextInputPopup>().ConfirmButton);
+        _game.World.Drain();
+        _game.Wait(1.5);
+    }
+}
