@@ -158,10 +158,7 @@ public sealed class HubJourneys : IDisposable
     [Fact]
     public void A_team_is_rearranged_by_dragging_and_tapping_and_the_roster_shows_it_after_a_restart()
     {
-        EnterNamed();
-        _game.Grant("""{ Item = "nyxa" }""");
-        _game.Tap(Lobby.HeroesTab);
-        var heroes = _game.Find<Heroes>();
+        var heroes = EnterRosterOfFour();
         var before = Members();
         Assert.Equal(3, before.Count(member => member is not null));
 
@@ -281,10 +278,7 @@ public sealed class HubJourneys : IDisposable
     [Fact]
     public void The_roster_steps_from_hero_to_hero_round_both_ends_in_the_order_that_it_shows()
     {
-        EnterNamed();
-        _game.Grant("""{ Item = "nyxa" }""");
-        _game.Tap(Lobby.HeroesTab);
-        var heroes = _game.Find<Heroes>();
+        var heroes = EnterRosterOfFour();
         var shown = _game.Client.Run(() => heroes.heroList.Collection!.OfType<Unit>().ToList());
         Assert.Equal(4, shown.Count);
 
@@ -334,6 +328,15 @@ public sealed class HubJourneys : IDisposable
         _game.Tap(_game.Find<TextInputPopup>().ConfirmButton);
         _game.World.Drain();
         _game.Step();
+    }
+
+    /// <summary>Shows the roster of the three heroes that a new player has, and one more.</summary>
+    private Heroes EnterRosterOfFour()
+    {
+        EnterNamed();
+        _game.Grant("""{ Item = "nyxa" }""");
+        _game.Tap(Lobby.HeroesTab);
+        return _game.Find<Heroes>();
     }
 
     /// <summary>The definitions of the first campaign team's five members, by slot.</summary>
