@@ -23,10 +23,7 @@ public sealed class HeroDetailJourneys : IDisposable
                 .Select(hero => hero.RootIdentifier)
                 .ToList()
         );
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == shown[0]));
-
-        var detail = _game.Find<HeroDetail>();
-        Assert.Equal(shown[0], Shown(detail));
+        var detail = OpenDetail(shown[0]);
         Assert.False(_game.Shows<Heroes>());
         _game.Screenshot("hero-detail");
 
@@ -36,10 +33,88 @@ public sealed class HeroDetailJourneys : IDisposable
         _game.Tap(detail.NavNextButton);
         Assert.Equal(shown[1], Shown(detail));
 
-        _game.Tap(_game.Find<Navbar>().backButton);
+        _game.Back();
         Assert.False(detail.IsAlive());
         Assert.True(_game.Shows<Heroes>());
+        Assert.Equal(0, PreviewAgents());
     }
 
+    [Fact]
+    public void Levelling_up_takes_exactly_its_cost_and_is_kept_and_without_the_means_nothing_changes()
+    {
+        _game.Grant("""{ Item = "nyxa" }""");
+        var detail = OpenDetail("nyxa");
+        var (hxp, gold) = (_game.Balance("HXP"), _game.Balance("GLD"));
+
+        _game.Tap(detail.LevelUpButton);
+        var popup = _game.Find<HeroUpgrade>();
+        _game.Tap(popup.NumberSelector.IncButton);
+        _game.Screenshot("hero-upgrade");
+        _game.Tap(popup.ConfirmButton);
+
+        // Levels 1 and 2 cost 25 and 35 hero experience, 40 and 55 gold.
+        Assert.Equal(3, Level("nyxa"));
+        Assert.Equal((hxp - 60, gold - 95), (_game.Balance("HXP"), _game.Balance("GLD")));
+        Assert.True(_game.Shows<LevelUpDeco>());
+        Assert.Equal("3", _game.Client.Run(() => detail.levelMesh.Text));
+        _game.Screenshot("hero-upgrade-done");
+        _game.Until(() => !_game.Shows<LevelUpDeco>());
+        Assert.True(popup.IsAlive());
+
+        _game.Client.Run(() => Game.Account.Wallet.Set("HXP", 30, "Test"));
+        _game.Tap(popup.NumberSelector.MinButton);
+        Assert.False(_game.Client.Run(() => popup.ConfirmButton.Interactable));
+        _game.TapAt(_game.Client.Run(() => popup.ConfirmButton.Rect.ScreenRect().Center));
+        Assert.Equal((3, 30.0), (Level("nyxa"), _game.Balance("HXP")));
+
+        _game.Tap(popup.CancelButton);
+        _game.Back();
+        Assert.Equal(0, PreviewAgents());
+        _game.Restart();
+        Assert.Equal((3, 30.0, gold - 95), (Level("nyxa"), _game.Balance("HXP"), _game.Balance("GLD")));
+    }
+
+    [Fact]
+    public void At_the_level_cap_the_level_up_offers_nothing_and_its_confirm_does_nothing()
+    {
+        _game.Grant("""{ Item = "nyxa" }""");
+        _game.Script(
+            "require('lib/player').Find('nyxa'):SetValue('LV', Unit.Level.GetMaxLevel(require('lib/player').Find('nyxa')))"
+        );
+        var cap = Level("nyxa");
+        var detail = OpenDetail("nyxa");
+        var hxp = _game.Balance("HXP");
+
+        _game.Tap(detail.LevelUpButton);
+        var popup = _game.Find<HeroUpgrade>();
+        _game.Wait(0.1);
+        Assert.False(_game.Client.Run(() => popup.ConfirmButton.Interactable));
+        _game.TapAt(_game.Client.Run(() => popup.ConfirmButton.Rect.ScreenRect().Center));
+        Assert.Equal((cap, hxp), (Level("nyxa"), _game.Balance("HXP")));
+        Assert.False(_game.Shows<LevelUpDeco>());
+    }
+
+    private HeroDetail OpenDetail(string hero)
+    {
+        if (!_game.Shows<Heroes>())
+            _game.Tap(Lobby.HeroesTab);
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
+        var detail = _game.Find<HeroDetail>();
+        Assert.Equal(hero, Shown(detail));
+        return detail;
+    }
+
+    private int Level(string hero) =>
+        _game.Evaluate<int>($"Unit.Level.GetLevel(require('lib/player').Find('{hero}'))");
+
     private string? Shown(HeroDetail detail) => _game.Client.Run(() => detail.Unit?.RootIdentifier);
+
+    /// <summary>The agents that screens made to work out stats, which are gone once those screens close.</summary>
+    private int PreviewAgents()
+    {
+        _game.Step();
+        return _game.Client.Run(() =>
+            Kosmos.Current!.Agents.Transform.Children.Count(agent => agent.GameObject.IsAlive())
+        );
+    }
 }
