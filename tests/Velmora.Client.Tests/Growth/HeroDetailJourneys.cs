@@ -94,6 +94,74 @@ public sealed class HeroDetailJourneys : IDisposable
         Assert.False(_game.Shows<LevelUpDeco>());
     }
 
+    [Fact]
+    public void Ascending_spends_its_cost_at_once_shows_the_result_and_its_rewards_and_is_kept()
+    {
+        _game.Grant("""{ { Item = "nyxa" }, { Item = "star_stone", Amount = 10 } }""");
+        var detail = OpenDetail("nyxa");
+        var (gold, gems) = (_game.Balance("GLD"), _game.Balance("DIA"));
+        Assert.True(_game.Client.Run(() => detail.AscendBadge.Indicator.IsActive));
+
+        _game.Tap(detail.AscendButton);
+        var popup = _game.Find<HeroAscend>();
+        _game.Screenshot("hero-ascend");
+        _game.Tap(popup.AscendButton);
+
+        // The popup goes at once, though its close delay has not run out.
+        Assert.False(popup.IsAlive());
+        var result = _game.Find<HeroAscendResult>();
+        Assert.Equal((2, gold - 5000, 0), (Tier("nyxa"), _game.Balance("GLD"), Held("star_stone")));
+        Assert.False(_game.Client.Run(() => detail.TierBadge.GameObject.IsActiveInHierarchy));
+        _game.Wait(0.5);
+        _game.Screenshot("hero-ascend-result");
+        _game.Tap(result.CloseButton);
+
+        _game.Find<PayloadView>();
+        Assert.Equal(gems + 30, _game.Balance("DIA"));
+        Assert.True(_game.Client.Run(() => detail.TierBadge.GameObject.IsActiveInHierarchy));
+        _game.ClosePopup();
+        _game.Back();
+        Assert.Equal(0, PreviewAgents());
+
+        _game.Restart();
+        Assert.Equal((2, gold - 5000, gems + 30), (Tier("nyxa"), _game.Balance("GLD"), _game.Balance("DIA")));
+    }
+
+    [Fact]
+    public void Without_the_means_to_ascend_confirming_does_nothing()
+    {
+        _game.Grant("""{ Item = "nyxa" }""");
+        var detail = OpenDetail("nyxa");
+        var gold = _game.Balance("GLD");
+        Assert.False(_game.Client.Run(() => detail.AscendBadge.Indicator.IsActive));
+
+        _game.Tap(detail.AscendButton);
+        var popup = _game.Find<HeroAscend>();
+        _game.Wait(0.1);
+        Assert.False(_game.Client.Run(() => popup.AscendButton.Interactable));
+        _game.TapAt(_game.Client.Run(() => popup.AscendButton.Rect.ScreenRect().Center));
+        Assert.True(popup.IsAlive());
+        Assert.False(_game.Shows<HeroAscendResult>());
+        Assert.Equal((1, gold), (Tier("nyxa"), _game.Balance("GLD")));
+    }
+
+    [Fact]
+    public void A_result_closed_before_its_panels_are_in_shows_no_rewards_and_a_maxed_hero_cannot_ascend()
+    {
+        _game.Grant("""{ { Item = "nyxa" }, { Item = "star_stone", Amount = 10 } }""");
+        var detail = OpenDetail("nyxa");
+        _game.Tap(detail.AscendButton);
+        _game.Tap(_game.Find<HeroAscend>().AscendButton);
+        var result = _game.Find<HeroAscendResult>();
+        _game.Tap(result.CloseButton);
+        _game.Wait(0.5);
+        Assert.False(_game.Shows<PayloadView>());
+
+        _game.Script("require('lib/player').Find('nyxa'):SetValue('Tier', 5)");
+        Assert.False(_game.Client.Run(() => detail.AscendButton.GameObject.IsActive));
+        Assert.True(_game.Client.Run(() => detail.MaxAscendButton.GameObject.IsActive));
+    }
+
     private HeroDetail OpenDetail(string hero)
     {
         if (!_game.Shows<Heroes>())
@@ -106,6 +174,14 @@ public sealed class HeroDetailJourneys : IDisposable
 
     private int Level(string hero) =>
         _game.Evaluate<int>($"Unit.Level.GetLevel(require('lib/player').Find('{hero}'))");
+
+    private int Tier(string hero) =>
+        _game.Evaluate<int>($"Unit.Ascend.GetLevel(require('lib/player').Find('{hero}'))");
+
+    private int Held(string item) =>
+        _game.Evaluate<int>(
+            $"(function(s) return s and s:GetValue('QTY') or 0 end)(require('lib/player').Find('{item}'))"
+        );
 
     private string? Shown(HeroDetail detail) => _game.Client.Run(() => detail.Unit?.RootIdentifier);
 

@@ -37,6 +37,28 @@ public sealed class HeroPreview
         Game.Stat.Calculate(ChangedAgent);
     }
 
+    /// <summary>
+    /// Shows in a panel how much the copy raises the highest skill level that the hero allows, or hides the panel
+    /// where it does not.
+    /// </summary>
+    /// <param name="changedIsBefore">Whether the copy is the hero as they were, as after a change.</param>
+    public void ShowSkillCap(GameObject panel, Label old, Label increase, bool changedIsBefore = false)
+    {
+        var (before, after) = (
+            Game.Unit.Skill.GetMaxLevel(Hero, null, false),
+            Game.Unit.Skill.GetMaxLevel(Changed, null, false)
+        );
+        if (changedIsBefore)
+            (before, after) = (after, before);
+
+        panel.IsActive = after - before > 0;
+        if (after - before <= 0)
+            return;
+
+        Localizer.Attach(old, "{0}", before);
+        Localizer.Attach(increase, "<color=#0081FF>+{0}</color>", after - before);
+    }
+
     public void Destroy()
     {
         HeroAgent?.GameObject.Destroy();
