@@ -32,6 +32,16 @@ public sealed class CodexJourneys : IDisposable
         Assert.False(_game.Client.Run(() => detail.LevelUpButton.GameObject.IsActiveInHierarchy));
         Assert.False(_game.Client.Run(() => detail.NavigationPanel.IsActiveInHierarchy));
         _game.Screenshot("codex-detail");
+        _game.Tap(detail.SkillIcons[0].Button);
+        var browser = _game.Find<SkillBrowser>();
+        _game.Wait(0.1);
+        Assert.All(
+            _game.Client.Run(() =>
+                browser.Cards.Select(card => card.EnhanceButton.GameObject.IsActive).ToList()
+            ),
+            Assert.False
+        );
+        _game.ClosePopup();
 
         _game.Back();
         Assert.False(detail.IsAlive());

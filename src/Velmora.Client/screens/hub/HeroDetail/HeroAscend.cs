@@ -36,7 +36,8 @@ public sealed partial class HeroAscend : Widget
         var tier = Game.Unit.Ascend.GetLevel(unit);
         NumberSelector.Minima = tier + 1;
         NumberSelector.Maxima = Game.Unit.Ascend.GetMaxLevel(unit, true);
-        var target = (int)NumberSelector.SelectedNumber;
+        // Where no tier is within reach the selector stays at the present one: the next is shown, with what it lacks.
+        var target = Math.Max((int)NumberSelector.SelectedNumber, tier + 1);
 
         _preview.Show(target);
         (OldTier.Tier, NewTier.Tier) = (tier, target);

@@ -2,7 +2,6 @@ using VOSK;
 
 public sealed partial class HeroDetail
 {
-    private const float StageHeight = 980;
     private const float PortraitFace = 420;
     private const float PanelHeight = 430;
 
@@ -83,7 +82,7 @@ public sealed partial class HeroDetail
         var balances = screen.Header.CurrencyBar("GLD", "HXP");
         screen.Help("help-hero");
 
-        BuildStage(screen.Body.Box("Hero").Tall(StageHeight));
+        BuildStage(screen.Body.Box("Hero").Grow());
 
         var tabs = screen.Body.TabStrip();
         Tabs = tabs;
