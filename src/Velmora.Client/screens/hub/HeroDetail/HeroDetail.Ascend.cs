@@ -45,10 +45,12 @@ public sealed partial class HeroDetail
         popup.OnAscended += payload =>
         {
             UIElements.ForEach(element => element.IsActive = false);
-            var result = Director.InstantiateUI<HeroAscendResult>(
-                HeroAscendResultPrefab,
-                Director.CanvasTypes.Default
-            );
+            // Over the screen, also where the screen lies over a popup, as over the recruit summary.
+            var canvas =
+                GameObject.Parent?.Name == Director.PopupCanvasName
+                    ? Director.CanvasTypes.Popup
+                    : Director.CanvasTypes.Default;
+            var result = Director.InstantiateUI<HeroAscendResult>(HeroAscendResultPrefab, canvas);
             result.Payload = payload;
             result.OldTier = oldTier;
             result.Unit = unit;
