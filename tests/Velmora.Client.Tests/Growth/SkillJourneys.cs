@@ -57,6 +57,10 @@ public sealed class SkillJourneys : IDisposable
         );
         _game.Screenshot("skill-enhance-capped");
         _game.ClosePopup();
+        Assert.True(_game.Client.Run(() => browser.GameObject.IsActive));
+        _game.ClosePopup();
+        Assert.False(browser.IsAlive());
+        Assert.False(_game.Shows<SkillBrowser>());
 
         _game.Restart();
         Assert.Equal((2, 4), (SkillLevel("Skill01"), Tomes()));

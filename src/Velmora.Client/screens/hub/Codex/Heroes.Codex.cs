@@ -2,6 +2,11 @@ using VOSK;
 
 public sealed partial class Heroes
 {
-    partial void WireCodex(Button button) =>
+    public Button CodexButton { get; private set; } = null!;
+
+    partial void WireCodex(Button button)
+    {
+        CodexButton = button;
         button.Clicked += () => Director.GetObject<Lobby>()!.SuspendFor(UIFactory.Instance.CodexPrefab);
+    }
 }
