@@ -9,8 +9,6 @@ public sealed class FittingRoomJourneys : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private Lobby Lobby => _game.Client.Run(() => Director.GetObject<Lobby>()!);
-
     [Fact]
     public void A_hero_wears_an_owned_costume_everywhere_turns_on_the_pedestal_and_keeps_it_after_a_restart()
     {
@@ -68,12 +66,7 @@ public sealed class FittingRoomJourneys : IDisposable
         Assert.Equal(("costume_nyxa", "portrait_nyxa"), (Look("Costume"), Look("Portrait")));
     }
 
-    private HeroDetail OpenDetail(string hero)
-    {
-        _game.Tap(Lobby.HeroesTab);
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
-        return _game.Find<HeroDetail>();
-    }
+    private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
     private string? Look(string key) =>
         _game.Evaluate<string>($"require('lib/player').Find('nyxa'):GetString('{key}')");

@@ -162,35 +162,15 @@ public sealed class HeroDetailJourneys : IDisposable
         Assert.True(_game.Client.Run(() => detail.MaxAscendButton.GameObject.IsActive));
     }
 
-    private HeroDetail OpenDetail(string hero)
-    {
-        if (!_game.Shows<Heroes>())
-            _game.Tap(Lobby.HeroesTab);
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
-        var detail = _game.Find<HeroDetail>();
-        Assert.Equal(hero, Shown(detail));
-        return detail;
-    }
+    private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
-    private int Level(string hero) =>
-        _game.Evaluate<int>($"Unit.Level.GetLevel(require('lib/player').Find('{hero}'))");
+    private int Level(string hero) => _game.Owned<int>(hero, "Unit.Level.GetLevel(it)");
 
-    private int Tier(string hero) =>
-        _game.Evaluate<int>($"Unit.Ascend.GetLevel(require('lib/player').Find('{hero}'))");
+    private int Tier(string hero) => _game.Owned<int>(hero, "Unit.Ascend.GetLevel(it)");
 
-    private int Held(string item) =>
-        _game.Evaluate<int>(
-            $"(function(s) return s and s:GetValue('QTY') or 0 end)(require('lib/player').Find('{item}'))"
-        );
+    private int Held(string item) => _game.Held(item);
+
+    private int PreviewAgents() => _game.PreviewAgents();
 
     private string? Shown(HeroDetail detail) => _game.Client.Run(() => detail.Unit?.RootIdentifier);
-
-    /// <summary>The agents that screens made to work out stats, which are gone once those screens close.</summary>
-    private int PreviewAgents()
-    {
-        _game.Step();
-        return _game.Client.Run(() =>
-            Kosmos.Current!.Agents.Transform.Children.Count(agent => agent.GameObject.IsAlive())
-        );
-    }
 }

@@ -9,8 +9,6 @@ public sealed class SkillJourneys : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private Lobby Lobby => _game.Client.Run(() => Director.GetObject<Lobby>()!);
-
     [Fact]
     public void Training_a_skill_takes_its_cost_shows_the_new_level_and_stops_at_the_tier_cap()
     {
@@ -96,18 +94,10 @@ public sealed class SkillJourneys : IDisposable
         Assert.Equal(1, SkillLevel("Passive01"));
     }
 
-    private HeroDetail OpenDetail(string hero)
-    {
-        _game.Tap(Lobby.HeroesTab);
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
-        return _game.Find<HeroDetail>();
-    }
+    private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
     private int SkillLevel(string tag) =>
         _game.Evaluate<int>($"Unit.Skill.GetLevel(require('lib/player').Find('nyxa'), '{tag}')");
 
-    private int Tomes() =>
-        _game.Evaluate<int>(
-            "(function(s) return s and s:GetValue('QTY') or 0 end)(require('lib/player').Find('skill_tome'))"
-        );
+    private int Tomes() => _game.Held("skill_tome");
 }

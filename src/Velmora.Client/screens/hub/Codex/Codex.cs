@@ -8,8 +8,6 @@ public sealed partial class Codex : Component
 
     private readonly MutableCollection _collection = new();
 
-    public Template HeroDetailPrefab { get; set; } = UIFactory.Instance.heroDetail;
-
     protected override void OnFirstFrame()
     {
         foreach (var table in HeroTables)
@@ -39,14 +37,8 @@ public sealed partial class Codex : Component
 
     private void OnHeroSelected(Unit definition)
     {
-        var detail = Director.InstantiateUI<HeroDetail>(HeroDetailPrefab, Director.CanvasTypes.Default);
-        detail.Mode = HeroDetail.Modes.Gallery;
-        detail.Unit = definition;
-        detail.Require<ModalUI>().OnClose += () =>
-        {
-            SetActive(true);
-            detail.GameObject.Destroy();
-        };
+        var detail = HeroDetail.Open(definition, Director.CanvasTypes.Default, HeroDetail.Modes.Gallery);
+        detail.Require<ModalUI>().OnClose += () => SetActive(true);
         SetActive(false);
     }
 }

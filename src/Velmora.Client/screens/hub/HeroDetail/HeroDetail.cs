@@ -70,6 +70,16 @@ public sealed partial class HeroDetail : Component
     /// <summary>The names of the hero's properties that hold their skills, in the order they are shown.</summary>
     public IReadOnlyList<string> SkillTags => _skillTags;
 
+    /// <summary>Opens a hero's screen, which destroys itself when it is closed.</summary>
+    public static HeroDetail Open(Unit hero, Director.CanvasTypes canvas, Modes mode = Modes.Default)
+    {
+        var detail = Director.InstantiateUI<HeroDetail>(UIFactory.Instance.heroDetail, canvas);
+        detail.Mode = mode;
+        detail.Unit = hero;
+        detail.Require<ModalUI>().DestroyOnClose();
+        return detail;
+    }
+
     /// <summary>Shows an object only in one mode, as the panels of the hero's growth do in the default one.</summary>
     public void ShowOnlyIn(Modes mode, GameObject element)
     {

@@ -2,17 +2,6 @@ using VOSK;
 
 public sealed partial class HeroEquipSlate
 {
-    partial void OpenHeroDetail(Unit hero)
-    {
-        var detail = Director.InstantiateUI<HeroDetail>(
-            UIFactory.Instance.heroDetail,
-            Director.CanvasTypes.Default
-        );
-        detail.Unit = hero;
-        detail.Require<ModalUI>().OnClose += () =>
-        {
-            detail.GameObject.Destroy();
-            Refresh();
-        };
-    }
+    partial void OpenHeroDetail(Unit hero) =>
+        HeroDetail.Open(hero, Director.CanvasTypes.Default).Require<ModalUI>().OnClose += Refresh;
 }

@@ -6,18 +6,10 @@ public sealed partial class Heroes
     partial void OpenDetail(Unit hero)
     {
         var lobby = Director.GetObject<Lobby>()!;
-        var detail = Director.InstantiateUI<HeroDetail>(
-            UIFactory.Instance.heroDetail,
-            Director.CanvasTypes.Default
-        );
+        var detail = HeroDetail.Open(hero, Director.CanvasTypes.Default);
         detail.EnableNavigation = true;
-        detail.Unit = hero;
         detail.OnNavigate += step => detail.Unit = Neighbour(detail.Unit, step) ?? detail.Unit;
-        detail.Require<ModalUI>().OnClose += () =>
-        {
-            lobby.Resume();
-            detail.GameObject.Destroy();
-        };
+        detail.Require<ModalUI>().OnClose += lobby.Resume;
         lobby.Suspend();
     }
 }
