@@ -162,6 +162,37 @@ public sealed class HeroDetailJourneys : IDisposable
         Assert.True(_game.Client.Run(() => detail.MaxAscendButton.GameObject.IsActive));
     }
 
+    [Fact]
+    public void A_level_up_or_ascension_that_the_rules_refuse_is_not_celebrated_but_reported()
+    {
+        _game.Grant(
+            """{ { Item = "nyxa" }, { Item = "star_stone", Amount = 10 }, { Currency = "GLD", Amount = 100 } }"""
+        );
+        _game.Script(
+            """
+            Unit.Level.Upgrade = function() return false end
+            Unit.Ascend.LevelUp = function() return false, nil end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        var detail = OpenDetail("nyxa");
+
+        _game.Tap(detail.LevelUpButton);
+        var upgrade = _game.Find<HeroUpgrade>();
+        _game.Tap(upgrade.ConfirmButton);
+        Assert.True(_game.Shows("UI/Warning/SystemError"));
+        Assert.False(_game.Shows<LevelUpDeco>());
+        _game.ClosePopup();
+        _game.Tap(upgrade.CancelButton);
+
+        _game.Tap(detail.AscendButton);
+        var ascend = _game.Find<HeroAscend>();
+        _game.Tap(ascend.AscendButton);
+        Assert.True(_game.Shows("UI/Warning/SystemError"));
+        Assert.True(ascend.IsAlive());
+        Assert.False(_game.Shows<HeroAscendResult>());
+    }
+
     private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
     private int Level(string hero) => _game.Owned<int>(hero, "Unit.Level.GetLevel(it)");

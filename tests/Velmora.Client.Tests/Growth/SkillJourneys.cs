@@ -94,6 +94,27 @@ public sealed class SkillJourneys : IDisposable
         Assert.Equal(1, SkillLevel("Passive01"));
     }
 
+    [Fact]
+    public void Training_that_the_rules_refuse_is_not_celebrated_but_reported_and_the_cards_leave_no_agents()
+    {
+        _game.Grant("""{ { Item = "nyxa" }, { Item = "skill_tome", Amount = 1 } }""");
+        _game.Script("Unit.Skill.LevelUp = function() return false end CS.Game.Bindings.Initialize()");
+        var detail = OpenDetail("nyxa");
+        _game.Tap(detail.SkillIcons[0].Button);
+        _game.Tap(_game.Find<SkillBrowser>().Cards[0].EnhanceButton);
+        var enhance = _game.Find<SkillEnhance>();
+        _game.Tap(enhance.ConfirmButton);
+        Assert.True(_game.Shows("UI/Warning/SystemError"));
+        Assert.False(_game.Shows<LevelUpDeco>());
+        Assert.True(enhance.IsAlive());
+
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.ClosePopup();
+        _game.Back();
+        Assert.Equal(0, _game.PreviewAgents());
+    }
+
     private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
     private int SkillLevel(string tag) =>
