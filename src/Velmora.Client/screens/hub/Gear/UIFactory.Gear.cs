@@ -1,0 +1,8 @@
+public sealed partial class UIFactory
+{
+    public Template GearInfoPrefab => GearInfo.Template;
+
+    public Template GearSelectPrefab => GearSelect.Template;
+
+    public Template GearEnhancePrefab => GearEnhance.Template;
+}
