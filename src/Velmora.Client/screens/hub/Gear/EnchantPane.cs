@@ -76,7 +76,7 @@ public sealed partial class EnchantPane : Component
     public void CueOut(Trait? cuedTrait, Action? onCompleteAction) =>
         Cue(cuedTrait, line => GhostLiftUIFX.Cue(line, onCompleteAction));
 
-    /// <returns>Whether a line was cued. When none was, nothing else runs either.</returns>
+    /// <summary>Whether a line shows this enchantment, which a cue needs: without one, a cue does nothing at all.</summary>
     public bool HasLineOf(Trait? enchant) => enchant is not null && FindLine(enchant) is not null;
 
     private void Cue(Trait? cuedTrait, Action<GameObject> cue)

@@ -28,6 +28,8 @@ public sealed partial class GearInfo
 
     public Button EquipButton { get; private set; } = null!;
 
+    public Button RecastButton { get; private set; } = null!;
+
     public Button UnequipButton { get; private set; } = null!;
 
     private void Build(FrameParts window)
@@ -49,6 +51,7 @@ public sealed partial class GearInfo
 
         EnchantHeader = window.Body.Row(gap: 12).Tall(Metrics.SmallButtonHeight);
         EnchantHeader.Section("UI/GearInfo/Enchantments").GameObject.Parent!.Grow();
+        RecastButton = EnchantHeader.SmallButton("UI/GearInfo/Recast", Tone.Primary);
         EnchantPane = EnchantPane.Build(window.Body);
 
         ChangeButton = window.Footer.Button("UI/GearInfo/Change", Tone.Secondary);

@@ -74,7 +74,7 @@ public sealed partial class GearInfo : Component
         UnequipButton.Clicked += Unequip;
         ChangeButton.Clicked += Change;
         EnhanceButton.Clicked += Enhance;
-        WireRecast();
+        RecastButton.Clicked += Recast;
     }
 
     protected override void OnDestroy() => DestroyAgent();
@@ -104,7 +104,7 @@ public sealed partial class GearInfo : Component
         UnequipButton.SetActive(isWorn);
         EquipButton.SetActive(!isWorn && _unit is not null && !Immutable);
         EnhanceButton.SetActive(!Game.Gear.IsMaxLevel(gear) && !Immutable);
-        ShowRecastButton(Game.Gear.Enchant.MaxSlots(gear) >= 1 && !Immutable);
+        RecastButton.SetActive(Game.Gear.Enchant.MaxSlots(gear) >= 1 && !Immutable);
     }
 
     private void Equip()
@@ -163,6 +163,22 @@ public sealed partial class GearInfo : Component
         GameObject.IsActive = false;
     }
 
+    private void Recast()
+    {
+        var recast = Director.InstantiateUI<GearRecast>(
+            UIFactory.Instance.GearRecastPrefab,
+            Director.CanvasTypes.Popup
+        );
+        recast.Gear = _gear;
+        recast.OnRecastComplete += enchant =>
+        {
+            ShowAgain();
+            EnchantPane.CueIn(enchant, null);
+        };
+        recast.Require<PopupUI>().OnClose += ShowAgain;
+        GameObject.IsActive = false;
+    }
+
     private void ShowAgain()
     {
         Refresh();
@@ -174,9 +190,4 @@ public sealed partial class GearInfo : Component
         _gearAgent?.GameObject.Destroy();
         _gearAgent = null;
     }
-
-    // The recast lies beside its own popup.
-    partial void WireRecast();
-
-    partial void ShowRecastButton(bool isShown);
 }

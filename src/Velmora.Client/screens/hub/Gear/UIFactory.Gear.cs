@@ -5,4 +5,8 @@ public sealed partial class UIFactory
     public Template GearSelectPrefab => GearSelect.Template;
 
     public Template GearEnhancePrefab => GearEnhance.Template;
+
+    public Template GearRecastPrefab => GearRecast.Template;
+
+    public Template RecastMaterialCardPrefab => RecastMaterialCard.Template;
 }
