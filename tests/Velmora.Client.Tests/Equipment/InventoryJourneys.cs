@@ -146,6 +146,37 @@ public sealed class InventoryJourneys : IDisposable
         Assert.Equal(("helm_1", "boots_2"), (Worn(kaelen, "GR:HELM"), Worn(kaelen, "GR:SHOE")));
     }
 
+    [Theory]
+    [InlineData("attacker", null, new[] { "helm_1", "sword_1" })]
+    [InlineData("defender", "GR:WEAPON", new[] { "mace_1" })]
+    [InlineData("", "", new[] { "helm_1", "mace_1", "sword_1", "unnamed" })]
+    [InlineData("healer", "GR:SHOE", new string[0])]
+    public void The_picker_offers_the_spare_gear_that_suits_an_archetype_and_a_slot(
+        string archetype,
+        string? slot,
+        string[] offered
+    )
+    {
+        _game.Grant(
+            "{ { Item = 'sword_1' }, { Item = 'mace_1' }, { Item = 'helm_1' }, { Item = 'boots_1' } }"
+        );
+        Equip(("kaelen", "boots_1"));
+
+        // A piece that names no archetype suits only a picker that asks for none.
+        _game.Client.Run(() =>
+        {
+            var plain = new VOSK.Gear { Identifier = "unnamed" };
+            plain.SetString("Slot", "GR:HELM");
+            _game.Account.Insert(plain);
+        });
+        var picker = _game.Client.Run(() => GearSelect.Open(archetype, slot));
+        _game.Step(2);
+        Assert.Equal(
+            offered,
+            picker.GearList.Pictures.Select(picture => picture.Object!.RootIdentifier).Order()
+        );
+    }
+
     private void Equip(params (string Hero, string Gear)[] pairs)
     {
         foreach (var (hero, gear) in pairs)
