@@ -28,14 +28,7 @@ public sealed partial class CraftCard : Component
         _gearAgent = Game.Stat.InstantiateAgent(piece, -1, -1);
         Game.Stat.Calculate(_gearAgent);
 
-        var archetype = piece.GetString("Archetype");
-        ArchetypeTag.SetActive(archetype is not null and not "*");
-        (ArchetypeTag.Icon, ArchetypeTag.Label) = (
-            Game.Unit.Archetype.Icon(archetype),
-            Game.Unit.Archetype.Name(archetype)
-        );
-        var slot = piece.GetString("Slot");
-        (SlotTag.Icon, SlotTag.Label) = (Game.Gear.Slot.Icon(slot), Game.Gear.Slot.Name(slot));
+        GearTags.Show(ArchetypeTag, SlotTag, piece);
 
         Icon.Object = piece;
         Localizer.Attach(NameTextMesh, piece.GetString("Name"));

@@ -90,14 +90,7 @@ public sealed partial class GearInfo : Component
             "0."
         );
 
-        var archetype = gear.GetString("Archetype");
-        ArchetypeTag.SetActive(archetype is not null and not "*");
-        (ArchetypeTag.Icon, ArchetypeTag.Label) = (
-            Game.Unit.Archetype.Icon(archetype),
-            Game.Unit.Archetype.Name(archetype)
-        );
-        var slot = gear.GetString("Slot");
-        (SlotTag.Icon, SlotTag.Label) = (Game.Gear.Slot.Icon(slot), Game.Gear.Slot.Name(slot));
+        GearTags.Show(ArchetypeTag, SlotTag, gear);
 
         var isWorn = gear.GetString("Owner") is not null;
         ChangeButton.SetActive(isWorn);
