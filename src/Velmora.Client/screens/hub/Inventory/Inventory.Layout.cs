@@ -68,7 +68,7 @@ public sealed partial class Inventory
 
     private GameObject BuildCartas(GameObject panel)
     {
-        CartaBrowser = panel.ItemList("UI/Inventory/NoCartas");
+        CartaBrowser = panel.ItemList("UI/Inventory/NoCartas", Cartakon.Template);
         return panel;
     }
 
