@@ -66,6 +66,35 @@ public sealed class GearJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void The_agents_that_work_out_the_stats_shown_are_gone_with_their_popups()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'iron_ore', Amount = 8 } }");
+        _game.Script("Tracker.Set('Scenario', 1006)");
+        var enhance = OpenEnhance();
+        Assert.NotEqual(0, Agents());
+        _game.Wait(1.1);
+        _game.Tap(enhance.CancelButton);
+        _game.Wait(1.1);
+        _game.ClosePopup();
+        _game.Step(2);
+        Assert.Equal(0, Agents());
+
+        _game.Tap("UI/Hub/Tavern");
+        _game.Tap("UI/Hub/Acropolis");
+        _game.Tap("UI/Hub/Forge");
+        _game.Tap(_game.Find<Craft>().CatalogContent.GetInChildren<Ikon>()!);
+        Assert.NotEqual(0, Agents());
+        _game.Tap(_game.Find<MessageBox>().CancelButton!);
+        _game.Step(2);
+        Assert.Equal(0, Agents());
+    }
+
+    private int Agents() =>
+        _game.Client.Run(() =>
+            GameObject.FindAll<Agent>().Count(agent => agent.IsAlive() && agent.Trait is VOSK.Gear)
+        );
+
     private GearEnhance OpenEnhance()
     {
         _game.Tap("UI/Hub/Inventory");
