@@ -1,0 +1,55 @@
+public sealed partial class MasteryInfo
+{
+    public static readonly Template Template = new(
+        "MasteryInfo",
+        root =>
+        {
+            var info = root.Add<MasteryInfo>();
+            var window = Kit.Window(root, "UI/Masteries/Info", width: Metrics.WidePopupWidth);
+            info.MasteryDetail = MasteryDetail.Build(window.Body);
+
+            info.UpgradePanel = window.Body.Column(Metrics.Gap).Named("NextLevel");
+            info.UpgradePanel.Section("UI/Masteries/NextLevel");
+            info.NextLevelDetail = MasteryDetail.Build(info.UpgradePanel);
+
+            info.NumberSelector = window.Body.Row().NumberSelector();
+            info.RecipeView = window.Body.RecipeView("UI/Masteries/Cost");
+            info.MaxedButton = window.Footer.Button("UI/Masteries/Maxed", Tone.Secondary);
+            info.MaxedButton.Interactable = false;
+            info.UpgradeButton = window.Footer.Button("UI/Masteries/Upgrade", Tone.Confirm);
+        }
+    );
+
+    /// <summary>The effect of a level-up; none plays when it is null.</summary>
+    public Template? UpgradeDecoPrefab { get; set; } = new("MasteryUpgradeDeco", BuildDeco);
+
+    /// <summary>The mastery at its present level.</summary>
+    public MasteryDetail MasteryDetail { get; private set; } = null!;
+
+    /// <summary>Holds the mastery at the chosen level.</summary>
+    public GameObject UpgradePanel { get; private set; } = null!;
+
+    public MasteryDetail NextLevelDetail { get; private set; } = null!;
+
+    public RecipeView RecipeView { get; private set; } = null!;
+
+    public NumberSelector NumberSelector { get; private set; } = null!;
+
+    /// <summary>Stands in for the others once there is nothing left to learn.</summary>
+    public Button MaxedButton { get; private set; } = null!;
+
+    public Button UpgradeButton { get; private set; } = null!;
+
+    /// <summary>Sparks that rise over the tree and fade by themselves.</summary>
+    private static void BuildDeco(GameObject root)
+    {
+        root.Stretch();
+        root.Sparkles(perSecond: 24);
+        root.Add<Fleeting>();
+    }
+
+    private sealed class Fleeting : Component
+    {
+        protected override void OnFirstFrame() => After(Wait.Seconds(2), GameObject.Destroy);
+    }
+}

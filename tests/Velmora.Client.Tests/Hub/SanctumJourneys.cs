@@ -1,0 +1,103 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Hub;
+
+public sealed class SanctumJourneys : IDisposable
+{
+    private readonly Journey _game = Journey.ToHub();
+
+    public void Dispose() => _game.Dispose();
+
+    private Sanctum Screen => _game.Find<Sanctum>();
+
+    private Ikon Slot(int number) => _game.Client.Run(() => Screen.SlotIkons[number - 1]);
+
+    private int LevelOf(string hero) =>
+        (int)_game.Evaluate<double>($"Stat.GetBaseLevel(CS.Game.Account.Self:FindExisting('{hero}'))");
+
+    [Fact]
+    public void A_hero_in_a_slot_rises_with_the_sanctum_and_the_slot_rests_when_emptied()
+    {
+        _game.Tap("UI/Hub/Sanctum");
+        Assert.True(_game.Client.Run(() => Screen.SoulsteleTab.Selected));
+        _game.Wait(0.5);
+        _game.Screenshot("sanctum-slots");
+
+        _game.Tap(Slot(1));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "brodrik"));
+        Assert.False(_game.Shows<HeroSelect>());
+        Assert.Equal("1 / 2", _game.Client.Run(() => Screen.PopulationTextMesh.Text));
+
+        _game.Grant("{ { Currency = 'HXP', Amount = 2000 }, { Currency = 'GLD', Amount = 3000 } }");
+        _game.Tap(Screen.LevelUpButton);
+        var upgrade = _game.Find<SanctumUpgrade>();
+        _game.Tap(upgrade.NumberSelector.MaxButton);
+        _game.Wait(0.1);
+        _game.Screenshot("sanctum-levelup");
+        var target = _game.Client.Run(() => (int)upgrade.NumberSelector.SelectedNumber);
+        Assert.True(target > 1);
+        _game.Tap(upgrade.ConfirmButton);
+        Assert.False(_game.Shows<SanctumUpgrade>());
+        _game.Wait(0.6);
+        _game.Screenshot("sanctum-splash");
+        _game.Tap(_game.Find<LevelUpSplash>().ConfirmButton);
+        Assert.Equal(target, LevelOf("brodrik"));
+        Assert.Equal(1, LevelOf("kaelen"));
+
+        _game.Tap(Slot(1));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Equal(1, LevelOf("brodrik"));
+        _game.Wait(2);
+        _game.Screenshot("sanctum-rest");
+    }
+
+    [Fact]
+    public void Masteries_open_from_the_tavern_once_unlocked_and_raise_every_hero()
+    {
+        _game.Script("Tracker.Set('Scenario', 2003)");
+        _game.Grant("{ { Currency = 'MAS', Amount = 500 }, { Currency = 'COW', Amount = 20 } }");
+        var attackBefore = Attack("kaelen");
+
+        _game.Tap("UI/Hub/Sanctum");
+        var masteries = _game.Client.Run(() => Screen.Masteries);
+        _game.Wait(0.5);
+        Assert.True(_game.Client.Run(() => masteries.GameObject.IsActive && Screen.MasteriesTab.Selected));
+        Assert.Equal(20, _game.Client.Run(() => masteries.Nodes.Count));
+        _game.Screenshot("masteries-tree");
+
+        _game.Tap(Node(masteries, "might"));
+        var info = _game.Find<MasteryInfo>();
+        Assert.False(_game.Client.Run(() => info.UpgradePanel.IsActive));
+        _game.Screenshot("masteries-info-unlearned");
+        Assert.False(_game.Client.Run(() => info.UpgradeButton.Interactable));
+        _game.ClosePopup();
+
+        _game.Tap(Node(masteries, "awakening"));
+        info = _game.Find<MasteryInfo>();
+        _game.Tap(info.NumberSelector.MaxButton);
+        Assert.Equal(5, _game.Client.Run(() => info.NumberSelector.SelectedNumber));
+        _game.Screenshot("masteries-info");
+        _game.Tap(info.UpgradeButton);
+        Assert.False(_game.Shows<MasteryInfo>());
+        Assert.Equal(500 - (20 + 30 + 40 + 50 + 60), _game.Balance("MAS"));
+
+        _game.Tap(Node(masteries, "might"));
+        info = _game.Find<MasteryInfo>();
+        _game.Tap(info.UpgradeButton);
+        Assert.Equal(1, _game.Evaluate<double>("Mastery.GetLevel('might')"));
+        Assert.True(Attack("kaelen") > attackBefore);
+        _game.Wait(2.5);
+        _game.Screenshot("masteries-learned");
+
+        _game.Restart();
+        Assert.Equal(5, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));
+        Assert.True(Attack("kaelen") > attackBefore);
+    }
+
+    private static MasteryNode Node(Masteries masteries, string id) =>
+        masteries.Nodes.Single(node => node.ID == id);
+
+    private double Attack(string hero) =>
+        _game.Evaluate<double>($"Stat.Compute(CS.Game.Account.Self:FindExisting('{hero}')).ATK");
+}
