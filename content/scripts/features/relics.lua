@@ -19,8 +19,8 @@ Carta = { Slots = CARTA_SLOTS }
 Equipment.DefineSlots({ config.RelicSlot })
 Equipment.DefineSlots(CARTA_SLOTS)
 
-Codex.DefineAll("Relic", relics, { LV = 1 })
-Codex.DefineAll("Carta", cartas, { LV = 1 })
+Codex.DefineAll("Relic", relics)
+Codex.DefineAll("Carta", cartas)
 Codex.DefineItems(Data.Dictionary("Relics", "tbl_curio_items"))
 
 for _, definition in pairs(cartas) do
@@ -35,10 +35,10 @@ local function positionOf(slot)
     return Util.Contains(CARTA_SLOTS, slot) and tonumber(slot:match("%d+"))
 end
 
---- The stats and bonuses of a piece in words, one to a line.
-local function describe(piece, key)
-    local stats = Util.Accumulate(Stat.Compute(piece), piece:GetProperty("Bonuses"))
-    return Text.Fill(key, { Bonuses = Stat.Describe(stats) })
+--- A piece's words, with what it gives one to a line: its bonuses, and its own stats where `withStats`.
+local function describe(piece, key, withStats)
+    local gives = Util.Accumulate(withStats and Stat.Compute(piece) or {}, piece:GetProperty("Bonuses"))
+    return Text.Fill(key, { Bonuses = Stat.Describe(gives) })
 end
 
 -- Relics
@@ -83,7 +83,7 @@ function Relic.GetSocketElement(relic, position)
 end
 
 function Relic.GetDescription(relic)
-    return relic and describe(relic, relic:GetString("Name") .. ".Desc")
+    return relic and describe(relic, relic:GetString("Name") .. ".Desc", true)
 end
 
 -- Cartas
@@ -122,6 +122,7 @@ function Carta.Conform(hero)
     end
 end
 
+--- The carta's own stats show beside its words, so the words name only its bonuses.
 function Carta.GetDescription(carta)
-    return carta and describe(carta, carta:GetString("Name") .. ".Desc")
+    return carta and describe(carta, carta:GetString("Name") .. ".Desc", false)
 end

@@ -85,7 +85,7 @@ public sealed class RelicRulesTests : RulesTest
         var phoenix = Grant<Carta>("carta_ember_phoenix");
         var text = Game.Carta.GetDescription(phoenix);
         Assert.Contains("Ash today", text);
-        Assert.Contains("Attack +40", text);
+        Assert.DoesNotContain("Attack +40", text);
         Assert.Contains("Attack +3%", text);
         Assert.Contains("Health +300", Game.Relic.GetDescription(Grant<VOSK.Relic>("relic_crown_of_ages")));
         Assert.Equal("fire", Game.Carta.GetElement(phoenix));
