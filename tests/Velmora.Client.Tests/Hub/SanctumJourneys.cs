@@ -53,6 +53,87 @@ public sealed class SanctumJourneys : IDisposable
     }
 
     [Fact]
+    public void Slots_are_bought_and_rests_ended_for_exactly_their_price_and_kept_after_a_restart()
+    {
+        _game.Script("CS.Game.Account.Wallet.Debit('DIA', CS.Game.Account.Wallet.Balance('DIA'), 'Test')");
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Tap(Slot(3));
+        _game.Screenshot("sanctum-unlock");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.True(_game.Shows("UI/Warning/InsufficientResources"));
+        _game.ClosePopup();
+        Assert.Equal(2, _game.Evaluate<double>("Sanctum.GetSlotCount()"));
+
+        _game.Grant("{ Currency = 'DIA', Amount = 160 }");
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Equal((3, 60.0), (_game.Evaluate<double>("Sanctum.GetSlotCount()"), _game.Balance("DIA")));
+        Assert.Equal("0 / 3", _game.Client.Run(() => Screen.PopulationTextMesh.Text));
+
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "mirelle"));
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.Tap(Slot(3));
+        Assert.True(_game.Shows("UI_SANCTUM_RESET_PROMPT"));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Equal((0.0, 10.0), (_game.Evaluate<double>("Sanctum.GetCooldown(3)"), _game.Balance("DIA")));
+
+        // A rest that runs out by itself keeps its marker until the screen redraws, and the slot takes a hero.
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "mirelle"));
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.Skip(TimeSpan.FromHours(5));
+        _game.Tap(Slot(3));
+        Assert.True(_game.Shows<HeroSelect>());
+        _game.ClosePopup();
+
+        _game.Restart();
+        Assert.Equal(3, _game.Evaluate<double>("Sanctum.GetSlotCount()"));
+        Assert.Equal(10, _game.Balance("DIA"));
+    }
+
+    [Fact]
+    public void Without_the_means_for_one_level_the_sanctum_cannot_be_raised()
+    {
+        _game.Script("CS.Game.Account.Wallet.Debit('HXP', CS.Game.Account.Wallet.Balance('HXP'), 'Test')");
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Tap(Screen.LevelUpButton);
+        var upgrade = _game.Find<SanctumUpgrade>();
+        Assert.False(_game.Client.Run(() => upgrade.ConfirmButton.Interactable));
+        Assert.Equal("1", _game.Client.Run(() => upgrade.OldLevelTextMesh.Text));
+        _game.Tap(upgrade.CancelButton);
+        Assert.False(_game.Shows<SanctumUpgrade>());
+        Assert.Equal(1, _game.Evaluate<double>("Sanctum.Level.GetCurrent()"));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(100, 100)]
+    public void The_grid_shows_the_open_slots_and_the_next_one_to_buy(int open, int shown)
+    {
+        _game.Script($"require('lib/player').SaveState('Sanctum', {{ Slots = {open} }})");
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Wait(0.1);
+
+        var (active, unlockMarkers, height, columns) = _game.Client.Run(() =>
+            (
+                Screen.SlotIkons.Count(ikon => ikon.GameObject.IsActive),
+                Screen.SlotIkons.Count(ikon => ikon.Transform.Find("SanctumUnlock") is not null),
+                Screen.ContentArea.Height,
+                Sanctum.ColumnsFor(CellGrid.SettledWidth(Screen.ContentArea))
+            )
+        );
+        Assert.Equal(shown, active);
+        Assert.Equal(open < 100 ? 1 : 0, unlockMarkers);
+        var rows = 99 / columns + 1;
+        Assert.Equal(rows * 140 + (rows - 1) * 8, height);
+        Assert.Equal($"0 / {open}", _game.Client.Run(() => Screen.PopulationTextMesh.Text));
+    }
+
+    [Fact]
     public void Masteries_open_from_the_tavern_once_unlocked_and_raise_every_hero()
     {
         _game.Script("Tracker.Set('Scenario', 2003)");

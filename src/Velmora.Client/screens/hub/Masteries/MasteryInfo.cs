@@ -59,7 +59,10 @@ public sealed partial class MasteryInfo : Component
             return;
 
         if (!Game.Recipe.Validate(Game.Mastery.GetLevelUpRecipe(_id, steps), null, Source, true))
+        {
+            MessageBox.Notify("UI/Warning/InsufficientResources");
             return;
+        }
 
         if (!Game.Mastery.Upgrade(_id, steps))
         {

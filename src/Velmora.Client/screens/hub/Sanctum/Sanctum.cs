@@ -168,7 +168,7 @@ public sealed partial class Sanctum : Component
             );
     }
 
-    /// <summary>A dialog with a price that is paid in one step on confirming; a refused payment does nothing.</summary>
+    /// <summary>A dialog with a price that is paid in one step on confirming; without the means nothing changes.</summary>
     private void AskToPay(string title, string prompt, LuaTable? recipe, Action apply)
     {
         var dialog = MessageBox.Confirm(
@@ -177,7 +177,10 @@ public sealed partial class Sanctum : Component
             () =>
             {
                 if (!Game.Recipe.Validate(recipe, null, Source, true))
+                {
+                    MessageBox.Notify("UI/Warning/InsufficientResources");
                     return;
+                }
 
                 apply();
                 Audio.Play("unlock");

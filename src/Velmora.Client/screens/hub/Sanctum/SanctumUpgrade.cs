@@ -16,7 +16,8 @@ public sealed partial class SanctumUpgrade : Component
         NumberSelector.Maxima = Game.Sanctum.Level.GetMaximum(true);
         Localizer.Attach(OldLevelTextMesh, "{0}", current);
         Localizer.Attach(NewLevelTextMesh, "{0}", Selected);
-        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Selected - current);
+        // Where not one level can be paid for, the cost of the next one shows what is missing.
+        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1));
         ConfirmButton.Interactable = current < Selected;
     }
 
