@@ -42,6 +42,7 @@ public sealed class SanctumJourneys : IDisposable
         _game.Wait(0.6);
         _game.Screenshot("sanctum-splash");
         _game.Tap(_game.Find<LevelUpSplash>().ConfirmButton);
+        Assert.Equal($"{target}", _game.Client.Run(() => Screen.LevelTextMesh.Text));
         Assert.Equal(target, LevelOf("brodrik"));
         Assert.Equal(1, LevelOf("kaelen"));
 
@@ -131,6 +132,34 @@ public sealed class SanctumJourneys : IDisposable
         var rows = 99 / columns + 1;
         Assert.Equal(rows * 140 + (rows - 1) * 8, height);
         Assert.Equal($"0 / {open}", _game.Client.Run(() => Screen.PopulationTextMesh.Text));
+    }
+
+    [Fact]
+    public void An_upgrade_that_the_rules_refuse_after_the_payment_is_not_celebrated()
+    {
+        _game.Script("Tracker.Set('Scenario', 2003)");
+        _game.Grant(
+            "{ { Currency = 'HXP', Amount = 500 }, { Currency = 'GLD', Amount = 500 }, { Currency = 'MAS', Amount = 100 } }"
+        );
+        _game.Script(
+            "function Sanctum.Level.Upgrade() return false end; function Mastery.Upgrade() return false end;"
+                + " CS.Game.Bindings.Initialize()"
+        );
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Tap(Screen.SoulsteleTab);
+        _game.Tap(Screen.LevelUpButton);
+        _game.Tap(_game.Find<SanctumUpgrade>().ConfirmButton);
+        Assert.True(_game.Shows("UI/Warning/SystemError"));
+        Assert.False(_game.Shows<LevelUpSplash>());
+        Assert.False(_game.Shows<SanctumUpgrade>());
+        _game.ClosePopup();
+
+        _game.Tap(Screen.MasteriesTab);
+        _game.Wait(0.5);
+        _game.Tap(Node(_game.Client.Run(() => Screen.Masteries), "awakening"));
+        _game.Tap(_game.Find<MasteryInfo>().UpgradeButton);
+        Assert.True(_game.Shows("UI/Warning/SystemError"));
+        Assert.True(_game.Shows<MasteryInfo>());
     }
 
     [Fact]
