@@ -5,34 +5,25 @@ public sealed partial class CartaInfo
         root =>
         {
             var info = root.Add<CartaInfo>();
-            var window = Kit.Window(root, titleKey: null);
-            info.Title = window.Title;
-            var row = window.Body.Row(gap: 36, align: Anchor.Top);
-            info.Cartakon = global::Cartakon.Template.Instantiate<Cartakon>(row.Transform).Untouchable();
+            var parts = info.Parts = WornPiece.InfoWindow(root, "Carta");
+            var picture = parts.Picture.Transform;
+            info.Cartakon = global::Cartakon.Template.Instantiate<Cartakon>(picture).Untouchable();
             info.Cartakon.Sized(200, 280);
-            info.StatPanel = row.Column().Wide(420).StatPanel();
-            info.AbilityTextMesh = window
-                .Body.Well()
-                .AsColumn(padding: Metrics.WellPadding)
-                .FitHeight()
-                .Paragraph(align: Anchor.Left);
-            info.ChangeButton = window.Footer.Button("UI/Carta/Change", Tone.Secondary);
-            info.UnequipButton = window.Footer.Button("UI/Carta/Unequip", Tone.Danger);
-            info.EquipButton = window.Footer.Button("UI/Carta/Equip", Tone.Confirm);
+            info.StatPanel = parts.Picture.Column().Wide(420).StatPanel();
         }
     );
-
-    public Label Title { get; private set; } = null!;
 
     public Cartakon Cartakon { get; private set; } = null!;
 
     public StatPanel StatPanel { get; private set; } = null!;
 
-    public Label AbilityTextMesh { get; private set; } = null!;
+    public Label AbilityTextMesh => Parts.Ability;
 
-    public Button ChangeButton { get; private set; } = null!;
+    public Button ChangeButton => Parts.Change;
 
-    public Button EquipButton { get; private set; } = null!;
+    public Button EquipButton => Parts.Equip;
 
-    public Button UnequipButton { get; private set; } = null!;
+    public Button UnequipButton => Parts.Unequip;
+
+    private WornPiece.InfoParts Parts { get; set; } = null!;
 }

@@ -39,12 +39,9 @@ public sealed partial class CartaInfo : Component
             if (_cartaAgent is not null)
                 Game.Stat.Calculate(_cartaAgent);
 
-            Localizer.Attach(Title, _carta.GetString("Name") ?? "UI/Carta/Title");
+            Localizer.Attach(Parts.Title, _carta.GetString("Name") ?? "UI/Carta/Title");
             AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Carta.GetDescription(_carta));
-            var worn = _carta.GetString("Owner") is not null;
-            ChangeButton.SetActive(worn);
-            EquipButton.SetActive(!worn && _unit is not null);
-            UnequipButton.SetActive(worn);
+            WornPiece.ShowActions(Parts, worn: _carta.GetString("Owner") is not null, _unit is not null);
         }
 
         AbilityTextMesh.SetActive(_carta is not null);

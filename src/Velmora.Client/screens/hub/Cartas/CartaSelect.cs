@@ -5,8 +5,6 @@ public sealed partial class CartaSelect : Component
 {
     private const float PictureWidth = 250;
 
-    private FilteredCollection? _cartas;
-
     /// <summary>Raised each time the player has worn or taken off a carta from this list.</summary>
     public event Action<VOSK.Carta?>? OnCartaSelected;
 
@@ -42,12 +40,8 @@ public sealed partial class CartaSelect : Component
     protected override void OnFirstFrame()
     {
         CartaList.OnItemSelected += Tapped;
-        _cartas = new FilteredCollection(Game.Account.SignedIn) { FilterFn = member => member is VOSK.Carta };
-        CartaList.Collection = _cartas;
-        CartaList.DepictionWidth = PictureWidth;
+        WornPiece.ListOwned<VOSK.Carta>(this, CartaList, PictureWidth);
     }
-
-    protected override void OnDestroy() => _cartas?.Source = null;
 
     private void Tapped(Depiction picture)
     {

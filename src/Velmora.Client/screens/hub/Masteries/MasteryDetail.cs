@@ -1,27 +1,8 @@
 using VOSK;
 
 /// <summary>A mastery's picture, name and description at its level plus an offset.</summary>
-public sealed class MasteryDetail : Component
+public sealed class MasteryDetail : MasteryView
 {
-    private string? _id;
-    private int _levelOffset;
-
-    /// <summary>Setting it redraws at once.</summary>
-    public string? ID
-    {
-        set
-        {
-            _id = value;
-            Refresh();
-        }
-    }
-
-    /// <summary>Levels added to the mastery's own; they show at the next redraw.</summary>
-    public int LevelOffset
-    {
-        set => _levelOffset = value;
-    }
-
     public required MasteryIcon Icon { get; init; }
 
     public required Label NameTextMesh { get; init; }
@@ -46,20 +27,20 @@ public sealed class MasteryDetail : Component
         );
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
-        var definition = Game.Mastery.GetDefinition(_id);
-        var level = Game.Mastery.GetLevel(_id);
+        var definition = Game.Mastery.GetDefinition(Shown);
+        var level = Game.Mastery.GetLevel(Shown);
         Localizer.Attach(NameTextMesh, definition?.Get<string>("Name"));
 
         // A mastery that is not learned yet is described as it would be at its first level.
         DescriptionTextMesh.Text =
             Game.Dossier.GetDescription(
                 definition?.Get<LuaTable>("Dossier"),
-                Math.Max(level + _levelOffset, 1),
+                Math.Max(level + Offset, 1),
                 null
             ) ?? "";
-        Icon.LevelOffset = _levelOffset;
-        Icon.ID = _id;
+        Icon.LevelOffset = Offset;
+        Icon.ID = Shown;
     }
 }

@@ -2,27 +2,8 @@ using Velmora.Engine.Assets;
 using VOSK;
 
 /// <summary>The picture of a mastery at its level, or at its level and an offset: lit once learned, stone before.</summary>
-public sealed class MasteryIcon : Component
+public sealed class MasteryIcon : MasteryView
 {
-    private string? _id;
-    private int _levelOffset;
-
-    /// <summary>Setting it redraws at once.</summary>
-    public string? ID
-    {
-        set
-        {
-            _id = value;
-            Refresh();
-        }
-    }
-
-    /// <summary>Levels added to the mastery's own; it shows at the next redraw.</summary>
-    public int LevelOffset
-    {
-        set => _levelOffset = value;
-    }
-
     public required Image Icon { get; init; }
 
     public required Label LevelTextMesh { get; init; }
@@ -57,12 +38,12 @@ public sealed class MasteryIcon : Component
         );
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
-        if (Game.Mastery.GetDefinition(_id) is not { } definition)
+        if (Game.Mastery.GetDefinition(Shown) is not { } definition)
             return;
 
-        var level = Game.Mastery.GetLevel(_id) + _levelOffset;
+        var level = Game.Mastery.GetLevel(Shown) + Offset;
         Localizer.Attach(LevelTextMesh, "{0}", level);
         var learned = level > 0;
         LevelOverlay.IsActive = learned;

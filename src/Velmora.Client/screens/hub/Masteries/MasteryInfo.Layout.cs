@@ -21,7 +21,8 @@ public sealed partial class MasteryInfo
     );
 
     /// <summary>The effect of a level-up; none plays when it is null.</summary>
-    public Template? UpgradeDecoPrefab { get; set; } = new("MasteryUpgradeDeco", BuildDeco);
+    public Template? UpgradeDecoPrefab { get; set; } =
+        Flourish.Sparks("MasteryUpgradeDeco", perSecond: 24, seconds: 2);
 
     /// <summary>The mastery at its present level.</summary>
     public MasteryDetail MasteryDetail { get; private set; } = null!;
@@ -39,17 +40,4 @@ public sealed partial class MasteryInfo
     public Button MaxedButton { get; private set; } = null!;
 
     public Button UpgradeButton { get; private set; } = null!;
-
-    /// <summary>Sparks that rise over the tree and fade by themselves.</summary>
-    private static void BuildDeco(GameObject root)
-    {
-        root.Stretch();
-        root.Sparkles(perSecond: 24);
-        root.Add<Fleeting>();
-    }
-
-    private sealed class Fleeting : Component
-    {
-        protected override void OnFirstFrame() => After(Wait.Seconds(2), GameObject.Destroy);
-    }
 }

@@ -34,12 +34,10 @@ public sealed partial class RelicInfo : Component
     {
         if (_relic is not null)
         {
-            Localizer.Attach(Title, _relic.GetString("Name") ?? Untitled);
+            Localizer.Attach(Parts.Title, _relic.GetString("Name") ?? Untitled);
             AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Relic.GetDescription(_relic));
             var inSlot = _unit is not null && Slot is not null && Game.Relic.Equipped(_unit, Slot) == _relic;
-            ChangeButton.SetActive(inSlot);
-            UnequipButton.SetActive(inSlot);
-            EquipButton.SetActive(!inSlot && _unit is not null);
+            WornPiece.ShowActions(Parts, inSlot, _unit is not null);
         }
 
         AbilityTextMesh.SetActive(_relic is not null);

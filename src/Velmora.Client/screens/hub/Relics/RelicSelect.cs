@@ -5,8 +5,6 @@ public sealed partial class RelicSelect : Component
 {
     private const float PictureWidth = 385;
 
-    private FilteredCollection? _relics;
-
     /// <summary>Raised when the player has worn or taken off a relic from this list.</summary>
     public event Action<VOSK.Relic>? OnRelicSelected;
 
@@ -29,12 +27,8 @@ public sealed partial class RelicSelect : Component
     protected override void OnFirstFrame()
     {
         RelicList.OnItemSelected += Show;
-        _relics = new FilteredCollection(Game.Account.SignedIn) { FilterFn = member => member is VOSK.Relic };
-        RelicList.Collection = _relics;
-        RelicList.DepictionWidth = PictureWidth;
+        WornPiece.ListOwned<VOSK.Relic>(this, RelicList, PictureWidth);
     }
-
-    protected override void OnDestroy() => _relics?.Source = null;
 
     private void Show(Depiction picture)
     {

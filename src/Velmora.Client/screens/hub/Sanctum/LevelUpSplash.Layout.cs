@@ -32,7 +32,8 @@ public sealed partial class LevelUpSplash
     );
 
     /// <summary>An effect of its own that plays over the splash; none when it is null.</summary>
-    public Template? LevelUpDeco { get; set; } = new("SanctumLevelUpDeco", BuildDeco);
+    public Template? LevelUpDeco { get; set; } =
+        Flourish.Sparks("SanctumLevelUpDeco", perSecond: 30, seconds: 2.5);
 
     /// <summary>The part of the splash that pops in.</summary>
     public GameObject? FXRoot { get; private set; }
@@ -42,17 +43,4 @@ public sealed partial class LevelUpSplash
     public Label NewLevelTextMesh { get; private set; } = null!;
 
     public Button ConfirmButton { get; private set; } = null!;
-
-    /// <summary>A burst of gold sparks that fades by itself.</summary>
-    private static void BuildDeco(GameObject root)
-    {
-        root.Stretch();
-        root.Sparkles(perSecond: 30);
-        root.Add<FadeAway>();
-    }
-
-    private sealed class FadeAway : Component
-    {
-        protected override void OnFirstFrame() => After(Wait.Seconds(2.5), GameObject.Destroy);
-    }
 }
