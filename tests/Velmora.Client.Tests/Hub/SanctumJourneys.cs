@@ -163,6 +163,18 @@ public sealed class SanctumJourneys : IDisposable
     }
 
     [Fact]
+    public void Opened_without_a_chosen_panel_the_sanctum_shows_its_slots()
+    {
+        var sanctum = _game.Client.Run(() =>
+            Director.InstantiateUI<Sanctum>(UIFactory.Instance.SanctumPrefab, Director.CanvasTypes.Default)
+        );
+        _game.Wait(0.1);
+        Assert.True(_game.Client.Run(() => sanctum.SoulsteleTab.Selected && sanctum.Soulstele.IsActive));
+        _game.Back();
+        Assert.False(_game.Shows<Sanctum>());
+    }
+
+    [Fact]
     public void Masteries_open_from_the_tavern_once_unlocked_and_raise_every_hero()
     {
         _game.Script("Tracker.Set('Scenario', 2003)");

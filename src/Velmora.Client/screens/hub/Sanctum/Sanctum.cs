@@ -84,6 +84,11 @@ public sealed partial class Sanctum : Component
     {
         Require<ModalUI>().DestroyOnClose();
         LevelUpButton.Clicked += OpenLevelUp;
+
+        // An opener that chose no panel gets the slots.
+        if (!MasteriesTab.Selected && !SoulsteleTab.Selected)
+            SoulsteleTab.Select();
+
         Masteries.OnUpgraded += _ => Refresh();
     }
 
