@@ -44,6 +44,11 @@ public sealed class RelicJourneys : IDisposable
         _game.Wait(0.3);
         _game.Screenshot("relic-select");
 
+        var sockets = _game.Client.Run(() =>
+            Picture("relic_sun_disc")
+                .SocketIcons.Select(icon => icon.GameObject.IsActive ? icon.Sprite?.Name : null)
+        );
+        Assert.Equal(["relicicon_socket_light", "relicicon_socket_fire", null], sockets);
         _game.Tap(Picture("relic_sun_disc"));
         var info = _game.Find<RelicInfo>();
         Assert.True(
@@ -88,6 +93,26 @@ public sealed class RelicJourneys : IDisposable
             "relic_tidebell",
             _game.Client.Run(() => Game.Relic.Equipped(kaelen, RelicSlot)!.RootIdentifier)
         );
+
+        // Seen without a hero, a relic offers nothing to do.
+        var unworn = _game.Client.Run(() =>
+        {
+            var popup = Director.InstantiateUI<RelicInfo>(
+                UIFactory.Instance.RelicInfoPrefab,
+                Director.CanvasTypes.Popup
+            );
+            popup.Relic = Owned<VOSK.Relic>("relic_sun_disc");
+            return popup;
+        });
+        Assert.Equal(
+            [false, false, false],
+            _game.Client.Run(() =>
+                new[] { unworn.EquipButton, unworn.ChangeButton, unworn.UnequipButton }.Select(b =>
+                    b.GameObject.IsActive
+                )
+            )
+        );
+        _game.ClosePopup();
 
         _game.Restart();
         Assert.Equal(
