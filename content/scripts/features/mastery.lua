@@ -7,7 +7,6 @@
 
 local Data = require("lib/data")
 local Player = require("lib/player")
-local Util = require("lib/util")
 
 local config = Data.Tuple("Mastery", "tbl_mastery_config")
 local masteries = Data.Dictionary("Mastery", "tbl_masteries")
@@ -123,8 +122,3 @@ Stat.AddSource(function(object, add)
         end
     end
 end)
-
---- Every mastery, for the tree and for tests, in the order of the sheet.
-function Mastery.Enumerate()
-    return Util.SortedBy(masteries, "ID")
-end

@@ -191,12 +191,14 @@ public sealed class SanctumJourneys : IDisposable
         _game.Tap(Node(masteries, "might"));
         var info = _game.Find<MasteryInfo>();
         Assert.False(_game.Client.Run(() => info.UpgradePanel.IsActive));
+        Assert.Equal("Learn Awakening first.", _game.Client.Run(() => info.ParentTip.Text));
         _game.Screenshot("masteries-info-unlearned");
         Assert.False(_game.Client.Run(() => info.UpgradeButton.Interactable));
         _game.ClosePopup();
 
         _game.Tap(Node(masteries, "awakening"));
         info = _game.Find<MasteryInfo>();
+        Assert.False(_game.Client.Run(() => info.ParentTip.GameObject.IsActive));
         _game.Tap(info.NumberSelector.MaxButton);
         Assert.Equal(5, _game.Client.Run(() => info.NumberSelector.SelectedNumber));
         _game.Screenshot("masteries-info");

@@ -12,6 +12,7 @@ public sealed partial class MasteryInfo
             info.UpgradePanel.Section("UI/Masteries/NextLevel");
             info.NextLevelDetail = MasteryDetail.Build(info.UpgradePanel);
 
+            info.ParentTip = window.Body.Paragraph(style: Styles.Muted).Named("ParentTip");
             info.NumberSelector = window.Body.Row().NumberSelector();
             info.RecipeView = window.Body.RecipeView("UI/Masteries/Cost");
             info.MaxedButton = window.Footer.Button("UI/Masteries/Maxed", Tone.Secondary);
@@ -31,6 +32,9 @@ public sealed partial class MasteryInfo
     public GameObject UpgradePanel { get; private set; } = null!;
 
     public MasteryDetail NextLevelDetail { get; private set; } = null!;
+
+    /// <summary>Says which mastery must be learned first, while that one is not.</summary>
+    public Label ParentTip { get; private set; } = null!;
 
     public RecipeView RecipeView { get; private set; } = null!;
 

@@ -25,6 +25,16 @@ public sealed partial class MasteryInfo : Component
     public void Refresh()
     {
         MasteryDetail.ID = _id;
+        var parent = Game.Mastery.GetDefinition(_id)?.Get<string>("Parent");
+        var waits = parent is not null && Game.Mastery.GetLevel(parent) < 1;
+        ParentTip.SetActive(waits);
+        if (waits)
+            Localizer.Attach(
+                ParentTip,
+                "UI/Masteries/NeedsParent",
+                Localizer.GetLocalizedString(Game.Mastery.GetDefinition(parent)?.Get<string>("Name"))
+            );
+
         var maxed = Game.Mastery.IsMaxed(_id);
         MaxedButton.SetActive(maxed);
         foreach (var part in new[] { UpgradePanel, RecipeView.GameObject, NumberSelector.GameObject })
