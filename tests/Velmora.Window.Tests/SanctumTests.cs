@@ -18,6 +18,7 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
                     "{ { Currency = 'HXP', Amount = 3000 }, { Currency = 'GLD', Amount = 5000 },"
                         + " { Currency = 'MAS', Amount = 400 }, { Currency = 'COW', Amount = 10 } }"
                 );
+                game.Screenshot($"sanctum-tavern-{language}");
                 game.Tap("UI/Hub/Sanctum");
                 var sanctum = game.Find<Sanctum>();
                 game.Wait(0.5);

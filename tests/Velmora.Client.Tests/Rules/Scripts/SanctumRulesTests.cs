@@ -16,6 +16,7 @@ public sealed class SanctumRulesTests : RulesTest
 
         // A hero of the first tier stops at level 20, and their own higher level wins over the sanctum's.
         Assert.Equal(20, Game.Stat.GetBaseLevel(hero));
+        Assert.Equal(20, Game.Stat.InstantiateAgent(hero, -1, -1)!.GetValue("LVc"));
         hero.SetValue("Tier", 2);
         Assert.Equal(30, Game.Stat.GetBaseLevel(hero));
         hero.SetValue("LV", 35);
