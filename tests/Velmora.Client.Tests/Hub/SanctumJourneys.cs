@@ -90,9 +90,20 @@ public sealed class SanctumJourneys : IDisposable
         Assert.True(_game.Shows<HeroSelect>());
         _game.ClosePopup();
 
+        // A rest that runs out while its dialog is open costs nothing.
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "mirelle"));
+        _game.Tap(Slot(3));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.Grant("{ Currency = 'DIA', Amount = 50 }");
+        _game.Tap(Slot(3));
+        _game.Skip(TimeSpan.FromHours(5));
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Equal(60, _game.Balance("DIA"));
+
         _game.Restart();
         Assert.Equal(3, _game.Evaluate<double>("Sanctum.GetSlotCount()"));
-        Assert.Equal(10, _game.Balance("DIA"));
+        Assert.Equal(60, _game.Balance("DIA"));
     }
 
     [Fact]

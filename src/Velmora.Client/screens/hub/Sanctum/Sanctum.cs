@@ -160,7 +160,8 @@ public sealed partial class Sanctum : Component
                 "UI_SANCTUM_RESET_TITLE",
                 "UI_SANCTUM_RESET_PROMPT",
                 Game.Sanctum.GetResetRecipe(),
-                () => Game.Sanctum.ResetSlot(slot)
+                () => Game.Sanctum.ResetSlot(slot),
+                isStillWanted: () => Game.Sanctum.GetCooldown(slot) > 0
             );
         else
             HeroSelect.Open(
@@ -174,13 +175,27 @@ public sealed partial class Sanctum : Component
     }
 
     /// <summary>A dialog with a price that is paid in one step on confirming; without the means nothing changes.</summary>
-    private void AskToPay(string title, string prompt, LuaTable? recipe, Action apply)
+    /// <param name="isStillWanted">Whether the purchase still does something once the player confirms.</param>
+    private void AskToPay(
+        string title,
+        string prompt,
+        LuaTable? recipe,
+        Action apply,
+        Func<bool>? isStillWanted = null
+    )
     {
         var dialog = MessageBox.Confirm(
             title,
             prompt,
             () =>
             {
+                // A rest that ran out while the dialog was open is not paid for.
+                if (isStillWanted?.Invoke() == false)
+                {
+                    Refresh();
+                    return;
+                }
+
                 if (!Game.Recipe.Validate(recipe, null, Source, true))
                 {
                     MessageBox.Notify("UI/Warning/InsufficientResources");
