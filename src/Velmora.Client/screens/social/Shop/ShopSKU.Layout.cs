@@ -8,11 +8,11 @@ public sealed partial class ShopSKU
         root =>
         {
             var (sku, column) = Frame(root, new Vector2(250, 375), ViewStyles.Standard);
-            sku.Title = column.Label(Styles.Value.In(Palette.GoldLight));
+            sku.Title = column.Paragraph(style: Styles.Value.In(Palette.GoldLight));
             var showcase = column.Box("Showcase").Grow();
-            sku.Banner = showcase.Icon(null, 150).Hidden();
-            sku.DepictionAnchor = showcase.Child("Depiction").Sized(150).At(Anchor.Center).Rect;
-            AddDiscount(sku, root).Floating().At(Anchor.TopRight, -6, -62);
+            sku.Banner = showcase.Icon(null, 136).Hidden();
+            sku.DepictionAnchor = showcase.Child("Depiction").Sized(136).At(Anchor.Center).Rect;
+            AddDiscount(sku, showcase).Floating().At(Anchor.TopRight, 6, 0);
 
             AddLimits(sku, column);
             AddBuyButton(sku, column.Row().Named("Buy"));
