@@ -13,7 +13,13 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
             {
                 game.EnterHub();
                 game.Grant("{ Currency = 'DIA', Amount = 500 }");
-                game.Script("Tracker.Set('Scenario', 1006)");
+                game.Script(
+                    """
+                    Tracker.Set("Cume.Login", 2)
+                    require("lib/player").SaveState("Vouchers", { welcome = { Count = 7 }, pathfinder = { Count = 5 } })
+                    Tracker.Set("Scenario", 1006)
+                    """
+                );
                 var sale = game.Find<ShopSKU>();
                 game.Wait(0.5);
                 game.Screenshot($"shop-flash-sale-{language}");

@@ -16,7 +16,7 @@ public sealed class DealJourneys : IDisposable
     {
         _game.Grant("{ Currency = 'DIA', Amount = 1000 }");
         var diamonds = _game.Balance("DIA");
-        _game.Script("Tracker.Set('Scenario', 1003)");
+        _game.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
         var card = _game.Find<ShopSKU>(card => card.SKU?.Get<string>("Title") == "UI/FlashSale/FirstSteps");
         _game.Screenshot("flash-sale");
         Assert.Equal("60% OFF", card.DiscountLabel.Text);

@@ -102,7 +102,7 @@ public sealed class ShopPageTests : IDisposable
     public void A_flash_sale_waits_until_no_popup_is_open()
     {
         _game.Tap("UI/Hub/Mail");
-        _game.Script("Tracker.Set('Scenario', 1003)");
+        _game.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
         _game.Wait(2.5);
         Assert.False(_game.Shows<ShopSKU>());
 
