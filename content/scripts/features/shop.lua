@@ -38,24 +38,27 @@ local function limitTracker(id, period)
     return ("%s.Shop.%s"):format(period or "Cume", id)
 end
 
---- A SKU of a fixed catalogue, made once: its limit counts through a tracker in its own payload.
-local function makeSKU(id, row)
-    local sku = {
-        Currency = row.Currency,
-        Price = row.Price,
-        SKU = row.SKU,
-        StorePrice = row.StorePrice,
-        Title = row.Title,
-        Image = row.Image,
-        Order = row.Order,
-        Discount = row.Discount,
-        Pinned = row.Pinned,
-        Requirement = Util.Copy(row.Requirement),
-        Payload = Payload.Create(row.Payload),
-    }
-    if row.Limit then
-        local tracker = limitTracker(id, row.Period)
-        sku.Limit = { { Tracker = tracker, Limit = row.Limit } }
+local SKU_KEYS = {
+    "Currency",
+    "Price",
+    "SKU",
+    "StorePrice",
+    "Title",
+    "Description",
+    "Image",
+    "Order",
+    "Discount",
+    "Pinned",
+}
+
+--- A SKU made from a row of a sheet. A limit counts through a tracker that the SKU's own payload raises.
+local function skuOf(row, tracker, limit)
+    local sku = { Requirement = Util.Copy(row.Requirement), Payload = Payload.Create(row.Payload) }
+    for _, key in ipairs(SKU_KEYS) do
+        sku[key] = row[key]
+    end
+    if limit then
+        sku.Limit = { { Tracker = tracker, Limit = limit } }
         Payload.AppendTracker(sku.Payload, tracker, 1, false)
     end
     return sku
@@ -65,7 +68,8 @@ function Shop.GetSKU(id)
     if id == nil or not skuRows[id] then
         return nil
     end
-    skus[id] = skus[id] or makeSKU(id, skuRows[id])
+    local row = skuRows[id]
+    skus[id] = skus[id] or skuOf(row, limitTracker(id, row.Period), row.Limit)
     return skus[id]
 end
 
@@ -114,20 +118,10 @@ end
 -- Flash sales ------------------------------------------------------------------------------------------------
 
 local function saleSKU(id, row, onset)
-    local tracker = limitTracker("Flash." .. id)
-    return {
-        Currency = row.Currency,
-        Price = row.Price,
-        Title = row.Title,
-        Description = row.Description,
-        Order = row.Order,
-        Discount = row.Discount,
-        BD = onset,
-        TTL = row.Duration,
-        Requirement = { { Onset = onset, Duration = row.Duration } },
-        Limit = { { Tracker = tracker, Limit = 1 } },
-        Payload = Payload.AppendTracker(Payload.Create(row.Payload), tracker, 1, false),
-    }
+    local sku = skuOf(row, limitTracker("Flash." .. id), 1)
+    sku.BD, sku.TTL = onset, row.Duration
+    sku.Requirement = { { Onset = onset, Duration = row.Duration } }
+    return sku
 end
 
 --- The flash sales that are still on: their SKU tables by sale.
