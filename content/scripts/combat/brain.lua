@@ -15,6 +15,7 @@ local MANUAL, ATTACKS, CASTS = 0, 1, 2
 local CLOSE_ENOUGH = 0.8
 local LANE_MARGIN = 0.05 -- between a member and the leader's course, narrower than the places' own gap
 local YIELD_DISTANCE = 2.5 -- how far ahead of the leader a member makes way
+local ON_THE_GROUND = 0.1 -- how far a point may lie from the walkable ground
 local MENDING = { Heal = true, Revive = true }
 
 local function autonomyOf(fighter)
@@ -111,17 +112,16 @@ local function wayOut(fighter, leader)
     end
     -- Towards its own side of the course, unless the ground ends there.
     local side = aside > 0 and 1 or aside < 0 and -1 or fighter.place.aside >= 0 and 1 or -1
-    local from = Plane.Vector(fighter)
-    for _, towards in ipairs({ side, -side }) do
-        local point = Plane.Offset(leader, heading, ahead, towards * lane)
-        if
-            Plane.Distance(Plane.Point(Stage:GetNearestNavigablePosition(from, Plane.Vector(point))), point)
-            < 0.1
-        then
-            return point
+    local points = {}
+    for index, towards in ipairs({ side, -side }) do
+        points[index] = Plane.Offset(leader, heading, ahead, towards * lane)
+        local reachable =
+            Stage:GetNearestNavigablePosition(Plane.Vector(fighter), Plane.Vector(points[index]))
+        if Plane.Distance(Plane.Point(reachable), points[index]) < ON_THE_GROUND then
+            return points[index]
         end
     end
-    return Plane.Offset(leader, heading, ahead, side * lane)
+    return points[1]
 end
 
 --- With nobody to fight, the leader makes for the goal and the others keep their places around them.
