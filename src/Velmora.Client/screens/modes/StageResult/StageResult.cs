@@ -53,6 +53,10 @@ public sealed partial class StageResult : Widget
 
     public Button UpgradeButton { get; private set; } = null!;
 
+    /// <summary>The buttons that lead a defeated player to where they can grow stronger, and where each leads.</summary>
+    private (Button Button, string Command)[] Guides =>
+        [(UpgradeButton, "ShowHeroes"), (RecruitButton, "ShowRecruit"), (ShopButton, "ShowShop")];
+
     /// <summary>Adds the headline of this name, if there is one.</summary>
     public void CueDeco(string name) =>
         Array.Find(Decos, deco => deco.Name == name)?.DecoPrefab.Instantiate(HeadlineAnchor.Transform);
@@ -63,9 +67,12 @@ public sealed partial class StageResult : Widget
 
     protected override void OnFirstFrame()
     {
-        RecruitButton.Clicked += () => OnGuideButtonClick("ShowRecruit");
-        ShopButton.Clicked += () => OnGuideButtonClick("ShowShop");
-        UpgradeButton.Clicked += () => OnGuideButtonClick("ShowHeroes");
+        foreach (var (button, command) in Guides)
+        {
+            // A guide to a screen that the hub lacks would only close the result.
+            button.SetActive(Lobby.Offers(command));
+            button.Clicked += () => OnGuideButtonClick(command);
+        }
     }
 
     public override void Refresh()
