@@ -4,7 +4,7 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Stages;
 
-/// <summary>Whoever a new player puts at the head of the first team, the whole party marches and wins.</summary>
+/// <summary>Whoever a new player puts into the first team, at its head or not, the whole party marches and wins.</summary>
 public sealed class LeaderJourneys
 {
     private const string StartingTeam = "Scenario";
@@ -39,21 +39,24 @@ public sealed class LeaderJourneys
         """;
 
     [Fact]
-    public void Any_hero_of_the_cast_leads_the_starting_party_through_the_first_stage()
+    public void Any_hero_of_the_cast_leads_or_follows_the_starting_party_through_the_first_stage()
     {
         string[] cast;
         using (var hub = Journey.ToHub())
             cast = hub.Evaluate<string>(Cast)!.Split(' ');
         Assert.Contains("thessaly", cast);
-        var faults = cast.Select(Lead).OfType<string>().ToList();
+        var faults = cast.Select(hero => March(hero, 0))
+            .Concat(cast.Select(hero => March(hero, 1)))
+            .OfType<string>()
+            .ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>Fights the first stage with a hero at the head; what went wrong, or null.</summary>
-    private static string? Lead(string hero)
+    /// <summary>Fights the first stage with a hero at a place in the team, 0 for the head; what went wrong, or null.</summary>
+    private static string? March(string hero, int place)
     {
         using var game = Journey.ToHub();
-        PutAtTheHead(game, hero);
+        Join(game, hero, place);
         game.Tap(game.Find<Tavern>().CampaignButton);
         game.Wait(0.5);
         game.Tap(game.Client.Run(() => game.Find<Campaign>().FindEncounter("Scenario 1"))!);
@@ -73,23 +76,23 @@ public sealed class LeaderJourneys
         var won = game.Shows<StageResult>() && game.Find<StageResult>().PayloadPanel.IsActive;
         return spawned.ContainsKey(hero) && won && !behind.Any()
             ? null
-            : $"{hero} at the head of {string.Join(" ", spawned.Keys)}: won {won}, left behind: {string.Join(" ", behind)}, metres marched: {string.Join(" ", farthest)}";
+            : $"{hero} at place {place} of {string.Join(" ", spawned.Keys)}: won {won}, left behind: {string.Join(" ", behind)}, metres marched: {string.Join(" ", farthest)}";
     }
 
-    private static void PutAtTheHead(Journey game, string hero)
+    private static void Join(Journey game, string hero, int place)
     {
         if (game.Client.Run(() => Owned(game, hero)) is null)
             game.Grant($"{{ Item = '{hero}' }}");
         game.Client.Run(() =>
         {
             var account = game.Account;
-            var head = Owned(game, hero)!.Identifier;
+            var joining = Owned(game, hero)!.Identifier;
             var members = Enumerable
                 .Range(1, 3)
                 .Select(slot => Game.Team.GetMember(account, StartingTeam, 1, slot))
-                .Where(member => member != head)
-                .Prepend(head)
+                .Where(member => member != joining)
                 .ToList();
+            members.Insert(place, joining);
             for (var slot = 0; slot < members.Count; slot++)
                 Game.Team.SetMember(account, StartingTeam, 1, slot + 1, members[slot]);
         });
