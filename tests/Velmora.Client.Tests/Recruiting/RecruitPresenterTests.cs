@@ -60,6 +60,11 @@ public sealed class RecruitPresenterTests : IDisposable
         _game.Until(() => presenter.SummaryCards.Count == 3);
         Assert.False(_game.Shows<RecruitSplash>());
         Assert.False(presenter.SkipButton.GameObject.IsActive);
+
+        // No hero has a screen of their own yet, so a card takes no tap of its own.
+        _game.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
+        _game.TapAt(_game.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
+        Assert.False(presenter.IsAlive());
     }
 
     [Theory]

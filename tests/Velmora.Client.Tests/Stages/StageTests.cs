@@ -154,32 +154,13 @@ public class StageTests : BattleTest
         var result = Player.Find<StageResult>();
         Assert.Equal(("LV.12", 75), (result.LevelTextMesh.Text, result.LevelProgressBar.Progress));
 
+        // Each guide leads to a screen that is there.
+        Assert.False(Player.Shows("UI/StageResult/Shop"));
         Player.Tap(result.UpgradeButton);
         Player.Wait(1.1);
         Assert.Empty(commands);
         Player.Tap(result.RecruitButton);
         Assert.Equal(["ShowRecruit"], commands);
         Assert.Equal("Lobby", Player.Scene);
-    }
-
-    [Fact]
-    public void A_defeat_guides_only_to_the_screens_that_the_hub_has()
-    {
-        EnterParty();
-        Player.Script("battle.Outcome = 'Wiped' Stage:Conclude()");
-        var result = Player.Find<StageResult>();
-        Assert.True(result.DefeatPanel.IsActive);
-        Assert.Equal(
-            (true, true, false),
-            (
-                result.UpgradeButton.GameObject.IsActive,
-                result.RecruitButton.GameObject.IsActive,
-                result.ShopButton.GameObject.IsActive
-            )
-        );
-
-        Player.Wait(1.1);
-        Player.Tap(result.UpgradeButton);
-        Player.Until(() => Player.Shows<Heroes>());
     }
 }

@@ -6,20 +6,11 @@ public sealed partial class Lobby : Kosmos
 {
     private const long SecondsPerHour = 3600;
 
-    /// <summary>Every "UI.Command" that a hub has had a screen for, since the game started.</summary>
-    private static readonly HashSet<string> Offered = [];
-
     private readonly List<Component> _views = [];
     private readonly Dictionary<string, Action> _commands = [];
     private long _lastGlobalRefresh;
     private Tavern? _view_Tavern;
     private Heroes? _view_Heroes;
-
-    /// <summary>
-    /// Whether a "UI.Command" leads to a screen of the hub. The hub comes before everything else, so it is known
-    /// before any window elsewhere offers to send the command.
-    /// </summary>
-    public static bool Offers(string command) => Offered.Contains(command);
 
     /// <summary>Hides the tabs' content, while a full screen covers it.</summary>
     public void Suspend() => Content.IsActive = false;
@@ -128,11 +119,7 @@ public sealed partial class Lobby : Kosmos
     }
 
     /// <summary>Says where a "UI.Command" leads once every window has been closed for it.</summary>
-    private void OnCommand(string command, Action show)
-    {
-        _commands.Add(command, show);
-        Offered.Add(command);
-    }
+    private void OnCommand(string command, Action show) => _commands.Add(command, show);
 
     private void OnUICommand(object? parameter)
     {

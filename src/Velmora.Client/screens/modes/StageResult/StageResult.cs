@@ -49,13 +49,10 @@ public sealed partial class StageResult : Widget
 
     public Button RecruitButton { get; private set; } = null!;
 
-    public Button ShopButton { get; private set; } = null!;
+    /// <summary>Null until there is a shop to lead to.</summary>
+    public Button? ShopButton { get; private set; }
 
     public Button UpgradeButton { get; private set; } = null!;
-
-    /// <summary>The buttons that lead a defeated player to where they can grow stronger, and where each leads.</summary>
-    private (Button Button, string Command)[] Guides =>
-        [(UpgradeButton, "ShowHeroes"), (RecruitButton, "ShowRecruit"), (ShopButton, "ShowShop")];
 
     /// <summary>Adds the headline of this name, if there is one.</summary>
     public void CueDeco(string name) =>
@@ -67,12 +64,9 @@ public sealed partial class StageResult : Widget
 
     protected override void OnFirstFrame()
     {
-        foreach (var (button, command) in Guides)
-        {
-            // A guide to a screen that the hub lacks would only close the result.
-            button.SetActive(Lobby.Offers(command));
-            button.Clicked += () => OnGuideButtonClick(command);
-        }
+        RecruitButton.Clicked += () => OnGuideButtonClick("ShowRecruit");
+        ShopButton?.Clicked += () => OnGuideButtonClick("ShowShop");
+        UpgradeButton.Clicked += () => OnGuideButtonClick("ShowHeroes");
     }
 
     public override void Refresh()
@@ -81,7 +75,7 @@ public sealed partial class StageResult : Widget
             return;
 
         ShowTime(definition.Get<double?>("ElapsedTime"));
-        ShowLevel(Game.Account.Self?.Profile.Level ?? 1);
+        ShowLevel(Math.Max(1, Game.Account.Self?.Profile.Level ?? 1));
 
         var isVictory = definition.Get<bool>("Victory") && !definition.Get<bool>("Aborted");
         var outcome = isVictory ? "Victory" : "Defeat";
