@@ -22,6 +22,9 @@ public sealed class RecruitTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"recruit-friendship-{language}");
                 game.Tap(pager.Previous);
                 game.Wait(0.4);
+                game.Tap("Help");
+                game.Screenshot($"recruit-help-{language}");
+                game.ClosePopup();
 
                 var page = pager.Shown!;
                 game.Tap(page.RatesButton);
