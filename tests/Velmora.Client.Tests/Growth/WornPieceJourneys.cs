@@ -121,4 +121,21 @@ public sealed class WornPieceJourneys : IDisposable
         );
         _game.Screenshot("inventory-carta");
     }
+
+    [Fact]
+    public void A_reliquary_opens_into_one_relic_or_carta()
+    {
+        _game.Grant("{ Item = 'reliquary' }");
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Consumables");
+        _game.Tap(_game.Find<Ikon>(ikon => ikon.Object?.RootIdentifier == "reliquary"));
+        _game.Tap(_game.Find<ItemInfo>().UseButton);
+        _game.ClosePopup();
+
+        var found = _game.Client.Run(() =>
+            _game.Account.OfType<Trait>().Count(piece => piece is VOSK.Relic or Carta)
+        );
+        Assert.Equal(1, found);
+        Assert.Equal(0, _game.Held("reliquary"));
+    }
 }
