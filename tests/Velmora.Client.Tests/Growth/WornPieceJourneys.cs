@@ -99,11 +99,21 @@ public sealed class WornPieceJourneys : IDisposable
     public void The_hero_screen_opens_the_sanctum_and_waits_under_it()
     {
         var detail = _game.OpenHero("kaelen");
+        _game.Grant("{ { Currency = 'HXP', Amount = 500 }, { Currency = 'GLD', Amount = 500 } }");
         _game.Tap(_game.Client.Run(() => detail.SanctumButton));
-        Assert.True(_game.Shows<Sanctum>());
+        var sanctum = _game.Find<Sanctum>();
         Assert.False(_game.Client.Run(() => detail.GameObject.IsActive));
+
+        _game.Tap(_game.Client.Run(() => sanctum.SlotIkons[0]));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
+        _game.Tap(sanctum.LevelUpButton);
+        _game.Tap(_game.Find<SanctumUpgrade>().ConfirmButton);
+        _game.Tap(_game.Find<LevelUpSplash>().ConfirmButton);
         _game.Back();
+
+        // The hero now stands at the sanctum's level, which their own screen shows at once.
         Assert.True(_game.Client.Run(() => detail.GameObject.IsActive));
+        Assert.Equal("2", _game.Client.Run(() => detail.levelMesh.Text));
     }
 
     [Fact]
