@@ -61,10 +61,15 @@ public sealed class RecruitPresenterTests : IDisposable
         Assert.False(_game.Shows<RecruitSplash>());
         Assert.False(presenter.SkipButton.GameObject.IsActive);
 
-        // No hero has a screen of their own yet, so a card takes no tap of its own.
+        // A card opens its hero's own screen over the summary, which waits behind it.
         _game.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
         _game.TapAt(_game.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
-        Assert.False(presenter.IsAlive());
+        var detail = _game.Find<HeroDetail>();
+        Assert.Equal("pippa", _game.Client.Run(() => detail.Unit?.RootIdentifier));
+        _game.Screenshot("recruit-hero-detail");
+        _game.Back();
+        Assert.False(detail.IsAlive());
+        Assert.True(presenter.IsAlive());
     }
 
     [Theory]
