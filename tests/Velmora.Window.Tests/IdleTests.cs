@@ -14,7 +14,9 @@ public sealed class IdleTests(WindowFixture fixture) : WindowTest(fixture)
                 game.EnterHub();
                 game.Script("Tracker.Set('Scenario', 1004)");
                 game.Skip(TimeSpan.FromHours(26));
-                game.Wait(1.1);
+
+                // A new day opens the vouchers' next steps first.
+                game.DismissPopups();
                 game.Screenshot($"idle-chest-{language}");
                 game.Tap(game.Find<Tavern>().IdleCollectButton.CollectButton);
                 game.Wait(0.5);

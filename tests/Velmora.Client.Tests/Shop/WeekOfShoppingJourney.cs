@@ -24,7 +24,7 @@ public sealed class WeekOfShoppingJourney : IDisposable
         for (var day = 2; day <= 8; day++)
         {
             _game.Skip(TimeSpan.FromDays(1));
-            DismissWhatPopsUp();
+            _game.DismissPopups();
             Assert.Equal(day - 1, _game.Evaluate<double>("Voucher.RedeemedCount({ ID = 'welcome' })"));
 
             // The daily limits are lifted every day, the weekly one only once the week has turned.
@@ -85,19 +85,5 @@ public sealed class WeekOfShoppingJourney : IDisposable
         _game.ClosePopup();
         _game.ClosePopup();
         Assert.Equal(tickets - 1, _game.Balance("ADV"));
-    }
-
-    /// <summary>Closes the vouchers and flash sales that pop up one after another, buying none of the sales.</summary>
-    private void DismissWhatPopsUp()
-    {
-        for (var quiet = 0; quiet < 3; quiet++)
-        {
-            _game.Wait(0.5);
-            if (!_game.Shows<PopupUI>())
-                continue;
-
-            quiet = 0;
-            _game.ClosePopup();
-        }
     }
 }
