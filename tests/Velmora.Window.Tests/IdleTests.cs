@@ -14,9 +14,8 @@ public sealed class IdleTests(WindowFixture fixture) : WindowTest(fixture)
                 game.EnterHub();
                 game.Script("Tracker.Set('Scenario', 1004)");
                 game.Skip(TimeSpan.FromHours(26));
-
-                // A new day opens the vouchers' next steps first.
                 game.DismissPopups();
+                game.Wait(1.1);
                 game.Screenshot($"idle-chest-{language}");
                 game.Tap(game.Find<Tavern>().IdleCollectButton.CollectButton);
                 game.Wait(0.5);
