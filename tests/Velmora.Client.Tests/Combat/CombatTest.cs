@@ -5,7 +5,8 @@ namespace Velmora.Client.Tests.Combat;
 
 /// <summary>
 /// Battles under the real rules. Lua text may use <c>team(...)</c>, <c>powerOf(team)</c>, the field as <c>Field</c>,
-/// and <c>fighter(id)</c> for the first living one of that definition.
+/// <c>fighter(id)</c> for the first living one of that definition, <c>standStill()</c> to keep everyone from acting
+/// unasked, and <c>place(fighter, ahead, aside)</c> to stand a fighter so many metres from the entrance.
 /// </summary>
 public abstract class CombatTest : BattleTest
 {
@@ -27,6 +28,21 @@ public abstract class CombatTest : BattleTest
                     end
                 end
             end
+        end
+        function standStill()
+            for side = 1, 2 do
+                for _, one in ipairs(Field.Living(side)) do
+                    one.isBystander = true
+                    require("combat/motion").Halt(one)
+                end
+            end
+        end
+        function place(one, ahead, aside)
+            local Plane = require("combat/plane")
+            local start = Field.map.start
+            local point = Plane.Offset(start, start.direction, ahead, aside)
+            one.x, one.z = point.x, point.z
+            one.actor:Teleport(Plane.Vector(point), Plane.Rotation(start.direction))
         end
         """;
 

@@ -158,10 +158,7 @@ public sealed class HubJourneys : IDisposable
     [Fact]
     public void A_team_is_rearranged_by_dragging_and_tapping_and_the_roster_shows_it_after_a_restart()
     {
-        EnterNamed();
-        _game.Grant("""{ Item = "nyxa" }""");
-        _game.Tap(Lobby.HeroesTab);
-        var heroes = _game.Find<Heroes>();
+        var heroes = EnterRosterOfFour();
         var before = Members();
         Assert.Equal(3, before.Count(member => member is not null));
 
@@ -278,6 +275,50 @@ public sealed class HubJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void The_roster_steps_from_hero_to_hero_round_both_ends_in_the_order_that_it_shows()
+    {
+        var heroes = EnterRosterOfFour();
+        var shown = _game.Client.Run(() => heroes.heroList.Collection!.OfType<Unit>().ToList());
+        Assert.Equal(4, shown.Count);
+
+        var (first, last) = (shown[0], shown[^1]);
+        Assert.Equal(
+            [shown[1], first, last, shown[^2]],
+            new[] { (first, 1), (last, 1), (first, -1), (last, -1) }.Select(step => Neighbour(step))
+        );
+
+        // A hero whom the grid no longer shows leads nowhere.
+        var gone = _game.Client.Run(() => new Unit());
+        Assert.Null(Neighbour((gone, 1)));
+
+        Unit? Neighbour((Unit Hero, int Direction) step) =>
+            _game.Client.Run(() => heroes.Neighbour(step.Hero, step.Direction));
+    }
+
+    [Fact]
+    public void A_picture_whose_screen_is_not_there_yet_lets_the_tap_through_rather_than_do_nothing()
+    {
+        EnterNamed();
+        Assert.Equal(PlayerIcon.CanShowSummary, TakesTaps(_game.Find<PlayerGizmo>().PlayerIcon.Button));
+
+        _game.Tap(Lobby.HeroesTab);
+        var card = _game.Find<Heroes>().heroList.Cards[0];
+        Assert.Equal(Heroes.CanOpenDetail, TakesTaps(card.Require<Button>()));
+
+        // The team editor's grid is not held back: a tap there picks a hero.
+        _game.Tap(_game.Find<Heroes>().teams);
+        Assert.True(TakesTaps(_game.Find<TeamEdit>().HeroList.Cards[0].Require<Button>()));
+
+        bool TakesTaps(Button button) =>
+            _game.Client.Run(() =>
+            {
+                Layout.Flush();
+                var hit = UiRaycaster.Raycast(button.GameObject.Rect.ScreenRect().Center);
+                return hit?.Nearest<IPressHandler>() == button.GameObject;
+            });
+    }
+
     private static bool Dot(Button button) =>
         button.GameObject.Get<Badge>() is { } badge && badge.Indicator.IsActiveInHierarchy;
 
@@ -287,6 +328,15 @@ public sealed class HubJourneys : IDisposable
         _game.Tap(_game.Find<TextInputPopup>().ConfirmButton);
         _game.World.Drain();
         _game.Step();
+    }
+
+    /// <summary>Shows the roster of the three heroes that a new player has, and one more.</summary>
+    private Heroes EnterRosterOfFour()
+    {
+        EnterNamed();
+        _game.Grant("""{ Item = "nyxa" }""");
+        _game.Tap(Lobby.HeroesTab);
+        return _game.Find<Heroes>();
     }
 
     /// <summary>The definitions of the first campaign team's five members, by slot.</summary>

@@ -71,6 +71,17 @@ public class OverlayTests : BattleTest
         Assert.Equal(3, stage.OpponentHUDs.Count(control => control.IsRunning));
     }
 
+    [Fact]
+    public void An_arena_without_opponents_leaves_their_row_as_it_was()
+    {
+        var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX", "battle.Teams[2] = nil");
+        Assert.All(
+            stage.OpponentHUDs,
+            control => Assert.Equal((null, 0), (control.Actor, control.Require<PrecisHUD>().AllyFaction))
+        );
+        Assert.Equal(5, stage.MemberHUDs.Count(control => control.Actor is not null));
+    }
+
     private PrecisHUD BarsOf(Actor actor) =>
         Player.Find<PrecisHUD>(bars => bars.Actor == actor && bars.UIRoot is not null);
 }

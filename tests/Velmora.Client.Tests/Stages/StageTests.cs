@@ -154,7 +154,9 @@ public class StageTests : BattleTest
         var result = Player.Find<StageResult>();
         Assert.Equal(("LV.12", 75), (result.LevelTextMesh.Text, result.LevelProgressBar.Progress));
 
-        Player.Tap(result.ShopButton);
+        // Each guide leads to a screen that is there.
+        Assert.False(Player.Shows("UI/StageResult/Shop"));
+        Player.Tap(result.UpgradeButton);
         Player.Wait(1.1);
         Assert.Empty(commands);
         Player.Tap(result.RecruitButton);

@@ -5,7 +5,8 @@ namespace Velmora.Testing;
 /// <summary>The steps of a journey through a battle under the real rules.</summary>
 public static class Battles
 {
-    private const int FullyAutomatic = 2;
+    /// <summary>The level of the AI button at which the leader fights by themself, skills and all.</summary>
+    internal const int FullyAutomatic = 2;
     private const double LongestBattle = 600;
 
     /// <summary>The definition of the battle that is on.</summary>

@@ -86,7 +86,8 @@ public sealed class LightingContext : IAsset<LightingContext>
         );
     }
 
-    private static float Turn(float degrees) => (degrees % 360 + 360) % 360 is var turn && turn < 360 ? turn : 0;
+    private static float Turn(float degrees) =>
+        (degrees % 360 + 360) % 360 is var turn && turn < 360 ? turn : 0;
 
     /// <summary>Answers with the preset's value of a setting; a capture first stores the scene's value there.</summary>
     private readonly record struct Transfer(Trait Preset, bool IsCapture)

@@ -5,6 +5,10 @@ public sealed partial class HelpPanel
     private const float RingMargin = 30;
     private const float RingRadius = 36;
     private const float BubbleDistance = 330;
+    private const float HandSize = 120;
+
+    /// <summary>Where the hand rests, from the control's bottom right corner.</summary>
+    private static readonly Vector2 HandOffset = new(-10, 10);
 
     private static readonly Template Spotlight = new(
         "Spotlight",
@@ -16,7 +20,9 @@ public sealed partial class HelpPanel
             var ring = root.Outline(Palette.GoldLight, RingRadius, width: 6).Stretch(-RingMargin);
             ring.TweenAlpha(0.4f, 0.5f).WithEase(Ease.InOutSine).Loop(yoyo: true).Unscaled();
 
-            var hand = root.Icon("hint-hand", 120).Over(Anchor.BottomRight, -10, 10);
+            var hand = root.Icon("hint-hand", HandSize)
+                .Named("Hand")
+                .Over(Anchor.BottomRight, HandOffset.X, HandOffset.Y);
             hand.Transform.TweenScale(0.82f, 0.5f).WithEase(Ease.InOutSine).Loop(yoyo: true).Unscaled();
         }
     );
@@ -72,6 +78,12 @@ public sealed partial class HelpPanel
         var y = _indicator.Rect.AnchoredPosition.Y;
         var distance = Math.Min(control.Height / 2 + BubbleDistance, Rect.Height / 3);
         Bubble.AnchoredPosition = new Vector2(0, y > 0 ? y - distance : y + distance);
+
+        // The hand stays on the screen, though its control stands at the edge, as the tabs do.
+        var hand = _indicator.Transform.Find("Hand")!.GameObject.Rect;
+        var corner = _indicator.Rect.AnchoredPosition + control.Size * new Vector2(0.5f, -0.5f) + HandOffset;
+        var leeway = (Rect.Size - new Vector2(HandSize)) / 2;
+        hand.AnchoredPosition = HandOffset + Vector2.Clamp(corner, -leeway, leeway) - corner;
     }
 
     private sealed record Arguments(

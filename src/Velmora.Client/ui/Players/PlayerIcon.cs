@@ -24,7 +24,18 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
 
     public required Image Frame { get; init; }
 
-    public Actions ActionOnClick { get; set; }
+    public Actions ActionOnClick
+    {
+        get;
+        set
+        {
+            field = value;
+            FollowAction();
+        }
+    }
+
+    /// <summary>Whether a tap can show the player's summary yet.</summary>
+    public static bool CanShowSummary { get; } = Partials.IsWritten(typeof(PlayerIcon), nameof(OpenSummary));
 
     public Account? Account
     {
@@ -69,7 +80,16 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
             ?? FindSprite("icon_velmora");
     }
 
-    protected override void OnCreate() => Button.Clicked += Tap;
+    protected override void OnCreate()
+    {
+        Button.Clicked += Tap;
+        FollowAction();
+    }
+
+    // Until the summary is written, a tap that would show it lets the pointer through instead.
+    private void FollowAction() =>
+        Button.GameObject.GetOrAddComponent<CanvasGroup>().BlocksRaycasts =
+            ActionOnClick == Actions.TriggerEvent || CanShowSummary;
 
     /// <summary>Opens a player's summary. It is implemented beside that screen.</summary>
     static partial void OpenSummary(Account account);

@@ -20,10 +20,19 @@ public sealed partial class ArenaGUX : Stage
     protected override void OnCommence()
     {
         base.OnCommence();
-        foreach (var control in MemberHUDs.Concat(OpponentHUDs))
-            control.Require<PrecisHUD>().AllyFaction = PlayerFaction;
+        BindSide(StageDefinition.OpposingTeam, OpponentHUDs);
+        BindSide(StageDefinition.PlayerTeam, MemberHUDs);
+    }
 
-        BindMembers(StageDefinition.OpposingTeam, OpponentHUDs);
-        BindMembers(StageDefinition.PlayerTeam, MemberHUDs);
+    /// <summary>Binds a row to its team; without that team the row stays as it was.</summary>
+    private void BindSide(int team, List<MemberHUD> controls)
+    {
+        if (StageDef?.Members(team) is null)
+            return;
+
+        // Before the actors, whose bars take their colours from it.
+        foreach (var control in controls)
+            control.Require<PrecisHUD>().AllyFaction = PlayerFaction;
+        BindMembers(team, controls);
     }
 }

@@ -69,6 +69,24 @@ public sealed class GateAndHintTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_at_the_corner_of_the_screen_keeps_its_hand_on_the_screen()
+    {
+        _game.Hint("UI/Hub/Recruit");
+        _game.Step();
+
+        var (hand, screen) = _game.Client.Run(() =>
+        {
+            Layout.Flush();
+            var picture = GameObject.Find("Hand")!.Rect.ScreenRect();
+            return (picture, Screen.Bounds);
+        });
+        Assert.True(
+            screen.Contains(hand.Min) && screen.Contains(hand.Max),
+            $"The hand lies at {hand}, off {screen}."
+        );
+    }
+
+    [Fact]
     public void A_countdown_follows_the_clock_and_reports_its_end_once()
     {
         var countdown = _game.Open(body => body.TimePlate());

@@ -1,18 +1,11 @@
-using System.Reflection;
-
 /// <summary>The upper city: a menu whose landmarks each open a game mode or a feature on top of it.</summary>
 public sealed partial class Acropolis : Component
 {
     public static readonly Template Template = new("Acropolis", root => root.Add<Acropolis>().Build(root));
 
-    /// <summary>
-    /// Whether any feature has a landmark here yet. Until a feature writes its way in, the compiler removes that
-    /// method together with its call, so the method is there exactly when the landmark is.
-    /// </summary>
+    /// <summary>Whether any feature has written its way in, and so has a landmark here.</summary>
     public static bool HasLandmarks { get; } =
-        typeof(Acropolis)
-            .GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-            .Any(method => method.Name.StartsWith("Wire", StringComparison.Ordinal));
+        Partials.AnyWritten(typeof(Acropolis), name => name.StartsWith("Wire", StringComparison.Ordinal));
 
     protected override void OnFirstFrame() => Require<ModalUI>().DestroyOnClose();
 

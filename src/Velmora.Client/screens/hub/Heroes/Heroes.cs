@@ -3,6 +3,9 @@ using VOSK;
 /// <summary>The hub's roster tab: the player's heroes, and the team that fights the campaign.</summary>
 public sealed partial class Heroes : Component
 {
+    /// <summary>Whether a tapped hero has a screen of their own to open yet.</summary>
+    public static bool CanOpenDetail { get; } = Partials.IsWritten(typeof(Heroes), nameof(OpenDetail));
+
     /// <summary>The hero after (1) or before (-1) one in the grid, round both ends; null for one who is not in it.</summary>
     public Unit? Neighbour(Unit? hero, int direction)
     {
@@ -31,6 +34,9 @@ public sealed partial class Heroes : Component
         {
             if (card.GameObject.GetInChildren<Badge>(includeInactive: true) is { } badge)
                 (badge.EventCounter, badge.Parameter) = ("Unit.EventCounter.All", card.Object);
+
+            // A card that opens nothing must not look as if it would; the grid still scrolls beneath it.
+            card.GameObject.GetOrAddComponent<CanvasGroup>().BlocksRaycasts = CanOpenDetail;
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class Mail : Widget
         _mailItems.Clear();
         foreach (var mail in MailHub.Instance[Category].Where(mail => mail.State != States.Deleted))
         {
-            var row = UIFactory.Instance.mailItem.Instantiate<MailItem>(MailContainer);
+            var row = UIFactory.Instance.MailItemPrefab.Instantiate<MailItem>(MailContainer);
             row.Mail = mail;
             row.OnCollect += () => Collect([mail]);
             _mailItems.Add(row);

@@ -1,4 +1,4 @@
 public sealed partial class UIFactory
 {
-    public Template mailItem => MailItem.Template;
+    public Template MailItemPrefab => MailItem.Template;
 }
