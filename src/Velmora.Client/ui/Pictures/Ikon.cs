@@ -147,8 +147,10 @@ public sealed partial class Ikon : FramedDepiction
         var isStack = trait is Item && trait.GetBoolean("Stackable");
         ShowQuantity(isStack ? _explicitQuantity * Game.Item.Quantity(trait) : null);
 
-        Level.SetActive(trait is not Item);
-        if (trait is not Item)
+        // Items and the laurels that frame a player's icon have no level.
+        var hasLevel = trait is not (Item or Laurel);
+        Level.SetActive(hasLevel);
+        if (hasLevel)
             Level.Text = NumberText.Format(
                 ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait),
                 "0."
