@@ -4,17 +4,16 @@ using VOSK;
 /// A player's card: name, level, memoir, id, server, avatar, guild and a team. On the player's own card the name
 /// and the memoir can be changed, and the icon opens the profile editor.
 /// </summary>
-public sealed partial class PlayerSummary : Component
+public sealed partial class PlayerSummary : Widget
 {
     private const string ArenaTeam = "Arena.Off";
     private const string ScenarioTeam = "Scenario";
 
     private Account? _account;
-    private bool _requireRefresh;
 
     public Account? Account
     {
-        set => (_account, _requireRefresh) = (value, true);
+        set => Change(ref _account, value);
     }
 
     /// <summary>Opens the card of an account on the popup canvas.</summary>
@@ -38,16 +37,7 @@ public sealed partial class PlayerSummary : Component
         ScenarioTeamTab.Select();
     }
 
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_account is not { } account)
             return;
@@ -74,7 +64,7 @@ public sealed partial class PlayerSummary : Component
             profile.FetchRemoteProfile(found =>
             {
                 if (found && this.IsAlive())
-                    _requireRefresh = true;
+                    RequestRefresh();
             });
 
         ChangeNameButton.GameObject.IsActive = ChangeMemoirButton.GameObject.IsActive = account.Persisted;
@@ -147,6 +137,6 @@ public sealed partial class PlayerSummary : Component
 
         var editor = Director.InstantiateUI<ProfileEditor>(ProfileEditorPrefab, Director.CanvasTypes.Popup);
         editor.Account = _account;
-        editor.Require<PopupUI>().OnClose += () => _requireRefresh = true;
+        editor.Require<PopupUI>().OnClose += () => RequestRefresh();
     }
 }

@@ -4,10 +4,9 @@ using VOSK;
 /// Picks the hero that the player's icon shows and the laurel that frames it. Each choice is kept at once; Confirm
 /// also publishes the profile for other players.
 /// </summary>
-public sealed partial class ProfileEditor : Component
+public sealed partial class ProfileEditor : Widget
 {
     private Account? _account;
-    private bool _requireRefresh;
 
     public Account? Account
     {
@@ -16,7 +15,7 @@ public sealed partial class ProfileEditor : Component
             _account = value;
             HeroIconList.Collection = value;
             LaurelList.Collection = new FilteredCollection(value) { FilterFn = member => member is Laurel };
-            _requireRefresh = true;
+            RequestRefresh();
         }
     }
 
@@ -29,16 +28,7 @@ public sealed partial class ProfileEditor : Component
         AvatarTab.Select();
     }
 
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (_account?.Profile is not { } profile)
             return;
@@ -56,7 +46,7 @@ public sealed partial class ProfileEditor : Component
 
         _account.Profile.Avatar = unit.RootIdentifier ?? "";
         _account.Profile.Icon = unit.GetString("Icon") ?? "";
-        _requireRefresh = true;
+        RequestRefresh();
     }
 
     private void ChooseLaurel(Depiction picture)
@@ -65,7 +55,7 @@ public sealed partial class ProfileEditor : Component
             return;
 
         _account.Profile.Laurel = laurel.RootIdentifier ?? "";
-        _requireRefresh = true;
+        RequestRefresh();
     }
 
     /// <summary>Publishes, then closes at once: the choice was made, so no guard against a stray tap applies.</summary>
