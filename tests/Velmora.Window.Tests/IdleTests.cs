@@ -14,6 +14,7 @@ public sealed class IdleTests(WindowFixture fixture) : WindowTest(fixture)
                 game.EnterHub();
                 game.Script("Tracker.Set('Scenario', 1004)");
                 game.Skip(TimeSpan.FromHours(26));
+                game.DismissPopups();
                 game.Wait(1.1);
                 game.Screenshot($"idle-chest-{language}");
                 game.Tap(game.Find<Tavern>().IdleCollectButton.CollectButton);

@@ -16,6 +16,7 @@ local CLOSE_ENOUGH = 0.8
 local LANE_MARGIN = 0.05 -- between a member and the leader's course, narrower than the places' own gap
 local YIELD_DISTANCE = 2.5 -- how far ahead of the leader a member makes way
 local ON_THE_GROUND = 0.1 -- how far a point may lie from the walkable ground
+local PATIENCE = 1 -- seconds for which the leader walks around a member before it makes way
 local MENDING = { Heal = true, Revive = true }
 
 local function autonomyOf(fighter)
@@ -97,17 +98,24 @@ local function approach(fighter, point, slack)
     end
 end
 
---- Where a member who stands in the walking leader's way steps to, off the leader's course; nil if it is not in
---- the way. Places move with the leader, so a member left there would be walked around for ever.
-local function wayOut(fighter, leader)
+--- Whether a member stands in the walking leader's way, and how the leader is heading if so.
+local function isInTheWay(fighter, leader)
     local destination = leader.isWalking and leader.actor.Destination
     if not destination then
-        return nil
+        return false
     end
     local heading = Plane.Direction(leader, Plane.Point(destination))
     local ahead, aside = Plane.Relative(fighter, leader, heading)
     local lane = leader.radius + fighter.radius + LANE_MARGIN
-    if ahead <= 0 or ahead > YIELD_DISTANCE or math.abs(aside) >= lane then
+    return ahead > 0 and ahead <= YIELD_DISTANCE and math.abs(aside) < lane, heading, ahead, aside, lane
+end
+
+--- Where a member who has stood in the walking leader's way for a while steps to, off the leader's course; nil if
+--- it need not. Places move with the leader, so a member left there could be walked around for ever.
+local function wayOut(fighter, leader)
+    local inTheWay, heading, ahead, aside, lane = isInTheWay(fighter, leader)
+    fighter.inTheWaySince = inTheWay and (fighter.inTheWaySince or Field.time) or nil
+    if not inTheWay or Field.time - fighter.inTheWaySince < PATIENCE then
         return nil
     end
     -- Towards its own side of the course, unless the ground ends there.

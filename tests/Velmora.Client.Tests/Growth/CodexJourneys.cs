@@ -50,4 +50,20 @@ public sealed class CodexJourneys : IDisposable
         Assert.False(codex.IsAlive());
         Assert.True(_game.Shows<Tavern>());
     }
+
+    [Fact]
+    public void Only_a_hide_of_the_boolean_false_shows_a_hero_that_says_anything_of_hiding()
+    {
+        _game.Script(
+            "tbl_hero_r.tamsin.Hide = 0 tbl_hero_r.brodrik.Hide = 'false' tbl_hero_r.pippa.Hide = false"
+        );
+        _game.Tap(_game.Find<Sidebar>().CodexButton);
+        var shown = _game.Client.Run(() =>
+            _game.Find<Codex>().HeroList.Cards.Select(card => card.Object!.RootIdentifier).ToList()
+        );
+        Assert.DoesNotContain("tamsin", shown);
+        Assert.DoesNotContain("brodrik", shown);
+        Assert.Contains("pippa", shown);
+        Assert.Contains("nyxa", shown);
+    }
 }

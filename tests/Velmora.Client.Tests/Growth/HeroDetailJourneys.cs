@@ -193,6 +193,23 @@ public sealed class HeroDetailJourneys : IDisposable
         Assert.False(_game.Shows<HeroAscendResult>());
     }
 
+    [Fact]
+    public void A_screen_whose_hero_is_taken_away_keeps_its_picture_but_follows_the_hero_no_more()
+    {
+        _game.Grant("""{ Item = "nyxa" }""");
+        var detail = OpenDetail("nyxa");
+        var agents = PreviewAgents();
+        _game.Client.Run(() => detail.Unit = null);
+        Assert.Equal(agents - 1, PreviewAgents());
+
+        _game.Script("require('lib/player').Find('nyxa'):SetValue('LV', 7)");
+        _game.Step();
+        Assert.Equal(
+            ("Nyxa", "1"),
+            _game.Client.Run(() => (detail.nameMesh.PlainText, detail.levelMesh.Text))
+        );
+    }
+
     private HeroDetail OpenDetail(string hero) => _game.OpenHero(hero);
 
     private int Level(string hero) => _game.Owned<int>(hero, "Unit.Level.GetLevel(it)");

@@ -102,6 +102,7 @@ public sealed class QuestBoardJourneys : IDisposable
         _game.ClosePopup();
 
         _game.Skip(TimeSpan.FromDays(1));
+        _game.DismissPopups();
         OpenBoard();
         Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
         Assert.Equal(0, _game.Evaluate<double>("Tracker.Get('Daily.Activity')"));
@@ -153,6 +154,7 @@ public sealed class QuestBoardJourneys : IDisposable
         _game.Restart(away: TimeSpan.FromMinutes(1));
         Assert.Equal(1, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
         _game.Skip(TimeSpan.FromDays(1));
+        _game.DismissPopups();
         _game.Wait(61);
         Assert.Equal(2, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
 

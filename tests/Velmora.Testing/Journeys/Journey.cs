@@ -130,6 +130,18 @@ public sealed class Journey : Pilot, IDisposable
         World.Drain();
     }
 
+    /// <summary>
+    /// Closes whatever the hub has opened by itself, such as vouchers falling due with what they paid and flash sales.
+    /// </summary>
+    /// <remarks>One popup may open over another, so each close waits for them to settle.</remarks>
+    public void DismissPopups()
+    {
+        for (Wait(1); Shows<PopupUI>(); Wait(1))
+        {
+            ClosePopup();
+        }
+    }
+
     /// <summary>Puts a payload, written in Lua, into the account: <c>{ Currency = "GLD", Amount = 500 }</c>.</summary>
     public void Grant(string payload) =>
         Change(() =>

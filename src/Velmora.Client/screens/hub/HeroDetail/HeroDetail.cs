@@ -6,7 +6,6 @@ using VOSK;
 /// One hero's own screen: who they are, how strong, and the ways to raise them. In the gallery it shows a hero
 /// definition, without anything that would change it.
 /// </summary>
-[ScriptVisible]
 public sealed partial class HeroDetail : Component
 {
     private readonly string[] _skillTags = ["Attack01", "Skill01", "Passive01"];

@@ -55,7 +55,9 @@ public sealed partial class HeroFitting
             var frame = root.Box("Portrait").Spanning(HeroCard.Area(8, 12, 184, 296)).Add<Mask>().GameObject;
             frame.HeroPortrait(HeroPortrait.Styles.Full).Sized(150).Over(Anchor.Center, 0, -20);
             root.Picture("hero-card-frame-0").Named(CardFrame).Stretch();
-            root.Label(Styles.Label).Named("Name").Spanning(HeroCard.Area(12, 314, 176, 36));
+            var band = root.Box("Band").Spanning(HeroCard.Area(6, 276, 188, 116));
+            band.Fill(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night, Palette.Night), 18);
+            band.Paragraph(null, Styles.Label).Named("Name").Stretch(new Insets(8, 40, 8, 6));
 
             var equipped = root.Box(EquippedOverlay).Untouchable();
             equipped.Outline(Palette.Confirm, cornerRadius: 20, width: 6);
