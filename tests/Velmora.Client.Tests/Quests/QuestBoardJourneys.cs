@@ -166,4 +166,46 @@ public sealed class QuestBoardJourneys : IDisposable
         Assert.True(board.Tabs[1].Selected);
         Assert.Contains("Neophyte.2.HeroLevel", Listed(board.Content));
     }
+
+    [Fact]
+    public void A_board_left_open_over_midnight_offers_the_days_quests_again()
+    {
+        var board = OpenBoard();
+        _game.Tap(Row("Daily.Quest.Login").CollectButton!);
+        _game.ClosePopup();
+        Assert.DoesNotContain("Daily.Quest.Login", Listed(board.Content));
+
+        _game.Skip(TimeSpan.FromDays(1));
+        _game.Step();
+
+        Assert.Contains("Daily.Quest.Login", Listed(board.Content));
+        Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
+        Assert.Equal("Collect", Row("Daily.Quest.Login").CollectButtonText!.Text);
+    }
+
+    [Fact]
+    public void A_tab_whose_place_is_taken_is_left_out_and_a_category_without_quests_lists_nothing()
+    {
+        var board = OpenBoard();
+        _game.Client.Run(() =>
+            board.Definition = Velmora.Testing.TestScripts.Table(
+                """
+                {
+                    ["Quest/Tab/Daily"] = { Order = 1, Category = "Quest/Daily" },
+                    ["Quest/Tab/Weekly"] = { Order = 1, Category = "Quest/Weekly" },
+                    ["Quest/Tab/Lifetime"] = { Order = 2, Category = "Nothing/Here" },
+                }
+                """
+            )
+        );
+        _game.Step();
+
+        Assert.Contains(
+            "Tab order key 1 has already been used",
+            Assert.Single(_game.Client.Logged.TakeErrors())
+        );
+        Assert.Equal(2, board.Tabs.Count(tab => tab.GameObject.IsActive));
+        _game.Tap(board.Tabs[1]);
+        Assert.Empty(Listed(board.Content));
+    }
 }
