@@ -52,6 +52,15 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"pass-collected-{language}");
                 game.ClosePopup();
                 game.Screenshot($"pass-after-{language}");
+                game.Tap(game.Find<MissionPass>().UpgradeButton);
+                game.Wait(0.5);
+                game.Screenshot($"pass-upgrade-{language}");
+                game.Tap(game.Find<PurchaseUI>().Confirm);
+                game.Tap("UI/StandInStore/Pay");
+                game.Until(() => game.Shows<PayloadView>());
+                game.ClosePopup();
+                game.Wait(0.5);
+                game.Screenshot($"pass-premium-{language}");
             },
             new() { Language = language }
         );

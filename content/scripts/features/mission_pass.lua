@@ -163,11 +163,17 @@ function MissionPass.Collect(id)
     return payload
 end
 
---- The hub's dot: tiers to collect.
+--- The hub's dot: tiers to collect, or quests of a pass's own board.
 function MissionPass.CountCollectable()
+    local hub = CS.VOSK.QuestHub.Instance
     for _, id in ipairs(MissionPass.GetAvailablePasses()) do
         if MissionPass.HasCollectibleTiers(id) then
             return 1
+        end
+        for _, tab in pairs(_G[("tbl_%s_quests_tabs"):format(id)] or {}) do
+            if hub:GetCollectibleQuestCount(tab.Category) > 0 then
+                return 1
+            end
         end
     end
     return 0
