@@ -132,6 +132,7 @@ public sealed class SettingsJourneys : IDisposable
         _game.Tap(settings.UIDButton);
         Assert.Equal(_game.Client.Run(() => WebAPI.Instance.UID), settings.UIDTextMesh.Text);
         Assert.True(settings.UIDTextMesh.GameObject.IsActiveInHierarchy);
+        Assert.Equal("Hide", settings.UIDButton.Caption().Text);
         _game.Tap(settings.UIDButton);
         Assert.False(settings.UIDTextMesh.GameObject.IsActiveInHierarchy);
 
