@@ -12,8 +12,7 @@ public sealed class ProfileJourneys : IDisposable
 
     private PlayerSummary OpenOwn()
     {
-        while (_game.All<PopupUI>().Count > 0)
-            _game.ClosePopup();
+        _game.DismissPopups();
         _game.Tap(_game.Find<PlayerGizmo>().PlayerIcon.Button);
         return _game.Find<PlayerSummary>();
     }

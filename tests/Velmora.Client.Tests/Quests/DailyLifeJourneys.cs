@@ -11,18 +11,6 @@ public sealed class DailyLifeJourneys : IDisposable
 
     private double Tracker(string name) => _game.Evaluate<double>($"Tracker.Get('{name}')");
 
-    private void CloseGreetings()
-    {
-        // Several gifts may lie one over the other: a tap in a corner, outside them all, closes the top one.
-        while (_game.All<PopupUI>().Count > 0)
-        {
-            _game.Wait(1.1);
-            _game.TapAt(
-                _game.Client.Run(() => _game.All<PopupUI>()[0].Rect.ScreenRect().Min + new Vector2(8))
-            );
-        }
-    }
-
     private void Collect(string quest)
     {
         _game.Tap(_game.Find<QuestUI>(row => row.Quest?.ID == quest).CollectButton!);
@@ -44,7 +32,7 @@ public sealed class DailyLifeJourneys : IDisposable
                 _game.Script("Tracker.Set('Scenario', 1005)");
             }
 
-            CloseGreetings();
+            _game.DismissPopups();
             Assert.Equal(0, Tracker("Daily.Activity"));
             if (Tracker("Calendar.Week") != week)
             {

@@ -14,8 +14,7 @@ public sealed class MissionPassJourneys : IDisposable
     private MissionPass Open()
     {
         _game.Step();
-        while (_game.All<PopupUI>().Count > 0)
-            _game.ClosePopup();
+        _game.DismissPopups();
         _game.Tap(_game.Find<Tavern>().MissionPassButton.OpenButton);
         return _game.Find<MissionPass>();
     }

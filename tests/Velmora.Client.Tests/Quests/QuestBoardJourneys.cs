@@ -10,16 +10,9 @@ public sealed class QuestBoardJourneys : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Closes what a new day or a login may have popped up, such as a gift.</summary>
-    private void CloseGreetings()
-    {
-        while (_game.All<PopupUI>().Count > 0)
-            _game.ClosePopup();
-    }
-
     private global::Quests OpenBoard()
     {
-        CloseGreetings();
+        _game.DismissPopups();
         _game.Tap(_game.Find<Sidebar>().QuestsButton);
         return _game.Find<global::Quests>();
     }
@@ -136,7 +129,7 @@ public sealed class QuestBoardJourneys : IDisposable
     [Fact]
     public void The_newcomers_tasks_open_a_day_at_a_time_and_tell_why_a_day_is_shut()
     {
-        CloseGreetings();
+        _game.DismissPopups();
         var tasks = _game.Find<Tavern>().NeophyteTasksButton;
         _game.Tap(tasks.OpenButton);
         var board = _game.Find<global::Quests>();
@@ -158,7 +151,7 @@ public sealed class QuestBoardJourneys : IDisposable
         _game.Wait(61);
         Assert.Equal(2, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
 
-        CloseGreetings();
+        _game.DismissPopups();
         _game.Tap(_game.Find<Tavern>().NeophyteTasksButton.OpenButton);
         board = _game.Find<global::Quests>();
         Assert.False(board.TabLocks[1].IsActive);
