@@ -73,6 +73,18 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
+    public void The_tavern_opens_the_same_screen_above_the_hubs_own_popups()
+    {
+        _game.Tap(_game.Find<Tavern>().SettingsButton);
+        var settings = _game.Find<Settings>();
+        Assert.True(settings.OptionsTab.Selected);
+        Assert.NotEqual(
+            _game.Client.Run(() => _game.Find<Sidebar>().GameObject.Layer),
+            _game.Client.Run(() => settings.GameObject.Layer)
+        );
+    }
+
+    [Fact]
     public void The_options_page_leads_to_the_rating_prompt()
     {
         _game.Tap(Open().RateButton);
