@@ -25,7 +25,10 @@ public sealed partial class DevConsole
             console.CommandInputField = column.Input("UI/DevConsole/Hint").Wide(928);
             console.CommandInputField.Display.Literal();
 
-            var scale = column.Box("RenderScale").Tall(Metrics.SmallButtonHeight).AsRow(gap: 12, align: Anchor.Left);
+            var scale = column
+                .Box("RenderScale")
+                .Tall(Metrics.SmallButtonHeight)
+                .AsRow(gap: 12, align: Anchor.Left);
             scale.Text("UI/DevConsole/RenderScale", Styles.Value, Anchor.Left).Wide(360);
             var smaller = scale.SmallButton(null, Tone.Secondary, "glyph-arrow-down");
             console.RenderScaleTextMesh = scale.Label(Styles.Value.In(Palette.TextStrong)).Wide(140);
@@ -33,7 +36,10 @@ public sealed partial class DevConsole
             smaller.Clicked += () => console.ChangeRenderScale(-RenderScaleStep);
             larger.Clicked += () => console.ChangeRenderScale(RenderScaleStep);
 
-            var samples = column.Box("Samples").Tall(Metrics.SmallButtonHeight).AsRow(gap: 12, align: Anchor.Left);
+            var samples = column
+                .Box("Samples")
+                .Tall(Metrics.SmallButtonHeight)
+                .AsRow(gap: 12, align: Anchor.Left);
             samples.Text("UI/DevConsole/Samples", Styles.Value, Anchor.Left).Wide(360);
             var group = samples.Add(new ToggleGroup { AllowsNone = false });
             foreach (var count in SampleCounts)
