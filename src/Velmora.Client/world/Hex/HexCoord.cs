@@ -12,9 +12,9 @@ public readonly struct HexCoord : IEquatable<HexCoord>
         R = r;
     }
 
-    /// <summary>The hex with both axial components equal to <paramref name="value"/>.</summary>
-    public HexCoord(int value)
-        : this(value, value) { }
+    /// <summary>The hex with both axial components equal to <paramref name="val"/>.</summary>
+    public HexCoord(int val)
+        : this(val, val) { }
 
     public HexCoord(HexCoord other)
         : this(other.Q, other.R) { }

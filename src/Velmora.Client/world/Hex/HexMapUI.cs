@@ -25,6 +25,8 @@ public sealed class HexMapUI : Component, IPressHandler, IDragHandler
     private Vector2 _pointerDownOrigin;
     private bool _dirty_Tiles = true;
     private IHexMap? _hexMap;
+    private float _tileSize = 128;
+    private Vector2 _tileRadii = new(0.578125f, 0.515625f);
 
     /// <summary>Where tiles outside the window wait, out of sight, to be shown again.</summary>
     public RectTransform RecycleBin { get; set; } = null!;
@@ -33,10 +35,18 @@ public sealed class HexMapUI : Component, IPressHandler, IDragHandler
     public RectTransform TileAnchor { get; set; } = null!;
 
     /// <summary>The edge of a tile's square, in canvas units.</summary>
-    public float TileSize { get; set; } = 128;
+    public float TileSize
+    {
+        get => _tileSize;
+        set => _tileSize = value;
+    }
 
     /// <summary>The tiles' spacing as a share of <see cref="TileSize"/>, across and down.</summary>
-    public Vector2 TileRadii { get; set; } = new(0.578125f, 0.515625f);
+    public Vector2 TileRadii
+    {
+        get => _tileRadii;
+        set => _tileRadii = value;
+    }
 
     /// <summary>The map shown; the view does nothing without one.</summary>
     public IHexMap? HexMap
