@@ -1,0 +1,96 @@
+-- Raid bosses that a player summons and that others join. A boss lives two hours or until it falls; every
+-- battle against it takes a share of its health, and the one who strikes last collects the slayer's reward.
+-- The boss's level, which the summoner earns by killing their own, makes it stronger.
+
+local Data = require("lib/data")
+local Util = require("lib/util")
+
+local config = Data.Tuple("Advent", "tbl_advent_config")
+local bosses = Data.Dictionary("Advent", "tbl_advent_bosses")
+local rankRewards = Data.Dictionary("Advent", "tbl_advent_rewards")
+local slayerRewards = Data.Dictionary("Advent", "tbl_advent_slayer")
+
+Advent = {}
+
+local function bossOf(descriptor)
+    return descriptor and bosses[descriptor.Boss]
+end
+
+local function levelOf(descriptor)
+    return math.max(math.floor(descriptor.Level or 1), 1)
+end
+
+function Advent.GetCurrent()
+    return { Bosses = Util.Copy(bosses) }
+end
+
+function Advent.RollBoss()
+    local total = 0
+    for _, row in pairs(bosses) do
+        total = total + row.Weight
+    end
+    local roll = math.random() * total
+    for _, row in ipairs(Util.SortedBy(bosses, "ID")) do
+        roll = roll - row.Weight
+        if roll <= 0 then
+            return row.ID
+        end
+    end
+end
+
+function Advent.GetBossMaxLevel()
+    return config.MaxLevel
+end
+
+function Advent.GetSynchroLevel()
+    return config.SynchroLevel
+end
+
+function Advent.GetSummonCost()
+    return Util.Copy(config.SummonCost)
+end
+
+function Advent.GetDefinition(descriptor)
+    local boss = bossOf(descriptor)
+    return boss and { Decor = "icon_" .. descriptor.Boss } or nil
+end
+
+function Advent.GetSlayerRewards()
+    return Payload.Create(slayerRewards[1].Payload)
+end
+
+function Advent.GetVictoryPayload(descriptor)
+    return bossOf(descriptor) and Advent.GetSlayerRewards() or nil
+end
+
+function Advent.GetRankRewards()
+    local tiers = {}
+    for row, tier in ipairs(rankRewards) do
+        tiers[row] = { Rank = tier.Rank, Percent = tier.Percent, Payload = Util.Copy(tier.Payload) }
+    end
+    return tiers
+end
+
+--- One battle against the boss: its health carries over from every battle before, and felling it pays the
+--- slayer's reward. The screen reads the score and the health that is left.
+function Advent.GetStageDef(descriptor)
+    local boss = bossOf(descriptor)
+    if not boss then
+        return nil
+    end
+    return Battle.Define({
+        Kind = "Race",
+        Landscape = boss.Landscape,
+        Boss = descriptor.Boss,
+        Name = "Unit/" .. descriptor.Boss,
+        Description = "UI/Advent/Stage",
+        Watermark = "UI/Hub/Advent",
+        Level = config.BaseLevel + config.LevelStep * (levelOf(descriptor) - 1),
+        TeamType = "Advent",
+        Share = "Advent",
+        Battles = config.Battles,
+        ScreenPays = false,
+        Cost = Util.Copy(config.AttemptCost),
+        Payload = Advent.GetSlayerRewards(),
+    })
+end

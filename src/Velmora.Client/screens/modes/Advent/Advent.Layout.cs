@@ -1,0 +1,86 @@
+public sealed partial class Advent
+{
+    public static readonly Template Template = new(
+        "Advent",
+        root =>
+        {
+            var advent = root.Announced("Advent").Add<Advent>();
+            var screen = Kit.FullScreen(root, "UI/Advent/Title", "backdrop-hall", dim: 0.45f);
+            screen.Header.CurrencyBar("STA", "DIA");
+            screen.Help("help-advent");
+
+            advent.BuildStanding(screen.Body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight());
+            advent.BuildBrowser(screen.Body.Column(Metrics.Gap).Named("Docket").Grow());
+            advent.BuildStaging(screen.Body.Column(Metrics.Gap).Named("Staging").Grow().Hidden());
+        }
+    );
+
+    public Template AdventCardPrefab => AdventCard.Template;
+
+    public Template LeaderboardPanel => RankBoards.Template;
+
+    public Template RankRewardsPanel => RankRewards.Template;
+
+    public Label RankTextMesh { get; private set; } = null!;
+
+    public Tab GlobalRankTab { get; private set; } = null!;
+
+    public Tab ServerRankTab { get; private set; } = null!;
+
+    /// <summary>Where the selected boss stands while the team is chosen.</summary>
+    public GameObject VizAnchor { get; private set; } = null!;
+
+    public Button LeaderboardButton { get; private set; } = null!;
+
+    public Button RankRewardsButton { get; private set; } = null!;
+
+    public Button SummonButton { get; private set; } = null!;
+
+    public Button ChallengeButton { get; private set; } = null!;
+
+    /// <summary>Leads from the staging back to the docket.</summary>
+    public Button DocketButton { get; private set; } = null!;
+
+    public GameObject AdventBrowser { get; private set; } = null!;
+
+    public RectTransform AdventContent { get; private set; } = null!;
+
+    public GameObject StagingPanel { get; private set; } = null!;
+
+    public GameObject AdventCardAnchor { get; private set; } = null!;
+
+    public TeamSelect TeamSelect { get; private set; } = null!;
+
+    private void BuildStanding(GameObject well)
+    {
+        var tabs = well.TabStrip(72);
+        GlobalRankTab = tabs.Tab("UI/Rank/Global");
+        ServerRankTab = tabs.Tab("UI/Rank/Server");
+
+        var place = well.Row(gap: 16, align: Anchor.Center).Tall(110);
+        place.Text("UI/Advent/Rank", Styles.Label, Anchor.Left);
+        RankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+        LeaderboardButton = place.SmallButton("UI/Advent/Leaderboard", Tone.Secondary);
+        RankRewardsButton = place.SmallButton("UI/Advent/RankRewards", Tone.Secondary);
+    }
+
+    private void BuildBrowser(GameObject column)
+    {
+        AdventBrowser = column;
+        column.Text("UI/Advent/Docket", Styles.Heading, Anchor.Left);
+        AdventContent = column.ScrollList(whenEmpty: "UI/Advent/Empty");
+        SummonButton = column.Button("UI/Advent/Summon", Tone.Primary).Hidden();
+    }
+
+    private void BuildStaging(GameObject column)
+    {
+        StagingPanel = column;
+        AdventCardAnchor = column.Column().Named("Card").Tall(170);
+        VizAnchor = column.Child("Viz").Tall(300);
+        TeamSelect = column.TeamSelect();
+        var footer = column.Row(gap: Metrics.Gap).Tall(140);
+        DocketButton = footer.Button("UI/Advent/Docket", Tone.Secondary).Grow();
+        var challenge = footer.TransactionButton("UI/Advent/Challenge");
+        ChallengeButton = challenge.Button.Grow(2);
+    }
+}

@@ -1,0 +1,424 @@
+using VOSK;
+using AdventDB = Game.Advent.DB;
+
+/// <summary>
+/// The raid bosses: the docket of bosses that the player may fight, their own and those they joined, and the
+/// staging of a fight against one. The player always has a live boss of their own; a new one is summoned as soon as
+/// the last has fallen or fled.
+/// </summary>
+public sealed partial class Advent : Component
+{
+    private const string Board = "AdventRank";
+    private const string TeamType = "Advent";
+    private const string LevelKey = "Advent.Level";
+
+    private AdventDB? _db;
+    private string? _selectedAdventIdentifier;
+    private LuaTable? _selectedAdventDesc;
+    private int _cycle = -1;
+    private int _globalRank;
+    private int _globalScore;
+    private int _serverRank;
+    private int _serverScore;
+    private bool _hasGlobalRow;
+    private bool _hasServerRow;
+    private LuaTable? _stageDef;
+    private bool _fetchRank = true;
+
+    private static int Server => Game.Account.SignedIn.Profile.Server;
+
+    private static Trait Journal => Game.Account.SignedIn.Journal;
+
+    protected override void OnFirstFrame()
+    {
+        Require<ModalUI>().OnClose += () => GameObject.Destroy();
+        GlobalRankTab.OnTabSelected += ShowRank;
+        ServerRankTab.OnTabSelected += ShowRank;
+        LeaderboardButton.Clicked += () => RankBoards.Open(Board, TeamType);
+        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards());
+        ChallengeButton.Clicked += Challenge;
+        SummonButton.Clicked += Summon;
+        DocketButton.Clicked += ShowDocket;
+        ServerRankTab.Select(suppressEvent: true);
+
+        Game.Advent.Load(
+            null,
+            (_, record) =>
+            {
+                _db = record;
+                Upkeep();
+            }
+        );
+    }
+
+    protected override void OnFrame()
+    {
+        if (_fetchRank)
+        {
+            _fetchRank = false;
+            ReadRanks();
+        }
+
+        Game.Advent.ClaimRankReward();
+    }
+
+    private void ReadRanks() =>
+        Game.Standing.Read(
+            this,
+            Board,
+            -1,
+            -1,
+            TeamType,
+            (_, rank, score, _, cycle, _) =>
+            {
+                (_cycle, _globalRank, _globalScore, _hasGlobalRow) = (cycle, rank, score, true);
+                Game.Standing.Read(
+                    this,
+                    Board,
+                    Server,
+                    -1,
+                    TeamType,
+                    (_, serverRank, serverScore, _, serverCycle, _) =>
+                    {
+                        (_serverRank, _serverScore, _hasServerRow) = (serverRank, serverScore, true);
+                        Game.Advent.SetCycle(serverCycle);
+                        ShowRank();
+                    }
+                );
+            }
+        );
+
+    private void ShowRank()
+    {
+        var rank = GlobalRankTab.Selected ? _globalRank : _serverRank;
+        Localizer.Attach(RankTextMesh, rank > 0 ? "{0}" : "-", rank);
+    }
+
+    private void ShowDocket()
+    {
+        AdventContent.DestroyChildren();
+        VizAnchor.Transform.DestroyChildren();
+        SummonButton.SetActive(_db is not { HasActiveAdvent: true });
+        StagingPanel.SetActive(false);
+        AdventBrowser.SetActive(true);
+        if (_db is not { } record)
+            return;
+
+        foreach (var (id, descriptor) in record.Docket.Pairs<string, LuaTable>())
+        {
+            var card = AdventCardPrefab.Instantiate<AdventCard>(AdventContent);
+            (card.Descriptor, card.ID) = (descriptor, id);
+            card.GameObject.Pressable().Clicked += () => Select(id, descriptor);
+        }
+    }
+
+    /// <summary>Takes the finished bosses off the docket, then makes sure that the player has a live one.</summary>
+    private void Upkeep()
+    {
+        if (_db is not { } record)
+            return;
+
+        var finished = record
+            .Docket.Pairs<string, LuaTable>()
+            .Where(entry => Game.Advent.Descriptor.IsFinished(entry.Value))
+            .ToList();
+        if (finished.Count == 0)
+        {
+            KeepOwnAdvent();
+            return;
+        }
+
+        Director.BeginWait(this);
+        var last = finished[^1].Key;
+        foreach (var (id, descriptor) in finished)
+            Game.Advent.Delete(
+                id,
+                (success, updated) =>
+                {
+                    if (success)
+                    {
+                        _db = updated;
+                        if (Game.Advent.Descriptor.IsVictorious(descriptor))
+                            RaiseLevel();
+                    }
+
+                    if (id == last)
+                    {
+                        Director.EndWait(this);
+                        KeepOwnAdvent();
+                    }
+                }
+            );
+    }
+
+    private static void RaiseLevel()
+    {
+        var level = Journal.GetProperty<double?>(LevelKey) ?? 1;
+        Journal.SetValue(LevelKey, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
+    }
+
+    private void KeepOwnAdvent()
+    {
+        if (_db is { HasActiveAdvent: true })
+        {
+            Gather();
+            return;
+        }
+
+        Director.BeginWait(this);
+        var level = (int)Math.Max(1, Journal.GetProperty<double?>(LevelKey) ?? 1);
+        Game.Advent.Summon(
+            level,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (!success)
+                {
+                    MessageBox.Notify("UI/Warning/UnknownError");
+                    return;
+                }
+
+                _db = record;
+                Gather();
+            }
+        );
+    }
+
+    /// <summary>
+    /// Tells the others that the player's boss is up, and takes the bosses that they put up lately into the docket,
+    /// so that players fight one another's bosses.
+    /// </summary>
+    private void Gather()
+    {
+        Game.Advent.Announce();
+        Director.BeginWait(this);
+        Game.Advent.PopulateViaGlobal(
+            _db!,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (success)
+                    _db = record;
+
+                ShowDocket();
+                SelectOwnAdvent();
+            }
+        );
+    }
+
+    private void SelectOwnAdvent()
+    {
+        if (_db?.ActiveAdvent is ({ } id, { } descriptor))
+            Select(id, descriptor);
+    }
+
+    private void Select(string id, LuaTable descriptor)
+    {
+        if (Game.Advent.Descriptor.IsFinished(descriptor))
+        {
+            Collect(id, descriptor);
+            return;
+        }
+
+        AdventCardAnchor.Transform.DestroyChildren();
+        VizAnchor.Transform.DestroyChildren();
+        (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
+        ShowBoss(descriptor);
+
+        var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
+        (card.Descriptor, card.ID) = (descriptor, id);
+
+        TeamSelect.SynchroLevel = Game.Advent.GetSynchroLevel();
+        TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
+        TeamSelect.TeamType = TeamType;
+        if (ChallengeButton.Get<TransactionButton>() is { } price)
+        {
+            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Get<LuaTable>("Cost");
+            price.Style = PriceTag.Styles.Limit;
+        }
+
+        AdventBrowser.SetActive(false);
+        StagingPanel.SetActive(true);
+    }
+
+    private void ShowBoss(LuaTable descriptor)
+    {
+        if (Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor)
+            VizAnchor.Icon(decor, 300).Over(Anchor.Center);
+    }
+
+    /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>
+    private void Collect(string id, LuaTable descriptor)
+    {
+        Director.BeginWait(this);
+        Game.Advent.Delete(
+            id,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (!success)
+                    return;
+
+                _db = record;
+                ShowDocket();
+                if (
+                    Game.Advent.Descriptor.IsVictorious(descriptor)
+                    && Game.Advent.GetVictoryPayload(descriptor) is { } payload
+                )
+                    Game.Payload.UI.Show(Game.Payload.Grant(payload, "Advent"));
+            }
+        );
+    }
+
+    private void Challenge()
+    {
+        if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
+            return;
+
+        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
+            return;
+
+        if (
+            definition.Get<LuaTable>("Cost") is { } cost
+            && !Game.Recipe.Validate(cost, null, TeamType, false)
+        )
+        {
+            MessageBox.Notify("UI/Advent/Warning/NoMoreAttempts");
+            return;
+        }
+
+        if (Game.Team.Build(Game.Account.Self, TeamType, 1, 0) is not { } team)
+        {
+            MessageBox.Notify("UI/Warning/InvalidTeam");
+            return;
+        }
+
+        var hp = descriptor.Get<double>("HP");
+        definition.Set("Teams", Lua.Instance.NewTable().Set(1, team));
+        definition.Set(
+            "Advent",
+            Lua.Instance.NewTable()
+                .Set("Level", Journal.GetProperty<double?>(LevelKey) ?? 1)
+                .Set("RHP", hp)
+                .Set("RHPc", hp)
+        );
+        _stageDef = definition;
+        Stage.Enter(definition);
+        Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
+    }
+
+    private void OnFinalize(object? parameter)
+    {
+        Kortex.Instance["Stage.Finalize"].Unregister(OnFinalize);
+        if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
+            return;
+
+        if (definition.Get<bool>("Aborted"))
+        {
+            MessageBox.Notify(
+                "UI/Advent/Label/Aborted",
+                Director.CanvasTypes.Popup,
+                MessageBox.TextType.Body
+            );
+            return;
+        }
+
+        var damage = Math.Max(
+            0,
+            definition.GetInPath<double>("Advent.RHP") - definition.GetInPath<double>("Advent.RHPc")
+        );
+        var score = (int)definition.GetInPath<double>("Advent.Score");
+        Director.BeginWait(this);
+        Game.Advent.Hit(
+            id,
+            damage,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (!success)
+                    return;
+
+                PostBest(score);
+                _db = record;
+                Upkeep();
+            }
+        );
+    }
+
+    /// <summary>Keeps the best battle of the cycle on both boards, once each board's own row is known.</summary>
+    private void PostBest(int score)
+    {
+        if (_hasGlobalRow && _hasServerRow)
+        {
+            if (score > _globalScore)
+            {
+                _globalScore = score;
+                Game.Rank.SetWithTeam(Board, -1, score, TeamType, null);
+            }
+
+            if (score > _serverScore)
+            {
+                _serverScore = score;
+                Game.Rank.SetWithTeam(Board, Server, score, TeamType, null);
+            }
+
+            return;
+        }
+
+        Game.Standing.Read(
+            this,
+            Board,
+            -1,
+            -1,
+            TeamType,
+            (_, rank, best, _, _, _) =>
+            {
+                (_globalRank, _globalScore, _hasGlobalRow) = (rank, best, true);
+                Game.Standing.Read(
+                    this,
+                    Board,
+                    Server,
+                    -1,
+                    TeamType,
+                    (_, serverRank, serverBest, _, _, _) =>
+                    {
+                        (_serverRank, _serverScore, _hasServerRow) = (serverRank, serverBest, true);
+                        PostBest(score);
+                    }
+                );
+            }
+        );
+    }
+
+    /// <summary>Buys a boss of level 1 for a player who has none alive, and pays only once it was summoned.</summary>
+    private void Summon()
+    {
+        if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
+            return;
+
+        if (!Game.Recipe.Validate(cost, null, TeamType, false))
+        {
+            MessageBox.Notify("UI_ADVENT_WARNING_NO_SUMMON_CURRENCY");
+            return;
+        }
+
+        Director.BeginWait(this);
+        Game.Advent.Summon(
+            1,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (!success)
+                {
+                    MessageBox.Notify("UI_ADVENT_UNKNOWN_ERROR");
+                    return;
+                }
+
+                Game.Recipe.Consume(cost, null, TeamType);
+                _db = record;
+                ShowDocket();
+                Game.Advent.Announce();
+            }
+        );
+    }
+}

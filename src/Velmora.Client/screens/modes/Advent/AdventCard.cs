@@ -1,0 +1,77 @@
+using VOSK;
+
+/// <summary>One raid boss: who summoned it, its level, the health it has left and how long it stays.</summary>
+public sealed partial class AdventCard : Widget
+{
+    private const double FullHP = 999999;
+
+    private float _refreshTTL;
+
+    /// <summary>The summoner's player id, then a running number.</summary>
+    public string? ID
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    public LuaTable? Descriptor
+    {
+        get;
+        set
+        {
+            field = value;
+            RequestRefresh();
+        }
+    }
+
+    /// <summary>The summoner's player id, or null for an identifier of another shape.</summary>
+    public string? PID => ID?.Split('.') is [var pid, _] ? pid : null;
+
+    /// <summary>The time that a boss summoned at this Unix second has left, or "--:--:--" once it is gone.</summary>
+    public static string Countdown(long summoned, long now)
+    {
+        var end = summoned + Game.Advent.Descriptor.Lifetime;
+        return end >= now ? Platform.GetTimeSpan(now, end).ToString("c") : "--:--:--";
+    }
+
+    public override void Refresh()
+    {
+        if (Descriptor is not { } descriptor)
+            return;
+
+        DecorAnchor.Transform.DestroyChildren();
+        if (
+            Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor
+            && FindSprite(decor) is not null
+        )
+            DecorAnchor.Icon(decor, 112).Over(Anchor.Center);
+
+        var hp = descriptor.Get<double>("HP");
+        Localizer.Attach(LevelTextMesh, "{0}", (int)descriptor.Get<double>("Level"));
+        Infodesk.Instance.ResolveName(PID, SummonerNameTextMesh);
+        HPBar.Progress = (int)(hp * 100);
+        Localizer.Attach(HPTextMesh, "{0:0.} / {1:0.}", Math.Max(hp, 0) * FullHP, FullHP);
+        ShowCountdown(descriptor);
+    }
+
+    protected override void OnFrame()
+    {
+        base.OnFrame();
+        if (Descriptor is { } descriptor && (_refreshTTL -= Time.Delta) < 0)
+            ShowCountdown(descriptor);
+    }
+
+    private void ShowCountdown(LuaTable descriptor)
+    {
+        _refreshTTL = 1;
+        var (summoned, now) = ((long)descriptor.Get<double>("T"), Platform.UnixTimeSeconds);
+        var isVictorious = Game.Advent.Descriptor.IsVictorious(descriptor);
+        VictoryOverlay.IsActive = isVictorious;
+        DefeatOverlay.IsActive = !isVictorious && summoned + Game.Advent.Descriptor.Lifetime < now;
+        Localizer.Attach(TimeTextMesh, Countdown(summoned, now));
+    }
+}

@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Tavern
+{
+    public Template AdventPrefab => Advent.Template;
+
+    public Button AdventButton { get; private set; } = null!;
+
+    partial void WireAdvent(Button button) =>
+        AdventButton = button.Opens(AdventPrefab, Director.CanvasTypes.Default);
+}

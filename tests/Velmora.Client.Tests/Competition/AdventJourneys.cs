@@ -1,0 +1,101 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Competition;
+
+public sealed class AdventJourneys : IDisposable
+{
+    private const string OpenAdvent =
+        "Tracker.Set('Scenario', 2010) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')";
+
+    private readonly Journey _ann = Journey.ToHub();
+
+    public void Dispose() => _ann.Dispose();
+
+    private static Advent Open(Journey game)
+    {
+        game.Script(OpenAdvent);
+        game.Tap("UI/Hub/Advent");
+        game.World.Drain();
+        game.Wait(0.5);
+        return game.Find<Advent>();
+    }
+
+    private static double HPOf(Journey game, string pid) =>
+        game.Client.Run(() =>
+            game.All<AdventCard>().First(card => card.PID == pid).Descriptor!.Get<double>("HP")
+        );
+
+    /// <summary>Sends the campaign's team, as a player does who picks the same heroes.</summary>
+    private static void Fight(Journey game, Advent screen)
+    {
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(
+                    account,
+                    "Advent",
+                    1,
+                    slot,
+                    Game.Team.GetMember(account, "Scenario", 1, slot)
+                );
+        });
+        game.Tap(screen.ChallengeButton);
+        game.Wait(3);
+        game.FightByPointer();
+        game.Find<StageResult>();
+        game.ClosePopup();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
+
+    [Fact]
+    public void A_new_player_meets_a_boss_of_their_own_and_a_battle_wears_it_down_and_ranks_them()
+    {
+        var screen = Open(_ann);
+        var pid = _ann.Account.Profile.PID!;
+        Assert.True(
+            _ann.Client.Run(() => screen.StagingPanel.IsActive && !screen.SummonButton.GameObject.IsActive)
+        );
+        Assert.Equal(1.0, HPOf(_ann, pid));
+        _ann.Screenshot("advent-staging");
+
+        var stamina = _ann.Balance("STA");
+        Fight(_ann, screen);
+
+        Assert.InRange(HPOf(_ann, pid), 0, 0.9999);
+        Assert.True(_ann.Balance("STA") < stamina);
+        Assert.NotEqual("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        _ann.Tap(screen.DocketButton);
+        _ann.Screenshot("advent-docket");
+        _ann.Tap(screen.LeaderboardButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.NotEmpty(_ann.All<RankCard>());
+        _ann.Screenshot("advent-leaderboard");
+        _ann.ClosePopup();
+    }
+
+    [Fact]
+    public void Two_players_hit_one_boss_that_the_other_summoned()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
+
+        var screen = Open(_ann);
+        _ann.Tap(screen.DocketButton);
+        _ann.Tap(_ann.Find<AdventCard>(card => card.PID == bobPID));
+        Assert.True(_ann.Client.Run(() => screen.StagingPanel.IsActive));
+        Fight(_ann, screen);
+        _ann.Tap(screen.DocketButton);
+        var hurt = HPOf(_ann, bobPID);
+        Assert.InRange(hurt, 0, 0.9999);
+
+        var summoners = Open(bob);
+        Assert.Equal(hurt, HPOf(bob, bobPID), 6);
+        Assert.True(bob.Client.Run(() => summoners.StagingPanel.IsActive));
+    }
+}
