@@ -1,0 +1,72 @@
+-- The world boss: one boss that every player wears down together. The server keeps its progress as one counter;
+-- each finished fight moves it on, and every whole step is a boss level beaten, whose kill reward each player
+-- collects once. The three squads of the player's team take turns against it.
+
+local Data = require("lib/data")
+local Util = require("lib/util")
+
+local config = Data.Tuple("Worldboss", "tbl_worldboss_config")
+local kills = Data.Dictionary("Worldboss", "tbl_worldboss_kills")
+local rankRewards = Data.Dictionary("Worldboss", "tbl_worldboss_rewards")
+
+Worldboss = {}
+
+local function tiers()
+    local list = {}
+    for row, tier in ipairs(rankRewards) do
+        list[row] = { Rank = tier.Rank, Percent = tier.Percent, Payload = Util.Copy(tier.Payload) }
+    end
+    return list
+end
+
+function Worldboss.GetCurrent()
+    return { Boss = config.Boss, Landscape = config.Landscape }
+end
+
+function Worldboss.GetDecor()
+    return "icon_" .. config.Boss
+end
+
+function Worldboss.GetTracker()
+    return config.Tracker
+end
+
+function Worldboss.GetKillRewards()
+    local ladder = {}
+    for index, row in ipairs(kills) do
+        ladder[index] = { Index = index, Payload = Util.Copy(row.Payload) }
+    end
+    return ladder
+end
+
+--- Past the end of the ladder, its last rung repeats.
+function Worldboss.GetKillReward(level)
+    local row = kills[math.min(level, #kills)]
+    return row and Payload.Create(row.Payload) or nil
+end
+
+function Worldboss.GetGlobalRankRewards()
+    return tiers()
+end
+
+function Worldboss.GetServerRankRewards()
+    return tiers()
+end
+
+--- One fight: the boss stands until the squads fall or time runs out; the screen counts the hit.
+function Worldboss.GetStageDef(boss)
+    if not boss then
+        return nil
+    end
+    return Battle.Define({
+        Kind = "Race",
+        Landscape = boss.Landscape,
+        Boss = boss.Boss,
+        Name = "Unit/" .. boss.Boss,
+        Description = "UI/Worldboss/Stage",
+        Watermark = "UI/Hub/Worldboss",
+        Level = config.BaseLevel,
+        TeamType = "Worldboss",
+        Cost = Util.Copy(config.Cost),
+    })
+end

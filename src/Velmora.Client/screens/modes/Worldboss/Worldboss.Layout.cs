@@ -1,0 +1,134 @@
+public sealed partial class Worldboss
+{
+    public static readonly Template Template = new(
+        "Worldboss",
+        root =>
+        {
+            var boss = root.Announced("Worldboss").Add<Worldboss>();
+            var screen = Kit.FullScreen(root, "UI/Worldboss/Title", "backdrop-hall", dim: 0.45f);
+            screen.Header.CurrencyBar("STA", "DIA");
+            screen.Help("help-worldboss");
+            boss.BuildBoss(screen.Body);
+            boss.TeamSelect = screen.Body.TeamSelect();
+            var footer = screen.Body.Row(gap: Metrics.Gap).Tall(140);
+            boss.BountiesButton = footer.Button("UI/Worldboss/Bounties", Tone.Secondary).Grow();
+            boss.RankingButton = footer.Button("UI/Worldboss/Ranking", Tone.Secondary).Grow();
+            boss.RewardsButton = footer.Button("UI/Worldboss/Rewards", Tone.Secondary).Grow();
+            boss.ChallengeButton = screen.Body.TransactionButton("UI/Worldboss/Challenge").Button;
+            boss.BuildPanels(root);
+        }
+    );
+
+    public GameObject DecorAnchor { get; private set; } = null!;
+
+    public GameObject BountiesPanel { get; private set; } = null!;
+
+    public GameObject RankingPanel { get; private set; } = null!;
+
+    public GameObject RewardsPanel { get; private set; } = null!;
+
+    public Label PlayerRankTextMesh { get; private set; } = null!;
+
+    public Tab PlayerRankGlobalTab { get; private set; } = null!;
+
+    public Tab PlayerRankServerTab { get; private set; } = null!;
+
+    public Label BossLevelTextMesh { get; private set; } = null!;
+
+    public ProgressBar BossHPBar { get; private set; } = null!;
+
+    public TeamSelect TeamSelect { get; private set; } = null!;
+
+    public Button ChallengeButton { get; private set; } = null!;
+
+    public Button BountiesButton { get; private set; } = null!;
+
+    public Button RankingButton { get; private set; } = null!;
+
+    public Button RewardsButton { get; private set; } = null!;
+
+    public IncrementalRewardViewer BountyRewardViewer { get; private set; } = null!;
+
+    public Tab GlobalRankTab { get; private set; } = null!;
+
+    public Tab ServerRankTab { get; private set; } = null!;
+
+    public Leaderboard GlobalLeaderboard { get; private set; } = null!;
+
+    public Leaderboard ServerLeaderboard { get; private set; } = null!;
+
+    public Tab GlobalRewardTab { get; private set; } = null!;
+
+    public Tab ServerRewardTab { get; private set; } = null!;
+
+    public TieredRewardViewer GlobalRewardViewer { get; private set; } = null!;
+
+    public TieredRewardViewer ServerRewardViewer { get; private set; } = null!;
+
+    public List<Button> BountiesPanelCloseButtons { get; } = [];
+
+    public List<Button> RankingPanelCloseButtons { get; } = [];
+
+    public List<Button> RewardsPanelCloseButtons { get; } = [];
+
+    private void BuildBoss(GameObject body)
+    {
+        var well = body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight();
+        var tabs = well.TabStrip(72);
+        PlayerRankGlobalTab = tabs.Tab("UI/Rank/Global");
+        PlayerRankServerTab = tabs.Tab("UI/Rank/Server");
+        var place = well.Row(gap: 16).Tall(70);
+        place.Text("UI/Advent/Rank", Styles.Label, Anchor.Left);
+        PlayerRankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+
+        DecorAnchor = body.Child("Decor").Tall(300);
+        var health = body.Row(gap: 16).Tall(60);
+        health.Text("UI/Rank/Level", Styles.Label, Anchor.Left);
+        BossLevelTextMesh = health.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Wide(90);
+        BossHPBar = health.ProgressBar(BarColor.Red, 44);
+        BossHPBar.GameObject.Grow();
+    }
+
+    private void BuildPanels(GameObject root)
+    {
+        BountiesPanel = Panel(root, "UI/Worldboss/Bounties", BountiesPanelCloseButtons, out var bounties);
+        BountyRewardViewer = bounties.IncrementalRewardViewer();
+
+        RankingPanel = Panel(root, "UI/Worldboss/Ranking", RankingPanelCloseButtons, out var ranking);
+        var rankTabs = ranking.TabStrip();
+        var global = ranking.Column().Named("Global").Grow();
+        var server = ranking.Column().Named("Server").Grow();
+        GlobalRankTab = rankTabs.Tab("UI/Rank/Global", global);
+        ServerRankTab = rankTabs.Tab("UI/Rank/Server", server);
+        GlobalLeaderboard = global.Leaderboard();
+        ServerLeaderboard = server.Leaderboard();
+
+        RewardsPanel = Panel(root, "UI/Worldboss/Rewards", RewardsPanelCloseButtons, out var rewards);
+        var rewardTabs = rewards.TabStrip();
+        var globalRewards = rewards.Column().Named("Global").Grow();
+        var serverRewards = rewards.Column().Named("Server").Grow();
+        GlobalRewardTab = rewardTabs.Tab("UI/Rank/Global", globalRewards);
+        ServerRewardTab = rewardTabs.Tab("UI/Rank/Server", serverRewards);
+        GlobalRewardViewer = globalRewards.TieredRewardViewer();
+        ServerRewardViewer = serverRewards.TieredRewardViewer();
+    }
+
+    /// <summary>A side panel over the screen, closed by its cross or by a tap beside it.</summary>
+    private static GameObject Panel(GameObject root, string key, List<Button> closers, out GameObject body)
+    {
+        var panel = root.Box(key).Floating();
+        var scrim = panel.Box("Scrim");
+        scrim.Fill(Palette.Scrim);
+        closers.Add(scrim.Add<Button>());
+        var sheet = panel
+            .Child("Sheet")
+            .AsColumn(Metrics.Gap, new Insets(36, 40))
+            .Stretch(new Insets(40, 200, 40, 120));
+        sheet.Skinned("window");
+        var heading = sheet.Row(gap: 12).Tall(80);
+        heading.Text(key, Styles.Heading, Anchor.Left).Grow();
+        closers.Add(heading.CloseButton());
+        body = sheet.Column(Metrics.Gap).Named("Body").Grow();
+        return panel.Hidden();
+    }
+}

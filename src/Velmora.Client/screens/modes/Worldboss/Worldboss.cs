@@ -1,0 +1,312 @@
+using VOSK;
+
+/// <summary>
+/// The world boss: one boss for every player, whose progress the server counts. Each finished fight moves it on
+/// and adds to the player's score on both boards; the kill rewards, boards and rank rewards lie in side panels.
+/// </summary>
+public sealed partial class Worldboss : Component
+{
+    private const string Board = "Worldboss";
+    private const string TeamType = "Worldboss";
+    private const string CycleKey = "Worldboss.Cycle";
+    private const string ClaimKey = "Worldboss.Claim";
+    private const double HitPerFight = 0.935;
+    private const int ScorePerFight = 1000;
+    private const float RetryDelay = 5;
+
+    private double _bossProgress;
+    private int _cycle = -1;
+    private int _globalRank;
+    private int _globalScore;
+    private int _serverRank;
+    private int _serverScore;
+    private LuaTable? _stageDef;
+    private bool _refreshBossProgress = true;
+    private bool _refreshRank = true;
+    private bool _waitingForClaim;
+
+    private static int Server => Game.Account.SignedIn.Profile.Server;
+
+    private static Trait Journal => Game.Account.SignedIn.Journal;
+
+    /// <summary>The boss level now fought, the share of its health left, and the levels beaten, at a progress.</summary>
+    public static (int Level, double Health, int Beaten) Standing(double progress) =>
+        ((int)Math.Floor(progress + 1), Math.Truncate(progress) - progress + 1, (int)Math.Truncate(progress));
+
+    protected override void OnFirstFrame()
+    {
+        Require<ModalUI>().OnClose += Close;
+        ChallengeButton.Clicked += Fight;
+        BountiesButton.Clicked += () => BountiesPanel.SetActive(true);
+        RankingButton.Clicked += () => RankingPanel.SetActive(true);
+        RewardsButton.Clicked += () => RewardsPanel.SetActive(true);
+        BountiesPanelCloseButtons.ForEach(button => button.Clicked += () => BountiesPanel.SetActive(false));
+        RankingPanelCloseButtons.ForEach(button => button.Clicked += () => RankingPanel.SetActive(false));
+        RewardsPanelCloseButtons.ForEach(button => button.Clicked += () => RewardsPanel.SetActive(false));
+        PlayerRankGlobalTab.OnTabSelected += Redraw;
+        PlayerRankServerTab.OnTabSelected += Redraw;
+
+        (GlobalLeaderboard.Scoreboard, GlobalLeaderboard.Server, GlobalLeaderboard.TeamType) = (
+            Board,
+            -1,
+            TeamType
+        );
+        (ServerLeaderboard.Scoreboard, ServerLeaderboard.Server, ServerLeaderboard.TeamType) = (
+            Board,
+            Server,
+            TeamType
+        );
+        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards();
+        BountyRewardViewer.Tracker = Game.Worldboss.GetTracker();
+        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards();
+        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards();
+
+        TeamSelect.TeamMode = TabbedTeamView.TeamModes.Squad;
+        TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
+        TeamSelect.TeamType = TeamType;
+
+        if (Game.Worldboss.GetCurrent() is not null && Game.Worldboss.GetDecor() is { } decor)
+            DecorAnchor.Icon(decor, 300).Over(Anchor.Center);
+
+        Redraw();
+        PlayerRankServerTab.Select(suppressEvent: true);
+        ServerRankTab.Select();
+        GlobalRewardTab.Select();
+    }
+
+    protected override void OnFrame()
+    {
+        if (_refreshBossProgress)
+        {
+            _refreshBossProgress = false;
+            Hit(0, () => BountyRewardViewer.Level = Standing(_bossProgress).Beaten);
+        }
+
+        if (_refreshRank)
+        {
+            _refreshRank = false;
+            ReadRanks();
+        }
+
+        Claim();
+    }
+
+    private void Redraw()
+    {
+        if (ChallengeButton.Get<TransactionButton>() is { } price)
+        {
+            if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is { } definition)
+            {
+                price.Recipe = definition.Get<LuaTable>("Cost");
+                price.Style = PriceTag.Styles.Default;
+            }
+            else
+            {
+                Log.Info("No stage definition available.");
+            }
+        }
+
+        Localizer.Attach(PlayerRankTextMesh, "{0}", PlayerRankGlobalTab.Selected ? _globalRank : _serverRank);
+        var (level, health, _) = Standing(_bossProgress);
+        Localizer.Attach(BossLevelTextMesh, "{0:0.}", level);
+        (BossHPBar.Minimum, BossHPBar.Maximum, BossHPBar.Progress) = (0, 1, health);
+    }
+
+    /// <summary>Adds to the boss's progress, 0 only to read it, and goes on once the server has answered.</summary>
+    private void Hit(double damage, Action then)
+    {
+        Director.BeginWait(this);
+        WebAPI.Instance.UpdateGlobalKeyValue(
+            Board,
+            damage,
+            (code, progress) =>
+            {
+                Director.EndWait(this);
+                if (code != WebAPI.ResultCode.OK)
+                {
+                    Platform.Invoke(() => Hit(damage, then), RetryDelay);
+                    return;
+                }
+
+                _bossProgress = progress;
+                Log.Info($"Boss progress is {progress}");
+                then();
+                Redraw();
+            }
+        );
+    }
+
+    private void ReadRanks() =>
+        Game.Standing.Read(
+            this,
+            Board,
+            -1,
+            -1,
+            TeamType,
+            (_, rank, score, _, cycle, _) =>
+            {
+                (_cycle, _globalRank, _globalScore) = (cycle, rank, score);
+                Game.Standing.Read(
+                    this,
+                    Board,
+                    Server,
+                    -1,
+                    TeamType,
+                    (_, serverRank, serverScore, _, _, _) =>
+                    {
+                        (_serverRank, _serverScore) = (serverRank, serverScore);
+                        NoteCycle();
+                        Redraw();
+                    }
+                );
+            }
+        );
+
+    private void NoteCycle()
+    {
+        var known = Journal.GetProperty<double?>(CycleKey);
+        if (known == _cycle)
+            return;
+
+        Journal.SetValue(CycleKey, _cycle);
+        if (known is { } ended)
+            Journal.SetValue(ClaimKey, ended);
+    }
+
+    /// <summary>Pays the rank rewards of a cycle that has ended, on the player's server first, then on all.</summary>
+    private void Claim()
+    {
+        if (_waitingForClaim || Journal.GetProperty<double?>(ClaimKey) is not { } claim)
+            return;
+
+        _waitingForClaim = true;
+        var cycle = (int)claim;
+        Game.Standing.Read(
+            this,
+            Board,
+            Server,
+            cycle,
+            TeamType,
+            (code, serverRank, serverScore, serverPopulation, _, _) =>
+            {
+                if (code != WebAPI.ResultCode.OK)
+                {
+                    Settled();
+                    return;
+                }
+
+                Game.Standing.Read(
+                    this,
+                    Board,
+                    -1,
+                    cycle,
+                    TeamType,
+                    (globalCode, rank, score, population, _, _) =>
+                    {
+                        Settled();
+                        if (globalCode != WebAPI.ResultCode.OK)
+                            return;
+
+                        Pay(Game.Worldboss.GetServerRankRewards(), serverRank, serverScore, serverPopulation);
+                        Pay(Game.Worldboss.GetGlobalRankRewards(), rank, score, population);
+                    }
+                );
+            }
+        );
+
+        void Settled()
+        {
+            Journal.DeleteProperty(ClaimKey);
+            _waitingForClaim = false;
+        }
+    }
+
+    private static void Pay(LuaTable? tiers, int rank, int score, int population)
+    {
+        if (tiers is not null && Game.TieredReward.Resolve(tiers, rank, score, population) is { } payload)
+            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Worldboss"));
+    }
+
+    /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
+    private void Fight()
+    {
+        if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is not { } definition)
+            return;
+
+        var cost = definition.Get<LuaTable>("Cost");
+        if (cost is not null && !Game.Recipe.Validate(cost, null, TeamType, false))
+        {
+            MessageBox.Notify("UI_WORLDBOSS_WARNING_NO_CHALLENGE_CURRENCY");
+            return;
+        }
+
+        if (
+            Game.Team.Build(Game.Account.Self, TeamType, 3, 5) is not { } squads
+            || !squads.Values<LuaTable>().Any(squad => squad.Get<LuaTable>("Members") is { IsEmpty: false })
+        )
+        {
+            MessageBox.Notify("UI/Warning/InvalidTeam");
+            return;
+        }
+
+        if (cost is not null && !Game.Recipe.Consume(cost, null, TeamType))
+            return;
+
+        var teams = Lua.Instance.NewTable();
+        foreach (var index in Enumerable.Range(1, 3))
+            teams.Set(index, squads.Get<LuaTable>(index));
+        _stageDef = definition.Set("Teams", teams);
+        Stage.Enter(definition);
+        Kortex.Instance["Stage.Conclude"].Register(OnConclude);
+    }
+
+    /// <summary>Whatever the outcome, a fight counts as a hit, and the player's score then grows on both boards.</summary>
+    private void OnConclude(object? parameter)
+    {
+        Kortex.Instance["Stage.Conclude"].Unregister(OnConclude);
+        if (!this.IsAlive())
+            return;
+
+        Hit(HitPerFight, PostScores);
+    }
+
+    /// <summary>Builds on the rows as the server has them now, so that a score never carries over from another cycle.</summary>
+    private void PostScores() =>
+        Game.Standing.Read(
+            this,
+            Board,
+            -1,
+            -1,
+            TeamType,
+            (_, _, score, _, _, _) =>
+            {
+                _globalScore = score + ScorePerFight;
+                Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, null);
+                Game.Standing.Read(
+                    this,
+                    Board,
+                    Server,
+                    -1,
+                    TeamType,
+                    (_, _, serverScore, _, _, _) =>
+                    {
+                        _serverScore = serverScore + ScorePerFight;
+                        Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, null);
+                        _refreshRank = true;
+                    }
+                );
+            }
+        );
+
+    private void Close()
+    {
+        if (BountiesPanel.IsActive)
+            BountiesPanel.SetActive(false);
+        else if (RankingPanel.IsActive)
+            RankingPanel.SetActive(false);
+        else if (RewardsPanel.IsActive)
+            RewardsPanel.SetActive(false);
+        else
+            GameObject.Destroy();
+    }
+}

@@ -1,0 +1,101 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Competition;
+
+public sealed class WorldbossJourneys : IDisposable
+{
+    private const string OpenWorldboss =
+        "Tracker.Set('Scenario', 2011) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')";
+
+    private readonly Journey _ann = Journey.ToHub();
+
+    public void Dispose() => _ann.Dispose();
+
+    private static Worldboss Open(Journey game)
+    {
+        game.Script(OpenWorldboss);
+        game.Tap("UI/Hub/Worldboss");
+        game.World.Drain();
+        game.Wait(0.5);
+        return game.Find<Worldboss>();
+    }
+
+    private static double Progress(Journey game) =>
+        game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);
+
+    /// <summary>Puts the campaign's heroes in the first squad, as a player does who picks them.</summary>
+    private static void Fight(Journey game, Worldboss screen)
+    {
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(
+                    account,
+                    "Worldboss",
+                    1,
+                    slot,
+                    Game.Team.GetMember(account, "Scenario", 1, slot)
+                );
+        });
+        game.Tap(screen.ChallengeButton);
+        game.Wait(3);
+        Assert.NotEqual("Lobby", game.Scene);
+        game.FightByPointer();
+        game.Find<StageResult>();
+        game.ClosePopup();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, 0)]
+    [InlineData(3, 4, 1, 3)]
+    [InlineData(2.3, 3, 0.7, 2)]
+    public void The_progress_gives_the_level_the_health_left_and_the_levels_beaten(
+        double progress,
+        int level,
+        double health,
+        int beaten
+    )
+    {
+        var shown = Worldboss.Standing(progress);
+        Assert.Equal((level, beaten), (shown.Level, shown.Beaten));
+        Assert.Equal(health, shown.Health, 6);
+    }
+
+    [Fact]
+    public void An_empty_team_is_refused_before_anything_is_spent()
+    {
+        var screen = Open(_ann);
+        var stamina = _ann.Balance("STA");
+        _ann.Tap(screen.ChallengeButton);
+        Assert.True(_ann.Shows("UI/Warning/InvalidTeam"));
+        Assert.Equal(stamina, _ann.Balance("STA"));
+    }
+
+    [Fact]
+    public void Two_players_hit_the_one_boss_and_each_fight_scores_a_thousand()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        var screen = Open(_ann);
+        _ann.Screenshot("worldboss");
+        var stamina = _ann.Balance("STA");
+        Fight(_ann, screen);
+        Assert.True(_ann.Balance("STA") < stamina);
+        Assert.Equal(1 - 0.935, Progress(_ann), 6);
+
+        var bobs = Open(bob);
+        Assert.Equal(1 - 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
+
+        _ann.Tap(screen.RankingButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        _ann.Screenshot("worldboss-ranking");
+        Assert.Contains("1000", _ann.Texts);
+        _ann.Client.Run(() => screen.Require<ModalUI>().Close());
+        Assert.True(_ann.Shows<Worldboss>());
+        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive));
+    }
+}
