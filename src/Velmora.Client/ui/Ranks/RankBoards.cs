@@ -16,6 +16,7 @@ public sealed class RankBoards : Component
                     ServerTab = tabs.Tab("UI/Rank/Server", server),
                     GlobalLeaderboard = global.Leaderboard(),
                     ServerLeaderboard = server.Leaderboard(),
+                    Title = window.Title,
                 }
             );
         }
@@ -28,6 +29,8 @@ public sealed class RankBoards : Component
     public required Leaderboard GlobalLeaderboard { get; init; }
 
     public required Leaderboard ServerLeaderboard { get; init; }
+
+    public required Label Title { get; init; }
 
     /// <summary>Opens the boards of a scoreboard, on the player's server first.</summary>
     public static RankBoards Open(string scoreboard, string teamType)
@@ -50,5 +53,18 @@ public sealed class RankBoards : Component
             teamType
         );
         ServerTab.Select();
+    }
+
+    /// <summary>Shows only the player's server's board, under the board's own name.</summary>
+    public void ShowServer(string scoreboard, string[] teamTypes)
+    {
+        (ServerLeaderboard.Scoreboard, ServerLeaderboard.Server, ServerLeaderboard.TeamTypes) = (
+            scoreboard,
+            Game.Account.SignedIn.Profile.Server,
+            teamTypes
+        );
+        ServerTab.Select();
+        ServerTab.Transform.Parent!.GameObject.SetActive(false);
+        VOSK.Localizer.Attach(Title, $"UI/Scoreboard/{scoreboard}");
     }
 }

@@ -1,0 +1,76 @@
+using VOSK;
+
+/// <summary>One board in the rankings: its name, the face and name of its leader, and the way to the whole board.</summary>
+public sealed class RankCentralLeaderCard : Widget
+{
+    public static readonly Template Template = new(
+        "RankCentralLeaderCard",
+        root =>
+        {
+            var card = root.Add<RankCentralLeaderCard>();
+            root.Skinned("list-row").AsRow(gap: 24, new Insets(24, 18, 24, 22), Anchor.Center).Tall(200);
+            card.LeaderPortrait = root.Child("Leader").Sized(150).HeroPortrait(HeroPortrait.Styles.CloseUp);
+            var words = root.Column(gap: 8).Grow();
+            card.ScoreboardNameTextMesh = words.Label(Styles.Heading, Anchor.Left);
+            card.LeaderNameTextMesh = words.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
+            card.DetailButton = root.SmallButton("UI/Rank/Detail", Tone.Secondary);
+        }
+    );
+
+    private string? _scoreboard;
+
+    public Template LeaderboardPrefab { get; set; } = RankBoards.Template;
+
+    public Button DetailButton { get; private set; } = null!;
+
+    public Label LeaderNameTextMesh { get; private set; } = null!;
+
+    public HeroPortrait LeaderPortrait { get; private set; } = null!;
+
+    public Label ScoreboardNameTextMesh { get; private set; } = null!;
+
+    public string? Scoreboard
+    {
+        set => Change(ref _scoreboard, value);
+    }
+
+    public override void Refresh()
+    {
+        if (_scoreboard is not { } board)
+            return;
+
+        Localizer.Attach(ScoreboardNameTextMesh, $"UI/Scoreboard/{board}");
+        WebAPI.Instance.ReadRank(
+            new WebAPI.RankReadDesc
+            {
+                Name = board,
+                Branch = Game.Account.SignedIn.Profile.Server,
+                Filter = WebAPI.RankReadDesc.Filters.Rank,
+                Minima = 1,
+                Maxima = 5,
+            },
+            (code, _, _, _, rows) =>
+            {
+                if (this.IsAlive() && code == WebAPI.ResultCode.OK && rows is [var leader, ..])
+                    Infodesk.Instance.ResolvePlayer(
+                        leader.ID,
+                        portrait: LeaderPortrait,
+                        nameLabel: LeaderNameTextMesh
+                    );
+            }
+        );
+    }
+
+    protected override void OnFirstFrame() => DetailButton.Clicked += OpenBoard;
+
+    /// <summary>The whole board of the player's server, whose cards show the campaign team's power.</summary>
+    private void OpenBoard()
+    {
+        if (_scoreboard is not { } board)
+            return;
+
+        Director
+            .InstantiateUI<RankBoards>(LeaderboardPrefab, Director.CanvasTypes.Popup)
+            .ShowServer(board, [Game.Team.DefaultType]);
+    }
+}

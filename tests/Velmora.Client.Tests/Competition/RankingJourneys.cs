@@ -1,0 +1,48 @@
+using Velmora.Testing;
+
+namespace Velmora.Client.Tests.Competition;
+
+public sealed class RankingJourneys : IDisposable
+{
+    private readonly Journey _ann = Journey.ToHub();
+
+    public void Dispose() => _ann.Dispose();
+
+    [Fact]
+    public void Each_board_shows_its_leader_on_the_players_server_and_opens_on_that_server()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        bob.Client.Run(() =>
+            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 3000, null, null)
+        );
+        bob.World.Drain();
+
+        _ann.Tap("UI/Hub/Rankings");
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        _ann.Screenshot("rankings");
+        var cards = _ann.All<RankCentralLeaderCard>().ToList();
+        Assert.Equal(2, cards.Count);
+        Assert.True(_ann.Shows("UI/Scoreboard/AdventRank"));
+        Assert.Equal(
+            ["", "Bob"],
+            _ann.Client.Run(() => cards.Select(card => card.LeaderNameTextMesh.Text).ToArray())
+        );
+
+        _ann.Tap(cards[1].DetailButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        var boards = _ann.Find<RankBoards>();
+        Assert.Equal(
+            (true, false),
+            _ann.Client.Run(() =>
+                (
+                    boards.ServerLeaderboard.GameObject.IsActiveInHierarchy,
+                    boards.GlobalLeaderboard.GameObject.IsActiveInHierarchy
+                )
+            )
+        );
+        Assert.True(_ann.Shows("Bob"));
+        _ann.Screenshot("rankings-board");
+    }
+}
