@@ -60,7 +60,7 @@ public sealed class GameServer : IAsyncDisposable
                 var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
                 await server.Database.WriteAsync(async db =>
                 {
-                    await RivalImport.ImportAsync(db, rivals, now);
+                    await RivalImport.ImportAsync(db, rivals, new(options.Settings.Ciphers), now);
                     return 0;
                 });
             }

@@ -100,17 +100,27 @@ public sealed class RivalTests
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
         var reply = await rig.Anyone.OkAsync(
             "accountapi/GetMultiProfile",
-            new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 10, 11]" }
+            new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
         );
         Assert.Equal(
             Client.Json(
                 new object[][]
                 {
-                    ["Orla", """{"Memoir":"Computer-made"}""", "envelope of Orla", "GRIVALS0001"],
-                    ["Tess", """{"Memoir":"Computer-made"}""", "envelope of Tess", "0"],
+                    ["Orla", """{"Memoir":"Computer-made"}""", "GRIVALS0001"],
+                    ["Tess", """{"Memoir":"Computer-made"}""", "0"],
                 }
             ),
             reply["Data"]!.ToJsonString()
+        );
+
+        // Every client opens the exported account, sealed by this server's own ciphers.
+        var payload = await rig.Anyone.OkAsync(
+            "accountapi/GetMultiProfile",
+            new { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
+        );
+        Assert.Equal(
+            """{"Name":"Tess"}""",
+            Client.Ciphers.ForEveryone().Decrypt((string)payload["Data"]![0]![0]!, decompress: true)
         );
 
         var player = await rig.JoinAsync("Wren");
@@ -148,7 +158,7 @@ public sealed class RivalTests
         };
         await rig.Server.Database.WriteAsync(async db =>
         {
-            await RivalImport.ImportAsync(db, renamed, rig.Now);
+            await RivalImport.ImportAsync(db, renamed, Client.Ciphers, rig.Now);
             return 0;
         });
 
@@ -187,7 +197,7 @@ public sealed class RivalTests
             Name = name,
             Server = 1,
             Brief = """{"Memoir":"Computer-made"}""",
-            Envelope = $"envelope of {name}",
+            Account = $$"""{"Name":"{{name}}"}""",
             Scores = new Dictionary<string, RivalScore>
             {
                 ["Arena"] = new(score, """{"Teams":{"Arena.Def":{"CP":""" + score + "}}}"),

@@ -56,8 +56,8 @@ public sealed record Rival
     /// <summary>The public summary, as a client sends it; it says that the player is computer-made.</summary>
     public string Brief { get; init; } = "";
 
-    /// <summary>The account as its client would export it, sealed for everyone.</summary>
-    public string Envelope { get; init; } = "";
+    /// <summary>The account as its client would export it, as JSON; the server seals it for everyone.</summary>
+    public string Account { get; init; } = "";
 
     public long Stage { get; init; }
 

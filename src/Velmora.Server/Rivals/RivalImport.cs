@@ -8,7 +8,7 @@ namespace Velmora.Server.Rivals;
 internal static class RivalImport
 {
     /// <summary>Adds what is missing and refreshes what a newer file changed; players' changes to the rivals' scores stay.</summary>
-    public static async Task ImportAsync(Transaction db, RivalFile file, long now)
+    public static async Task ImportAsync(Transaction db, RivalFile file, Ciphers ciphers, long now)
     {
         await db.LockAsync("rivals");
         foreach (var guild in file.Guilds)
@@ -16,7 +16,7 @@ internal static class RivalImport
 
         await db.ExecuteAsync($"DELETE FROM rival_scores");
         foreach (var rival in file.Rivals)
-            await ImportAsync(db, rival, now);
+            await ImportAsync(db, rival, ciphers.ForEveryone().Encrypt(rival.Account, compress: true), now);
 
         foreach (var guild in file.Guilds)
         {
@@ -64,7 +64,7 @@ internal static class RivalImport
             );
     }
 
-    private static async Task ImportAsync(Transaction db, Rival rival, long now)
+    private static async Task ImportAsync(Transaction db, Rival rival, string envelope, long now)
     {
         // Nobody knows the identifier, so nobody can log in as a rival.
         await db.ExecuteAsync(
@@ -89,7 +89,7 @@ internal static class RivalImport
         );
         await db.ExecuteAsync(
             $"""
-            INSERT INTO profile_payloads (player_id, envelope) VALUES ({rival.Id}, {rival.Envelope})
+            INSERT INTO profile_payloads (player_id, envelope) VALUES ({rival.Id}, {envelope})
             ON CONFLICT (player_id) DO UPDATE SET envelope = excluded.envelope
             """
         );
