@@ -19,6 +19,7 @@ public sealed class RivalTests
                 Emblem = "{}",
                 Info = "Open to all",
                 Payload = """{"Open":true,"MinimumLevel":1}""",
+                Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(40, "") },
                 Records = new Dictionary<string, string>
                 {
                     ["GuildClash.Defense.GRIVALS0001"] = """{"Manned":3}""",
@@ -127,6 +128,9 @@ public sealed class RivalTests
         var guild = await player.GuildAsync("GRIVALS0001");
         Assert.Equal(("Orla Bram", "1 0"), (guild["Members"].Column(0), guild["Members"].Column(7)));
         Assert.Equal(OK, await player.JoinGuildAsync("GRIVALS0001"));
+        await player.OkAsync(Save, ScoreFields("GuildClash", -1, guild: "GRIVALS0001"));
+        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildClash" });
+        Assert.Equal(("Ember Watch", "40"), (rows.Column(0), rows.Column(2)));
         var (code, entries) = await player.ReadRecordsAsync("GuildClash.Defense.GRIVALS0001");
         Assert.Equal(OK, code);
         Assert.Contains("Manned", entries.ToJsonString(), StringComparison.Ordinal);

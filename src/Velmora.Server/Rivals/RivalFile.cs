@@ -80,5 +80,10 @@ public sealed record RivalGuild
     public string Emblem { get; init; } = "";
     public string Info { get; init; } = "";
     public string Payload { get; init; } = "";
+
+    /// <summary>As a rival's, on the boards of guilds.</summary>
+    public IReadOnlyDictionary<string, RivalScore> Scores { get; init; } =
+        new Dictionary<string, RivalScore>();
+
     public IReadOnlyDictionary<string, string> Records { get; init; } = new Dictionary<string, string>();
 }

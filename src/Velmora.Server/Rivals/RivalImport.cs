@@ -11,10 +11,10 @@ internal static class RivalImport
     public static async Task ImportAsync(Transaction db, RivalFile file, Ciphers ciphers, long now)
     {
         await db.LockAsync("rivals");
+        await db.ExecuteAsync($"DELETE FROM rival_scores");
         foreach (var guild in file.Guilds)
             await ImportAsync(db, guild, now);
 
-        await db.ExecuteAsync($"DELETE FROM rival_scores");
         foreach (var rival in file.Rivals)
             await ImportAsync(db, rival, ciphers.ForEveryone().Encrypt(rival.Account, compress: true), now);
 
@@ -36,14 +36,14 @@ internal static class RivalImport
         await db.ExecuteAsync($"INSERT INTO seated_ladders (ladder) VALUES ({ladder.Key})");
 
         var seats = await db.QueryAsync<Seat>(
-            $"SELECT player_id, score, remark FROM rival_scores WHERE board = {ladder.Board} ORDER BY score DESC, player_id"
+            $"SELECT entrant, score, remark FROM rival_scores WHERE board = {ladder.Board} ORDER BY score DESC, entrant"
         );
         foreach (var seat in seats)
         {
-            if (await ladder.StandingOfAsync(seat.PlayerId) is not null)
+            if (await ladder.StandingOfAsync(seat.Entrant) is not null)
                 continue;
-            await ladder.SetScoreAsync(seat.PlayerId, int.CreateSaturating(seat.Score));
-            await ladder.SetRemarkAsync(seat.PlayerId, seat.Remark);
+            await ladder.SetScoreAsync(seat.Entrant, int.CreateSaturating(seat.Score));
+            await ladder.SetRemarkAsync(seat.Entrant, seat.Remark);
         }
     }
 
@@ -57,6 +57,8 @@ internal static class RivalImport
             ON CONFLICT (id) DO NOTHING
             """
         );
+        await ImportScoresAsync(db, guild.Id, guild.Scores);
+
         // A record that players have written since is theirs.
         foreach (var (name, content) in guild.Records)
             await db.ExecuteAsync(
@@ -93,10 +95,7 @@ internal static class RivalImport
             ON CONFLICT (player_id) DO UPDATE SET envelope = excluded.envelope
             """
         );
-        foreach (var (board, seat) in rival.Scores)
-            await db.ExecuteAsync(
-                $"INSERT INTO rival_scores (player_id, board, score, remark) VALUES ({rival.Id}, {board}, {seat.Score}, {seat.Remark})"
-            );
+        await ImportScoresAsync(db, rival.Id, rival.Scores);
         if (rival.Guild is { Length: > 0 } guildId)
             await db.ExecuteAsync(
                 $"""
@@ -107,5 +106,17 @@ internal static class RivalImport
             );
     }
 
-    private sealed record Seat(string PlayerId, long Score, string Remark);
+    private static async Task ImportScoresAsync(
+        Transaction db,
+        string entrant,
+        IReadOnlyDictionary<string, RivalScore> scores
+    )
+    {
+        foreach (var (board, seat) in scores)
+            await db.ExecuteAsync(
+                $"INSERT INTO rival_scores (entrant, board, score, remark) VALUES ({entrant}, {board}, {seat.Score}, {seat.Remark})"
+            );
+    }
+
+    private sealed record Seat(string Entrant, long Score, string Remark);
 }
