@@ -8,11 +8,18 @@ namespace Velmora.Server.Rivals;
 /// </summary>
 public sealed record RivalFile
 {
+    /// <summary>The name of the file among the built bundles.</summary>
+    public const string FileName = "rivals.json";
+
     private static readonly JsonSerializerOptions Options = new() { AllowDuplicateProperties = false };
 
     public IReadOnlyList<Rival> Rivals { get; init; } = [];
 
     public IReadOnlyList<RivalGuild> Guilds { get; init; } = [];
+
+    /// <summary>The path of the file in a folder, or null when the folder has none.</summary>
+    public static string? In(string folder) =>
+        Path.Combine(folder, FileName) is var path && File.Exists(path) ? path : null;
 
     /// <exception cref="InvalidDataException">The file is no rival file.</exception>
     public static RivalFile Read(string path)

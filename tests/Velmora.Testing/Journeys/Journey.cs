@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
+using Velmora.Server.Rivals;
 using VOSK;
 
 namespace Velmora.Testing;
@@ -47,7 +48,13 @@ public sealed class Journey : Pilot, IDisposable
     {
         options ??= new JourneyOptions();
         var world = new TestWorld(server =>
-            options.Server(server with { BundleFolder = PackagedContent.Folder })
+            options.Server(
+                server with
+                {
+                    BundleFolder = PackagedContent.Folder,
+                    RivalFile = RivalFile.In(PackagedContent.Folder),
+                }
+            )
         );
         return Join(world, options, ownsWorld: true);
     }
