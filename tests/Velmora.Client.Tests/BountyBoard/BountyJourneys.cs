@@ -36,6 +36,7 @@ public sealed class BountyJourneys : IDisposable
         Assert.Equal(gold - 2000, game.Balance("GLD"));
         var site = Standing();
         Assert.True(game.Client.Run(() => Node(site!).GameObject.IsActive));
+        game.Screenshot("bounty-board");
 
         // One bounty stands at a time: a second search only finds the first again.
         game.Tap(board.SearchButton);
@@ -51,6 +52,7 @@ public sealed class BountyJourneys : IDisposable
         // The box lands in the first free slot, and the first tap after its arrival closes the popup.
         var drop = game.Find<BountyDrop>();
         game.Wait(1.5);
+        game.Screenshot("bounty-drop");
         game.Tap(drop.InputBlocker);
         game.Wait(1);
         Assert.False(game.Shows<BountyDrop>());
@@ -66,7 +68,9 @@ public sealed class BountyJourneys : IDisposable
         Assert.True(game.Client.Run(() => slot.OpenIndicator.IsActive));
         var before = (game.Balance("GLD"), game.Balance("DIA"));
         game.Tap(slot);
-        game.Wait(3);
+        game.Wait(1.2);
+        game.Screenshot("bounty-open");
+        game.Wait(2);
         Assert.True(game.Shows<PayloadView>());
         Assert.NotEqual(before, (game.Balance("GLD"), game.Balance("DIA")));
 
@@ -131,6 +135,7 @@ public sealed class BountyJourneys : IDisposable
         game.Tap(game.Find<Bounties>().RewardsButton);
         game.Wait(2);
         var slates = game.All<BountyRewardSlate>();
+        game.Screenshot("bounty-pool");
         Assert.Equal(6, slates.Count);
         Assert.Equal(
             ["0 / no limit", "0 / 200", "0 / 60", "0 / 20", "0 / 6", "0 / 2"],

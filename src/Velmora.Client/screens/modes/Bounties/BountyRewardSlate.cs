@@ -53,13 +53,12 @@ public sealed class BountyRewardSlate : Component
     {
         var slate = root.AsCard(200).Add<BountyRewardSlate>();
         if (rare)
-            root.Outline(Palette.Gold, cornerRadius: 18, width: 3);
-        var row = root.Row(gap: 16, new Insets(20, 12));
-        var words = row.Column(gap: 4).Wide(220);
+            root.Box("Ring").Floating().Outline(Palette.Gold, cornerRadius: 18, width: 3);
+        var words = root.Column(gap: 4).Wide(300);
         slate.TierTextMesh = words.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
         slate.QuantityTextMesh = words.Label(Styles.Label, Anchor.Left).Literal();
-        slate.PayloadPanel = row.Row(gap: 8).Grow().Rect;
-        slate.DetailButton = row.SmallButton("UI/Bounty/Pool/Winners").Wide(190);
+        slate.DetailButton = words.SmallButton("UI/Bounty/Pool/Winners").Wide(190);
+        slate.PayloadPanel = root.Row(gap: 8, align: Anchor.Left).Grow().Rect;
     }
 
     private void Refresh()

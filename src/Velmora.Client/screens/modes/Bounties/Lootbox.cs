@@ -39,11 +39,12 @@ public sealed class Lootbox : Component
     private static void Build(GameObject root, Arguments box)
     {
         root.Stretch().Untouchable();
-        var flash = root.Child("Flash").Sized(box.Size * 1.8f).Over(Anchor.Center);
-        flash.Rays(box.Size * 1.8f);
+        var flash = root.Child("Flash").Stretch();
+        flash.Rays(box.Glow);
         flash.Sparkles(perSecond: 40);
         flash.SetActive(false);
-        var chest = root.Icon(box.Icon, box.Size).Over(Anchor.Center);
+        // As large as the anchor that it is put under, whether a slot or a popup's stage.
+        var chest = root.Picture(box.Icon).Stretch(new Insets(12, 12));
         root.Add(new Lootbox { Chest = chest, Flash = flash });
     }
 
@@ -61,7 +62,7 @@ public sealed class Lootbox : Component
         Audio.Play(effect.Sound);
     }
 
-    private sealed record Arguments(string Icon, float Size = 120);
+    private sealed record Arguments(string Icon, float Glow = 400);
 
     private sealed record Effect(string Icon, string Sound, float Seconds);
 }
