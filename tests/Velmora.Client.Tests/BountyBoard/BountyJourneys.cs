@@ -62,6 +62,18 @@ public sealed class BountyJourneys : IDisposable
         Assert.True(Evaluate("Bounty.Slots.TTL(1)") > 0);
         Assert.False(game.Client.Run(() => slot.EmptyIndicator.IsActive));
 
+        // An advert takes an hour off the wait, and one of the day's free speed-ups with it.
+        var ttl = Evaluate("Bounty.Slots.TTL(1)");
+        game.Tap(slot);
+        var offer = game.Find<AdVendingPurchase>();
+        game.Tap(offer.WatchButton);
+        game.Tap("UI/StandIn/Video/Watch");
+        game.Until(() => !offer.IsAlive());
+        Assert.Equal(
+            (2, Math.Max(0, ttl - 3600)),
+            (Evaluate("Bounty.GetAdsRemaining()"), Evaluate("Bounty.Slots.TTL(1)"))
+        );
+
         game.Skip(TimeSpan.FromHours(13));
         game.Wait(3);
         game.DismissPopups();

@@ -11,6 +11,9 @@ public sealed partial class Bounties : Component
     private const string Source = "Bounties";
     private const float FoundFocusSpeed = 10;
 
+    /// <summary>Where the scripts find the board's prize pool while the board is open.</summary>
+    private const string LootPotPath = "Bounty.LootPot";
+
     private LootPot _lootPot = null!;
     private bool _searching;
 
@@ -54,8 +57,8 @@ public sealed partial class Bounties : Component
             slot.Behavior = BountySlot.InteractionBehavior.Default;
         }
 
-        RulesTable()?.Set("LootPot", _lootPot);
-        WhenDestroyed(() => RulesTable()?.Remove("LootPot"));
+        SetLootPotPath(_lootPot);
+        WhenDestroyed(() => SetLootPotPath(null));
         this.Listen("Stage.Finalize", OnFinalize);
     }
 
@@ -69,7 +72,14 @@ public sealed partial class Bounties : Component
         Localizer.Attach(AdsTextMesh, "UI/Bounty/Label/AdsRemaining", Game.Bounty.GetAdsRemaining());
     }
 
-    private static LuaTable? RulesTable() => Lua.Instance.G.Get<LuaTable>("Bounty");
+    private static void SetLootPotPath(LootPot? lootPot)
+    {
+        var (table, key) = (
+            LootPotPath[..LootPotPath.IndexOf('.')],
+            LootPotPath[(LootPotPath.IndexOf('.') + 1)..]
+        );
+        Lua.Instance.G.Get<LuaTable>(table)?.Set(key, lootPot);
+    }
 
     /// <summary>Finds a bounty: checks the price, claims a tier of the pool, has the rules place it, then pays.</summary>
     private void Search()

@@ -159,6 +159,7 @@ public sealed partial class BountySlot : Component
                 AdVendingPurchasePrefab,
                 Director.CanvasTypes.Popup
             );
+            offer.Title = Localizer.GetLocalizedString("UI/Bounty/SpeedUp");
             offer.AdsAvailable = Game.Bounty.GetAdsRemaining() > 0;
             offer.Recipe = Game.Bounty.Slots.GetSpeedUpRecipe(slot);
             offer.OnPurchased += adConsumed =>
