@@ -2,9 +2,6 @@ using VOSK;
 
 public sealed partial class Inventory
 {
-    /// <summary>A carta seen from the inventory is worn by nobody in particular.</summary>
-    partial void OpenCartaInfo(Carta carta) =>
-        Director
-            .InstantiateUI<CartaInfo>(UIFactory.Instance.CartaInfoPrefab, Director.CanvasTypes.Popup)
-            .Carta = carta;
+    /// <summary>A carta seen from the inventory has no hero at hand, so it can be taken off but not put on.</summary>
+    partial void OpenCartaInfo(Carta carta) => CartaSelect.Show(carta);
 }
