@@ -58,6 +58,12 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap("UI/Inventory/Resources");
                 game.Screenshot($"inventory-resources-{language}");
 
+                game.Tap("UI/Hub/Heroes");
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
+                game.Tap("UI/HeroDetail/Gear");
+                game.Screenshot($"hero-gear-{language}");
+                game.Back();
+
                 game.Tap("UI/Hub/Tavern");
                 game.Tap("UI/Hub/Acropolis");
                 game.Screenshot($"acropolis-forge-{language}");

@@ -33,4 +33,35 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new() { Language = language }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_mission_pass_reads_well(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Script("Tracker.Set('Scenario', 1005) Tracker.Set('MissionPass.battlepass.XP', 250)");
+                game.Wait(0.5);
+                game.Tap(game.Find<Tavern>().MissionPassButton.OpenButton);
+                game.Wait(0.5);
+                game.Screenshot($"pass-{language}");
+                game.Tap(game.Find<MissionPass>().CollectButton);
+                game.Wait(1);
+                game.Screenshot($"pass-collected-{language}");
+                game.ClosePopup();
+                game.Screenshot($"pass-after-{language}");
+                game.Tap(game.Find<MissionPass>().UpgradeButton);
+                game.Wait(0.5);
+                game.Screenshot($"pass-upgrade-{language}");
+                game.Tap(game.Find<PurchaseUI>().Confirm);
+                game.Tap("UI/StandInStore/Pay");
+                game.Until(() => game.Shows<PayloadView>());
+                game.ClosePopup();
+                game.Wait(0.5);
+                game.Screenshot($"pass-premium-{language}");
+            },
+            new() { Language = language }
+        );
 }

@@ -54,4 +54,40 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new JourneyOptions { Language = language }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_heros_relic_and_cartas_and_their_popups_are_drawn_in_the_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Grant(
+                    "{ { Item = 'relic_night_lantern' }, { Item = 'carta_nightjar' }, { Item = 'carta_pearl_diver' } }"
+                );
+                game.Tap("UI/Hub/Heroes");
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
+                var detail = game.Find<HeroDetail>();
+                game.Tap("UI/HeroDetail/Cartas");
+                game.Tap(detail.RelicSlot);
+                game.Screenshot($"relics-select-{language}");
+                game.Tap(game.Find<RelicIcon>(icon => icon.Object?.RootIdentifier == "relic_night_lantern"));
+                game.Screenshot($"relics-info-{language}");
+                game.Tap(game.Find<RelicInfo>().EquipButton);
+                game.Tap(detail.CartaSlots[1]);
+                game.Tap(
+                    game.Find<Cartakon>(card =>
+                        card.Object?.RootIdentifier == "carta_pearl_diver"
+                        && card.GameObject.GetInParents<CartaSelect>() is not null
+                    )
+                );
+                game.Screenshot($"relics-carta-{language}");
+                game.Tap(game.Find<CartaInfo>().EquipButton);
+                game.Wait(0.3);
+                game.Screenshot($"relics-worn-{language}");
+                game.Back();
+            },
+            new JourneyOptions { Language = language }
+        );
 }

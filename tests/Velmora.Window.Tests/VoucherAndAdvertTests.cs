@@ -25,8 +25,8 @@ public sealed class VoucherAndAdvertTests(WindowFixture fixture) : WindowTest(fi
                 game.Wait(0.5);
                 game.Screenshot($"voucher-{language}");
                 Assert.Empty(game.CutTexts);
-                while (game.Shows<PopupUI>())
-                    game.ClosePopup();
+                // The second voucher pops up as soon as the first has gone.
+                game.DismissPopups();
 
                 game.Tap("UI/Hub/Vouchers");
                 game.Wait(0.5);

@@ -37,6 +37,9 @@ end
 
 addCounters(tbl_quests_tabs)
 addCounters(tbl_neophytetasks_tabs)
+for id in pairs(Data.Dictionary("MissionPass", "tbl_missionpasses")) do
+    addCounters(Data.Dictionary("MissionPass", ("tbl_%s_quests_tabs"):format(id)))
+end
 
 --- The side bar's dot: anything to collect on the main board.
 function Quests.CountCollectable()

@@ -64,13 +64,25 @@ local function skuOf(row, tracker, limit)
     return sku
 end
 
+--- The row of a SKU, by its identifier or by the store's product that it sells.
+local function skuRowOf(id)
+    if skuRows[id] then
+        return id, skuRows[id]
+    end
+    for rowID, row in pairs(skuRows) do
+        if row.SKU == id then
+            return rowID, row
+        end
+    end
+end
+
 function Shop.GetSKU(id)
-    if id == nil or not skuRows[id] then
+    local rowID, row = skuRowOf(id)
+    if not row then
         return nil
     end
-    local row = skuRows[id]
-    skus[id] = skus[id] or skuOf(row, limitTracker(id, row.Period), row.Limit)
-    return skus[id]
+    skus[rowID] = skus[rowID] or skuOf(row, limitTracker(rowID, row.Period), row.Limit)
+    return skus[rowID]
 end
 
 --- The products of the platform's store that the shop sells.

@@ -53,6 +53,7 @@ public sealed class ForgeJourneys : IDisposable
         _game.ClosePopup();
         Assert.Empty(_game.Client.Run(() => _game.Account.OfType<VOSK.Gear>().ToList()));
         Assert.Single(_game.Find<Forge>().CraftQueueButton.ContentArea.Children);
+        Assert.False(Lit(_game.Find<Acropolis>().ForgeButton));
 
         _game.Tap(_game.Find<Forge>().CraftQueueButton.ViewButton);
         var queue = _game.Find<CraftQueueView>();
@@ -63,7 +64,11 @@ public sealed class ForgeJourneys : IDisposable
         _game.ClosePopup();
 
         _game.Restart(away: TimeSpan.FromMinutes(20));
+
+        // A finished order lights the way up to the forge, and the forge's own crest.
+        _game.Until(() => Lit(_game.Find<Tavern>().AcropolisButton));
         _game.Tap("UI/Hub/Acropolis");
+        Assert.True(Lit(_game.Find<Acropolis>().ForgeButton));
         _game.Tap("UI/Hub/Forge");
         _game.Tap(_game.Find<Forge>().CraftQueueButton.ViewButton);
         queue = _game.Find<CraftQueueView>();
@@ -131,6 +136,11 @@ public sealed class ForgeJourneys : IDisposable
             _game.Client.Run(() => _game.Account.OfType<VOSK.Gear>().Select(g => g.RootIdentifier).ToList())
         );
     }
+
+    private bool Lit(Button button) =>
+        _game.Client.Run(() =>
+            button.GameObject.GetInChildren<Badge>(includeInactive: true)!.Indicator.IsActive
+        );
 
     private void OpenForge()
     {

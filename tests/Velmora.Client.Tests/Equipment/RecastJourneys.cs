@@ -133,6 +133,60 @@ public sealed class RecastJourneys : IDisposable
         Assert.Equal("enchant_resolve", reported?.RootIdentifier);
     }
 
+    [Fact]
+    public void A_transfer_without_the_diamonds_says_so_and_moves_nothing()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        _game.Script("CS.Game.Account.Wallet.Set('DIA', 5, 'Test')");
+        var recast = StartTransfer();
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Contains(Localized("UI/Warning/InsufficientResources"), _game.Texts);
+        Assert.True(recast.IsAlive());
+        Assert.Single(_game.Client.Run(() => Enchants("sword_1")));
+        Assert.Equal(5, _game.Balance("DIA"));
+    }
+
+    [Theory]
+    [InlineData("function Gear.Enchant.Fuse() end")]
+    [InlineData("function Gear.Enchant.Transfer() return false end")]
+    public void A_fuse_or_transfer_that_the_rules_refuse_is_not_played_out(string refusal)
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'rune_dust', Amount = 4 } }");
+        _game.Script(refusal + " CS.Game.Bindings.Initialize()");
+        var isFuse = refusal.Contains("Fuse", StringComparison.Ordinal);
+        var recast = isFuse ? StartFuse() : StartTransfer();
+        if (isFuse)
+            _game.Tap(recast.FuseButton.Button);
+        else
+            _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+
+        Assert.Contains(Localized("UI/Warning/SystemError"), _game.Texts);
+        Assert.False(recast.InputBlocker.IsActive);
+        Assert.True(recast.IsAlive());
+        Assert.DoesNotContain(
+            _game.All<RecastMaterialCard>(),
+            card => card.GameObject.Parent?.Name == Director.PopupCanvasName
+        );
+    }
+
+    private GearRecast StartFuse()
+    {
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[0].Button);
+        _game.Tap(recast.BeginFuseButton);
+        return recast;
+    }
+
+    private GearRecast StartTransfer()
+    {
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[1].Button);
+        _game.Tap(recast.BeginTransferButton);
+        _game.Tap(recast.MaterialBrowser.Cards[0].Button);
+        _game.Tap(recast.PremiumTransferButton.Button);
+        return recast;
+    }
+
     private GearRecast OpenRecast()
     {
         _game.Tap("UI/Hub/Inventory");

@@ -197,6 +197,8 @@ public sealed class SanctumJourneys : IDisposable
         _game.Wait(0.5);
         Assert.True(_game.Client.Run(() => masteries.GameObject.IsActive && Screen.MasteriesTab.Selected));
         Assert.Equal(20, _game.Client.Run(() => masteries.Nodes.Count));
+        Assert.Equal(new Vector2(960, 1580), _game.Client.Run(() => masteries.ContentArea.SizeDelta));
+        Assert.Equal(Vector2.Zero, _game.Client.Run(() => masteries.Rect.AnchoredPosition));
         _game.Screenshot("masteries-tree");
 
         _game.Tap(Node(masteries, "might"));
@@ -224,6 +226,16 @@ public sealed class SanctumJourneys : IDisposable
         Assert.True(Attack("kaelen") > attackBefore);
         _game.Wait(2.5);
         _game.Screenshot("masteries-learned");
+
+        // The panel slides away and back in from below.
+        _game.Tap(masteries.CloseButton);
+        _game.Wait(0.5);
+        Assert.False(_game.Client.Run(() => masteries.GameObject.IsActive));
+        _game.Client.Run(masteries.Close);
+        _game.Tap(Screen.MasteriesTab);
+        Assert.True(_game.Client.Run(() => masteries.Rect.AnchoredPosition.Y < -1000));
+        _game.Wait(0.5);
+        Assert.Equal(Vector2.Zero, _game.Client.Run(() => masteries.Rect.AnchoredPosition));
 
         _game.Restart();
         Assert.Equal(5, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
@@ -50,14 +51,18 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(0, _game.Client.Run(() => Mixer.Current.GetVolume(AudioBus.Music)), precision: 2);
 
         _game.Tap(settings.MaxFrameRateToggles[0]);
+        _game.Tap(settings.QualityToggles[0]);
         _game.Tap(settings.LanguageDropdown);
         _game.Tap("Español");
         Assert.Equal(("en", 60), _game.Client.Run(() => (Translations.Instance.Language, Host.FrameCap)));
+        var quality = _game.Client.Run(() => RenderPipeline.Current.QualityLevel);
 
         _game.Tap(settings.ConfirmButton);
         Assert.False(_game.Shows<Settings>());
         Assert.Equal(("es", 30), _game.Client.Run(() => (Translations.Instance.Language, Host.FrameCap)));
         Assert.Equal(("es", 30), ((string?)StoredSettings()["Language"], (int?)StoredSettings()["MaxFPS"]));
+        Assert.Equal(0, _game.Client.Run(() => RenderPipeline.Current.QualityLevel));
+        Assert.NotEqual(0, quality);
 
         _game.Restart();
         settings = Open();
@@ -65,6 +70,25 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(0, settings.MusicVolumeSlider.Value, precision: 2);
         Assert.Equal("Español", settings.LanguageDropdown.Selected?.Text);
         Assert.True(_game.Shows("Ajustes"));
+    }
+
+    [Fact]
+    public void The_tavern_opens_the_same_screen_above_the_hubs_own_popups()
+    {
+        _game.Tap(_game.Find<Tavern>().SettingsButton);
+        var settings = _game.Find<Settings>();
+        Assert.True(settings.OptionsTab.Selected);
+        Assert.NotEqual(
+            _game.Client.Run(() => _game.Find<Sidebar>().GameObject.Layer),
+            _game.Client.Run(() => settings.GameObject.Layer)
+        );
+    }
+
+    [Fact]
+    public void The_options_page_leads_to_the_rating_prompt()
+    {
+        _game.Tap(Open().RateButton);
+        Assert.True(_game.Shows<RateApp>());
     }
 
     [Fact]
@@ -120,6 +144,7 @@ public sealed class SettingsJourneys : IDisposable
         _game.Tap(settings.UIDButton);
         Assert.Equal(_game.Client.Run(() => WebAPI.Instance.UID), settings.UIDTextMesh.Text);
         Assert.True(settings.UIDTextMesh.GameObject.IsActiveInHierarchy);
+        Assert.Equal("Hide", settings.UIDButton.Caption().Text);
         _game.Tap(settings.UIDButton);
         Assert.False(settings.UIDTextMesh.GameObject.IsActiveInHierarchy);
 

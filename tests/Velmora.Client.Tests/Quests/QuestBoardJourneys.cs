@@ -12,6 +12,7 @@ public sealed class QuestBoardJourneys : IDisposable
 
     private global::Quests OpenBoard()
     {
+        _game.DismissPopups();
         _game.Tap(_game.Find<Sidebar>().QuestsButton);
         return _game.Find<global::Quests>();
     }
@@ -128,6 +129,7 @@ public sealed class QuestBoardJourneys : IDisposable
     [Fact]
     public void The_newcomers_tasks_open_a_day_at_a_time_and_tell_why_a_day_is_shut()
     {
+        _game.DismissPopups();
         var tasks = _game.Find<Tavern>().NeophyteTasksButton;
         _game.Tap(tasks.OpenButton);
         var board = _game.Find<global::Quests>();
@@ -149,11 +151,54 @@ public sealed class QuestBoardJourneys : IDisposable
         _game.Wait(61);
         Assert.Equal(2, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
 
+        _game.DismissPopups();
         _game.Tap(_game.Find<Tavern>().NeophyteTasksButton.OpenButton);
         board = _game.Find<global::Quests>();
         Assert.False(board.TabLocks[1].IsActive);
         _game.Tap(board.Tabs[1]);
         Assert.True(board.Tabs[1].Selected);
         Assert.Contains("Neophyte.2.HeroLevel", Listed(board.Content));
+    }
+
+    [Fact]
+    public void A_board_left_open_over_midnight_offers_the_days_quests_again()
+    {
+        var board = OpenBoard();
+        _game.Tap(Row("Daily.Quest.Login").CollectButton!);
+        _game.ClosePopup();
+        Assert.DoesNotContain("Daily.Quest.Login", Listed(board.Content));
+
+        _game.Skip(TimeSpan.FromDays(1));
+        _game.Step();
+
+        Assert.Contains("Daily.Quest.Login", Listed(board.Content));
+        Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
+        Assert.Equal("Collect", Row("Daily.Quest.Login").CollectButtonText!.Text);
+    }
+
+    [Fact]
+    public void A_tab_whose_place_is_taken_is_left_out_and_a_category_without_quests_lists_nothing()
+    {
+        var board = OpenBoard();
+        _game.Client.Run(() =>
+            board.Definition = Velmora.Testing.TestScripts.Table(
+                """
+                {
+                    ["Quest/Tab/Daily"] = { Order = 1, Category = "Quest/Daily" },
+                    ["Quest/Tab/Weekly"] = { Order = 1, Category = "Quest/Weekly" },
+                    ["Quest/Tab/Lifetime"] = { Order = 2, Category = "Nothing/Here" },
+                }
+                """
+            )
+        );
+        _game.Step();
+
+        Assert.Contains(
+            "Tab order key 1 has already been used",
+            Assert.Single(_game.Client.Logged.TakeErrors())
+        );
+        Assert.Equal(2, board.Tabs.Count(tab => tab.GameObject.IsActive));
+        _game.Tap(board.Tabs[1]);
+        Assert.Empty(Listed(board.Content));
     }
 }

@@ -46,6 +46,15 @@ public sealed class DealJourneys : IDisposable
         Assert.Matches(@"^02:59:5\d$", deals.Cards["armourers_cache"].TTLTextMesh.Text);
         _game.Screenshot("shop-deals");
 
+        // Once bought, the deal leaves its page, which says so until the deal ends.
+        var cache = deals.Cards["armourers_cache"];
+        _game.Tap(cache.BuyButton);
+        _game.Tap(_game.Find<PurchaseUI>().Confirm);
+        _game.ClosePopup();
+        Assert.False(cache.GameObject.IsActive);
+        Assert.True(_game.Shows("UI/Shop/Empty"));
+        _game.Screenshot("shop-deals-sold");
+
         _game.Skip(TimeSpan.FromHours(3));
         _game.Until(() => !deals.IsAlive());
         Assert.DoesNotContain(

@@ -92,6 +92,34 @@ public sealed class ShopJourneys : IDisposable
         Assert.Equal((0, diamonds + 600), (_game.Balance("RBY"), _game.Balance("DIA")));
     }
 
+    [Fact]
+    public void A_store_purchase_cut_short_by_a_restart_is_delivered_once_in_the_next_run()
+    {
+        OpenTab("UI/Shop/Tab/Treasury");
+        _game.Tap(Page.Cards["rubies_chest"].BuyButton);
+        _game.Tap(_game.Find<PurchaseUI>().Confirm);
+        _game.Tap("UI/StandInStore/Pay");
+
+        _game.Restart();
+        _game.Until(() => _game.Balance("RBY") == 330);
+        _game.Wait(2);
+        _game.Restart();
+        _game.Wait(2);
+        Assert.Equal(330, _game.Balance("RBY"));
+    }
+
+    [Fact]
+    public void The_stage_results_way_to_the_shop_closes_what_is_open_and_opens_the_shop()
+    {
+        _game.Tap("UI/Hub/Mail");
+        var mail = _game.Find<Mail>();
+        _game.Wait(1.1);
+
+        _game.Script("Kortex:Invoke('UI.Command', 'ShowShop')");
+        _game.Find<global::Shop>();
+        Assert.False(mail.IsAlive());
+    }
+
     private void OpenTab(string tab)
     {
         _game.Tap("UI/Hub/Shop");

@@ -23,8 +23,9 @@ public sealed class VoucherJourneys : IDisposable
         Assert.True(_game.Find<VoucherTray>().EmptyNotice.GameObject.IsActive);
         _game.Tap(_game.Find<VoucherTray>().PassiveCloseButton);
 
-        // The next day the welcome pops up by itself and pays its first step at once.
+        // From the next day on the vouchers pop up by themselves, one after the other, and pay what is due at once.
         var diamonds = _game.Balance("DIA");
+        _game.Script("Tracker.Set('Scenario', 1002)");
         _game.Skip(TimeSpan.FromDays(1));
         var welcome = _game.Find<Voucher>();
         _game.Find<PayloadView>();
@@ -35,13 +36,18 @@ public sealed class VoucherJourneys : IDisposable
         _game.Screenshot("voucher-week");
         _game.ClosePopup();
 
-        // Two milestones are due at once: the popup pays them a second apart.
+        var pathfinder = _game.Find<Voucher>();
+        _game.Find<PayloadView>();
+        Assert.Equal(diamonds + 150, _game.Balance("DIA"));
+        _game.ClosePopup();
+        _game.ClosePopup();
+
+        // A milestone reached later pops its voucher at the next look, a minute on at most.
         _game.Script("Tracker.Set('Scenario', 1004)");
         _game.Wait(61);
-        var pathfinder = _game.Find<Voucher>();
+        pathfinder = _game.Find<Voucher>();
         _game.Until(() => pathfinder.Icons[1].Selected);
-        Assert.Equal(2, _game.All<PayloadView>().Count);
-        Assert.Equal(diamonds + 150, _game.Balance("DIA"));
+        Assert.Single(_game.All<PayloadView>());
         while (_game.Shows<PopupUI>())
             _game.ClosePopup();
 

@@ -1,3 +1,7 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Text;
+using VOSK;
+
 namespace Velmora.Client.Tests.Rules.Scripts;
 
 public sealed class MasteryRulesTests : RulesTest
@@ -68,6 +72,44 @@ public sealed class MasteryRulesTests : RulesTest
         var hero = Hero("kaelen");
         Game.Sanctum.SetUnit(1, hero);
         Assert.Equal(5, Game.Stat.GetBaseLevel(hero));
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Every_mastery_relic_and_carta_has_its_words_and_pictures(string language)
+    {
+        List<string> missing = [];
+        Translations.Instance.Language = language;
+        Translations.Instance.KeyMissed += missing.Add;
+
+        var masteries = Table("tbl_masteries").Pairs<string, LuaTable>().Select(pair => pair.Key).ToList();
+        Assert.Equal(20, masteries.Count);
+        foreach (var id in masteries)
+        {
+            var definition = Game.Mastery.GetDefinition(id)!;
+            Localizer.GetLocalizedString(definition.Get<string>("Name"));
+            var text = Game.Dossier.GetDescription(definition.Get<LuaTable>("Dossier"), 1, null);
+            Assert.DoesNotMatch(@"[{}]|\d\.0\b", text);
+            foreach (var sprite in new[] { "Icon", "Slot" })
+                Assert.NotNull(AssetLibrary.Current.Find<Sprite>(definition.Get<string>(sprite)));
+        }
+
+        foreach (var sheet in new[] { "tbl_relics", "tbl_cartas" })
+        {
+            foreach (var (id, _) in Table(sheet).Pairs<string, LuaTable>())
+            {
+                var piece = (Trait)Sandbox.Instance.Get(id)!;
+                Localizer.GetLocalizedString(piece.GetString("Name"));
+                var text = piece is VOSK.Relic relic
+                    ? Game.Relic.GetDescription(relic)
+                    : Game.Carta.GetDescription((Carta)piece);
+                Assert.DoesNotMatch("[{}]", text);
+                Assert.NotNull(AssetLibrary.Current.Find<Sprite>(piece.GetString("Icon")));
+            }
+        }
+
+        Assert.Empty(missing);
     }
 
     /// <summary>Sets mastery levels as a saved account would hold them, whatever they would cost.</summary>

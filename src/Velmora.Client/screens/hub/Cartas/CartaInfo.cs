@@ -60,12 +60,14 @@ public sealed partial class CartaInfo : Component
 
     private void Equip()
     {
-        if (_unit is not null && Slot is not null)
+        // A carta of another element than the socket's would not go on: that is said, not passed over.
+        if (_unit is not null && Slot is not null && !Game.Carta.Equip(_unit, _carta, Slot))
         {
-            Game.Carta.Equip(_unit, _carta, Slot);
-            Audio.Play("equip");
+            MessageBox.Notify("UI/Carta/NoFit", type: MessageBox.TextType.Body);
+            return;
         }
 
+        Audio.Play("equip");
         Require<PopupUI>().Confirm();
     }
 

@@ -102,8 +102,8 @@ public sealed partial class GearInfo : Component
 
     private void Equip()
     {
-        if (_unit is not null)
-            Game.Gear.Equip(_unit, _gear, null);
+        if (_unit is not null && Game.Gear.Equip(_unit, _gear, null))
+            Audio.Play("equip");
 
         Window.Confirm();
     }

@@ -25,6 +25,9 @@ public sealed partial class GearRecast
 
     public Button OpPanelClose { get; private set; } = null!;
 
+    /// <summary>The piece's name over the operation, which hides the frame that has it.</summary>
+    public Label OpNameTextMesh { get; private set; } = null!;
+
     /// <summary>Covers the popup while an animation runs.</summary>
     public GameObject InputBlocker { get; private set; } = null!;
 
@@ -65,6 +68,7 @@ public sealed partial class GearRecast
         OpPanel = panels.Column(Metrics.Gap).Named("Operation");
         var top = OpPanel.Row(gap: Metrics.Gap, align: Anchor.Left).Tall(100);
         OpPanelClose = top.BackButton().Sized(88);
+        OpNameTextMesh = top.Label(Styles.Name, Anchor.Left).Grow();
         BuildFuse(OpPanel.Column(Metrics.Gap).Named("Fuse").Grow());
         BuildTransfer(OpPanel.Column(Metrics.Gap).Named("Transfer").Grow());
 

@@ -30,7 +30,8 @@ public sealed partial class GearRecast : Component
             _gear = value;
             Ikon.Object = value;
             EnchantPane.Gear = value;
-            NameTextMesh.Text = Localizer.GetLocalizedString(value?.GetString("Name")) ?? "";
+            NameTextMesh.Text = OpNameTextMesh.Text =
+                Localizer.GetLocalizedString(value?.GetString("Name")) ?? "";
         }
     }
 

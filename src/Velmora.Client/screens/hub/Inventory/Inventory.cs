@@ -186,6 +186,7 @@ public sealed partial class Inventory : Component
         var sourceSlot = _equippedSwapSource.Slot;
         _equippedSwapSource = default;
         Game.Gear.Swap(unit, source, sourceSlot);
+        Audio.Play("equip");
         foreach (var slate in _heroGearSlates)
         {
             if (slate.Unit == source)

@@ -6,7 +6,11 @@ public sealed partial class Masteries
         var panel = place.Box("Panel");
         var masteries = panel.Add(new Masteries { Margin = new Vector2(0, 40) });
         masteries.PassiveArea = panel.Box("Passive").Pressable("ui-back");
-        panel.Fill(Gradient.Vertical(Palette.Night, Palette.Panel), cornerRadius: 32);
+        // The sanctum's painting shows through, dimmed, behind the tree.
+        panel.Fill(
+            Gradient.Vertical(Palette.Night, Palette.Night.WithAlpha(0.8f), Palette.Panel.WithAlpha(0.6f)),
+            cornerRadius: 32
+        );
 
         var column = panel.Column(
             Metrics.Gap,
@@ -19,7 +23,7 @@ public sealed partial class Masteries
         masteries.COWTextMesh = Balance(header, "currency_cow", "COW");
         masteries.CloseButton = header.CloseButton().Sized(96);
 
-        var content = column.ScrollArea();
+        var content = column.ScrollArea(isSunken: false);
         var rect = content;
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 1);
         rect.AnchoredPosition = Vector2.Zero;

@@ -1,12 +1,15 @@
 /// <summary>A view of one mastery at its level plus an offset, which redraws when it is given its mastery.</summary>
 public abstract class MasteryView : Component
 {
+    private string? _id;
+    private int _levelOffset;
+
     /// <summary>The mastery shown; setting it redraws at once.</summary>
     public string? ID
     {
         set
         {
-            Shown = value;
+            _id = value;
             Refresh();
         }
     }
@@ -14,12 +17,12 @@ public abstract class MasteryView : Component
     /// <summary>Levels added to the mastery's own; they show at the next redraw.</summary>
     public int LevelOffset
     {
-        set => Offset = value;
+        set => _levelOffset = value;
     }
 
-    protected string? Shown { get; private set; }
+    protected string? Shown => _id;
 
-    protected int Offset { get; private set; }
+    protected int Offset => _levelOffset;
 
     public abstract void Refresh();
 }

@@ -10,6 +10,9 @@ public sealed class RelicIcon : Depiction
 
     public required Ikon Ikon { get; init; }
 
+    /// <summary>The relic's name, for lists; a popup that has it as its title hides it.</summary>
+    public required Label NameTextMesh { get; init; }
+
     /// <summary>One image for each socket place, in socket order.</summary>
     public List<Image> SocketIcons { get; } = [];
 
@@ -26,6 +29,7 @@ public sealed class RelicIcon : Depiction
     public override void Refresh()
     {
         Ikon.Object = _relic;
+        Localizer.Attach(NameTextMesh, _relic?.GetString("Name"));
         var sockets = _relic?.GetProperty("Sockets") as LuaTable;
         foreach (var (index, image) in SocketIcons.Index())
         {
@@ -39,11 +43,19 @@ public sealed class RelicIcon : Depiction
     /// <summary>The picture over a plate that holds three socket markers.</summary>
     private static RelicIcon Build(GameObject root, int sockets = 3)
     {
-        root.Sized(385, 300).Pressable();
+        root.Sized(385, 340).Pressable();
         var ikon = root.Ikon(220).At(Anchor.Top, 0, -6).Untouchable();
+        var name = root.Label(Styles.Label.In(Palette.GoldLight)).AlongBottom(40, offset: 80);
         var plate = root.Row(gap: 18).Named("Sockets").Tall(72).AlongBottom(72, offset: 4);
         plate.Skinned("name-plate");
-        var icon = root.Add(new RelicIcon { Ikon = ikon, Container = ikon.Rect });
+        var icon = root.Add(
+            new RelicIcon
+            {
+                Ikon = ikon,
+                NameTextMesh = name,
+                Container = ikon.Rect,
+            }
+        );
         for (var socket = 0; socket < sockets; socket++)
             icon.SocketIcons.Add(plate.Icon(null, 56).Named($"Socket {socket + 1}"));
 

@@ -8,6 +8,7 @@ public sealed partial class RelicInfo
             var parts = info.Parts = WornPiece.InfoWindow(root, "Relic");
             info.RelicIcon = RelicIcon.Template.Instantiate<RelicIcon>(parts.Picture.Transform);
             info.RelicIcon.Require<Button>().Interactable = false;
+            info.RelicIcon.NameTextMesh.SetActive(false);
         }
     );
 

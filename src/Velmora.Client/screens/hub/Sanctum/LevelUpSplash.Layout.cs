@@ -27,7 +27,7 @@ public sealed partial class LevelUpSplash
 
             splash.ConfirmButton = root.Button("UI/Sanctum/LevelUp/Continue", Tone.Confirm)
                 .At(Anchor.Bottom, 0, 360);
-            splash.ConfirmButton.Clicked += popup.Close;
+            splash.ConfirmButton.Clicked += popup.CloseNow;
         }
     );
 

@@ -7,9 +7,6 @@ public sealed partial class SanctumUpgrade
             var upgrade = root.Add<SanctumUpgrade>();
             var window = Kit.Window(root, "UI/Sanctum/LevelUp", width: Metrics.WidePopupWidth);
 
-            // Confirming pays, so the window must never refuse to close after it.
-            root.Require<PopupUI>().CloseDelay = -1;
-
             window.Body.Paragraph("UI/Sanctum/LevelUp/Prompt", Styles.Prompt);
             var levels = window.Body.Well().AsRow(gap: 40, new Insets(36, 24)).Tall(170);
             upgrade.OldLevelTextMesh = LevelPlate(levels, "UI/Sanctum/LevelUp/Now");

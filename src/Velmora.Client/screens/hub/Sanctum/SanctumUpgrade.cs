@@ -61,7 +61,8 @@ public sealed partial class SanctumUpgrade : Component
         if (Game.Recipe.Validate(recipe, null, Source, true))
             Celebrate(current, target, Game.Sanctum.Level.Upgrade(target - current));
 
-        Require<PopupUI>().Close();
+        // Confirming ended the popup's work, however soon after it opened.
+        Require<PopupUI>().CloseNow();
     }
 
     /// <summary>A level-up that the rules refused after the payment is not one to celebrate.</summary>

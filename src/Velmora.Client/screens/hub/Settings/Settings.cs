@@ -113,6 +113,7 @@ public sealed partial class Settings : Component
         var reveals = UIDMagnifierIcon.GameObject.IsActive;
         UIDTextMesh.SetActive(reveals);
         UIDMagnifierIcon.SetActive(!reveals);
+        Localizer.Attach(UIDButton, reveals ? "UI/Settings/Hide" : "UI/Settings/Reveal");
     }
 
     private void ShowLink()

@@ -8,7 +8,8 @@ public sealed partial class VoucherTray
         {
             var tray = root.Add<VoucherTray>();
             root.Stretch();
-            tray.PassiveCloseButton = root.Box("Outside").Fill(Palette.Scrim).GameObject.Pressable();
+            // A tap anywhere outside the panel puts the tray away.
+            tray.PassiveCloseButton = root.Box("Outside").Pressable();
 
             var panel = root.Child("Panel").Sized(0, ButtonSize + 120).At(Anchor.TopLeft, 250, -340);
             panel.Fill(Palette.Night, cornerRadius: 24).RaycastTarget = true;

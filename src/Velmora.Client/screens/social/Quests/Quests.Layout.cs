@@ -38,9 +38,9 @@ public sealed partial class Quests
 
     public List<GameObject> TabLocks { get; } = [];
 
-    public GameObject PinnedContent { get; private set; } = null!;
+    public GameObject PinnedContent { get; internal set; } = null!;
 
-    public GameObject Content { get; private set; } = null!;
+    public GameObject Content { get; internal set; } = null!;
 
-    public Button? CollectAllButton { get; private set; }
+    public Button? CollectAllButton { get; internal set; }
 }

@@ -164,6 +164,8 @@ public sealed partial class Quests : Component
                 row = isGrouped ? MakeGroup(container, quest, all) : MakeRow(container, quest);
             else if (isGrouped)
                 row.Get<QuestGroupUI>()?.Refresh();
+            else
+                row.Get<QuestUI>()?.Refresh(); // a new day may have opened it again, which the quest does not announce
 
             if (row is null)
                 continue;

@@ -29,7 +29,7 @@ public sealed class QuestsButton : Component
             Routine.Start(TrackDays(tracker));
     }
 
-    /// <summary>Runs for the rest of the session. A second button of the same board changes nothing more.</summary>
+    /// <summary>Runs until the game closes. A second button of the same board changes nothing more.</summary>
     private static IEnumerable<Wait> TrackDays(string tracker)
     {
         while (true)

@@ -20,7 +20,7 @@ public sealed partial class DynamicShop
                 Tone.Primary,
                 "shop-reroll"
             );
-            page.Content = column.ScrollArea(isSunken: false);
+            page.Content = column.ScrollArea(whenEmpty: "UI/Shop/Empty", isSunken: false);
         }
     );
 }

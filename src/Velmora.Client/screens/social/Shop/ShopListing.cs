@@ -31,7 +31,7 @@ public static class ShopListing
         foreach (var card in cards.Values)
             card.SetActive(false);
 
-        var listed = new SortedList<long, ShopSKU>();
+        var listed = new List<(long Order, ShopSKU Card)>();
         foreach (var (identifier, sku) in listing.Pairs<string, LuaTable>())
         {
             if (!cards.TryGetValue(identifier, out var card) || !IsListed(sku))
@@ -40,10 +40,11 @@ public static class ShopListing
             card.SKU = sku;
             card.SetActive(true);
             card.Refresh();
-            listed.TryAdd(sku.Get<long>("Order"), card);
+            listed.Add((sku.Get<long>("Order"), card));
         }
 
-        return [.. listed.Values];
+        // Orders should differ; should two not, both are still shown, in the listing's order.
+        return [.. listed.OrderBy(entry => entry.Order).Select(entry => entry.Card)];
     }
 
     /// <summary>

@@ -6,7 +6,6 @@ public sealed partial class ShopSKU : Widget
 {
     private const int MostExpandedPictures = 6;
 
-    private readonly List<GameObject> _pictures = [];
     private LuaTable? _SKU;
     private float _refreshTTL;
     private PurchaseUI? _purchase;
@@ -113,8 +112,6 @@ public sealed partial class ShopSKU : Widget
 
     private void ShowPictures(LuaTable sku, LuaTable? payload, Trait? item)
     {
-        _pictures.ForEach(picture => picture.Destroy());
-        _pictures.Clear();
         DepictionAnchor.DestroyChildren();
         if (ViewStyle == ViewStyles.Expanded)
         {
@@ -136,8 +133,6 @@ public sealed partial class ShopSKU : Widget
         picture.Payload = payload;
         if (item is VOSK.Gear && picture is Ikon ikon)
             ikon.EnableTierDisplay = true;
-
-        _pictures.Add(picture.GameObject);
     }
 
     private void Buy()

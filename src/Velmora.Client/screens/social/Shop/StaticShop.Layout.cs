@@ -9,7 +9,7 @@ public sealed partial class StaticShop
             var heading = column.Column(gap: 0);
             page.ShopTitle = heading.Label(Styles.Heading);
             page.ShopDescription = heading.Paragraph(style: Styles.Muted);
-            page.Content = column.ScrollArea(isSunken: false);
+            page.Content = column.ScrollArea(whenEmpty: "UI/Shop/Empty", isSunken: false);
         }
     );
 }
