@@ -6,18 +6,20 @@ public sealed partial class Stellarium
 
     public static readonly Template Template = new("Stellarium", root => root.Add<Stellarium>().Build(root));
 
-    private void Build(GameObject root)
+    private void Build(GameObject root) => (DecorAnchor, EventBannerContainer) = Frame(root, "Stellarium");
+
+    /// <summary>The frame that the Stellarium and each event share: scenery behind a list, under the header.</summary>
+    internal static (GameObject Decor, GameObject List) Frame(GameObject root, string source)
     {
         var screen = Kit.FullScreen(
-            root.Announced("Stellarium"),
+            root.Announced(source),
             "UI/Stellarium/Title",
             "backdrop-acropolis",
             dim: 0.7f
         );
         screen.Header.CurrencyBar("DST", "STA");
         screen.Help("help-stellarium");
-        DecorAnchor = screen.Stage.Box("Decor");
-        EventBannerContainer = screen.Body.ScrollArea(isSunken: false).GameObject;
+        return (screen.Stage.Box("Decor"), screen.Body.ScrollArea(isSunken: false).GameObject);
     }
 
     /// <summary>An event's banner: its emblem and name on a band of its colour, the whole of it a button.</summary>

@@ -5,16 +5,7 @@ public sealed partial class StellariumEvent
         root =>
         {
             var screen = root.Add<StellariumEvent>();
-            var parts = Kit.FullScreen(
-                root.Announced("StellariumEvent"),
-                "UI/Stellarium/Title",
-                "backdrop-acropolis",
-                dim: 0.75f
-            );
-            parts.Header.CurrencyBar("DST", "STA");
-            parts.Help("help-stellarium");
-            screen.DecorAnchor = parts.Stage.Box("Decor");
-            screen.StageContainer = parts.Body.ScrollArea(isSunken: false).GameObject;
+            (screen.DecorAnchor, screen.StageContainer) = Stellarium.Frame(root, "StellariumEvent");
         }
     );
 }
