@@ -16,8 +16,17 @@ public sealed class RecruitTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Grant("{ Currency = 'SCR', Amount = 10 }");
                 game.Tap("UI/Hub/Recruit");
                 game.Screenshot($"recruit-tab-{language}");
+                var pager = game.Find<Recruit>();
+                game.Tap(pager.Next);
+                game.Wait(0.4);
+                game.Screenshot($"recruit-friendship-{language}");
+                game.Tap(pager.Previous);
+                game.Wait(0.4);
+                game.Tap("Help");
+                game.Screenshot($"recruit-help-{language}");
+                game.ClosePopup();
 
-                var page = game.Find<Recruit>().Shown!;
+                var page = pager.Shown!;
                 game.Tap(page.RatesButton);
                 game.Screenshot($"recruit-rates-{language}");
                 game.ClosePopup();

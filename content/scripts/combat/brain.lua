@@ -13,6 +13,10 @@ local config = require("combat/config")
 
 local MANUAL, ATTACKS, CASTS = 0, 1, 2
 local CLOSE_ENOUGH = 0.8
+local LANE_MARGIN = 0.05 -- between a member and the leader's course, narrower than the places' own gap
+local YIELD_DISTANCE = 2.5 -- how far ahead of the leader a member makes way
+local ON_THE_GROUND = 0.1 -- how far a point may lie from the walkable ground
+local PATIENCE = 1 -- seconds for which the leader walks around a member before it makes way
 local MENDING = { Heal = true, Revive = true }
 
 local function autonomyOf(fighter)
@@ -94,17 +98,56 @@ local function approach(fighter, point, slack)
     end
 end
 
+--- Whether a member stands in the walking leader's way, and how the leader is heading if so.
+local function isInTheWay(fighter, leader)
+    local destination = leader.isWalking and leader.actor.Destination
+    if not destination then
+        return false
+    end
+    local heading = Plane.Direction(leader, Plane.Point(destination))
+    local ahead, aside = Plane.Relative(fighter, leader, heading)
+    local lane = leader.radius + fighter.radius + LANE_MARGIN
+    return ahead > 0 and ahead <= YIELD_DISTANCE and math.abs(aside) < lane, heading, ahead, aside, lane
+end
+
+--- Where a member who has stood in the walking leader's way for a while steps to, off the leader's course; nil if
+--- it need not. Places move with the leader, so a member left there could be walked around for ever.
+local function wayOut(fighter, leader)
+    local inTheWay, heading, ahead, aside, lane = isInTheWay(fighter, leader)
+    fighter.inTheWaySince = inTheWay and (fighter.inTheWaySince or Field.time) or nil
+    if not inTheWay or Field.time - fighter.inTheWaySince < PATIENCE then
+        return nil
+    end
+    -- Towards its own side of the course, unless the ground ends there.
+    local side = aside > 0 and 1 or aside < 0 and -1 or fighter.place.aside >= 0 and 1 or -1
+    local points = {}
+    for index, towards in ipairs({ side, -side }) do
+        points[index] = Plane.Offset(leader, heading, ahead, towards * lane)
+        local reachable =
+            Stage:GetNearestNavigablePosition(Plane.Vector(fighter), Plane.Vector(points[index]))
+        if Plane.Distance(Plane.Point(reachable), points[index]) < ON_THE_GROUND then
+            return points[index]
+        end
+    end
+    return points[1]
+end
+
 --- With nobody to fight, the leader makes for the goal and the others keep their places around them.
 local function march(fighter)
     local leader = Field.leader
     if fighter == leader then
         approach(fighter, Field.goal, CLOSE_ENOUGH / 2)
     elseif leader and fighter.side == leader.side then
-        approach(
-            fighter,
-            Plane.Offset(leader, Plane.NORTH, fighter.place.ahead, fighter.place.aside),
-            CLOSE_ENOUGH
-        )
+        local out = wayOut(fighter, leader)
+        if out then
+            Motion.WalkTo(fighter, out)
+        else
+            approach(
+                fighter,
+                Plane.Offset(leader, Plane.NORTH, fighter.place.ahead, fighter.place.aside),
+                CLOSE_ENOUGH
+            )
+        end
     else
         Motion.Halt(fighter)
     end

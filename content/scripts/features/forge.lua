@@ -143,3 +143,5 @@ function Forge.CountFinished()
     end
     return count
 end
+
+Acropolis.AddCounter("Forge", Forge.CountFinished)

@@ -30,6 +30,12 @@ public sealed record BuildSettings
     public CipherSettings Ciphers { get; init; } = CipherSettings.Default;
 
     /// <summary>
+    /// Whether this is a developer's build: it tags the signed-in account as a developer's, which opens the
+    /// developer console and every campaign node. Off unless set.
+    /// </summary>
+    public bool Developer { get; init; }
+
+    /// <summary>
     /// The defaults, overridden by the members of the JSON file if it exists, and then by the environment, as in
     /// <c>VELMORA_ApiEndpoint</c>.
     /// </summary>
@@ -44,6 +50,7 @@ public sealed record BuildSettings
             ApplicationVersion = Read(nameof(ApplicationVersion)) ?? defaults.ApplicationVersion,
             GoogleClientId = Read(nameof(GoogleClientId)) ?? defaults.GoogleClientId,
             Ciphers = CipherSettings.Load(file),
+            Developer = bool.TryParse(Read(nameof(Developer)), out var developer) && developer,
         };
 
         string? Read(string name) =>

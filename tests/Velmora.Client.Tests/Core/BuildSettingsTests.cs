@@ -24,4 +24,15 @@ public sealed class BuildSettingsTests : IDisposable
         };
         Assert.Equal(expected, BuildSettings.Load(_file));
     }
+
+    [Theory]
+    [InlineData("""{ }""", false)]
+    [InlineData("""{ "Developer": true }""", true)]
+    [InlineData("""{ "Developer": "yes" }""", false)]
+    public void A_developer_build_is_one_that_says_so(string file, bool isDeveloper)
+    {
+        File.WriteAllText(_file, file);
+
+        Assert.Equal(isDeveloper, BuildSettings.Load(_file).Developer);
+    }
 }

@@ -60,6 +60,16 @@ public sealed class RecruitPresenterTests : IDisposable
         _game.Until(() => presenter.SummaryCards.Count == 3);
         Assert.False(_game.Shows<RecruitSplash>());
         Assert.False(presenter.SkipButton.GameObject.IsActive);
+
+        // A card opens its hero's own screen over the summary, which waits behind it.
+        _game.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
+        _game.TapAt(_game.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
+        var detail = _game.Find<HeroDetail>();
+        Assert.Equal("pippa", _game.Client.Run(() => detail.Unit?.RootIdentifier));
+        _game.Screenshot("recruit-hero-detail");
+        _game.Back();
+        Assert.False(detail.IsAlive());
+        Assert.True(presenter.IsAlive());
     }
 
     [Theory]

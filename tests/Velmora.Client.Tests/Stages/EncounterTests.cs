@@ -58,9 +58,15 @@ public sealed class EncounterTests : WidgetTest
     [Fact]
     public void A_developer_sees_and_opens_every_node()
     {
-        Run("shown.visible, shown.completed = false, true Tracker.Set('Tag.Developer', 1)");
-        var node = Node(disableIfComplete: true, hideIfIneligible: true);
+        Run("shown.visible, shown.completed = false, true");
+        var node = Node(disableIfComplete: true);
+        Run("Tracker.Set('Tag.Developer', 1)");
+        node.Refresh();
         Assert.True(node.GameObject.IsActive && node.Button.Interactable);
+
+        // The node is drawn as the rules last left it, yet opens all the same.
+        Assert.NotEqual(ColorEffect.None, node.Slate.Effect);
+        Assert.True(Node(hideIfIneligible: true).GameObject.IsActive);
 
         Pilot.Tap(node);
         Assert.Equal("Campaign/Chapter/1", Pilot.Find<Probe>().Definition!.Get<string>("Name"));

@@ -11,13 +11,14 @@ public sealed class ScenarioTests : WidgetTest
     public ScenarioTests() => Player.Journal.SetValue("Scenario", 2004);
 
     [Theory]
-    [InlineData(1, "Stage 1-10", "1-10")]
-    [InlineData(2, "Stage 2-4", "2-4")]
-    [InlineData(3, "Stage 3-1", "3-1")]
+    [InlineData(1, "Stage 1-10", "1-10", 10)]
+    [InlineData(2, "Stage 2-4", "2-4", 4)]
+    [InlineData(3, "Stage 3-1", "3-1", 0)]
     public void A_chapter_opens_on_its_last_stage_once_passed_on_the_stage_reached_and_else_on_its_first(
         int chapter,
         string stage,
-        string selected
+        string selected,
+        int reached
     )
     {
         var popup = Open(Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}"));
@@ -28,7 +29,7 @@ public sealed class ScenarioTests : WidgetTest
         );
         Assert.Equal(10, Buttons(popup).Count);
         Assert.Equal(
-            Enumerable.Range(1, 10).Select(index => index > int.Parse(selected.Split('-')[1])),
+            Enumerable.Range(1, 10).Select(index => index > reached),
             Buttons(popup).Select(button => button.StageIcon.Effect != ColorEffect.None)
         );
     }
@@ -92,6 +93,12 @@ public sealed class ScenarioTests : WidgetTest
         Pilot.Tap(Buttons(popup)[1]);
         Assert.Equal("Stage 2-2", entry.NameTextMesh.Text);
         Assert.True(Buttons(popup)[1].Selected);
+
+        // What the player has reached is still what greys the path.
+        Assert.Equal(
+            [false, false, true],
+            Buttons(popup).Skip(2).Take(3).Select(button => button.StageIcon.Effect != ColorEffect.None)
+        );
     }
 
     [Fact]

@@ -68,6 +68,22 @@ public sealed class StageEntryTests : WidgetTest
         Assert.Equal("Arena.Off", popup.TeamType);
     }
 
+    [Fact]
+    public void A_filter_of_the_definition_limits_the_team_to_whom_it_admits_and_the_next_stage_forgets_it()
+    {
+        var heroes = Player.OfType<Unit>().ToList();
+        var popup = StageInfo.Open(
+            Table(
+                $"{{ Functions = {{ UnitFilterFn = function(hero) return hero.Identifier == '{heroes[0].Identifier}' end }} }}"
+            )
+        );
+        Assert.True(heroes.Count > 1);
+        Assert.Equal([heroes[0]], popup.TeamSelect.Collection!.OfType<Unit>());
+
+        popup.StageDef = Table("{}");
+        Assert.Null(popup.TeamSelect.Collection);
+    }
+
     [Theory]
     [InlineData("Cost = { Currency = 'STA', Amount = 121 }", "UI_TRIALS_WARNING_NO_MORE_TRIES")]
     [InlineData("TeamType = 'Nobody'", "UI/Warning/InvalidTeam")]

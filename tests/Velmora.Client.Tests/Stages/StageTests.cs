@@ -154,11 +154,32 @@ public class StageTests : BattleTest
         var result = Player.Find<StageResult>();
         Assert.Equal(("LV.12", 75), (result.LevelTextMesh.Text, result.LevelProgressBar.Progress));
 
-        Player.Tap(result.ShopButton);
+        Player.Tap(result.UpgradeButton);
         Player.Wait(1.1);
         Assert.Empty(commands);
         Player.Tap(result.RecruitButton);
         Assert.Equal(["ShowRecruit"], commands);
         Assert.Equal("Lobby", Player.Scene);
+    }
+
+    [Fact]
+    public void Each_guide_of_a_defeat_opens_its_screen_in_the_hub()
+    {
+        foreach (
+            var (guide, screen) in new (Func<StageResult, Button>, Func<bool>)[]
+            {
+                (result => result.UpgradeButton, () => Player.Shows<Heroes>()),
+                (result => result.RecruitButton, () => Player.Shows<Recruit>()),
+                (result => result.ShopButton!, () => Player.Shows<global::Shop>()),
+            }
+        )
+        {
+            EnterParty();
+            Player.Script("battle.Outcome = 'Wiped' Stage:Conclude()");
+            var result = Player.Find<StageResult>();
+            Player.Wait(1.1);
+            Player.Tap(guide(result));
+            Player.Until(screen);
+        }
     }
 }

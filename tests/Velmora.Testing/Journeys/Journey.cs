@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
+using Velmora.Engine.Ui;
 using VOSK;
 
 namespace Velmora.Testing;
@@ -128,6 +129,33 @@ public sealed class Journey : Pilot, IDisposable
         World.Skip(time.TotalSeconds);
         Wait(1);
         World.Drain();
+    }
+
+    /// <summary>
+    /// Closes whatever the hub has opened by itself, such as vouchers falling due with what they paid and flash sales.
+    /// </summary>
+    /// <remarks>
+    /// One popup may open over another, so each close waits for them to settle, and taps outside every window, which
+    /// reaches the frontmost popup: a voucher that pays two steps a second apart stacks two reward popups.
+    /// </remarks>
+    public void DismissPopups()
+    {
+        for (Wait(1); Shows<PopupUI>(); Wait(1))
+        {
+            var (outside, front) = Client.Run(() =>
+            {
+                var point = Screen.Bounds.PointAt(new Vector2(0.5f, 0.02f));
+                return (point, UiRaycaster.Raycast(point)?.GetInParents<PopupUI>());
+            });
+            if (front is null)
+            {
+                ClosePopup();
+                continue;
+            }
+
+            Wait(front.CloseDelay / 1000.0);
+            TapAt(outside);
+        }
     }
 
     /// <summary>Puts a payload, written in Lua, into the account: <c>{ Currency = "GLD", Amount = 500 }</c>.</summary>

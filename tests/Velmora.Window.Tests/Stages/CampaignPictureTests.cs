@@ -27,6 +27,11 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.Screenshot($"campaign-result-{language}");
                 game.LeaveBattle();
                 game.Screenshot($"campaign-next-stage-{language}");
+                game.Tap(game.Find<StageInfo>().StartButton);
+                game.LoseBattle();
+                game.Wait(2);
+                game.Screenshot($"campaign-defeat-{language}");
+                game.LeaveBattle();
                 game.ClosePopup();
 
                 game.Script("Tracker.Set('Scenario', 3001) Tracker.Set('Won.Skirmish 1', 1)");

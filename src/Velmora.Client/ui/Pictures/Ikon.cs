@@ -147,8 +147,10 @@ public sealed partial class Ikon : FramedDepiction
         var isStack = trait is Item && trait.GetBoolean("Stackable");
         ShowQuantity(isStack ? _explicitQuantity * Game.Item.Quantity(trait) : null);
 
-        Level.SetActive(trait is not Item);
-        if (trait is not Item)
+        // Items, relics, cartas and the laurels that frame a player's icon do not grow, so they have no level to show.
+        var hasLevel = trait is not (Item or Relic or Carta or Laurel);
+        Level.SetActive(hasLevel);
+        if (hasLevel)
             Level.Text = NumberText.Format(
                 ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait),
                 "0."

@@ -47,6 +47,12 @@ public sealed class PopupUI : Component
             Dismiss(OnClose);
     }
 
+    /// <summary>
+    /// Closes the window as <see cref="Close"/> does, but at once: for the end of an action that the player finished,
+    /// which no stray tap can have caused, so that no stale window stays over its result.
+    /// </summary>
+    public void CloseNow() => Dismiss(OnClose);
+
     /// <summary>Closes the window, at any time, because the player accepted what it offered.</summary>
     public void Confirm() => Dismiss(OnConfirm);
 

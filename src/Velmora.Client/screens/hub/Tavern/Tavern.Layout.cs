@@ -79,6 +79,7 @@ public sealed partial class Tavern
 
         PlaceIdleChest(root.Child("Idle").Sized(210, 230).At(Anchor.BottomRight, -20, 596));
         PlaceFlashSales(root);
+        PlaceVouchers(root.Child("Vouchers").Sized(100).At(Anchor.TopLeft, 290, -190));
     }
 
     private void BuildModes(GameObject root)
@@ -122,6 +123,8 @@ public sealed partial class Tavern
     partial void PlaceIdleChest(GameObject place);
 
     partial void PlaceFlashSales(GameObject root);
+
+    partial void PlaceVouchers(GameObject place);
 
     partial void WireAcropolis(Button button);
 

@@ -70,8 +70,11 @@ public partial class Encounter : Component
         Localizer.Attach(HeadingTextMesh, definition.Get<string>("Heading"));
         Localizer.Attach(AreaNameTextMesh, definition.Get<string>("Name") ?? AreaName);
 
+        // A developer reaches every node, and its look is left as the rules last drew it.
         var isInReach = Game.Account.IsDev() || Visible;
-        Slate.Effect = Icon.Effect = isInReach && !IsSpent ? ColorEffect.None : Greyed;
+        if (!Game.Account.IsDev())
+            Slate.Effect = Icon.Effect = isInReach && !IsSpent ? ColorEffect.None : Greyed;
+
         Button.Interactable = isInReach;
         SetActive(isInReach || !HideIfIneligible);
     }

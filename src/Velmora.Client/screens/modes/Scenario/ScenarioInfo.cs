@@ -56,8 +56,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
         }
 
         _selectedStageButton?.Selected = false;
-        foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
-            button.IsAhead = button.StageIndex > _stageIdx;
+        ShowProgress();
 
         if (StageContainer.Find($"{_areaIdx}-{_stageIdx}") is not { GameObject.IsActive: true } found)
             return;
@@ -145,6 +144,14 @@ public sealed partial class ScenarioInfo : EncounterHandler
         }
 
         StageContainer.SizeDelta = new Vector2(0, offset + EndMargin);
+    }
+
+    /// <summary>Greys the stages that lie beyond the one that the player has reached, whichever is selected.</summary>
+    private void ShowProgress()
+    {
+        Game.Scenario.CurrentStage(out var area, out var stage, out _);
+        foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
+            button.IsAhead = _areaIdx > area || (_areaIdx == area && button.StageIndex > stage);
     }
 
     /// <summary>Left, middle, right, and round again.</summary>

@@ -33,11 +33,14 @@ public sealed partial class StageResult
             var guides = result.DefeatPanel.Row(gap: 72);
             result.UpgradeButton = guides.CrestButton("result-heroes", "UI/StageResult/Heroes", "red");
             result.RecruitButton = guides.CrestButton("result-recruit", "UI/StageResult/Recruit", "violet");
-            result.ShopButton = guides.CrestButton("result-shop", "UI/StageResult/Shop", "green");
+            result.PlaceShopGuide(guides);
 
             root.Require<PopupUI>().CloseButton = sheet.Button("UI/StageResult/Continue");
         }
     );
+
+    /// <summary>Puts the guide to the shop beside the other two. It lies with the shop, which it leads to.</summary>
+    partial void PlaceShopGuide(GameObject guides);
 
     private static readonly (float X, float Size)[] Stars = [(-112, 128), (112, 128), (0, 184)];
 

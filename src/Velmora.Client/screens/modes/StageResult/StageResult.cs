@@ -49,7 +49,8 @@ public sealed partial class StageResult : Widget
 
     public Button RecruitButton { get; private set; } = null!;
 
-    public Button ShopButton { get; private set; } = null!;
+    /// <summary>Null until there is a shop to lead to.</summary>
+    public Button? ShopButton { get; private set; }
 
     public Button UpgradeButton { get; private set; } = null!;
 
@@ -64,7 +65,7 @@ public sealed partial class StageResult : Widget
     protected override void OnFirstFrame()
     {
         RecruitButton.Clicked += () => OnGuideButtonClick("ShowRecruit");
-        ShopButton.Clicked += () => OnGuideButtonClick("ShowShop");
+        ShopButton?.Clicked += () => OnGuideButtonClick("ShowShop");
         UpgradeButton.Clicked += () => OnGuideButtonClick("ShowHeroes");
     }
 
@@ -74,7 +75,7 @@ public sealed partial class StageResult : Widget
             return;
 
         ShowTime(definition.Get<double?>("ElapsedTime"));
-        ShowLevel(Game.Account.Self?.Profile.Level ?? 1);
+        ShowLevel(Math.Max(1, Game.Account.Self?.Profile.Level ?? 1));
 
         var isVictory = definition.Get<bool>("Victory") && !definition.Get<bool>("Aborted");
         var outcome = isVictory ? "Victory" : "Defeat";

@@ -20,6 +20,7 @@ public sealed partial class Recruit
             dim: 0.35f
         );
         screen.Header.CurrencyBar("SCR", "DIA", "HRT");
+        screen.Help("help-recruit");
         Content = screen.Body.Child("Content").Grow();
 
         Next = Content

@@ -97,8 +97,9 @@ internal static class RecruitEffects
         }
 
         panel.Outline(Palette.Gold, cornerRadius: 36, width: 4);
-        var ribbon = panel.Picture("ribbon").Sized(860, 170).At(Pin.Top, 0, 20).GameObject;
-        ribbon.Text(deco.Title, Styles.Ribbon).AlongTop(70, margin: 150, offset: 26);
+        // The name keeps clear of the stars at the ribbon's ends.
+        var ribbon = panel.Picture("ribbon").Sized(940, 170).At(Pin.Top, 0, 20).GameObject;
+        ribbon.Text(deco.Title, Styles.Ribbon).AlongTop(70, margin: 186, offset: 26);
 
         var band = panel.Box("Band").AlongBottom(190, margin: 24, offset: 24);
         band.Fill(Palette.Scrim, cornerRadius: 24);

@@ -32,6 +32,10 @@ public sealed partial class RecruitPresenter : Component
         set => _payload = value;
     }
 
+    /// <summary>Whether a tapped card of the summary has the hero's own screen to open yet.</summary>
+    public static bool CanShowDetail { get; } =
+        Partials.IsWritten(typeof(RecruitPresenter), nameof(ShowDetail));
+
     /// <summary>What the show reveals, in the order in which it was granted.</summary>
     public IReadOnlyList<Kernel> Grants => _grants;
 
@@ -52,6 +56,7 @@ public sealed partial class RecruitPresenter : Component
         BeginButton.Clicked += Begin;
         CloseButton.GameObject.IsActive = false;
         SkipButton.GameObject.IsActive = false;
+        // The summoner and the whiteout are drawn in the canvas's own units, so they go in at the size they have.
         if (Nexus.Instance.LoadAsset<Template>(SummonerAsset) is { } summoner)
         {
             _apRoot = summoner.Instantiate(Anchor);
@@ -174,6 +179,9 @@ public sealed partial class RecruitPresenter : Component
             card.Transform.MoveToLayer((int)Layer.UI_2);
             card.Object = _grants[k];
             card.OnShowDetail += hero => ShowDetail(hero);
+
+            // Until then a tap on a card is a tap beside it, which closes the summary.
+            card.GameObject.GetOrAddComponent<CanvasGroup>().BlocksRaycasts = CanShowDetail;
             var angle = _scatter.NextSingle() * MathF.Tau;
             card.Transform.LocalPosition =
                 new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * FlightDistance;

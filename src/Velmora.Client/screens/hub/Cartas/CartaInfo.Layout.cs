@@ -1,0 +1,29 @@
+public sealed partial class CartaInfo
+{
+    public static readonly Template Template = new(
+        "CartaInfo",
+        root =>
+        {
+            var info = root.Add<CartaInfo>();
+            var parts = info.Parts = WornPiece.InfoWindow(root, "Carta");
+            var picture = parts.Picture.Transform;
+            info.Cartakon = global::Cartakon.Template.Instantiate<Cartakon>(picture).Untouchable();
+            info.Cartakon.Sized(200, 280);
+            info.StatPanel = parts.Picture.Column().Wide(420).StatPanel();
+        }
+    );
+
+    public Cartakon Cartakon { get; private set; } = null!;
+
+    public StatPanel StatPanel { get; private set; } = null!;
+
+    public Label AbilityTextMesh => Parts.Ability;
+
+    public Button ChangeButton => Parts.Change;
+
+    public Button EquipButton => Parts.Equip;
+
+    public Button UnequipButton => Parts.Unequip;
+
+    private WornPiece.InfoParts Parts { get; set; } = null!;
+}

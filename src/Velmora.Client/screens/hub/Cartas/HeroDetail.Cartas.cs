@@ -1,0 +1,67 @@
+using Velmora.Engine.Assets;
+using VOSK;
+
+public sealed partial class HeroDetail
+{
+    private const string PlainSocket = "herodetail_carta_socket";
+
+    /// <summary>A carta slot with its socket's marker hanging under it, for each socket a relic may have.</summary>
+    partial void WireCartas(GameObject panel)
+    {
+        var row = WornRow(panel);
+        foreach (var slot in WornSlots.Cartas)
+        {
+            var place = row.Column(gap: 6).Named(slot);
+            var carta = Cartakon.Template.Instantiate<Cartakon>(place.Transform);
+            carta.Memo = slot;
+            carta.Require<Button>().Clicked += () => OpenCarta(slot);
+            CartaSlots.Add(carta);
+            CartaSockets.Add(place.Icon(PlainSocket, 56));
+        }
+    }
+
+    partial void RefreshCartas()
+    {
+        var relic = Game.Relic.Equipped(_unit, RelicSlot.Memo);
+        var sockets = relic is null ? 0 : Game.Relic.GetSocketCount(relic);
+        foreach (var (index, slot) in CartaSlots.Index())
+        {
+            var socket = CartaSockets[index];
+            // A slot past the relic's last socket cannot take a carta, so it looks locked as well.
+            slot.Locked = relic is null || index >= sockets;
+            slot.Object = relic is null ? null : Game.Carta.Equipped(_unit, slot.Memo);
+            var element = relic is null ? null : Game.Relic.GetSocketElement(relic, index + 1);
+            socket.Sprite = Nexus.Instance.LoadAsset<Sprite>(
+                relic is null ? PlainSocket : $"{PlainSocket}_{element}"
+            );
+            socket.SetActive(relic is null || index < sockets);
+        }
+    }
+
+    private void OpenCarta(string slot)
+    {
+        if (_unit is null)
+            return;
+
+        if (Game.Relic.Equipped(_unit, RelicSlot.Memo) is not { } relic)
+        {
+            MessageBox.Notify("UI_HERODETAIL_TIP_NO_RELIC_EQUIPPED", type: MessageBox.TextType.Body);
+            return;
+        }
+
+        if (Array.IndexOf(WornSlots.Cartas, slot) >= Game.Relic.GetSocketCount(relic))
+        {
+            MessageBox.Notify("UI_HERODETAIL_TIP_NO_SOCKET", type: MessageBox.TextType.Body);
+            return;
+        }
+
+        if (Game.Carta.Equipped(_unit, slot) is { } carta)
+        {
+            CartaSelect.Show(carta, slot, _unit);
+            return;
+        }
+
+        var select = CartaSelect.Open(slot, _unit);
+        select.OnCartaSelected += _ => select.GameObject.Destroy();
+    }
+}

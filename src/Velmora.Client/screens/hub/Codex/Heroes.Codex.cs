@@ -1,0 +1,12 @@
+using VOSK;
+
+public sealed partial class Heroes
+{
+    public Button CodexButton { get; private set; } = null!;
+
+    partial void WireCodex(Button button)
+    {
+        CodexButton = button;
+        button.Clicked += () => Director.GetObject<Lobby>()!.SuspendFor(UIFactory.Instance.CodexPrefab);
+    }
+}

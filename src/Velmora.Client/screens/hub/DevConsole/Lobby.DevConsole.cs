@@ -1,0 +1,15 @@
+using VOSK;
+
+public sealed partial class Lobby
+{
+    public DevConsole DevConsole { get; private set; } = null!;
+
+    partial void PlaceDevConsole(GameObject place)
+    {
+        // A developer's build tags the account; the console then shows itself for it.
+        if (BuildSettings.Current.Developer)
+            Game.Account.SignedIn.Journal.SetValue("Tag.Developer", 1);
+
+        DevConsole = DevConsole.Template.Instantiate(place.Transform).Stretch().Require<DevConsole>();
+    }
+}

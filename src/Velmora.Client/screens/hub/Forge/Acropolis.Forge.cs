@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Acropolis
+{
+    public Template ForgePrefab => Forge.Template;
+
+    public Button ForgeButton { get; private set; } = null!;
+
+    partial void WireForge(Button button) =>
+        ForgeButton = button.Badged("Forge.CountFinished").Opens(ForgePrefab, Director.CanvasTypes.Default);
+}

@@ -1,0 +1,103 @@
+using VOSK;
+
+/// <summary>The forge's catalogue: what can be crafted, by group, and the confirmation that pays for it and makes it.</summary>
+public sealed partial class Craft : Component
+{
+    private const string CostSource = "Craft";
+    private const string YieldSource = "Crafting";
+
+    /// <summary>Raised after a product that takes time was ordered, for the strip of the anvils to show it.</summary>
+    public event Action? OnOrdered;
+
+    /// <summary>Played after a piece was made at once; none for no effect.</summary>
+    public Template? CraftFXPrefab { get; set; } = GearFlourish.Forged;
+
+    protected override void OnCreate()
+    {
+        foreach (var group in Game.Forge.Craft.Groups()?.Values<LuaTable>() ?? [])
+            AddGroup(group);
+    }
+
+    /// <summary>Asks before crafting, showing the sample, its odds and the cost.</summary>
+    public void OnCraftClick(LuaTable productDef)
+    {
+        var recipe = productDef.Get<LuaTable>("Recipe");
+        var dialog = Director.InstantiateUI<MessageBox>(
+            UIFactory.Instance.messageBox,
+            Director.CanvasTypes.Popup
+        );
+        dialog.Caption = "UI/Craft/Confirm/Caption";
+        dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Craft/Confirm/Prompt"));
+        var card = UIFactory.Instance.CraftCardPrefab.Instantiate<CraftCard>(null);
+        card.Definition = productDef;
+        dialog.AppendUI(card.GameObject);
+        dialog.AppendRecipe(recipe);
+        dialog.SetResponseType();
+        dialog.onConfirm += () => Execute(productDef, recipe);
+        dialog.ConfirmationValidator = () => IsPayable(recipe);
+    }
+
+    private static bool IsPayable(LuaTable? recipe)
+    {
+        if (Game.Recipe.Validate(recipe, null, CostSource, false))
+            return true;
+
+        MessageBox.Notify(
+            "UI/Craft/Label/InsufficientMaterials",
+            Director.CanvasTypes.Popup,
+            MessageBox.TextType.Body
+        );
+        return false;
+    }
+
+    private void Execute(LuaTable productDef, LuaTable? recipe)
+    {
+        if (!Game.Recipe.Validate(recipe, null, CostSource, true))
+            return;
+
+        var granted = Game.Payload.Grant(
+            Game.Forge.Craft.Execute(productDef) ?? Lua.Instance.NewTable(),
+            YieldSource
+        );
+        if (granted.Length == 0)
+        {
+            // The product takes time: it waits on the anvils, which the strip shows.
+            OnOrdered?.Invoke();
+            MessageBox.Notify("UI/Craft/Label/Ordered", Director.CanvasTypes.Popup, MessageBox.TextType.Body);
+            return;
+        }
+
+        if (CraftFXPrefab is { } effect)
+            Director.InstantiateUI(effect, Director.CanvasTypes.Overlay);
+
+        Game.Payload.UI.Show(granted);
+    }
+
+    private void AddGroup(LuaTable group)
+    {
+        var panel = GroupPanelPrefab.Instantiate(CatalogContent.Transform);
+        var icon = panel.Transform.FindChildByRecursion("Group Icon")!.GameObject.Require<Image>();
+        var content = panel.Transform.FindChildByRecursion("Group Content")!;
+        icon.Sprite = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(group.Get<string>("Icon"));
+        Localizer.Attach(
+            panel.Transform.FindChildByRecursion("Group Name")!.GameObject,
+            group.Get<string>("Name")
+        );
+
+        foreach (
+            var product in Game.Forge.Craft.GetProducts(group.Get<string>("Name"))?.Values<LuaTable>() ?? []
+        )
+        {
+            if (!Requirement.Validate(product.Get<LuaTable>("Requirement"), null))
+                continue;
+
+            if (Game.Forge.Craft.GetSpecimen(product) is not { } specimen)
+                continue;
+
+            var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(content);
+            picture.EnableTierDisplay = true;
+            picture.Object = specimen;
+            picture.Require<Button>().Clicked += () => OnCraftClick(product);
+        }
+    }
+}

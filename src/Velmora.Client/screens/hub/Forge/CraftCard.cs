@@ -1,0 +1,50 @@
+using VOSK;
+
+/// <summary>What crafting a product is like: a sample of its piece, with stats, enchantments and the odds of each rarity.</summary>
+public sealed partial class CraftCard : Component
+{
+    private LuaTable? _definition;
+    private Agent? _gearAgent;
+
+    /// <summary>A product, or an order of one in the queue.</summary>
+    public LuaTable? Definition
+    {
+        set
+        {
+            _definition = value;
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        DestroyAgent();
+        if (
+            _definition is not { } definition
+            || Game.Forge.Craft.GetSpecimen(definition) is not VOSK.Gear piece
+        )
+            return;
+
+        _gearAgent = Game.Stat.InstantiateAgent(piece, -1, -1);
+        Game.Stat.Calculate(_gearAgent);
+
+        GearTags.Show(ArchetypeTag, SlotTag, piece);
+
+        Icon.Object = piece;
+        Localizer.Attach(NameTextMesh, piece.GetString("Name"));
+        StatPanel.Agent = _gearAgent;
+        EnchantPane.Enchants = Game.Gear.Enchant.GetDefaults(piece);
+
+        var rates = Game.Forge.Craft.GetRarityRates(definition);
+        foreach (var (rarity, label) in RarityRateLabels.Index())
+            Localizer.Attach(label, "{0:0.}%", (rates?.Get<double>(rarity) ?? 0) * 100);
+    }
+
+    protected override void OnDestroy() => DestroyAgent();
+
+    private void DestroyAgent()
+    {
+        _gearAgent?.GameObject.Destroy();
+        _gearAgent = null;
+    }
+}

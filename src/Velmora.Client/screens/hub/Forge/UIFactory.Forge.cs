@@ -1,0 +1,8 @@
+public sealed partial class UIFactory
+{
+    public Template ForgePrefab => Forge.Template;
+
+    public Template CraftCardPrefab => CraftCard.Template;
+
+    public Template CraftQueueViewPrefab => CraftQueueView.Template;
+}

@@ -1,0 +1,186 @@
+using Velmora.Engine.Text;
+using VOSK;
+
+/// <summary>
+/// The popup of one piece of gear: what it is and gives, and the ways to change who wears it and to raise it. Its
+/// <see cref="PopupUI.OnConfirm"/> tells the opener that the piece was put on, taken off or exchanged.
+/// </summary>
+public sealed partial class GearInfo : Component
+{
+    private Gear? _gear;
+    private Unit? _unit;
+    private Agent? _gearAgent;
+
+    /// <summary>Raised after the unequip button took the piece off, with the hero it was shown for.</summary>
+    public event Action<Unit?, Gear>? Unequipped;
+
+    /// <summary>Hides equipping and raising. Openers set it before <see cref="Gear"/>.</summary>
+    public bool Immutable { get; set; }
+
+    public Gear? Gear
+    {
+        get => _gear;
+        set
+        {
+            _gear = value;
+            DestroyAgent();
+            _gearAgent = Director.GetObject<Kosmos>()?.InstantiateAgent(value);
+            Refresh();
+        }
+    }
+
+    /// <summary>The hero for whom the popup acts: whom Equip dresses.</summary>
+    public Unit? Unit
+    {
+        get => _unit;
+        set
+        {
+            _unit = value;
+            Refresh();
+        }
+    }
+
+    private PopupUI Window => Require<PopupUI>();
+
+    public static GearInfo Open(
+        Gear gear,
+        Unit? unit = null,
+        bool immutable = false,
+        Director.CanvasTypes canvas = Director.CanvasTypes.Popup
+    )
+    {
+        var info = Director.InstantiateUI<GearInfo>(UIFactory.Instance.GearInfoPrefab, canvas);
+        info.Immutable = immutable;
+        info.Gear = gear;
+        info.Unit = unit;
+        return info;
+    }
+
+    public void Refresh()
+    {
+        if (_gear is { } gear)
+            Draw(gear);
+
+        Ikon.Object = _gear;
+        StatPanel.Agent = _gearAgent;
+        EnchantPane.Mode = EnchantPane.Modes.Static;
+        EnchantPane.ShowEmptySlots = true;
+        EnchantPane.Gear = _gear;
+    }
+
+    protected override void OnCreate()
+    {
+        EquipButton.Clicked += Equip;
+        UnequipButton.Clicked += Unequip;
+        ChangeButton.Clicked += Change;
+        EnhanceButton.Clicked += Enhance;
+        RecastButton.Clicked += Recast;
+    }
+
+    protected override void OnDestroy() => DestroyAgent();
+
+    private void Draw(Gear gear)
+    {
+        if (_gearAgent is { } agent)
+            Game.Stat.Calculate(agent);
+
+        Localizer.Attach(NameTextMesh, gear.GetString("Name") ?? "Unknown");
+        LevelTextMesh.Text = NumberText.Format(
+            _gearAgent is null ? 0 : Game.Stat.GetBaseLevel(_gearAgent),
+            "0."
+        );
+
+        GearTags.Show(ArchetypeTag, SlotTag, gear);
+
+        var isWorn = gear.GetString("Owner") is not null;
+        ChangeButton.SetActive(isWorn);
+        UnequipButton.SetActive(isWorn);
+        EquipButton.SetActive(!isWorn && _unit is not null && !Immutable);
+        EnhanceButton.SetActive(!Game.Gear.IsMaxLevel(gear) && !Immutable);
+        RecastButton.SetActive(Game.Gear.Enchant.MaxSlots(gear) >= 1 && !Immutable);
+    }
+
+    private void Equip()
+    {
+        if (_unit is not null && Game.Gear.Equip(_unit, _gear, null))
+            Audio.Play("equip");
+
+        Window.Confirm();
+    }
+
+    private void Unequip()
+    {
+        Game.Gear.Unequip(_gear);
+        if (_gear is not null)
+            Unequipped?.Invoke(_unit, _gear);
+
+        Window.Confirm();
+    }
+
+    /// <summary>Lets the player pick a spare piece for the same slot and hero, and put it on in this one's place.</summary>
+    private void Change()
+    {
+        if (_gear?.GetString("Slot") is not { } slot)
+            return;
+
+        if (Sandbox.Instance.Get(_gear.GetString("Owner")) is not Unit owner)
+            return;
+
+        var picker = GearSelect.Open(owner.GetString("Archetype"), slot);
+        picker.Require<PopupUI>().OnClose += () => GameObject.IsActive = true;
+        picker.OnGearSelected += chosen => OfferInstead(picker, chosen, owner);
+        GameObject.IsActive = false;
+    }
+
+    private void OfferInstead(GearSelect picker, Gear chosen, Unit owner)
+    {
+        var offer = Open(chosen, owner);
+        var window = offer.Require<PopupUI>();
+        window.OnClose += () => picker.GameObject.IsActive = true;
+        window.OnConfirm += () =>
+        {
+            picker.Require<PopupUI>().Confirm();
+            Window.Confirm();
+        };
+        picker.GameObject.IsActive = false;
+    }
+
+    private void Enhance()
+    {
+        var enhance = Director.InstantiateUI<GearEnhance>(
+            UIFactory.Instance.GearEnhancePrefab,
+            Director.CanvasTypes.Popup
+        );
+        enhance.Gear = _gear;
+        enhance.Require<PopupUI>().OnClose += ShowAgain;
+        GameObject.IsActive = false;
+    }
+
+    private void Recast()
+    {
+        var recast = Director.InstantiateUI<GearRecast>(
+            UIFactory.Instance.GearRecastPrefab,
+            Director.CanvasTypes.Popup
+        );
+        recast.Gear = _gear;
+        recast.OnRecastComplete += enchant =>
+        {
+            ShowAgain();
+            EnchantPane.CueIn(enchant, null);
+        };
+        recast.Require<PopupUI>().OnClose += ShowAgain;
+        GameObject.IsActive = false;
+    }
+
+    private void ShowAgain()
+    {
+        Refresh();
+        GameObject.IsActive = true;
+    }
+
+    private void DestroyAgent()
+    {
+        _gearAgent?.GameObject.Destroy();
+        _gearAgent = null;
+    }
+}

@@ -1,0 +1,72 @@
+using VOSK;
+
+public sealed partial class HeroDetail
+{
+    /// <summary>A picture for each of the hero's gear slots, whose <see cref="Ikon.Memo"/> is the slot.</summary>
+    public List<Ikon> gearSlots { get; } = [];
+
+    public Button QuickEquipButton { get; private set; } = null!;
+
+    public Button UnequipAllButton { get; private set; } = null!;
+
+    partial void WireGear(GameObject panel)
+    {
+        var column = panel.AsColumn(Metrics.Gap * 2, Metrics.WellPadding, Anchor.Center);
+        var slots = column.Row(gap: 36).Tall(Metrics.ItemSize);
+        foreach (var slot in Game.Gear.Slot.All)
+        {
+            var picture = slots.Ikon().Named(slot);
+            (picture.Memo, picture.EnableTierDisplay) = (slot, true);
+            picture.NullImage = Kit.Sprite(Game.Gear.Slot.Icon(slot));
+            picture.Require<Button>().Clicked += () => OnGearSlot(slot);
+            gearSlots.Add(picture);
+        }
+
+        // A hero of the gallery is a definition, which wears nothing.
+        var actions = column.Row(gap: Metrics.Gap).Tall(Metrics.SmallButtonHeight);
+        QuickEquipButton = actions.SmallButton("UI/HeroDetail/QuickEquip", Tone.Primary).Wide(320);
+        UnequipAllButton = actions.SmallButton("UI/HeroDetail/UnequipAll").Wide(320);
+        QuickEquipButton.Clicked += () => ChangeGear(hero => Game.Gear.QuickEquip(hero));
+        UnequipAllButton.Clicked += () => ChangeGear(hero => Game.Gear.UnequipAll(hero));
+        ShowOnlyIn(Modes.Default, actions);
+    }
+
+    partial void RefreshGear() =>
+        gearSlots.ForEach(picture =>
+            picture.Object = Unit is { } hero ? Game.Gear.Equipped(hero, picture.Memo) : null
+        );
+
+    /// <summary>The rules say what changes; the screen shows whatever they did.</summary>
+    private void ChangeGear(Action<Unit> change)
+    {
+        if (Unit is not { } hero)
+            return;
+
+        change(hero);
+        Refresh();
+    }
+
+    /// <summary>A worn piece opens; an empty slot offers the spare pieces that would fit it.</summary>
+    private void OnGearSlot(string slot)
+    {
+        if (Unit is not { } hero || Mode == Modes.Gallery)
+            return;
+
+        if (Game.Gear.Equipped(hero, slot) is { } worn)
+        {
+            GearInfo.Open(worn, hero);
+            return;
+        }
+
+        var picker = GearSelect.Open(hero.GetString("Archetype"), slot);
+        picker.OnGearSelected += chosen =>
+        {
+            var window = GearInfo.Open(chosen, hero).Require<PopupUI>();
+            window.OnClose += () => picker.GameObject.IsActive = true;
+
+            // Putting the piece on ends the picking, however soon it came.
+            window.OnConfirm += () => picker.Require<PopupUI>().CloseNow();
+            picker.GameObject.IsActive = false;
+        };
+    }
+}

@@ -1,0 +1,7 @@
+using VOSK;
+
+public sealed partial class HeroEquipSlate
+{
+    /// <summary>The popup acts for the slate's hero, so that a change there dresses them.</summary>
+    partial void OpenGearInfo(Gear gear) => GearInfo.Open(gear, Unit).Require<PopupUI>().OnConfirm += Refresh;
+}

@@ -1,0 +1,9 @@
+using VOSK;
+
+namespace Game;
+
+public static partial class UI
+{
+    static partial void ShowGearInfo(VOSK.Gear gear, Director.CanvasTypes canvas) =>
+        GearInfo.Open(gear, immutable: true, canvas: canvas);
+}

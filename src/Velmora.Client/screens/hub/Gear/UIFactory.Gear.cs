@@ -1,0 +1,12 @@
+public sealed partial class UIFactory
+{
+    public Template GearInfoPrefab => GearInfo.Template;
+
+    public Template GearSelectPrefab => GearSelect.Template;
+
+    public Template GearEnhancePrefab => GearEnhance.Template;
+
+    public Template GearRecastPrefab => GearRecast.Template;
+
+    public Template RecastMaterialCardPrefab => RecastMaterialCard.Template;
+}

@@ -1,0 +1,164 @@
+using VOSK;
+
+/// <summary>
+/// The fitting room: a hero's costumes to choose from, with the hero shown as a painting or as the figure that
+/// fights, which the player turns by dragging.
+/// </summary>
+public sealed partial class HeroFitting : Component
+{
+    /// <summary>What the hero's art keys are, which wearing a costume copies onto the hero.</summary>
+    private static readonly string[] LookKeys = ["Icon", "Portrait", "Rig2D", "Viz"];
+
+    private Modes _mode = Modes.Illustration;
+    private Unit? _unit;
+
+    public enum Modes
+    {
+        /// <summary>The figure that fights, on its pedestal.</summary>
+        Game,
+
+        /// <summary>The painted portrait.</summary>
+        Illustration,
+    }
+
+    /// <summary>The figure's plinth, drawn under it.</summary>
+    public string PedestalAsset { get; set; } = "prop_pedestal";
+
+    /// <summary>The button of each costume shown, in the manifest's order.</summary>
+    public List<Button> CostumeButtons { get; } = [];
+
+    public Unit? Unit
+    {
+        get => _unit;
+        set
+        {
+            _unit = value;
+            Refresh();
+        }
+    }
+
+    public Modes Mode
+    {
+        get => _mode;
+        set
+        {
+            _mode = value;
+            foreach (var group in Elements)
+                group.Elements.ForEach(element => element.IsActive = group.Mode == value);
+        }
+    }
+
+    public void Refresh()
+    {
+        CostumesContainer.DestroyChildren();
+        Full3DAnchor.Transform.DestroyChildren();
+        CostumeButtons.Clear();
+        if (_unit is not { } unit)
+            return;
+
+        var manifest = Game.Costume.GetManifest(unit.RootIdentifier);
+        if (manifest is null)
+            Log.Error("<HeroFitting.Refresh> No costumes, should always have a base costume.");
+        else
+            ListCostumes(unit, manifest);
+
+        ShowFigure(unit);
+        Portrait.PivotOnPortraitCenter = true;
+        Portrait.TargetPortraitSize = new Vector2(PortraitFace);
+        Portrait.Style = HeroPortrait.Styles.Full;
+        Portrait.Flip = true;
+        Portrait.Unit = unit;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // The back button closes the window, and the fitting room goes with it.
+        Require<ModalUI>().DestroyOnClose();
+        IllustrationTab.OnTabSelected += () => Mode = Modes.Illustration;
+        GameModeTab.OnTabSelected += () => Mode = Modes.Game;
+        IllustrationTab.Select();
+    }
+
+    private void ListCostumes(Unit unit, LuaTable manifest)
+    {
+        var account = Game.Account.Self!;
+        SpacerPrefab.Instantiate(CostumesContainer);
+        foreach (var costume in manifest.Values<LuaTable>())
+        {
+            var type = costume.Get<string>("Type");
+            var owned = costume.Get<bool>("Default") || account.FindExisting(type) is not null;
+            var button = CostumeButtonPrefab.Instantiate<Button>(CostumesContainer);
+            CostumeButtons.Add(button);
+
+            var portrait = button.GameObject.GetInChildren<HeroPortrait>()!;
+            portrait.PivotOnPortraitCenter = true;
+            portrait.TargetPortraitSize = new Vector2(150, 150);
+            portrait.Style = HeroPortrait.Styles.Full;
+            portrait.CostumeDefinition = costume;
+            var definition = Sandbox.Instance.Get(type) as Trait;
+            Localizer.Attach(
+                button.GameObject.GetInChildren<Label>()!,
+                definition?.GetString("Name") ?? "Unknown"
+            );
+            var rarity = (int)(definition?.GetValue("Rarity") ?? 0);
+            Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");
+            Part(button, CardFrame).Require<Image>().Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
+
+            if (owned && type == unit.GetString("Costume"))
+                Part(button, EquippedOverlay).IsActive = true;
+            else if (owned)
+                button.Clicked += () => Wear(unit, costume);
+            else
+            {
+                Part(button, LockedOverlay).IsActive = true;
+                button.Clicked += () =>
+                    MessageBox.Notify(
+                        "UI/Warning/CostumeLocked",
+                        Director.CanvasTypes.Popup,
+                        MessageBox.TextType.Body
+                    );
+            }
+        }
+
+        SpacerPrefab.Instantiate(CostumesContainer);
+    }
+
+    private static GameObject Part(Button button, string name) =>
+        button.GameObject.SelfAndDescendants(includeInactive: true).First(member => member.Name == name);
+
+    private void Wear(Unit unit, LuaTable costume)
+    {
+        unit.SetString("Costume", costume.Get<string>("Type"));
+        foreach (var key in LookKeys)
+            unit.SetString(key, costume.Get<string>(key));
+
+        Audio.Play("equip");
+        Refresh();
+    }
+
+    private void ShowFigure(Unit unit)
+    {
+        if (unit.GetString("Viz") is not { } viz || Director.GetObject<Lobby>() is not { } lobby)
+            return;
+
+        if (lobby.CreateStatic(viz, Vector3.Zero, Quaternion.Identity) is { } figure)
+        {
+            Adopt(figure);
+            figure.Transform.Rotate(new Vector3(0, FigureTurn, 0));
+            Full3DTransformHID.Target = figure.Transform;
+        }
+
+        // Drawn in the order of the anchor's children, the plinth goes under the figure.
+        if (lobby.CreateStatic(PedestalAsset, Vector3.Zero, Quaternion.Identity) is { } pedestal)
+        {
+            Adopt(pedestal);
+            pedestal.Transform.SetAsFirstSibling();
+        }
+    }
+
+    private void Adopt(GameObject piece)
+    {
+        piece.Transform.MoveToLayer((int)Layer.UI_1);
+        piece.Transform.SetParent(Full3DAnchor.Transform, keepWorldPlacement: false);
+    }
+}

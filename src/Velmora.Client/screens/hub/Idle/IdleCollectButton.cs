@@ -1,0 +1,36 @@
+using VOSK;
+
+/// <summary>The hub's chest of idle rewards: how long they have gathered and how full the store is.</summary>
+public sealed class IdleCollectButton : Component
+{
+    private float _nextUpdateTTL;
+
+    public required Button CollectButton { get; init; }
+
+    public required Label PercentageTextMesh { get; init; }
+
+    public required Label TimeTextMesh { get; init; }
+
+    protected override void OnFirstFrame() =>
+        CollectButton.Clicked += () =>
+            Director.InstantiateUI(UIFactory.Instance.IdleCollectViewPrefab, Director.CanvasTypes.Popup);
+
+    protected override void OnFrame()
+    {
+        _nextUpdateTTL -= (float)Time.Delta;
+        if (_nextUpdateTTL >= float.Epsilon)
+            return;
+
+        _nextUpdateTTL = 1;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        // Whole days lead, as in 1.01:00:00, so that a long absence does not read as a short one.
+        TimeTextMesh.Text = Platform
+            .GetTimeSpan(Game.Idle.GetLastCollectTime(), Platform.UnixTimeSeconds)
+            .ToString("c");
+        PercentageTextMesh.Text = Localizer.GetLocalizedString("{0:0.}%", Game.Idle.GetPercentage() * 100);
+    }
+}

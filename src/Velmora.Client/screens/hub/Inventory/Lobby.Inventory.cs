@@ -1,0 +1,21 @@
+using VOSK;
+
+public sealed partial class Lobby
+{
+    private Inventory? _view_Inventory;
+
+    public Tab InventoryTab { get; private set; } = null!;
+
+    partial void WireInventory(Tab tab)
+    {
+        InventoryTab = tab;
+        tab.OnTabSelected += ShowInventory;
+    }
+
+    private void ShowInventory()
+    {
+        _view_Inventory ??= CreateView<Inventory>(UIFactory.Instance.InventoryPrefab);
+        _view_Inventory.Collection = Game.Account.Self;
+        ActivateView(_view_Inventory);
+    }
+}

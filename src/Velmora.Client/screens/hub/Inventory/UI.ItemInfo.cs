@@ -1,0 +1,9 @@
+using VOSK;
+
+namespace Game;
+
+public static partial class UI
+{
+    static partial void ShowItemInfo(VOSK.Item item, Director.CanvasTypes canvas) =>
+        ItemInfo.Open(item, immutable: true, canvas: canvas);
+}

@@ -1,0 +1,28 @@
+/// <summary>A view of one mastery at its level plus an offset, which redraws when it is given its mastery.</summary>
+public abstract class MasteryView : Component
+{
+    private string? _id;
+    private int _levelOffset;
+
+    /// <summary>The mastery shown; setting it redraws at once.</summary>
+    public string? ID
+    {
+        set
+        {
+            _id = value;
+            Refresh();
+        }
+    }
+
+    /// <summary>Levels added to the mastery's own; they show at the next redraw.</summary>
+    public int LevelOffset
+    {
+        set => _levelOffset = value;
+    }
+
+    protected string? Shown => _id;
+
+    protected int Offset => _levelOffset;
+
+    public abstract void Refresh();
+}

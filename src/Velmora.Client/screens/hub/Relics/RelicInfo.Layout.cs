@@ -1,0 +1,26 @@
+public sealed partial class RelicInfo
+{
+    public static readonly Template Template = new(
+        "RelicInfo",
+        root =>
+        {
+            var info = root.Add<RelicInfo>();
+            var parts = info.Parts = WornPiece.InfoWindow(root, "Relic");
+            info.RelicIcon = RelicIcon.Template.Instantiate<RelicIcon>(parts.Picture.Transform);
+            info.RelicIcon.Require<Button>().Interactable = false;
+            info.RelicIcon.NameTextMesh.SetActive(false);
+        }
+    );
+
+    public RelicIcon RelicIcon { get; private set; } = null!;
+
+    public Label AbilityTextMesh => Parts.Ability;
+
+    public Button ChangeButton => Parts.Change;
+
+    public Button EquipButton => Parts.Equip;
+
+    public Button UnequipButton => Parts.Unequip;
+
+    private WornPiece.InfoParts Parts { get; set; } = null!;
+}

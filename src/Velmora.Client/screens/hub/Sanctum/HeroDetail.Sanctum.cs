@@ -1,0 +1,24 @@
+using VOSK;
+
+public sealed partial class HeroDetail
+{
+    public Button SanctumButton { get; private set; } = null!;
+
+    /// <summary>
+    /// The sanctum lifts heroes as a level-up would; the screen waits under it, and redraws when it returns, since the
+    /// sanctum keeps its slots and level apart from the hero.
+    /// </summary>
+    partial void WireSanctum(Button button)
+    {
+        SanctumButton = button;
+        ShowOnlyIn(Modes.Default, button.GameObject);
+        button.Clicked += () =>
+        {
+            var sanctum = Director
+                .InstantiateUI<Sanctum>(UIFactory.Instance.SanctumPrefab, Director.CanvasTypes.Default)
+                .Require<ModalUI>();
+            HideUntilClosed(sanctum);
+            sanctum.OnClose += Refresh;
+        };
+    }
+}

@@ -1,0 +1,204 @@
+using VOSK;
+using static VOSK.WebAPI;
+
+/// <summary>
+/// The device's settings and the account's sign-in. Volumes are heard as they move; the rest takes effect, and
+/// everything is kept, on Confirm. Closing the screen otherwise keeps the changes for this run only.
+/// </summary>
+public sealed partial class Settings : Component
+{
+    private static SettingsHub Hub => SettingsHub.Instance;
+
+    protected override void OnFirstFrame()
+    {
+        UIDButton.Clicked += ToggleUID;
+        CloseAccountButton.Clicked += AskToCloseAccount;
+        RateButton.Clicked += () => Director.InstantiateUI(RateApp.Template, Director.CanvasTypes.Popup);
+
+        for (var level = 0; level < QualityToggles.Count; level++)
+        {
+            var chosen = level;
+            QualityToggles[level].Changed += isOn =>
+            {
+                if (isOn)
+                    Hub.Quality = chosen;
+            };
+        }
+
+        for (var index = 0; index < MaxFrameRateToggles.Count; index++)
+        {
+            var cap = index == 0 ? 30 : 60;
+            MaxFrameRateToggles[index].Changed += isOn =>
+            {
+                if (isOn)
+                    Hub.MaxFPS = cap;
+            };
+        }
+
+        LanguageDropdown.Changed += index => Hub.Language = LanguageCodes[index];
+        ConfirmButton.Clicked += Confirm;
+
+        ListLanguages();
+        MaxFrameRateToggles[Hub.MaxFPS == 60 ? 1 : 0].IsOn = true;
+
+        // The stored level is only as good as the file it came from.
+        QualityToggles[Math.Clamp(Hub.Quality, 0, QualityToggles.Count - 1)].IsOn = true;
+
+        MasterVolumeSlider.Value = Hub.MasterVolume;
+        AmbienceVolumeSlider.Value = Hub.AmbienceVolume;
+        MusicVolumeSlider.Value = Hub.MusicVolume;
+        SFXVolumeSlider.Value = Hub.SFXVolume;
+        foreach (var slider in Sliders)
+            slider.Changed += _ => ApplyVolumes();
+
+        foreach (var row in SignInProviders)
+            row.LinkButton.Clicked += () => AskToLink(row.Provider);
+
+        ShowLink();
+        PIDTextMesh.Text = WebAPI.Instance.PID;
+        OptionsTab.Select();
+    }
+
+    private IEnumerable<Slider> Sliders =>
+        [MasterVolumeSlider, AmbienceVolumeSlider, MusicVolumeSlider, SFXVolumeSlider];
+
+    private void ListLanguages()
+    {
+        if (Lua.Instance.G.GetInPath<LuaTable>("tbl_localizations") is not { } languages)
+        {
+            LanguageDropdown.Interactable = false;
+            return;
+        }
+
+        LanguageCodes.Clear();
+        LanguageOptions.Clear();
+        var selected = 0;
+        foreach (var language in languages.Values<LuaTable>())
+        {
+            var code = language.Get<string>("ID") ?? "";
+            if (code == Hub.Language)
+                selected = LanguageCodes.Count;
+
+            LanguageOptions.Add(
+                new DropdownOption(Localizer.GetLocalizedString(language.Get<string>("Description")))
+            );
+            LanguageCodes.Add(code);
+        }
+
+        LanguageDropdown.Options = LanguageOptions.ToList();
+
+        // A language that is not listed stays stored until the player picks another.
+        LanguageDropdown.SetQuietly(selected);
+    }
+
+    private void ApplyVolumes()
+    {
+        Hub.MasterVolume = MasterVolumeSlider.Value;
+        Hub.AmbienceVolume = AmbienceVolumeSlider.Value;
+        Hub.MusicVolume = MusicVolumeSlider.Value;
+        Hub.SFXVolume = SFXVolumeSlider.Value;
+        Hub.Apply();
+    }
+
+    private void Confirm()
+    {
+        Hub.Save();
+        Hub.Apply();
+        GameObject.Destroy();
+    }
+
+    private void ToggleUID()
+    {
+        UIDTextMesh.Text = WebAPI.Instance.UID;
+        var reveals = UIDMagnifierIcon.GameObject.IsActive;
+        UIDTextMesh.SetActive(reveals);
+        UIDMagnifierIcon.SetActive(!reveals);
+        Localizer.Attach(UIDButton, reveals ? "UI/Settings/Hide" : "UI/Settings/Reveal");
+    }
+
+    private void ShowLink()
+    {
+        var linked = WebAPI.Instance.CurrentSignInProvider;
+        AccountLinkedPanel.IsActive = linked != SignInProvider.None;
+        AccountLinkingPanel.IsActive = linked == SignInProvider.None;
+        foreach (var row in SignInProviders)
+            row.LinkedIcon.IsActive = row.Provider == linked;
+    }
+
+    private void AskToLink(SignInProvider provider) =>
+        MessageBox
+            .Confirm(
+                "UI/Settings/LinkAccount/Caption",
+                "UI/Settings/LinkAccount/Prompt",
+                () => Link(provider),
+                Director.CanvasTypes.Overlay
+            )
+            .AppendSpacer();
+
+    private void Link(SignInProvider provider)
+    {
+        Director.BeginWait(this);
+        SignIn.Instance.Invoke(
+            provider,
+            (ok, id, _, _) =>
+            {
+                Director.EndWait(this);
+                if (!ok || id is null)
+                {
+                    MessageBox.Notify(
+                        "UI/Settings/Label/SignInFailed",
+                        Director.CanvasTypes.Popup,
+                        MessageBox.TextType.Body
+                    );
+                    return;
+                }
+
+                WebAPI.Instance.BindUID(WebAPI.Instance.UID!, id, provider, OnBound);
+            }
+        );
+    }
+
+    private void OnBound(ResultCode code)
+    {
+        if (code != ResultCode.OK)
+        {
+            MessageBox.Notify(
+                "UI/Settings/Label/LinkFailed",
+                Director.CanvasTypes.Popup,
+                MessageBox.TextType.Body
+            );
+            return;
+        }
+
+        MessageBox.Notify(
+            "UI/Settings/Label/LinkSucceeded",
+            Director.CanvasTypes.Popup,
+            MessageBox.TextType.Body
+        );
+        GameObject.Destroy();
+    }
+
+    private void AskToCloseAccount()
+    {
+        var dialog = UIFactory.Instance.messageBox.Instantiate<MessageBox>(Transform.Parent!);
+        dialog.Caption = "UI/CloseAccount/Title";
+        dialog.AppendText(
+            MessageBox.TextType.Heading,
+            Localizer.GetLocalizedString("UI/CloseAccount/Prompt")
+        );
+        dialog.AppendSpacer();
+        dialog.AppendText(MessageBox.TextType.Essay, Localizer.GetLocalizedString("UI/CloseAccount/Detail"));
+        dialog.SetResponseType();
+        dialog.onConfirm += CloseAccount;
+    }
+
+    private void CloseAccount()
+    {
+        Director.BeginWait(this);
+        WebAPI.Instance.CloseAccount(_ =>
+        {
+            Director.EndWait(this);
+            SceneManager.Current.Load(DeadEnds.AccountClosed.Name);
+        });
+    }
+}

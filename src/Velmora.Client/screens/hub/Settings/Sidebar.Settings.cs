@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Sidebar
+{
+    public Template SettingsPrefab => Settings.Template;
+
+    public Button SettingsButton { get; private set; } = null!;
+
+    partial void WireSettings(Button button) =>
+        SettingsButton = button.Opens(SettingsPrefab, Director.CanvasTypes.Popup);
+}

@@ -1,0 +1,10 @@
+public sealed partial class UIFactory
+{
+    public Template SkillBrowserPrefab => SkillBrowser.Template;
+
+    public Template SkillDetailPrefab => SkillDetail.Template;
+
+    public Template SkillEnhancePrefab => SkillEnhance.Template;
+
+    public Template SkillIconPrefab => SkillIcon.Template;
+}

@@ -1,0 +1,7 @@
+public sealed partial class Tavern
+{
+    public VoucherHub VoucherHub { get; private set; } = null!;
+
+    partial void PlaceVouchers(GameObject place) =>
+        VoucherHub = place.RoundButton("shop-voucher", "UI/Hub/Vouchers", 100).GameObject.Add<VoucherHub>();
+}

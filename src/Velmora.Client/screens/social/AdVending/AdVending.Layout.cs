@@ -1,0 +1,13 @@
+public sealed partial class AdVending
+{
+    public static readonly Template Template = new(
+        "AdVending",
+        root =>
+        {
+            var machine = root.Add<AdVending>();
+            var window = Kit.Window(root, "UI/AdVending/Title", height: 1060);
+            machine.AvailabilityTextMesh = window.Body.Label(Styles.Value.In(Palette.GoldLight));
+            machine.Contents = window.Body.ScrollArea();
+        }
+    );
+}

@@ -1,0 +1,139 @@
+using VOSK;
+
+/// <summary>
+/// The popup of one mission pass: the tier reached, the experience towards the next, the time left in the cycle,
+/// the tiers' rewards, the premium upgrade and the pass's own quests. Every rule comes from the scripts.
+/// </summary>
+public sealed partial class MissionPass : Component
+{
+    private LuaTable? _config;
+    private LuaTable? _contents;
+    private int _cycle;
+    private float _updateTTL;
+    private string? _id;
+    private bool _questCollected;
+
+    public LuaTable? Config
+    {
+        set
+        {
+            _config = value;
+            Refresh();
+        }
+    }
+
+    public LuaTable? Contents
+    {
+        set
+        {
+            _contents = value;
+            Refresh();
+        }
+    }
+
+    public string? ID
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        if (_config is null || _contents is null || string.IsNullOrEmpty(_id))
+            return;
+
+        TierTextMesh.Text = Localizer.GetLocalizedString("{0:0.}", Game.MissionPass.CurrentTier(_id));
+        Game.MissionPass.CurrentXP(_id, out var current, out var maximum);
+        TierProgressBar.Progress =
+            maximum > 0 ? Math.Truncate(current / maximum * 100) : TierProgressBar.Minimum;
+        TierProgressTextMesh.Text = Localizer.GetLocalizedString("{0:0.} / {1:0.}", current, maximum);
+
+        PassContentArena.Transform.DestroyChildren();
+        for (var tier = 1; tier <= _contents.Length; tier++)
+        {
+            var card = TierCardPrefab.Instantiate<MissionPassTierCard>(PassContentArena.Transform);
+            card.Definition = _contents.Get<LuaTable>(tier);
+            card.ID = _id;
+        }
+
+        PremiumAreaShroud.IsActive = !Game.MissionPass.IsPremium(_id);
+        CollectButton.GameObject.IsActive = Game.MissionPass.HasCollectibleTiers(_id);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        CollectButton.Clicked += Collect;
+        UpgradeButton.Clicked += Upgrade;
+        _cycle = Game.MissionPass.Cycle(_id);
+
+        if (GameObject.GetInChildren<Quests>() is { } board)
+        {
+            board.Config = Lua.Instance.G.Get<LuaTable>("tbl_quests_config");
+            board.Definition = Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_quests_tabs");
+            board.QuestsCollected += Refresh;
+        }
+
+        this.Listen("Global.Refresh", Refresh);
+        QuestHub.Instance.OnChanged += OnQuestCollected;
+    }
+
+    protected override void OnDestroy() => QuestHub.Instance.OnChanged -= OnQuestCollected;
+
+    /// <summary>A quest is marked before its experience is granted, so the redraw waits for the end of the frame.</summary>
+    private void OnQuestCollected() => _questCollected = true;
+
+    protected override void OnLateFrame()
+    {
+        if (!_questCollected)
+            return;
+
+        _questCollected = false;
+        Refresh();
+    }
+
+    protected override void OnFrame()
+    {
+        _updateTTL -= (float)Time.UnscaledDelta;
+        if (_updateTTL >= 0)
+            return;
+
+        _updateTTL = 1;
+        ExpirationTextMesh?.Text = Countdown.Format(Math.Truncate(Game.MissionPass.TTL(_id)));
+        var cycle = Game.MissionPass.Cycle(_id);
+        if (cycle != _cycle)
+        {
+            _cycle = cycle;
+            Refresh();
+        }
+    }
+
+    private void Collect()
+    {
+        // A second tap finds nothing left, and shows no empty reward.
+        if (Game.MissionPass.Collect(_id) is not { } rewards)
+            return;
+
+        var granted = Game.Payload.Grant(rewards, "MissionPass");
+        Director
+            .InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, Director.CanvasTypes.Popup)
+            .Payload = granted;
+        Refresh();
+    }
+
+    private void Upgrade()
+    {
+        if (Game.Shop.GetSKU(_config?.Get<string>("SKU")) is not { } sku)
+            return;
+
+        var purchase = Director.InstantiateUI<PurchaseUI>(
+            UIFactory.Instance.PurchaseSKUPrefab,
+            Director.CanvasTypes.Popup
+        );
+        purchase.OnPurchased += Refresh;
+        purchase.SKU = sku;
+    }
+}

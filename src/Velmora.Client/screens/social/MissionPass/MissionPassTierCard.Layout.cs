@@ -1,0 +1,48 @@
+public sealed partial class MissionPassTierCard
+{
+    private const float IkonSize = 104;
+
+    public static readonly Template Template = new(
+        "MissionPassTierCard",
+        root =>
+        {
+            var card = root.Add<MissionPassTierCard>();
+            root.Sized(140, 434);
+            root.Fill(Palette.Panel, cornerRadius: 18).Floating();
+
+            card.CollectibleIndicator = root.Box("Ready").Floating().Hidden();
+            card.CollectibleIndicator.Outline(Palette.Gold, cornerRadius: 18, width: 4);
+            card.CollectibleIndicator.Sparkles(4);
+
+            var plate = root.Box("Number").AlongTop(56, margin: 10, offset: 8).Skinned("name-plate");
+            card.TierTextMesh = plate.Label(Styles.Value.In(Palette.GoldLight)).Stretch();
+
+            var basic = root.Column(gap: 6).Named("Basic").AlongTop(IkonSize * 1.6f, margin: 18, offset: 74);
+            var premium = root.Column(gap: 6)
+                .Named("Premium")
+                .AlongBottom(IkonSize * 1.6f + 20, margin: 18, offset: 8);
+            for (var index = 0; index < 1; index++)
+                card.BasicRewardIcons.Add(basic.Row().Ikon(IkonSize));
+            for (var index = 0; index < 2; index++)
+                card.PremiumRewardIcons.Add(premium.Row().Ikon(IkonSize * 0.8f));
+
+            card.LockedIndicator = root.Box("Locked").Floating().Hidden();
+            card.LockedIndicator.Fill(Palette.Ink.WithAlpha(0.45f), cornerRadius: 18).RaycastTarget = false;
+
+            card.CollectedIndicator = root.Box("Taken").Floating().Hidden();
+            card.CollectedIndicator.Icon("glyph-check", 64).Tinted(Palette.Confirm).At(Anchor.Top, 40, -36);
+        }
+    );
+
+    public Label TierTextMesh { get; private set; } = null!;
+
+    public List<Ikon> BasicRewardIcons { get; } = [];
+
+    public List<Ikon> PremiumRewardIcons { get; } = [];
+
+    public GameObject CollectibleIndicator { get; private set; } = null!;
+
+    public GameObject CollectedIndicator { get; private set; } = null!;
+
+    public GameObject? LockedIndicator { get; private set; }
+}

@@ -1,0 +1,78 @@
+using VOSK;
+
+/// <summary>One tier of a pass: its number, its basic and premium rewards, and whether they wait or were taken.</summary>
+public sealed partial class MissionPassTierCard : Component
+{
+    private const int Locked = 0;
+    private const int Ready = 1;
+    private const int Taken = 2;
+
+    private LuaTable? _definition;
+    private string? _id;
+
+    public LuaTable? Definition
+    {
+        set
+        {
+            _definition = value;
+            Refresh();
+        }
+    }
+
+    public string? ID
+    {
+        get => _id;
+        set
+        {
+            _id = value;
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        if (_definition is null || string.IsNullOrEmpty(_id))
+            return;
+
+        var tier = _definition.Get<int>("Tier");
+        TierTextMesh.Text = Localizer.GetLocalizedString("{0:0.}", tier);
+        var premium = Game.MissionPass.IsPremium(_id);
+        Game.MissionPass.GetTierState(_id, tier, out var basic, out var premiumState);
+
+        if (_definition.Get<LuaTable>("Basic") is { } basicRewards)
+            Show(BasicRewardIcons, basicRewards, basic == Taken, isLocked: null);
+        if (_definition.Get<LuaTable>("Premium") is { } premiumRewards)
+            Show(PremiumRewardIcons, premiumRewards, premiumState == Taken, isLocked: !premium);
+
+        switch (premium ? premiumState : basic)
+        {
+            case Taken:
+                (CollectibleIndicator.IsActive, CollectedIndicator.IsActive) = (false, true);
+                break;
+            case Ready:
+                (CollectibleIndicator.IsActive, CollectedIndicator.IsActive) = (true, false);
+                break;
+            case Locked:
+                (CollectibleIndicator.IsActive, CollectedIndicator.IsActive) = (false, false);
+                break;
+        }
+
+        LockedIndicator?.IsActive = basic == Locked;
+    }
+
+    private static void Show(List<Ikon> pictures, LuaTable rewards, bool isTaken, bool? isLocked)
+    {
+        for (var index = 0; index < pictures.Count; index++)
+        {
+            var picture = pictures[index];
+            picture.Selected = isTaken;
+            if (isLocked is { } locked)
+                picture.Locked = locked;
+
+            var entry = rewards.Get<LuaTable>(index + 1);
+            picture.GameObject.IsActive = entry is not null;
+            if (entry is not null)
+                picture.Payload = entry;
+        }
+    }
+}

@@ -1,0 +1,9 @@
+public sealed partial class Tavern
+{
+    public MissionPassButton MissionPassButton { get; private set; } = null!;
+
+    partial void WireMissionPass(Button button) =>
+        MissionPassButton = button
+            .Badged("MissionPass.CountCollectable")
+            .GameObject.Add(new MissionPassButton { OpenButton = button });
+}

@@ -1,0 +1,67 @@
+using VOSK;
+
+/// <summary>
+/// Opens a quest board of its own, such as the newcomer's tasks, and counts that board's login days: its day
+/// tracker rises by one whenever the account's count of login days has risen since it last did.
+/// </summary>
+public sealed class QuestsButton : Component
+{
+    private const double DayCheckSeconds = 60;
+    private const string LoginDays = "Cume.Login";
+
+    /// <summary>The board's name in its sheets: tbl_<c>id</c>_config and tbl_<c>id</c>_tabs.</summary>
+    public string _id { get; init; } = "neophytetasks";
+
+    public Template QuestsPrefab { get; init; } = Quests.Template;
+
+    public required Button OpenButton { get; init; }
+
+    private LuaTable? Config => Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_config");
+
+    protected override void OnFirstFrame()
+    {
+        OpenButton.Clicked += Open;
+        var config = Config;
+        if (
+            Requirement.Validate(config?.Get<LuaTable>("Requirement"))
+            && config?.Get<string>("DayTracker") is { } tracker
+        )
+            Routine.Start(TrackDays(tracker));
+    }
+
+    /// <summary>Runs until the game closes. A second button of the same board changes nothing more.</summary>
+    private static IEnumerable<Wait> TrackDays(string tracker)
+    {
+        while (true)
+        {
+            if (Game.Account.Self?.Journal is { } journal)
+            {
+                var logins = journal.GetValue(LoginDays);
+                if (logins > journal.GetValue(tracker + ".T"))
+                {
+                    journal.SetValue(tracker + ".T", logins);
+                    journal.SetValue(tracker, journal.GetValue(tracker) + 1);
+                }
+            }
+
+            yield return Wait.RealSeconds(DayCheckSeconds);
+        }
+    }
+
+    private void Open()
+    {
+        var config = Config;
+        if (!Requirement.Validate(config?.Get<LuaTable>("Requirement")))
+            return;
+
+        if (config is null || Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_tabs") is not { } tabs)
+        {
+            Log.Error($"<QuestsButton> Invalid configuration or definition for {_id}");
+            return;
+        }
+
+        var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
+        board.Config = config;
+        board.Definition = tabs;
+    }
+}

@@ -1,0 +1,19 @@
+using VOSK;
+
+public sealed partial class Sidebar
+{
+    public Template QuestsPrefab => Quests.Template;
+
+    public Button QuestsButton { get; private set; } = null!;
+
+    partial void WireQuests(Button button)
+    {
+        QuestsButton = button.Badged("Quests.CountCollectable");
+        button.Clicked += () =>
+        {
+            var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
+            board.Config = Lua.Instance.G.Get<LuaTable>("tbl_quests_config");
+            board.Definition = Lua.Instance.G.Get<LuaTable>("tbl_quests_tabs");
+        };
+    }
+}

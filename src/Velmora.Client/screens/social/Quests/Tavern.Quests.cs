@@ -1,0 +1,11 @@
+public sealed partial class Tavern
+{
+    /// <summary>The newcomer's tasks, there until every one of them is collected.</summary>
+    public QuestsButton NeophyteTasksButton { get; private set; } = null!;
+
+    partial void WireNeophyteTasks(Button button) =>
+        NeophyteTasksButton = button
+            .Badged("Quests.CountNeophyte")
+            .CloakedBy("NeophyteTasks")
+            .GameObject.Add(new QuestsButton { OpenButton = button });
+}

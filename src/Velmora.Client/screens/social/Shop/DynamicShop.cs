@@ -1,0 +1,167 @@
+using VOSK;
+
+/// <summary>The page of a rotating catalogue: offers that the rules draw, mark sold and draw again for a price.</summary>
+public sealed partial class DynamicShop : Component
+{
+    public const float CardWidth = 250;
+    public const float CardHeight = 375;
+
+    private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
+    private LuaTable? _config;
+    private LuaTable? _SKUs;
+    private bool _requireRefresh;
+    private bool _refreshRerollTTL;
+    private Routine? _rerollCountdown;
+    private List<ShopSKU> _listed = [];
+
+    public LuaTable? Config
+    {
+        set
+        {
+            _config = value;
+            _requireRefresh = true;
+        }
+    }
+
+    /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
+    public LuaTable? SKUs => _SKUs;
+
+    public IReadOnlyDictionary<string, ShopSKU> Cards => _shopSKUs;
+
+    public Label ShopTitle { get; private set; } = null!;
+
+    public Label ShopDescription { get; private set; } = null!;
+
+    public GameObject RerollPanel { get; private set; } = null!;
+
+    public Button RerollButton { get; private set; } = null!;
+
+    public Label RerollLabel { get; private set; } = null!;
+
+    public RectTransform Content { get; private set; } = null!;
+
+    protected override void OnFirstFrame()
+    {
+        RerollButton.Clicked += AskToReroll;
+        if (_config is not null)
+            Game.Shop.GetSKUs(_config);
+    }
+
+    // A hidden page's countdown stopped with it.
+    protected override void OnEnable() => _refreshRerollTTL = true;
+
+    protected override void OnResize() => LayOut();
+
+    protected override void OnFrame()
+    {
+        if (_requireRefresh)
+        {
+            _requireRefresh = false;
+            Refresh();
+        }
+
+        if (_refreshRerollTTL)
+        {
+            _refreshRerollTTL = false;
+            RedrawReroll();
+        }
+    }
+
+    private void Refresh()
+    {
+        _refreshRerollTTL = true;
+        Localizer.Attach(ShopTitle, _config?.Get<string>("Tab"));
+        Localizer.Attach(ShopDescription, _config?.Get<string>("Description"));
+        _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
+        if (_SKUs is null)
+            return;
+
+        var counter = _config!.Get<LuaTable>("Definition")?.Get<string>("EventCounter");
+        foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
+        {
+            if (_shopSKUs.ContainsKey(identifier))
+                continue;
+
+            var card = UIFactory.Instance.ShopSKUPrefab.Instantiate<ShopSKU>(Content);
+            card.SKU = sku;
+            card.OnPurchased += () => OnCardPurchased(card);
+            if (counter is not null)
+                (card.Badge.EventCounter, card.Badge.Parameter) = (counter, sku);
+
+            card.SetActive(false);
+            _shopSKUs[identifier] = card;
+        }
+
+        _listed = ShopListing.Show(_SKUs, _shopSKUs);
+        LayOut();
+    }
+
+    // Narrower than one card, the page still shows one column, as the fixed pages do.
+    private void LayOut() => ShopListing.LayOut(_listed, Content, CardWidth, CardHeight);
+
+    private void RedrawReroll()
+    {
+        if (_config is null || !Game.Shop.Dynamic.Rerollable(_config))
+        {
+            RerollPanel.IsActive = false;
+            return;
+        }
+
+        RerollPanel.IsActive = true;
+        RerollLabel.Text = Countdown.Format(Game.Shop.Dynamic.RerollTTL(_config));
+        if (_rerollCountdown is { IsRunning: true })
+            return;
+
+        _rerollCountdown = StartRoutine(RedrawInASecond());
+    }
+
+    private IEnumerable<Wait> RedrawInASecond()
+    {
+        yield return Wait.Seconds(1);
+        _refreshRerollTTL = true;
+    }
+
+    private void OnCardPurchased(ShopSKU card)
+    {
+        if (this.IsAlive())
+            _requireRefresh = true;
+
+        if (_config is not null && card.SKU is { } sku)
+            Game.Shop.Dynamic.MarkSold(_config, sku);
+
+        Kortex.Instance.Invoke("Global.Refresh");
+    }
+
+    private void AskToReroll()
+    {
+        if (_config is null)
+            return;
+
+        var dialog = MessageBox.Confirm("UI/DynamicShop/Reroll/Caption", prompt: null, () => Reroll(_config));
+        dialog.AppendSpacer();
+        dialog.AppendText(
+            MessageBox.TextType.Body,
+            Localizer.GetLocalizedString("UI/DynamicShop/Reroll/Prompt")
+        );
+        dialog.AppendSpacer();
+        dialog.AppendPrice(Game.Shop.Dynamic.RerollCost(_config));
+        dialog.SetResponseType();
+    }
+
+    private void Reroll(LuaTable config)
+    {
+        if (!Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop"))
+            return;
+
+        Game.Shop.Dynamic.Reroll(config);
+        foreach (var card in _shopSKUs.Values)
+        {
+            card.Transform.SetParent(null);
+            card.GameObject.Destroy();
+        }
+
+        _shopSKUs.Clear();
+        _requireRefresh = true;
+        Kortex.Instance.Invoke("Global.Refresh");
+    }
+}

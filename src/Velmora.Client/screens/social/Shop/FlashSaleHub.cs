@@ -1,0 +1,29 @@
+using VOSK;
+
+/// <summary>Asks the rules once a second for a new flash sale, and offers it in a window while no popup is open.</summary>
+public sealed partial class FlashSaleHub : Component
+{
+    private float _updateTTL;
+
+    /// <summary>A window that holds a <see cref="ShopSKU"/>.</summary>
+    public Template FlashSaleSKUPrefab { get; set; } = SaleTemplate;
+
+    protected override void OnFrame()
+    {
+        _updateTTL -= Time.UnscaledDelta;
+        if (_updateTTL >= float.Epsilon)
+            return;
+
+        _updateTTL = 1;
+        if (Director.IsCanvasEmpty(Director.CanvasTypes.Popup) && Game.FlashSale.GetNewSale() is { } sale)
+            Offer(sale);
+    }
+
+    private void Offer(LuaTable sale)
+    {
+        var window = Director.InstantiateUI(FlashSaleSKUPrefab, Director.CanvasTypes.Popup);
+        var card = window.GetInChildren<ShopSKU>()!;
+        card.SKU = sale;
+        card.OnPurchased += window.Destroy;
+    }
+}

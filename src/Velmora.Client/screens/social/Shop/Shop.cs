@@ -1,0 +1,132 @@
+using VOSK;
+
+/// <summary>The shop: a tab for each catalogue that has something to sell now, and the page of the chosen one.</summary>
+public sealed partial class Shop : Component
+{
+    private readonly List<TabUI> _tabsUIs = [];
+    private readonly Dictionary<string, StyleDesc> _skuPrefabLUT = [];
+    private LuaTable? _tabs;
+    private bool _requireRebuild;
+
+    /// <summary>The tab definitions by tab identifier, which is also the key of the tab's name.</summary>
+    public LuaTable? Tabs
+    {
+        set
+        {
+            _tabs = value;
+            _requireRebuild = true;
+        }
+    }
+
+    /// <summary>The tabs as they were last built, in the order shown.</summary>
+    public IReadOnlyList<TabUI> TabUIs => _tabsUIs;
+
+    public Template ShopTabPrefab { get; set; } = TabTemplate;
+
+    public List<StyleDesc> SKUPrefabs { get; } = [];
+
+    public CurrencyBar CurrencyBar { get; private set; } = null!;
+
+    public GameObject TabPanel { get; private set; } = null!;
+
+    public GameObject Content { get; private set; } = null!;
+
+    protected override void OnFirstFrame()
+    {
+        foreach (var style in SKUPrefabs)
+            _skuPrefabLUT[style.Name] = style;
+
+        this.Listen("Shop.Changed", () => _requireRebuild = true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_requireRebuild)
+            return;
+
+        _requireRebuild = false;
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        foreach (var built in _tabsUIs)
+        {
+            built.Tab.GameObject.Destroy();
+            built.UI?.Destroy();
+        }
+
+        _tabsUIs.Clear();
+        TabPanel.Transform.DestroyChildren();
+        Content.Transform.DestroyChildren();
+
+        var shown = (_tabs?.Pairs<string, LuaTable>() ?? [])
+            .Where(tab =>
+                Requirement.Validate(tab.Value.Get<LuaTable>("Requirement"))
+                && Game.Shop.HasPurchasableSKUs(tab.Value)
+            )
+            .OrderBy(tab => tab.Value.Get<long>("Order"));
+        foreach (var (identifier, definition) in shown)
+            _tabsUIs.Add(BuildTab(identifier, definition));
+
+        _tabsUIs.FirstOrDefault()?.Tab.Select();
+    }
+
+    private TabUI BuildTab(string identifier, LuaTable definition)
+    {
+        var tab = ShopTabPrefab.Instantiate<Tab>(TabPanel.Transform);
+        tab.Icon = definition.Get<string>("Icon");
+        tab.Label = identifier;
+        var page = definition.Get<string>("Mode") switch
+        {
+            "default" => BuildStaticPage(definition),
+            "Dynamic" => BuildDynamicPage(definition),
+            _ => null,
+        };
+        page?.IsActive = false;
+
+        if (definition.Get<string>("EventCounter") is { } counter)
+            tab.GameObject.Badge(counter).Parameter = definition;
+
+        var built = new TabUI(definition, tab, page);
+        tab.OnTabSelected += () => SelectTab(built);
+        return built;
+    }
+
+    private GameObject BuildStaticPage(LuaTable definition)
+    {
+        var page = UIFactory.Instance.StaticShopPrefab.Instantiate<StaticShop>(Content.Transform);
+        var style = definition.Get<string>("Style");
+        page.SKUPrefab =
+            style is not null && _skuPrefabLUT.TryGetValue(style, out var found)
+                ? found.Prefab
+                : UIFactory.Instance.ShopSKUPrefab;
+        page.Config = definition;
+        return page.GameObject;
+    }
+
+    private GameObject BuildDynamicPage(LuaTable definition)
+    {
+        var page = UIFactory.Instance.DynamicShopPrefab.Instantiate<DynamicShop>(Content.Transform);
+        page.Config = definition;
+        return page.GameObject;
+    }
+
+    private void SelectTab(TabUI selected)
+    {
+        foreach (var built in _tabsUIs)
+            built.UI?.IsActive = built == selected;
+
+        CurrencyBar.Currencies.Clear();
+        CurrencyBar.Currencies.AddRange(
+            selected.TabDefinition.Get<LuaTable>("Currency")?.Values<string>() ?? []
+        );
+        CurrencyBar.Refresh();
+    }
+
+    /// <summary>A named look of the cards that a tab's definition may choose by its "Style".</summary>
+    public sealed record StyleDesc(string Name, Template Prefab);
+
+    /// <summary>A built tab: its definition, its button, and its page if its mode has one.</summary>
+    public sealed record TabUI(LuaTable TabDefinition, Tab Tab, GameObject? UI);
+}

@@ -1,0 +1,72 @@
+using VOSK;
+
+/// <summary>What the shop's pages agree on: which cards a listing shows, and how they stand on a grid.</summary>
+public static class ShopListing
+{
+    public const float Gap = 4;
+
+    /// <summary>
+    /// Whether a SKU is shown: its requirement holds, and it is pinned, or neither sold out nor at its limit. A
+    /// pinned SKU stays on show with its sold-out mark.
+    /// </summary>
+    public static bool IsListed(LuaTable sku) =>
+        Requirement.Validate(sku.Get<LuaTable>("Requirement"))
+        && (
+            sku.Get<bool>("Pinned")
+            || !sku.Get<bool>("Soldout") && Requirement.Validate(sku.Get<LuaTable>("Limit"))
+        );
+
+    /// <summary>Whether a SKU may be bought now.</summary>
+    public static bool IsPurchasable(LuaTable sku) =>
+        !sku.Get<bool>("Soldout")
+        && Requirement.Validate(sku.Get<LuaTable>("Limit"))
+        && Requirement.Validate(sku.Get<LuaTable>("Requirement"));
+
+    /// <summary>
+    /// Shows the listed cards of a listing and hides every other card, giving each listed card the listing's
+    /// own table; returns them by "Order".
+    /// </summary>
+    public static List<ShopSKU> Show(LuaTable listing, IReadOnlyDictionary<string, ShopSKU> cards)
+    {
+        foreach (var card in cards.Values)
+            card.SetActive(false);
+
+        var listed = new List<(long Order, ShopSKU Card)>();
+        foreach (var (identifier, sku) in listing.Pairs<string, LuaTable>())
+        {
+            if (!cards.TryGetValue(identifier, out var card) || !IsListed(sku))
+                continue;
+
+            card.SKU = sku;
+            card.SetActive(true);
+            card.Refresh();
+            listed.Add((sku.Get<long>("Order"), card));
+        }
+
+        // Orders should differ; should two not, both are still shown, in the listing's order.
+        return [.. listed.OrderBy(entry => entry.Order).Select(entry => entry.Card)];
+    }
+
+    /// <summary>
+    /// Puts cards of a size on a centred grid, from the top left of the content, and makes the content as tall as
+    /// the grid; a last row that is exactly full is followed by one more row's height.
+    /// </summary>
+    /// <returns>The number of columns.</returns>
+    public static int LayOut(IReadOnlyList<ShopSKU> cards, RectTransform content, float width, float height)
+    {
+        // A page made this frame has not been given its width yet.
+        Layout.Flush();
+        var pitch = width + Gap;
+        var columns = Math.Max(1, (int)MathF.Floor((content.Width + Gap) / pitch));
+        var margin = (content.Width - (pitch * columns - Gap)) / 2;
+        var topLeft = new Vector2(0, 1);
+        for (var k = 0; k < cards.Count; k++)
+        {
+            var position = new Vector2(margin + pitch * (k % columns), -(height + Gap) * (k / columns));
+            cards[k].Rect.Place(topLeft, topLeft, topLeft, position, new Vector2(width, height));
+        }
+
+        content.Height = height + (height + Gap) * (cards.Count / columns);
+        return columns;
+    }
+}

@@ -1,0 +1,92 @@
+using VOSK;
+
+/// <summary>The page of a fixed catalogue: its SKUs as cards on a grid.</summary>
+public sealed partial class StaticShop : Component
+{
+    private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
+    private LuaTable? _config;
+    private LuaTable? _SKUs;
+    private bool _requireRefresh;
+    private List<ShopSKU> _listed = [];
+
+    /// <summary>The tab's definition.</summary>
+    public LuaTable? Config
+    {
+        set
+        {
+            _config = value;
+            _requireRefresh = true;
+        }
+    }
+
+    /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
+    public LuaTable? SKUs => _SKUs;
+
+    /// <summary>The card template; null for the standard card.</summary>
+    public Template? SKUPrefab { get; set; }
+
+    public IReadOnlyDictionary<string, ShopSKU> Cards => _shopSKUs;
+
+    public Label ShopTitle { get; private set; } = null!;
+
+    public Label ShopDescription { get; private set; } = null!;
+
+    public RectTransform Content { get; private set; } = null!;
+
+    protected override void OnFrame()
+    {
+        if (!_requireRefresh)
+            return;
+
+        _requireRefresh = false;
+        Refresh();
+    }
+
+    protected override void OnResize() => LayOut();
+
+    private void Refresh()
+    {
+        if (_config is not null)
+        {
+            Localizer.Attach(ShopTitle, _config.Get<string>("Tab"));
+            Localizer.Attach(ShopDescription, _config.Get<string>("Description"));
+        }
+
+        foreach (var child in Content.Children)
+            child.GameObject.IsActive = false;
+
+        _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
+        if (_SKUs is null)
+            return;
+
+        foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
+        {
+            if (_shopSKUs.ContainsKey(identifier))
+                continue;
+
+            var card = (SKUPrefab ?? UIFactory.Instance.ShopSKUPrefab).Instantiate<ShopSKU>(Content);
+            card.SKU = sku;
+            card.OnPurchased += OnCardPurchased;
+            card.SetActive(false);
+            _shopSKUs[identifier] = card;
+        }
+
+        _listed = ShopListing.Show(_SKUs, _shopSKUs);
+        LayOut();
+    }
+
+    private void LayOut()
+    {
+        var size = (float)(_config?.Get<double>("Size") ?? 0);
+        var width = size / (float)(_config?.Get("Aspect", 1.0) ?? 1);
+        ShopListing.LayOut(_listed, Content, width, size);
+    }
+
+    private void OnCardPurchased()
+    {
+        if (this.IsAlive())
+            _requireRefresh = true;
+
+        Kortex.Instance.Invoke("Global.Refresh");
+    }
+}

@@ -1,0 +1,10 @@
+public sealed partial class UIFactory
+{
+    public Template ShopPrefab => Shop.Template;
+
+    public Template StaticShopPrefab => StaticShop.Template;
+
+    public Template DynamicShopPrefab => DynamicShop.Template;
+
+    public Template ShopSKUPrefab => ShopSKU.Template;
+}

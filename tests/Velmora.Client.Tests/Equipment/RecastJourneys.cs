@@ -1,0 +1,208 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Equipment;
+
+public sealed class RecastJourneys : IDisposable
+{
+    private readonly Journey _game = Journey.ToHub();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void An_enchantment_is_fused_up_with_its_bar_running_a_turn_a_level_for_exactly_its_cost()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'rune_dust', Amount = 12 } }");
+        var gold = _game.Balance("GLD");
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[0].Button);
+        Assert.False(recast.BeginTransferButton.GameObject.IsActive);
+        _game.Tap(recast.BeginFuseButton);
+        Assert.Equal((2.0, 3.0), (recast.FuseNumberSelector.Minima, recast.FuseNumberSelector.Maxima));
+        _game.Tap(recast.FuseNumberSelector.MaxButton);
+        Assert.Contains("3", recast.FusePreviewEnchantLine.Description.Text);
+        _game.Screenshot("gear-recast-fuse");
+
+        _game.Tap(recast.FuseButton.Button);
+        Assert.True(recast.InputBlocker.IsActive);
+        var shown = new List<string>();
+        _game.Until(
+            () =>
+            {
+                if (shown.LastOrDefault() != recast.FuseLevelTextMesh.Text)
+                    shown.Add(recast.FuseLevelTextMesh.Text);
+                return !recast.InputBlocker.IsActive;
+            },
+            seconds: 3
+        );
+        Assert.Equal(["1", "2", "3"], shown);
+        Assert.True(recast.FusePanel.IsActive);
+        Assert.Equal((0.0, gold - 500 - 1500), (Quantity("rune_dust"), _game.Balance("GLD")));
+        _game.Screenshot("gear-recast-fused");
+
+        _game.Restart();
+        Assert.Equal(3, _game.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
+    }
+
+    [Fact]
+    public void A_fuse_without_the_means_says_so_and_changes_nothing()
+    {
+        _game.Grant("{ Item = 'sword_1' }");
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[0].Button);
+        _game.Tap(recast.BeginFuseButton);
+        _game.Tap(recast.FuseButton.Button);
+        Assert.Contains(Localized("UI/Warning/InsufficientResources"), _game.Texts);
+        Assert.False(recast.InputBlocker.IsActive);
+        Assert.Equal(1, _game.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
+    }
+
+    [Fact]
+    public void An_enchantment_moves_out_of_a_spare_piece_into_an_empty_socket_and_the_piece_is_gone()
+    {
+        _game.Grant(
+            "{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'hood_1' }, { Item = 'plate_0' } }"
+        );
+        _game.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('hood_1'))");
+        var diamonds = _game.Balance("DIA");
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[1].Button);
+        _game.Tap(recast.BeginTransferButton);
+
+        // Neither the piece itself, nor a worn one, nor one with nothing to give is on offer.
+        var cards = recast.MaterialBrowser.Cards;
+        Assert.Equal(["helm_1"], cards.Select(card => card.Gear!.RootIdentifier));
+        Assert.False(recast.PremiumTransferButton.GameObject.IsActive);
+        _game.Tap(cards[0].Button);
+        Assert.True(
+            recast.PremiumTransferButton.GameObject.IsActive
+                && !recast.StandardTransferButton.GameObject.IsActive
+        );
+        _game.Screenshot("gear-recast-transfer");
+
+        _game.Tap(recast.PremiumTransferButton.Button);
+        _game.Screenshot("gear-recast-transfer-confirm");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        var card = _game.Find<RecastMaterialCard>(shown =>
+            shown.GameObject.Parent?.Name == Director.PopupCanvasName
+        );
+        _game.Wait(0.3);
+        _game.Screenshot("gear-recast-transferring");
+        _game.Until(() => !recast.IsAlive() && !card.IsAlive(), seconds: 5);
+
+        var info = _game.Find<GearInfo>();
+        Assert.True(info.GameObject.IsActive);
+        Assert.Equal(2, info.EnchantPane.Lines.Count(line => line.Enchant is not null));
+        Assert.Equal(diamonds - 10, _game.Balance("DIA"));
+
+        _game.Restart();
+        Assert.Equal(
+            ["enchant_might", "enchant_resolve"],
+            _game.Client.Run(() => Enchants("sword_1").Select(e => e.RootIdentifier).ToList())
+        );
+        Assert.DoesNotContain(
+            "helm_1",
+            _game.Client.Run(() => _game.Account.OfType<VOSK.Gear>().Select(g => g.RootIdentifier).ToList())
+        );
+    }
+
+    [Fact]
+    public void A_transfer_ends_and_reports_even_when_the_material_no_longer_lists_what_moved()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        _game.Script(
+            """
+            local transfer = Gear.Enchant.Transfer
+            function Gear.Enchant.Transfer(gear, target, source, premium)
+                local result, moved = transfer(gear, target, source, premium)
+                source:SetProperty("Enchants", {})
+                return result, moved
+            end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        var recast = OpenRecast();
+        Trait? reported = null;
+        recast.OnRecastComplete += enchant => reported = enchant;
+        _game.Tap(recast.EnchantPane.Lines[1].Button);
+        _game.Tap(recast.BeginTransferButton);
+        _game.Tap(recast.MaterialBrowser.Cards[0].Button);
+        _game.Tap(recast.PremiumTransferButton.Button);
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.Until(() => !recast.IsAlive() && !_game.Shows<RecastMaterialCard>(), seconds: 5);
+        Assert.Equal("enchant_resolve", reported?.RootIdentifier);
+    }
+
+    [Fact]
+    public void A_transfer_without_the_diamonds_says_so_and_moves_nothing()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        _game.Script("CS.Game.Account.Wallet.Set('DIA', 5, 'Test')");
+        var recast = StartTransfer();
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Contains(Localized("UI/Warning/InsufficientResources"), _game.Texts);
+        Assert.True(recast.IsAlive());
+        Assert.Single(_game.Client.Run(() => Enchants("sword_1")));
+        Assert.Equal(5, _game.Balance("DIA"));
+    }
+
+    [Theory]
+    [InlineData("function Gear.Enchant.Fuse() end")]
+    [InlineData("function Gear.Enchant.Transfer() return false end")]
+    public void A_fuse_or_transfer_that_the_rules_refuse_is_not_played_out(string refusal)
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'rune_dust', Amount = 4 } }");
+        _game.Script(refusal + " CS.Game.Bindings.Initialize()");
+        var isFuse = refusal.Contains("Fuse", StringComparison.Ordinal);
+        var recast = isFuse ? StartFuse() : StartTransfer();
+        if (isFuse)
+            _game.Tap(recast.FuseButton.Button);
+        else
+            _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+
+        Assert.Contains(Localized("UI/Warning/SystemError"), _game.Texts);
+        Assert.False(recast.InputBlocker.IsActive);
+        Assert.True(recast.IsAlive());
+        Assert.DoesNotContain(
+            _game.All<RecastMaterialCard>(),
+            card => card.GameObject.Parent?.Name == Director.PopupCanvasName
+        );
+    }
+
+    private GearRecast StartFuse()
+    {
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[0].Button);
+        _game.Tap(recast.BeginFuseButton);
+        return recast;
+    }
+
+    private GearRecast StartTransfer()
+    {
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[1].Button);
+        _game.Tap(recast.BeginTransferButton);
+        _game.Tap(recast.MaterialBrowser.Cards[0].Button);
+        _game.Tap(recast.PremiumTransferButton.Button);
+        return recast;
+    }
+
+    private GearRecast OpenRecast()
+    {
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap(
+            _game.Find<GearBrowser>().Pictures.First(picture => picture.Object!.RootIdentifier == "sword_1")
+        );
+        _game.Tap(_game.Find<GearInfo>().RecastButton);
+        return _game.Find<GearRecast>();
+    }
+
+    private List<Trait> Enchants(string gear) =>
+        Game
+            .Gear.Enchant.Get(_game.Account.OfType<VOSK.Gear>().First(piece => piece.RootIdentifier == gear))!
+            .Values<Trait>();
+
+    private double Quantity(string identifier) => _game.Client.Run(() => Game.Item.Quantity(identifier));
+
+    private string Localized(string key) => _game.Client.Run(() => Localizer.GetLocalizedString(key));
+}

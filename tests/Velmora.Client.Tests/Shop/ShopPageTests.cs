@@ -1,0 +1,112 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Shop;
+
+public sealed class ShopPageTests : IDisposable
+{
+    // Two listings of the market in turn: "kept" stays with a new table, "gone" leaves and "new" arrives.
+    private const string TwoListings = """
+        local function sku(order, price)
+            return { Order = order, Currency = "GLD", Price = price, Payload = { { Currency = "HXP", Amount = 1 } } }
+        end
+        Listings = { { gone = sku(1, 1), kept = sku(2, 1) }, { kept = sku(1, 7), new = sku(2, 7) } }
+        Shown = 1
+        local listingOf = Shop.GetSKUs
+        function Shop.GetSKUs(definition)
+            return definition.Catalog == "Market" and Listings[Shown] or listingOf(definition)
+        end
+        """;
+
+    private readonly Journey _game = Journey.ToHub();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(830, 300, 1.5, 5, 4, 9, 604)]
+    [InlineData(830, 300, 1.5, 4, 4, 9, 604)]
+    [InlineData(830, 300, 1.5, 3, 4, 9, 300)]
+    [InlineData(150, 300, 1.5, 2, 1, -25, 908)]
+    [InlineData(1012, 375, 1.5, 6, 4, 0, 754)]
+    [InlineData(1100, 375, 1.5, 6, 4, 44, 754)]
+    public void Cards_stand_on_a_centred_grid_that_sizes_its_content(
+        float width,
+        float size,
+        float aspect,
+        int cards,
+        int columns,
+        float margin,
+        float height
+    )
+    {
+        var (laidColumns, firstX, contentHeight, cardSize) = _game.Client.Run<(int, float, float, Vector2)>(
+            () =>
+            {
+                var content = Director
+                    .GetCanvas(Director.CanvasTypes.Default)!
+                    .GameObject.Child("Content")
+                    .Sized(width, 10);
+                var made = Enumerable
+                    .Range(0, cards)
+                    .Select(_ => ShopSKU.Template.Instantiate<ShopSKU>(content.Transform))
+                    .ToList();
+                var laid = ShopListing.LayOut(made, content.Rect, size / aspect, size);
+                return (laid, made[0].Rect.AnchoredPosition.X, content.Rect.Height, made[^1].Rect.Size);
+            }
+        );
+
+        Assert.Equal((columns, margin, height), (laidColumns, firstX, contentHeight));
+        Assert.Equal(new Vector2(size / aspect, size), cardSize);
+    }
+
+    [Fact]
+    public void A_new_listing_hides_the_cards_that_left_it_and_hands_the_kept_ones_their_new_tables()
+    {
+        _game.Script(TwoListings);
+        _game.Client.Run(Game.Bindings.Initialize);
+        _game.Tap("UI/Hub/Shop");
+        var market = _game.Find<DynamicShop>();
+        _game.Wait(0.2);
+        var (gone, kept) = (market.Cards["gone"], market.Cards["kept"]);
+
+        _game.Script("Shown = 2");
+        _game.Tap(gone.BuyButton);
+        _game.Tap(_game.Find<PurchaseUI>().Confirm);
+        _game.ClosePopup();
+
+        Assert.False(gone.GameObject.IsActive);
+        Assert.True(kept.GameObject.IsActive && market.Cards["new"].GameObject.IsActive);
+        Assert.Equal(7, kept.SKU!.Get<double>("Price"));
+        Assert.Equal("7", kept.PriceTag!.PriceTextMesh.Text);
+    }
+
+    [Fact]
+    public void A_restock_that_cannot_be_paid_changes_nothing()
+    {
+        _game.Grant("{ Currency = 'DIA', Amount = 10 - CS.Game.Account.Wallet.Balance('DIA') }");
+        _game.Tap("UI/Hub/Shop");
+        var market = _game.Find<DynamicShop>();
+        _game.Wait(0.2);
+        var cards = market.Cards.Values.ToList();
+
+        _game.Tap(market.RerollButton);
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.Wait(0.2);
+
+        Assert.Equal(10, _game.Balance("DIA"));
+        Assert.Equal(cards, market.Cards.Values);
+        Assert.True(cards.TrueForAll(card => card.IsAlive()));
+    }
+
+    [Fact]
+    public void A_flash_sale_waits_until_no_popup_is_open()
+    {
+        _game.Tap("UI/Hub/Mail");
+        _game.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
+        _game.Wait(2.5);
+        Assert.False(_game.Shows<ShopSKU>());
+
+        _game.ClosePopup();
+        _game.Find<ShopSKU>();
+    }
+}

@@ -1,0 +1,72 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Window.Tests;
+
+public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_heroes_screens_of_growth_are_drawn_in_the_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Grant(
+                    """{ { Item = "nyxa" }, { Item = "costume_nyxa_winter" }, { Item = "star_stone", Amount = 10 }, { Currency = "GLD", Amount = 10000 }, { Item = "skill_tome", Amount = 3 } }"""
+                );
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
+                var detail = game.Find<HeroDetail>();
+                game.Wait(0.5);
+                game.Screenshot($"hero-detail-{language}");
+
+                game.Tap(detail.LevelUpButton);
+                var upgrade = game.Find<HeroUpgrade>();
+                game.Tap(upgrade.NumberSelector.MaxButton);
+                game.Screenshot($"hero-upgrade-{language}");
+                game.Tap(upgrade.NumberSelector.MinButton);
+                game.Tap(upgrade.ConfirmButton);
+                game.Wait(0.3);
+                game.Screenshot($"hero-upgrade-done-{language}");
+                game.Tap(upgrade.CancelButton);
+
+                game.Tap(detail.AscendButton);
+                game.Screenshot($"hero-ascend-{language}");
+                game.Tap(game.Find<HeroAscend>().AscendButton);
+                var result = game.Find<HeroAscendResult>();
+                game.Wait(0.6);
+                game.Screenshot($"hero-ascend-result-{language}");
+                game.Tap(result.CloseButton);
+                game.Screenshot($"hero-ascend-rewards-{language}");
+                game.ClosePopup();
+
+                game.Tap(detail.SkillIcons[1].Button);
+                game.Wait(0.2);
+                game.Screenshot($"skill-browser-{language}");
+                game.Tap(game.Find<SkillBrowser>().Cards[1].EnhanceButton);
+                game.Wait(0.2);
+                game.Screenshot($"skill-enhance-{language}");
+                game.Wait(1);
+                game.Tap(game.Find<SkillEnhance>().CancelButton);
+                game.ClosePopup();
+
+                game.Tap(detail.FittingRoomButton);
+                var room = game.Find<HeroFitting>();
+                game.Tap(room.CostumeButtons[1]);
+                game.Screenshot($"fitting-room-{language}");
+                game.Tap(room.GameModeTab);
+                game.Wait(0.3);
+                game.Screenshot($"fitting-room-figure-{language}");
+                game.Back();
+                game.Back();
+
+                game.Tap(game.Find<Heroes>().CodexButton);
+                game.Wait(0.3);
+                game.Screenshot($"codex-{language}");
+                game.Back();
+            },
+            new JourneyOptions { Language = language }
+        );
+}

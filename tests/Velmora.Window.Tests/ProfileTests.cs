@@ -1,0 +1,28 @@
+using Velmora.Testing;
+
+namespace Velmora.Window.Tests;
+
+public sealed class ProfileTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_players_card_and_portrait_editor_read_well(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Grant("""{ Item = "laurel_silver" }""");
+                game.Tap(game.Find<PlayerGizmo>().PlayerIcon.Button);
+                game.Wait(0.5);
+                game.Screenshot($"profile-summary-{language}");
+                game.Tap(game.Find<PlayerSummary>().PlayerIcon.Button);
+                game.Wait(0.5);
+                game.Screenshot($"profile-editor-{language}");
+                game.Tap(game.Find<ProfileEditor>().LaurelTab);
+                game.Wait(0.3);
+                game.Screenshot($"profile-laurels-{language}");
+            },
+            new() { Language = language }
+        );
+}

@@ -1,0 +1,67 @@
+using Velmora.Testing;
+
+namespace Velmora.Window.Tests;
+
+public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_quest_boards_read_well(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Script(
+                    "Tracker.Set('Daily.Shop', 1) Tracker.Set('Cume.Recruit', 12) Tracker.Set('Daily.Victory', 2)"
+                );
+                game.Tap(game.Find<Sidebar>().QuestsButton);
+                game.Wait(0.5);
+                game.Screenshot($"quests-daily-{language}");
+                var board = game.Find<global::Quests>();
+                game.Tap(board.CollectAllButton!);
+                game.Wait(1);
+                game.Screenshot($"quests-collected-{language}");
+                game.ClosePopup();
+                game.Tap(board.Tabs[2]);
+                game.Screenshot($"quests-deeds-{language}");
+                game.ClosePopup();
+
+                game.Tap(game.Find<Tavern>().NeophyteTasksButton.OpenButton);
+                game.Wait(0.5);
+                game.Screenshot($"quests-newcomer-{language}");
+            },
+            new() { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_mission_pass_reads_well(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Script("Tracker.Set('Scenario', 1005) Tracker.Set('MissionPass.battlepass.XP', 250)");
+                game.Wait(0.5);
+                game.Tap(game.Find<Tavern>().MissionPassButton.OpenButton);
+                game.Wait(0.5);
+                game.Screenshot($"pass-{language}");
+                game.Tap(game.Find<MissionPass>().CollectButton);
+                game.Wait(1);
+                game.Screenshot($"pass-collected-{language}");
+                game.ClosePopup();
+                game.Screenshot($"pass-after-{language}");
+                game.Tap(game.Find<MissionPass>().UpgradeButton);
+                game.Wait(0.5);
+                game.Screenshot($"pass-upgrade-{language}");
+                game.Tap(game.Find<PurchaseUI>().Confirm);
+                game.Tap("UI/StandInStore/Pay");
+                game.Until(() => game.Shows<PayloadView>());
+                game.ClosePopup();
+                game.Wait(0.5);
+                game.Screenshot($"pass-premium-{language}");
+            },
+            new() { Language = language }
+        );
+}

@@ -1,0 +1,32 @@
+using Velmora.Testing;
+
+namespace Velmora.Window.Tests;
+
+public sealed class SettingsTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Both_pages_of_the_settings_read_well(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Tap(game.Find<Sidebar>().SettingsButton);
+                game.Wait(0.5);
+                game.Screenshot($"settings-options-{language}");
+                var settings = game.Find<Settings>();
+                game.Tap(settings.LanguageDropdown);
+                game.Wait(0.3);
+                game.Screenshot($"settings-languages-{language}");
+                game.Tap(language == "es" ? "Español" : "English");
+                game.Tap(settings.AccountTab);
+                game.Tap(settings.UIDButton);
+                game.Screenshot($"settings-account-{language}");
+                game.Tap(settings.CloseAccountButton);
+                game.Wait(0.5);
+                game.Screenshot($"settings-close-{language}");
+            },
+            new() { Language = language }
+        );
+}
