@@ -2,6 +2,7 @@ using System.Net;
 using System.Runtime.CompilerServices;
 using Microsoft.AspNetCore.HttpOverrides;
 using Velmora.Server.Hosting;
+using Velmora.Server.Rivals;
 
 namespace Velmora.Server;
 
@@ -53,6 +54,16 @@ public sealed class GameServer : IAsyncDisposable
         try
         {
             await server.Database.WriteAsync(Migrator.MigrateAsync);
+            if (options.RivalFile is { } path)
+            {
+                var rivals = RivalFile.Read(path);
+                var now = options.Time.GetUtcNow().ToUnixTimeSeconds();
+                await server.Database.WriteAsync(async db =>
+                {
+                    await RivalImport.ImportAsync(db, rivals, new(options.Settings.Ciphers), now);
+                    return 0;
+                });
+            }
             await server._web.StartAsync();
             server.Address = server._web.Urls.First();
             return server;

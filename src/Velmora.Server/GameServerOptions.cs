@@ -20,6 +20,9 @@ public sealed record GameServerOptions
     /// <summary>The settings to start with; see <see cref="GameServer.Settings"/>.</summary>
     public ServerSettings Settings { get; init; } = ServerSettings.Embedded;
 
+    /// <summary>A file of the server's own players, brought in at start; see <see cref="Rivals.RivalFile"/>.</summary>
+    public string? RivalFile { get; init; }
+
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
     /// <summary>Where the server logs; nowhere by default.</summary>

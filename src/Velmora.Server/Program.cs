@@ -29,9 +29,15 @@ internal static class Program
         Description = "The folder of bundles to serve; by default those that the content build made.",
     };
 
+    private static readonly Option<FileInfo> Rivals = new("--rivals")
+    {
+        Description =
+            "A file of computer-made players to bring in, such as the one that the game's build makes.",
+    };
+
     private static Task<int> Main(string[] arguments)
     {
-        var command = new RootCommand("The Velmora game server.") { Urls, Data, Postgres, Bundles };
+        var command = new RootCommand("The Velmora game server.") { Urls, Data, Postgres, Bundles, Rivals };
         command.SetAction(
             async (parsed, stopping) =>
             {
@@ -80,6 +86,7 @@ internal static class Program
                 Postgres = parsed.GetValue(Postgres) ?? configuration["Postgres"],
                 BundleFolder = parsed.GetValue(Bundles)?.FullName ?? PatchHost.FindBuiltBundles(),
                 Urls = parsed.GetRequiredValue(Urls),
+                RivalFile = parsed.GetValue(Rivals)?.FullName,
                 Settings = SettingsFile.Bind(configuration),
                 Logging = logging,
                 Web = configuration,

@@ -6,6 +6,7 @@ using Velmora.Desktop.Windowing;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Server;
+using Velmora.Server.Rivals;
 using VOSK;
 
 namespace Velmora.Desktop;
@@ -61,6 +62,7 @@ internal static class Launcher
         {
             DataFolder = Path.Combine(dataFolder, "Server"),
             BundleFolder = PackagedContent.Folder,
+            RivalFile = RivalFile.In(PackagedContent.Folder),
             // It must open the fields that its client seals, whatever keys the settings chose.
             Settings = ServerSettings.Embedded with
             {

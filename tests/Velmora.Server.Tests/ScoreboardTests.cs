@@ -150,7 +150,7 @@ public sealed class ScoreboardTests
         );
     }
 
-    private static async Task<(string Header, JsonArray Rows)> ReadAsync(Client player, object query)
+    internal static async Task<(string Header, JsonArray Rows)> ReadAsync(Client player, object query)
     {
         var fields = Client.Fields(
             new

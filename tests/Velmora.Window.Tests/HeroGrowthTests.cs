@@ -69,4 +69,49 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new JourneyOptions { Language = language }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_heroes_relic_and_cartas_and_their_popups_are_drawn_in_the_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Grant(
+                    """{ { Item = "relic_sun_disc" }, { Item = "carta_dawnherald" }, { Item = "carta_cinderfox" } }"""
+                );
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
+                var detail = game.Find<HeroDetail>();
+                game.Tap("UI/HeroDetail/Cartas");
+                game.Tap(game.Client.Run(() => detail.RelicSlot));
+                game.Wait(0.3);
+                game.Screenshot($"relic-select-{language}");
+                game.Tap(game.Find<RelicIcon>(icon => icon.Object?.RootIdentifier == "relic_sun_disc"));
+                game.Wait(0.3);
+                game.Screenshot($"relic-info-{language}");
+                game.Tap(game.Find<RelicInfo>().EquipButton);
+
+                game.Tap(game.Client.Run(() => detail.CartaSlots[0]));
+                game.Wait(0.3);
+                game.Screenshot($"carta-select-{language}");
+                game.Tap(
+                    game.Find<Cartakon>(card =>
+                        card.Object?.RootIdentifier == "carta_dawnherald"
+                        && card.GameObject.GetInParents<CartaSelect>() is not null
+                    )
+                );
+                game.Wait(0.3);
+                game.Screenshot($"carta-info-{language}");
+                game.Tap(game.Find<CartaInfo>().EquipButton);
+                game.Wait(0.3);
+                game.Screenshot($"hero-relic-worn-{language}");
+                Assert.Equal(
+                    "carta_dawnherald",
+                    game.Client.Run(() => detail.CartaSlots[0].Object?.RootIdentifier)
+                );
+            },
+            new JourneyOptions { Language = language }
+        );
 }

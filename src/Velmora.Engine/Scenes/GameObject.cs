@@ -124,7 +124,14 @@ public sealed class GameObject : SceneObject
         Get<T>() ?? throw new InvalidOperationException($"{this} has no {typeof(T).Name}.");
 
     public IEnumerable<T> GetAll<T>()
-        where T : class => _components.Where(component => !component.WasRemoved).OfType<T>();
+        where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (!component.WasRemoved && component is T found)
+                yield return found;
+        }
+    }
 
     /// <summary>The nearest component of this type on the object or above it.</summary>
     public T? GetInParents<T>()
@@ -149,7 +156,18 @@ public sealed class GameObject : SceneObject
 
     /// <summary>Looks for components on the object and below it, in the order of <see cref="SelfAndDescendants"/>.</summary>
     public IEnumerable<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class => SelfAndDescendants(includeInactive).SelectMany(found => found.GetAll<T>());
+        where T : class
+    {
+        // One walk over the tree, rather than a query for each object in it: tests and tools run this every frame.
+        foreach (var owner in SelfAndDescendants(includeInactive))
+        {
+            foreach (var component in owner._components)
+            {
+                if (!component.WasRemoved && component is T found)
+                    yield return found;
+            }
+        }
+    }
 
     /// <summary>The object, then each living child's subtree in order, by default without switched-off ones.</summary>
     public IEnumerable<GameObject> SelfAndDescendants(bool includeInactive = false)

@@ -18,6 +18,8 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
     public string Key { get; } = $"{board}/{branch}/{cycle}";
 
+    public string Board => board;
+
     /// <summary>Must precede any change of these ladders, and any read that a change depends on.</summary>
     public static Task LockAsync(Transaction db, params IEnumerable<Ladder> ladders) =>
         db.LockAsync(ladders.Select(ladder => $"ladder {ladder.Key}"));

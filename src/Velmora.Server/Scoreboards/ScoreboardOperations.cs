@@ -1,5 +1,6 @@
 using Velmora.Server.Accounts;
 using Velmora.Server.Guilds;
+using Velmora.Server.Rivals;
 
 namespace Velmora.Server.Scoreboards;
 
@@ -94,6 +95,7 @@ internal static class ScoreboardOperations
         await Ladder.LockAsync(call.Db, saves.Select(save => save.Ladder));
         foreach (var (ladder, entrant, score, remark) in saves)
         {
+            await RivalImport.SeatAsync(call.Db, ladder);
             if (score != KeepScore)
                 await ladder.SetScoreAsync(entrant, score);
             await ladder.SetRemarkAsync(entrant, remark);
@@ -128,6 +130,7 @@ internal static class ScoreboardOperations
         );
 
         await Ladder.LockAsync(call.Db, ladder);
+        await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)
             return new Reply(ServerCode.DataError) { ["Score"] = score };

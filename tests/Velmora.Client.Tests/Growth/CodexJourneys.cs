@@ -43,6 +43,14 @@ public sealed class CodexJourneys : IDisposable
         );
         _game.ClosePopup();
 
+        // A definition wears nothing: its relic and carta slots stay shut even with pieces to spare.
+        _game.Grant("{ { Item = 'relic_sun_disc' }, { Item = 'carta_dawnherald' } }");
+        _game.Tap("UI/HeroDetail/Cartas");
+        _game.Tap(_game.Client.Run(() => detail.RelicSlot));
+        _game.Tap(_game.Client.Run(() => detail.CartaSlots[0]));
+        Assert.False(_game.Shows<RelicSelect>() || _game.Shows<CartaSelect>() || _game.Shows<MessageBox>());
+        Assert.Null(_game.Evaluate<string>("Codex.Get('tamsin'):GetString('RL:RELIC')"));
+
         _game.Back();
         Assert.False(detail.IsAlive());
         Assert.True(_game.Shows<Codex>());

@@ -65,6 +65,32 @@ public class DrawingTests : UiTest
         );
     }
 
+    /// <summary>The quadrants are read top left, top right, bottom left, bottom right, then above the picture.</summary>
+    [Theory]
+    [InlineData(FillMethod.Clockwise, 0.25f, "#000000 #00FF00 #000000 #000000 #000000")]
+    [InlineData(FillMethod.Clockwise, 0.75f, "#000000 #00FF00 #0000FF #FFFFFF #000000")]
+    [InlineData(FillMethod.Anticlockwise, 0.25f, "#FF0000 #000000 #000000 #000000 #000000")]
+    [InlineData(FillMethod.Anticlockwise, 0.6f, "#FF0000 #000000 #0000FF #000000 #000000")]
+    public void A_round_fill_sweeps_from_the_top_and_stays_on_its_picture(
+        FillMethod method,
+        float amount,
+        string seen
+    )
+    {
+        Root.Box()
+            .Add(
+                new Image
+                {
+                    Sprite = Quadrants(),
+                    Fit = ImageFit.Contain,
+                    FillMethod = method,
+                    FillAmount = amount,
+                }
+            );
+        Vector2[] points = [new(-300, 300), new(300, 300), new(-300, -300), new(300, -300), new(300, 800)];
+        Assert.Equal(seen, string.Join(' ', points.Select(point => ColorAt(Center + point))));
+    }
+
     [Fact]
     public void A_replica_shows_its_source_somewhere_else()
     {

@@ -24,7 +24,11 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
 
     public string BundleFolder => Path.Combine(Storage.Folder, "bundles");
 
-    public static async Task<Rig> StartAsync(Store store = Store.Sqlite, IConfiguration? web = null)
+    public static async Task<Rig> StartAsync(
+        Store store = Store.Sqlite,
+        IConfiguration? web = null,
+        string? rivals = null
+    )
     {
         var rig = new Rig(await Storage.CreateAsync(store));
         rig.Server = await GameServer.StartAsync(
@@ -35,6 +39,7 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
                 BundleFolder = rig.BundleFolder,
                 Time = rig,
                 Web = web,
+                RivalFile = rivals,
             }
         );
         return rig;

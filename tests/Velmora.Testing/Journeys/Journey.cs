@@ -3,6 +3,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
 using Velmora.Engine.Ui;
+using Velmora.Server.Rivals;
 using VOSK;
 
 namespace Velmora.Testing;
@@ -48,7 +49,13 @@ public sealed class Journey : Pilot, IDisposable
     {
         options ??= new JourneyOptions();
         var world = new TestWorld(server =>
-            options.Server(server with { BundleFolder = PackagedContent.Folder })
+            options.Server(
+                server with
+                {
+                    BundleFolder = PackagedContent.Folder,
+                    RivalFile = RivalFile.In(PackagedContent.Folder),
+                }
+            )
         );
         return Join(world, options, ownsWorld: true);
     }

@@ -28,23 +28,30 @@ public class Image : Picture
             return;
 
         var canvas = context.Canvas;
-        if (Fit == ImageFit.Cover || FillAmount < 1)
+        if (FillAmount < 1 && IsRound && Sprite.Border == default)
+            DrawSector(context, Sprite);
+        else if (Fit == ImageFit.Cover || FillAmount < 1)
             DrawClipped(context, Sprite);
         else
             SpritePainter.Draw(canvas, Sprite, Area(context.Bounds, Sprite), Paint(context));
     }
 
-    private static SKPath Sector(SKRect area, float fraction)
+    private bool IsRound => FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise;
+
+    private float Sweep => 360 * (FillMethod == FillMethod.Clockwise ? FillAmount : -FillAmount);
+
+    /// <summary>The circle round the middle of an area that reaches past its corners.</summary>
+    private static SKRect Reach(SKRect area)
+    {
+        var reach = Math.Max(area.Width, area.Height);
+        return SKRect.Create(area.MidX - reach, area.MidY - reach, 2 * reach, 2 * reach);
+    }
+
+    private static SKPath Sector(SKRect area, float sweep)
     {
         using var builder = new SKPathBuilder();
         builder.MoveTo(area.MidX, area.MidY);
-        var reach = Math.Max(area.Width, area.Height);
-        builder.ArcTo(
-            SKRect.Create(area.MidX - reach, area.MidY - reach, 2 * reach, 2 * reach),
-            -90,
-            360 * fraction,
-            false
-        );
+        builder.ArcTo(Reach(area), -90, sweep, false);
         return builder.Detach();
     }
 
@@ -55,6 +62,36 @@ public class Image : Picture
             ImageFit.Cover => bounds.AspectFill(new SKSize(sprite.Size.X, sprite.Size.Y)),
             _ => bounds,
         };
+
+    /// <summary>
+    /// A whole sprite that fills round is painted as a slice of a disc. Clipping it to that slice instead costs a
+    /// mask that is drawn afresh whenever the amount changes, which is every frame of a cooldown or a charge.
+    /// </summary>
+    private void DrawSector(in DrawContext context, Sprite sprite)
+    {
+        var canvas = context.Canvas;
+        var area = Area(context.Bounds, sprite);
+        var image = sprite.Image;
+        var placed = SKMatrix.CreateScaleTranslation(
+            area.Width / image.Width,
+            area.Height / image.Height,
+            area.Left,
+            area.Top
+        );
+        canvas.Save();
+        canvas.ClipRect(context.Bounds);
+        using var shader = image.ToShader(
+            SKShaderTileMode.Decal,
+            SKShaderTileMode.Decal,
+            DrawContext.Sampling,
+            placed
+        );
+        var paint = Paint(context);
+        paint.Shader = shader;
+        canvas.DrawArc(Reach(area), -90, Sweep, useCenter: true, paint);
+        paint.Shader = null;
+        canvas.Restore();
+    }
 
     private void DrawClipped(in DrawContext context, Sprite sprite)
     {
@@ -73,9 +110,9 @@ public class Image : Picture
     /// <returns>Where to draw the sprite: a sliced bar is drawn shorter rather than cut, to keep its end cap.</returns>
     private SKRect ClipToFill(SKCanvas canvas, SKRect area, Sprite sprite)
     {
-        if (FillMethod is FillMethod.Clockwise or FillMethod.Anticlockwise)
+        if (IsRound)
         {
-            using var sector = Sector(area, FillMethod == FillMethod.Clockwise ? FillAmount : -FillAmount);
+            using var sector = Sector(area, Sweep);
             canvas.ClipPath(sector, antialias: true);
             return area;
         }

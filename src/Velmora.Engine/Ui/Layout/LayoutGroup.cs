@@ -18,8 +18,21 @@ public abstract class LayoutGroup : LayoutComponent, ILayoutElement, ILayoutCont
         set => Change(ref field, value);
     } = Anchor.Center;
 
-    protected List<RectTransform> Members =>
-        [.. Transform.Children.Where(Layout.TakesPart).Cast<RectTransform>()];
+    protected List<RectTransform> Members
+    {
+        get
+        {
+            var children = Transform.Children;
+            var members = new List<RectTransform>(children.Count);
+            for (var i = 0; i < children.Count; i++)
+            {
+                if (Layout.TakesPart(children[i]))
+                    members.Add((RectTransform)children[i]);
+            }
+
+            return members;
+        }
+    }
 
     public abstract LayoutSize Measure(Axis axis);
 

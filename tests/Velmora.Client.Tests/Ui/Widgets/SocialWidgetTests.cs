@@ -7,7 +7,10 @@ public sealed class SocialWidgetTests : IDisposable
 {
     private const string Gold = "Payload = { { Currency = 'GLD', Amount = 700 } }";
 
-    private readonly Journey _game = Journey.ToHub();
+    // The boards hold only the players that a test makes, without the server's own rivals.
+    private readonly Journey _game = Journey.ToHub(
+        new() { Server = server => server with { RivalFile = null } }
+    );
 
     public void Dispose() => _game.Dispose();
 

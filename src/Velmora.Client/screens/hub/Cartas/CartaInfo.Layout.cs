@@ -16,14 +16,4 @@ public sealed partial class CartaInfo
     public Cartakon Cartakon { get; private set; } = null!;
 
     public StatPanel StatPanel { get; private set; } = null!;
-
-    public Label AbilityTextMesh => Parts.Ability;
-
-    public Button ChangeButton => Parts.Change;
-
-    public Button EquipButton => Parts.Equip;
-
-    public Button UnequipButton => Parts.Unequip;
-
-    private WornPiece.InfoParts Parts { get; set; } = null!;
 }

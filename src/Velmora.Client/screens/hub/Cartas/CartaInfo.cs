@@ -1,67 +1,45 @@
 using VOSK;
 
 /// <summary>One carta: its stats and ability, and the ways to wear it, take it off, or change it for another.</summary>
-public sealed partial class CartaInfo : Component
+public sealed partial class CartaInfo : WornPieceInfo<VOSK.Carta>
 {
-    private VOSK.Carta? _carta;
-    private Unit? _unit;
     private Agent? _cartaAgent;
 
     public VOSK.Carta? Carta
     {
-        get => _carta;
-        set
-        {
-            _carta = value;
-            _cartaAgent?.GameObject.Destroy();
-            _cartaAgent = value is null ? null : Kosmos.Current?.InstantiateAgent(value);
-            Refresh();
-        }
+        get => Piece;
+        set => Piece = value;
     }
 
-    /// <summary>The hero's carta slot that equipping and changing act on.</summary>
-    public string? Slot { get; set; }
-
-    /// <summary>The hero to equip on; none when the carta is seen from the inventory.</summary>
-    public Unit? Unit
+    public override void Refresh()
     {
-        set
-        {
-            _unit = value;
-            Refresh();
-        }
-    }
-
-    public void Refresh()
-    {
-        if (_carta is not null)
+        if (Carta is { } carta)
         {
             if (_cartaAgent is not null)
                 Game.Stat.Calculate(_cartaAgent);
 
-            Localizer.Attach(Parts.Title, _carta.GetString("Name") ?? "UI/Carta/Title");
-            AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Carta.GetDescription(_carta));
-            WornPiece.ShowActions(Parts, worn: _carta.GetString("Owner") is not null, _unit is not null);
+            Localizer.Attach(Parts.Title, carta.GetString("Name") ?? "UI/Carta/Title");
+            AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Carta.GetDescription(carta));
+            WornPiece.ShowActions(Parts, worn: carta.GetString("Owner") is not null, Unit is not null);
         }
 
-        AbilityTextMesh.SetActive(_carta is not null);
-        Cartakon.Object = _carta;
+        AbilityTextMesh.SetActive(Carta is not null);
+        Cartakon.Object = Carta;
         StatPanel.Agent = _cartaAgent;
     }
 
-    protected override void OnFirstFrame()
+    protected override void OnPieceChanged(VOSK.Carta? carta)
     {
-        ChangeButton.Clicked += Change;
-        EquipButton.Clicked += Equip;
-        UnequipButton.Clicked += Unequip;
+        _cartaAgent?.GameObject.Destroy();
+        _cartaAgent = carta is null ? null : Kosmos.Current?.InstantiateAgent(carta);
     }
 
     protected override void OnDestroy() => _cartaAgent?.GameObject.Destroy();
 
-    private void Equip()
+    protected override void Equip()
     {
         // A carta of another element than the socket's would not go on: that is said, not passed over.
-        if (_unit is not null && Slot is not null && !Game.Carta.Equip(_unit, _carta, Slot))
+        if (Unit is not null && Slot is not null && !Game.Carta.Equip(Unit, Carta, Slot))
         {
             MessageBox.Notify("UI/Carta/NoFit", type: MessageBox.TextType.Body);
             return;
@@ -71,19 +49,11 @@ public sealed partial class CartaInfo : Component
         Require<PopupUI>().Confirm();
     }
 
-    private void Unequip()
+    protected override void Unequip()
     {
-        Game.Carta.Unequip(_carta);
+        Game.Carta.Unequip(Carta);
         Require<PopupUI>().Confirm();
     }
 
-    private void Change()
-    {
-        var select = CartaSelect.Open(Slot, _unit);
-        select.OnCartaSelected += _ =>
-        {
-            select.GameObject.Destroy();
-            GameObject.Destroy();
-        };
-    }
+    protected override WornPieceList<VOSK.Carta> OpenList() => CartaSelect.Open(Slot, Unit);
 }

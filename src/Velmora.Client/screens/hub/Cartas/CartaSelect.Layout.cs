@@ -5,8 +5,7 @@ public sealed partial class CartaSelect
         root =>
         {
             var select = root.Add<CartaSelect>();
-            var window = Kit.Window(root, "UI/Carta/Select", height: 1400);
-            select.CartaList = window.Body.ItemList("UI/Carta/NoCartas", Cartakon.Template);
+            select.CartaList = WornPiece.ListWindow(root, "Carta", Cartakon.Template);
         }
     );
 

@@ -1,28 +1,22 @@
 using VOSK;
 
 /// <summary>Every carta of the player, worn or not; a tap shows the carta with what can be done with it.</summary>
-public sealed partial class CartaSelect : Component
+public sealed partial class CartaSelect : WornPieceList<VOSK.Carta>
 {
-    private const float PictureWidth = 250;
-
     /// <summary>Raised each time the player has worn or taken off a carta from this list.</summary>
-    public event Action<VOSK.Carta?>? OnCartaSelected;
+    public event Action<VOSK.Carta>? OnCartaSelected
+    {
+        add => Chosen += value;
+        remove => Chosen -= value;
+    }
 
-    /// <summary>The hero's carta slot that the cartas offered here would go into.</summary>
-    public string? Slot { get; set; }
+    protected override ItemList List => CartaList;
 
-    public Unit? Unit { get; set; }
+    protected override float PictureWidth => 250;
 
     /// <summary>Opens the list on the popup canvas for a hero's slot.</summary>
-    public static CartaSelect Open(string? slot, Unit? unit)
-    {
-        var select = Director.InstantiateUI<CartaSelect>(
-            UIFactory.Instance.CartaSelectPrefab,
-            Director.CanvasTypes.Popup
-        );
-        (select.Slot, select.Unit) = (slot, unit);
-        return select;
-    }
+    public static CartaSelect Open(string? slot, Unit? unit) =>
+        Open<CartaSelect>(UIFactory.Instance.CartaSelectPrefab, slot, unit);
 
     /// <summary>Opens a carta's popup; with a hero and a slot it offers to wear the carta there.</summary>
     public static CartaInfo Show(VOSK.Carta? carta, string? slot = null, Unit? unit = null)
@@ -37,19 +31,5 @@ public sealed partial class CartaSelect : Component
         return info;
     }
 
-    protected override void OnFirstFrame()
-    {
-        CartaList.OnItemSelected += Tapped;
-        WornPiece.ListOwned<VOSK.Carta>(this, CartaList, PictureWidth);
-    }
-
-    private void Tapped(Depiction picture)
-    {
-        if (picture.Object is null)
-            return;
-
-        var carta = picture.Object as VOSK.Carta;
-        var info = Show(carta, Slot, Unit);
-        info.Require<PopupUI>().OnConfirm += () => OnCartaSelected?.Invoke(carta);
-    }
+    protected override PopupUI ShowPiece(VOSK.Carta carta) => Show(carta, Slot, Unit).Require<PopupUI>();
 }

@@ -40,7 +40,7 @@ public sealed partial class HeroDetail
 
     private void OpenCarta(string slot)
     {
-        if (_unit is null)
+        if (_unit is null || Mode == Modes.Gallery)
             return;
 
         if (Game.Relic.Equipped(_unit, RelicSlot.Memo) is not { } relic)

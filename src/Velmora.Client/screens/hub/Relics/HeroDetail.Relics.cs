@@ -20,16 +20,16 @@ public sealed partial class HeroDetail
         RelicSlot = WornRow(panel).Column(gap: 8).Named("Relic").Ikon(180);
         RelicSlot.Memo = WornSlots.Relic;
         RelicSlot.Require<Button>().Clicked += OpenRelic;
-        ShowOnlyIn(Modes.Default, panel);
     }
 
     private GameObject WornRow(GameObject panel) => _wornRow ??= panel.Row(gap: 28).Stretch();
 
     partial void RefreshRelics() => RelicSlot.Object = Game.Relic.Equipped(_unit, RelicSlot.Memo);
 
+    /// <summary>A hero of the gallery is a definition, which wears nothing: its slots only show that they are empty.</summary>
     private void OpenRelic()
     {
-        if (_unit is null)
+        if (_unit is null || Mode == Modes.Gallery)
             return;
 
         if (Game.Relic.Equipped(_unit, RelicSlot.Memo) is { } relic)

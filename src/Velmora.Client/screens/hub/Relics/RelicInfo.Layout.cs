@@ -13,14 +13,4 @@ public sealed partial class RelicInfo
     );
 
     public RelicIcon RelicIcon { get; private set; } = null!;
-
-    public Label AbilityTextMesh => Parts.Ability;
-
-    public Button ChangeButton => Parts.Change;
-
-    public Button EquipButton => Parts.Equip;
-
-    public Button UnequipButton => Parts.Unequip;
-
-    private WornPiece.InfoParts Parts { get; set; } = null!;
 }

@@ -1,82 +1,48 @@
 using VOSK;
 
 /// <summary>One relic: what it gives, and the ways to wear it in a hero's slot, take it off, or change it.</summary>
-public sealed partial class RelicInfo : Component
+public sealed partial class RelicInfo : WornPieceInfo<VOSK.Relic>
 {
     private const string Untitled = "...";
 
-    private VOSK.Relic? _relic;
-    private Unit? _unit;
-
     public VOSK.Relic? Relic
     {
-        get => _relic;
-        set
-        {
-            _relic = value;
-            Refresh();
-        }
+        get => Piece;
+        set => Piece = value;
     }
 
-    /// <summary>The hero's relic slot that the buttons act on.</summary>
-    public string? Slot { get; set; }
-
-    public Unit? Unit
+    public override void Refresh()
     {
-        set
+        if (Relic is { } relic)
         {
-            _unit = value;
-            Refresh();
-        }
-    }
-
-    public void Refresh()
-    {
-        if (_relic is not null)
-        {
-            Localizer.Attach(Parts.Title, _relic.GetString("Name") ?? Untitled);
-            AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Relic.GetDescription(_relic));
-            var inSlot = _unit is not null && Slot is not null && Game.Relic.Equipped(_unit, Slot) == _relic;
-            WornPiece.ShowActions(Parts, inSlot, _unit is not null);
+            Localizer.Attach(Parts.Title, relic.GetString("Name") ?? Untitled);
+            AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Relic.GetDescription(relic));
+            var inSlot = Unit is not null && Slot is not null && Game.Relic.Equipped(Unit, Slot) == relic;
+            WornPiece.ShowActions(Parts, inSlot, Unit is not null);
         }
 
-        AbilityTextMesh.SetActive(_relic is not null);
-        RelicIcon.Object = _relic;
+        AbilityTextMesh.SetActive(Relic is not null);
+        RelicIcon.Object = Relic;
     }
 
-    protected override void OnFirstFrame()
+    protected override void Equip()
     {
-        EquipButton.Clicked += Equip;
-        UnequipButton.Clicked += Unequip;
-        ChangeButton.Clicked += Change;
-    }
-
-    private void Equip()
-    {
-        if (_unit is not null && Slot is not null)
+        if (Unit is not null && Slot is not null)
         {
-            Game.Relic.Equip(_unit, _relic, Slot);
-            Game.Carta.Conform(_unit);
+            Game.Relic.Equip(Unit, Relic, Slot);
+            Game.Carta.Conform(Unit);
             Audio.Play("equip");
         }
 
         Require<PopupUI>().Confirm();
     }
 
-    private void Unequip()
+    protected override void Unequip()
     {
-        Game.Relic.UnequipSlot(_unit, Slot);
-        Game.Carta.Conform(_unit);
+        Game.Relic.UnequipSlot(Unit, Slot);
+        Game.Carta.Conform(Unit);
         Require<PopupUI>().Confirm();
     }
 
-    private void Change()
-    {
-        var select = RelicSelect.Open(Slot, _unit);
-        select.OnRelicSelected += _ =>
-        {
-            select.GameObject.Destroy();
-            GameObject.Destroy();
-        };
-    }
+    protected override WornPieceList<VOSK.Relic> OpenList() => RelicSelect.Open(Slot, Unit);
 }

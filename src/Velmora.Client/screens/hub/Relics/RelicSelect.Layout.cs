@@ -5,8 +5,7 @@ public sealed partial class RelicSelect
         root =>
         {
             var select = root.Add<RelicSelect>();
-            var window = Kit.Window(root, "UI/Relic/Select", height: 1400);
-            select.RelicList = window.Body.ItemList("UI/Relic/NoRelics", RelicIcon.Template);
+            select.RelicList = WornPiece.ListWindow(root, "Relic", RelicIcon.Template);
         }
     );
 

@@ -1,40 +1,25 @@
 using VOSK;
 
 /// <summary>Every relic of the player, worn or not; a tap shows the relic with what can be done with it.</summary>
-public sealed partial class RelicSelect : Component
+public sealed partial class RelicSelect : WornPieceList<VOSK.Relic>
 {
-    private const float PictureWidth = 385;
-
     /// <summary>Raised when the player has worn or taken off a relic from this list.</summary>
-    public event Action<VOSK.Relic>? OnRelicSelected;
+    public event Action<VOSK.Relic>? OnRelicSelected
+    {
+        add => Chosen += value;
+        remove => Chosen -= value;
+    }
 
-    /// <summary>The hero's relic slot that the relics offered here would go into.</summary>
-    public string? Slot { get; set; }
+    protected override ItemList List => RelicList;
 
-    public Unit? Unit { get; set; }
+    protected override float PictureWidth => 385;
 
     /// <summary>Opens the list on the popup canvas for a hero's slot.</summary>
-    public static RelicSelect Open(string? slot, Unit? unit)
-    {
-        var select = Director.InstantiateUI<RelicSelect>(
-            UIFactory.Instance.RelicSelectPrefab,
-            Director.CanvasTypes.Popup
-        );
-        (select.Slot, select.Unit) = (slot, unit);
-        return select;
-    }
+    public static RelicSelect Open(string? slot, Unit? unit) =>
+        Open<RelicSelect>(UIFactory.Instance.RelicSelectPrefab, slot, unit);
 
-    protected override void OnFirstFrame()
+    protected override PopupUI ShowPiece(VOSK.Relic relic)
     {
-        RelicList.OnItemSelected += Show;
-        WornPiece.ListOwned<VOSK.Relic>(this, RelicList, PictureWidth);
-    }
-
-    private void Show(Depiction picture)
-    {
-        if (picture.Object is not VOSK.Relic relic)
-            return;
-
         var info = Director.InstantiateUI<RelicInfo>(
             UIFactory.Instance.RelicInfoPrefab,
             Director.CanvasTypes.Popup
@@ -42,6 +27,6 @@ public sealed partial class RelicSelect : Component
         info.Relic = relic;
         info.Slot = Slot;
         info.Unit = Unit;
-        info.Require<PopupUI>().OnConfirm += () => OnRelicSelected?.Invoke(relic);
+        return info.Require<PopupUI>();
     }
 }

@@ -1,0 +1,178 @@
+using VOSK;
+
+/// <summary>
+/// The bounty board: a map on which a search places one bounty at a time, the four slots in which won boxes wait,
+/// and the way into the shared prize pool. A search claims a tier of the pool before the rules place the bounty,
+/// and is paid only once both have succeeded.
+/// </summary>
+[ScriptVisible]
+public sealed partial class Bounties : Component
+{
+    private const string Source = "Bounties";
+    private const float FoundFocusSpeed = 10;
+
+    /// <summary>Where the scripts find the board's prize pool while the board is open.</summary>
+    private const string LootPotPath = "Bounty.LootPot";
+
+    private LootPot _lootPot = null!;
+    private bool _searching;
+
+    public Template BountyDropPrefab => BountyDrop.Template;
+
+    public Template BountyRewardsPrefab => BountyRewards.Template;
+
+    public Template SearchDecorPrefab => SearchDecor;
+
+    /// <summary>The account's four slots, the first for slot 1.</summary>
+    public List<BountySlot> BountySlots { get; } = [];
+
+    public Label AdsTextMesh { get; private set; } = null!;
+
+    public Label ResetTextMesh { get; private set; } = null!;
+
+    public EncounterMap Map { get; private set; } = null!;
+
+    public Button RewardsButton { get; private set; } = null!;
+
+    public Button SearchButton { get; private set; } = null!;
+
+    /// <summary>The prize pool that searches claim from, made when the board opens.</summary>
+    public LootPot LootPot => _lootPot;
+
+    protected override void OnFirstFrame()
+    {
+        _lootPot = new LootPot
+        {
+            Identifier = "Bounty",
+            Interval = Game.Bounty.GetInterval(),
+            Server = Game.Account.Self!.Profile.Server,
+            Tiers = Game.Bounty.Rewards.GetTiers(),
+        };
+        Require<ModalUI>().DestroyOnClose();
+        RewardsButton.Clicked += ShowRewards;
+        SearchButton.Clicked += Search;
+        foreach (var (index, slot) in BountySlots.Index())
+        {
+            slot.SlotIndex = index + 1;
+            slot.Behavior = BountySlot.InteractionBehavior.Default;
+        }
+
+        SetLootPotPath(_lootPot);
+        WhenDestroyed(() => SetLootPotPath(null));
+        this.Listen("Stage.Finalize", OnFinalize);
+    }
+
+    protected override void OnFrame()
+    {
+        Localizer.Attach(
+            ResetTextMesh,
+            "UI/Bounty/Label/TimeToReset",
+            Countdown.Format(Game.Bounty.GetTimeUntilReset())
+        );
+        Localizer.Attach(AdsTextMesh, "UI/Bounty/Label/AdsRemaining", Game.Bounty.GetAdsRemaining());
+    }
+
+    private static void SetLootPotPath(LootPot? lootPot)
+    {
+        var (table, key) = (
+            LootPotPath[..LootPotPath.IndexOf('.')],
+            LootPotPath[(LootPotPath.IndexOf('.') + 1)..]
+        );
+        Lua.Instance.G.Get<LuaTable>(table)?.Set(key, lootPot);
+    }
+
+    /// <summary>Finds a bounty: checks the price, claims a tier of the pool, has the rules place it, then pays.</summary>
+    private void Search()
+    {
+        if (_searching)
+            return;
+
+        if (Game.Bounty.GetBounties() is { Length: > 0 } standing)
+        {
+            Map.Focus(standing.Get<LuaTable>(1)?.Get<string>("Site"), 0);
+            return;
+        }
+
+        if (Map.SelectEmptyEncounter() is not { } site)
+            return;
+
+        var recipe = Game.Bounty.GetGenerateRecipe();
+        if (!Game.Recipe.Validate(recipe, null, Source, false))
+        {
+            MessageBox.Notify(
+                "UI/Bounty/Label/NoResources",
+                Director.CanvasTypes.Popup,
+                MessageBox.TextType.Body
+            );
+            return;
+        }
+
+        _searching = true;
+        Director.BeginWait(this);
+        Game.Bounty.Rewards.Claim(
+            _lootPot,
+            claimedTier =>
+            {
+                Director.EndWait(this);
+                _searching = false;
+                if (claimedTier <= 0)
+                    return;
+
+                if (!Game.Bounty.Generate(site.EncounterID, claimedTier))
+                {
+                    MessageBox.Notify(
+                        "UI/Bounty/Label/SearchFailed",
+                        Director.CanvasTypes.Popup,
+                        MessageBox.TextType.Body
+                    );
+                    return;
+                }
+
+                Game.Recipe.Validate(recipe, null, Source, true);
+                var decor = Director.InstantiateUI(SearchDecorPrefab, Director.CanvasTypes.Popup);
+                if (decor.Get<FX>() is not { } fx)
+                {
+                    Log.Error("<Bounties.Search> The search effect has no FX.");
+                    return;
+                }
+
+                fx.ExpirationAction = () => OnFound(site);
+            }
+        );
+    }
+
+    private void OnFound(Encounter site)
+    {
+        if (!this.IsAlive())
+            return;
+
+        site.Refresh();
+        Map.Focus(site.EncounterID, FoundFocusSpeed);
+        if (Map.FindControlFromEncounterID(site.EncounterID) is { } node)
+            Kortex.Instance.Invoke("Bounties.Found", node.Name);
+    }
+
+    private void ShowRewards() =>
+        Director.InstantiateUI<BountyRewards>(BountyRewardsPrefab, Director.CanvasTypes.Popup).LootPot =
+            _lootPot;
+
+    private void OnFinalize(object? argument)
+    {
+        if (argument is not LuaTable stage)
+        {
+            Log.Error("<Bounties.OnFinalize> Invalid stage definition.");
+            return;
+        }
+
+        if (!stage.Get<bool>("Victory"))
+            return;
+
+        var drop = Director.InstantiateUI<BountyDrop>(BountyDropPrefab, Director.CanvasTypes.Popup);
+        drop.Tier = stage.Get<int>("RewardTier");
+        drop.OnSlotRefresh += index =>
+        {
+            if (index > 0 && index <= BountySlots.Count)
+                BountySlots[index - 1].Refresh(true);
+        };
+    }
+}

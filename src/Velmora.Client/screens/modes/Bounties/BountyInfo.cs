@@ -1,0 +1,21 @@
+using Velmora.Engine.Assets;
+
+/// <summary>The popup of a bounty: the stage that the rules make of it, to be fought from the entry popup.</summary>
+[ScriptVisible]
+public sealed class BountyInfo : EncounterHandler
+{
+    private LuaTable? _stageDef;
+
+    protected override void OnDefinitionChanged()
+    {
+        _stageDef = Game.Bounty.GetStageDef(Definition?.Get<LuaTable>("Data"), Definition?.Get<string>("ID"));
+        Require<StageInfo>().StageDef = _stageDef;
+    }
+
+    [TemplateBuilder("BountyInfo", IsUi = true)]
+    private static void Build(GameObject root)
+    {
+        root.Add<BountyInfo>();
+        StageInfo.Build(root);
+    }
+}

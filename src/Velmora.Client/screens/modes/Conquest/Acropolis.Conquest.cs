@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Acropolis
+{
+    public Template ConquestPrefab => Conquest.Template;
+
+    public Button ConquestButton { get; private set; } = null!;
+
+    partial void WireConquest(Button button) =>
+        ConquestButton = button.Opens(ConquestPrefab, Director.CanvasTypes.Default);
+}

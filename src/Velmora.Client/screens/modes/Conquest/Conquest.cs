@@ -1,0 +1,14 @@
+using VOSK;
+
+/// <summary>The lands to conquer: a generated map of hexes, drawn around the window as the player drags it.</summary>
+public sealed partial class Conquest : Component
+{
+    private IHexMap? _hexMap;
+
+    protected override void OnFirstFrame()
+    {
+        Require<ModalUI>().DestroyOnClose();
+        _hexMap = new HexMapGenerator();
+        HexMapUI.Attach(_hexMap);
+    }
+}

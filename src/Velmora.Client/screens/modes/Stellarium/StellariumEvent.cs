@@ -1,0 +1,46 @@
+/// <summary>One event's screen: its stages as cards, which follow the outcome of each battle.</summary>
+public sealed partial class StellariumEvent : Component
+{
+    private string? _eventID;
+    private bool _requireRefresh = true;
+
+    public string? EventID
+    {
+        set => (_eventID, _requireRefresh) = (value, true);
+    }
+
+    public GameObject DecorAnchor { get; private set; } = null!;
+
+    public GameObject StageContainer { get; private set; } = null!;
+
+    public List<StellariumStage> Stages { get; } = [];
+
+    protected override void OnCreate() => Require<ModalUI>().DestroyOnClose();
+
+    // Back from a battle, the stages show what it changed.
+    protected override void OnEnable() => _requireRefresh = true;
+
+    protected override void OnLateFrame()
+    {
+        if (!_requireRefresh || _eventID is null)
+            return;
+
+        _requireRefresh = false;
+        Stellarium.Decorate(DecorAnchor, Game.Stellarium.Event.GetDecor(_eventID));
+
+        StageContainer.Transform.DestroyChildren();
+        Stages.Clear();
+        var y = 0f;
+        foreach (var (_, stage) in Game.Stellarium.Event.GetStages(_eventID)?.Pairs<long, LuaTable>() ?? [])
+        {
+            var card = UIFactory.Instance.StellariumStagePrefab.Instantiate<StellariumStage>(
+                StageContainer.Transform
+            );
+            card.StageDesc = stage;
+            Stages.Add(card);
+            y = card.Rect.FillHorizontalWithOffset(y) + 4;
+        }
+
+        StageContainer.Rect.SizeDelta = new Vector2(0, y);
+    }
+}

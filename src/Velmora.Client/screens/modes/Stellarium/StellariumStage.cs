@@ -1,0 +1,84 @@
+using VOSK;
+
+/// <summary>A stage of an event: its number, name and rewards, and a lock or the way into its battle.</summary>
+public sealed partial class StellariumStage : Component
+{
+    private LuaTable? _stageDesc;
+    private bool _requireRefresh;
+
+    public LuaTable? StageDesc
+    {
+        set => (_stageDesc, _requireRefresh) = (value, true);
+    }
+
+    public Label StageIndexTextMesh { get; private set; } = null!;
+
+    public Label StageNameTextMesh { get; private set; } = null!;
+
+    public GameObject PayloadContainer { get; private set; } = null!;
+
+    public Button ChallengeButton { get; private set; } = null!;
+
+    public Button ChallengeAgainButton { get; private set; } = null!;
+
+    public GameObject LockedUI { get; private set; } = null!;
+
+    protected override void OnCreate()
+    {
+        ChallengeButton.Clicked += OnChallegeClick;
+        ChallengeAgainButton.Clicked += OnChallegeClick;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (!_requireRefresh || _stageDesc is not { } stage)
+            return;
+
+        _requireRefresh = false;
+        Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Get<double>("Index"));
+        Localizer.Attach(StageNameTextMesh, stage.Get<string>("Name"));
+        ShowRewards(stage.Get<LuaTable>("Payload"));
+
+        var open = Requirement.Validate(stage.Get<LuaTable>("Requirement"));
+        var complete = Requirement.Validate(stage.Get<LuaTable>("Complete"));
+        ChallengeButton.SetActive(open && !complete);
+        ChallengeAgainButton.SetActive(open && complete);
+        LockedUI.SetActive(!open);
+    }
+
+    /// <summary>Opens the entry popup of this stage's battle.</summary>
+    public void OnChallegeClick()
+    {
+        if (_stageDesc is null)
+            return;
+
+        var entry = Director.InstantiateUI<StageInfo>(
+            UIFactory.Instance.StageInfoPrefab,
+            Director.CanvasTypes.Popup
+        );
+        entry.StageDef = Game.Stellarium.GetStageDef(_stageDesc);
+    }
+
+    /// <summary>One roll of what the stage may pay, as squares of the row's height.</summary>
+    private void ShowRewards(LuaTable? payload)
+    {
+        PayloadContainer.Transform.DestroyChildren();
+        if (payload is null)
+            return;
+
+        var size = PayloadContainer.Rect.Height;
+        var roll = Game.Payload.Clone(payload);
+        Game.Payload.Resolve(roll, null, false);
+        var x = 0f;
+        foreach (var (_, entry) in roll?.Pairs<long, LuaTable>() ?? [])
+        {
+            if (!Game.Payload.IsVisible(entry))
+                continue;
+
+            var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(PayloadContainer.Transform);
+            picture.Payload = entry;
+            picture.Sized(size).At(Anchor.TopLeft, x, 0);
+            x += size + 4;
+        }
+    }
+}

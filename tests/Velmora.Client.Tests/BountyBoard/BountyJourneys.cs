@@ -1,0 +1,174 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.BountyBoard;
+
+/// <summary>The bounty board as a player meets it, by pointer alone, against the real rules and server.</summary>
+public sealed class BountyJourneys : IDisposable
+{
+    private readonly Journey _game = Journey.ToHub();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_player_finds_and_beats_a_bounty_waits_out_its_box_opens_it_and_finds_it_all_kept()
+    {
+        var game = _game;
+        game.Script(
+            """
+            Tracker.Set('Scenario', 2005)
+            local Player = require('lib/player')
+            local vouchers = Player.LoadState('Vouchers')
+            vouchers.pathfinder = { Count = 5, Day = 0 }
+            Player.SaveState('Vouchers', vouchers)
+            """
+        );
+        game.Grant("{ Currency = 'GLD', Amount = 50000 }");
+        game.Restart();
+        game.DismissPopups();
+        OpenBoard();
+
+        var gold = game.Balance("GLD");
+        var board = game.Find<Bounties>();
+        game.Tap(board.SearchButton);
+        game.Until(() => Standing() is not null);
+        game.Wait(2);
+        Assert.Equal(gold - 2000, game.Balance("GLD"));
+        var site = Standing();
+        Assert.True(game.Client.Run(() => Node(site!).GameObject.IsActive));
+        game.Screenshot("bounty-board");
+
+        // One bounty stands at a time: a second search only finds the first again.
+        game.Tap(board.SearchButton);
+        game.Wait(1);
+        Assert.Equal((gold - 2000, site), (game.Balance("GLD"), Standing()));
+
+        game.Tap(Node(site!));
+        game.Tap(game.Find<StageInfo>().StartButton);
+        game.WinBattle();
+        game.LeaveBattle();
+        Assert.Null(Standing());
+
+        // The box lands in the first free slot, and the first tap after its arrival closes the popup.
+        var drop = game.Find<BountyDrop>();
+        game.Wait(1.5);
+        game.Screenshot("bounty-drop");
+        game.Tap(drop.InputBlocker);
+        game.Wait(1);
+        Assert.False(game.Shows<BountyDrop>());
+        var tier = Evaluate("Bounty.Slots.GetReward(1)");
+        Assert.InRange(tier, 1, 6);
+        var slot = game.Find<Bounties>().BountySlots[0];
+        Assert.True(Evaluate("Bounty.Slots.TTL(1)") > 0);
+        Assert.False(game.Client.Run(() => slot.EmptyIndicator.IsActive));
+
+        // An advert takes an hour off the wait, and one of the day's free speed-ups with it.
+        var ttl = Evaluate("Bounty.Slots.TTL(1)");
+        game.Tap(slot);
+        var offer = game.Find<AdVendingPurchase>();
+        game.Tap(offer.WatchButton);
+        game.Tap("UI/StandIn/Video/Watch");
+        game.Until(() => !offer.IsAlive());
+        Assert.Equal(
+            (2, Math.Max(0, ttl - 3600)),
+            (Evaluate("Bounty.GetAdsRemaining()"), Evaluate("Bounty.Slots.TTL(1)"))
+        );
+
+        game.Skip(TimeSpan.FromHours(13));
+        game.Wait(3);
+        game.DismissPopups();
+        Assert.True(game.Client.Run(() => slot.OpenIndicator.IsActive));
+        var before = (game.Balance("GLD"), game.Balance("DIA"));
+        game.Tap(slot);
+        game.Wait(1.2);
+        game.Screenshot("bounty-open");
+        game.Wait(2);
+        Assert.True(game.Shows<PayloadView>());
+        Assert.NotEqual(before, (game.Balance("GLD"), game.Balance("DIA")));
+
+        // Emptied with the grant, so that leaving now cannot pay twice.
+        Assert.Equal(0, Evaluate("Bounty.Slots.GetReward(1)"));
+        game.ClosePopup();
+        game.Wait(1);
+        Assert.True(game.Client.Run(() => slot.EmptyIndicator.IsActive));
+        game.Back();
+
+        game.Restart();
+        Assert.Equal((0, -1), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.TTL(1)")));
+        Assert.Equal(before.Item1 > 0, game.Balance("GLD") > 0);
+    }
+
+    [Fact]
+    public void With_every_slot_taken_the_box_waits_for_a_cleared_slot_and_abandoning_it_changes_nothing()
+    {
+        var game = _game;
+        game.Script("Tracker.Set('Scenario', 2005) for slot = 1, 2 do Bounty.Slots.SetReward(slot, 1) end");
+        OpenBoard();
+
+        game.Script("Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 2 })");
+        var drop = game.Find<BountyDrop>();
+        game.Wait(1.5);
+        game.Tap(drop.InputBlocker);
+        Assert.True(game.Client.Run(() => drop.SlotPickPanel.IsActive));
+        game.Screenshot("bounty-pick");
+        Assert.True(game.Shows<BountyDrop>());
+        Assert.True(game.Client.Run(() => drop.BountySlots[1].GameObject.IsActiveInHierarchy));
+
+        // A tap on a full slot asks before clearing it; while it clears, the other boxes are safe.
+        game.Tap(drop.BountySlots[1]);
+        game.Tap(game.Find<MessageBox>().ConfirmButton!);
+        Assert.False(game.Client.Run(() => drop.BountySlots[0].Require<Button>().Interactable));
+        game.Wait(3);
+        Assert.False(game.Shows<BountyDrop>());
+        Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));
+
+        game.Script("Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 3 })");
+        drop = game.Find<BountyDrop>();
+        game.Wait(1.5);
+        game.Tap(drop.InputBlocker);
+        game.Tap(drop.AbandonButton);
+        game.Tap(game.Find<MessageBox>().ConfirmButton!);
+        game.Wait(1);
+        Assert.False(game.Shows<BountyDrop>());
+        Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));
+
+        // A lost battle gives no box.
+        game.Script("Kortex:Invoke('Stage.Finalize', { Victory = false, RewardTier = 3 })");
+        game.Wait(1);
+        Assert.False(game.Shows<BountyDrop>());
+    }
+
+    [Fact]
+    public void The_prize_pool_counts_the_places_taken_in_each_tier()
+    {
+        var game = _game;
+        game.Script("Tracker.Set('Scenario', 2005)");
+        OpenBoard();
+        game.Tap(game.Find<Bounties>().RewardsButton);
+        game.Wait(2);
+        var slates = game.All<BountyRewardSlate>();
+        game.Screenshot("bounty-pool");
+        Assert.Equal(6, slates.Count);
+        Assert.Equal(
+            ["0 / no limit", "0 / 200", "0 / 60", "0 / 20", "0 / 6", "0 / 2"],
+            game.Client.Run(() => slates.Select(slate => slate.QuantityTextMesh.Text).ToList())
+        );
+        Assert.Equal(
+            [false, false, false, true, true, true],
+            game.Client.Run(() => slates.Select(slate => slate.DetailButton.GameObject.IsActive).ToList())
+        );
+    }
+
+    private void OpenBoard()
+    {
+        _game.Tap(_game.Find<Tavern>().BountiesButton);
+        _game.Wait(0.5);
+    }
+
+    private string? Standing() => _game.Evaluate<string>("(Bounty.GetBounties()[1] or {}).Site");
+
+    private int Evaluate(string expression) => (int)_game.Evaluate<double>(expression);
+
+    private Encounter Node(string encounterID) =>
+        _game.Client.Run(() => _game.Find<EncounterMap>().FindEncounter(encounterID))!;
+}

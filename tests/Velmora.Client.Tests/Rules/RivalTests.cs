@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Velmora.Engine.Assets;
+using Velmora.Engine.Json;
+using Velmora.Server.Rivals;
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Rules;
+
+/// <summary>The rivals that the build plays by the real rules, as the game's own server brings them in.</summary>
+public sealed class RivalTests : IDisposable
+{
+    private static readonly RivalFile Built = RivalFile.Read(
+        RivalFile.In(PackagedContent.Folder)
+            ?? throw new InvalidOperationException("The build made no rivals.")
+    );
+
+    private readonly TestWorld _world = new(server =>
+        server with
+        {
+            RivalFile = RivalFile.In(PackagedContent.Folder),
+        }
+    );
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_rivals_cover_the_power_range_and_fill_open_guilds_with_room_to_spare()
+    {
+        var powers = Built.Rivals.Select(rival => DefencePower(rival.Scores["Arena"].Remark)).ToList();
+        Assert.InRange(Built.Rivals.Count, 35, 45);
+        Assert.All(powers, power => Assert.True(power > 0));
+        Assert.True(powers.Max() > 5 * powers.Min(), $"from {powers.Min()} to {powers.Max()}");
+
+        // The stronger a rival's defence, the higher its score.
+        Assert.Equal(
+            Built
+                .Rivals.OrderBy(rival => DefencePower(rival.Scores["Arena"].Remark))
+                .Select(rival => rival.Id),
+            Built.Rivals.OrderBy(rival => rival.Scores["Arena"].Score).Select(rival => rival.Id)
+        );
+
+        Assert.Equal(4, Built.Guilds.Count);
+        foreach (var guild in Built.Guilds)
+        {
+            var members = Built
+                .Rivals.Where(rival => rival.Guild == guild.Id)
+                .Select(rival => rival.Id)
+                .ToList();
+            var garrisons = JsonDocument
+                .Parse(guild.Records[$"GuildClash.Defense.{guild.Id}"])
+                .RootElement.GetProperty("Garrisons")
+                .EnumerateArray()
+                .Select(pid => pid.GetString())
+                .ToList();
+            Assert.Equal((10, 10), (garrisons.Count, garrisons.Distinct().Count()));
+            Assert.All(garrisons, pid => Assert.Contains(pid, members));
+            Assert.InRange(members.Count, 10, 15);
+            Assert.Contains("\"Open\":true", guild.Payload, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void A_player_imports_a_rival_and_finds_its_real_heroes_in_its_defence()
+    {
+        var player = _world.Connect().SignIn();
+        var strongest = Built.Rivals.MaxBy(rival => rival.Scores["Arena"].Score)!;
+
+        var rival = player.Call(done => Game.Account.Import(strongest.Id, done.Take)).At<Account?>(0);
+
+        Assert.NotNull(rival);
+        player.Run(() =>
+        {
+            var team = Game.Team.Build(rival, "Arena.Def", 1, 0)!;
+            var members = team.Get<LuaTable>("Members")!.Values<string>().ToList();
+            Assert.Equal(5, members.Count);
+            // Each hero is a copy of its definition, named after it.
+            var heroes = members.Select(id => Assert.IsType<Unit>(Sandbox.Instance.Get(id))).ToList();
+            var shown = JsonText.Parse(strongest.Scores["Arena"].Remark).Member("Teams").Member("Arena.Def");
+            Assert.Equal(
+                shown.Member("Members").Elements().Select(id => id.AsText()),
+                heroes.Select(hero => hero.Identifier.Split(" [")[0])
+            );
+            Assert.Equal(
+                shown.Member("Stats").Elements().Select(stats => stats.Member("LV").AsDouble()),
+                heroes.Select(hero => hero.GetValue("LV"))
+            );
+        });
+        Assert.True(player.Call(done => rival!.Profile.FetchRemoteProfile(done.Take)).Get<bool>());
+        Assert.Contains(
+            "computer-made",
+            player.Run(() => rival!.Profile.RemoteProfile.Brief),
+            StringComparison.Ordinal
+        );
+    }
+
+    private static double DefencePower(string bio) =>
+        JsonText.Parse(bio).Member("Teams").Member("Arena.Def").Member("CP").AsDouble();
+}

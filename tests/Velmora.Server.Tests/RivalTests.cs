@@ -1,0 +1,218 @@
+using Velmora.Server.Rivals;
+using static Velmora.Server.Tests.Harness.Moves;
+
+namespace Velmora.Server.Tests;
+
+public sealed class RivalTests
+{
+    private const string Save = "accountapi/SaveRank";
+    private const string Change = "accountapi/ChangeRankScore";
+
+    private static readonly RivalFile Fixture = new()
+    {
+        Guilds =
+        [
+            new()
+            {
+                Id = "GRIVALS0001",
+                Name = "Ember Watch",
+                Emblem = "{}",
+                Info = "Open to all",
+                Payload = """{"Open":true,"MinimumLevel":1}""",
+                Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(40, "") },
+                Records = new Dictionary<string, string>
+                {
+                    ["GuildClash.Defense.GRIVALS0001"] = """{"Manned":3}""",
+                },
+            },
+        ],
+        Rivals =
+        [
+            Rival("RIVAL000001", "Orla", 1500, guild: "GRIVALS0001"),
+            Rival("RIVAL000002", "Bram", 900, guild: "GRIVALS0001"),
+            Rival("RIVAL000003", "Tess", 300),
+        ],
+    };
+
+    [Theory, Stores]
+    public async Task Rivals_enter_every_new_cycle_with_their_starting_scores(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
+        var player = await rig.JoinAsync("Wren");
+
+        // The first write of a cycle's ladder seats the rivals, ahead of the player who wrote it.
+        await player.OkAsync(Save, ScoreFields("Arena", 1000, remark: "mine"));
+        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        Assert.Equal(("Orla Wren Bram Tess", "1500 1000 900 300"), (rows.Column(0), rows.Column(2)));
+        Assert.Equal("""{"Teams":{"Arena.Def":{"CP":1500}}}""", (string)rows[0]![4]!);
+
+        // A fight changes a rival's score like any player's, and saving again seats nobody twice.
+        await player.OkAsync(
+            Change,
+            new
+            {
+                Index = "Arena",
+                BranchNumber = 1,
+                PID = "RIVAL000001",
+                Old = 1500,
+                New = 1480,
+            }
+        );
+        await player.OkAsync(Save, ScoreFields("Arena", 1020));
+        (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        Assert.Equal(("Orla Wren Bram Tess", "1480 1020 900 300"), (rows.Column(0), rows.Column(2)));
+
+        // In the next cycle an attack on a rival is the first write, and finds the rival at its starting score.
+        rig.Now += Rig.Week;
+        Assert.Equal(
+            DataError,
+            await player.CodeAsync(
+                Change,
+                new
+                {
+                    Index = "Arena",
+                    BranchNumber = 1,
+                    PID = "RIVAL000003",
+                    Old = 0,
+                    New = 10,
+                }
+            )
+        );
+        await player.OkAsync(
+            Change,
+            new
+            {
+                Index = "Arena",
+                BranchNumber = 1,
+                PID = "RIVAL000003",
+                Old = 300,
+                New = 310,
+            }
+        );
+        (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        Assert.Equal(("Orla Bram Tess", "1500 900 310"), (rows.Column(0), rows.Column(2)));
+    }
+
+    [Theory, Stores]
+    public async Task Rivals_are_players_with_profiles_and_an_open_guild_that_nobody_can_log_in_as(
+        Store store
+    )
+    {
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
+        var reply = await rig.Anyone.OkAsync(
+            "accountapi/GetMultiProfile",
+            new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
+        );
+        Assert.Equal(
+            Client.Json(
+                new object[][]
+                {
+                    ["Orla", """{"Memoir":"Computer-made"}""", "GRIVALS0001"],
+                    ["Tess", """{"Memoir":"Computer-made"}""", "0"],
+                }
+            ),
+            reply["Data"]!.ToJsonString()
+        );
+
+        // Every client opens the exported account, sealed by this server's own ciphers.
+        var payload = await rig.Anyone.OkAsync(
+            "accountapi/GetMultiProfile",
+            new { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
+        );
+        Assert.Equal(
+            """{"Name":"Tess"}""",
+            Client.Ciphers.ForEveryone().Decrypt((string)payload["Data"]![0]![0]!, decompress: true)
+        );
+
+        var player = await rig.JoinAsync("Wren");
+        var guild = await player.GuildAsync("GRIVALS0001");
+        Assert.Equal(("Orla Bram", "1 0"), (guild["Members"].Column(0), guild["Members"].Column(7)));
+        Assert.Equal(OK, await player.JoinGuildAsync("GRIVALS0001"));
+        await player.OkAsync(Save, ScoreFields("GuildClash", -1, guild: "GRIVALS0001"));
+        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildClash" });
+        Assert.Equal(("Ember Watch", "40"), (rows.Column(0), rows.Column(2)));
+        var (code, entries) = await player.ReadRecordsAsync("GuildClash.Defense.GRIVALS0001");
+        Assert.Equal(OK, code);
+        Assert.Contains("Manned", entries.ToJsonString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Importing_again_adds_nobody_twice_and_keeps_what_players_changed()
+    {
+        var file = await WriteAsync(Fixture);
+        await using var rig = await Rig.StartAsync(rivals: file);
+        var player = await rig.JoinAsync("Wren");
+        await player.JoinGuildAsync("GRIVALS0001");
+        await player.OkAsync(Save, ScoreFields("Arena", 10));
+        await player.OkAsync(
+            Change,
+            new
+            {
+                Index = "Arena",
+                BranchNumber = 1,
+                PID = "RIVAL000002",
+                Old = 900,
+                New = 870,
+            }
+        );
+
+        var renamed = Fixture with
+        {
+            Rivals = [.. Fixture.Rivals.Select(rival => rival with { Name = rival.Name + "a" })],
+        };
+        await rig.Server.Database.WriteAsync(async db =>
+        {
+            await RivalImport.ImportAsync(db, renamed, Client.Ciphers, rig.Now);
+            return 0;
+        });
+
+        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        Assert.Equal(("Orlaa Brama Tessa Wren", "1500 870 300 10"), (rows.Column(0), rows.Column(2)));
+        var guild = await player.GuildAsync("GRIVALS0001");
+        Assert.Equal(
+            "Brama Orlaa Wren",
+            string.Join(' ', guild["Members"].Column(0).Split(' ').Order(StringComparer.Ordinal))
+        );
+    }
+
+    [Theory]
+    [InlineData("""{"Rivals":[{"Id":"R1","Name":""}]}""")]
+    [InlineData("""{"Rivals":[{"Id":"R1","Name":"A"},{"Id":"R1","Name":"B"}]}""")]
+    [InlineData("""{"Rivals":[{"Id":"R1","Name":"A","Guild":"Gnone"}]}""")]
+    [InlineData("""{"Rivals":[""")]
+    public async Task A_file_that_is_no_rival_file_stops_the_start(string text)
+    {
+        var path = Path.GetTempFileName();
+        await File.WriteAllTextAsync(path, text);
+        try
+        {
+            await Assert.ThrowsAsync<InvalidDataException>(() => Rig.StartAsync(rivals: path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static Rival Rival(string id, string name, long score, string guild = "") =>
+        new()
+        {
+            Id = id,
+            Name = name,
+            Server = 1,
+            Brief = """{"Memoir":"Computer-made"}""",
+            Account = $$"""{"Name":"{{name}}"}""",
+            Scores = new Dictionary<string, RivalScore>
+            {
+                ["Arena"] = new(score, """{"Teams":{"Arena.Def":{"CP":""" + score + "}}}"),
+            },
+            Guild = guild,
+        };
+
+    private static async Task<string> WriteAsync(RivalFile file)
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "rivals.json");
+        await File.WriteAllTextAsync(path, System.Text.Json.JsonSerializer.Serialize(file));
+        return path;
+    }
+}

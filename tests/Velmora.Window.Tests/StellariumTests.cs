@@ -1,0 +1,32 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Window.Tests;
+
+public sealed class StellariumTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_stellarium_its_event_and_a_stage_are_drawn_in_the_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Script("Tracker.Set('Scenario', 2003)");
+                game.Tap(game.Find<Tavern>().AcropolisButton);
+                game.Tap(game.Find<Acropolis>().StellariumButton);
+                var hub = game.Find<global::Stellarium>();
+                game.Wait(0.2);
+                game.Screenshot($"stellarium-{language}");
+                game.Tap(hub.Banners[0]);
+                var screen = game.Find<StellariumEvent>();
+                game.Wait(0.2);
+                game.Screenshot($"stellarium-event-{language}");
+                game.Tap(screen.Stages[0].ChallengeButton);
+                game.Screenshot($"stellarium-stage-{language}");
+                game.ClosePopup();
+            },
+            new JourneyOptions { Language = language }
+        );
+}
