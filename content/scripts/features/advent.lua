@@ -64,11 +64,7 @@ function Advent.GetVictoryPayload(descriptor)
 end
 
 function Advent.GetRankRewards()
-    local tiers = {}
-    for row, tier in ipairs(rankRewards) do
-        tiers[row] = { Rank = tier.Rank, Percent = tier.Percent, Payload = Util.Copy(tier.Payload) }
-    end
-    return tiers
+    return TieredReward.FromRows(rankRewards)
 end
 
 --- One battle against the boss: its health carries over from every battle before, and felling it pays the

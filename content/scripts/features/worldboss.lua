@@ -11,14 +11,6 @@ local rankRewards = Data.Dictionary("Worldboss", "tbl_worldboss_rewards")
 
 Worldboss = {}
 
-local function tiers()
-    local list = {}
-    for row, tier in ipairs(rankRewards) do
-        list[row] = { Rank = tier.Rank, Percent = tier.Percent, Payload = Util.Copy(tier.Payload) }
-    end
-    return list
-end
-
 function Worldboss.GetCurrent()
     return { Boss = config.Boss, Landscape = config.Landscape }
 end
@@ -46,11 +38,11 @@ function Worldboss.GetKillReward(level)
 end
 
 function Worldboss.GetGlobalRankRewards()
-    return tiers()
+    return TieredReward.FromRows(rankRewards)
 end
 
 function Worldboss.GetServerRankRewards()
-    return tiers()
+    return TieredReward.FromRows(rankRewards)
 end
 
 --- One fight: the boss stands until the squads fall or time runs out; the screen counts the hit.

@@ -1,3 +1,5 @@
+local Util = require("lib/util")
+
 -- Rewards for a place on a scoreboard. The tiers are listed best first; each has a Payload and asks for any
 -- of: a Rank or better, a place in the top Percent, a Score or more.
 
@@ -16,4 +18,18 @@ function TieredReward.Resolve(tiers, rank, score, population)
             return Payload.Create(tier.Payload)
         end
     end
+end
+
+--- Tiers from the rows of a sheet with Rank, Percent and Payload columns, in the sheet's order.
+function TieredReward.FromRows(rows)
+    local tiers = {}
+    for row, tier in ipairs(rows) do
+        tiers[row] = {
+            Rank = tier.Rank,
+            Percent = tier.Percent,
+            Score = tier.Score,
+            Payload = Util.Copy(tier.Payload),
+        }
+    end
+    return tiers
 end

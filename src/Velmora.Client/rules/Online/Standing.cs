@@ -53,4 +53,30 @@ public static class Standing
             }
         );
     }
+
+    /// <summary>A row as read: the rank, the score, the board's population and the cycle that it belongs to.</summary>
+    public readonly record struct Row(int Rank, int Score, int Population, int Cycle);
+
+    /// <summary>Reads the player's rows of the running cycle on all servers and then on their own, as <see cref="Read"/> does.</summary>
+    public static void ReadBoth(object owner, string board, string teamType, Action<Row, Row> callback) =>
+        Read(
+            owner,
+            board,
+            -1,
+            -1,
+            teamType,
+            (_, rank, score, population, cycle, _) =>
+            {
+                var global = new Row(rank, score, population, cycle);
+                Read(
+                    owner,
+                    board,
+                    Account.SignedIn.Profile.Server,
+                    -1,
+                    teamType,
+                    (_, serverRank, serverScore, serverPopulation, serverCycle, _) =>
+                        callback(global, new Row(serverRank, serverScore, serverPopulation, serverCycle))
+                );
+            }
+        );
 }

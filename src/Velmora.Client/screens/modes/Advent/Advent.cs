@@ -63,30 +63,24 @@ public sealed partial class Advent : Component
     }
 
     private void ReadRanks() =>
-        Game.Standing.Read(
+        Game.Standing.ReadBoth(
             this,
             Board,
-            -1,
-            -1,
             TeamType,
-            (_, rank, score, _, cycle, _) =>
+            (global, server) =>
             {
-                (_cycle, _globalRank, _globalScore, _hasGlobalRow) = (cycle, rank, score, true);
-                Game.Standing.Read(
-                    this,
-                    Board,
-                    Server,
-                    -1,
-                    TeamType,
-                    (_, serverRank, serverScore, _, serverCycle, _) =>
-                    {
-                        (_serverRank, _serverScore, _hasServerRow) = (serverRank, serverScore, true);
-                        Game.Advent.SetCycle(serverCycle);
-                        ShowRank();
-                    }
-                );
+                Keep(global, server);
+                _cycle = global.Cycle;
+                Game.Advent.SetCycle(server.Cycle);
+                ShowRank();
             }
         );
+
+    private void Keep(Game.Standing.Row global, Game.Standing.Row server)
+    {
+        (_globalRank, _globalScore, _hasGlobalRow) = (global.Rank, global.Score, true);
+        (_serverRank, _serverScore, _hasServerRow) = (server.Rank, server.Score, true);
+    }
 
     private void ShowRank()
     {
@@ -365,27 +359,14 @@ public sealed partial class Advent : Component
             return;
         }
 
-        Game.Standing.Read(
+        Game.Standing.ReadBoth(
             this,
             Board,
-            -1,
-            -1,
             TeamType,
-            (_, rank, best, _, _, _) =>
+            (global, server) =>
             {
-                (_globalRank, _globalScore, _hasGlobalRow) = (rank, best, true);
-                Game.Standing.Read(
-                    this,
-                    Board,
-                    Server,
-                    -1,
-                    TeamType,
-                    (_, serverRank, serverBest, _, _, _) =>
-                    {
-                        (_serverRank, _serverScore, _hasServerRow) = (serverRank, serverBest, true);
-                        PostBest(score);
-                    }
-                );
+                Keep(global, server);
+                PostBest(score);
             }
         );
     }

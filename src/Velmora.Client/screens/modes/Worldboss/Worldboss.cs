@@ -137,28 +137,16 @@ public sealed partial class Worldboss : Component
     }
 
     private void ReadRanks() =>
-        Game.Standing.Read(
+        Game.Standing.ReadBoth(
             this,
             Board,
-            -1,
-            -1,
             TeamType,
-            (_, rank, score, _, cycle, _) =>
+            (global, server) =>
             {
-                (_cycle, _globalRank, _globalScore) = (cycle, rank, score);
-                Game.Standing.Read(
-                    this,
-                    Board,
-                    Server,
-                    -1,
-                    TeamType,
-                    (_, serverRank, serverScore, _, _, _) =>
-                    {
-                        (_serverRank, _serverScore) = (serverRank, serverScore);
-                        NoteCycle();
-                        Redraw();
-                    }
-                );
+                (_cycle, _globalRank, _globalScore) = (global.Cycle, global.Rank, global.Score);
+                (_serverRank, _serverScore) = (server.Rank, server.Score);
+                NoteCycle();
+                Redraw();
             }
         );
 
@@ -272,29 +260,16 @@ public sealed partial class Worldboss : Component
 
     /// <summary>Builds on the rows as the server has them now, so that a score never carries over from another cycle.</summary>
     private void PostScores() =>
-        Game.Standing.Read(
+        Game.Standing.ReadBoth(
             this,
             Board,
-            -1,
-            -1,
             TeamType,
-            (_, _, score, _, _, _) =>
+            (global, server) =>
             {
-                _globalScore = score + ScorePerFight;
+                (_globalScore, _serverScore) = (global.Score + ScorePerFight, server.Score + ScorePerFight);
                 Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, null);
-                Game.Standing.Read(
-                    this,
-                    Board,
-                    Server,
-                    -1,
-                    TeamType,
-                    (_, _, serverScore, _, _, _) =>
-                    {
-                        _serverScore = serverScore + ScorePerFight;
-                        Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, null);
-                        _refreshRank = true;
-                    }
-                );
+                Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, null);
+                _refreshRank = true;
             }
         );
 
