@@ -20,11 +20,12 @@ function TieredReward.Resolve(tiers, rank, score, population)
     end
 end
 
---- Tiers from the rows of a sheet with Rank, Percent and Payload columns, in the sheet's order.
+--- Tiers from the rows of a sheet with Name, Rank, Percent, Score and Payload columns, in the sheet's order.
 function TieredReward.FromRows(rows)
     local tiers = {}
     for row, tier in ipairs(rows) do
         tiers[row] = {
+            Name = tier.Name,
             Rank = tier.Rank,
             Percent = tier.Percent,
             Score = tier.Score,
