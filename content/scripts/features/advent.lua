@@ -74,15 +74,8 @@ function Advent.GetStageDef(descriptor)
     if not boss then
         return nil
     end
-    return Battle.Define({
-        Kind = "Race",
-        Landscape = boss.Landscape,
-        Boss = descriptor.Boss,
-        Name = "Unit/" .. descriptor.Boss,
-        Description = "UI/Advent/Stage",
-        Watermark = "UI/Hub/Advent",
+    return Battle.DefineBossRace("Advent", { Landscape = boss.Landscape, Boss = descriptor.Boss }, {
         Level = config.BaseLevel + config.LevelStep * (levelOf(descriptor) - 1),
-        TeamType = "Advent",
         Share = "Advent",
         Battles = config.Battles,
         ScreenPays = false,

@@ -50,15 +50,9 @@ function Worldboss.GetStageDef(boss)
     if not boss then
         return nil
     end
-    return Battle.Define({
-        Kind = "Race",
-        Landscape = boss.Landscape,
-        Boss = boss.Boss,
-        Name = "Unit/" .. boss.Boss,
-        Description = "UI/Worldboss/Stage",
-        Watermark = "UI/Hub/Worldboss",
-        Level = config.BaseLevel,
-        TeamType = "Worldboss",
-        Cost = Util.Copy(config.Cost),
-    })
+    return Battle.DefineBossRace(
+        "Worldboss",
+        boss,
+        { Level = config.BaseLevel, Cost = Util.Copy(config.Cost) }
+    )
 end

@@ -121,6 +121,20 @@ function Battle.Define(plan)
     return stage
 end
 
+--- A fight against a boss whose health outlasts the battle, for the mode of that name: its team, its texts and its
+--- watermark are the mode's. The plan adds what the mode's own battles need.
+function Battle.DefineBossRace(mode, boss, plan)
+    return Battle.Define(withDefaults(Util.Shallow(plan), {
+        Kind = "Race",
+        Landscape = boss.Landscape,
+        Boss = boss.Boss,
+        Name = "Unit/" .. boss.Boss,
+        Description = "UI/" .. mode .. "/Stage",
+        Watermark = "UI/Hub/" .. mode,
+        TeamType = mode,
+    }))
+end
+
 for _, row in pairs(maps) do
     row.Blocks = { { Asset = row.Template } }
 end

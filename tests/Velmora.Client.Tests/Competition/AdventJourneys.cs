@@ -5,21 +5,11 @@ namespace Velmora.Client.Tests.Competition;
 
 public sealed class AdventJourneys : IDisposable
 {
-    private const string OpenAdvent =
-        "Tracker.Set('Scenario', 2010) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')";
-
     private readonly Journey _ann = Journey.ToHub();
 
     public void Dispose() => _ann.Dispose();
 
-    private static Advent Open(Journey game)
-    {
-        game.Script(OpenAdvent);
-        game.Tap("UI/Hub/Advent");
-        game.World.Drain();
-        game.Wait(0.5);
-        return game.Find<Advent>();
-    }
+    private static Advent Open(Journey game) => game.OpenFromHub<Advent>("UI/Hub/Advent", 2010);
 
     private static double HPOf(Journey game, string pid) =>
         game.Client.Run(() =>

@@ -5,21 +5,11 @@ namespace Velmora.Client.Tests.Competition;
 
 public sealed class WorldbossJourneys : IDisposable
 {
-    private const string OpenWorldboss =
-        "Tracker.Set('Scenario', 2011) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')";
-
     private readonly Journey _ann = Journey.ToHub();
 
     public void Dispose() => _ann.Dispose();
 
-    private static Worldboss Open(Journey game)
-    {
-        game.Script(OpenWorldboss);
-        game.Tap("UI/Hub/Worldboss");
-        game.World.Drain();
-        game.Wait(0.5);
-        return game.Find<Worldboss>();
-    }
+    private static Worldboss Open(Journey game) => game.OpenFromHub<Worldboss>("UI/Hub/Worldboss", 2011);
 
     private static double Progress(Journey game) =>
         game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);

@@ -1,0 +1,16 @@
+namespace Velmora.Testing;
+
+/// <summary>The steps of a journey into the game's modes.</summary>
+public static class ModeSteps
+{
+    /// <summary>Brings the campaign as far as the stage that opens a mode, and opens it by its button in the hub.</summary>
+    public static T OpenFromHub<T>(this Journey game, string button, int scenario)
+        where T : class
+    {
+        game.Script($"Tracker.Set('Scenario', {scenario}) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
+        game.Tap(button);
+        game.World.Drain();
+        game.Wait(0.5);
+        return game.Find<T>();
+    }
+}
