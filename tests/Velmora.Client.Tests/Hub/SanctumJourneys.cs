@@ -174,6 +174,35 @@ public sealed class SanctumJourneys : IDisposable
     }
 
     [Fact]
+    public void Without_insight_for_one_level_a_mastery_cannot_be_learned()
+    {
+        _game.Script("Tracker.Set('Scenario', 2003)");
+        _game.Script("CS.Game.Account.Wallet.Debit('MAS', CS.Game.Account.Wallet.Balance('MAS'), 'Test')");
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Wait(0.5);
+        _game.Tap(Node(_game.Client.Run(() => Screen.Masteries), "awakening"));
+        var info = _game.Find<MasteryInfo>();
+
+        // The next level still shows, with what it costs, but there is nothing to learn.
+        Assert.Equal(
+            (false, true, true),
+            _game.Client.Run(() =>
+                (
+                    info.UpgradeButton.Interactable,
+                    info.NumberSelector.GameObject.IsActive,
+                    info.RecipeView.GameObject.IsActive
+                )
+            )
+        );
+        _game.TapAt(_game.Client.Run(() => info.UpgradeButton.Rect.ScreenRect().Center));
+        Assert.True(info.IsAlive());
+        Assert.False(
+            _game.Shows("UI/Warning/SystemError") || _game.Shows("UI/Warning/InsufficientResources")
+        );
+        Assert.Equal(0, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));
+    }
+
+    [Fact]
     public void Opened_without_a_chosen_panel_the_sanctum_shows_its_slots()
     {
         var sanctum = _game.Client.Run(() =>
