@@ -37,6 +37,10 @@ public sealed class SanctumJourneys : IDisposable
         _game.Screenshot("sanctum-levelup");
         var target = _game.Client.Run(() => (int)upgrade.NumberSelector.SelectedNumber);
         Assert.True(target > 1);
+        var (essence, gold) = (_game.Balance("HXP"), _game.Balance("GLD"));
+        var recipe = $"Sanctum.Level.GetRecipe({target - 1})";
+        var price = (Essence: Amount(recipe, "HXP"), Gold: Amount(recipe, "GLD"));
+        Assert.True(price.Essence > 0 && price.Gold > 0);
         _game.Tap(upgrade.ConfirmButton);
         Assert.False(_game.Shows<SanctumUpgrade>());
         _game.Wait(0.6);
@@ -45,6 +49,15 @@ public sealed class SanctumJourneys : IDisposable
         Assert.Equal($"{target}", _game.Client.Run(() => Screen.LevelTextMesh.Text));
         Assert.Equal(target, LevelOf("brodrik"));
         Assert.Equal(1, LevelOf("kaelen"));
+        Assert.Equal(
+            (essence - price.Essence, gold - price.Gold),
+            (_game.Balance("HXP"), _game.Balance("GLD"))
+        );
+
+        _game.Restart();
+        Assert.Equal(target, _game.Evaluate<double>("Sanctum.Level.GetCurrent()"));
+        Assert.Equal(target, LevelOf("brodrik"));
+        _game.Tap("UI/Hub/Sanctum");
 
         _game.Tap(Slot(1));
         _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
@@ -270,6 +283,12 @@ public sealed class SanctumJourneys : IDisposable
         Assert.Equal(5, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));
         Assert.True(Attack("kaelen") > attackBefore);
     }
+
+    /// <summary>How much of a currency a recipe of the rules asks for.</summary>
+    private double Amount(string recipe, string currency) =>
+        _game.Evaluate<double>(
+            $"(function() for _, i in ipairs({recipe}) do if i.Currency == '{currency}' then return i.Amount end end return 0 end)()"
+        );
 
     private static MasteryNode Node(Masteries masteries, string id) =>
         masteries.Nodes.Single(node => node.ID == id);
