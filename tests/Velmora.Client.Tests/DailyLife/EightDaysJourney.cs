@@ -142,14 +142,7 @@ public sealed class EightDaysJourney : IDisposable
         _game.Wait(0.2);
         var page = _game.Find<StaticShop>();
         var diamonds = _game.Balance("DIA");
-        var buy = _game.Reach(page.Cards["stamina_potions"].BuyButton);
-        _game.TapAt(buy);
-        _game.TapAt(buy);
-        Assert.Single(_game.All<PurchaseUI>());
-        var confirm = _game.Reach(_game.Find<PurchaseUI>().Confirm);
-        _game.TapAt(confirm);
-        _game.TapAt(confirm);
-        _game.ClosePopup();
+        _game.BuyByDoubleTap(page.Cards["stamina_potions"]);
         Assert.Equal(diamonds - 50, _game.Balance("DIA"));
         Assert.Equal(1, Tracker("Daily.Shop.stamina_potions"));
 
@@ -234,12 +227,7 @@ public sealed class EightDaysJourney : IDisposable
         var pass = OpenPass();
         if (buyPremium)
         {
-            _game.Tap(pass.UpgradeButton);
-            _game.Tap(_game.Find<PurchaseUI>().Confirm);
-            _game.Tap("UI/StandInStore/Pay");
-            _game.Until(() => _game.Evaluate<bool>("MissionPass.IsPremium('battlepass')"));
-            _game.ClosePopup();
-            _game.Step();
+            _game.BuyPremium(pass);
             Assert.False(pass.UpgradeButton.GameObject.IsActiveInHierarchy);
         }
 
