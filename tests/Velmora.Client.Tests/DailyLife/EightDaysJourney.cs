@@ -95,7 +95,10 @@ public sealed class EightDaysJourney : IDisposable
         Assert.DoesNotContain(
             "welcome",
             _game.Client.Run(() =>
-                Game.Voucher.GetActiveVouchers()!.Values<LuaTable>().Select(voucher => voucher.Get<string>("ID"))
+                Game
+                    .Voucher.GetActiveVouchers()!
+                    .Values<LuaTable>()
+                    .Select(voucher => voucher.Get<string>("ID"))
             )
         );
 
