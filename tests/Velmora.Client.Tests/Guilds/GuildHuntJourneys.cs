@@ -1,0 +1,109 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Guilds;
+
+public sealed class GuildHuntJourneys : IDisposable
+{
+    private readonly Journey _ann = Journey.ToHub();
+
+    public void Dispose() => _ann.Dispose();
+
+    private static GuildHunt Open(Journey game)
+    {
+        game.Client.Run(() => Director.InstantiateUI(GuildHunt.Template, Director.CanvasTypes.Default));
+        game.World.Drain();
+        game.Wait(0.5);
+        return game.Find<GuildHunt>();
+    }
+
+    private static double HealthShown(Journey game) =>
+        game.Client.Run(() => game.Find<GuildHunt>().BossProgressBar.Progress);
+
+    private static string LevelShown(Journey game) =>
+        game.Client.Run(() => game.Find<GuildHunt>().BossLevelTextMesh.Text!);
+
+    /// <summary>Puts the campaign's heroes into the hunt's team, as a player does who picks them.</summary>
+    private static void PickTeam(Journey game) =>
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(
+                    account,
+                    "GuildHunt",
+                    1,
+                    slot,
+                    Game.Team.GetMember(account, "Scenario", 1, slot)
+                );
+        });
+
+    /// <summary>Records a fight that another device of the player fought, which leaves the beast at that progress.</summary>
+    private static void Strike(Journey game, double progress)
+    {
+        var hunt = game.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        var from = game.Client.Run(() => hunt.State.Get<double>("Progress"));
+        var bio = game.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
+        game.Client.Ok(done => Game.GuildHunt.Record(from, progress - from, 100, bio, done.Take));
+    }
+
+    private static void Hunt(Journey game, GuildHunt screen)
+    {
+        // The pointer's fighting finds the battle through the current player's runtime.
+        game.Client.MakeCurrent();
+        PickTeam(game);
+        game.Tap(screen.ChallengeButton.Button);
+        game.Wait(3);
+        Assert.NotEqual("Lobby", game.Scene);
+        game.FightByPointer();
+        game.Find<StageResult>();
+        game.ClosePopup();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
+
+    [Fact]
+    public void Members_of_one_guild_wear_down_one_beast_and_each_is_paid_a_fallen_level_once()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+
+        var screen = Open(_ann);
+        Assert.Equal(("1", 100.0), (LevelShown(_ann), HealthShown(_ann)));
+        _ann.Screenshot("guildhunt");
+        var stamina = _ann.Balance("STA");
+        Hunt(_ann, screen);
+        Assert.InRange(HealthShown(_ann), 0, 99);
+        Assert.True(_ann.Balance("STA") < stamina);
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        Strike(bob, 0.97);
+        var bobs = Open(bob);
+        Assert.Equal(("1", 3.0), (LevelShown(bob), HealthShown(bob)));
+        var coins = bob.Balance("GLC");
+        Hunt(bob, bobs);
+        Assert.Equal("2", LevelShown(bob));
+        Assert.True(bob.Shows<PayloadView>());
+        Assert.True(bob.Balance("GLC") > coins);
+        bob.ClosePopup();
+        _ann.Client.MakeCurrent();
+
+        // Ann's screen still shows the beast as it was: her challenge finds it moved on, and only redraws.
+        var annStamina = _ann.Balance("STA");
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.World.Drain();
+        Assert.True(_ann.Shows("UI/GuildHunt/Label/Refreshed"));
+        Assert.Equal("2", LevelShown(_ann));
+        Assert.Equal(annStamina, _ann.Balance("STA"));
+        _ann.ClosePopup();
+        Assert.True(_ann.Shows<PayloadView>());
+        _ann.ClosePopup();
+
+        var paid = _ann.Balance("GLC");
+        _ann.Restart();
+        Open(_ann);
+        Assert.Equal("2", LevelShown(_ann));
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(paid, _ann.Balance("GLC"));
+    }
+}
