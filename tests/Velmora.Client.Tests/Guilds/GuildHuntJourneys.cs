@@ -106,4 +106,67 @@ public sealed class GuildHuntJourneys : IDisposable
         Assert.False(_ann.Shows<PayloadView>());
         Assert.Equal(paid, _ann.Balance("GLC"));
     }
+
+    [Fact]
+    public void A_lone_player_in_a_rival_guild_hunts_and_is_paid_the_guilds_place_once_when_the_week_ends()
+    {
+        _ann.Client.Ok(done => _ann.Client.Api.JoinGuild("GRIVALHEARTH", requireApproval: false, done.Take));
+        _ann.Client.RefreshProfile();
+        var screen = Open(_ann);
+        Assert.Equal("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Hunt(_ann, screen);
+        var health = HealthShown(_ann);
+        Assert.InRange(health, 0, 99);
+
+        // The first fight of the week puts the guild on the board: its place shows, and the week is noted.
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        _ann.Client.Run(() => screen.SoloRankTab.Select());
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        _ann.Restart();
+        Open(_ann);
+        Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
+
+        var gems = _ann.Balance("DIA");
+        Assert.Equal(
+            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
+        );
+        _ann.Restart(away: TimeSpan.FromDays(7));
+        _ann.DismissPopups();
+        Open(_ann);
+        Assert.Equal(100, HealthShown(_ann));
+        Assert.True(_ann.Shows<PayloadView>());
+        Assert.Equal(gems + 900, _ann.Balance("DIA"));
+        _ann.ClosePopup();
+
+        _ann.Restart();
+        Open(_ann);
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(gems + 900, _ann.Balance("DIA"));
+    }
+
+    [Fact]
+    public void A_member_expelled_during_a_battle_is_told_so_and_pays_nothing()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+        var screen = Open(bob);
+        bob.Client.MakeCurrent();
+        PickTeam(bob);
+        bob.Tap(screen.ChallengeButton.Button);
+        bob.AwaitBattle();
+        var pid = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        _ann.Client.Ok(done => _ann.Client.Api.DeleteGuildMember(pid, done.Take));
+
+        var stamina = bob.Balance("STA");
+        bob.WinBattle();
+        bob.ClosePopup();
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.True(bob.Shows("UI/GuildHunt/Label/NotMember"));
+        Assert.Equal(stamina, bob.Balance("STA"));
+        Assert.False(bob.Client.Run(() => Director.IsWaiting));
+        _ann.Client.MakeCurrent();
+    }
 }

@@ -7,7 +7,7 @@ public sealed partial class GuildHunt
         root =>
         {
             var hunt = root.Announced("GuildHunt").Add<GuildHunt>();
-            var screen = Kit.FullScreen(root, "UI/GuildHunt/Title", "backdrop-hall", dim: 0.45f);
+            var screen = Kit.FullScreen(root, "UI/GuildHunt/Title", "backdrop-hunt", dim: 0.3f);
             screen.Header.CurrencyBar("STA", "GLC");
             screen.Help("help-guildhunt");
             hunt.BuildStanding(screen.Body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight());
@@ -49,6 +49,9 @@ public sealed partial class GuildHunt
     /// <summary>The share of the beast's health that is left, in percent.</summary>
     public ProgressBar BossProgressBar { get; private set; } = null!;
 
+    /// <summary>The level and the health left, hidden once no level is left to hunt.</summary>
+    private GameObject BossHealthUI { get; set; } = null!;
+
     public TeamSelect TeamSelect { get; private set; } = null!;
 
     public TransactionButton ChallengeButton { get; private set; } = null!;
@@ -72,7 +75,7 @@ public sealed partial class GuildHunt
     private void BuildBoss(GameObject column)
     {
         VizAnchor = column.Child("Viz").Grow();
-        var health = column.Row(gap: 16, align: Anchor.Center).Tall(60);
+        var health = BossHealthUI = column.Row(gap: 16, align: Anchor.Center).Named("Health").Tall(60);
         health.Text("UI/Rank/Level", Styles.Label, Anchor.Left);
         BossLevelTextMesh = health.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Wide(90);
         BossProgressBar = health.ProgressBar(BarColor.Red, 44);

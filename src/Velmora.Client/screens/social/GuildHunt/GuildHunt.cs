@@ -126,6 +126,8 @@ public sealed partial class GuildHunt : Component
         var (level, health) = Standing(progress);
         Localizer.Attach(BossLevelTextMesh, "{0}", level);
         BossProgressBar.Progress = health;
+        if (BossProgressBar.Caption is { } caption)
+            Localizer.Attach(caption, "UI/GuildHunt/Health", health);
         Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
         var stage = Game.GuildHunt.GetStageDef(level);
@@ -138,6 +140,7 @@ public sealed partial class GuildHunt : Component
 
         ChallengeButton.GameObject.SetActive(stage is not null);
         ClearRewardPanel.SetActive(stage is not null);
+        BossHealthUI.SetActive(stage is not null);
         FullClearUI.SetActive(stage is null);
 
         RefreshRank();

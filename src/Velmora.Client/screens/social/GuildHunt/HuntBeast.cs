@@ -1,29 +1,32 @@
 using Velmora.Engine.Assets;
 
-/// <summary>The hunt's beast as its screen shows it: its figure over a glow and a ring of briars, breathing.</summary>
+/// <summary>The hunt's beast as its screen shows it: its figure over a glow and its shadow, breathing.</summary>
 public static class HuntBeast
 {
     [TemplateBuilder("HuntBeast", IsUi = true)]
     private static void Build(GameObject root, Beast beast)
     {
         root.Stretch();
-        root.Child("Glow").Sized(760, 520).Over(Anchor.Bottom, 0, 40).Glow(Palette.Gold.WithAlpha(0.35f));
-        var ground = root.Child("Ground").Sized(0).Over(Anchor.Bottom, 0, 70);
-        ground.Transform.LocalScale = new Vector3(1, 0.3f, 1);
-        ground.Icon("fx_runes", 640).Over(Anchor.Center).Tinted(Palette.Gold.WithAlpha(0.5f));
+        root.Child("Glow").Sized(820, 560).Over(Anchor.Bottom, 0, 20).Glow(Palette.Gold.WithAlpha(0.3f));
         root.Sparkles(perSecond: 5).Stretch();
 
-        var figure = root.Child("Figure").Sized(0).Over(Anchor.Bottom, 0, 300);
+        // The figure is placed from the point where its hooves stand, near the bottom of the anchor.
+        var stand = root.Child("Stand").Sized(0).Over(Anchor.Bottom, 0, 60);
+        var shadow = stand.Child("Shadow").Sized(beast.Size * 0.5f, beast.Size * 0.09f).Over(Anchor.Center);
+        shadow.Fill(Palette.Ink.WithAlpha(0.3f), cornerRadius: beast.Size * 0.045f);
+        var figure = stand.Child("Figure").Sized(0).Over(Anchor.Center);
         figure.Icon(beast.Sprite, beast.Size).Over(Anchor.Center);
+        var rest = beast.Size * (beast.Feet - 0.5f);
         ClipPose.On(root, new ClipPose.Clip("idle", 3.2f, Breathe, Loop: true));
 
         void Breathe(float t)
         {
             var sin = MathF.Sin(t * MathF.Tau);
-            figure.Transform.LocalPosition = new Vector3(0, 300 + 8 * sin, 0);
-            figure.Transform.LocalScale = new Vector3(1 + 0.012f * sin, 1 - 0.012f * sin, 1);
+            figure.Transform.LocalPosition = new Vector3(0, rest + 6 * sin, 0);
+            figure.Transform.LocalScale = new Vector3(1 + 0.01f * sin, 1 - 0.01f * sin, 1);
         }
     }
 
-    private sealed record Beast(string Sprite, float Size = 620);
+    /// <param name="Feet">How far down the picture, from its top, the hooves stand.</param>
+    private sealed record Beast(string Sprite, float Size = 760, float Feet = 0.86f);
 }
