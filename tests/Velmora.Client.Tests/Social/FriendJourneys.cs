@@ -124,6 +124,15 @@ public sealed class FriendJourneys : IDisposable
 
         _ann.Show(screen.DirectoryTab);
         Assert.True(_ann.Lists("Bob", Modes.Friend));
+
+        // Without the friend's published account there is nobody to spar with.
+        _ann.Client.Network.RefuseNext("accountapi/GetMultiProfile");
+        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).SparButton);
+        _ann.Settle();
+        Assert.False(_ann.Shows<SparBattlePrep>());
+        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).SparButton);
+        _ann.Settle();
+        Assert.True(_ann.Shows<SparBattlePrep>());
     }
 
     [Fact]

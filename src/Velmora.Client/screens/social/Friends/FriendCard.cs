@@ -79,9 +79,6 @@ public sealed partial class FriendCard : Widget
         SparButton.Clicked += () => OnSpar?.Invoke();
     }
 
-    // Late, so that the setters of the frame in which the screen made the card are all seen.
-    protected override void OnFrame() { }
-
     private static void Show(Button button, string? key)
     {
         button.SetActive(key is not null);
