@@ -169,4 +169,79 @@ public sealed class GuildHuntJourneys : IDisposable
         Assert.False(bob.Client.Run(() => Director.IsWaiting));
         _ann.Client.MakeCurrent();
     }
+
+    [Theory]
+    [InlineData(0, 1, 100)]
+    [InlineData(2.25, 3, 75)]
+    [InlineData(3, 4, 100)]
+    [InlineData(0.999, 1, 1)]
+    public void The_progress_gives_the_level_and_the_health_left_in_whole_percent(
+        double progress,
+        int level,
+        double health
+    ) => Assert.Equal((level, health), GuildHunt.Standing(progress));
+
+    [Fact]
+    public void A_hunt_two_levels_in_pays_both_and_a_battle_given_up_records_and_costs_nothing()
+    {
+        _ann.Client.FoundGuild("Owls");
+        var bio = _ann.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
+        foreach (var (from, to) in new[] { (0.0, 1.0), (1.0, 2.0), (2.0, 2.25) })
+            _ann.Client.Ok(done => Game.GuildHunt.Record(from, to - from, 10, bio, done.Take));
+
+        var coins = _ann.Balance("GLC");
+        var screen = Open(_ann);
+        Assert.Equal(("3", 75.0), (LevelShown(_ann), HealthShown(_ann)));
+        Assert.Equal(coins + 60 + 80, _ann.Balance("GLC"));
+        _ann.ClosePopup();
+        Assert.Contains("20000", _ann.Texts);
+
+        PickTeam(_ann);
+        var stamina = _ann.Balance("STA");
+        _ann.Tap(screen.ChallengeButton.Button);
+        var stage = _ann.AwaitBattle();
+        Assert.Equal(
+            (0.75, 0.75),
+            _ann.Client.Run(() =>
+                (stage.StageDef!.GetInPath<double>("GH.RHP"), stage.StageDef!.GetInPath<double>("GH.RHPc"))
+            )
+        );
+        _ann.Tap("Pause");
+        _ann.Tap("UI/Stage/Pause/Exit");
+        _ann.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        _ann.Find<StageResult>();
+        _ann.ClosePopup();
+        _ann.World.Drain();
+        Assert.True(_ann.Shows("UI/GuildHunt/Label/Aborted"));
+        Assert.Equal(stamina, _ann.Balance("STA"));
+        _ann.ClosePopup();
+
+        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        Assert.Equal(3, _ann.Client.Run(() => hunt.State.GetOrAddTable("Log").Length));
+    }
+
+    [Fact]
+    public void A_battle_on_a_level_that_another_member_felled_meanwhile_costs_nothing_and_is_not_ranked()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+        Strike(_ann, 0.9);
+        var screen = Open(_ann);
+        PickTeam(_ann);
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.AwaitBattle();
+        Strike(bob, 1.1);
+
+        var stamina = _ann.Balance("STA");
+        _ann.WinBattle();
+        _ann.ClosePopup();
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.Equal(("2", 90.0), (LevelShown(_ann), HealthShown(_ann)));
+        Assert.Equal(stamina, _ann.Balance("STA"));
+        Assert.Equal(
+            WebAPI.ResultCode.NotExist,
+            _ann.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
+        );
+    }
 }
