@@ -47,6 +47,7 @@ public sealed partial class GuildHunt : Component
         TeamSelect.WardenGroup = TeamType;
         GuildRankTab.Select(suppressEvent: true);
 
+        Audio.Play("hunt-call");
         Fetch(() => FetchGuildRank(Refresh));
     }
 
@@ -147,7 +148,10 @@ public sealed partial class GuildHunt : Component
         RefreshCycle();
 
         if (Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress)) is { } cleared)
+        {
+            Audio.Play("hunt-horn");
             Game.Payload.UI.Show(cleared);
+        }
 
         ClaimRankReward();
     }
