@@ -47,8 +47,17 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
             });
             game.Tap(hunt.ChallengeButton.Button);
             game.AwaitBattle();
-            game.Wait(4);
+            game.Wait(1);
+            game.Screenshot("guildhunt-splash-window");
+            game.Wait(3);
             game.Screenshot("guildhunt-battle-window");
+            game.FightBattle();
+            game.Screenshot("guildhunt-result-window");
+            game.ClosePopup();
+            game.World.Drain();
+            game.Wait(1);
+            game.Tap(hunt.SoloRankTab);
+            game.Screenshot("guildhunt-after-window");
         });
 
     [Fact]

@@ -12,8 +12,11 @@ public static class HuntBeast
 
         // The figure is placed from the point where its hooves stand, near the bottom of the anchor.
         var stand = root.Child("Stand").Sized(0).Over(Anchor.Bottom, 0, 60);
-        var shadow = stand.Child("Shadow").Sized(beast.Size * 0.5f, beast.Size * 0.09f).Over(Anchor.Center);
-        shadow.Fill(Palette.Ink.WithAlpha(0.3f), cornerRadius: beast.Size * 0.045f);
+        stand
+            .Child("Shadow")
+            .Sized(beast.Size * 0.6f, beast.Size * 0.14f)
+            .Over(Anchor.Center)
+            .Glow(Palette.Ink.WithAlpha(0.7f));
         var figure = stand.Child("Figure").Sized(0).Over(Anchor.Center);
         figure.Icon(beast.Sprite, beast.Size).Over(Anchor.Center);
         var rest = beast.Size * (beast.Feet - 0.5f);
