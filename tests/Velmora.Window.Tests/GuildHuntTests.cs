@@ -33,18 +33,7 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
             game.Screenshot("guildhunt-rewards-window");
             game.ClosePopup();
 
-            game.Client.Run(() =>
-            {
-                var account = Game.Account.SignedIn;
-                foreach (var slot in Enumerable.Range(1, 5))
-                    Game.Team.SetMember(
-                        account,
-                        "GuildHunt",
-                        1,
-                        slot,
-                        Game.Team.GetMember(account, "Scenario", 1, slot)
-                    );
-            });
+            game.PickCampaignTeam("GuildHunt");
             game.Tap(hunt.ChallengeButton.Button);
             game.AwaitBattle();
             game.Wait(1);

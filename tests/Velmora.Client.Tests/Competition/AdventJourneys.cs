@@ -19,18 +19,7 @@ public sealed class AdventJourneys : IDisposable
     /// <summary>Sends the campaign's team, as a player does who picks the same heroes.</summary>
     private static void Fight(Journey game, Advent screen)
     {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Advent",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
+        game.PickCampaignTeam("Advent");
         game.Tap(screen.ChallengeButton);
         game.Wait(3);
         game.FightByPointer();

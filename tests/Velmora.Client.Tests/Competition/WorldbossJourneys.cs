@@ -17,18 +17,7 @@ public sealed class WorldbossJourneys : IDisposable
     /// <summary>Puts the campaign's heroes in the first squad, as a player does who picks them.</summary>
     private static void Fight(Journey game, Worldboss screen)
     {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Worldboss",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
+        game.PickCampaignTeam("Worldboss");
         game.Tap(screen.ChallengeButton);
         game.Wait(3);
         Assert.NotEqual("Lobby", game.Scene);

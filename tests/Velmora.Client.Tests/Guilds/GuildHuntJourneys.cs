@@ -23,20 +23,7 @@ public sealed class GuildHuntJourneys : IDisposable
     private static string LevelShown(Journey game) =>
         game.Client.Run(() => game.Find<GuildHunt>().BossLevelTextMesh.Text!);
 
-    /// <summary>Puts the campaign's heroes into the hunt's team, as a player does who picks them.</summary>
-    private static void PickTeam(Journey game) =>
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "GuildHunt",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
+    private static void PickTeam(Journey game) => game.PickCampaignTeam("GuildHunt");
 
     /// <summary>Records a fight that another device of the player fought, which leaves the beast at that progress.</summary>
     private static void Strike(Journey game, double progress)

@@ -13,4 +13,19 @@ public static class ModeSteps
         game.Wait(0.5);
         return game.Find<T>();
     }
+
+    /// <summary>Puts the campaign's heroes into the first team of a mode, as a player does who picks the same ones.</summary>
+    public static void PickCampaignTeam(this Journey game, string teamType) =>
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(
+                    account,
+                    teamType,
+                    1,
+                    slot,
+                    Game.Team.GetMember(account, "Scenario", 1, slot)
+                );
+        });
 }
