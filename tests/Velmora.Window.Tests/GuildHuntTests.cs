@@ -47,6 +47,15 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
             game.Wait(1);
             game.Tap(hunt.SoloRankTab);
             game.Screenshot("guildhunt-after-window");
+
+            game.Tap(hunt.LeaderboardButton);
+            game.World.Drain();
+            game.Wait(1);
+            game.Screenshot("guildhunt-leaderboard-guilds-window");
+            game.Tap("UI/GuildHunt/SoloRank");
+            game.World.Drain();
+            game.Wait(1);
+            game.Screenshot("guildhunt-leaderboard-members-window");
         });
 
     [Fact]
