@@ -28,6 +28,11 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
             game.Screenshot("guildhunt-leaderboard-window");
             game.ClosePopup();
 
+            game.Tap("Help");
+            game.Wait(1);
+            game.Screenshot("guildhunt-help-window");
+            game.ClosePopup();
+
             game.Tap(hunt.RankRewardsButton);
             game.Wait(1);
             game.Screenshot("guildhunt-rewards-window");
