@@ -98,6 +98,7 @@ public sealed class ForgeJourneys : IDisposable
         _game.Tap(_game.Find<Inventory>().SalvageButton);
         var salvage = _game.Find<Forge>().Salvage;
         Assert.True(_game.Find<Forge>().SalvageTab.Selected);
+        Assert.False(_game.Shows<Inventory>());
 
         // The worn boots are not on offer; the rare button marks both spare rare pieces, and once more unmarks them.
         Assert.Equal(
@@ -129,6 +130,8 @@ public sealed class ForgeJourneys : IDisposable
         _game.ClosePopup();
         Assert.Equal(gold + expectedGold, _game.Balance("GLD"));
         Assert.Empty(salvage.GearBrowser.Pictures);
+        _game.Back();
+        Assert.True(_game.Shows<Inventory>());
 
         _game.Restart();
         Assert.Equal(
