@@ -107,6 +107,20 @@ public sealed class HeroGearJourneys : IDisposable
         Assert.Equal(_game.Owned<double>("kaelen", "math.floor(Stat.Power.GetEstimate(it))"), Shown(detail));
     }
 
+    [Fact]
+    public void A_hero_opened_from_the_inventory_hides_the_hub_until_their_screen_closes()
+    {
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Equipped");
+        _game.Tap(_game.Find<Inventory>().Slates[0].HeroIkon);
+        var detail = _game.Find<HeroDetail>();
+        Assert.False(_game.Shows<Inventory>());
+
+        _game.Back();
+        Assert.False(detail.IsAlive());
+        Assert.True(_game.Shows<Inventory>());
+    }
+
     private double Shown(HeroDetail detail) =>
         _game.Client.Run(() =>
             double.Parse(detail.powerMesh.Text, System.Globalization.CultureInfo.InvariantCulture)
