@@ -41,6 +41,19 @@ public sealed class ForgeJourneys : IDisposable
     }
 
     [Fact]
+    public void A_craft_that_the_rules_fail_is_reported_and_not_taken_for_an_order()
+    {
+        _game.Grant("{ Item = 'iron_ore', Amount = 10 }");
+        _game.Script("Forge.Craft.Execute = function() return nil end CS.Game.Bindings.Initialize()");
+        OpenForge();
+        Product("sword_0");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Contains(Localized("UI/Warning/SystemError"), _game.Texts);
+        Assert.DoesNotContain(Localized("UI/Craft/Label/Ordered"), _game.Texts);
+        Assert.Empty(_game.Find<Forge>().CraftQueueButton.ContentArea.Children);
+    }
+
+    [Fact]
     public void An_order_waits_on_an_anvil_is_collected_when_done_and_is_kept_across_a_restart()
     {
         _game.Grant(
