@@ -75,7 +75,20 @@ public sealed class InvasionJourneys : IDisposable
         Assert.Equal(3, game.Balance("DIV"));
         campaign = OpenCampaign();
         Assert.False(game.Client.Run(() => Node(site).GameObject.IsActive));
-        Assert.True(OpenDivining(campaign).IsAlive());
+
+        // A host that runs out while the map is open leaves its site at once, rather than a site that opens nothing.
+        popup = OpenDivining(campaign);
+        game.Tap(popup.DivineButtons[0].Button);
+        game.Wait(2);
+        site = Standing()!;
+        game.Script(
+            "local state = require('lib/player').LoadState('Invasion') "
+                + "state.List[1].Expiration = CS.VOSK.Platform.UnixTimeSeconds + 2"
+        );
+        game.Client.Run(campaign.Refresh);
+        Assert.True(game.Client.Run(() => Node(site).GameObject.IsActive));
+        game.Wait(4);
+        Assert.False(game.Client.Run(() => Node(site).GameObject.IsActive));
     }
 
     [Fact]
