@@ -3,8 +3,6 @@ using VOSK;
 /// <summary>The popup that sends heroes on one job: its reward and duration, and a slot a hero to fill.</summary>
 public sealed partial class BazaarDispatch : Component
 {
-    private const int MostRewards = 4;
-
     private LuaTable? _jobDefinition;
     private int _jobIndex;
     private bool _requireRefresh;
@@ -64,11 +62,7 @@ public sealed partial class BazaarDispatch : Component
         if (_jobDefinition is not { } job)
             return;
 
-        Localizer.Attach(NameLabel, job.Get<string>("Name") ?? "...");
-        PayloadPanel.DestroyChildren();
-        if (job.Get<LuaTable>("Payload") is { } payload)
-            Game.Payload.UI.Generate(payload, PayloadPanel, MostRewards);
-
+        BazaarJob.DrawHeading(job, NameLabel, PayloadPanel);
         TimeLabel.Text = Countdown.Format(job.Get<double>("Duration"));
         RecipeView.IngredientFilter = IngredientFilter;
         RecipeView.Recipe = job.Get<LuaTable>("Recipe");

@@ -117,19 +117,24 @@ public sealed partial class BazaarJob : Component
         if (_jobDefinition is not { } job)
             return;
 
-        Localizer.Attach(Title, job.Get<string>("Name") ?? "...");
-
-        // A second redraw of the same row must not add the pictures again.
-        PayloadPanel.DestroyChildren();
-        if (job.Get<LuaTable>("Payload") is { } payload)
-            Game.Payload.UI.Generate(payload, PayloadPanel, MostRewards);
-
+        DrawHeading(job, Title, PayloadPanel);
         if (job.ContainsKey("Start"))
             DrawPeons(job);
         else
             DrawRecipe(job);
 
         RedrawCountdown();
+    }
+
+    /// <summary>A job's name, or "..." without one, and up to four pictures of what it pays.</summary>
+    internal static void DrawHeading(LuaTable job, Label name, RectTransform payloadPanel)
+    {
+        Localizer.Attach(name, job.Get<string>("Name") ?? "...");
+
+        // A second redraw of the same job must not add the pictures again.
+        payloadPanel.DestroyChildren();
+        if (job.Get<LuaTable>("Payload") is { } payload)
+            Game.Payload.UI.Generate(payload, payloadPanel, MostRewards);
     }
 
     private void DrawPeons(LuaTable job)
