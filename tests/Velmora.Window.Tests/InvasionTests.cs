@@ -18,6 +18,9 @@ public sealed class InvasionTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Wait(1);
                 var campaign = game.Find<Campaign>();
                 game.Screenshot($"invasion-campaign-{language}");
+                game.Tap("Help");
+                game.Screenshot($"invasion-help-{language}");
+                game.ClosePopup();
 
                 game.Tap(campaign.InvasionButton.Button);
                 game.Wait(0.5);
