@@ -34,7 +34,7 @@ public sealed class BazaarJourneys : IDisposable
         game.Grant("{ Currency = 'DIA', Amount = 100 }");
         game.Restart();
         game.DismissPopups();
-        var board = OpenBoard();
+        var board = OpenBoard(isLit: false);
         Assert.Equal(3, board.Jobs.Count);
         Assert.Equal((false, true), (Shown(board.CollectAllButton), Shown(board.DispatchAllButton)));
         Assert.Equal("00:30:00", Text(board.Jobs[0].TimeLabel));
@@ -91,7 +91,9 @@ public sealed class BazaarJourneys : IDisposable
 
         game.Restart(TimeSpan.FromMinutes(40));
         game.DismissPopups();
-        board = OpenBoard();
+
+        // The caravan is back, and the bazaar's landmark says so.
+        board = OpenBoard(isLit: true);
         Assert.Equal(5, board.Jobs.Count);
         Assert.Equal(2, Peons(1).Count);
         Assert.True(Shown(board.Jobs[0].CollectButton));
@@ -100,13 +102,22 @@ public sealed class BazaarJourneys : IDisposable
         Assert.Equal(gold + 2000, game.Balance("GLD"));
     }
 
-    private global::Bazaar OpenBoard()
+    /// <param name="isLit">Whether the landmark's dot should call the player to jobs that are done.</param>
+    private global::Bazaar OpenBoard(bool isLit)
     {
         _game.Tap(_game.Find<Tavern>().AcropolisButton);
+        _game.Wait(1.5);
+        Assert.Equal(isLit, Lit(_game.Find<Acropolis>().BazaarButton));
         _game.Tap(_game.Find<Acropolis>().BazaarButton);
         _game.Wait(0.5);
         return _game.Find<global::Bazaar>();
     }
+
+    /// <summary>Whether a button's dot is lit.</summary>
+    private bool Lit(Control button) =>
+        _game.Client.Run(() =>
+            button.GameObject.GetInChildren<Badge>(includeInactive: true)!.Indicator.IsActive
+        );
 
     private bool Shown(Component control) => _game.Client.Run(() => control.GameObject.IsActive);
 
