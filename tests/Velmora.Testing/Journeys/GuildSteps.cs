@@ -38,12 +38,18 @@ public static class GuildSteps
         game.ConfirmDialog();
     }
 
-    /// <summary>Searches the guilds by a word and gives the card of the one with that name.</summary>
-    public static GuildCard FindGuild(this Journey game, GuildHall hall, string word, string name)
+    /// <summary>Searches the guilds by a word.</summary>
+    public static void SearchGuilds(this Journey game, GuildHall hall, string word)
     {
         game.Type(hall.GuildSearch.SearchInputField, word);
         game.Tap(hall.GuildSearch.SearchButton);
         game.Settle();
+    }
+
+    /// <summary>Searches the guilds by a word and gives the card of the one with that name.</summary>
+    public static GuildCard FindGuild(this Journey game, GuildHall hall, string word, string name)
+    {
+        game.SearchGuilds(hall, word);
         return game.Find<GuildCard>(card => card.NameTextMesh.Text == name);
     }
 

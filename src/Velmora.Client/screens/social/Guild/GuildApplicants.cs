@@ -71,6 +71,7 @@ public sealed class GuildApplicants : Component
             return;
 
         (guild.Members ??= []).Add(applicant);
+        Audio.Play("guild-join");
         OnMembersChanged?.Invoke();
         Rebuild();
     }

@@ -122,6 +122,7 @@ public sealed class GuildCreate : Component
                 }
 
                 Game.Recipe.Validate(recipe, null, Source, true);
+                Audio.Play("guild-found");
                 OnGuildCreated?.Invoke();
             }
         );

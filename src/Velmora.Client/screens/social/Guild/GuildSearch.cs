@@ -135,7 +135,10 @@ public sealed class GuildSearch : Component
     private void Joined(WebAPI.GuildInfo guild)
     {
         if (guild.OpenGuild)
+        {
+            Audio.Play("guild-join");
             OnGuildChanged?.Invoke();
+        }
         else
             FetchWaitList();
     }
