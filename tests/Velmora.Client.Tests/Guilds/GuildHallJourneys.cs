@@ -85,4 +85,32 @@ public sealed class GuildHallJourneys : IDisposable
         Assert.Equal(gold - 20000, _game.Balance("GLD"));
         Assert.NotNull(GuildID);
     }
+
+    [Fact]
+    public void Every_battle_that_a_member_wins_adds_to_the_guilds_experience()
+    {
+        const string Duel =
+            "{ Kind = 'Duel', TTL = 60, Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti' } } } }";
+        int Experience() =>
+            _game
+                .Client.Ok(done => WebAPI.Instance.GetGuildInfo("GRIVALLANTRN", false, done.Take))
+                .Get<WebAPI.GuildInfo>()
+                .XP;
+
+        _game.StartBattle(Duel);
+        _game.WinBattle();
+        _game.LeaveBattle();
+        var before = Experience();
+
+        _game.Client.Ok(done => WebAPI.Instance.JoinGuild("GRIVALLANTRN", false, done.Take));
+        _game.Client.RefreshProfile();
+        _game.StartBattle(Duel);
+        _game.WinBattle();
+        _game.LeaveBattle();
+        _game.StartBattle(Duel);
+        _game.LoseBattle();
+        _game.LeaveBattle();
+        _game.World.Drain();
+        Assert.Equal(before + 10, Experience());
+    }
 }

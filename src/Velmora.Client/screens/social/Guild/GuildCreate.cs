@@ -34,8 +34,9 @@ public sealed class GuildCreate : Component
     {
         var form = panel.Column(Metrics.Gap).Named("Form").Grow();
         var emblem = form.EmblemEdit();
-        var name = Field(form, "UI/GuildCreate/Label/Name", "UI/GuildCreate/Hint/Name", maxLength: 20);
-        var info = Field(form, "UI/GuildCreate/Label/Info", "UI/GuildCreate/Hint/Info", maxLength: 80);
+        var fields = form.Well().AsColumn(gap: 14, new Insets(28, 22, 28, 28)).FitHeight();
+        var name = Field(fields, "UI/GuildCreate/Label/Name", "UI/GuildCreate/Hint/Name", maxLength: 20);
+        var info = Field(fields, "UI/GuildCreate/Label/Info", "UI/GuildCreate/Hint/Info", maxLength: 80);
         form.Spring();
         var footer = form.Row(align: Anchor.Center);
         return panel.Add(
