@@ -1,5 +1,6 @@
 -- Guilds. The server keeps their members and ranks; the rules say what founding one costs and how a guild
--- grows: every battle that a member wins adds VictoryContribution to the guild's experience, and the server
+-- grows: every paid battle that a member wins adds VictoryContribution to the guild's experience (a free one,
+-- such as a friendly spar, could be fought without end), and the server
 -- turns experience into levels and room for members. tbl_regions lists the regions that a guild may name
 -- in its settings, in their Order.
 
@@ -16,7 +17,8 @@ function Guild.GetCreationRecipe()
 end
 
 Kortex:Register("Stage.Conclude", function(stage)
-    if type(stage) == "table" and stage.Victory and not stage.Aborted and CS.Game.Account.GuildID then
+    local won = type(stage) == "table" and stage.Victory and not stage.Aborted
+    if won and stage.Cost and CS.Game.Account.GuildID then
         CS.Game.Guild.Contribute(math.tointeger(config.VictoryContribution), nil)
     end
 end)

@@ -87,29 +87,34 @@ public sealed class GuildHallJourneys : IDisposable
     }
 
     [Fact]
-    public void Every_battle_that_a_member_wins_adds_to_the_guilds_experience()
+    public void Every_paid_battle_that_a_member_wins_adds_to_the_guilds_experience()
     {
-        const string Duel =
-            "{ Kind = 'Duel', TTL = 60, Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti' } } } }";
+        const string Free =
+            "Kind = 'Duel', TTL = 60, Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti' } } }";
+        const string Paid = "{ " + Free + ", Cost = { Currency = 'STA', Amount = 6 } }";
         int Experience() =>
             _game
                 .Client.Ok(done => WebAPI.Instance.GetGuildInfo("GRIVALLANTRN", false, done.Take))
                 .Get<WebAPI.GuildInfo>()
                 .XP;
+        void Fight(string plan, bool wins)
+        {
+            _game.StartBattle(plan);
+            if (wins)
+                _game.WinBattle();
+            else
+                _game.LoseBattle();
+            _game.LeaveBattle();
+        }
 
-        _game.StartBattle(Duel);
-        _game.WinBattle();
-        _game.LeaveBattle();
+        Fight(Paid, wins: true);
         var before = Experience();
 
         _game.Client.Ok(done => WebAPI.Instance.JoinGuild("GRIVALLANTRN", false, done.Take));
         _game.Client.RefreshProfile();
-        _game.StartBattle(Duel);
-        _game.WinBattle();
-        _game.LeaveBattle();
-        _game.StartBattle(Duel);
-        _game.LoseBattle();
-        _game.LeaveBattle();
+        Fight(Paid, wins: true);
+        Fight(Paid, wins: false);
+        Fight("{ " + Free + " }", wins: true);
         _game.World.Drain();
         Assert.Equal(before + 10, Experience());
     }
