@@ -47,9 +47,7 @@ public sealed partial class GuildCard : Component
         if (_guildInfo is not { } guild)
             return;
 
-        Emblem.Definition = guild.Emblem;
-        NameTextMesh.Text = guild.Name;
-        Localizer.Attach(LevelTextMesh, "UI/Guild/Label/Level", guild.Level);
+        GuildHeader.ShowIdentity(guild, Emblem, NameTextMesh, LevelTextMesh);
         InfoTextMesh.Text = guild.Info;
         ShowMembers(guild);
         CancelButton.SetActive(_mode == Modes.Waitlist);

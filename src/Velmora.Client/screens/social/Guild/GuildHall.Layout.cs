@@ -38,38 +38,41 @@ public sealed partial class GuildHall
     private void BuildAssembly(GameObject page)
     {
         GuildAssembly = page;
-        var tabs = page.TabStrip();
-        var panels = page.Box("Panels").Grow();
-
-        var search = panels.Column(Metrics.Gap).Named("Search Panel");
-        GuildSearch = global::GuildSearch.Build(search);
-        var create = panels.Column(Metrics.Gap).Named("Create Panel");
-        GuildCreate = global::GuildCreate.Build(create);
-        page.Add(
-            new GuildAssembly
-            {
-                GuildSearchTab = tabs.Tab("UI/GuildSearch/Title", search),
-                GuildCreateTab = tabs.Tab("UI/GuildCreate/Tab", create),
-            }
+        var (search, create) = TwoTabs(
+            page,
+            ("UI/GuildSearch/Title", panel => GuildSearch = global::GuildSearch.Build(panel)),
+            ("UI/GuildCreate/Tab", panel => GuildCreate = global::GuildCreate.Build(panel))
         );
+        page.Add(new GuildAssembly { GuildSearchTab = search, GuildCreateTab = create });
     }
 
     private void BuildFunction(GameObject page)
     {
         GuildFunction = page;
+        var (lounge, members) = TwoTabs(
+            page,
+            ("UI/Guild/Tab/Lounge", panel => GuildLounge = global::GuildLounge.Build(panel)),
+            ("UI/Guild/Tab/Members", panel => GuildMembers = global::GuildMembers.Build(panel))
+        );
+        page.Add(new GuildFunction { GuildFunctionTab = lounge, GuildMembersTab = members });
+    }
+
+    /// <summary>Two tabs over the page, each showing a panel below them that its builder fills.</summary>
+    private static (Tab, Tab) TwoTabs(
+        GameObject page,
+        (string Key, Action<GameObject> Build) first,
+        (string Key, Action<GameObject> Build) second
+    )
+    {
         var tabs = page.TabStrip();
         var panels = page.Box("Panels").Grow();
+        Tab Add((string Key, Action<GameObject> Build) side)
+        {
+            var panel = panels.Column(Metrics.Gap).Named($"{side.Key} Panel");
+            side.Build(panel);
+            return tabs.Tab(side.Key, panel);
+        }
 
-        var lounge = panels.Column(Metrics.Gap).Named("Lounge Panel");
-        GuildLounge = global::GuildLounge.Build(lounge);
-        var members = panels.Column(Metrics.Gap).Named("Members Panel");
-        GuildMembers = global::GuildMembers.Build(members);
-        page.Add(
-            new GuildFunction
-            {
-                GuildFunctionTab = tabs.Tab("UI/Guild/Tab/Lounge", lounge),
-                GuildMembersTab = tabs.Tab("UI/Guild/Tab/Members", members),
-            }
-        );
+        return (Add(first), Add(second));
     }
 }

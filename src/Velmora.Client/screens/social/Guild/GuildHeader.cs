@@ -73,14 +73,20 @@ public sealed class GuildHeader : Component
             ? (double)guild.XP / levels[next].Contribute * 100
             : 100;
 
+    /// <summary>Shows a guild as every list and header names it: by its emblem, its name and its level.</summary>
+    public static void ShowIdentity(WebAPI.GuildInfo guild, Emblem emblem, Label name, Label level)
+    {
+        emblem.Definition = guild.Emblem;
+        name.Text = guild.Name;
+        Localizer.Attach(level, "UI/Guild/Label/Level", guild.Level);
+    }
+
     private void Redraw()
     {
         if (_guildInfo is not { } guild)
             return;
 
-        Emblem.Definition = guild.Emblem;
-        NameTextMesh.Text = guild.Name;
-        Localizer.Attach(LevelTextMesh, "UI/Guild/Label/Level", guild.Level);
+        ShowIdentity(guild, Emblem, NameTextMesh, LevelTextMesh);
         if (_guildLevels is { } levels)
             LevelProgressBar.Progress = ProgressOf(guild, levels);
     }
