@@ -33,6 +33,12 @@ public sealed class GuildHallJourneys : IDisposable
         Assert.Equal("Hearthguard", _game.Client.Run(() => hall.GuildHeader.NameTextMesh.Text));
         _game.Screenshot("guild-lounge");
 
+        // The dojo is not built yet: its door says so, and leads nowhere.
+        _game.Tap(_game.Client.Run(() => hall.GuildLounge.DojoButton.Require<Curator>().LockedOverlay!));
+        _game.Wait(0.3);
+        Assert.True(_game.Shows("Curator/GuildDojo"));
+        _game.ClosePopup();
+
         _game.Tap("UI/Guild/Tab/Members");
         _game.Wait(0.5);
         _game.World.Drain();
