@@ -60,7 +60,7 @@ public sealed class GuildHeader : Component
             (_, levels) =>
             {
                 _guildLevels = levels;
-                if (_guildInfo is not null)
+                if (_guildInfo is not null && GameObject.IsAlive())
                     Redraw();
             }
         );
