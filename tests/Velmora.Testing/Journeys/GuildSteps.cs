@@ -11,15 +11,6 @@ public static class GuildSteps
         return hall;
     }
 
-    /// <summary>Lets the replies come, and what they open draw.</summary>
-    public static void Settle(this Journey game)
-    {
-        game.World.Drain();
-        game.Wait(0.5);
-        game.World.Drain();
-        game.Wait(0.3);
-    }
-
     /// <summary>Confirms the frontmost dialog and lets what it asked for happen.</summary>
     public static void ConfirmDialog(this Journey game)
     {
