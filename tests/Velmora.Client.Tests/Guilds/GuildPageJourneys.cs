@@ -134,6 +134,27 @@ public sealed class GuildPageJourneys : IDisposable
     }
 
     [Fact]
+    public void A_member_spars_with_another_from_the_member_list_and_comes_back_to_the_hall()
+    {
+        _ann.Publish("Ann");
+        using var bob = _ann.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", _ann.Client);
+
+        _ann.OpenGuildHall();
+        _ann.Tap("UI/Guild/Tab/Members");
+        _ann.Settle();
+        _ann.Tap(_ann.MemberCard("Bob").SparButton!);
+        _ann.Settle();
+        _ann.Screenshot("guild-spar");
+        _ann.Tap(_ann.Find<SparBattlePrep>().BattleButton.Button);
+        _ann.FightBattle();
+        _ann.LeaveBattle();
+        Assert.False(_ann.Shows<SparBattlePrep>());
+        Assert.True(_ann.Shows<GuildHall>());
+        Assert.Empty(_ann.Client.Network.Sent("guildapi/AddGuildContribute"));
+    }
+
+    [Fact]
     public void Settings_show_what_is_stored_and_save_it_keeping_what_they_do_not_know()
     {
         var id = Found(_ann, "Owlwatch", """{"MinimumLevel":50,"Banner":"owl"}""");
