@@ -18,6 +18,7 @@ public sealed class GuildHallJourneys : IDisposable
         var hall = _game.OpenGuildHall();
         _game.Screenshot("guild-search");
         Assert.True(_game.Client.Run(() => hall.GuildAssembly.IsActive && !hall.GuildFunction.IsActive));
+        Assert.Empty(_game.Client.Network.Sent("guildapi/GetGuildInfo"));
 
         _game.Tap(hall.GuildSearch.SearchButton);
         _game.World.Drain();

@@ -76,7 +76,11 @@ public sealed class GuildMembershipJourneys : IDisposable
         _ann.Screenshot("guild-assign");
         _ann.Tap(_ann.Find<GuildMemberAssign>().StaffButton);
         _ann.ConfirmDialog();
-        Assert.True(_ann.Client.Run(() => _ann.MemberCard("Bob").RankTextMesh.Text.Length > 0));
+        var promoted = _ann.MemberCard("Bob");
+        Assert.Equal(
+            _ann.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Rank/Staff")),
+            _ann.Client.Run(() => promoted.RankTextMesh.Text)
+        );
 
         // Bob, an officer now, takes Cy in and then shows her the door.
         bob.Restart();

@@ -105,12 +105,11 @@ public sealed class GuildPageJourneys : IDisposable
         cy.Settle();
         Assert.True(cy.Shows("UI/GuildApplicants/Empty"));
 
-        _ann.OpenGuildHall();
+        var annHall = _ann.OpenGuildHall();
         _ann.Tap("UI/Guild/Tab/Members");
         _ann.Settle();
-        Assert.True(
-            _ann.Client.Run(() => _ann.MemberCard("Ann").AssignButton.GameObject.IsActiveInHierarchy)
-        );
+        var own = _ann.MemberCard("Ann");
+        Assert.True(_ann.Client.Run(() => own.AssignButton.GameObject.IsActiveInHierarchy));
         Assert.True(
             _ann.Shows(
                 _ann.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Label/Members", "(3 / 16)"))
@@ -130,7 +129,15 @@ public sealed class GuildPageJourneys : IDisposable
                 )
             )
         );
+        _ann.ClosePopup();
+
+        // A refused leave ends the wait and leaves the leader in the hall of the guild.
+        _ann.Client.Network.RefuseNext("guildapi/LeaveGuild");
+        _ann.Tap(annHall.GuildHeader.LeaveButton);
+        _ann.ConfirmDialog();
         Assert.Equal(id, _ann.Client.Run(() => Game.Account.GuildID));
+        Assert.False(_ann.Client.Run(() => Director.IsWaiting));
+        Assert.True(_ann.Client.Run(() => annHall.GuildFunction.IsActive));
     }
 
     [Fact]
@@ -143,7 +150,8 @@ public sealed class GuildPageJourneys : IDisposable
         _ann.OpenGuildHall();
         _ann.Tap("UI/Guild/Tab/Members");
         _ann.Settle();
-        _ann.Tap(_ann.MemberCard("Bob").SparButton!);
+        var reads = _ann.Client.Network.Sent("guildapi/GetGuildInfo").Count;
+        _ann.Tap(_ann.MemberCard("Bob").SparButton);
         _ann.Settle();
         _ann.Screenshot("guild-spar");
         _ann.Tap(_ann.Find<SparBattlePrep>().BattleButton.Button);
@@ -152,6 +160,9 @@ public sealed class GuildPageJourneys : IDisposable
         Assert.False(_ann.Shows<SparBattlePrep>());
         Assert.True(_ann.Shows<GuildHall>());
         Assert.Empty(_ann.Client.Network.Sent("guildapi/AddGuildContribute"));
+
+        // Back from the battle, the hall reads the guild again.
+        Assert.True(_ann.Client.Network.Sent("guildapi/GetGuildInfo").Count > reads);
     }
 
     [Fact]

@@ -23,11 +23,13 @@ public sealed partial class GuildMemberCard
             card.RejectButton = actions.SmallButton("UI/GuildMember/Reject", Tone.Danger);
             card.AssignButton = actions.SmallButton("UI/GuildMember/Assign", Tone.Secondary, "guild-staff");
             card.DetailButton = actions.SmallButton("UI/GuildMember/Detail", Tone.Secondary);
-            card.WireSpar(actions.SmallButton("UI/GuildMember/Spar", Tone.Primary, "hub-arena"));
+            card.SparButton = actions.SmallButton("UI/GuildMember/Spar", Tone.Primary, "hub-arena");
         }
     );
 
     public Template GuildMemberAssignPrefab => GuildMemberAssign.Template;
+
+    public Template SparBattlePrepPrefab => SparBattlePrep.Template;
 
     public PlayerIcon PlayerIcon { get; private set; } = null!;
 
@@ -50,9 +52,5 @@ public sealed partial class GuildMemberCard
 
     public Button RejectButton { get; private set; } = null!;
 
-    /// <summary>Null until the friendly spar is there to open.</summary>
-    public Button? SparButton { get; private set; }
-
-    // The friendly spar writes this beside its screen.
-    partial void WireSpar(Button button);
+    public Button SparButton { get; private set; } = null!;
 }

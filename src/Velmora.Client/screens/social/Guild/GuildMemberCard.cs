@@ -67,6 +67,7 @@ public sealed partial class GuildMemberCard : Component
             );
         AssignButton.Clicked += OpenAssign;
         DetailButton.Clicked += ShowDetail;
+        SparButton.Clicked += Spar;
     }
 
     private void Redraw()
@@ -90,7 +91,7 @@ public sealed partial class GuildMemberCard : Component
         AcceptButton.SetActive(!isMember && _admin);
         RejectButton.SetActive(!isMember && _admin);
         AssignButton.SetActive(isMember && _admin);
-        SparButton?.SetActive(isMember);
+        SparButton.SetActive(isMember);
         DetailButton.SetActive(true);
     }
 
@@ -164,6 +165,14 @@ public sealed partial class GuildMemberCard : Component
             }
         );
     }
+
+    /// <summary>Sets the player's team against the member's defence, once their account has come in.</summary>
+    private void Spar() =>
+        Import(account =>
+        {
+            if (account is not null && _profile is { PID: { } pid } && this.IsAlive())
+                SparBattlePrep.Open(SparBattlePrepPrefab, account, pid);
+        });
 
     private void ShowDetail() =>
         Import(account =>
