@@ -41,6 +41,33 @@ public sealed class GuildPageJourneys : IDisposable
         Assert.Empty(_ann.Client.Network.Sent("guildapi/JoinGuild"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_guild_that_changed_its_admission_since_the_search_is_joined_by_its_own_record(bool opens)
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        Found(bob, "Turncoat", $$"""{"Open":{{(!opens).ToString().ToLowerInvariant()}}}""");
+        var hall = _ann.OpenGuildHall();
+        var card = _ann.FindGuild(hall, "turncoat", "Turncoat");
+        bob.Client.Ok(done =>
+            WebAPI.Instance.SetGuildInfo(
+                null,
+                null,
+                null,
+                $$"""{"Open":{{opens.ToString().ToLowerInvariant()}}}""",
+                null,
+                done.Take
+            )
+        );
+
+        _ann.Tap(card.JoinButton);
+        _ann.ConfirmDialog();
+        Assert.Equal(opens, _ann.Client.Run(() => Game.Account.GuildID is not null));
+        Assert.Equal(opens, _ann.Client.Run(() => hall.GuildFunction.IsActive));
+        Assert.Equal(!opens, _ann.Shows("UI/GuildSearch/Label/WaitList"));
+    }
+
     [Fact]
     public void The_search_keeps_its_results_through_a_failure_and_stacks_its_rows_four_apart()
     {
@@ -80,6 +107,7 @@ public sealed class GuildPageJourneys : IDisposable
         _ann.ConfirmDialog();
         Assert.False(_ann.Shows("UI/GuildSearch/Label/WaitList"));
         Assert.Equal(2, _ann.Client.Network.Sent("guildapi/GetGuildWaitList").Count);
+        Assert.Single(_ann.All<GuildCard>());
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class GuildSearch : Component
     /// <summary>The guilds that have yet to answer the player; null before the server said, or when it failed to.</summary>
     private List<WebAPI.GuildInfo>? _guildWaitList;
 
-    /// <summary>Raised after the player joined a guild that takes players without approval.</summary>
+    /// <summary>Raised after the server answered a request to join, which may have made the player a member.</summary>
     public event Action? OnGuildChanged;
 
     public Template GroupDividerPrefab => Divider.Template;
@@ -132,14 +132,16 @@ public sealed class GuildSearch : Component
         Rebuild();
     }
 
+    /// <remarks>
+    /// The server goes by its own record of the guild, which may have changed since the search: whether it took the
+    /// player in or took an application, the pending list and the player's profile are both read again.
+    /// </remarks>
     private void Joined(WebAPI.GuildInfo guild)
     {
         if (guild.OpenGuild)
-        {
             Audio.Play("guild-join");
-            OnGuildChanged?.Invoke();
-        }
-        else
-            FetchWaitList();
+
+        FetchWaitList();
+        OnGuildChanged?.Invoke();
     }
 }
