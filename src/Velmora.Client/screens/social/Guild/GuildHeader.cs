@@ -48,7 +48,7 @@ public sealed class GuildHeader : Component
                 NameTextMesh = name,
                 LevelTextMesh = level,
                 LevelProgressBar = bar,
-                LeaveButton = row.SmallButton("UI/Guild/Leave", Tone.Danger, "guild-leave"),
+                LeaveButton = row.SmallButton("UI/Guild/Leave", Tone.Danger, "guild-leave").Wide(270),
             }
         );
     }

@@ -45,7 +45,16 @@ public sealed partial class GuildLounge : Component
 
     protected override void OnFirstFrame() => SettingsButton.Clicked += OpenSettings;
 
-    private void Redraw() => MOTDTextMesh.Text = _guildInfo?.MOTD;
+    /// <summary>A guild whose officers have written nothing says so, rather than showing an empty board.</summary>
+    private void Redraw()
+    {
+        var motd = _guildInfo?.MOTD;
+        MOTDTextMesh.IsLiteral = !string.IsNullOrEmpty(motd);
+        MOTDTextMesh.Style = MOTDTextMesh.IsLiteral ? Styles.Prompt : Styles.Muted;
+        MOTDTextMesh.Text = MOTDTextMesh.IsLiteral
+            ? motd
+            : Localizer.GetLocalizedString("UI/Guild/Label/NoMOTD");
+    }
 
     private void OpenSettings()
     {
