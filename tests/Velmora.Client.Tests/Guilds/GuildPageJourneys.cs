@@ -194,6 +194,19 @@ public sealed class GuildPageJourneys : IDisposable
     }
 
     [Fact]
+    public void An_expelled_player_whose_profile_still_names_the_guild_is_shown_the_search()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", _ann.Client);
+        bob.Client.Ok(done => WebAPI.Instance.DeleteGuildMember(_ann.Client.PID, done.Take));
+        Assert.NotNull(_ann.Client.Run(() => Game.Account.GuildID));
+
+        var hall = _ann.OpenGuildHall();
+        Assert.Null(_ann.Client.Run(() => Game.Account.GuildID));
+        Assert.True(_ann.Client.Run(() => hall.GuildAssembly.IsActive && !hall.GuildFunction.IsActive));
+    }
+
+    [Fact]
     public void Settings_show_what_is_stored_and_save_it_keeping_what_they_do_not_know()
     {
         var id = Found(_ann, "Owlwatch", """{"MinimumLevel":50,"Banner":"owl"}""");

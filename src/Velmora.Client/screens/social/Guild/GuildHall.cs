@@ -9,11 +9,15 @@ public sealed partial class GuildHall : Component
 {
     private bool _isWired;
 
+    /// <summary>Whether the profile is being read again because the guild no longer lists the player.</summary>
+    private bool _isRechecking;
+
     /// <summary>Shows the page that the player's standing calls for; a member's page waits for the guild's record.</summary>
     public void RefreshGuildStatus()
     {
         if (Game.Account.GuildID is not { } guildID)
         {
+            _isRechecking = false;
             GuildAssembly.IsActive = true;
             GuildFunction.IsActive = false;
             GuildHeader.SetActive(false);
@@ -27,6 +31,16 @@ public sealed partial class GuildHall : Component
             {
                 if (code != WebAPI.ResultCode.OK || guild is null || !GameObject.IsAlive())
                     return;
+
+                // A player who was expelled still has the guild in the cached profile: read that again, once.
+                if (guild.GetProfile(Game.Account.SignedIn.Profile.PID) is null && !_isRechecking)
+                {
+                    _isRechecking = true;
+                    RefreshRemoteProfile();
+                    return;
+                }
+
+                _isRechecking = false;
 
                 // The three share one record, which the member list and the settings change in place.
                 GuildHeader.GuildInfo = guild;
