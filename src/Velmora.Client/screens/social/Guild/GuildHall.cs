@@ -3,7 +3,7 @@ using VOSK;
 /// <summary>
 /// The guild hall. A player without a guild finds or founds one here; a member sees the guild's header, its lounge
 /// and its members. Which of the two it shows follows the player's cached server profile, which the hall reads
-/// again after the player leaves, joins or founds a guild.
+/// again after the player leaves, joins or founds a guild, and when the guild no longer lists the player.
 /// </summary>
 public sealed partial class GuildHall : Component
 {
