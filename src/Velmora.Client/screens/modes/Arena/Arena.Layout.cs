@@ -78,7 +78,7 @@ public sealed partial class Arena
 
     private void BuildBattle(GameObject column)
     {
-        column.Text("UI/Arena/Defense", Styles.Heading, Anchor.Left).Tall(56);
+        column.Text("UI/Arena/Defense", Styles.Heading, Anchor.BottomLeft).Tall(64);
         DefenseTeamSelect = column.TeamSelect();
         var heading = column.Row(gap: 16).Tall(Metrics.SmallButtonHeight);
         heading.Text("UI/Arena/Opponents", Styles.Heading, Anchor.Left).Grow();

@@ -57,7 +57,7 @@ public sealed partial class BattleLogCard
     private static (PlayerIcon, Label, Label, Label) Fighter(GameObject root)
     {
         var side = root.Column(gap: 2, align: Anchor.Center).Grow();
-        var icon = side.PlayerIcon(104);
+        var icon = side.Row(align: Anchor.Center).Tall(104).PlayerIcon(104);
         var name = side.Label(Styles.Value.In(Palette.TextStrong), Anchor.Center).Literal().Tall(44);
         var facts = side.Row(gap: 8, align: Anchor.Center).Tall(40);
         facts.Icon("arena-power", 36);
