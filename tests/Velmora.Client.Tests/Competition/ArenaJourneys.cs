@@ -73,6 +73,31 @@ public sealed class ArenaDuelJourneys : IDisposable
     }
 
     [Fact]
+    public void An_opponent_without_a_team_cannot_be_fought_and_costs_nothing()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        Open(bob);
+        bob.Client.Run(() =>
+        {
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(Game.Account.SignedIn, "Scenario", 1, slot, null);
+        });
+        bob.Publish("Bob");
+
+        Open(_ann);
+        _ann.Tap(_ann.Find<ArenaBattleCard>().BattleButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        var tickets = _ann.Balance("TKT");
+        _ann.Tap(_ann.Find<ArenaBattlePrep>().BattleButton.Button);
+        _ann.Wait(1);
+
+        Assert.Equal(tickets, _ann.Balance("TKT"));
+        Assert.Equal("Lobby", _ann.Scene);
+        Assert.False(_ann.Shows<MessageBox>());
+    }
+
+    [Fact]
     public void At_the_seasons_end_each_player_claims_their_ranks_reward_once_and_their_record_starts_anew()
     {
         using var bob = _ann.AnotherPlayer("Bob");
@@ -164,6 +189,136 @@ public sealed class ArenaJourneys : IDisposable
                 _game.Find<ArenaBattleCard>(card => card.PID == opponent).WinOverlay.IsActive
             )
         );
+    }
+
+    [Fact]
+    public void A_draw_that_fails_costs_nothing_and_one_that_answers_is_paid_once()
+    {
+        var screen = Open(_game);
+        var before = _game.Client.Run(() =>
+            _game.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList()
+        );
+        var diamonds = _game.Balance("DIA");
+
+        _game.Client.Network.RefuseNext("ReadRanks");
+        _game.Tap(screen.FetchButton);
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        Assert.Equal(diamonds, _game.Balance("DIA"));
+        Assert.Equal(
+            before,
+            _game.Client.Run(() => _game.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList())
+        );
+
+        _game.Tap(screen.FetchButton);
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        Assert.Equal(diamonds - 20, _game.Balance("DIA"));
+        Assert.Equal(1, _game.Account.Journal.GetValue("Daily.ArenaRefresh"));
+        Assert.Equal(10, _game.All<ArenaBattleCard>().Count);
+    }
+
+    [Fact]
+    public void A_list_left_empty_by_a_lonely_board_is_drawn_again_for_nothing()
+    {
+        _game.Client.Run(() =>
+        {
+            var arena = new Trait { Identifier = "Arena" };
+            Game.Account.SignedIn.Insert(arena);
+            arena.SetProperty("Opponents", Lua.Instance.NewTable());
+        });
+        var diamonds = _game.Balance("DIA");
+
+        Open(_game);
+
+        Assert.Equal(10, _game.All<ArenaBattleCard>().Count);
+        Assert.Equal(diamonds, _game.Balance("DIA"));
+    }
+
+    [Fact]
+    public void A_defence_counts_once_even_stamped_ahead_of_the_clock_and_not_at_all_before_the_season()
+    {
+        var pid = _game.Client.Run(() => WebAPI.Instance.PID!);
+        var (now, seasonStart) = _game.Client.Run(() =>
+        {
+            var time = Platform.UnixTimeSeconds;
+            Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, time, out var start, out _);
+            return (time, start);
+        });
+        foreach (var (time, delta) in new[] { (now + 3600, -12), (seasonStart - 10, 8), (now, 6) })
+            _game.Client.Call(done =>
+                Game.BattleLog.AppendToSerialData(
+                    "ArenaBattleLog",
+                    pid,
+                    TestScripts.Table(
+                        $"{{ T = {time}, Delta = {delta}, Teams = {{ {{ PID = 'rival' }}, {{ PID = '{pid}' }} }} }}"
+                    ),
+                    done.Take
+                )
+            );
+
+        var screen = Open(_game);
+        Assert.Equal("1 won, 1 lost", _game.Client.Run(() => screen.RecordTextMesh.Text));
+        Assert.Equal(now + 3601, _game.Account.Journal.GetValue("Arena.LogTime"));
+
+        Close(_game);
+        screen = Open(_game);
+        Assert.Equal("1 won, 1 lost", _game.Client.Run(() => screen.RecordTextMesh.Text));
+    }
+
+    [Fact]
+    public void A_claim_whose_read_fails_is_kept_and_one_of_a_season_without_a_row_is_dropped()
+    {
+        var screen = Open(_game);
+        var diamonds = _game.Balance("DIA");
+        var cycle = _game.Client.Run(() => screen.Cycle);
+
+        _game.Client.Network.RefuseNext("ReadRanks");
+        _game.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
+        _game.World.Drain();
+        _game.Wait(1);
+        Assert.Equal(cycle - 1, _game.Account.Journal.GetValue("Arena.Claim"));
+
+        _game.Wait(5);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        Assert.Equal(0, _game.Account.Journal.GetValue("Arena.Claim"));
+        Assert.Equal(diamonds, _game.Balance("DIA"));
+        Assert.False(_game.Shows<PayloadView>());
+    }
+
+    [Fact]
+    public void A_fight_costs_nothing_without_a_team_and_without_tickets_the_arena_offers_some()
+    {
+        Open(_game);
+        _game.Tap(_game.Find<ArenaBattleCard>().BattleButton);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        var prep = _game.Find<ArenaBattlePrep>();
+        var tickets = _game.Balance("TKT");
+        _game.Client.Run(() =>
+        {
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(Game.Account.SignedIn, "Scenario", 1, slot, null);
+        });
+
+        _game.Tap(prep.BattleButton.Button);
+        Assert.True(_game.Shows("UI/Warning/InvalidTeam"));
+        Assert.Equal(tickets, _game.Balance("TKT"));
+        Assert.Equal("Lobby", _game.Scene);
+        _game.ClosePopup();
+
+        _game.Client.Run(() => Game.Account.Wallet.Set("TKT", 0, "Test"));
+        _game.Tap(prep.BattleButton.Button);
+        var offer = _game.Find<PurchaseUI>();
+        _game.Tap(offer.Confirm);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        Assert.Equal(2, _game.Balance("TKT"));
+        Assert.Equal("Lobby", _game.Scene);
+        Assert.True(_game.Shows<ArenaBattlePrep>());
     }
 }
 
