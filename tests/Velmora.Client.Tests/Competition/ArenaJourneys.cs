@@ -403,3 +403,28 @@ internal static class ArenaSteps
         game.Wait(0.5);
     }
 }
+
+public sealed class ArenaLanguageJourneys
+{
+    [Fact]
+    public void The_arena_its_fight_and_its_history_speak_spanish()
+    {
+        using var game = Journey.ToHub(new() { Language = "es" });
+        var screen = Open(game);
+        game.Screenshot("arena-es");
+        Fight(game, game.Find<ArenaBattleCard>(), win: false);
+        Assert.Equal("Ganados: 0 · Perdidos: 1", game.Client.Run(() => screen.RecordTextMesh.Text));
+
+        game.Tap(screen.LogTab);
+        game.World.Drain();
+        game.Wait(0.5);
+        Assert.Equal("Ataque perdido", game.Client.Run(() => game.Find<BattleLogCard>().MatchStateTextMesh.Text));
+        game.Screenshot("arena-log-es");
+        game.Tap(screen.RewardsTab);
+        game.Wait(0.5);
+        game.Tap(screen.BattleTab);
+        game.Tap(screen.FetchButton);
+        game.Screenshot("arena-refresh-es");
+        game.ClosePopup();
+    }
+}
