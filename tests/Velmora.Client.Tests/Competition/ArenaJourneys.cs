@@ -98,6 +98,35 @@ public sealed class ArenaDuelJourneys : IDisposable
     }
 
     [Fact]
+    public void A_fight_given_up_counts_as_a_lost_attack_on_both_sides()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        Open(bob);
+        Close(bob);
+        SetScore(bob, 1000);
+        SetScore(_ann, 1000);
+
+        Open(_ann);
+        _ann.Tap(_ann.Find<ArenaBattleCard>().BattleButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        _ann.Tap(_ann.Find<ArenaBattlePrep>().BattleButton.Button);
+        var stage = _ann.AwaitBattle();
+        _ann.Tap(stage.PauseButton);
+        _ann.Tap(_ann.Find<PauseScreen>().ExitButton);
+        _ann.Tap(_ann.Find<MessageBox>().ConfirmButton!);
+        _ann.AwaitResult();
+        _ann.World.Drain();
+        _ann.LeaveBattle();
+        Settle(_ann);
+
+        Assert.Equal(980, OwnScore(_ann));
+        Assert.Equal("0 won, 1 lost", _ann.Client.Run(() => _ann.Find<Arena>().RecordTextMesh.Text));
+        Open(bob);
+        Assert.Equal(1010, OwnScore(bob));
+    }
+
+    [Fact]
     public void At_the_seasons_end_each_player_claims_their_ranks_reward_once_and_their_record_starts_anew()
     {
         using var bob = _ann.AnotherPlayer("Bob");
@@ -112,6 +141,7 @@ public sealed class ArenaDuelJourneys : IDisposable
         Open(bob);
         var bobRank = OwnRank(bob);
         Close(bob);
+        bob.Restart();
         Assert.Equal([1, 2], new[] { annRank, bobRank }.Order());
 
         var week = _ann.Client.Run(() => Game.Arena.GetSeasonConfig()!.Get<long>("SeasonInterval"));
@@ -418,7 +448,10 @@ public sealed class ArenaLanguageJourneys
         game.Tap(screen.LogTab);
         game.World.Drain();
         game.Wait(0.5);
-        Assert.Equal("Ataque perdido", game.Client.Run(() => game.Find<BattleLogCard>().MatchStateTextMesh.Text));
+        Assert.Equal(
+            "Ataque perdido",
+            game.Client.Run(() => game.Find<BattleLogCard>().MatchStateTextMesh.Text)
+        );
         game.Screenshot("arena-log-es");
         game.Tap(screen.RewardsTab);
         game.Wait(0.5);

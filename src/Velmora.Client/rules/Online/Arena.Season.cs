@@ -20,12 +20,14 @@ public static partial class Arena
         NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.",
     };
 
+    private const string CycleKey = "Arena.Cycle";
+
     private static Trait Journal => Account.SignedIn.Journal;
 
     /// <summary>Notes the season that the ladder reports; the one seen before it becomes due for its reward.</summary>
     public static void SetCycle(int cycle)
     {
-        var known = Journal.GetProperty<long?>($"{Board}.Cycle");
+        var known = Journal.GetProperty<long?>(CycleKey);
         if (!RankClaim.SetCycle(cycle))
             return;
 
