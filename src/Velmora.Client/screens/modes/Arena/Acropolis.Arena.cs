@@ -2,10 +2,8 @@ using VOSK;
 
 public sealed partial class Acropolis
 {
-    public Template ArenaPrefab => Arena.Template;
-
     public Button ArenaButton { get; private set; } = null!;
 
     partial void WireArena(Button button) =>
-        ArenaButton = button.Opens(ArenaPrefab, Director.CanvasTypes.Default);
+        ArenaButton = button.Opens(UIFactory.Instance.ArenaPrefab, Director.CanvasTypes.Default);
 }

@@ -168,7 +168,19 @@ public sealed partial class Arena : Component
         );
     }
 
-    private void Register()
+    /// <summary>Enters the player on the board with a score of 0, then reads their row again.</summary>
+    private void Register() =>
+        SaveOwnRow(
+            0,
+            code =>
+            {
+                if (code == WebAPI.ResultCode.OK)
+                    ReadOwnRow();
+            }
+        );
+
+    /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
+    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
     {
         BeginOperation();
         WebAPI.Instance.SaveRank(
@@ -177,15 +189,14 @@ public sealed partial class Arena : Component
                 {
                     Branch = Server,
                     Name = _scoreboard,
-                    Score = 0,
+                    Score = score,
                     Remark = Bio,
                 },
             ],
             (code, _) =>
             {
                 EndOperation();
-                if (code == WebAPI.ResultCode.OK)
-                    ReadOwnRow();
+                then(code);
             }
         );
     }
@@ -365,19 +376,7 @@ public sealed partial class Arena : Component
 
     private void UploadBio()
     {
-        BeginOperation();
-        WebAPI.Instance.SaveRank(
-            [
-                new WebAPI.RankSaveDesc
-                {
-                    Branch = Server,
-                    Name = _scoreboard,
-                    Score = -1,
-                    Remark = Bio,
-                },
-            ],
-            (_, _) => EndOperation()
-        );
+        SaveOwnRow(-1, _ => { });
         Game.Account.Export();
     }
 
