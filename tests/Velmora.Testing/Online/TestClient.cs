@@ -8,7 +8,7 @@ namespace Velmora.Testing;
 public sealed class TestClient
 {
     private readonly TestWorld _world;
-    private readonly RuntimeOptions _options;
+    private RuntimeOptions _options;
     private HttpService _http;
 
     internal TestClient(TestWorld world, RuntimeOptions options)
@@ -106,6 +106,10 @@ public sealed class TestClient
     public TestClient Restart()
     {
         Runtime.Dispose();
+
+        // A new run of the game is a new process, which has not been asked to quit.
+        if (_options.Host is WindowlessHost)
+            _options = _options with { Host = new WindowlessHost() };
         Start();
         return this;
     }
