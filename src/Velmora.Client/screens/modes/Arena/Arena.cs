@@ -69,6 +69,7 @@ public sealed partial class Arena : Component
 
     protected override void OnFirstFrame()
     {
+        Audio.Play("arena-call");
         Kortex.Instance["Arena.BattleComplete"].Register(OnBattleComplete);
         Require<ModalUI>().OnClose += GameObject.Destroy;
         FetchButton.Clicked += AskToRefresh;
@@ -313,6 +314,7 @@ public sealed partial class Arena : Component
                     return false;
 
                 Game.Arena.Refresh();
+                Audio.Play("arena-draw");
                 return true;
             }
         );
