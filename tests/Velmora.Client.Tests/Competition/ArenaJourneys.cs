@@ -350,6 +350,24 @@ public sealed class ArenaJourneys : IDisposable
         Assert.Equal("Lobby", _game.Scene);
         Assert.True(_game.Shows<ArenaBattlePrep>());
     }
+
+    [Fact]
+    public void Team_changes_publish_the_defence_at_once_and_then_at_most_every_five_seconds()
+    {
+        var screen = Open(_game);
+        var saves = () => _game.Client.Network.Sent("SaveRank");
+        var before = saves().Count;
+
+        _game.Tap(screen.DefenseTeamSelect.TeamTabs[1]);
+        _game.Wait(0.5);
+        Assert.Equal(before + 1, saves().Count);
+        _game.Tap(screen.DefenseTeamSelect.TeamTabs[2]);
+        _game.Wait(1);
+        Assert.Equal(before + 1, saves().Count);
+        _game.Wait(4);
+        Assert.Equal(before + 2, saves().Count);
+        Assert.Contains("""[["Arena",-1,""", saves()[^1].Form); // the remark alone
+    }
 }
 
 /// <summary>The steps of a journey into the arena.</summary>
