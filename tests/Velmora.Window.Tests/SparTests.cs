@@ -11,11 +11,7 @@ public sealed class SparTests(WindowFixture fixture) : WindowTest(fixture)
         {
             game.EnterHub();
             using var bob = game.AnotherPlayer("Bob");
-            var pid = bob.Client.PID;
-            var opponent = game.Client.Call(done => Game.Account.Import(pid, done.Take)).Get<Account>();
-            var spar = game.Client.Run(() =>
-                SparBattlePrep.Open(UIFactory.Instance.SparBattlePrepPrefab, opponent, pid)
-            );
+            var spar = game.OpenSparAgainst(bob.Client.PID);
             game.Wait(1);
             game.Screenshot("spar-window");
 

@@ -19,15 +19,6 @@ public sealed class SparJourneys : IDisposable
 
     public void Dispose() => _ann.Dispose();
 
-    /// <summary>Opens the spar as the friends screen does, once the other player's account is there.</summary>
-    private static SparBattlePrep OpenAgainst(Journey game, string pid)
-    {
-        var opponent = game.Client.Call(done => Game.Account.Import(pid, done.Take)).Get<Account>();
-        return game.Client.Run(() =>
-            SparBattlePrep.Open(UIFactory.Instance.SparBattlePrepPrefab, opponent, pid)
-        );
-    }
-
     private static void EmptyTeam(Journey game, string teamType) =>
         game.Client.Run(() =>
         {
@@ -48,7 +39,7 @@ public sealed class SparJourneys : IDisposable
                 .ToList()
         );
 
-        var spar = OpenAgainst(_ann, bobPID);
+        var spar = _ann.OpenSparAgainst(bobPID);
         _ann.Wait(1);
         Assert.Contains("Bob", _ann.Texts);
         _ann.Screenshot("spar");
@@ -91,7 +82,7 @@ public sealed class SparJourneys : IDisposable
         using var bob = _ann.AnotherDevice().EnterHub();
         EmptyTeam(bob, "Scenario");
         bob.Publish("Bob");
-        var spar = OpenAgainst(_ann, bob.Client.PID);
+        var spar = _ann.OpenSparAgainst(bob.Client.PID);
 
         // The opponent has nobody to defend with: the fight button does nothing at all.
         _ann.Tap(spar.BattleButton.Button);

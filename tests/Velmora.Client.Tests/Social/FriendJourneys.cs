@@ -169,6 +169,27 @@ public sealed class FriendJourneys : IDisposable
     }
 
     [Fact]
+    public void Lists_that_could_not_be_read_are_asked_for_again_a_little_later()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Publish("Ann");
+        _ann.Invite("Bob");
+        bob.Accept("Ann");
+
+        _ann.Client.Network.RefuseNext("accountapi/GetFriendsList");
+        var reads = _ann.Client.Network.Sent("accountapi/GetFriendsList").Count;
+        var screen = _ann.OpenFriends();
+        _ann.Show(screen.DirectoryTab);
+        Assert.False(_ann.Lists("Bob", Modes.Friend));
+        Assert.Equal(reads + 1, _ann.Client.Network.Sent("accountapi/GetFriendsList").Count);
+
+        _ann.Wait(5);
+        _ann.Settle();
+        Assert.True(_ann.Lists("Bob", Modes.Friend));
+        Assert.Equal(reads + 2, _ann.Client.Network.Sent("accountapi/GetFriendsList").Count);
+    }
+
+    [Fact]
     public void Developers_are_left_out_of_the_search()
     {
         using var dev = _ann.AnotherDevice().EnterHub();

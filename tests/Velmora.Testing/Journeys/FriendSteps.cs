@@ -2,7 +2,7 @@ using Modes = FriendCard.Modes;
 
 namespace Velmora.Testing;
 
-/// <summary>The steps of a journey through the friends screen, as a player takes them.</summary>
+/// <summary>The steps of a journey through the friends screen and the spar, as a player takes them.</summary>
 public static class FriendSteps
 {
     /// <summary>Opens the screen from the hub, and waits for what it reads and collects on every opening.</summary>
@@ -83,6 +83,15 @@ public static class FriendSteps
         game.Show(screen.DirectoryTab);
         game.FriendCard(name, Modes.Friend);
         game.CloseFriends();
+    }
+
+    /// <summary>Opens a spar against another player as its openers do, once that player's account is there.</summary>
+    public static SparBattlePrep OpenSparAgainst(this Journey game, string pid)
+    {
+        var opponent = game.Client.Call(done => Game.Account.Import(pid, done.Take)).Get<VOSK.Account>();
+        return game.Client.Run(() =>
+            SparBattlePrep.Open(UIFactory.Instance.SparBattlePrepPrefab, opponent, pid)
+        );
     }
 
     public static void CloseFriends(this Journey game)

@@ -62,7 +62,7 @@ public sealed partial class Friends : Component
 
     public void OnAccept(WebAPI.FriendDesc invitation)
     {
-        if (Hub.Friends is not { } friends || friends.Count >= Hub.Limit())
+        if (Hub.Friends is null || Hub.Friends.Count >= Hub.Limit())
             return;
 
         Ask(
@@ -73,7 +73,8 @@ public sealed partial class Friends : Component
                     invitation.PID,
                     WhenAccepted(() =>
                     {
-                        friends.Add(invitation);
+                        // A fetch may have replaced the lists while the player was asked.
+                        Hub.Friends?.Add(invitation);
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
                         _directoryRequireRefresh = _searchRequireRefresh = true;
                         Audio.Play("friend-made");
@@ -301,7 +302,11 @@ public sealed partial class Friends : Component
             // The hub grants what it collects; the exchange button is where the player sees it.
             Hub.CollectGifts(_ => { });
             if (_strangers is null or [])
+            {
+                // The list then shows the players seen lately, which no term in the field stands for.
+                SearchTermInputField.Text = "";
                 Search(null);
+            }
         }
 
         if (_searchRequireRefresh)
