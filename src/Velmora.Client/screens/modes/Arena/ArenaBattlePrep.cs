@@ -97,13 +97,13 @@ public sealed partial class ArenaBattlePrep : Component
         if (Game.Arena.GetStageDef() is not { } stageDef)
             return;
 
-        if (BuildTeam(Game.Account.Self, _offenseTeamType) is not { } own)
+        if (Game.Team.BuildFirstAvailable(Game.Account.Self, _offenseTeamType) is not { } own)
         {
             MessageBox.Notify("UI/Warning/InvalidTeam");
             return;
         }
 
-        if (BuildTeam(_opponentAccount, _defenseTeamType) is not { } opponent)
+        if (Game.Team.BuildFirstAvailable(_opponentAccount, _defenseTeamType) is not { } opponent)
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
@@ -129,11 +129,6 @@ public sealed partial class ArenaBattlePrep : Component
         purchase.OnPurchased += RedrawButton;
         purchase.SKU = sku;
     }
-
-    private static LuaTable? BuildTeam(Account? account, string? teamType) =>
-        Game.Team.FindFirstAvailableTeamType(account, teamType) is { } available
-            ? Game.Team.Build(account, available, 1, 0)
-            : null;
 
     /// <summary>
     /// Moves the player's score and then the opponent's, and appends the match to both logs meanwhile; the arena
