@@ -1,0 +1,266 @@
+using Velmora.Testing;
+using VOSK;
+using Clash = Game.GuildClash;
+
+namespace Velmora.Client.Tests.Guilds;
+
+public sealed class GuildWarJourneys
+{
+    private const string Hearthguard = "GRIVALHEARTH";
+
+    private static GuildClash Open(Journey game)
+    {
+        var screen = game.OpenFromHub<GuildClash>("UI/Hub/GuildClash", 3003);
+        game.World.Drain();
+        game.Wait(1);
+        game.World.Drain();
+        game.Wait(0.5);
+        return screen;
+    }
+
+    private static void Join(Journey game, string guildID)
+    {
+        game.Client.Ok(done => game.Client.Api.JoinGuild(guildID, requireApproval: false, done.Take));
+        game.Client.RefreshProfile();
+    }
+
+    private static Clash.GuildState? Faction(Journey game, GuildClash screen, int position) =>
+        game.Client.Run(() => screen.Factions[position].GuildState);
+
+    /// <summary>Puts a member on a garrison through the deployment panel, confirming a move when asked.</summary>
+    private static void Assign(Journey game, GuildClash screen, int garrison, string name)
+    {
+        game.Tap(screen.DefenseGarrisons[garrison - 1].Button);
+        game.World.Drain();
+        game.Wait(0.5);
+        var card = game.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == name);
+        game.Tap(card.AssignButton);
+        game.World.Drain();
+        if (game.Shows("UI_GUILDCLASH_DEPLOYMENT_GARRISONED_TITLE"))
+        {
+            game.Tap(game.Find<MessageBox>().ConfirmButton!);
+            game.World.Drain();
+        }
+
+        game.Wait(0.5);
+        game.World.Drain();
+        game.Wait(0.5);
+        Assert.False(game.Shows<GuildClashDefenderSelect>());
+    }
+
+    private static string?[] Defenders(Journey game, GuildClash screen) =>
+        game.Client.Run(() => screen.DefenseGarrisons.Select(garrison => garrison.Defender).ToArray());
+
+    /// <summary>Leaves the war screen, back through whatever panel is open, and waits for the hub.</summary>
+    private static void Leave(Journey game)
+    {
+        while (game.Shows<GuildClash>())
+            game.Back();
+
+        Assert.True(game.Client.Run(() => Director.GetObject<Lobby>()!.Content.IsActive));
+    }
+
+    /// <summary>The name on the scoreboard's top row.</summary>
+    private static string FirstRow(GuildClash screen) =>
+        screen
+            .ScoreboardContent.GameObject.Transform.Children[0]
+            .GameObject.Get<GuildClashScorecard>()!
+            .NameTextMesh.Text;
+
+    /// <summary>A guild's score on the war's scoreboard, as the server has it.</summary>
+    private static int Points(Journey game, string guildID)
+    {
+        var query = new WebAPI.RankReadDesc
+        {
+            Name = "GuildClash",
+            Filter = WebAPI.RankReadDesc.Filters.PID,
+            GuildID = guildID,
+        };
+        return game
+            .Client.Call(done => game.Client.Api.ReadRank(query, done.Take))
+            .At<List<WebAPI.RankRow>>(4)[0]
+            .Score;
+    }
+
+    private static int PositionOf(Journey game, GuildClash screen, string guildID) =>
+        Enumerable.Range(0, 3).First(position => Faction(game, screen, position)?.GuildID == guildID);
+
+    private static void Attack(Journey game, GuildClash screen, string guildID, int garrison)
+    {
+        game.Tap(screen.Factions[PositionOf(game, screen, guildID)].Button);
+        game.Tap(screen.BattleGarrisons[garrison - 1].Button);
+        game.World.Drain();
+        game.Wait(0.5);
+        game.Tap(game.Find<GuildClashBattlePrep>().BattleButton);
+        game.World.Drain();
+        game.WinBattle();
+        game.World.Drain();
+        game.LeaveBattle();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
+
+    [Fact]
+    public void Three_guilds_fight_a_war_from_defence_to_rank_reward()
+    {
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        ann.Publish("Ann");
+        using var dee = ann.AnotherPlayer("Dee");
+        using var bob = ann.AnotherPlayer("Bob");
+        using var cy = ann.AnotherPlayer("Cy");
+        var owls = ann.Client.FoundGuild("Owls", dee.Client);
+        var foxes = bob.Client.FoundGuild("Foxes");
+        var bears = cy.Client.FoundGuild("Bears");
+
+        // Alone on the board, the guild has nobody to fight: empty places, no rows, an empty log.
+        var screen = Open(dee);
+        Assert.All(Enumerable.Range(0, 3), position => Assert.Null(Faction(dee, screen, position)));
+        Assert.True(dee.Shows("UI/GuildClash/NoBattle"));
+        dee.Client.Run(() => screen.OnFactionClick(1));
+        Assert.False(dee.Client.Run(() => screen.BattlePanel.IsActive));
+        dee.Tap(screen.BattleLogButton);
+        dee.World.Drain();
+        dee.Wait(0.5);
+        Assert.True(dee.Shows("UI/GuildClash/NoOffense"));
+        dee.ClosePopup();
+
+        // Any member may man the garrisons; moving one who holds a post asks first.
+        dee.Tap(screen.DeploymentButton);
+        Assign(dee, screen, 1, "Dee");
+        Assign(dee, screen, 2, "Ann");
+        dee.Screenshot("guildclash-deployment");
+        Assign(dee, screen, 3, "Ann");
+        Assert.Equal(new[] { dee.Client.PID, null, ann.Client.PID }, Defenders(dee, screen)[..3]);
+        Leave(dee);
+
+        screen = Open(bob);
+        Assert.Null(Faction(bob, screen, 1));
+        bob.Tap(screen.DeploymentButton);
+        Assign(bob, screen, 1, "Bob");
+        Leave(bob);
+
+        // The third guild on the board forms the day's battle, with the defences as they stand.
+        screen = Open(cy);
+        Assert.Equal(bears, Faction(cy, screen, 0)?.GuildID);
+        Assert.Equal(3, cy.Client.Run(() => screen.ScoreboardContent.GameObject.Transform.Children.Count));
+        cy.Tap(screen.DeploymentButton);
+        Assign(cy, screen, 1, "Cy");
+        Leave(cy);
+
+        screen = Open(ann);
+        var foxesState = Faction(ann, screen, PositionOf(ann, screen, foxes))!;
+        Assert.Equal(
+            (bob.Client.PID, null),
+            ann.Client.Run(() => (foxesState.GetDefender(1), foxesState.GetDefender(2)))
+        );
+        Attack(ann, screen, foxes, 1);
+        Assert.Equal(
+            [false, true, true],
+            ann.Client.Run(() =>
+                screen.BattleGarrisons[0].DefenseHPIcons.Select(icon => icon.IsActive).ToArray()
+            )
+        );
+        ann.Screenshot("guildclash-after-attack");
+
+        // A garrison that nobody holds cannot be attacked.
+        ann.Tap(screen.BattleGarrisons[1].Button);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.True(ann.Shows("UI/GuildClash/Undefended"));
+        Assert.False(ann.Client.Run(() => ann.Find<GuildClashBattlePrep>().BattleButton.Interactable));
+        ann.ClosePopup();
+        ann.Back();
+        Assert.Equal("Owls", ann.Client.Run(() => FirstRow(screen)));
+        ann.Tap(screen.BattleLogButton);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.True(ann.Shows("UI/BattleLog/State/OffenseWin"));
+        ann.Screenshot("guildclash-log");
+        ann.ClosePopup();
+        Leave(ann);
+
+        // The defender, back another day on the same battle, finds the fight in the guild's defence log.
+        bob.Restart();
+        bob.DismissPopups();
+        screen = Open(bob);
+        bob.Tap(screen.BattleLogButton);
+        bob.World.Drain();
+        bob.Wait(0.5);
+        bob.Tap(bob.Find<GuildClashBattleLog>().DefenseTab);
+        bob.Wait(0.2);
+        Assert.True(bob.Shows("UI/BattleLog/State/DefenseLoss"));
+        bob.ClosePopup();
+        bob.Tap(screen.DeploymentButton);
+        Assert.Equal(bob.Client.PID, Defenders(bob, screen)[0]);
+        Leave(bob);
+
+        // The next day's battle ends this one: its winner gains the most rank points, and brings Cy's post in.
+        ann.Skip(TimeSpan.FromDays(1));
+        ann.DismissPopups();
+        screen = Open(ann);
+        var bearsState = Faction(ann, screen, PositionOf(ann, screen, bears))!;
+        Assert.Equal(cy.Client.PID, ann.Client.Run(() => bearsState.GetDefender(1)));
+        ann.World.Drain();
+        Assert.Equal(
+            [1500, 500, 1000],
+            new[] { owls, foxes, bears }.Select(guild => Points(ann, guild)).ToArray()
+        );
+        Leave(ann);
+
+        // Once the season has turned, each member collects the guild's rank reward once.
+        ann.Skip(TimeSpan.FromDays(28));
+        ann.DismissPopups();
+        var coins = ann.Balance("GLC");
+        Open(ann);
+        Assert.True(ann.Shows<PayloadView>());
+        ann.Screenshot("guildclash-reward");
+        Assert.Equal(coins + 2000, ann.Balance("GLC"));
+        ann.ClosePopup();
+        Leave(ann);
+
+        ann.Restart();
+        ann.DismissPopups();
+        Open(ann);
+        Assert.False(ann.Shows<PayloadView>());
+        Assert.Equal(coins + 2000, ann.Balance("GLC"));
+    }
+
+    [Fact]
+    public void A_lone_player_in_a_rival_guild_attacks_a_garrison()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        ann.Screenshot("guildclash");
+
+        var guilds = Enumerable
+            .Range(0, 3)
+            .Select(position => Faction(ann, screen, position)?.GuildID)
+            .ToList();
+        Assert.Equal(Hearthguard, guilds[0]);
+        Assert.All(guilds, Assert.NotNull);
+
+        ann.Tap(screen.Factions[1].Button);
+        Assert.True(ann.Client.Run(() => screen.BattlePanel.IsActive));
+        ann.Screenshot("guildclash-battle");
+        ann.Tap(screen.BattleGarrisons[0].Button);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        var prep = ann.Find<GuildClashBattlePrep>();
+        ann.Screenshot("guildclash-attack");
+        ann.Tap(prep.BattleButton);
+        ann.World.Drain();
+        ann.WinBattle();
+        ann.World.Drain();
+        ann.LeaveBattle();
+        ann.World.Drain();
+        ann.Wait(0.5);
+
+        var enemy = Faction(ann, screen, 1)!;
+        Assert.Equal(
+            (Clash.GarrisonState.Defended, Math.Round(2 / 3.0, 4)),
+            ann.Client.Run(() => (enemy.GetGarrisonState(1, out var left), Math.Round(left, 4)))
+        );
+        Assert.True(ann.Client.Run(() => Faction(ann, screen, 0)!.Score) > 0);
+    }
+}
