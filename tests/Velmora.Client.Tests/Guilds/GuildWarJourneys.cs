@@ -34,6 +34,9 @@ public sealed class GuildWarJourneys
         game.World.Drain();
         game.Wait(0.5);
         var card = game.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == name);
+
+        // Member rows carry no icon: the card looks the member up, rather than showing the default face.
+        Assert.NotEqual("icon_velmora", game.Client.Run(() => card.PlayerIcon.Portrait.Sprite?.Name));
         game.Tap(card.AssignButton);
         game.World.Drain();
         if (game.Shows("UI_GUILDCLASH_DEPLOYMENT_GARRISONED_TITLE"))
@@ -170,6 +173,11 @@ public sealed class GuildWarJourneys
         Assert.False(ann.Client.Run(() => ann.Find<GuildClashBattlePrep>().BattleButton.Interactable));
         ann.ClosePopup();
         ann.Back();
+
+        // Bears had nobody on their first garrison, so Bob's face must not stay in it.
+        ann.Tap(screen.Factions[PositionOf(ann, screen, bears)].Button);
+        Assert.False(ann.Client.Run(() => screen.BattleGarrisons[0].PlayerIcon.GameObject.IsActive));
+        ann.Back();
         Assert.Equal("Owls", ann.Client.Run(() => FirstRow(screen)));
         ann.Tap(screen.BattleLogButton);
         ann.World.Drain();
@@ -262,5 +270,80 @@ public sealed class GuildWarJourneys
             ann.Client.Run(() => (enemy.GetGarrisonState(1, out var left), Math.Round(left, 4)))
         );
         Assert.True(ann.Client.Run(() => Faction(ann, screen, 0)!.Score) > 0);
+    }
+
+    [Fact]
+    public void A_player_without_a_guild_is_told_so_and_the_hub_comes_back()
+    {
+        using var ann = Journey.ToHub();
+        var sent = ann.Client.Network.Requests.Count;
+        ann.Script("Tracker.Set('Scenario', 3003) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
+        ann.Tap("UI/Hub/GuildClash");
+        ann.Wait(0.5);
+
+        Assert.True(ann.Shows("UI/GuildClash/NoGuild"));
+        Assert.False(ann.Shows<GuildClash>());
+        Assert.True(ann.Client.Run(() => Director.GetObject<Lobby>()!.Content.IsActive));
+        Assert.DoesNotContain(
+            ann.Client.Network.Requests.Skip(sent),
+            request => request.Path.EndsWith("ReadRanks") || request.Path.EndsWith("SerialData")
+        );
+    }
+
+    [Fact]
+    public void A_claim_whose_read_fails_waits_for_the_next_visit()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var cycle = ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildClash.Cycle"));
+
+        // The guild has no row in the cycle before, so the claim is settled without a reward.
+        var reads = ann.Client.Network.Sent("ReadRanks").Count;
+        ann.Client.Network.RefuseNext("ReadRanks");
+        ann.Client.Run(() => Game.Account.SignedIn.Journal.SetProperty("GuildClash.Claim", cycle - 1));
+        ann.World.Drain();
+        ann.Wait(2);
+        ann.World.Drain();
+        Assert.Equal(reads + 1, ann.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(
+            cycle - 1,
+            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long?>("GuildClash.Claim"))
+        );
+        ann.Client.Logged.TakeErrors();
+        Leave(ann);
+
+        var coins = ann.Balance("GLC");
+        Open(ann);
+        Assert.Null(
+            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long?>("GuildClash.Claim"))
+        );
+        Assert.False(ann.Shows<PayloadView>());
+        Assert.Equal(coins, ann.Balance("GLC"));
+    }
+
+    [Fact]
+    public void An_attack_without_a_team_locks_nothing()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        ann.Client.Run(() =>
+        {
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(Game.Account.SignedIn, "Scenario", 1, slot, null);
+        });
+        var screen = Open(ann);
+        ann.Tap(screen.Factions[1].Button);
+        ann.Tap(screen.BattleGarrisons[0].Button);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        var writes = ann.Client.Network.Sent("SetSerialData").Count;
+
+        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
+        ann.World.Drain();
+
+        Assert.True(ann.Shows("UI/Warning/InvalidTeam"));
+        Assert.Equal(writes, ann.Client.Network.Sent("SetSerialData").Count);
+        Assert.Equal("Lobby", ann.Scene);
     }
 }

@@ -33,17 +33,15 @@ public sealed partial class GuildClash : Component
     private static string? OwnGuildID => Game.Account.GuildID;
 
     /// <summary>The scoreboard's rows by score, best first; between equal scores the guild earlier in the battle first.</summary>
-    public static IEnumerable<(string GuildID, double Score)> Standings(Clash.Battle? battle)
-    {
-        var guilds = new List<(string GuildID, double Score, int Position)>();
-        for (var position = 0; battle?[position] is { } state; position++)
-            guilds.Add((state.GuildID, battle.GetScore(state.GuildID), position));
-
-        return guilds
-            .OrderByDescending(guild => guild.Score)
-            .ThenBy(guild => guild.Position)
-            .Select(guild => (guild.GuildID, guild.Score));
-    }
+    /// <param name="scores">The battle's guilds in its order, with their scores.</param>
+    public static IEnumerable<(string GuildID, double Score)> Standings(
+        IReadOnlyList<(string GuildID, double Score)> scores
+    ) =>
+        scores
+            .Select((guild, position) => (guild, position))
+            .OrderByDescending(entry => entry.guild.Score)
+            .ThenBy(entry => entry.position)
+            .Select(entry => entry.guild);
 
     public bool BeginSerialOp()
     {
@@ -331,7 +329,11 @@ public sealed partial class GuildClash : Component
 
         ScoreboardContent.DestroyChildren();
         var rank = 0;
-        foreach (var (guildID, score) in Standings(_battle))
+        foreach (
+            var (guildID, score) in Standings([
+                .. (_battle?.Guilds ?? []).Select(state => (state.GuildID, _battle!.GetScore(state.GuildID))),
+            ])
+        )
         {
             var card = ScorecardPrefab.Instantiate<GuildClashScorecard>(ScoreboardContent);
             (card.GuildID, card.Score, card.Rank) = (guildID, score, ++rank);

@@ -14,14 +14,14 @@ public sealed partial class GuildClashBattleLog : Component
         set => (_battle, _requireRefresh) = (value, true);
     }
 
-    /// <summary>The entries of a battle in which members defended, and those in which members attacked.</summary>
+    /// <summary>The entries of a battle's guilds in which members defended, and those in which members attacked.</summary>
     public static (List<LuaTable> Defense, List<LuaTable> Offense) Split(
-        Game.GuildClash.Battle? battle,
+        IEnumerable<Game.GuildClash.GuildState> guilds,
         IReadOnlySet<string> members
     )
     {
         var (defense, offense) = (new List<LuaTable>(), new List<LuaTable>());
-        for (var position = 0; battle?[position] is { } state; position++)
+        foreach (var state in guilds)
         {
             for (var garrison = 1; garrison <= state.GetGarrisonCount(); garrison++)
             {
@@ -61,7 +61,7 @@ public sealed partial class GuildClashBattleLog : Component
             return;
 
         _requireRefresh = false;
-        var (defense, offense) = Split(_battle, _guildMembers);
+        var (defense, offense) = Split(_battle?.Guilds ?? [], _guildMembers);
         DefenseLogViewer.BattleLog = Lua.Instance.NewList(defense);
         OffenseLogViewer.BattleLog = Lua.Instance.NewList(offense);
     }
