@@ -233,13 +233,15 @@ public sealed class GuildWarJourneys
         Assert.Equal(coins + 2000, ann.Balance("GLC"));
     }
 
-    [Fact]
-    public void A_lone_player_in_a_rival_guild_attacks_a_garrison()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_lone_player_in_a_rival_guild_attacks_a_garrison(string language)
     {
-        using var ann = Journey.ToHub();
+        using var ann = Journey.ToHub(new() { Language = language });
         Join(ann, Hearthguard);
         var screen = Open(ann);
-        ann.Screenshot("guildclash");
+        ann.Screenshot($"guildclash-{language}");
 
         var guilds = Enumerable
             .Range(0, 3)
@@ -250,12 +252,12 @@ public sealed class GuildWarJourneys
 
         ann.Tap(screen.Factions[1].Button);
         Assert.True(ann.Client.Run(() => screen.BattlePanel.IsActive));
-        ann.Screenshot("guildclash-battle");
+        ann.Screenshot($"guildclash-battle-{language}");
         ann.Tap(screen.BattleGarrisons[0].Button);
         ann.World.Drain();
         ann.Wait(0.5);
         var prep = ann.Find<GuildClashBattlePrep>();
-        ann.Screenshot("guildclash-attack");
+        ann.Screenshot($"guildclash-attack-{language}");
         ann.Tap(prep.BattleButton);
         ann.World.Drain();
         ann.WinBattle();

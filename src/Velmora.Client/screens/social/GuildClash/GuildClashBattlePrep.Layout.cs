@@ -6,6 +6,9 @@ public sealed partial class GuildClashBattlePrep
         {
             var prep = root.Announced("GuildClashBattlePrep").Add<GuildClashBattlePrep>();
             root.Add<ModalUI>();
+
+            // Both sides fight with the team that their players fight the campaign with.
+            prep._teamType = Game.Team.DefaultType;
             var window = Kit.Window(root, "UI/GuildClash/Attack");
             window.Body.Paragraph("UI/GuildClash/Attack.Text");
             prep.Garrison = GuildClashGarrison.Template.Instantiate<GuildClashGarrison>(
@@ -15,7 +18,7 @@ public sealed partial class GuildClashBattlePrep
 
             var team = window.Body.Row(gap: 16, align: Anchor.Left).Tall(120);
             prep.DefenderTeamLog = team.TeamLog(96);
-            prep.DefenderTeamLog.TeamType = Game.Team.DefaultType;
+            prep.DefenderTeamLog.TeamType = prep.TeamType;
             team.Spring();
             team.Text("UI/Sort/Power", Styles.Label, Anchor.Right);
             prep.DefenderPowerTextMesh = team.Label(Styles.Value.In(Palette.GoldLight), Anchor.Right);

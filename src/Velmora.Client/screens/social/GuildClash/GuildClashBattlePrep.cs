@@ -14,8 +14,13 @@ public sealed partial class GuildClashBattlePrep : Component
     private string? _opponentPID;
     private LuaTable? _stageDef;
 
+    /// <summary>The team type of both sides, if the template chooses one.</summary>
+    private string? _teamType;
+
     /// <summary>Raised with the fought battle's definition once its outcome is in the enemy's record.</summary>
     public event Action<LuaTable>? OnBattleComplete;
+
+    private string TeamType => _teamType ?? Game.Team.DefaultType;
 
     public int Epoch
     {
@@ -31,9 +36,6 @@ public sealed partial class GuildClashBattlePrep : Component
     {
         set => _garrisonIndex = value;
     }
-
-    /// <summary>Both sides fight with the team that their players fight the campaign with.</summary>
-    private static string TeamType => Game.Team.DefaultType;
 
     public void OnBattleClick()
     {
