@@ -13,8 +13,7 @@ public sealed class GuildWarJourneys
         var screen = game.OpenFromHub<GuildClash>("UI/Hub/GuildClash", 3003);
         game.World.Drain();
         game.Wait(1);
-        game.World.Drain();
-        game.Wait(0.5);
+        Settle(game);
         return screen;
     }
 
@@ -31,8 +30,7 @@ public sealed class GuildWarJourneys
     private static void Assign(Journey game, GuildClash screen, int garrison, string name)
     {
         game.Tap(screen.DefenseGarrisons[garrison - 1].Button);
-        game.World.Drain();
-        game.Wait(0.5);
+        Settle(game);
         var card = game.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == name);
 
         // Member rows carry no icon: the card looks the member up, rather than showing the default face.
@@ -46,8 +44,7 @@ public sealed class GuildWarJourneys
         }
 
         game.Wait(0.5);
-        game.World.Drain();
-        game.Wait(0.5);
+        Settle(game);
         Assert.False(game.Shows<GuildClashDefenderSelect>());
     }
 
@@ -88,19 +85,37 @@ public sealed class GuildWarJourneys
     private static int PositionOf(Journey game, GuildClash screen, string guildID) =>
         Enumerable.Range(0, 3).First(position => Faction(game, screen, position)?.GuildID == guildID);
 
-    private static void Attack(Journey game, GuildClash screen, string guildID, int garrison)
+    /// <summary>Waits for every reply, and for what the screens do with them.</summary>
+    private static void Settle(Journey game)
     {
-        game.Tap(screen.Factions[PositionOf(game, screen, guildID)].Button);
-        game.Tap(screen.BattleGarrisons[garrison - 1].Button);
         game.World.Drain();
         game.Wait(0.5);
+    }
+
+    /// <summary>Attacks a garrison of the faction at a place of the map, and wins; pictures on the way if named.</summary>
+    private static void Attack(
+        Journey game,
+        GuildClash screen,
+        int position,
+        int garrison,
+        string? pictures = null
+    )
+    {
+        game.Tap(screen.Factions[position].Button);
+        if (pictures is not null)
+            game.Screenshot($"guildclash-battle-{pictures}");
+
+        game.Tap(screen.BattleGarrisons[garrison - 1].Button);
+        Settle(game);
+        if (pictures is not null)
+            game.Screenshot($"guildclash-attack-{pictures}");
+
         game.Tap(game.Find<GuildClashBattlePrep>().BattleButton);
         game.World.Drain();
         game.WinBattle();
         game.World.Drain();
         game.LeaveBattle();
-        game.World.Drain();
-        game.Wait(0.5);
+        Settle(game);
     }
 
     [Fact]
@@ -122,8 +137,7 @@ public sealed class GuildWarJourneys
         dee.Client.Run(() => screen.OnFactionClick(1));
         Assert.False(dee.Client.Run(() => screen.BattlePanel.IsActive));
         dee.Tap(screen.BattleLogButton);
-        dee.World.Drain();
-        dee.Wait(0.5);
+        Settle(dee);
         Assert.True(dee.Shows("UI/GuildClash/NoOffense"));
         dee.ClosePopup();
 
@@ -156,7 +170,7 @@ public sealed class GuildWarJourneys
             (bob.Client.PID, null),
             ann.Client.Run(() => (foxesState.GetDefender(1), foxesState.GetDefender(2)))
         );
-        Attack(ann, screen, foxes, 1);
+        Attack(ann, screen, PositionOf(ann, screen, foxes), 1);
         Assert.Equal(
             [false, true, true],
             ann.Client.Run(() =>
@@ -167,8 +181,7 @@ public sealed class GuildWarJourneys
 
         // A garrison that nobody holds cannot be attacked.
         ann.Tap(screen.BattleGarrisons[1].Button);
-        ann.World.Drain();
-        ann.Wait(0.5);
+        Settle(ann);
         Assert.True(ann.Shows("UI/GuildClash/Undefended"));
         Assert.False(ann.Client.Run(() => ann.Find<GuildClashBattlePrep>().BattleButton.Interactable));
         ann.ClosePopup();
@@ -180,8 +193,7 @@ public sealed class GuildWarJourneys
         ann.Back();
         Assert.Equal("Owls", ann.Client.Run(() => FirstRow(screen)));
         ann.Tap(screen.BattleLogButton);
-        ann.World.Drain();
-        ann.Wait(0.5);
+        Settle(ann);
         Assert.True(ann.Shows("UI/BattleLog/State/OffenseWin"));
         ann.Screenshot("guildclash-log");
         ann.ClosePopup();
@@ -192,8 +204,7 @@ public sealed class GuildWarJourneys
         bob.DismissPopups();
         screen = Open(bob);
         bob.Tap(screen.BattleLogButton);
-        bob.World.Drain();
-        bob.Wait(0.5);
+        Settle(bob);
         bob.Tap(bob.Find<GuildClashBattleLog>().DefenseTab);
         bob.Wait(0.2);
         Assert.True(bob.Shows("UI/BattleLog/State/DefenseLoss"));
@@ -250,21 +261,8 @@ public sealed class GuildWarJourneys
         Assert.Equal(Hearthguard, guilds[0]);
         Assert.All(guilds, Assert.NotNull);
 
-        ann.Tap(screen.Factions[1].Button);
+        Attack(ann, screen, 1, 1, pictures: language);
         Assert.True(ann.Client.Run(() => screen.BattlePanel.IsActive));
-        ann.Screenshot($"guildclash-battle-{language}");
-        ann.Tap(screen.BattleGarrisons[0].Button);
-        ann.World.Drain();
-        ann.Wait(0.5);
-        var prep = ann.Find<GuildClashBattlePrep>();
-        ann.Screenshot($"guildclash-attack-{language}");
-        ann.Tap(prep.BattleButton);
-        ann.World.Drain();
-        ann.WinBattle();
-        ann.World.Drain();
-        ann.LeaveBattle();
-        ann.World.Drain();
-        ann.Wait(0.5);
 
         var enemy = Faction(ann, screen, 1)!;
         Assert.Equal(
@@ -337,8 +335,7 @@ public sealed class GuildWarJourneys
         var screen = Open(ann);
         ann.Tap(screen.Factions[1].Button);
         ann.Tap(screen.BattleGarrisons[0].Button);
-        ann.World.Drain();
-        ann.Wait(0.5);
+        Settle(ann);
         var writes = ann.Client.Network.Sent("SetSerialData").Count;
 
         ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);

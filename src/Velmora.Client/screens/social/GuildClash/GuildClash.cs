@@ -10,7 +10,6 @@ using Clash = Game.GuildClash;
 public sealed partial class GuildClash : Component
 {
     private const string Board = "GuildClash";
-    private const string CycleKey = "GuildClash.Cycle";
     private const string ClaimKey = "GuildClash.Claim";
     private const float RowGap = 4;
 
@@ -242,7 +241,7 @@ public sealed partial class GuildClash : Component
                 if (rows is [var row])
                 {
                     (_rank, _score) = (row.Rank, row.Score);
-                    ProcessCycle();
+                    Game.SeasonClaim.NoteCycle(Board, _cycle);
                 }
                 else
                 {
@@ -278,17 +277,6 @@ public sealed partial class GuildClash : Component
                 RefreshRank();
             }
         );
-    }
-
-    private void ProcessCycle()
-    {
-        var known = Journal.GetProperty<long?>(CycleKey);
-        if (known == _cycle)
-            return;
-
-        Journal.SetProperty(CycleKey, (long)_cycle);
-        if (known is { } ended)
-            Journal.SetProperty(ClaimKey, ended);
     }
 
     /// <summary>Pays the reward of a cycle that ended. A read that fails keeps the claim for the next visit.</summary>

@@ -75,19 +75,8 @@ public sealed partial class GuildClashDefenderCard : Component
 
     public void OnDetailClick()
     {
-        if (_profile?.PID is not { } pid)
-            return;
-
-        Director.BeginWait(this);
-        Game.Account.Import(
-            pid,
-            account =>
-            {
-                Director.EndWait(this);
-                if (account is not null)
-                    PlayerSummary.Open(account);
-            }
-        );
+        if (_profile?.PID is { } pid)
+            global::PlayerIcon.ImportAndOpen(pid, this);
     }
 
     protected override void OnFirstFrame()
