@@ -7,6 +7,12 @@ namespace Velmora.Benchmarks;
 /// <summary>Base of benchmarks that time a whole frame, stepped and drawn at 540 × 960, in bare frames.</summary>
 public abstract class WindowBenchmark
 {
+    /// <summary>
+    /// Frames drawn before anything is measured. The runtime first runs new code unoptimised and recompiles what is
+    /// hot in the background; a few seconds into play, which is what a player sees, that has settled.
+    /// </summary>
+    private const int SettlingFrames = 300;
+
     private GameWindow _window = null!;
     private BareFrame _bareFrame = null!;
     private Runtime _runtime = null!;
@@ -17,6 +23,8 @@ public abstract class WindowBenchmark
         _window = GameWindow.Open(height: 960);
         _bareFrame = new BareFrame();
         _runtime = Start(_window);
+        for (var frame = 0; frame < SettlingFrames; frame++)
+            Frame();
     }
 
     [Benchmark(Baseline = true)]

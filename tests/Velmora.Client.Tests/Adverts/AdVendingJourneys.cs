@@ -22,6 +22,7 @@ public sealed class AdVendingJourneys : IDisposable
         var machine = Open();
         Assert.Equal(4, machine.Cards.Count);
         Assert.Equal("5 of 5 adverts left today", machine.AvailabilityTextMesh.Text);
+        AssertCardsFillTheWidthInTheirShape(machine);
         _game.Screenshot("adverts");
 
         _game.Tap(machine.Cards[1].WatchButton);
@@ -54,6 +55,20 @@ public sealed class AdVendingJourneys : IDisposable
         Assert.Equal((potions + 1, 4), (Potions, Tickets));
         _game.Skip(TimeSpan.FromDays(1));
         Assert.Equal(5, Tickets);
+    }
+
+    /// <summary>Each card spans the list at the shape of its template, one below the other with a gap of 4.</summary>
+    private void AssertCardsFillTheWidthInTheirShape(AdVending machine)
+    {
+        var (width, sizes, tops) = _game.Client.Run(() =>
+            (
+                machine.Contents.Width,
+                machine.Cards.Select(card => card.Rect.Size).ToList(),
+                machine.Cards.Select(card => card.Rect.AnchoredPosition.Y).ToList()
+            )
+        );
+        Assert.All(sizes, size => Assert.Equal((width, width * 160 / 720), (size.X, size.Y)));
+        Assert.Equal(tops.Skip(1), tops.Zip(sizes, (top, size) => top - size.Y - 4).SkipLast(1));
     }
 
     [Fact]

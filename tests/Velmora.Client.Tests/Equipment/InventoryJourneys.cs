@@ -56,14 +56,132 @@ public sealed class InventoryJourneys : IDisposable
     }
 
     [Fact]
-    public void A_piece_from_a_picture_elsewhere_opens_read_only()
+    public void A_piece_or_an_item_from_a_picture_elsewhere_opens_read_only()
     {
-        _game.Grant("{ Item = 'helm_1' }");
+        _game.Grant("{ { Item = 'helm_1' }, { Item = 'stamina_potion', Amount = 3 } }");
         var helm = Gear()[0];
         _game.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(helm), Director.CanvasTypes.Popup));
         _game.Tap(_game.Find<Ikon>(picture => picture.GameObject.Name == "Probe"));
         var info = _game.Find<GearInfo>();
         Assert.False(info.EnhanceButton.GameObject.IsActive || info.EquipButton.GameObject.IsActive);
+        _game.ClosePopup();
+
+        // A potion can be used in batches from the inventory, but a picture elsewhere only tells what it is.
+        var potion = _game.Client.Run(() =>
+            _game.Account.OfType<Item>().First(item => item.RootIdentifier == "stamina_potion")
+        );
+        _game.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(potion), Director.CanvasTypes.Popup));
+        _game.Tap(
+            _game.Find<Ikon>(picture => picture.GameObject.Name == "Probe" && picture.Object == potion)
+        );
+        var item = _game.Find<ItemInfo>();
+        var potions = Quantity("stamina_potion");
+        Assert.Equal(
+            (false, false, false),
+            _game.Client.Run(() =>
+                (
+                    item.QuantityPanel.IsActive,
+                    item.UseButton.GameObject.IsActive,
+                    item.CombineButton.GameObject.IsActive
+                )
+            )
+        );
+        Assert.Equal(potions, Quantity("stamina_potion"));
+    }
+
+    [Fact]
+    public void An_item_used_one_at_a_time_spends_one_whatever_the_picker_says()
+    {
+        _game.Grant("{ Item = 'weapon_casket', Amount = 3 }");
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Consumables");
+        OpenItem("weapon_casket");
+        var casket = _game.Find<ItemInfo>();
+        Assert.False(_game.Client.Run(() => casket.QuantityPanel.IsActive));
+        _game.Client.Run(() => casket.NumberSelector.SelectedNumber = 3);
+        _game.Tap(casket.UseButton);
+        _game.ClosePopup();
+        Assert.Equal((2.0, 1), (Quantity("weapon_casket"), GearCount("sword_2")));
+    }
+
+    [Fact]
+    public void Items_lie_in_centred_rows_without_the_heroes_shards()
+    {
+        _game.Grant(
+            "{ { Item = 'stamina_potion' }, { Item = 'shard_kaelen', Amount = 5 }, { Item = 'gold_pouch' },"
+                + " { Item = 'gold_coffer' }, { Item = 'essence_vial' }, { Item = 'essence_urn' }, { Item = 'supply_crate' } }"
+        );
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Consumables");
+        _game.Step(2);
+
+        var (width, height, pictures, shown) = _game.Client.Run(() =>
+        {
+            var contents = _game.Find<Inventory>().ConsumableContents;
+            var placed = contents.Children.Select(child => child.GameObject.Require<Depiction>()).ToList();
+            var expected = _game.Account.OfType<Item>().Count(item => item.GetString("Style") != "HeroShard");
+            return (
+                contents.Width,
+                contents.Height,
+                placed.Select(picture => (picture.Rect.AnchoredPosition, picture.Rect.SizeDelta)).ToList(),
+                (
+                    placed.Count,
+                    expected,
+                    placed.Any(picture => picture.Object?.GetString("Style") == "HeroShard")
+                )
+            );
+        });
+        Assert.Equal(5, Quantity("shard_kaelen"));
+        Assert.Equal((shown.expected, false), (shown.Count, shown.Item3));
+
+        // Each picture follows the one before it, so the shard leaves no hole.
+        var columns = (int)((width + 8) / 148);
+        var left = (width - (columns * 148 - 8)) / 2;
+        Assert.Equal(
+            Enumerable
+                .Range(0, pictures.Count)
+                .Select(n => (new Vector2(left + n % columns * 148, -(n / columns) * 148), new Vector2(140))),
+            pictures
+        );
+        Assert.Equal((pictures.Count - 1) / columns * 148 + 140, height);
+    }
+
+    [Fact]
+    public void Currencies_are_grouped_under_their_titles_in_the_order_of_the_rules()
+    {
+        // Two groups whose members come out of the rules out of order: the first group holds the lowest order.
+        _game.Script(
+            """
+            local groups = { GLD = "Currency/Group/Wealth", DIA = "Currency/Group/Wealth", RBY = "Currency/Group/Supplies" }
+            local orders = { GLD = 5, DIA = 2, RBY = 3 }
+            function Currency.Enumerate() return { "RBY", "GLD", "DIA" } end
+            function Currency.Group(code) return groups[code] end
+            function Currency.Order(code) return orders[code] or 0 end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Resources");
+
+        var rows = _game.Client.Run(() =>
+            _game
+                .Find<Inventory>()
+                .ResourceContents.Children.OrderByDescending(child =>
+                    child.GameObject.Rect.AnchoredPosition.Y
+                )
+                .Select(child =>
+                    child.GameObject.Get<CurrencyCard>()?.Currency
+                    ?? child.GameObject.Require<Divider>().Title.Text
+                )
+                .ToList()
+        );
+        var (wealth, supplies) = _game.Client.Run(() =>
+            (
+                Localizer.GetLocalizedString("Currency/Group/Wealth"),
+                Localizer.GetLocalizedString("Currency/Group/Supplies")
+            )
+        );
+        Assert.Equal([wealth, "DIA", "GLD", supplies, "RBY"], rows);
     }
 
     [Fact]
@@ -186,10 +304,10 @@ public sealed class InventoryJourneys : IDisposable
     private void OpenItem(string identifier) =>
         _game.Tap(_game.Find<Depiction>(picture => picture.Object?.RootIdentifier == identifier));
 
-    private Ikon Picture(VOSK.Gear gear)
+    private Ikon Picture(Trait shown)
     {
         var picture = Director.InstantiateUI<Ikon>(UIFactory.Instance.ikon, Director.CanvasTypes.Default);
-        picture.Named("Probe").Object = gear;
+        picture.Named("Probe").Object = shown;
         return picture;
     }
 

@@ -106,9 +106,12 @@ public sealed class SkillJourneys : IDisposable
         _game.Tap(enhance.ConfirmButton);
         Assert.True(_game.Shows("UI/Warning/SystemError"));
         Assert.False(_game.Shows<LevelUpDeco>());
-        Assert.True(enhance.IsAlive());
 
-        _game.ClosePopup();
+        // The paid attempt ends the popup, so it cannot be paid for again unseen; the browser returns.
+        Assert.False(enhance.IsAlive());
+        Assert.True(_game.Client.Run(() => _game.Find<SkillBrowser>().GameObject.IsActive));
+        Assert.Equal(1, SkillLevel("Attack01"));
+
         _game.ClosePopup();
         _game.ClosePopup();
         _game.Back();

@@ -1,4 +1,5 @@
 using Velmora.Testing;
+using VOSK;
 
 namespace Velmora.Client.Tests.Hub;
 
@@ -29,6 +30,48 @@ public sealed class IdleJourneys : IDisposable
 
         _game.Skip(TimeSpan.FromHours(22));
         Assert.Equal(("1.01:0", "100%"), (Shown().Time[..6], Shown().Percentage));
+    }
+
+    [Fact]
+    public void The_pictures_of_the_visible_rewards_stand_centred_and_the_window_grows_with_them()
+    {
+        _game.Script(
+            """
+            function Idle.Collect()
+                return {
+                    { Currency = "GLD", Amount = 100 },
+                    { Tracker = "Idle.Hidden", Amount = 1, Visible = false },
+                    { Currency = "HXP", Amount = 50 },
+                    { Item = "stamina_potion", Amount = 2 },
+                }
+            end
+            """
+        );
+        _game.Client.Run(Game.Bindings.Initialize);
+        _game.Tap(Chest.CollectButton);
+        var view = _game.Find<IdleCollectView>();
+        _game.Step();
+        var (width, lefts, tops, contentHeight, frameHeight) = _game.Client.Run(() =>
+        {
+            var pictures = view
+                .PayloadContainer.Transform.Children.Select(child => child.GameObject.Get<Ikon>())
+                .OfType<Ikon>()
+                .ToList();
+            return (
+                view.PayloadContainer.Rect.Width,
+                pictures.Select(picture => picture.Rect.AnchoredPosition.X).ToList(),
+                pictures.Select(picture => picture.Rect.AnchoredPosition.Y).Distinct().ToList(),
+                view.PayloadContainer.Rect.Height,
+                view.Frame.Rect.Height
+            );
+        });
+
+        // The hidden entry takes no place: three pictures, one row, as much room left of it as right.
+        Assert.Equal(3, lefts.Count);
+        Assert.Equal([148f, 148f], lefts.Zip(lefts.Skip(1), (left, right) => right - left));
+        Assert.Equal(lefts[0], width - (lefts[^1] + 140), precision: 3);
+        Assert.Equal([-16f], tops);
+        Assert.Equal((172f, 712f), (contentHeight, frameHeight));
     }
 
     [Fact]

@@ -37,6 +37,10 @@ public sealed class SanctumJourneys : IDisposable
         _game.Screenshot("sanctum-levelup");
         var target = _game.Client.Run(() => (int)upgrade.NumberSelector.SelectedNumber);
         Assert.True(target > 1);
+        var (essence, gold) = (_game.Balance("HXP"), _game.Balance("GLD"));
+        var recipe = $"Sanctum.Level.GetRecipe({target - 1})";
+        var price = (Essence: Amount(recipe, "HXP"), Gold: Amount(recipe, "GLD"));
+        Assert.True(price.Essence > 0 && price.Gold > 0);
         _game.Tap(upgrade.ConfirmButton);
         Assert.False(_game.Shows<SanctumUpgrade>());
         _game.Wait(0.6);
@@ -45,6 +49,15 @@ public sealed class SanctumJourneys : IDisposable
         Assert.Equal($"{target}", _game.Client.Run(() => Screen.LevelTextMesh.Text));
         Assert.Equal(target, LevelOf("brodrik"));
         Assert.Equal(1, LevelOf("kaelen"));
+        Assert.Equal(
+            (essence - price.Essence, gold - price.Gold),
+            (_game.Balance("HXP"), _game.Balance("GLD"))
+        );
+
+        _game.Restart();
+        Assert.Equal(target, _game.Evaluate<double>("Sanctum.Level.GetCurrent()"));
+        Assert.Equal(target, LevelOf("brodrik"));
+        _game.Tap("UI/Hub/Sanctum");
 
         _game.Tap(Slot(1));
         _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
@@ -174,6 +187,35 @@ public sealed class SanctumJourneys : IDisposable
     }
 
     [Fact]
+    public void Without_insight_for_one_level_a_mastery_cannot_be_learned()
+    {
+        _game.Script("Tracker.Set('Scenario', 2003)");
+        _game.Script("CS.Game.Account.Wallet.Debit('MAS', CS.Game.Account.Wallet.Balance('MAS'), 'Test')");
+        _game.Tap("UI/Hub/Sanctum");
+        _game.Wait(0.5);
+        _game.Tap(Node(_game.Client.Run(() => Screen.Masteries), "awakening"));
+        var info = _game.Find<MasteryInfo>();
+
+        // The next level still shows, with what it costs, but there is nothing to learn.
+        Assert.Equal(
+            (false, true, true),
+            _game.Client.Run(() =>
+                (
+                    info.UpgradeButton.Interactable,
+                    info.NumberSelector.GameObject.IsActive,
+                    info.RecipeView.GameObject.IsActive
+                )
+            )
+        );
+        _game.TapAt(_game.Client.Run(() => info.UpgradeButton.Rect.ScreenRect().Center));
+        Assert.True(info.IsAlive());
+        Assert.False(
+            _game.Shows("UI/Warning/SystemError") || _game.Shows("UI/Warning/InsufficientResources")
+        );
+        Assert.Equal(0, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));
+    }
+
+    [Fact]
     public void Opened_without_a_chosen_panel_the_sanctum_shows_its_slots()
     {
         var sanctum = _game.Client.Run(() =>
@@ -241,6 +283,12 @@ public sealed class SanctumJourneys : IDisposable
         Assert.Equal(5, _game.Evaluate<double>("Mastery.GetLevel('awakening')"));
         Assert.True(Attack("kaelen") > attackBefore);
     }
+
+    /// <summary>How much of a currency a recipe of the rules asks for.</summary>
+    private double Amount(string recipe, string currency) =>
+        _game.Evaluate<double>(
+            $"(function() for _, i in ipairs({recipe}) do if i.Currency == '{currency}' then return i.Amount end end return 0 end)()"
+        );
 
     private static MasteryNode Node(Masteries masteries, string id) =>
         masteries.Nodes.Single(node => node.ID == id);

@@ -118,6 +118,12 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal(frameToggle, settings.MaxFrameRateToggles.FindIndex(toggle => toggle.IsOn));
         Assert.Equal(quality, settings.QualityToggles.FindIndex(toggle => toggle.IsOn));
         Assert.Single(settings.QualityToggles, toggle => toggle.IsOn);
+
+        // The toggles switched on at opening write their values back, so an unlisted cap becomes 30.
+        Assert.Equal(
+            (frameToggle == 0 ? 30 : 60, quality),
+            _game.Client.Run(() => (SettingsHub.Instance.MaxFPS, SettingsHub.Instance.Quality))
+        );
     }
 
     [Fact]

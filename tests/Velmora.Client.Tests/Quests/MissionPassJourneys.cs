@@ -90,12 +90,7 @@ public sealed class MissionPassJourneys : IDisposable
         _game.ClosePopup();
         Assert.False(pass.CollectButton.GameObject.IsActive);
 
-        _game.Tap(pass.UpgradeButton);
-        _game.Tap(_game.Find<PurchaseUI>().Confirm);
-        _game.Tap("UI/StandInStore/Pay");
-        _game.Until(() => _game.Evaluate<bool>("MissionPass.IsPremium('battlepass')"));
-        _game.ClosePopup();
-        _game.Step();
+        _game.BuyPremium(pass);
 
         // The cover and its button go, so the pass cannot be bought twice.
         Assert.False(pass.PremiumAreaShroud.IsActive);

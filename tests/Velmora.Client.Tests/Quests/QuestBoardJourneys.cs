@@ -53,6 +53,13 @@ public sealed class QuestBoardJourneys : IDisposable
             Listed(board.Content)
         );
 
+        // The day's milestones share one bar, measured against the last of them so that it fills once, at the end.
+        var milestones = _game.Find<QuestGroupUI>();
+        Assert.Equal(
+            (20.0, "20 / 100"),
+            (milestones.ProgressBar!.Progress, milestones.ProgressTextMesh!.Text)
+        );
+
         // A deed stays on show once done, below what is still to do, and opens the next of its chain.
         _game.Tap(board.Tabs[2]);
         _game.Tap(Row("Quest.Recruit.10").CollectButton!);

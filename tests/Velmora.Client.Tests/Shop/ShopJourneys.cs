@@ -21,14 +21,7 @@ public sealed class ShopJourneys : IDisposable
 
         // A double tap on the card and on the popup's button buys once.
         var potions = Page.Cards["stamina_potions"];
-        var buy = _game.Reach(potions.BuyButton);
-        _game.TapAt(buy);
-        _game.TapAt(buy);
-        Assert.Single(_game.All<PurchaseUI>());
-        var confirm = _game.Reach(_game.Find<PurchaseUI>().Confirm);
-        _game.TapAt(confirm);
-        _game.TapAt(confirm);
-        _game.ClosePopup();
+        _game.BuyByDoubleTap(potions);
         Assert.Equal(950, _game.Balance("DIA"));
         Assert.Equal("2 of 3 left", potions.Limit!.Text);
 

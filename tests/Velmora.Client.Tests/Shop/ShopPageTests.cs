@@ -81,6 +81,80 @@ public sealed class ShopPageTests : IDisposable
     }
 
     [Fact]
+    public void A_fixed_page_lists_by_pins_marks_limits_and_requirements_and_its_cards_show_what_their_sku_has()
+    {
+        _game.Script(
+            """
+            local function sku(order, extra)
+                local made = { Order = order, Currency = "GLD", Price = 1, Payload = { { Item = "stamina_potion", Amount = 1 } } }
+                for key, value in pairs(extra) do
+                    made[key] = value
+                end
+                return made
+            end
+            Tracker.Set("Fixture.Bought", 1)
+            Fixture = {
+                plain = sku(1, { Discount = 0 }),
+                pinned_sold = sku(2, { Pinned = true, Soldout = true }),
+                sold = sku(3, { Soldout = true }),
+                at_limit = sku(4, { Limit = { { Tracker = "Fixture.Bought", Limit = 1 } } }),
+                locked = sku(5, { Requirement = { { Tracker = "Fixture.Never", Threshold = 1 } } }),
+                lasting = sku(6, { TTL = 60, Discount = 0.25 }),
+            }
+            local listingOf = Shop.GetSKUs
+            function Shop.GetSKUs(definition)
+                return definition.Catalog == "Supplies" and Fixture or listingOf(definition)
+            end
+            tbl_shop_tabs["UI/Shop/Tab/Supplies"].Style = "Unknown"
+            tbl_shop_tabs["UI/Shop/Tab/Supplies"].Currency = nil
+            """
+        );
+        _game.Client.Run(Game.Bindings.Initialize);
+        _game.Tap("UI/Hub/Shop");
+        _game.Tap("UI/Shop/Tab/Supplies");
+        _game.Wait(0.2);
+        var page = _game.Find<StaticShop>();
+        var cards = page.Cards;
+
+        Assert.Equal(
+            ["lasting", "pinned_sold", "plain"],
+            cards.Where(card => card.Value.GameObject.IsActive).Select(card => card.Key).Order()
+        );
+        Assert.True(cards["pinned_sold"].SoldOut!.IsActive);
+        Assert.False(cards["plain"].SoldOut!.IsActive);
+        Assert.False(cards["lasting"].TTLDisplay!.IsActive);
+        Assert.False(cards["plain"].DiscountPanel!.IsActive);
+        Assert.True(cards["lasting"].DiscountPanel!.IsActive);
+        Assert.Equal("25% OFF", cards["lasting"].DiscountLabel.Text);
+        Assert.All(cards.Values, card => Assert.Equal(ShopSKU.ViewStyles.Standard, card.ViewStyle));
+        Assert.Empty(_game.Find<global::Shop>().CurrencyBar.Currencies);
+
+        // A card drawn again keeps one picture; a pinned card that is sold out opens no purchase.
+        _game.Client.Run(() =>
+        {
+            cards["plain"].Refresh();
+            cards["plain"].Refresh();
+        });
+        _game.Step();
+        Assert.Single(cards["plain"].DepictionAnchor.Children);
+        _game.Tap(cards["pinned_sold"].SoldOut!);
+        Assert.False(_game.Shows<PurchaseUI>());
+    }
+
+    [Fact]
+    public void A_market_that_cannot_be_restocked_hides_its_restock_and_countdown()
+    {
+        _game.Script("function Shop.Dynamic.Rerollable() return false end");
+        _game.Client.Run(Game.Bindings.Initialize);
+        _game.Tap("UI/Hub/Shop");
+        var market = _game.Find<DynamicShop>();
+        _game.Wait(1.5);
+
+        Assert.False(market.RerollPanel.IsActive);
+        Assert.Contains(market.Cards.Values, card => card.GameObject.IsActive);
+    }
+
+    [Fact]
     public void A_restock_that_cannot_be_paid_changes_nothing()
     {
         _game.Grant("{ Currency = 'DIA', Amount = 10 - CS.Game.Account.Wallet.Balance('DIA') }");

@@ -121,7 +121,10 @@ public sealed class TestClient
     [MemberNotNull(nameof(Runtime), nameof(Network), nameof(_http))]
     private void Start()
     {
-        Runtime = new Runtime(_options);
+        // A new run of the game is a new process, which has not been asked to quit.
+        Runtime = new Runtime(
+            _options.Host is WindowlessHost ? _options with { Host = new WindowlessHost() } : _options
+        );
         Network = new TestNetwork();
         _http = Runtime.Provide(new HttpService(Network));
         Runtime.Provide(new BuildSettings { ApiEndpoint = _world.Server.Url });

@@ -186,6 +186,10 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
         File.WriteAllBytes(path, file.AsSpan());
     }
 
+    /// <summary>A screen point at which the pointer reaches the target as the screen is now, or null.</summary>
+    public Vector2? ReachableAt(SceneObject target) =>
+        Ask(() => Aim(target.Owner())) is (var point, null) ? point : null;
+
     /// <summary>A screen point at which the pointer reaches the target.</summary>
     public Vector2 Reach(SceneObject target)
     {

@@ -54,6 +54,8 @@ public sealed partial class IdleCollectView : Component
             return;
         }
 
+        // The window was made this frame, and its body has not been given its width yet.
+        Layout.Flush();
         var width = PayloadContainer.Rect.Width;
         var columns = (int)Math.Floor((width + Metrics.ItemGap) / Pitch);
         if (columns < 1)

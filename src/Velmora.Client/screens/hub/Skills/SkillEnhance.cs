@@ -92,13 +92,11 @@ public sealed partial class SkillEnhance : Component
         if (!Game.Recipe.Validate(recipe, null, Source, true))
             return;
 
+        // A level-up that the rules refused after the payment is reported, not celebrated; either way the popup
+        // has done its work, and the browser shows the level as it now is.
         if (!Game.Unit.Skill.LevelUp(unit, _skillTag, levels))
-        {
             MessageBox.Notify("UI/Warning/SystemError");
-            return;
-        }
-
-        if (LevelUpDecoPrefab is { } deco)
+        else if (LevelUpDecoPrefab is { } deco)
             Director.InstantiateUI(deco, Director.CanvasTypes.Popup);
 
         // The player has just paid: no delay may keep this popup up over the browser.

@@ -38,6 +38,9 @@ public sealed partial class AdVending : Component
 
         Contents.DestroyChildren();
         Cards.Clear();
+
+        // Each card takes its height from the list's width, which a window made this frame has yet to be given.
+        Layout.Flush();
         var y = 0f;
         var payable = Game.Recipe.Validate(cost, null, CostSource, false);
         foreach (var (index, offer) in (Game.AdVending.GetItems()?.Values<LuaTable>() ?? []).Index())
