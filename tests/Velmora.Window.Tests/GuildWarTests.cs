@@ -25,6 +25,10 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
             var screen = game.OpenFromHub<GuildClash>("UI/Hub/GuildClash", 3003);
             Settle(game);
             game.Screenshot("guildclash-window");
+            game.Tap("Help");
+            game.Wait(0.5);
+            game.Screenshot("guildclash-help-window");
+            game.ClosePopup();
 
             game.Tap(screen.RankingButton);
             Settle(game);

@@ -14,7 +14,7 @@ public sealed partial class GuildClashBattlePrep
             prep.Garrison = GuildClashGarrison.Template.Instantiate<GuildClashGarrison>(
                 window.Body.Transform
             );
-            prep.Garrison.Button.Interactable = false;
+            prep.Garrison.Button.Enabled = false;
 
             var team = window.Body.Row(gap: 16, align: Anchor.Left).Tall(120);
             prep.DefenderTeamLog = team.TeamLog(96);
