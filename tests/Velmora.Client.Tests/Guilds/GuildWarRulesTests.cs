@@ -111,7 +111,7 @@ public sealed class GuildWarRulesTests : RulesTest
         var entry = Table(
             $"{{ Victory = {victory}, Teams = {{ {{ PID = 'A' }}, {{ PID = 'B', Delta = {delta} }} }} }}"
         );
-        Assert.Equal((isWin, isAttacker), BattleLogCard.Judge(entry, player));
+        Assert.Equal((isWin, isAttacker, player == "B" ? delta : 0), BattleLogCard.Judge(entry, player));
     }
 
     private sealed class Tolerance : IEqualityComparer<double>

@@ -11,8 +11,8 @@ public sealed partial class GuildClashBattleLog
             var defense = window.Body.Column(Metrics.Gap).Named("Defense").Grow();
             log.OffenseTab = tabs.Tab("UI/GuildClash/Offense", offense);
             log.DefenseTab = tabs.Tab("UI/GuildClash/Defense", defense);
-            log.OffenseLogViewer = offense.BattleLogViewer(whenEmpty: "UI/GuildClash/NoOffense");
-            log.DefenseLogViewer = defense.BattleLogViewer(whenEmpty: "UI/GuildClash/NoDefense");
+            log.OffenseLogViewer = BattleLogViewer.Build(offense, "UI/GuildClash/NoOffense");
+            log.DefenseLogViewer = BattleLogViewer.Build(defense, "UI/GuildClash/NoDefense");
         }
     );
 

@@ -15,13 +15,16 @@ public sealed partial class BattleLogCard : Component
         }
     }
 
-    /// <summary>Whether the entry counts as a win for the player, and whether the player was its attacker.</summary>
-    public static (bool IsWin, bool IsAttacker) Judge(LuaTable entry, string? pid)
+    /// <summary>
+    /// Whether the entry counts as a win for the player, whether the player was its attacker, and what it moved the
+    /// player's side's score by. Anyone but the attacker reads it as the defender.
+    /// </summary>
+    public static (bool IsWin, bool IsAttacker, double Delta) Judge(LuaTable entry, string? pid)
     {
         var sides = entry.Get<LuaTable>("Teams");
-        var isAttacker = sides?.Get<LuaTable>(1)?.Get<string>("PID") == pid;
+        var isAttacker = sides?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker && attacker == pid;
         var delta = sides?.Get<LuaTable>(isAttacker ? 1 : 2)?.Get<double>("Delta") ?? 0;
-        return (entry.Get<bool>("Victory") == isAttacker || delta > 0, isAttacker);
+        return (entry.Get<bool>("Victory") == isAttacker || delta > 0, isAttacker, delta);
     }
 
     private void Draw()
@@ -44,8 +47,7 @@ public sealed partial class BattleLogCard : Component
             DefenderScoreTextMesh
         );
 
-        var (isWin, isAttacker) = Judge(_matchLog, WebAPI.Instance.PID);
-        var delta = sides.Get<LuaTable>(isAttacker ? 1 : 2)?.Get<double>("Delta") ?? 0;
+        var (isWin, isAttacker, delta) = Judge(_matchLog, WebAPI.Instance.PID);
         var state = (isWin, isAttacker) switch
         {
             (true, true) => "UI/BattleLog/State/OffenseWin",
