@@ -57,14 +57,14 @@ function GuildClash.CalculateDefenseScore(guildState)
     return total
 end
 
-local function survivorsOf(team)
-    local alive = 0
+--- The heroes of a team still standing, and the power that they all brought into the fight.
+local function tally(team)
+    local alive, power = 0, 0
     for _, fighter in ipairs(team.Report or {}) do
-        if fighter.Alive then
-            alive = alive + 1
-        end
+        alive = alive + (fighter.Alive and 1 or 0)
+        power = power + (fighter.CP or 0)
     end
-    return alive
+    return alive, math.floor(power)
 end
 
 --- One attack on a garrison: the player's team against the defender's, in the battle the player steers. A
@@ -79,11 +79,13 @@ function GuildClash.GetStageDef()
         Watermark = "UI/Hub/GuildClash",
         TeamType = "Scenario",
         OnConclude = function(stage)
-            local attackers = stage.Teams[1]
-            if attackers then
-                attackers.FinalScore = stage.Victory
-                        and config.VictoryScore + config.SurvivorScore * survivorsOf(attackers)
-                    or 0
+            for index, team in pairs(stage.Teams) do
+                local alive, power = tally(team)
+                team.CP = power
+                if index == 1 then
+                    team.FinalScore = stage.Victory and config.VictoryScore + config.SurvivorScore * alive
+                        or 0
+                end
             end
         end,
     })
