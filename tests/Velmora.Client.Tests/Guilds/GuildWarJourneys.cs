@@ -270,6 +270,13 @@ public sealed class GuildWarJourneys
             ann.Client.Run(() => (enemy.GetGarrisonState(1, out var left), Math.Round(left, 4)))
         );
         Assert.True(ann.Client.Run(() => Faction(ann, screen, 0)!.Score) > 0);
+
+        // The guild's own garrisons are there to be seen, not attacked.
+        ann.Back();
+        ann.Tap(screen.Factions[0].Button);
+        ann.Client.Run(() => screen.OnBattleGarrisonClick(1));
+        ann.Wait(0.5);
+        Assert.False(ann.Shows<GuildClashBattlePrep>());
     }
 
     [Fact]

@@ -86,10 +86,13 @@ public sealed partial class GuildClash : Component
 
         _selectedFactionState = state;
         for (var position = 0; position < BattleGarrisons.Count; position++)
-            (BattleGarrisons[position].GarrisonIndex, BattleGarrisons[position].GuildState) = (
-                position + 1,
-                state
-            );
+        {
+            var garrison = BattleGarrisons[position];
+            (garrison.GarrisonIndex, garrison.GuildState) = (position + 1, state);
+
+            // The guild's own garrisons are only shown: nobody attacks them from here.
+            garrison.Button.Enabled = state.GuildID != OwnGuildID;
+        }
 
         Infodesk.Instance.ResolveGuild(state.GuildID, nameLabel: BattleFactionTextMesh);
         Audio.Play("clash-horn");
