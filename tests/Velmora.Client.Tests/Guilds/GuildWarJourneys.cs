@@ -352,4 +352,65 @@ public sealed class GuildWarJourneys
         Assert.Equal(writes, ann.Client.Network.Sent("SetSerialData").Count);
         Assert.Equal("Lobby", ann.Scene);
     }
+
+    [Fact]
+    public void A_garrison_wears_down_until_it_falls_and_takes_one_attacker_at_a_time()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var enemy = Faction(ann, screen, 1)!;
+        var epoch = ann.Client.Run(() => Clash.GetEpoch());
+
+        // Another attack on the second garrison is under way, so it is shut for now.
+        Assert.Equal(
+            Clash.OpResult.OK,
+            ann.Client.Call(done => enemy.CommenceAttack(epoch, 2, done.Take)).Get<Clash.OpResult>()
+        );
+        ann.Tap(screen.Factions[1].Button);
+        ann.Tap(screen.BattleGarrisons[1].Button);
+        Settle(ann);
+        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
+        Settle(ann);
+        Assert.True(ann.Shows("UI_GUILDCLASH_GARRISON_BUSY"));
+        Assert.Equal("Lobby", ann.Scene);
+        ann.ClosePopup();
+        ann.ClosePopup();
+
+        // Three won fights beat the defender; the empty garrison then shows how much of it is left.
+        void Win(int times)
+        {
+            for (var fight = 0; fight < times; fight++)
+            {
+                var stage = ann.Client.Run(() =>
+                    TestScripts.Table("{ Victory = true, Teams = { { PID = 'x' } } }")
+                );
+                ann.Client.Call(done => enemy.CommenceAttack(epoch, 1, done.Take));
+                ann.Client.Call(done => enemy.ConcludeAttack(epoch, 1, stage, done.Take));
+            }
+            Settle(ann);
+        }
+
+        Win(3);
+        var garrison = screen.BattleGarrisons[0];
+        Assert.Equal(
+            (false, true, "100"),
+            ann.Client.Run(() =>
+                (
+                    garrison.DefenseHPIcons[2].IsActive,
+                    garrison.CaptureHPBar.GameObject.IsActive,
+                    garrison.CaptureHPTextMesh.Text
+                )
+            )
+        );
+        Win(3);
+        Assert.Equal("70", ann.Client.Run(() => garrison.CaptureHPTextMesh.Text));
+        ann.Screenshot("guildclash-vacated");
+
+        Win(7);
+        Assert.True(ann.Client.Run(() => garrison.CapturedMark.IsActive));
+        ann.Tap(garrison.Button);
+        Assert.True(ann.Shows("UI_GUILDCLASH_MESSAGE_CAPTURED"));
+        Assert.False(ann.Shows<GuildClashBattlePrep>());
+    }
 }
