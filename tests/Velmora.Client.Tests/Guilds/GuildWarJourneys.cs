@@ -320,10 +320,19 @@ public sealed class GuildWarJourneys
         ann.Client.Logged.TakeErrors();
         Leave(ann);
 
+        // Read back from storage, the claim and the cycle are as they were left.
+        ann.Restart();
+        ann.DismissPopups();
         var coins = ann.Balance("GLC");
         Open(ann);
-        Assert.Null(
-            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long?>("GuildClash.Claim"))
+        Assert.Equal(
+            (null, cycle),
+            ann.Client.Run(() =>
+                (
+                    Game.Account.SignedIn.Journal.GetProperty<double?>("GuildClash.Claim"),
+                    Game.Account.SignedIn.Journal.GetProperty<double?>("GuildClash.Cycle")
+                )
+            )
         );
         Assert.False(ann.Shows<PayloadView>());
         Assert.Equal(coins, ann.Balance("GLC"));
