@@ -244,7 +244,7 @@ public sealed partial class GuildClash : Component
                 if (rows is [var row])
                 {
                     (_rank, _score) = (row.Rank, row.Score);
-                    Game.SeasonClaim.NoteCycle(Board, _cycle);
+                    ProcessCycle();
                 }
                 else
                 {
@@ -281,6 +281,9 @@ public sealed partial class GuildClash : Component
             }
         );
     }
+
+    /// <summary>Keeps the cycle in the journal's "GuildClash.Cycle"; the one kept before it becomes due as the claim.</summary>
+    private void ProcessCycle() => Game.SeasonClaim.NoteCycle(Board, _cycle);
 
     /// <summary>Pays the reward of a cycle that ended. A read that fails keeps the claim for the next visit.</summary>
     private void ProcessClaim()
