@@ -134,6 +134,7 @@ public sealed class GuildWarJourneys
         var screen = Open(dee);
         Assert.All(Enumerable.Range(0, 3), position => Assert.Null(Faction(dee, screen, position)));
         Assert.True(dee.Shows("UI/GuildClash/NoBattle"));
+        dee.Screenshot("guildclash-nobattle");
         dee.Client.Run(() => screen.OnFactionClick(1));
         Assert.False(dee.Client.Run(() => screen.BattlePanel.IsActive));
         dee.Tap(screen.BattleLogButton);

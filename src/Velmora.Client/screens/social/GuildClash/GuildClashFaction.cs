@@ -12,6 +12,9 @@ public sealed class GuildClashFaction : Widget
 
     public required Label NameTextMesh { get; init; }
 
+    /// <summary>The plate under the banner, which only a guild's name stands on.</summary>
+    public required GameObject NamePlate { get; init; }
+
     public required Button Button { get; init; }
 
     /// <summary>Null while no guild holds the place.</summary>
@@ -34,6 +37,7 @@ public sealed class GuildClashFaction : Widget
             {
                 Emblem = emblem,
                 NameTextMesh = name,
+                NamePlate = plate,
                 Button = root.Pressable(),
             }
         );
@@ -43,6 +47,7 @@ public sealed class GuildClashFaction : Widget
     {
         Emblem.Color = _guildState is null ? Palette.TextMuted.WithAlpha(0.5f) : Color.White;
         Button.Interactable = _guildState is not null;
+        NamePlate.SetActive(_guildState is not null);
         Infodesk.Instance.ResolveGuild(_guildState?.GuildID, nameLabel: NameTextMesh);
     }
 }
