@@ -61,8 +61,13 @@ public partial class Encounter : Component
 
     public void Refresh()
     {
+        // The rules no longer know the node, as when the bounty that stood on a site has run out.
         if (Definition is not { } definition)
+        {
+            Button.Interactable = false;
+            SetActive(!HideIfIneligible);
             return;
+        }
 
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(IconName) ?? Icon.Sprite;
         Expiration = definition.Get<long>("Expiration");
@@ -82,6 +87,13 @@ public partial class Encounter : Component
     /// <summary>Does what a tap on the node does.</summary>
     public void Select()
     {
+        // Tapped in the moment between its encounter going and the node being drawn again.
+        if (Definition is null)
+        {
+            Refresh();
+            return;
+        }
+
         if (IsSpent)
         {
             MessageBox.Notify("UI/CampaignEncounter/Label/AlreadyCompleted", type: MessageBox.TextType.Body);
