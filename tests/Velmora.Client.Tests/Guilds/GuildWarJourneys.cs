@@ -238,6 +238,13 @@ public sealed class GuildWarJourneys
         ann.ClosePopup();
         Leave(ann);
 
+        // The guild that came last of three still stands in the top three.
+        bob.DismissPopups();
+        var bobs = bob.Balance("GLC");
+        Open(bob);
+        Assert.Equal(bobs + 1500, bob.Balance("GLC"));
+        bob.ClosePopup();
+
         ann.Restart();
         ann.DismissPopups();
         Open(ann);
