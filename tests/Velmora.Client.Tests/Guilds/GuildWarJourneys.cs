@@ -267,6 +267,9 @@ public sealed class GuildWarJourneys
             .Select(position => Faction(ann, screen, position)?.GuildID)
             .ToList();
         Assert.Equal(Hearthguard, guilds[0]);
+
+        // Entering the board keeps the score that the server gave the computer-made guild.
+        Assert.Equal(100, Points(ann, Hearthguard));
         Assert.All(guilds, Assert.NotNull);
 
         Attack(ann, screen, 1, 1, pictures: language);

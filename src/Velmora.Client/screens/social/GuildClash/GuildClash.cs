@@ -255,22 +255,25 @@ public sealed partial class GuildClash : Component
     }
 
     /// <summary>Enters the guild on the scoreboard with nothing, so that others can find it to fight.</summary>
+    /// <remarks>
+    /// A move from 0 to 0 rather than a save: the server ranks the computer-made guilds from the first write of a
+    /// cycle on, and a save would put the score of such a guild back to nothing; a move finds it and is refused.
+    /// </remarks>
     private void InitializeRank()
     {
         BeginSerialOp();
-        WebAPI.Instance.SaveRank(
-            [
-                new RankSaveDesc
-                {
-                    Name = Board,
-                    Score = 0,
-                    GuildID = OwnGuildID,
-                },
-            ],
+        WebAPI.Instance.ChangeRank(
+            Board,
+            -1,
+            null,
+            OwnGuildID,
+            0,
+            0,
+            false,
             (code, _) =>
             {
                 EndSerialOp();
-                if (code != ResultCode.OK)
+                if (code is not (ResultCode.OK or ResultCode.DataError))
                 {
                     Log.Error("<GuildClash.InitializeRank> Unknown error.");
                     return;
