@@ -5,9 +5,17 @@ namespace Velmora.Window.Tests;
 
 public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
 {
+    /// <summary>Goes into the guild hall from the hub, and through the lounge's door to the hunt.</summary>
     private static GuildHunt Open(Journey game)
     {
-        game.Client.Run(() => Director.InstantiateUI(GuildHunt.Template, Director.CanvasTypes.Default));
+        var hall = game.OpenGuildHall();
+        game.Screenshot("guildhunt-lounge-window");
+        return Enter(game, hall);
+    }
+
+    private static GuildHunt Enter(Journey game, GuildHall hall)
+    {
+        game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
         game.World.Drain();
         game.Wait(1);
         return game.Find<GuildHunt>();
@@ -84,7 +92,7 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                         Game.GuildHunt.Record(from, level + 1 - from, 100, bio, done.Take)
                     );
                 }
-                Open(game);
+                Enter(game, game.Find<GuildHall>());
                 game.Screenshot("guildhunt-cleared-es-window");
                 game.ClosePopup();
                 game.Screenshot("guildhunt-full-clear-es-window");

@@ -9,9 +9,11 @@ public sealed class GuildHuntJourneys : IDisposable
 
     public void Dispose() => _ann.Dispose();
 
+    /// <summary>Goes into the guild hall from the hub, and through the lounge's door to the hunt.</summary>
     private static GuildHunt Open(Journey game)
     {
-        game.Client.Run(() => Director.InstantiateUI(GuildHunt.Template, Director.CanvasTypes.Default));
+        var hall = game.OpenGuildHall();
+        game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
         game.World.Drain();
         game.Wait(0.5);
         return game.Find<GuildHunt>();
@@ -97,8 +99,12 @@ public sealed class GuildHuntJourneys : IDisposable
     [Fact]
     public void A_lone_player_in_a_rival_guild_hunts_and_is_paid_the_guilds_place_once_when_the_week_ends()
     {
-        _ann.Client.Ok(done => _ann.Client.Api.JoinGuild("GRIVALHEARTH", requireApproval: false, done.Take));
-        _ann.Client.RefreshProfile();
+        _ann.Tap(_ann.OpenGuildHall().GuildSearch.SearchButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        _ann.Tap(_ann.Find<GuildCard>(card => card.NameTextMesh.Text == "Hearthguard").JoinButton);
+        _ann.ConfirmDialog();
+        _ann.Restart();
         var screen = Open(_ann);
         Assert.Equal("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
         Hunt(_ann, screen);
@@ -114,13 +120,13 @@ public sealed class GuildHuntJourneys : IDisposable
         Open(_ann);
         Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
 
-        var gems = _ann.Balance("DIA");
         Assert.Equal(
             _ann.Evaluate<long>("GuildHunt.GetCycle()"),
             _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
         );
         _ann.Restart(away: TimeSpan.FromDays(7));
         _ann.DismissPopups();
+        var gems = _ann.Balance("DIA");
         Open(_ann);
         Assert.Equal(100, HealthShown(_ann));
         Assert.True(_ann.Shows<PayloadView>());
