@@ -257,9 +257,19 @@ public sealed class GuildWarJourneys
     [InlineData("es")]
     public void A_lone_player_in_a_rival_guild_attacks_a_garrison(string language)
     {
+        // The player joins by pointer in the hall, and goes to war through its lounge.
         using var ann = Journey.ToHub(new() { Language = language });
-        Join(ann, Hearthguard);
-        var screen = Open(ann);
+        var hall = ann.OpenFromHub<GuildHall>("UI/Hub/Guild", 3003);
+        ann.Settle();
+        ann.Tap(hall.GuildSearch.SearchButton);
+        ann.World.Drain();
+        ann.Tap(ann.Find<GuildCard>(card => card.NameTextMesh.Text == "Hearthguard").JoinButton);
+        ann.ConfirmDialog();
+        ann.Tap(hall.GuildLounge.GuildClashButton);
+        var screen = ann.Find<GuildClash>();
+        ann.World.Drain();
+        ann.Wait(1);
+        Settle(ann);
         ann.Screenshot($"guildclash-{language}");
 
         var guilds = Enumerable
