@@ -36,20 +36,8 @@ public sealed class GuildHuntJourneys : IDisposable
         game.Client.Ok(done => Game.GuildHunt.Record(from, progress - from, 100, bio, done.Take));
     }
 
-    private static void Hunt(Journey game, GuildHunt screen)
-    {
-        // The pointer's fighting finds the battle through the current player's runtime.
-        game.Client.MakeCurrent();
-        PickTeam(game);
-        game.Tap(screen.ChallengeButton.Button);
-        game.Wait(3);
-        Assert.NotEqual("Lobby", game.Scene);
-        game.FightByPointer();
-        game.Find<StageResult>();
-        game.ClosePopup();
-        game.World.Drain();
-        game.Wait(0.5);
-    }
+    private static void Hunt(Journey game, GuildHunt screen) =>
+        game.ChallengeByPointer("GuildHunt", screen.ChallengeButton.Button);
 
     [Fact]
     public void Members_of_one_guild_wear_down_one_beast_and_each_is_paid_a_fallen_level_once()

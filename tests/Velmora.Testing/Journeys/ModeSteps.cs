@@ -28,4 +28,21 @@ public static class ModeSteps
                     Game.Team.GetMember(account, "Scenario", 1, slot)
                 );
         });
+
+    /// <summary>
+    /// Sends the campaign's team into a mode's battle by the screen's button, fights it by pointer and closes its
+    /// result, as this player: the pointer's fighting finds the battle through the current runtime.
+    /// </summary>
+    public static void ChallengeByPointer(this Journey game, string teamType, Button challenge)
+    {
+        game.Client.MakeCurrent();
+        game.PickCampaignTeam(teamType);
+        game.Tap(challenge);
+        game.AwaitBattle();
+        game.FightByPointer();
+        game.Find<StageResult>();
+        game.ClosePopup();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
 }
