@@ -225,4 +225,26 @@ public sealed class GuildHuntJourneys : IDisposable
             _ann.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
         );
     }
+
+    [Theory]
+    [InlineData(true, 0, "UI/GuildHunt/Label/NoMoreAttempts")]
+    [InlineData(false, 120, "UI/Warning/InvalidTeam")]
+    public void A_hunt_that_cannot_be_paid_or_has_no_team_is_refused_before_any_battle(
+        bool hasTeam,
+        double stamina,
+        string notice
+    )
+    {
+        _ann.Client.FoundGuild("Owls");
+        var screen = Open(_ann);
+        if (hasTeam)
+            PickTeam(_ann);
+        _ann.Client.Run(() => Game.Account.Wallet.Set("STA", stamina, "Test"));
+
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.World.Drain();
+        _ann.Wait(1);
+        Assert.True(_ann.Shows(notice));
+        Assert.Equal(("Lobby", stamina), (_ann.Scene, _ann.Balance("STA")));
+    }
 }
