@@ -139,6 +139,28 @@ public sealed class BountyJourneys : IDisposable
     }
 
     [Fact]
+    public void A_site_tapped_after_its_bounty_ran_out_opens_nothing_and_goes_out_of_reach()
+    {
+        var game = _game;
+        game.Script("Tracker.Set('Scenario', 2005)");
+        game.Grant("{ Currency = 'GLD', Amount = 50000 }");
+        OpenBoard();
+        game.Tap(game.Find<Bounties>().SearchButton);
+        game.Until(() => Standing() is not null);
+        var node = Node(Standing()!);
+        var point = game.Reach(node);
+
+        game.Skip(TimeSpan.FromDays(1));
+        game.DismissPopups();
+        Assert.Null(Standing());
+        game.TapAt(point);
+        game.Wait(1);
+
+        Assert.False(game.Shows<BountyInfo>());
+        Assert.False(game.Client.Run(() => node.Button.Interactable));
+    }
+
+    [Fact]
     public void The_prize_pool_counts_the_places_taken_in_each_tier()
     {
         var game = _game;

@@ -204,6 +204,9 @@ public sealed class Monkey(Journey game, int seed)
         var hours = _dice.Next(1, 30);
         Note("skip", $"{hours} h");
         game.Skip(TimeSpan.FromHours(hours));
+
+        // The watches count the time that the player sat through, which a jump of the clock is not.
+        (_busySince, _stuckSince) = (double.NaN, double.NaN);
     }
 
     private void Restart()
@@ -257,7 +260,8 @@ public sealed class Monkey(Journey game, int seed)
 
     private void Check()
     {
-        if (game.Client.Logged.Errors is [_, ..] errors)
+        // Taken, so that the journey's own check at its end does not hide the moves that led to them.
+        if (game.Client.Logged.TakeErrors() is [_, ..] errors)
             throw Failure($"Logged: {string.Join("\n", errors.Take(5))}");
 
         var negative = game.Client.Run(() =>
@@ -274,12 +278,12 @@ public sealed class Monkey(Journey game, int seed)
         if (negative.Count > 0)
             throw Failure($"A negative balance: {string.Join(", ", negative)}");
 
+        // What the busy overlay covers cannot be reached, but a window above it, which asks the player, can.
         var isBusy = game.Client.Run(() => Director.IsWaiting);
-        if (Overdue(ref _busySince, isBusy && !IsLineSpoiled))
+        var isStuck = Reachable().Count == 0;
+        if (Overdue(ref _busySince, isBusy && isStuck && !IsLineSpoiled))
             throw Failure($"The busy overlay has stayed for {Patience} s.");
-
-        var isStuck = !isBusy && Reachable().Count == 0;
-        if (Overdue(ref _stuckSince, isStuck))
+        if (Overdue(ref _stuckSince, !isBusy && isStuck))
             throw Failure($"For {Patience} s nothing on screen could be tapped.");
     }
 

@@ -8,7 +8,7 @@ namespace Velmora.Testing;
 public sealed class TestClient
 {
     private readonly TestWorld _world;
-    private readonly RuntimeOptions _options;
+    private RuntimeOptions _options;
     private HttpService _http;
 
     internal TestClient(TestWorld world, RuntimeOptions options)
@@ -106,6 +106,10 @@ public sealed class TestClient
     public TestClient Restart()
     {
         Runtime.Dispose();
+
+        // A new run of the game is a new process, which has not been asked to quit.
+        if (_options.Host is WindowlessHost)
+            _options = _options with { Host = new WindowlessHost() };
         Start();
         return this;
     }
@@ -121,10 +125,7 @@ public sealed class TestClient
     [MemberNotNull(nameof(Runtime), nameof(Network), nameof(_http))]
     private void Start()
     {
-        // A new run of the game is a new process, which has not been asked to quit.
-        Runtime = new Runtime(
-            _options.Host is WindowlessHost ? _options with { Host = new WindowlessHost() } : _options
-        );
+        Runtime = new Runtime(_options);
         Network = new TestNetwork();
         _http = Runtime.Provide(new HttpService(Network));
         Runtime.Provide(new BuildSettings { ApiEndpoint = _world.Server.Url });

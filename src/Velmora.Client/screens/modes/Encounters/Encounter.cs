@@ -11,6 +11,7 @@ public partial class Encounter : Component
     private static readonly ColorEffect Greyed = new() { GreyscaleBlend = 1, GreyscaleLuminosity = -0.5f };
 
     private float _updateTTL;
+    private bool _hasLapsed;
 
     public required string EncounterID { get; init; }
 
@@ -30,7 +31,7 @@ public partial class Encounter : Component
     public long Expiration
     {
         private get;
-        set => (field, _updateTTL) = (value, 0);
+        set => (field, _updateTTL, _hasLapsed) = (value, 0, false);
     }
 
     public Image Icon { get; private set; } = null!;
@@ -61,8 +62,13 @@ public partial class Encounter : Component
 
     public void Refresh()
     {
+        // The rules no longer know the node, as when the bounty that stood on a site has run out.
         if (Definition is not { } definition)
+        {
+            Button.Interactable = false;
+            SetActive(!HideIfIneligible);
             return;
+        }
 
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(IconName) ?? Icon.Sprite;
         Expiration = definition.Get<long>("Expiration");
@@ -82,6 +88,13 @@ public partial class Encounter : Component
     /// <summary>Does what a tap on the node does.</summary>
     public void Select()
     {
+        // Tapped in the moment between its encounter going and the node being drawn again.
+        if (Definition is null)
+        {
+            Refresh();
+            return;
+        }
+
         if (IsSpent)
         {
             MessageBox.Notify("UI/CampaignEncounter/Label/AlreadyCompleted", type: MessageBox.TextType.Body);
@@ -110,6 +123,13 @@ public partial class Encounter : Component
         TimeLeftTextMesh.SetActive(Expiration > 0);
         var left = Expiration - Platform.UnixTimeSeconds;
         TimeLeftTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";
+
+        // An encounter that has run out is gone from the rules, and a tap on it would open nothing: the map redraws.
+        if (Expiration > 0 && left < 0 && !_hasLapsed)
+        {
+            _hasLapsed = true;
+            GameObject.GetInParents<EncounterView>()?.MarkForRefresh();
+        }
     }
 
     /// <summary>A popup whose root has an <see cref="global::EncounterHandler"/>.</summary>

@@ -1,0 +1,24 @@
+public sealed partial class SparBattlePrep
+{
+    public static readonly Template Template = new(
+        "SparBattlePrep",
+        root =>
+        {
+            var spar = root.Announced("SparBattlePrep").Add<SparBattlePrep>();
+            var screen = Kit.FullScreen(root, "UI/Spar/Title", "backdrop-hall", dim: 0.45f);
+            screen.Help("help-spar");
+            spar.BoutInfo = BoutInfo.Build(screen.Body);
+            spar.OpponentNameTextMesh = spar.BoutInfo.RedAnchor.Label(Styles.Name);
+            spar.PlayerNameTextMesh = spar.BoutInfo.BlueAnchor.Label(Styles.Name);
+            spar.BattleButton = screen.Body.TransactionButton("UI/Spar/Fight");
+        }
+    );
+
+    public BoutInfo BoutInfo { get; private set; } = null!;
+
+    public TransactionButton BattleButton { get; private set; } = null!;
+
+    public Label OpponentNameTextMesh { get; private set; } = null!;
+
+    public Label PlayerNameTextMesh { get; private set; } = null!;
+}

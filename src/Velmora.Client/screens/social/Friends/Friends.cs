@@ -1,0 +1,382 @@
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+using VOSK;
+
+/// <summary>
+/// The player's friendships: the friends, with gifts and spars; invitations received and sent; and players to
+/// invite, found by a search or seen lately. The lists are the friend hub's, edited in place after each change
+/// that the server accepted. The side bar keeps one of these and shows it again on every tap.
+/// </summary>
+public sealed partial class Friends : Component
+{
+    private const float RowGap = 4;
+    private const float TopOffset = 10;
+    private const int InvitationLifetime = 86400;
+
+    /// <summary>How long to wait before asking again for lists that could not be read.</summary>
+    private const float FetchRetrySeconds = 5;
+
+    private List<WebAPI.FriendDesc>? _strangers;
+    private bool _performFetchCycle;
+    private bool _directoryRequireRefresh;
+    private bool _searchRequireRefresh;
+    private float _fetchDelay;
+    private int _searches;
+
+    private static FriendHub Hub => FriendHub.Instance;
+
+    /// <summary>
+    /// A developer's brief says so with "Dev" true, at its top or within its "Bio", which is where the game writes it.
+    /// </summary>
+    public static bool IsDeveloper(string? brief)
+    {
+        if (JsonText.Parse(brief) is not JsonObject fields)
+            return false;
+
+        return IsMarked(fields) || (fields["Bio"] is JsonObject bio && IsMarked(bio));
+
+        static bool IsMarked(JsonObject fields) =>
+            fields["Dev"] is JsonValue dev && dev.TryGetValue<bool>(out var isDev) && isDev;
+    }
+
+    public void OnSearchClick() => Search(SearchTermInputField.Text);
+
+    public void OnExchangeClick() =>
+        Hub.SendGift(
+            null,
+            (sent, payload) =>
+            {
+                var hasSent = payload is not null;
+                GrantTrackers(sent);
+                Hub.CollectGifts(collected =>
+                {
+                    if (collected is not null)
+                        Game.Payload.UI.Show(collected, Director.CanvasTypes.Overlay);
+                    else
+                        MessageBox.Notify(
+                            hasSent ? "UI/Friends/Label/GiftAllSuccess" : "UI/Friends/Label/GiftAllFail"
+                        );
+                });
+            }
+        );
+
+    public void OnAccept(WebAPI.FriendDesc invitation)
+    {
+        if (Hub.Friends is null || Hub.Friends.Count >= Hub.Limit())
+            return;
+
+        Ask(
+            "Accept",
+            invitation,
+            () =>
+                WebAPI.Instance.AcceptFriend(
+                    invitation.PID,
+                    WhenAccepted(() =>
+                    {
+                        // A fetch may have replaced the lists while the player was asked.
+                        Hub.Friends?.Add(invitation);
+                        Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
+                        _directoryRequireRefresh = _searchRequireRefresh = true;
+                        Audio.Play("friend-made");
+                        Kortex.Instance.Invoke("Global.Refresh");
+                    })
+                )
+        );
+    }
+
+    public void OnReject(WebAPI.FriendDesc invitation) =>
+        Ask(
+            "Reject",
+            invitation,
+            () =>
+                WebAPI.Instance.RejectFriend(
+                    invitation.PID,
+                    WhenAccepted(() =>
+                    {
+                        Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
+                        _searchRequireRefresh = true;
+                    })
+                )
+        );
+
+    public void OnInvite(WebAPI.FriendDesc stranger)
+    {
+        if ((Hub.Friends?.Count ?? 0) >= Hub.Limit())
+        {
+            MessageBox.Notify("UI/Friends/Label/MaxReached");
+            return;
+        }
+
+        Ask(
+            "Invite",
+            stranger,
+            () =>
+                WebAPI.Instance.InviteFriend(
+                    stranger.PID,
+                    InvitationLifetime,
+                    WhenAccepted(() =>
+                    {
+                        Hub.Outgoing?.Add(stranger);
+                        Forget(stranger.PID, _strangers);
+                        _searchRequireRefresh = true;
+                    })
+                )
+        );
+    }
+
+    public void OnRescind(WebAPI.FriendDesc invitation) =>
+        Ask(
+            "Rescind",
+            invitation,
+            () =>
+                WebAPI.Instance.DeleteFriend(
+                    invitation.PID,
+                    WhenAccepted(() =>
+                    {
+                        Forget(invitation.PID, Hub.Outgoing);
+                        _searchRequireRefresh = true;
+                    })
+                )
+        );
+
+    public void OnDelete(WebAPI.FriendDesc friend) =>
+        Ask(
+            "Delete",
+            friend,
+            () =>
+                WebAPI.Instance.DeleteFriend(
+                    friend.PID,
+                    WhenAccepted(() =>
+                    {
+                        FriendHub.DeleteFriendState(friend.PID);
+                        Forget(friend.PID, Hub.Friends);
+                        _directoryRequireRefresh = true;
+                        Kortex.Instance.Invoke("Global.Refresh");
+                    })
+                )
+        );
+
+    public void OnGift(WebAPI.FriendDesc friend) =>
+        Hub.SendGift(
+            friend.PID,
+            (sent, payload) =>
+            {
+                GrantTrackers(sent);
+                if (payload is not null)
+                    Audio.Play("friend-gift");
+                MessageBox.Notify(
+                    payload is not null ? "UI/Friends/Label/GiftSuccess" : "UI/Friends/Label/GiftFail"
+                );
+            }
+        );
+
+    /// <summary>Brings in the friend's published account, and sets the player's team against its defence.</summary>
+    public void OnSpar(WebAPI.FriendDesc friend)
+    {
+        Director.BeginWait(this);
+        Game.Account.Import(
+            friend.PID,
+            account =>
+            {
+                Director.EndWait(this);
+                if (account is not null && this.IsAlive())
+                    SparBattlePrep.Open(SparBattlePrepPrefab, account, friend.PID);
+            }
+        );
+    }
+
+    public void OnFriendsChanged()
+    {
+        _directoryRequireRefresh = _searchRequireRefresh = true;
+        if (Hub.Friends is null)
+            _fetchDelay = FetchRetrySeconds;
+    }
+
+    /// <summary>Looks for players to invite: those whose name or id holds the keyword, or without one, those seen lately.</summary>
+    public void Search(string? keyword)
+    {
+        var search = ++_searches;
+        WebAPI.Instance.GetStrangers(
+            keyword,
+            retrievePayload: false,
+            (code, found) =>
+            {
+                // Searches run side by side, and an earlier one may be answered last.
+                if (code != WebAPI.ResultCode.OK || found is null || search != _searches)
+                    return;
+
+                // Others cannot befriend the accounts of the game's own developers.
+                _strangers = found.FindAll(player => !IsDeveloper(player.Brief));
+                _searchRequireRefresh = true;
+            }
+        );
+    }
+
+    public void RefreshDirectoryPanel()
+    {
+        DirectoryScroll.DestroyChildren();
+        var offset = TopOffset;
+        if (Hub.Friends is { } friends)
+        {
+            foreach (var friend in friends)
+            {
+                var card = AddCard(DirectoryScroll, friend, FriendCard.Modes.Friend, ref offset);
+                card.OnDelete += () => OnDelete(friend);
+                card.OnGift += () => OnGift(friend);
+                card.OnSpar += () => OnSpar(friend);
+            }
+
+            Localizer.Attach(LimitTextMesh, "{0} / {1}", friends.Count, Hub.Limit());
+        }
+
+        DirectoryScroll.Height = offset;
+    }
+
+    public void RefreshSearchPanel()
+    {
+        SearchScroll.DestroyChildren();
+        var offset = TopOffset;
+        if (Hub.Incoming is { Count: > 0 } incoming)
+        {
+            AddDivider("UI/Friends/Group/Incoming", ref offset);
+            foreach (var invitation in incoming)
+            {
+                var card = AddCard(SearchScroll, invitation, FriendCard.Modes.Incoming, ref offset);
+                card.OnAdd += () => OnAccept(invitation);
+                card.OnDelete += () => OnReject(invitation);
+            }
+        }
+
+        if (_strangers is { Count: > 0 } strangers)
+        {
+            AddDivider("UI/Friends/Group/Search", ref offset);
+            foreach (var stranger in strangers)
+                AddCard(SearchScroll, stranger, FriendCard.Modes.Stranger, ref offset).OnAdd += () =>
+                    OnInvite(stranger);
+        }
+
+        if (Hub.Outgoing is { Count: > 0 } outgoing)
+        {
+            AddDivider("UI/Friends/Group/Outgoing", ref offset);
+            foreach (var invitation in outgoing)
+                AddCard(SearchScroll, invitation, FriendCard.Modes.Outgoing, ref offset).OnDelete += () =>
+                    OnRescind(invitation);
+        }
+
+        SearchScroll.Height = offset;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        ExchangeButton.Clicked += OnExchangeClick;
+        SearchButton.Clicked += OnSearchClick;
+        SearchTermInputField.Submitted += _ => OnSearchClick();
+        Hub.OnChanged += OnFriendsChanged;
+        DirectoryTab.associatedPanel = DirectoryPanel;
+        SearchTab.associatedPanel = SearchPanel;
+        DirectoryTab.Select(suppressEvent: false);
+    }
+
+    protected override void OnEnable() => _performFetchCycle = true;
+
+    protected override void OnDestroy() => Hub.OnChanged -= OnFriendsChanged;
+
+    protected override void OnFrame()
+    {
+        // The hub sends one read at a time; after a failed one the screen waits a little before the next.
+        if (Hub.Friends is null)
+        {
+            if ((_fetchDelay -= Time.UnscaledDelta) <= 0)
+                Hub.Fetch();
+            return;
+        }
+
+        if (_performFetchCycle)
+        {
+            _performFetchCycle = false;
+            _directoryRequireRefresh = true;
+
+            // Others may have invited or befriended the player since the lists were read.
+            Hub.Fetch();
+
+            // The hub grants what it collects; the exchange button is where the player sees it.
+            Hub.CollectGifts(_ => { });
+            if (_strangers is null or [])
+            {
+                // The list then shows the players seen lately, which no term in the field stands for.
+                SearchTermInputField.Text = "";
+                Search(null);
+            }
+        }
+
+        if (_searchRequireRefresh)
+        {
+            _searchRequireRefresh = false;
+            RefreshSearchPanel();
+        }
+
+        if (_directoryRequireRefresh)
+        {
+            _directoryRequireRefresh = false;
+            RefreshDirectoryPanel();
+        }
+    }
+
+    /// <summary>What the gifts sent count towards; granted even when none went out.</summary>
+    private static void GrantTrackers(int sent)
+    {
+        LuaTable? payload = null;
+        foreach (var tracker in (string[])["Meter.Gift", "Daily.Gift", "Weekly.Gift"])
+            payload = Game.Payload.AppendTracker(payload, tracker, sent, false);
+        if (payload is not null)
+            Game.Payload.Grant(payload, "Friend");
+    }
+
+    private static void Forget(string pid, params List<WebAPI.FriendDesc>?[] lists)
+    {
+        foreach (var list in lists)
+            list?.RemoveAll(player => player.PID == pid);
+    }
+
+    /// <summary>Runs a change once the server has accepted it; a refusal changes nothing and says nothing.</summary>
+    private static WebAPI.GenericCallback WhenAccepted(Action change) =>
+        code =>
+        {
+            if (code == WebAPI.ResultCode.OK)
+                change();
+        };
+
+    /// <summary>Asks before a friendship changes, showing the player whom it is about.</summary>
+    private static void Ask(string action, WebAPI.FriendDesc player, Action confirmed)
+    {
+        var dialog = MessageBox.Confirm($"UI/Friends/Label/{action}Caption", prompt: null, confirmed);
+        dialog.AppendText(
+            MessageBox.TextType.Heading,
+            Localizer.GetLocalizedString($"UI/Friends/Label/{action}Prompt")
+        );
+        dialog.AppendSpacer();
+        dialog.AppendPlayerCard(player.PID);
+        dialog.AppendSpacer();
+        dialog.SetResponseType();
+    }
+
+    private FriendCard AddCard(
+        RectTransform scroll,
+        WebAPI.FriendDesc player,
+        FriendCard.Modes mode,
+        ref float offset
+    )
+    {
+        var card = FriendCardPrefab.Instantiate<FriendCard>(scroll);
+        (card.Descriptor, card.Mode) = (player, mode);
+        offset = card.Rect.FillHorizontalWithOffset(offset) + RowGap;
+        return card;
+    }
+
+    private void AddDivider(string key, ref float offset)
+    {
+        var divider = GroupDividerPrefab.Instantiate<Divider>(SearchScroll);
+        Localizer.Attach(divider.Title, key);
+        offset = divider.Rect.FillHorizontalWithOffset(offset) + RowGap;
+    }
+}
