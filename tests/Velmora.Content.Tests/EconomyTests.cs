@@ -9,13 +9,12 @@ namespace Velmora.Content.Tests;
 /// </summary>
 public sealed partial class EconomyTests
 {
-    /// <summary>Currencies whose source or sink is a mode that is still being built, and which mode that is.</summary>
+    /// <summary>Currencies whose sink is a shop that is still being built, and what stands so far.</summary>
     private static readonly Dictionary<string, string> Awaited = new()
     {
-        ["TKT"] = "arena battles spend the tickets",
-        ["MDL"] = "the arena pays medals and its shop takes them",
-        ["GLC"] = "the guild war and hunt pay guild coins and the guild shop takes them",
-        ["DST"] = "the event shop takes stardust",
+        ["MDL"] = "the arena pays medals, and the arena's shop will take them",
+        ["GLC"] = "the guild war pays guild coins, and the guild's shop will take them",
+        ["DST"] = "events, bazaar jobs and invasions pay stardust, and the event shop will take it",
     };
 
     /// <summary>What the rules spend outside any table, and the script in which they do it.</summary>
