@@ -49,6 +49,9 @@ public sealed class BountyJourneys : IDisposable
         game.LeaveBattle();
         Assert.Null(Standing());
 
+        // The battle pays nothing of its own: what it showed is what the box holds.
+        Assert.Equal(gold - 2000, game.Balance("GLD"));
+
         // The box lands in the first free slot, and the first tap after its arrival closes the popup.
         var drop = game.Find<BountyDrop>();
         game.Wait(1.5);
