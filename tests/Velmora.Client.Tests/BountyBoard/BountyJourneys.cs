@@ -114,13 +114,22 @@ public sealed class BountyJourneys : IDisposable
         game.Tap(drop.InputBlocker);
         Assert.True(game.Client.Run(() => drop.SlotPickPanel.IsActive));
         game.Screenshot("bounty-pick");
+
+        // A box is given up only on purpose: a tap beside the panel leaves the popup open.
+        game.Tap(game.Client.Run(() => drop.Require<PopupUI>().DetectorButton!));
+        game.Wait(1);
         Assert.True(game.Shows<BountyDrop>());
         Assert.True(game.Client.Run(() => drop.BountySlots[1].GameObject.IsActiveInHierarchy));
 
         // A tap on a full slot asks before clearing it; while it clears, the other boxes are safe.
         game.Tap(drop.BountySlots[1]);
         game.Tap(game.Find<MessageBox>().ConfirmButton!);
-        Assert.False(game.Client.Run(() => drop.BountySlots[0].Require<Button>().Interactable));
+        Assert.Equal(
+            (false, false),
+            game.Client.Run(() =>
+                (drop.BountySlots[0].Require<Button>().Interactable, drop.AbandonButton.Interactable)
+            )
+        );
         game.Wait(3);
         Assert.False(game.Shows<BountyDrop>());
         Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));

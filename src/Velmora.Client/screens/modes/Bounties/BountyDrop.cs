@@ -104,11 +104,15 @@ public sealed partial class BountyDrop : Component
         NextStep();
     }
 
-    /// <summary>Once one slot is being cleared for the box, taps on the others would destroy a box for nothing.</summary>
+    /// <summary>
+    /// Once one slot is being cleared for the box, a tap on another slot would destroy a box for nothing, and giving
+    /// the won box up would lose both.
+    /// </summary>
     private void IgnoreFurtherTaps()
     {
         foreach (var slot in BountySlots)
             slot.Require<Button>().Interactable = false;
+        AbandonButton.Interactable = false;
     }
 
     private void Abandon() =>
