@@ -151,6 +151,33 @@ public sealed class BountyJourneys : IDisposable
     }
 
     [Fact]
+    public void A_search_that_cannot_be_paid_or_cannot_claim_its_place_in_the_pool_places_nothing_and_costs_nothing()
+    {
+        var game = _game;
+        game.Script("Tracker.Set('Scenario', 2005)");
+        OpenBoard();
+        var board = game.Find<Bounties>();
+        game.Client.Run(() => Game.Account.Wallet.Set("GLD", 1999, "Test"));
+        game.Tap(board.SearchButton);
+        Assert.True(game.Shows("UI/Bounty/Label/NoResources"));
+        game.ClosePopup();
+
+        // The pool cannot be read: the search ends without a word, and without paying.
+        game.Grant("{ Currency = 'GLD', Amount = 50000 }");
+        var gold = game.Balance("GLD");
+        game.Client.Network.RefuseNext("GetSerialData");
+        game.Tap(board.SearchButton);
+        game.Wait(2);
+        Assert.Equal((gold, null), (game.Balance("GLD"), Standing()));
+        Assert.False(game.Shows<MessageBox>());
+        Assert.Single(game.Client.Logged.TakeErrors());
+
+        game.Tap(board.SearchButton);
+        game.Until(() => Standing() is not null);
+        Assert.Equal(gold - 2000, game.Balance("GLD"));
+    }
+
+    [Fact]
     public void A_site_tapped_after_its_bounty_ran_out_opens_nothing_and_goes_out_of_reach()
     {
         var game = _game;
