@@ -34,8 +34,19 @@ public sealed class BountyJourneys : IDisposable
         game.Until(() => Standing() is not null);
         game.Wait(2);
         Assert.Equal(gold - 2000, game.Balance("GLD"));
-        var site = Standing();
-        Assert.True(game.Client.Run(() => Node(site!).GameObject.IsActive));
+        var site = Standing()!;
+
+        // Of the map's sites, only the one that the bounty stands on shows.
+        Assert.Equal(
+            [site],
+            game.Client.Run(() =>
+                board
+                    .Map.GameObject.GetAllInChildren<Encounter>()
+                    .Where(node => node.GameObject.IsActiveInHierarchy)
+                    .Select(node => node.EncounterID)
+                    .ToList()
+            )
+        );
         game.Screenshot("bounty-board");
 
         // One bounty stands at a time: a second search only finds the first again.
@@ -196,7 +207,7 @@ public sealed class BountyJourneys : IDisposable
         game.Wait(1);
 
         Assert.False(game.Shows<BountyInfo>());
-        Assert.False(game.Client.Run(() => node.Button.Interactable));
+        Assert.False(game.Client.Run(() => node.Button.Interactable || node.GameObject.IsActive));
     }
 
     [Fact]
