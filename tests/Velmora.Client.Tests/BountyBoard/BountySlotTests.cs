@@ -35,6 +35,29 @@ public sealed class BountySlotTests : WidgetTest
         Assert.Equal("01:00:00", slots[2].TimeTextMesh.Text);
     }
 
+    [Fact]
+    public void A_speed_up_paid_in_diamonds_leaves_the_free_ones_alone_and_on_the_board_a_box_is_never_cleared()
+    {
+        SetBalance("DIA", 100);
+        Game.Bounty.Slots.SetReward(1, 3);
+        var slot = Slot(1);
+        Advance();
+
+        Pilot.Tap(slot);
+        Assert.False(Pilot.Shows<MessageBox>());
+        Pilot.Tap(Pilot.Find<AdVendingPurchase>().PurchaseButton);
+        Pilot.Wait(0.5);
+        Assert.Equal(
+            (70.0, 3, 7200 - 3600L, 3),
+            (
+                Balance("DIA"),
+                Game.Bounty.GetAdsRemaining(),
+                Game.Bounty.Slots.TTL(1),
+                Game.Bounty.Slots.GetReward(1)
+            )
+        );
+    }
+
     [Theory]
     [InlineData("lootbox_2")]
     [InlineData("fx_slot_splash")]
