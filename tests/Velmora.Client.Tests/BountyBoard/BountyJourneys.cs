@@ -155,6 +155,29 @@ public sealed class BountyJourneys : IDisposable
         Assert.False(game.Shows<BountyDrop>());
         Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));
 
+        // Buying the third slot in the pick panel is what frees one: the box lands there.
+        var diamonds = game.Balance("DIA");
+        game.Script("Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 4 })");
+        drop = game.Find<BountyDrop>();
+        game.Wait(1.5);
+        game.Tap(drop.InputBlocker);
+        game.Tap(drop.BountySlots[2]);
+        game.Tap(game.Find<PurchaseUI>().Confirm);
+        game.Wait(1);
+        game.DismissPopups();
+        Assert.False(game.Shows<BountyDrop>());
+        Assert.Equal(
+            (false, 4, diamonds - 200),
+            (
+                game.Evaluate<bool>("Bounty.Slots.IsLocked(3)"),
+                Evaluate("Bounty.Slots.GetReward(3)"),
+                game.Balance("DIA")
+            )
+        );
+        Assert.True(
+            game.Client.Run(() => game.Find<Bounties>().BountySlots[2].LootboxAnchor.Children.Count > 0)
+        );
+
         // A lost battle gives no box.
         game.Script("Kortex:Invoke('Stage.Finalize', { Victory = false, RewardTier = 3 })");
         game.Wait(1);
