@@ -27,6 +27,10 @@ public sealed class BountySlotTests : WidgetTest
             slots.Select(Markers)
         );
 
+        // On the board a tap on an empty slot does nothing.
+        Pilot.Tap(slots[2]);
+        Assert.False(Pilot.Shows<PopupUI>());
+
         // A box landing in the empty slot takes the mark away.
         Game.Bounty.Slots.SetReward(3, 2);
         slots[2].Refresh(true);
