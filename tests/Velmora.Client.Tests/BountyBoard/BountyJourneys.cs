@@ -67,6 +67,7 @@ public sealed class BountyJourneys : IDisposable
         var drop = game.Find<BountyDrop>();
         game.Wait(1.5);
         game.Screenshot("bounty-drop");
+        Assert.False(game.Client.Run(() => drop.AbandonButton.GameObject.IsActive));
         game.Tap(drop.InputBlocker);
         game.Wait(1);
         Assert.False(game.Shows<BountyDrop>());

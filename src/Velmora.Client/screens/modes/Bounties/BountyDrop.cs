@@ -60,6 +60,8 @@ public sealed partial class BountyDrop : Component
                     }
                 }
 
+                // A box that has landed is no longer the player's to give up.
+                AbandonButton.SetActive(_droppedSlot < 0);
                 StartRoutine(AfterCueIn());
                 break;
             case Steps.PickSlot:
