@@ -30,6 +30,7 @@ public sealed class BountyJourneys : IDisposable
 
         var gold = game.Balance("GLD");
         var board = game.Find<Bounties>();
+        Assert.True(game.Evaluate<bool>("Bounty.LootPot ~= nil"));
         game.Tap(board.SearchButton);
         game.Until(() => Standing() is not null);
         game.Wait(2);
@@ -107,6 +108,8 @@ public sealed class BountyJourneys : IDisposable
         game.Wait(1);
         Assert.True(game.Client.Run(() => slot.EmptyIndicator.IsActive));
         game.Back();
+        game.Wait(0.5);
+        Assert.True(game.Evaluate<bool>("Bounty.LootPot == nil"));
 
         game.Restart();
         Assert.Equal((0, -1), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.TTL(1)")));
