@@ -136,9 +136,11 @@ public sealed class BountyJourneys : IDisposable
         Assert.True(game.Shows<BountyDrop>());
         Assert.True(game.Client.Run(() => drop.BountySlots[1].GameObject.IsActiveInHierarchy));
 
-        // A tap on a full slot asks before clearing it; while it clears, the other boxes are safe.
+        // A tap on a full slot asks before clearing it. The won box takes the slot at once, so that leaving the game
+        // while the old one shrinks away loses nothing more, and meanwhile the other boxes are safe.
         game.Tap(drop.BountySlots[1]);
         game.Tap(game.Find<MessageBox>().ConfirmButton!);
+        Assert.Equal(2, Evaluate("Bounty.Slots.GetReward(2)"));
         Assert.Equal(
             (false, false),
             game.Client.Run(() =>
