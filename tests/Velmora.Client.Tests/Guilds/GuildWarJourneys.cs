@@ -214,7 +214,8 @@ public sealed class GuildWarJourneys
         Assert.Equal(bob.Client.PID, Defenders(bob, screen)[0]);
         Leave(bob);
 
-        // The next day's battle ends this one: its winner gains the most rank points, and brings Cy's post in.
+        // The next day's battle ends this one: its winner gains the most rank points, and brings Cy's post in. The
+        // Bears, who manned nothing in it, had nothing that could be taken, and nothing that counted for them.
         ann.Skip(TimeSpan.FromDays(1));
         ann.DismissPopups();
         screen = Open(ann);
@@ -222,7 +223,7 @@ public sealed class GuildWarJourneys
         Assert.Equal(cy.Client.PID, ann.Client.Run(() => bearsState.GetDefender(1)));
         ann.World.Drain();
         Assert.Equal(
-            [1500, 500, 1000],
+            [1500, 1000, 500],
             new[] { owls, foxes, bears }.Select(guild => Points(ann, guild)).ToArray()
         );
         Leave(ann);
@@ -238,7 +239,7 @@ public sealed class GuildWarJourneys
         ann.ClosePopup();
         Leave(ann);
 
-        // The guild that came last of three still stands in the top three.
+        // The guild that came second of three stands in the top three.
         bob.DismissPopups();
         var bobs = bob.Balance("GLC");
         Open(bob);
