@@ -302,6 +302,43 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void A_defence_that_another_member_saved_first_is_assigned_again_on_their_copy()
+    {
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        ann.Publish("Ann");
+        using var dee = ann.AnotherPlayer("Dee");
+        using var eve = ann.AnotherPlayer("Eve");
+        ann.Client.FoundGuild("Owls", dee.Client, eve.Client);
+        var screen = Open(ann);
+        ann.Tap(screen.DeploymentButton);
+        Assign(ann, screen, 1, "Dee");
+        ann.Tap(screen.DefenseGarrisons[1].Button);
+        Settle(ann);
+
+        // While the picker is open, Dee puts Eve on the same garrison from another device.
+        var elsewhere = dee.Client.Run(() => new Clash.Defense());
+        dee.Client.Call(done => elsewhere.Load(done.Take));
+        dee.Client.Run(() => elsewhere.AssignDefender(2, eve.Client.PID));
+        Assert.True(dee.Client.Call(done => elsewhere.Save(done.Take)).Get<bool>());
+
+        // The refused save leaves the picker open, and the list now holds Dee's copy.
+        var card = ann.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == "Ann");
+        ann.Tap(card.AssignButton);
+        Settle(ann);
+        Assert.True(ann.Shows<GuildClashDefenderSelect>());
+        Assert.Contains("Data is out-of-date", Assert.Single(ann.Client.Logged.TakeErrors()));
+
+        // Tapped again, Ann takes the garrison from Eve without being asked, and Eve is left with none.
+        ann.Tap(card.AssignButton);
+        Settle(ann);
+        Assert.False(ann.Shows("UI_GUILDCLASH_DEPLOYMENT_GARRISONED_TITLE"));
+        Assert.False(ann.Shows<GuildClashDefenderSelect>());
+        Assert.Equal(new[] { dee.Client.PID, ann.Client.PID, null }, Defenders(ann, screen)[..3]);
+        dee.Client.Call(done => elsewhere.Load(done.Take));
+        Assert.False(dee.Client.Run(() => elsewhere.IsGarrisoned(eve.Client.PID)));
+    }
+
+    [Fact]
     public void A_player_without_a_guild_is_told_so_and_the_hub_comes_back()
     {
         using var ann = Journey.ToHub();
