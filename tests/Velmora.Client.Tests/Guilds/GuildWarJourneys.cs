@@ -302,6 +302,36 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void A_lone_player_who_founds_a_guild_finds_two_rivals_and_mans_the_next_battle()
+    {
+        using var ann = Journey.ToHub();
+        ann.Publish("Ann");
+        var hall = ann.OpenFromHub<GuildHall>("UI/Hub/Guild", 3003);
+        ann.Settle();
+        ann.FoundGuild(hall, "Owls");
+        ann.Tap(hall.GuildLounge.GuildClashButton);
+        var screen = ann.Find<GuildClash>();
+        ann.World.Drain();
+        ann.Wait(1);
+        Settle(ann);
+
+        // The new guild enters the board with nothing, among the computer-made guilds that it is matched with.
+        var own = Faction(ann, screen, 0);
+        Assert.Equal(ann.Client.Run(() => Game.Account.GuildID), own?.GuildID);
+        Assert.Equal(0, Points(ann, own!.GuildID));
+        Assert.All(Enumerable.Range(1, 2), position => Assert.NotNull(Faction(ann, screen, position)));
+
+        // Its garrisons were formed empty, so they count for nothing until a battle is manned.
+        Assert.Null(ann.Client.Run(() => own.GetDefender(1)));
+        Attack(ann, screen, 1, 1);
+        Assert.True(ann.Client.Run(() => own.Score) > 0);
+        ann.Back();
+        ann.Tap(screen.DeploymentButton);
+        Assign(ann, screen, 1, "Ann");
+        Assert.Equal(ann.Client.PID, Defenders(ann, screen)[0]);
+    }
+
+    [Fact]
     public void A_defence_that_another_member_saved_first_is_assigned_again_on_their_copy()
     {
         using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
