@@ -428,6 +428,42 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void A_lost_attack_is_logged_and_frees_the_garrison_but_takes_and_scores_nothing()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
+        var score = ann.Client.Run(() => own.Score);
+
+        ann.Tap(screen.Factions[1].Button);
+        ann.Tap(screen.BattleGarrisons[0].Button);
+        Settle(ann);
+        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
+        ann.World.Drain();
+        ann.LoseBattle();
+        ann.World.Drain();
+        ann.LeaveBattle();
+        Settle(ann);
+
+        Assert.Equal(
+            (Clash.GarrisonState.Defended, 1.0, 1, score),
+            ann.Client.Run(() =>
+                (enemy.GetGarrisonState(1, out var left), left, enemy.GetGarrisonLog(1)!.Length, own.Score)
+            )
+        );
+        var epoch = ann.Client.Run(() => Clash.GetEpoch());
+        Assert.Equal(
+            Clash.OpResult.OK,
+            ann.Client.Call(done => enemy.CommenceAttack(epoch, 1, done.Take)).Get<Clash.OpResult>()
+        );
+        ann.Back();
+        ann.Tap(screen.BattleLogButton);
+        Settle(ann);
+        Assert.True(ann.Shows("UI/BattleLog/State/OffenseLoss"));
+    }
+
+    [Fact]
     public void An_attack_without_a_team_locks_nothing()
     {
         using var ann = Journey.ToHub();
