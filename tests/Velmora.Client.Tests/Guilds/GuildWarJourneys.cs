@@ -464,6 +464,36 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void A_defender_who_cannot_be_fetched_leaves_the_garrison_to_be_taken_unopposed()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
+        ann.Tap(screen.Factions[1].Button);
+        ann.Client.Network.RefuseNext("GetMultiProfile");
+        ann.Tap(screen.BattleGarrisons[0].Button);
+        Settle(ann);
+
+        // With nobody on the other side, the fight is won as soon as it begins.
+        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
+        ann.World.Drain();
+        ann.AwaitResult();
+        ann.World.Drain();
+        ann.LeaveBattle();
+        Settle(ann);
+
+        Assert.Equal(
+            (Math.Round(2 / 3.0, 6), 1, true),
+            ann.Client.Run(() =>
+            {
+                enemy.GetGarrisonState(1, out var left);
+                return (Math.Round(left, 6), enemy.GetGarrisonLog(1)!.Length, own.Score > 0);
+            })
+        );
+    }
+
+    [Fact]
     public void An_attack_without_a_team_locks_nothing()
     {
         using var ann = Journey.ToHub();
