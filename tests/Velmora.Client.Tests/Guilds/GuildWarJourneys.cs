@@ -105,6 +105,18 @@ public sealed class GuildWarJourneys
         if (pictures is not null)
             game.Screenshot($"guildclash-battle-{pictures}");
 
+        Fight(game, screen, garrison, end: game => game.WinBattle(), pictures);
+    }
+
+    /// <summary>Attacks a garrison of the faction on show, ends the battle so and comes back from it.</summary>
+    private static void Fight(
+        Journey game,
+        GuildClash screen,
+        int garrison,
+        Func<Journey, StageResult> end,
+        string? pictures = null
+    )
+    {
         game.Tap(screen.BattleGarrisons[garrison - 1].Button);
         Settle(game);
         if (pictures is not null)
@@ -112,7 +124,7 @@ public sealed class GuildWarJourneys
 
         game.Tap(game.Find<GuildClashBattlePrep>().BattleButton);
         game.World.Drain();
-        game.WinBattle();
+        end(game);
         game.World.Drain();
         game.LeaveBattle();
         Settle(game);
@@ -437,14 +449,7 @@ public sealed class GuildWarJourneys
         var score = ann.Client.Run(() => own.Score);
 
         ann.Tap(screen.Factions[1].Button);
-        ann.Tap(screen.BattleGarrisons[0].Button);
-        Settle(ann);
-        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
-        ann.World.Drain();
-        ann.LoseBattle();
-        ann.World.Drain();
-        ann.LeaveBattle();
-        Settle(ann);
+        Fight(ann, screen, 1, end: game => game.LoseBattle());
 
         Assert.Equal(
             (Clash.GarrisonState.Defended, 1.0, 1, score),
@@ -472,16 +477,9 @@ public sealed class GuildWarJourneys
         var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
         ann.Tap(screen.Factions[1].Button);
         ann.Client.Network.RefuseNext("GetMultiProfile");
-        ann.Tap(screen.BattleGarrisons[0].Button);
-        Settle(ann);
 
         // With nobody on the other side, the fight is won as soon as it begins.
-        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
-        ann.World.Drain();
-        ann.AwaitResult();
-        ann.World.Drain();
-        ann.LeaveBattle();
-        Settle(ann);
+        Fight(ann, screen, 1, end: game => game.AwaitResult());
 
         Assert.Equal(
             (Math.Round(2 / 3.0, 6), 1, true),
