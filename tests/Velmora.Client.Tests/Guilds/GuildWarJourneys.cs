@@ -357,6 +357,12 @@ public sealed class GuildWarJourneys
         ann.Tap(screen.DefenseGarrisons[1].Button);
         Settle(ann);
 
+        // Each card leads to the member's summary.
+        ann.Tap(ann.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == "Eve").DetailButton);
+        Settle(ann);
+        Assert.True(ann.Shows<PlayerSummary>());
+        ann.ClosePopup();
+
         // While the picker is open, Dee puts Eve on the same garrison from another device.
         var elsewhere = dee.Client.Run(() => new Clash.Defense());
         dee.Client.Call(done => elsewhere.Load(done.Take));
