@@ -69,6 +69,9 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"acropolis-forge-{language}");
                 game.Tap("UI/Hub/Forge");
                 game.Screenshot($"forge-craft-{language}");
+                game.Tap("Help");
+                game.Screenshot($"forge-help-{language}");
+                game.ClosePopup();
                 game.Tap(
                     game.Find<Ikon>(picture =>
                         picture.Object?.RootIdentifier == "mace_1"

@@ -1,0 +1,92 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Window.Tests;
+
+/// <summary>The windows that stop a start, and those after which the run cannot go on.</summary>
+public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture)
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_title_asks_how_to_sign_in(string language) =>
+        Play(
+            game =>
+            {
+                var title = game.AwaitTitle();
+                game.Screenshot($"start-title-{language}");
+                game.Tap(title.Background);
+                game.Screenshot($"start-sign-in-{language}");
+            },
+            new() { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void An_old_client_and_maintenance_are_drawn_over_the_title(string language)
+    {
+        foreach (var isMaintenance in new[] { false, true })
+            Play(
+                game =>
+                {
+                    game.World.Server.Settings = game.World.Server.Settings with
+                    {
+                        Maintenance = isMaintenance,
+                        MinimumVersion = isMaintenance ? "0.1.0" : "99.0.0",
+                        MaintenanceUri = "https://example.com/maintenance",
+                        StoreUri = "https://example.com/store",
+                    };
+                    if (isMaintenance)
+                        game.Find<ServerMaintenanceInfo>();
+                    else
+                        game.Find<ClientUpdate>();
+                    game.Wait(1);
+                    game.Screenshot($"start-{(isMaintenance ? "maintenance" : "update")}-{language}");
+                },
+                new() { Language = language }
+            );
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_wrong_clock_an_expired_session_and_a_closed_account_say_farewell(string language)
+    {
+        var serverClock = new VirtualClock();
+        serverClock.Advance(TimeSpan.FromHours(1));
+        Play(
+            game =>
+            {
+                game.Until(() => game.Scene == "ClockError");
+                game.Wait(1);
+                game.Screenshot($"start-clock-{language}");
+            },
+            new() { Language = language, Server = server => server with { Time = serverClock } }
+        );
+
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Client.Network.RefuseNext("SetDataEx", Velmora.Protocol.ServerCode.InvalidSession);
+                game.Grant("""{ Currency = "GLD", Amount = 7 }""");
+                game.Until(() => game.Shows("UI/SessionExpired/Prompt"));
+                game.Screenshot($"start-expired-{language}");
+            },
+            new() { Language = language }
+        );
+
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Client.Api.CloseAccount(_ => SceneManager.Current.Load("AccountClosed"));
+                game.Until(() => game.Shows("UI/AccountClosed/Prompt"));
+                game.Wait(1);
+                game.Screenshot($"start-closed-{language}");
+            },
+            new() { Language = language }
+        );
+    }
+}
