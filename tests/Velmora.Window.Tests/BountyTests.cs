@@ -41,6 +41,20 @@ public sealed class BountyTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap("Help");
                 game.Screenshot($"bounty-help-{language}");
                 game.ClosePopup();
+
+                // A won bounty drops its box into the free slot; a box that has waited out its time opens.
+                game.Script("Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 2 })");
+                var drop = game.Find<BountyDrop>();
+                game.Wait(1.5);
+                game.Screenshot($"bounty-drop-{language}");
+                game.Tap(drop.InputBlocker);
+                game.Wait(1);
+                game.Skip(TimeSpan.FromHours(13));
+                game.Wait(3);
+                game.DismissPopups();
+                game.Tap(board.BountySlots[1]);
+                game.Wait(1.2);
+                game.Screenshot($"bounty-open-{language}");
             },
             new JourneyOptions { Language = language }
         );

@@ -57,6 +57,9 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.ClosePopup();
                 game.Tap("UI/Inventory/Resources");
                 game.Screenshot($"inventory-resources-{language}");
+                game.Tap(game.Find<CurrencyCard>(card => card.Currency == "GLD"));
+                game.Screenshot($"currency-info-{language}");
+                game.ClosePopup();
 
                 game.Tap("UI/Hub/Heroes");
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));

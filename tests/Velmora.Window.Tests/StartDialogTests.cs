@@ -69,6 +69,17 @@ public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture
             game =>
             {
                 game.EnterHub();
+
+                // A queue that does not move shows the busy overlay until it moves again.
+                game.Client.Network.IsDown = true;
+                game.Grant("""{ Currency = "GLD", Amount = 7 }""");
+                game.World.Skip(1100);
+                game.Find<WaitingOverlay>();
+                game.Wait(1.5);
+                game.Screenshot($"start-busy-{language}");
+                game.Client.Network.IsDown = false;
+                game.Until(() => !game.Shows<WaitingOverlay>(), seconds: 30);
+
                 game.Client.Network.RefuseNext("SetDataEx", Velmora.Protocol.ServerCode.InvalidSession);
                 game.Grant("""{ Currency = "GLD", Amount = 7 }""");
                 game.Until(() => game.Shows("UI/SessionExpired/Prompt"));
