@@ -16,22 +16,21 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                 game.World.Drain();
                 game.Script("Tracker.Set('Scenario', 2011) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
 
-                game.Tap("UI/Hub/Advent");
-                Look("advent");
-                game.Tap("Help");
-                game.Screenshot($"advent-help-{language}");
-                game.ClosePopup();
-                game.Client.Run(() => game.Find<Advent>().Require<ModalUI>().Close());
-
-                game.Tap("UI/Hub/Worldboss");
-                Look("worldboss");
-                game.Tap("Help");
-                game.Screenshot($"worldboss-help-{language}");
-                game.ClosePopup();
-                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
-
+                Visit<Advent>("UI/Hub/Advent", "advent");
+                Visit<Worldboss>("UI/Hub/Worldboss", "worldboss");
                 game.Tap("UI/Hub/Rankings");
                 Look("rankings");
+
+                void Visit<T>(string button, string picture)
+                    where T : Component
+                {
+                    game.Tap(button);
+                    Look(picture);
+                    game.Tap("Help");
+                    game.Screenshot($"{picture}-help-{language}");
+                    game.ClosePopup();
+                    game.Client.Run(() => game.Find<T>().Require<ModalUI>().Close());
+                }
 
                 void Look(string picture)
                 {
