@@ -72,6 +72,54 @@ internal static class Program
         ("GRIVALLANTRN", "Lantern Court", "", "Open doors, steady garrisons."),
     ];
 
+    /// <summary>Each guild's emblem, as the guild hall designs one: pieces of the emblem sheets, in colours.</summary>
+    private static readonly object[] Emblems =
+    [
+        Emblem(
+            "emblem_body_quarters",
+            "#C0392B",
+            "emblem_frame_laurel",
+            "#F2C14E",
+            "emblem_logo_lion",
+            "#FFF4D6"
+        ),
+        Emblem(
+            "emblem_body_waves",
+            "#2E6FB8",
+            "emblem_frame_studs",
+            "#D8DEE8",
+            "emblem_logo_eagle",
+            "#FFFFFF"
+        ),
+        Emblem(
+            "emblem_body_chevron",
+            "#2E8A5A",
+            "emblem_frame_horns",
+            "#C89040",
+            "emblem_logo_wolf",
+            "#F6EAD0"
+        ),
+        Emblem("emblem_body_rays", "#6A3E9A", "emblem_frame_sun", "#F2C14E", "emblem_logo_moon", "#FFF6C4"),
+    ];
+
+    private static object Emblem(
+        string body,
+        string bodyColor,
+        string frame,
+        string frameColor,
+        string logo,
+        string logoColor
+    ) =>
+        new Dictionary<string, string>
+        {
+            ["Body"] = body,
+            ["BodyColor"] = bodyColor,
+            ["Frame"] = frame,
+            ["FrameColor"] = frameColor,
+            ["Logo"] = logo,
+            ["LogoColor"] = logoColor,
+        };
+
     private static readonly string[] BioTeams = ["Arena.Off", "Arena.Def", "Scenario"];
 
     private const string Memoir = "A computer-made rival · Un rival creado por el ordenador";
@@ -193,7 +241,7 @@ internal static class Program
             Name = guild.Name,
             Language = guild.Language,
             Info = guild.Info,
-            Emblem = JsonSerializer.Serialize(new { Shape = index + 1, Color = index + 1 }),
+            Emblem = JsonSerializer.Serialize(Emblems[index]),
             Payload = """{"Open":true,"MinimumLevel":1}""",
             Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(100 * (index + 1), "") },
             Records = new Dictionary<string, string>

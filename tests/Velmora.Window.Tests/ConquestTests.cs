@@ -16,12 +16,16 @@ public sealed class ConquestTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script("Tracker.Set('Scenario', 3003)");
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Tap(game.Find<Acropolis>().ConquestButton);
-                game.Find<global::Conquest>();
+                var conquest = game.Find<global::Conquest>();
                 game.Screenshot($"conquest-{language}");
+                var centre = game.Client.Run(() => conquest.HexMapUI.GameObject.Rect.ScreenRect().Center);
+                game.Drag(centre, centre + new Vector2(800, 900), frames: 12);
+                game.Wait(0.3);
+                game.Screenshot($"conquest-dragged-{language}");
                 game.Tap("Help");
                 game.Screenshot($"conquest-help-{language}");
                 game.ClosePopup();
             },
-            new() { Language = language }
+            new JourneyOptions { Language = language }
         );
 }

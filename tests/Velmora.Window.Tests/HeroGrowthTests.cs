@@ -39,6 +39,8 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Wait(0.6);
                 game.Screenshot($"hero-ascend-result-{language}");
                 game.Tap(result.CloseButton);
+                // The rewards grow in over a second.
+                game.Wait(1.1);
                 game.Screenshot($"hero-ascend-rewards-{language}");
                 game.ClosePopup();
 

@@ -155,7 +155,8 @@ function Campaign.GetDefaultEncounter()
     return ("%s %d"):format(SCENARIO, math.min(chapter, #chapters))
 end
 
---- Lets another rule show encounters that come and go: the source returns a table of definitions by identifier.
+--- Lets another rule show encounters that come and go: the source returns a table of definitions by identifier,
+--- each of which may name the Handler that opens it and the Icon that it shows.
 function Campaign.AddTransientSource(source)
     transientSources[#transientSources + 1] = source
 end
@@ -172,8 +173,18 @@ function Campaign.Encounter.GetTransientList()
     return list
 end
 
+--- The definition that another rule gives a site of the map for now, or nil.
+local function transientAt(encounterID)
+    return Campaign.Encounter.GetTransientList()[encounterID]
+end
+
 function Campaign.Encounter.GetHandler(encounterID)
-    return (parse(encounterID))
+    local kind = parse(encounterID)
+    if kind then
+        return kind
+    end
+    local transient = transientAt(encounterID)
+    return transient and transient.Handler
 end
 
 function Campaign.Encounter.Visible(encounterID)
@@ -182,7 +193,10 @@ function Campaign.Encounter.Visible(encounterID)
         local reached = progressOf(difficulty)
         return subject <= reached and (difficulty == NORMAL or isHardOpen(subject))
     end
-    return kind == SKIRMISH and Tracker.Get(JOURNAL[NORMAL]) > subject.Cleared
+    if kind == SKIRMISH then
+        return Tracker.Get(JOURNAL[NORMAL]) > subject.Cleared
+    end
+    return transientAt(encounterID) ~= nil
 end
 
 function Campaign.Encounter.Completed(encounterID)
@@ -198,7 +212,11 @@ function Campaign.Encounter.GetIcon(encounterID)
     if kind == SCENARIO then
         return "icon_" .. chapters[subject].Boss
     end
-    return kind and KIND_ICONS[subject.Kind]
+    if kind then
+        return KIND_ICONS[subject.Kind]
+    end
+    local transient = transientAt(encounterID)
+    return transient and transient.Icon
 end
 
 function Campaign.Encounter.GetDefinition(encounterID)
@@ -219,6 +237,7 @@ function Campaign.Encounter.GetDefinition(encounterID)
     elseif kind == SKIRMISH then
         return { Name = subject.Name, Heading = "Campaign/Skirmish/Heading", Data = { ID = subject.ID } }
     end
+    return transientAt(encounterID)
 end
 
 -- The stages of a chapter

@@ -135,6 +135,17 @@ function Battle.DefineBossRace(mode, boss, plan)
     }))
 end
 
+--- A fight of the player's team against another player's, for the mode of that name. The screen adds both
+--- `Teams`, each with its "PID" and "Score"; `OnConclude` of the plan then writes the result.
+function Battle.DefineDuel(mode, plan)
+    return Battle.Define(withDefaults(Util.Shallow(plan), {
+        Kind = "Duel",
+        Name = "UI/" .. mode .. "/Stage",
+        Description = "UI/" .. mode .. "/Stage/Description",
+        Watermark = "UI/Hub/" .. mode,
+    }))
+end
+
 for _, row in pairs(maps) do
     row.Blocks = { { Asset = row.Template } }
 end

@@ -22,14 +22,14 @@ public sealed class RankingJourneys : IDisposable
         _ann.Wait(0.5);
         _ann.Screenshot("rankings");
         var cards = _ann.All<RankCentralLeaderCard>().ToList();
-        Assert.Equal(2, cards.Count);
-        Assert.True(_ann.Shows("UI/Scoreboard/AdventRank"));
+        Assert.Equal(3, cards.Count);
+        Assert.True(_ann.Shows("UI/Scoreboard/Arena"));
         Assert.Equal(
-            ["", "Bob"],
+            ["", "", "Bob"],
             _ann.Client.Run(() => cards.Select(card => card.LeaderNameTextMesh.Text).ToArray())
         );
 
-        _ann.Tap(cards[1].DetailButton);
+        _ann.Tap(cards[2].DetailButton);
         _ann.World.Drain();
         _ann.Wait(0.5);
         var boards = _ann.Find<RankBoards>();

@@ -41,6 +41,19 @@ public sealed class ForgeJourneys : IDisposable
     }
 
     [Fact]
+    public void A_craft_that_the_rules_fail_is_reported_and_not_taken_for_an_order()
+    {
+        _game.Grant("{ Item = 'iron_ore', Amount = 10 }");
+        _game.Script("Forge.Craft.Execute = function() return nil end CS.Game.Bindings.Initialize()");
+        OpenForge();
+        Product("sword_0");
+        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+        Assert.Contains(Localized("UI/Warning/SystemError"), _game.Texts);
+        Assert.DoesNotContain(Localized("UI/Craft/Label/Ordered"), _game.Texts);
+        Assert.Empty(_game.Find<Forge>().CraftQueueButton.ContentArea.Children);
+    }
+
+    [Fact]
     public void An_order_waits_on_an_anvil_is_collected_when_done_and_is_kept_across_a_restart()
     {
         _game.Grant(
@@ -98,6 +111,7 @@ public sealed class ForgeJourneys : IDisposable
         _game.Tap(_game.Find<Inventory>().SalvageButton);
         var salvage = _game.Find<Forge>().Salvage;
         Assert.True(_game.Find<Forge>().SalvageTab.Selected);
+        Assert.False(_game.Shows<Inventory>());
 
         // The worn boots are not on offer; the rare button marks both spare rare pieces, and once more unmarks them.
         Assert.Equal(
@@ -129,6 +143,8 @@ public sealed class ForgeJourneys : IDisposable
         _game.ClosePopup();
         Assert.Equal(gold + expectedGold, _game.Balance("GLD"));
         Assert.Empty(salvage.GearBrowser.Pictures);
+        _game.Back();
+        Assert.True(_game.Shows<Inventory>());
 
         _game.Restart();
         Assert.Equal(

@@ -67,6 +67,65 @@ public sealed class HeroGearJourneys : IDisposable
         Assert.Null(Slot(detail, "GR:HELM").Object);
     }
 
+    [Theory]
+    [InlineData("enhance")]
+    [InlineData("fuse")]
+    public void Raising_a_worn_piece_from_the_heros_screen_shows_the_hero_stronger_once_its_popup_closes(
+        string growth
+    )
+    {
+        _game.Grant(
+            "{ { Item = 'sword_1' }, { Item = 'whetstone', Amount = 5 }, { Item = 'rune_dust', Amount = 4 } }"
+        );
+        _game.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('sword_1'))");
+        var detail = _game.OpenHero("kaelen");
+        _game.Tap("UI/HeroDetail/Gear");
+        var power = Shown(detail);
+        _game.Tap(Slot(detail, "GR:WEAPON"));
+        var info = _game.Find<GearInfo>();
+
+        if (growth == "enhance")
+        {
+            _game.Tap(info.EnhanceButton);
+            _game.Tap(_game.Find<GearEnhance>().ConfirmButton);
+        }
+        else
+        {
+            _game.Tap(info.RecastButton);
+            var recast = _game.Find<GearRecast>();
+            _game.Tap(recast.EnchantPane.Lines[0].Button);
+            _game.Tap(recast.BeginFuseButton);
+            _game.Tap(recast.FuseButton.Button);
+            _game.Until(() => !recast.InputBlocker.IsActive);
+            _game.Tap(recast.Require<PopupUI>().CloseButton!);
+        }
+
+        _game.Until(() => info.GameObject.IsActive);
+        _game.Wait(1.1);
+        _game.ClosePopup();
+        Assert.True(Shown(detail) > power);
+        Assert.Equal(_game.Owned<double>("kaelen", "math.floor(Stat.Power.GetEstimate(it))"), Shown(detail));
+    }
+
+    [Fact]
+    public void A_hero_opened_from_the_inventory_hides_the_hub_until_their_screen_closes()
+    {
+        _game.Tap("UI/Hub/Inventory");
+        _game.Tap("UI/Inventory/Equipped");
+        _game.Tap(_game.Find<Inventory>().Slates[0].HeroIkon);
+        var detail = _game.Find<HeroDetail>();
+        Assert.False(_game.Shows<Inventory>());
+
+        _game.Back();
+        Assert.False(detail.IsAlive());
+        Assert.True(_game.Shows<Inventory>());
+    }
+
+    private double Shown(HeroDetail detail) =>
+        _game.Client.Run(() =>
+            double.Parse(detail.powerMesh.Text, System.Globalization.CultureInfo.InvariantCulture)
+        );
+
     private static Ikon Slot(HeroDetail detail, string slot) =>
         detail.gearSlots.First(picture => picture.Memo == slot);
 }

@@ -169,6 +169,31 @@ public sealed class RecastJourneys : IDisposable
         );
     }
 
+    [Fact]
+    public void A_material_marks_what_cannot_move_by_its_style_alone()
+    {
+        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        _game.Script(
+            """
+            local helm = require('lib/player').Find('helm_1')
+            helm:SetProperty('Enchants', { Codex.Get('enchant_might'):Instantiate(), Codex.Get('enchant_resolve'):Instantiate() })
+            """
+        );
+        var recast = OpenRecast();
+        _game.Tap(recast.EnchantPane.Lines[1].Button);
+        _game.Tap(recast.BeginTransferButton);
+
+        // The sword has might already, so only resolve could move; both lines only show, and keep their colours.
+        var lines = recast.MaterialBrowser.Cards[0].EnchantPane.Lines;
+        Assert.Equal(
+            [("enchant_might", EnchantLine.Styles.Filtered), ("enchant_resolve", EnchantLine.Styles.Default)],
+            lines.Select(line => (line.Enchant!.RootIdentifier, line.Style))
+        );
+        Assert.NotEqual(lines[0].Frame.Sprite, lines[1].Frame.Sprite);
+        Assert.All(lines, line => Assert.False(line.Button.Interactable));
+        Assert.All(lines, line => Assert.Equal(ColorEffect.None, line.Frame.Effect));
+    }
+
     private GearRecast StartFuse()
     {
         var recast = OpenRecast();

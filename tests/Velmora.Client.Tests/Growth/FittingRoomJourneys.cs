@@ -39,6 +39,12 @@ public sealed class FittingRoomJourneys : IDisposable
 
         _game.Tap(room.GameModeTab);
         var figure = _game.Client.Run(() => room.Full3DTransformHID.Target!);
+        Assert.Equal(
+            ["doodad_herofitting_pedestal", "unit_nyxa-winter"],
+            _game.Client.Run(() =>
+                room.Full3DAnchor.Transform.Children.Select(piece => piece.GameObject.Name).ToList()
+            )
+        );
         var turned = _game.Client.Run(() => figure.LocalEulerAngles.Y);
         var centre = _game.Client.Run(() => room.Full3DTransformHID.Rect.ScreenRect().Center);
         _game.Drag(centre, centre + new Vector2(60, 0));

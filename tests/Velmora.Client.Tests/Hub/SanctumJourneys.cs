@@ -239,7 +239,13 @@ public sealed class SanctumJourneys : IDisposable
         _game.Wait(0.5);
         Assert.True(_game.Client.Run(() => masteries.GameObject.IsActive && Screen.MasteriesTab.Selected));
         Assert.Equal(20, _game.Client.Run(() => masteries.Nodes.Count));
-        Assert.Equal(new Vector2(960, 1580), _game.Client.Run(() => masteries.ContentArea.SizeDelta));
+        Assert.Equal(new Vector2(960, 1880), _game.Client.Run(() => masteries.ContentArea.SizeDelta));
+
+        // The tree is taller than the panel, which scrolls through it.
+        var viewport = _game.Client.Run(() =>
+            masteries.ContentArea.GameObject.GetInParents<ScrollRect>()!.Viewport.ScreenRect()
+        );
+        Assert.True(viewport.Height < 1880, $"The tree fits its viewport of {viewport.Height}.");
         Assert.Equal(Vector2.Zero, _game.Client.Run(() => masteries.Rect.AnchoredPosition));
         _game.Screenshot("masteries-tree");
 

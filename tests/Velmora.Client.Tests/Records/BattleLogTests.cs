@@ -10,13 +10,13 @@ public sealed class BattleLogTests() : RecordTest(rules: "")
     [Fact]
     public void Racing_appends_each_land_once_and_trimming_keeps_the_newest()
     {
-        Assert.False(Ann.Call(done => BattleLog.Trim(Arena, Ann.PID, 2, done.Take)).Get<bool>());
+        Assert.False(Ann.Call(done => Game.BattleLog.Trim(Arena, Ann.PID, 2, done.Take)).Get<bool>());
         Bob.Network.DropNextReply("SetSerialData");
 
         var replies = Race(
             Everyone,
             (player, done) =>
-                BattleLog.AppendToSerialData(
+                Game.BattleLog.AppendToSerialData(
                     Arena,
                     Ann.PID,
                     TestScripts.Table($"{{ By = '{player.PID}' }}"),
@@ -28,7 +28,7 @@ public sealed class BattleLogTests() : RecordTest(rules: "")
         var authors = Authors();
         Assert.Equal(Everyone.Select(player => player.PID).Order(), authors.Order());
 
-        Assert.True(Ann.Call(done => BattleLog.Trim(Arena, Ann.PID, 2, done.Take)).Get<bool>());
+        Assert.True(Ann.Call(done => Game.BattleLog.Trim(Arena, Ann.PID, 2, done.Take)).Get<bool>());
         Assert.Equal(authors[1..], Authors());
     }
 
@@ -45,14 +45,16 @@ public sealed class BattleLogTests() : RecordTest(rules: "")
             """
         );
 
-        BattleLog.GetWinLossRecord(log, 100, defenseOnly: true, out var wins, out var losses);
+        Game.BattleLog.GetWinLossRecord(log, 100, defenseOnly: true, out var wins, out var losses);
 
         Assert.Equal((1, 2), (wins, losses));
+        Assert.Equal(102, Game.BattleLog.GetNewestTime(log, 100, defenseOnly: true));
+        Assert.Null(Game.BattleLog.GetNewestTime(log, 103, defenseOnly: true));
     }
 
     private List<string?> Authors()
     {
-        var log = Ann.Call(done => BattleLog.Fetch(Arena, Ann.PID, done.Take))
+        var log = Ann.Call(done => Game.BattleLog.Fetch(Arena, Ann.PID, done.Take))
             .Get<Engine.Scripting.LuaTable>();
         return log.Values<Engine.Scripting.LuaTable>().ConvertAll(entry => entry.Get<string>("By"));
     }

@@ -42,6 +42,9 @@ public sealed class GuildHuntRecordTests : RecordTest
 
         Bob.Network.RefuseNext("SetSerialData", Protocol.ServerCode.ParamError);
         Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
+
+        Bob.Network.RefuseNext("GetSerialData", Protocol.ServerCode.ParamError);
+        Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
     }
 
     private static Reply Fight(TestClient player, double oldProgress = 0) =>

@@ -67,6 +67,16 @@ public sealed class RecruitPresenterTests : IDisposable
         var detail = _game.Find<HeroDetail>();
         Assert.Equal("pippa", _game.Client.Run(() => detail.Unit?.RootIdentifier));
         _game.Screenshot("recruit-hero-detail");
+
+        // What the screen opens over itself lies over the summary too, within reach.
+        _game.Tap(detail.SanctumButton);
+        _game.Tap(_game.Find<Sanctum>().LevelUpButton);
+        _game.Find<SanctumUpgrade>();
+        _game.Wait(1.1);
+        _game.ClosePopup();
+        _game.Back();
+        Assert.True(_game.Client.Run(() => detail.GameObject.IsActive));
+
         _game.Back();
         Assert.False(detail.IsAlive());
         Assert.True(presenter.IsAlive());

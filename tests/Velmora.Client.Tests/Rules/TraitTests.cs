@@ -46,6 +46,7 @@ public class TraitTests : RuntimeTest
             (_sword.GetProperty("LV"), _sword.GetValue("LV"), _sword.GetBoolean("LV"))
         );
         Assert.Equal((2, "2.5"), (_sword.GetProperty<int>("Rate"), _sword.GetString("Rate")));
+        Assert.Equal((2L, (long?)3), (_sword.GetProperty<long?>("Rate"), _sword.GetProperty<long?>("LV")));
         Assert.Equal(0, _sword.GetValue("Absent"));
         Assert.Empty(Logged.Entries);
 

@@ -204,6 +204,9 @@ public sealed class Monkey(Journey game, int seed)
         var hours = _dice.Next(1, 30);
         Note("skip", $"{hours} h");
         game.Skip(TimeSpan.FromHours(hours));
+
+        // The watches count the time that the player sat through, which a jump of the clock is not.
+        (_busySince, _stuckSince) = (double.NaN, double.NaN);
     }
 
     private void Restart()

@@ -80,9 +80,11 @@ public readonly struct PropertyValue
     {
         try
         {
+            // A number read back from storage is a real, which a nullable whole type must still take.
+            var type = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
             value = number is T same
                 ? same
-                : (T?)Convert.ChangeType(number, typeof(T), CultureInfo.InvariantCulture);
+                : (T?)Convert.ChangeType(number, type, CultureInfo.InvariantCulture);
             return true;
         }
         catch (Exception e) when (e is InvalidCastException or OverflowException)

@@ -87,14 +87,19 @@ public static partial class BattleLog
         out int losses
     )
     {
-        var counted = (log?.Values<LuaTable>() ?? [])
-            .Where(entry => !defenseOnly || AttackerOf(entry) != WebAPI.Instance.PID)
-            .Where(entry => entry.TryGet<long>("T", out var time) && time >= startTime)
-            .ToList();
-
+        var counted = Counted(log, startTime, defenseOnly).ToList();
         wins = counted.Count(entry => entry.Get("Delta", -1.0) >= 0);
         losses = counted.Count - wins;
     }
+
+    /// <summary>The time of the newest entry that <see cref="GetWinLossRecord"/> counts; null when it counts none.</summary>
+    public static long? GetNewestTime(LuaTable? log, long startTime, bool defenseOnly) =>
+        Counted(log, startTime, defenseOnly).Max(entry => (long?)entry.Get<long>("T"));
+
+    private static IEnumerable<LuaTable> Counted(LuaTable? log, long startTime, bool defenseOnly) =>
+        (log?.Values<LuaTable>() ?? [])
+            .Where(entry => !defenseOnly || AttackerOf(entry) != WebAPI.Instance.PID)
+            .Where(entry => entry.TryGet<long>("T", out var time) && time >= startTime);
 
     private static string KeyOf(string identifier, string pid) => $"{identifier}_{pid}";
 

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <remarks>
 /// A guild's hunt is one shared record, tagged with its cycle. Failed requests are repeated until they succeed;
-/// only a player who has no guild, or is no longer in it, gets <c>ParamError</c>.
+/// only a player who has no guild, or is no longer in it, gets <c>ParamError</c>, which is reported at once and never
+/// repeated, whether it comes of the cached guild id or of the server.
 /// </remarks>
 public static partial class GuildHunt
 {
@@ -31,7 +32,9 @@ public static partial class GuildHunt
             KeyOf(guildID),
             (code, entry) =>
             {
-                if (!code.IsAnswer())
+                if (code == ResultCode.ParamError)
+                    callback(code, null);
+                else if (!code.IsAnswer())
                     Platform.Invoke(() => Load(callback), RetryDelay);
                 else if (entry is { } stored)
                     callback(ResultCode.OK, Describe(stored, cycle));

@@ -21,7 +21,7 @@ public sealed class SeasonClaim(
     /// <summary>What is logged when the cycle holds no row.</summary>
     public string NothingToClaim { get; init; } = $"<{feature}.ClaimRankReward> No ranking, nothing to claim";
 
-    private string CycleKey { get; } = $"{feature}.Cycle";
+    private string Feature { get; } = feature;
 
     private string ClaimKey { get; } = $"{feature}.Claim";
 
@@ -32,15 +32,20 @@ public sealed class SeasonClaim(
 
     /// <summary>Notes the cycle that a scoreboard read reported; the one noted before it becomes due.</summary>
     /// <returns>Whether the cycle is new to the player.</returns>
-    public bool SetCycle(int cycle)
+    public bool SetCycle(int cycle) => NoteCycle(Feature, cycle);
+
+    /// <summary>Notes a feature's cycle for a screen that settles its claims itself.</summary>
+    /// <inheritdoc cref="SetCycle"/>
+    public static bool NoteCycle(string feature, int cycle)
     {
-        var known = Journal.GetProperty<long?>(CycleKey);
+        var (cycleKey, claimKey) = ($"{feature}.Cycle", $"{feature}.Claim");
+        var known = Journal.GetProperty<long?>(cycleKey);
         if (known == cycle)
             return false;
 
-        Journal.SetProperty(CycleKey, (long)cycle);
+        Journal.SetProperty(cycleKey, (long)cycle);
         if (known is { } ended)
-            Journal.SetProperty(ClaimKey, ended);
+            Journal.SetProperty(claimKey, ended);
 
         return true;
     }

@@ -40,6 +40,15 @@ public static class Team
         return squads;
     }
 
+    /// <summary>
+    /// The selected team of the type, or of the default type while that one has nobody, as one team for a fight
+    /// between two players; null when neither has a member.
+    /// </summary>
+    public static LuaTable? BuildFirstAvailable(VOSK.Account? account, string? teamType) =>
+        FindFirstAvailableTeamType(account, teamType) is { } available
+            ? Build(account, available, 1, 0)
+            : null;
+
     /// <summary>The selected team as others see it: each slot's hero definition and stats, and the total "CP".</summary>
     public static LuaTable? BuildLog(VOSK.Account? account, string teamType)
     {

@@ -101,17 +101,18 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
         else if (_account is not null)
             OpenSummary(_account);
         else if (_pid is not null)
-            ImportAndOpen(_pid);
+            ImportAndOpen(_pid, this);
     }
 
-    private void ImportAndOpen(string pid)
+    /// <summary>Fetches a player's account and shows their summary, under the busy overlay of the one who asked.</summary>
+    public static void ImportAndOpen(string pid, object requester)
     {
-        Director.BeginWait(this);
+        Director.BeginWait(requester);
         Game.Account.Import(
             pid,
             account =>
             {
-                Director.EndWait(this);
+                Director.EndWait(requester);
                 if (account is not null)
                     OpenSummary(account);
             }

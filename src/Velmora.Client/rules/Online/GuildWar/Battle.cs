@@ -29,6 +29,9 @@ public static partial class GuildClash
 
         public GuildState? this[string guildID] => _state.GetValueOrDefault(guildID);
 
+        /// <summary>The guilds in the order they were loaded.</summary>
+        public IEnumerable<GuildState> Guilds => _state.Values;
+
         /// <summary>A guild's attack score and what its remaining defences are worth.</summary>
         public double GetScore(string guildID) =>
             this[guildID] is { } state ? state.Score + CalculateDefenseScore(state) : 0;

@@ -55,10 +55,14 @@ public sealed partial class Craft : Component
         if (!Game.Recipe.Validate(recipe, null, CostSource, true))
             return;
 
-        var granted = Game.Payload.Grant(
-            Game.Forge.Craft.Execute(productDef) ?? Lua.Instance.NewTable(),
-            YieldSource
-        );
+        // Nothing at all, not even the empty yield of an order, is the rules failing, which no order may hide.
+        if (Game.Forge.Craft.Execute(productDef) is not { } made)
+        {
+            MessageBox.Notify("UI/Warning/SystemError");
+            return;
+        }
+
+        var granted = Game.Payload.Grant(made, YieldSource);
         if (granted.Length == 0)
         {
             // The product takes time: it waits on the anvils, which the strip shows.

@@ -17,7 +17,9 @@ public sealed partial class EnchantLine
     private void Build()
     {
         GameObject.Tall(Height);
-        Frame = GameObject.Skinned("enchant_frame_test").Require<Image>();
+        // The frame lies apart from the button, so that a line that cannot be chosen keeps its colours: its style,
+        // not a greyed-out button, is what marks an enchantment that cannot be had.
+        Frame = GameObject.Picture("enchant_frame_test").Floating().Stretch();
         Button = GameObject.Pressable();
         Highlight = GameObject.Picture("enchant_frame_lit").Floating().Stretch(-4).Hidden();
 

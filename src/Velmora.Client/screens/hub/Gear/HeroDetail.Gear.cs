@@ -54,7 +54,13 @@ public sealed partial class HeroDetail
 
         if (Game.Gear.Equipped(hero, slot) is { } worn)
         {
-            GearInfo.Open(worn, hero);
+            // Raising a worn piece or its enchantments there changes the hero's stats, though none of the hero's
+            // own properties: the screen works them out again once the piece's popup is done.
+            GearInfo.Open(worn, hero).Require<PopupUI>().OnClose += () =>
+            {
+                if (this.IsAlive())
+                    Refresh();
+            };
             return;
         }
 

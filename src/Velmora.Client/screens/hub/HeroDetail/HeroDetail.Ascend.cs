@@ -45,12 +45,7 @@ public sealed partial class HeroDetail
         popup.OnAscended += payload =>
         {
             UIElements.ForEach(element => element.IsActive = false);
-            // Over the screen, also where the screen lies over a popup, as over the recruit summary.
-            var canvas =
-                GameObject.Parent?.Name == Director.PopupCanvasName
-                    ? Director.CanvasTypes.Popup
-                    : Director.CanvasTypes.Default;
-            var result = Director.InstantiateUI<HeroAscendResult>(HeroAscendResultPrefab, canvas);
+            var result = Director.InstantiateUI<HeroAscendResult>(HeroAscendResultPrefab, OwnCanvas);
             result.Payload = payload;
             result.OldTier = oldTier;
             result.Unit = unit;

@@ -141,6 +141,15 @@ public sealed partial class HeroDetail : Component
         _heroAgent = null;
     }
 
+    /// <summary>
+    /// Where a full screen that this one opens goes: over it, also where it lies over a popup, as over the recruit
+    /// summary.
+    /// </summary>
+    private Director.CanvasTypes OwnCanvas =>
+        GameObject.Parent?.Name == Director.PopupCanvasName
+            ? Director.CanvasTypes.Popup
+            : Director.CanvasTypes.Default;
+
     /// <summary>Hides the screen while a screen that it opened is up, and shows it again when that one closes.</summary>
     private void HideUntilClosed(ModalUI child)
     {

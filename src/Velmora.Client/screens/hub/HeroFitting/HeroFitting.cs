@@ -22,7 +22,7 @@ public sealed partial class HeroFitting : Component
     }
 
     /// <summary>The figure's plinth, drawn under it.</summary>
-    public string PedestalAsset { get; set; } = "prop_pedestal";
+    public string PedestalAsset { get; set; } = "doodad_herofitting_pedestal";
 
     /// <summary>The button of each costume shown, in the manifest's order.</summary>
     public List<Button> CostumeButtons { get; } = [];

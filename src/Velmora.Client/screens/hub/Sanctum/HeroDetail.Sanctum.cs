@@ -15,7 +15,7 @@ public sealed partial class HeroDetail
         button.Clicked += () =>
         {
             var sanctum = Director
-                .InstantiateUI<Sanctum>(UIFactory.Instance.SanctumPrefab, Director.CanvasTypes.Default)
+                .InstantiateUI<Sanctum>(UIFactory.Instance.SanctumPrefab, OwnCanvas)
                 .Require<ModalUI>();
             HideUntilClosed(sanctum);
             sanctum.OnClose += Refresh;

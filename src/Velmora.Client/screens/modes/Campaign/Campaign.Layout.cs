@@ -27,6 +27,17 @@ public sealed partial class Campaign
             campaign.NormalModeTab = tabs.Tab("UI/Campaign/Normal");
             campaign.HardModeTab = tabs.Tab("UI/Campaign/Hard");
             campaign.HardModeTab.Require<Button>().LockedBy("Hard");
+
+            // Beside the map, under the header: the way into the modes that place encounters on its sites.
+            campaign.WireInvasions(
+                screen
+                    .Stage.RoundButton("invasion-divine", "UI/Invasion/Button", 128)
+                    .Over(Anchor.TopRight, -100, -(Metrics.HeaderHeight + 100))
+                    .LockedBy("Invasion")
+            );
         }
     );
+
+    // It lies beside the screen that it opens.
+    partial void WireInvasions(Button button);
 }

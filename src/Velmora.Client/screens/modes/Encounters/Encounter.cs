@@ -11,6 +11,7 @@ public partial class Encounter : Component
     private static readonly ColorEffect Greyed = new() { GreyscaleBlend = 1, GreyscaleLuminosity = -0.5f };
 
     private float _updateTTL;
+    private bool _hasLapsed;
 
     public required string EncounterID { get; init; }
 
@@ -30,7 +31,7 @@ public partial class Encounter : Component
     public long Expiration
     {
         private get;
-        set => (field, _updateTTL) = (value, 0);
+        set => (field, _updateTTL, _hasLapsed) = (value, 0, false);
     }
 
     public Image Icon { get; private set; } = null!;
@@ -122,6 +123,13 @@ public partial class Encounter : Component
         TimeLeftTextMesh.SetActive(Expiration > 0);
         var left = Expiration - Platform.UnixTimeSeconds;
         TimeLeftTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";
+
+        // An encounter that has run out is gone from the rules, and a tap on it would open nothing: the map redraws.
+        if (Expiration > 0 && left < 0 && !_hasLapsed)
+        {
+            _hasLapsed = true;
+            GameObject.GetInParents<EncounterView>()?.MarkForRefresh();
+        }
     }
 
     /// <summary>A popup whose root has an <see cref="global::EncounterHandler"/>.</summary>

@@ -95,25 +95,20 @@ public sealed partial class SparBattlePrep : Component
         _stageDef.Set("Teams", teams);
 
         // An empty offence falls back to the campaign's team.
-        if (BuildTeam(Game.Account.SignedIn, _offenseTeamType) is not { } own)
+        if (Game.Team.BuildFirstAvailable(Game.Account.SignedIn, _offenseTeamType) is not { } own)
         {
             MessageBox.Notify("UI/Warning/InvalidTeam");
             return;
         }
         teams.Set(1, own.Set("PID", WebAPI.Instance.PID).Set("Score", PlayerScore));
 
-        if (BuildTeam(_opponentAccount, _defenseTeamType) is not { } opponent)
+        if (Game.Team.BuildFirstAvailable(_opponentAccount, _defenseTeamType) is not { } opponent)
             return;
         teams.Set(2, opponent.Set("PID", _opponentPID).Set("Score", OpponentScore));
 
         Stage.Enter(_stageDef, ArenaGUX.Scene.Name);
         Kortex.Instance[ConcludeEvent].Register(OnConclude);
     }
-
-    private static LuaTable? BuildTeam(Account? account, string? teamType) =>
-        Game.Team.FindFirstAvailableTeamType(account, teamType) is { } available
-            ? Game.Team.Build(account, available, 1, 0)
-            : null;
 
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>
     private void OnConclude(object? parameter)

@@ -91,10 +91,15 @@ public sealed partial class Worldboss
 
     private void BuildPanels(GameObject root)
     {
-        BountiesPanel = Panel(root, "UI/Worldboss/Bounties", BountiesPanelCloseButtons, out var bounties);
+        BountiesPanel = Kit.SidePanel(
+            root,
+            "UI/Worldboss/Bounties",
+            BountiesPanelCloseButtons,
+            out var bounties
+        );
         BountyRewardViewer = bounties.IncrementalRewardViewer();
 
-        RankingPanel = Panel(root, "UI/Worldboss/Ranking", RankingPanelCloseButtons, out var ranking);
+        RankingPanel = Kit.SidePanel(root, "UI/Worldboss/Ranking", RankingPanelCloseButtons, out var ranking);
         var rankTabs = ranking.TabStrip();
         var global = ranking.Column().Named("Global").Grow();
         var server = ranking.Column().Named("Server").Grow();
@@ -103,7 +108,7 @@ public sealed partial class Worldboss
         GlobalLeaderboard = global.Leaderboard();
         ServerLeaderboard = server.Leaderboard();
 
-        RewardsPanel = Panel(root, "UI/Worldboss/Rewards", RewardsPanelCloseButtons, out var rewards);
+        RewardsPanel = Kit.SidePanel(root, "UI/Worldboss/Rewards", RewardsPanelCloseButtons, out var rewards);
         var rewardTabs = rewards.TabStrip();
         var globalRewards = rewards.Column().Named("Global").Grow();
         var serverRewards = rewards.Column().Named("Server").Grow();
@@ -111,24 +116,5 @@ public sealed partial class Worldboss
         ServerRewardTab = rewardTabs.Tab("UI/Rank/Server", serverRewards);
         GlobalRewardViewer = globalRewards.TieredRewardViewer();
         ServerRewardViewer = serverRewards.TieredRewardViewer();
-    }
-
-    /// <summary>A side panel over the screen, closed by its cross or by a tap beside it.</summary>
-    private static GameObject Panel(GameObject root, string key, List<Button> closers, out GameObject body)
-    {
-        var panel = root.Box(key).Floating();
-        var scrim = panel.Box("Scrim");
-        scrim.Fill(Palette.Scrim);
-        closers.Add(scrim.Add<Button>());
-        var sheet = panel
-            .Child("Sheet")
-            .AsColumn(Metrics.Gap, new Insets(36, 40))
-            .Stretch(new Insets(40, 200, 40, 120));
-        sheet.Skinned("window");
-        var heading = sheet.Row(gap: 12).Tall(80);
-        heading.Text(key, Styles.Heading, Anchor.Left).Grow();
-        closers.Add(heading.CloseButton());
-        body = sheet.Column(Metrics.Gap).Named("Body").Grow();
-        return panel.Hidden();
     }
 }

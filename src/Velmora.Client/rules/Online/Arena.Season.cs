@@ -1,0 +1,46 @@
+using VOSK;
+using EngineLog = Velmora.Engine.Log;
+
+namespace Game;
+
+public static partial class Arena
+{
+    /// <summary>The ladder, one branch per game server.</summary>
+    public const string Board = "Arena";
+
+    /// <summary>The shared record that holds a player's matches, followed by "_" and their id.</summary>
+    public const string LogIdentifier = "ArenaBattleLog";
+
+    private static readonly SeasonClaim RankClaim = new(
+        Board,
+        (cycle, callback) => Rank.Get(Board, Account.SignedIn.Profile.Server, cycle, callback),
+        () => Reward.GetRankRewards()
+    )
+    {
+        NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.",
+    };
+
+    private const string CycleKey = "Arena.Cycle";
+
+    private static Trait Journal => Account.SignedIn.Journal;
+
+    /// <summary>Notes the season that the ladder reports; the one seen before it becomes due for its reward.</summary>
+    public static void SetCycle(int cycle)
+    {
+        var known = Journal.GetProperty<long?>(CycleKey);
+        if (!RankClaim.SetCycle(cycle))
+            return;
+
+        EngineLog.Info(
+            known is { } previous
+                ? $"<Arena.ProcessCycle> Recorded new last known cycle {cycle}, previously known cycle is {previous}"
+                : $"<Arena.ProcessCycle> Recorded new last known cycle {cycle}, no previously known cycle."
+        );
+    }
+
+    /// <summary>
+    /// Pays and shows the rank reward of a season that has ended, if one is due. A read that fails keeps the claim
+    /// and is tried again; a season in which the player has no row is dropped.
+    /// </summary>
+    public static void ClaimRankReward() => RankClaim.Settle();
+}

@@ -1,0 +1,9 @@
+using VOSK;
+
+public sealed partial class Acropolis
+{
+    public Button ArenaButton { get; private set; } = null!;
+
+    partial void WireArena(Button button) =>
+        ArenaButton = button.Opens(UIFactory.Instance.ArenaPrefab, Director.CanvasTypes.Default);
+}

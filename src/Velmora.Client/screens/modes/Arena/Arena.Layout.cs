@@ -1,0 +1,88 @@
+public sealed partial class Arena
+{
+    public static readonly Template Template = new(
+        "Arena",
+        root =>
+        {
+            var arena = root.Announced("Arena").Add<Arena>();
+            var screen = Kit.FullScreen(root, "UI/Arena/Title", "backdrop-arena", dim: 0.35f);
+            screen.Header.CurrencyBar("TKT", "DIA");
+            screen.Help("help-arena");
+
+            arena.BuildStanding(screen.Body.Well().AsColumn(gap: 8, new Insets(28, 16)).FitHeight());
+            var tabs = screen.Body.TabStrip();
+            var battle = screen.Body.Column(Metrics.Gap).Named("Battle").Grow();
+            var ranking = screen.Body.Column(Metrics.Gap).Named("Ranking").Grow();
+            var log = screen.Body.Column(Metrics.Gap).Named("Log").Grow();
+            var rewards = screen.Body.Column(Metrics.Gap).Named("Rewards").Grow();
+            arena.BattleTab = tabs.Tab("UI/Arena/Tab/Battle", battle);
+            arena.RankingTab = tabs.Tab("UI/Arena/Tab/Ranking", ranking);
+            arena.LogTab = tabs.Tab("UI/Arena/Tab/Log", log);
+            arena.RewardsTab = tabs.Tab("UI/Arena/Tab/Rewards", rewards);
+
+            arena.BuildBattle(battle);
+            arena.GlobalLeaderboard = ranking.Leaderboard();
+            arena.BattleLog = global::BattleLog.Build(log);
+            arena.RankRewardViewer = rewards.TieredRewardViewer();
+        }
+    );
+
+    public Template OpponentCardPrefab { get; set; } = ArenaBattleCard.Template;
+
+    public Label PlayerNameTextMesh { get; private set; } = null!;
+
+    public Label RankTextMesh { get; private set; } = null!;
+
+    public Label ScoreTextMesh { get; private set; } = null!;
+
+    public Label RecordTextMesh { get; private set; } = null!;
+
+    public PlayerIcon PlayerIcon { get; private set; } = null!;
+
+    public TeamSelect DefenseTeamSelect { get; private set; } = null!;
+
+    public RectTransform BattleCardContainer { get; private set; } = null!;
+
+    public Leaderboard GlobalLeaderboard { get; private set; } = null!;
+
+    public TieredRewardViewer RankRewardViewer { get; private set; } = null!;
+
+    public BattleLog BattleLog { get; private set; } = null!;
+
+    public Tab BattleTab { get; private set; } = null!;
+
+    public Tab RankingTab { get; private set; } = null!;
+
+    public Tab LogTab { get; private set; } = null!;
+
+    public Tab RewardsTab { get; private set; } = null!;
+
+    public Button FetchButton { get; private set; } = null!;
+
+    private void BuildStanding(GameObject well)
+    {
+        var head = well.Row(gap: 20, align: Anchor.Left).Tall(128);
+        PlayerIcon = head.PlayerIcon();
+        var lines = head.Column(gap: 4, align: Anchor.Center).Grow();
+        PlayerNameTextMesh = lines.Label(Styles.Name, Anchor.Left).Literal();
+        var record = lines.Row(gap: 12, align: Anchor.Left).Tall(44);
+        record.Text("UI/Arena/Record", Styles.Label, Anchor.Left);
+        RecordTextMesh = record.Label(Styles.Value, Anchor.Left).Grow();
+
+        var figures = well.Row(gap: 16, align: Anchor.Left).Tall(70);
+        figures.Text("UI/Arena/Rank", Styles.Label, Anchor.Left);
+        RankTextMesh = figures.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+        figures.Text("UI/Arena/Score", Styles.Label, Anchor.Left);
+        ScoreTextMesh = figures.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+    }
+
+    private void BuildBattle(GameObject column)
+    {
+        column.Text("UI/Arena/Defense", Styles.Heading, Anchor.BottomLeft).Tall(64);
+        DefenseTeamSelect = column.TeamSelect();
+        var heading = column.Row(gap: 16).Tall(Metrics.SmallButtonHeight);
+        heading.Text("UI/Arena/Opponents", Styles.Heading, Anchor.Left).Grow();
+        FetchButton = heading.SmallButton("UI/Arena/Refresh", Tone.Secondary).Wide(320);
+        BattleCardContainer = column.ScrollArea(whenEmpty: "UI/Arena/Empty");
+    }
+}

@@ -1,0 +1,408 @@
+using VOSK;
+
+/// <summary>
+/// The arena ladder: the player's place on it, their defence team, and up to ten opponents drawn from the top of
+/// the board, each fought through a battle preparation. It enters the player on the board, keeps the board's
+/// copy of their teams current, counts the defences fought while they were away and pays the season's reward.
+/// </summary>
+/// <remarks>All of its work runs in its frame, by flags, and it has at most one request of its own out at once.</remarks>
+public sealed partial class Arena : Component
+{
+    private const string OpponentsKey = "Opponents";
+    private const string WinsKey = "Arena.Wins";
+    private const string LossesKey = "Arena.Losses";
+    private const string LogTimeKey = "Arena.LogTime";
+    private const int DrawSize = 10;
+    private const int DrawDepth = 50;
+    private const int KeptLogEntries = 20;
+    private const float BioUploadInterval = 5;
+    private const float CardGap = 4;
+
+    private static readonly string[] BioTeamTypes = ["Arena.Off", "Arena.Def", "Scenario"];
+
+    private readonly string _scoreboard = Game.Arena.Board;
+    private readonly string _offenseTeamType = "Arena.Off";
+    private readonly string _defenseTeamType = "Arena.Def";
+    private int _cycle = -1;
+    private int _population;
+    private int _rank;
+    private int _score;
+    private bool _bioUpdateRequired;
+    private float _bioUpdateTTL = -1;
+    private bool _busy;
+    private bool _fetchOpponents = true;
+    private bool _processBattleLog = true;
+    private bool _refreshRank = true;
+    private bool _uiRefreshOpponents;
+
+    /// <summary>The season of the board, from the last read of the player's row; -1 before one.</summary>
+    public int Cycle => _cycle;
+
+    private static int Server => Game.Account.SignedIn.Profile.Server;
+
+    private static string PID => WebAPI.Instance.PID!;
+
+    private static Trait Journal => Game.Account.SignedIn.Journal;
+
+    private static string Bio => Lua.ToJSONString(Game.Account.Bio(BioTeamTypes)) ?? "";
+
+    /// <summary>The account's arena object, which holds the drawn opponents; made the first time it is needed.</summary>
+    private static Trait ArenaObject
+    {
+        get
+        {
+            var account = Game.Account.SignedIn;
+            if (account.Get(Game.Arena.Board) is Trait held)
+                return held;
+
+            var made = new Trait { Identifier = Game.Arena.Board };
+            account.Insert(made);
+            return made;
+        }
+    }
+
+    /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
+    private static LuaTable? StoredOpponents =>
+        ArenaObject.GetProperty<LuaTable>(OpponentsKey) is { IsEmpty: false } stored ? stored : null;
+
+    protected override void OnEnable() => _processBattleLog = true;
+
+    protected override void OnFirstFrame()
+    {
+        Audio.Play("arena-call");
+        Kortex.Instance["Arena.BattleComplete"].Register(OnBattleComplete);
+        Require<ModalUI>().OnClose += GameObject.Destroy;
+        FetchButton.Clicked += AskToRefresh;
+        (GlobalLeaderboard.Scoreboard, GlobalLeaderboard.Server, GlobalLeaderboard.TeamTypes) = (
+            _scoreboard,
+            Server,
+            BioTeamTypes
+        );
+        BattleTab.Select();
+        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
+        DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
+        DefenseTeamSelect.TeamType = _defenseTeamType;
+        DefenseTeamSelect.OnTeamDataChanged += () => _bioUpdateRequired = true;
+        PlayerIcon.Account = Game.Account.Self;
+        PlayerNameTextMesh.Text = Game.Account.SignedIn.Profile.Name;
+    }
+
+    protected override void OnDestroy() =>
+        Kortex.Instance["Arena.BattleComplete"].Unregister(OnBattleComplete);
+
+    protected override void OnFrame()
+    {
+        if (_refreshRank && !_busy)
+        {
+            _refreshRank = false;
+            ReadOwnRow();
+        }
+
+        if (_population == 0)
+            return;
+
+        if (_fetchOpponents && !_busy)
+        {
+            _fetchOpponents = false;
+            FetchOpponents(isNewDraw: false);
+        }
+
+        if (_processBattleLog && !_busy)
+        {
+            _processBattleLog = false;
+            CountDefences();
+        }
+
+        if (_bioUpdateTTL > 0)
+        {
+            _bioUpdateTTL -= Time.UnscaledDelta;
+        }
+        else if (_bioUpdateRequired && !_busy)
+        {
+            _bioUpdateRequired = false;
+            _bioUpdateTTL = BioUploadInterval;
+            UploadBio();
+        }
+
+        if (!_busy)
+            Game.Arena.ClaimRankReward();
+
+        if (_uiRefreshOpponents)
+        {
+            _uiRefreshOpponents = false;
+            RebuildCards();
+        }
+    }
+
+    private void OnBattleComplete(object? parameter) =>
+        (_refreshRank, _bioUpdateRequired, _fetchOpponents) = (true, true, true);
+
+    /// <summary>Reads the player's row of the running season, entering them with a score of 0 when it has none.</summary>
+    private void ReadOwnRow()
+    {
+        BeginOperation();
+        (_cycle, _population, _rank, _score) = (-1, 0, 0, 0);
+        WebAPI.Instance.ReadRank(
+            new WebAPI.RankReadDesc
+            {
+                Name = _scoreboard,
+                Branch = Server,
+                PID = PID,
+            },
+            (code, cycle, _, population, rows) =>
+            {
+                EndOperation();
+                if (code != WebAPI.ResultCode.OK)
+                    return;
+
+                if (rows is not [var row])
+                {
+                    Register();
+                    return;
+                }
+
+                (_cycle, _population, _rank, _score) = (cycle, population, row.Rank, row.Score);
+                Localizer.Attach(RankTextMesh, "{0}", _rank);
+                Localizer.Attach(ScoreTextMesh, "{0}", _score);
+                Game.Arena.SetCycle(_cycle);
+            }
+        );
+    }
+
+    /// <summary>Enters the player on the board with a score of 0, then reads their row again.</summary>
+    private void Register() =>
+        SaveOwnRow(
+            0,
+            code =>
+            {
+                if (code == WebAPI.ResultCode.OK)
+                    ReadOwnRow();
+            }
+        );
+
+    /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
+    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
+    {
+        BeginOperation();
+        WebAPI.Instance.SaveRank(
+            [
+                new WebAPI.RankSaveDesc
+                {
+                    Branch = Server,
+                    Name = _scoreboard,
+                    Score = score,
+                    Remark = Bio,
+                },
+            ],
+            (code, _) =>
+            {
+                EndOperation();
+                then(code);
+            }
+        );
+    }
+
+    /// <summary>Brings the stored opponents up to date, or draws new ones when there are none or when asked.</summary>
+    private void FetchOpponents(bool isNewDraw, Func<bool>? payForDraw = null)
+    {
+        // An empty list, left when the player was alone on the board, is no reason to stay without opponents.
+        if (!isNewDraw && StoredOpponents is { } stored)
+        {
+            UpdateOpponents(stored);
+            return;
+        }
+
+        BeginOperation();
+        WebAPI.Instance.ReadRank(
+            new WebAPI.RankReadDesc
+            {
+                Branch = Server,
+                Name = _scoreboard,
+                Order = WebAPI.RankReadDesc.Ordering.Score,
+                Filter = WebAPI.RankReadDesc.Filters.Rank,
+                Minima = 1,
+                Maxima = DrawDepth,
+            },
+            (code, _, _, _, rows) =>
+            {
+                EndOperation();
+                if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
+                    return;
+
+                ArenaObject.SetProperty(OpponentsKey, Draw(rows ?? [], PID));
+                _uiRefreshOpponents = true;
+            }
+        );
+    }
+
+    /// <summary>Up to ten rows in a random order, without the player's own, as opponents that have not been fought.</summary>
+    public static LuaTable Draw(IReadOnlyList<WebAPI.RankRow> rows, string ownPID)
+    {
+        var drawn = Lua.Instance.NewTable();
+        var count = 0;
+        foreach (var index in Platform.GeneratePermutation(rows.Count))
+        {
+            var row = rows[index];
+            if (row.ID == ownPID)
+                continue;
+
+            drawn.Set(row.ID, Describe(Lua.Instance.NewTable().Set("IDX", count).Set("Status", 0), row));
+            if (++count == DrawSize)
+                break;
+        }
+        return drawn;
+    }
+
+    private static LuaTable Describe(LuaTable opponent, WebAPI.RankRow row) =>
+        opponent
+            .Set("Name", row.Name)
+            .Set("Rank", row.Rank)
+            .Set("Score", row.Score)
+            .Set("Bio", Lua.FromJSONString(row.Remark));
+
+    private void UpdateOpponents(LuaTable stored)
+    {
+        BeginOperation();
+        WebAPI.Instance.ReadRank(
+            new WebAPI.RankReadDesc
+            {
+                Branch = Server,
+                Name = _scoreboard,
+                Filter = WebAPI.RankReadDesc.Filters.PID,
+                IDs = [.. stored.Pairs<string, LuaTable>().Select(entry => entry.Key)],
+            },
+            (code, _, _, _, rows) =>
+            {
+                EndOperation();
+                if (code == WebAPI.ResultCode.OK)
+                {
+                    foreach (var row in rows ?? [])
+                    {
+                        if (stored.Get<LuaTable>(row.ID) is { } opponent)
+                            Describe(opponent, row);
+                    }
+
+                    ArenaObject.TriggerPropertyChanged(OpponentsKey);
+                }
+
+                _uiRefreshOpponents = true;
+            }
+        );
+    }
+
+    private void AskToRefresh()
+    {
+        var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", Refresh);
+        dialog.AppendSpacer();
+        foreach (var entry in Game.Arena.RefreshCost()?.Values<LuaTable>() ?? [])
+            dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
+        dialog.SetResponseType();
+    }
+
+    /// <summary>Draws anew, and pays only once the draw has come back: a failed draw costs nothing.</summary>
+    private void Refresh()
+    {
+        var cost = Game.Arena.RefreshCost();
+        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, "Arena", false))
+            return;
+
+        FetchOpponents(
+            isNewDraw: true,
+            () =>
+            {
+                if (!Game.Recipe.Validate(cost, null, "Arena", true))
+                    return false;
+
+                Game.Arena.Refresh();
+                Audio.Play("arena-draw");
+                return true;
+            }
+        );
+    }
+
+    private void RebuildCards()
+    {
+        BattleCardContainer.DestroyChildren();
+        var offset = 0f;
+        var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
+        foreach (var (pid, opponent) in opponents.OrderBy(entry => entry.Value.Get<double>("IDX")))
+        {
+            var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
+            card.DefenseTeamType = _defenseTeamType;
+            card.OffenseTeamType = _offenseTeamType;
+            card.Opponent = opponent;
+            card.PID = pid;
+            card.Score = _score;
+            offset = card.Rect.FillHorizontalWithOffset(offset) + CardGap;
+        }
+
+        BattleCardContainer.Height = offset;
+    }
+
+    /// <summary>
+    /// Adds the defences fought since the last count, and no earlier than the season's start, to the record. The
+    /// next count starts after the newest one counted, so that no defence counts twice, whatever the attacker's clock.
+    /// </summary>
+    private void CountDefences() =>
+        Game.BattleLog.Fetch(
+            Game.Arena.LogIdentifier,
+            PID,
+            log =>
+            {
+                if (!this.IsAlive())
+                    return;
+
+                var now = Platform.UnixTimeSeconds;
+                Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, now, out var seasonStart, out _);
+                var since = Math.Max((long)Journal.GetValue(LogTimeKey), seasonStart);
+                Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
+                if (wins > 0 || losses > 0)
+                {
+                    Journal.SetValue(WinsKey, Journal.GetValue(WinsKey) + wins);
+                    Journal.SetValue(LossesKey, Journal.GetValue(LossesKey) + losses);
+                    Journal.SetValue(LogTimeKey, Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1);
+                }
+
+                Game.BattleLog.Trim(Game.Arena.LogIdentifier, PID, KeptLogEntries);
+                ShowRecord();
+            }
+        );
+
+    private void ShowRecord() =>
+        Localizer.Attach(
+            RecordTextMesh,
+            "UI_ARENA_LABEL_RECORD",
+            Journal.GetValue(WinsKey),
+            Journal.GetValue(LossesKey)
+        );
+
+    private void UploadBio()
+    {
+        SaveOwnRow(-1, _ => { });
+        Game.Account.Export();
+    }
+
+    private void BeginOperation()
+    {
+        if (_busy)
+        {
+            Log.Error("<Arena> Trying to start operation while network is busy.");
+            return;
+        }
+
+        Director.BeginWait(this);
+        _busy = true;
+    }
+
+    private void EndOperation()
+    {
+        if (!_busy)
+        {
+            Log.Error("<Arena> Trying to stop operation while network is idle.");
+            return;
+        }
+
+        Director.EndWait(this);
+        _busy = false;
+    }
+}

@@ -1,0 +1,37 @@
+public sealed partial class ArenaBattlePrep
+{
+    public static readonly Template Template = new(
+        "ArenaBattlePrep",
+        root =>
+        {
+            var prep = root.Announced("ArenaBattlePrep").Add<ArenaBattlePrep>();
+            var screen = Kit.FullScreen(root, "UI/Arena/Title", "backdrop-arena", dim: 0.45f);
+            screen.Header.CurrencyBar("TKT", "DIA");
+            screen.Help("help-arena");
+            prep.BoutInfo = BoutInfo.Build(screen.Body);
+            (prep.OpponentNameTextMesh, prep.OpponentScoreTextMesh) = Standing(prep.BoutInfo.RedAnchor);
+            (prep.PlayerNameTextMesh, prep.PlayerScoreTextMesh) = Standing(prep.BoutInfo.BlueAnchor);
+            prep.BattleButton = screen.Body.TransactionButton("UI/Arena/Fight");
+        }
+    );
+
+    public BoutInfo BoutInfo { get; private set; } = null!;
+
+    public TransactionButton BattleButton { get; private set; } = null!;
+
+    public Label OpponentNameTextMesh { get; private set; } = null!;
+
+    public Label OpponentScoreTextMesh { get; private set; } = null!;
+
+    public Label PlayerNameTextMesh { get; private set; } = null!;
+
+    public Label PlayerScoreTextMesh { get; private set; } = null!;
+
+    /// <summary>A fighter's name over the score that they put at stake.</summary>
+    private static (Label Name, Label Score) Standing(GameObject anchor)
+    {
+        var name = anchor.Label(Styles.Name, Anchor.Center).Literal().Tall(56);
+        var score = anchor.Label(Styles.Figure.In(Palette.GoldLight), Anchor.Center).Tall(72);
+        return (name, score);
+    }
+}

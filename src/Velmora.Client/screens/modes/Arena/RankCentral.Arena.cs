@@ -1,0 +1,5 @@
+public sealed partial class RankCentral
+{
+    partial void AddArenaBoard(List<ScoreboardDesc> boards) =>
+        boards.Add(new ScoreboardDesc(Game.Arena.Board));
+}

@@ -1,0 +1,13 @@
+using VOSK;
+
+public sealed partial class Acropolis
+{
+    public Template BazaarPrefab => UIFactory.Instance.BazaarPrefab;
+
+    public Button BazaarButton { get; private set; } = null!;
+
+    partial void WireBazaar(Button button) =>
+        BazaarButton = button
+            .Badged("Bazaar.CountCollectible")
+            .Opens(BazaarPrefab, Director.CanvasTypes.Default);
+}

@@ -1,0 +1,82 @@
+using VOSK;
+
+/// <summary>The popup that sends heroes on one job: its reward and duration, and a slot a hero to fill.</summary>
+public sealed partial class BazaarDispatch : Component
+{
+    private LuaTable? _jobDefinition;
+    private int _jobIndex;
+    private bool _requireRefresh;
+
+    /// <summary>Raised after the rules have taken the heroes, once the popup is on its way out.</summary>
+    public event Action? OnJobDispatched;
+
+    public LuaTable? BazaarState { private get; set; }
+
+    public LuaTable? JobDefinition
+    {
+        set
+        {
+            _jobDefinition = value;
+            _requireRefresh = true;
+        }
+    }
+
+    public int JobIndex
+    {
+        set => _jobIndex = value;
+    }
+
+    public Label NameLabel { get; private set; } = null!;
+
+    public Label TimeLabel { get; private set; } = null!;
+
+    public RectTransform PayloadPanel { get; private set; } = null!;
+
+    public RecipeView RecipeView { get; private set; } = null!;
+
+    public Button CancelButton { get; private set; } = null!;
+
+    public Button DispatchButton { get; private set; } = null!;
+
+    /// <summary>Whether the rules let a hero go on a job now.</summary>
+    public bool IngredientFilter(Kernel candidate) => Game.Bazaar.IngredientFilter(BazaarState, candidate);
+
+    protected override void OnFirstFrame()
+    {
+        RecipeView.OnRecipeChanged += OnRecipeChanged;
+        CancelButton.Clicked += GameObject.Destroy;
+        DispatchButton.Clicked += Dispatch;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!_requireRefresh)
+            return;
+
+        _requireRefresh = false;
+        Redraw();
+    }
+
+    private void Redraw()
+    {
+        if (_jobDefinition is not { } job)
+            return;
+
+        BazaarJob.DrawHeading(job, NameLabel, PayloadPanel);
+        TimeLabel.Text = Countdown.Format(job.Get<double>("Duration"));
+        RecipeView.IngredientFilter = IngredientFilter;
+        RecipeView.Recipe = job.Get<LuaTable>("Recipe");
+    }
+
+    private void OnRecipeChanged() => DispatchButton.Interactable = RecipeView.Satisfied;
+
+    private void Dispatch()
+    {
+        if (!RecipeView.Satisfied || !Game.Bazaar.Dispatch(BazaarState, _jobIndex, RecipeView.Input))
+            return;
+
+        Audio.Play("bazaar-dispatch");
+        GameObject.Destroy();
+        OnJobDispatched?.Invoke();
+    }
+}

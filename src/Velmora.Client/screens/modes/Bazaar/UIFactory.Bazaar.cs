@@ -1,0 +1,8 @@
+public sealed partial class UIFactory
+{
+    public Template BazaarPrefab => Bazaar.Template;
+
+    public Template BazaarJobPrefab => BazaarJob.Template;
+
+    public Template BazaarDispatchPrefab => BazaarDispatch.Template;
+}

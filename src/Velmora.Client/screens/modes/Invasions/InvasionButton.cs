@@ -1,0 +1,29 @@
+using VOSK;
+
+/// <summary>
+/// The campaign's way into invasions. While none stands it opens the divining popup; otherwise it takes the map to
+/// the first invasion's site, where the fight is.
+/// </summary>
+public sealed class InvasionButton : Component
+{
+    private const float FocusSpeed = 5;
+
+    /// <summary>The divining popup.</summary>
+    public Template InvasionsPrefab { get; set; } = Invasions.Template;
+
+    public required Button Button { get; init; }
+
+    protected override void OnFirstFrame() => Button.Clicked += OnClick;
+
+    private void OnClick()
+    {
+        if (Game.Invasion.GetInvasions() is not { Length: > 0 } invasions)
+        {
+            Director.InstantiateUI(InvasionsPrefab, Director.CanvasTypes.Popup);
+            return;
+        }
+
+        if (invasions.Get<LuaTable>(1)?.Get<string>("Site") is { } site)
+            Campaign.Instance?.Focus(site, FocusSpeed);
+    }
+}

@@ -1,0 +1,22 @@
+using Velmora.Engine.Assets;
+
+/// <summary>The popup of an invasion's site: the stage that the rules make of it, to be fought from the entry popup.</summary>
+[ScriptVisible]
+public sealed class InvasionInfo : EncounterHandler
+{
+    private LuaTable? _stageDef;
+
+    protected override void OnDefinitionChanged()
+    {
+        var encounterID = Definition?.Get<string>("ID");
+        _stageDef = Game.Invasion.GetStageDef(Definition?.Get<LuaTable>("Data"), encounterID);
+        Require<StageInfo>().StageDef = _stageDef;
+    }
+
+    [TemplateBuilder("InvasionInfo", IsUi = true)]
+    private static void Build(GameObject root)
+    {
+        root.Add<InvasionInfo>();
+        StageInfo.Build(root);
+    }
+}

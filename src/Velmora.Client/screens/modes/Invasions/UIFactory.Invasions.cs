@@ -1,0 +1,4 @@
+public sealed partial class UIFactory
+{
+    public Template InvasionsPrefab => Invasions.Template;
+}

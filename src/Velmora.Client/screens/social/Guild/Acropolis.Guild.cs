@@ -1,0 +1,11 @@
+using VOSK;
+
+public sealed partial class Acropolis
+{
+    public Template GuildHallPrefab => GuildHall.Template;
+
+    public Button GuildButton { get; private set; } = null!;
+
+    partial void WireGuild(Button button) =>
+        GuildButton = button.Opens(GuildHallPrefab, Director.CanvasTypes.Default);
+}

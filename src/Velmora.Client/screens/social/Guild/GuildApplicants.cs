@@ -1,0 +1,98 @@
+using VOSK;
+
+/// <summary>
+/// The players who asked to join, whom officers take in or turn down. It changes the hall's record in place, so the
+/// member list shows a newcomer without asking the server again.
+/// </summary>
+public sealed class GuildApplicants : Component
+{
+    private const float RowGap = 4;
+
+    private WebAPI.GuildInfo? _guildInfo;
+
+    public static readonly Template Template = new(
+        "GuildApplicants",
+        root =>
+        {
+            var window = Kit.Window(root, "UI/Guild/Applicants", height: 1400, Metrics.WidePopupWidth);
+            root.Add(
+                new GuildApplicants
+                {
+                    ContentArea = window.Body.ScrollArea(whenEmpty: "UI/GuildApplicants/Empty"),
+                }
+            );
+        }
+    );
+
+    /// <summary>Raised after an applicant became a member.</summary>
+    public event Action? OnMembersChanged;
+
+    public Template GuildMemberCardPrefab => GuildMemberCard.Template;
+
+    public required RectTransform ContentArea { get; init; }
+
+    public WebAPI.GuildInfo? GuildInfo
+    {
+        set
+        {
+            _guildInfo = value;
+            Rebuild();
+        }
+    }
+
+    private void Rebuild()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        var isOfficer = GuildRank.IsOfficer(guild);
+        ContentArea.DestroyChildren();
+        var offset = 0f;
+        foreach (var applicant in guild.Applicants ?? [])
+        {
+            var card = GuildMemberCardPrefab.Instantiate<GuildMemberCard>(ContentArea);
+            card.Mode = GuildMemberCard.Modes.Applicant;
+            card.Admin = isOfficer;
+            card.Profile = applicant;
+            card.OnMemberAccepted += Accepted;
+            card.OnMemberRejected += Rejected;
+            offset = card.Rect.FillHorizontalWithOffset(offset) + RowGap;
+        }
+
+        ContentArea.GameObject.Tall(offset);
+    }
+
+    private void Accepted(string pid)
+    {
+        if (
+            _guildInfo is not { Applicants: { } applicants } guild
+            || Take(applicants, pid) is not { } applicant
+        )
+            return;
+
+        (guild.Members ??= []).Add(applicant);
+        Audio.Play("guild-join");
+        OnMembersChanged?.Invoke();
+        Rebuild();
+    }
+
+    private void Rejected(string pid)
+    {
+        if (_guildInfo?.Applicants is { } applicants)
+            Take(applicants, pid);
+
+        Rebuild();
+    }
+
+    /// <summary>Removes the first applicant with that id, and gives them.</summary>
+    private static WebAPI.Profile? Take(List<WebAPI.Profile> applicants, string pid)
+    {
+        var index = applicants.FindIndex(applicant => applicant.PID == pid);
+        if (index < 0)
+            return null;
+
+        var applicant = applicants[index];
+        applicants.RemoveAt(index);
+        return applicant;
+    }
+}

@@ -1,0 +1,130 @@
+using VOSK;
+
+/// <summary>One guild in the search: a result to join, or an application to withdraw.</summary>
+public sealed partial class GuildCard : Component
+{
+    private WebAPI.GuildInfo? _guildInfo;
+    private Modes _mode;
+
+    public enum Modes
+    {
+        /// <summary>A search result, which can be joined.</summary>
+        Default,
+
+        /// <summary>A pending application, which can be withdrawn.</summary>
+        Waitlist,
+    }
+
+    /// <summary>Raised after the server took the application back.</summary>
+    public event Action<WebAPI.GuildInfo>? OnCanceled;
+
+    /// <summary>Raised after the server took the player in, or took the application.</summary>
+    public event Action<WebAPI.GuildInfo>? OnJoined;
+
+    public WebAPI.GuildInfo? GuildInfo
+    {
+        set
+        {
+            _guildInfo = value;
+            Redraw();
+        }
+    }
+
+    /// <summary>Takes effect at the next redraw, so an opener sets it before the record.</summary>
+    public Modes Mode
+    {
+        set => _mode = value;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        CancelButton.Clicked += AskToWithdraw;
+        JoinButton.Clicked += AskToJoin;
+    }
+
+    private void Redraw()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        GuildHeader.ShowIdentity(guild, Emblem, NameTextMesh, LevelTextMesh);
+        InfoTextMesh.Text = guild.Info;
+        ShowMembers(guild);
+        CancelButton.SetActive(_mode == Modes.Waitlist);
+        JoinButton.SetActive(_mode == Modes.Default);
+    }
+
+    /// <summary>The members against the room that the guild's level gives, which the server's level table tells.</summary>
+    private void ShowMembers(WebAPI.GuildInfo guild)
+    {
+        MembersTextMesh.Text = "";
+        Infodesk.Instance.GetGuildLevelList(levels =>
+        {
+            if (!MembersTextMesh.IsAlive())
+                return;
+
+            var limit = levels.Find(level => level.Level == guild.Level)?.MemberLimit;
+            Localizer.Attach(
+                MembersTextMesh,
+                limit is null ? "({0})" : "({0}/{1})",
+                guild.MemberCount,
+                limit
+            );
+        });
+    }
+
+    private void AskToWithdraw()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        MessageBox
+            .Confirm(
+                "UI/GuildSearch/CancelJoin/Caption",
+                "UI/GuildSearch/CancelJoin/Prompt",
+                () =>
+                    WebAPI.Instance.CancelJoinGuild(
+                        guild.ID,
+                        code =>
+                        {
+                            if (code == WebAPI.ResultCode.OK)
+                                OnCanceled?.Invoke(guild);
+                        }
+                    )
+            )
+            .SetResponseType();
+    }
+
+    /// <summary>A player below the guild's lowest level is told so, and nothing is sent.</summary>
+    private void AskToJoin()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        if (Game.Account.SignedIn.Profile.Level < guild.MinimumLevel)
+        {
+            MessageBox.Notify(
+                Localizer.GetLocalizedString("UI/GuildSearch/Warning/MinimumLevel", guild.MinimumLevel),
+                type: MessageBox.TextType.Body
+            );
+            return;
+        }
+
+        MessageBox
+            .Confirm(
+                "UI/GuildSearch/Join/Caption",
+                "UI/GuildSearch/Join/Prompt",
+                () =>
+                    WebAPI.Instance.JoinGuild(
+                        guild.ID,
+                        requireApproval: !guild.OpenGuild,
+                        code =>
+                        {
+                            if (code == WebAPI.ResultCode.OK)
+                                OnJoined?.Invoke(guild);
+                        }
+                    )
+            )
+            .SetResponseType();
+    }
+}

@@ -1,0 +1,81 @@
+using VOSK;
+
+/// <summary>
+/// The guild hall. A player without a guild finds or founds one here; a member sees the guild's header, its lounge
+/// and its members. Which of the two it shows follows the player's cached server profile, which the hall reads
+/// again after the player leaves, joins or founds a guild, and when the guild no longer lists the player.
+/// </summary>
+public sealed partial class GuildHall : Component
+{
+    private bool _isWired;
+
+    /// <summary>Whether the profile is being read again because the guild no longer lists the player.</summary>
+    private bool _isRechecking;
+
+    /// <summary>Shows the page that the player's standing calls for; a member's page waits for the guild's record.</summary>
+    public void RefreshGuildStatus()
+    {
+        if (Game.Account.GuildID is not { } guildID)
+        {
+            _isRechecking = false;
+            GuildAssembly.IsActive = true;
+            GuildFunction.IsActive = false;
+            GuildHeader.SetActive(false);
+            return;
+        }
+
+        WebAPI.Instance.GetGuildInfo(
+            guildID,
+            getFullDetails: true,
+            (code, guild) =>
+            {
+                if (code != WebAPI.ResultCode.OK || guild is null || !GameObject.IsAlive())
+                    return;
+
+                // A player who was expelled still has the guild in the cached profile: read that again, once.
+                if (guild.GetProfile(Game.Account.SignedIn.Profile.PID) is null && !_isRechecking)
+                {
+                    _isRechecking = true;
+                    RefreshRemoteProfile();
+                    return;
+                }
+
+                _isRechecking = false;
+
+                // The three share one record, which the member list and the settings change in place.
+                GuildHeader.GuildInfo = guild;
+                GuildLounge.GuildInfo = guild;
+                GuildMembers.GuildInfo = guild;
+                GuildAssembly.IsActive = false;
+                GuildFunction.IsActive = true;
+                GuildHeader.SetActive(true);
+            }
+        );
+    }
+
+    /// <summary>Reads the player's server profile again, which names the guild, and then shows what it says.</summary>
+    public void RefreshRemoteProfile() =>
+        Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
+        {
+            if (isFetched && GameObject.IsAlive())
+                RefreshGuildStatus();
+        });
+
+    protected override void OnEnable()
+    {
+        RefreshGuildStatus();
+        if (_isWired)
+            return;
+
+        _isWired = true;
+        Require<ModalUI>().OnClose += () => GameObject.Destroy();
+        GuildHeader.OnLeaveGuild += RefreshRemoteProfile;
+        GuildMembers.OnMembersChanged += requireRefresh =>
+        {
+            if (requireRefresh)
+                RefreshGuildStatus();
+        };
+        GuildCreate.OnGuildCreated += RefreshRemoteProfile;
+        GuildSearch.OnGuildChanged += RefreshRemoteProfile;
+    }
+}

@@ -1,0 +1,74 @@
+using VOSK;
+
+/// <summary>A member's first page: the message of the day and the ways into what the guild does together.</summary>
+public sealed partial class GuildLounge : Component
+{
+    private WebAPI.GuildInfo? _guildInfo;
+
+    public Template GuildSettingsPrefab => GuildSettings.Template;
+
+    public Label MOTDTextMesh { get; private set; } = null!;
+
+    /// <summary>The training ground, which is not open yet and so stays locked.</summary>
+    public Button DojoButton { get; private set; } = null!;
+
+    public Button SettingsButton { get; private set; } = null!;
+
+    /// <summary>The record that the hall shares with its pages.</summary>
+    public WebAPI.GuildInfo? GuildInfo
+    {
+        set
+        {
+            _guildInfo = value;
+            Redraw();
+        }
+    }
+
+    public static GuildLounge Build(GameObject panel)
+    {
+        var lounge = panel.Add<GuildLounge>();
+        var notice = panel.Well().AsColumn(gap: 8, new Insets(32, 20, 32, 28)).FitHeight();
+        notice.Section("UI/Guild/Label/MOTD");
+        lounge.MOTDTextMesh = notice.Paragraph(style: Styles.Prompt).Literal();
+
+        var doors = panel.Row(gap: 24, align: Anchor.Center).Named("Doors").Tall(200);
+        lounge.WireGuildClash(
+            doors.CrestButton("hub-clash", "UI/Hub/GuildClash", "red").LockedBy("GuildClash")
+        );
+        lounge.WireGuildHunt(
+            doors.CrestButton("guild-hunt", "UI/Guild/GuildHunt", "amber").LockedBy("GuildHunt")
+        );
+        lounge.DojoButton = doors.CrestButton("guild-dojo", "UI/Guild/Dojo", "green").LockedBy("GuildDojo");
+        lounge.SettingsButton = doors.CrestButton("hub-settings", "UI/Guild/Settings", "blue");
+        return lounge;
+    }
+
+    protected override void OnFirstFrame() => SettingsButton.Clicked += OpenSettings;
+
+    /// <summary>A guild whose officers have written nothing says so, rather than showing an empty board.</summary>
+    private void Redraw()
+    {
+        var motd = _guildInfo?.MOTD;
+        MOTDTextMesh.IsLiteral = !string.IsNullOrEmpty(motd);
+        MOTDTextMesh.Style = MOTDTextMesh.IsLiteral ? Styles.Prompt : Styles.Muted;
+        MOTDTextMesh.Text = MOTDTextMesh.IsLiteral
+            ? motd
+            : Localizer.GetLocalizedString("UI/Guild/Label/NoMOTD");
+    }
+
+    private void OpenSettings()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        var settings = Director.InstantiateUI<GuildSettings>(GuildSettingsPrefab, Director.CanvasTypes.Popup);
+        settings.GuildInfo = guild;
+        settings.OnSettingsChanged += Redraw;
+        Director.UI.MoveToLevel(settings.GameObject, 1);
+    }
+
+    // The guild war and the guild hunt each write their own, beside their screens.
+    partial void WireGuildClash(Button button);
+
+    partial void WireGuildHunt(Button button);
+}

@@ -1,0 +1,82 @@
+using VOSK;
+
+/// <summary>What an officer does about one member: another rank, or the door.</summary>
+public sealed partial class GuildMemberAssign : Component
+{
+    private WebAPI.Profile? _profile;
+
+    /// <summary>Raised once the server answered a change of rank, whatever it answered.</summary>
+    public event Action<string>? OnMemberAssigned;
+
+    /// <summary>Raised once the server answered an expulsion, whatever it answered.</summary>
+    public event Action<string>? OnMemberDeleted;
+
+    public WebAPI.Profile? Profile
+    {
+        set
+        {
+            _profile = value;
+            Redraw();
+        }
+    }
+
+    private string PID => _profile?.PID ?? "";
+
+    protected override void OnFirstFrame()
+    {
+        // Handing over the lead says so: the new leader's old rank and the old leader's new one both change.
+        LeaderButton.Clicked += () => Ask("UI/Guild/Prompt/Assign/Leader", () => Assign(GuildRank.Leader));
+        StaffButton.Clicked += () => Ask("UI/Guild/Prompt/Assign/Staff", () => Assign(GuildRank.Staff));
+        MemberButton.Clicked += () => Ask("UI/Guild/Prompt/Assign/Member", () => Assign(GuildRank.Member));
+        DeleteButton.Clicked += () => Ask("UI/Guild/Prompt/Assign/Delete", Expel);
+    }
+
+    private void Redraw()
+    {
+        if (_profile is not { } profile)
+            return;
+
+        TeamLog.TeamType = "Scenario";
+        Infodesk.Instance.ResolvePlayer(
+            profile.PID,
+            PlayerIcon,
+            nameLabel: NameTextMesh,
+            memoirLabel: MemoirTextMesh,
+            teamLog: TeamLog,
+            teamPowerLabel: PowerTextMesh
+        );
+        Button[] buttons = [MemberButton, LeaderButton, StaffButton];
+        if (profile.GuildJobRank is >= GuildRank.Member and <= GuildRank.Staff)
+            for (var rank = 0; rank < buttons.Length; rank++)
+                buttons[rank].Interactable = rank != profile.GuildJobRank;
+    }
+
+    private void Ask(string prompt, Action action)
+    {
+        var dialog = MessageBox.Confirm("UI/Guild/Title/Assign", prompt, action);
+        dialog.AppendPlayerCard(PID);
+        dialog.SetResponseType();
+    }
+
+    private void Assign(int rank) =>
+        Send(
+            done => WebAPI.Instance.SetGuildMemberInfo(PID, rank, done),
+            () => OnMemberAssigned?.Invoke(PID)
+        );
+
+    private void Expel() =>
+        Send(done => WebAPI.Instance.DeleteGuildMember(PID, done), () => OnMemberDeleted?.Invoke(PID));
+
+    /// <summary>Hides the popup while the request is out, and reports and closes once it is answered.</summary>
+    private void Send(Action<WebAPI.GenericCallback> request, Action answered)
+    {
+        Director.BeginWait(this);
+        GameObject.IsActive = false;
+        request(_ =>
+        {
+            Director.EndWait(this);
+            answered();
+            GameObject.Destroy();
+        });
+    }
+}

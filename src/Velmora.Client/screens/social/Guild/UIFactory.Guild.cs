@@ -1,0 +1,4 @@
+public sealed partial class UIFactory
+{
+    public Template GuildHallPrefab => GuildHall.Template;
+}

@@ -1,0 +1,92 @@
+using VOSK;
+using Clash = Game.GuildClash;
+
+/// <summary>
+/// One garrison: its defender, the defender's hit points while the garrison is defended, and how far the empty
+/// garrison has still to be worn down once the defender is beaten. Given a guild's record it reads the garrison
+/// itself; given only a defender it is a slot of the player's own deployment.
+/// </summary>
+public sealed partial class GuildClashGarrison : Widget
+{
+    private int _garrisonIndex;
+    private Clash.GuildState? _guildState;
+    private string? _defender;
+
+    public int GarrisonIndex
+    {
+        set => Change(ref _garrisonIndex, value);
+    }
+
+    public Clash.GuildState? GuildState
+    {
+        set
+        {
+            _guildState?.StateChanged -= RequestRefresh;
+            Change(ref _guildState, value);
+            _guildState?.StateChanged += RequestRefresh;
+        }
+    }
+
+    public string? Defender
+    {
+        get => _defender;
+        set => Change(ref _defender, value);
+    }
+
+    /// <summary>Which hit point icons stand at a share of the defender's health: they go out from the first on.</summary>
+    public static bool[] HPIconsShown(int count, double fraction) =>
+        [.. Enumerable.Range(0, count).Select(index => fraction >= (double)(count - index) / count - 1e-9)];
+
+    public override void Refresh()
+    {
+        Localizer.Attach(IndexTextMesh, "{0}", _garrisonIndex);
+        if (_guildState is { } state)
+        {
+            _defender = state.GetDefender(_garrisonIndex);
+            ShowState(state.GetGarrisonState(_garrisonIndex, out var fraction), fraction);
+        }
+        else
+        {
+            // A deployment slot: the defence only begins once a battle copies it.
+            ShowState(null, 0);
+        }
+
+        // Without a defender the icon shows nobody, lest another guild's player stay in it.
+        PlayerIcon.PID = _defender;
+        if (_defender is null)
+            PlayerIcon.Definition = null;
+
+        PlayerIcon.SetActive(_defender is not null);
+        VacantMark.SetActive(_defender is null);
+        if (_defender is null)
+            Localizer.Attach(NameTextMesh, "UI/GuildClash/Unmanned");
+        else
+            Infodesk.Instance.ResolveName(_defender, NameTextMesh);
+    }
+
+    protected override void OnDestroy()
+    {
+        _guildState?.StateChanged -= RequestRefresh;
+        base.OnDestroy();
+    }
+
+    private void ShowState(Clash.GarrisonState? state, double fraction)
+    {
+        var shown =
+            state == Clash.GarrisonState.Defended
+                ? HPIconsShown(DefenseHPIcons.Count, fraction)
+                : new bool[DefenseHPIcons.Count];
+        for (var index = 0; index < DefenseHPIcons.Count; index++)
+            DefenseHPIcons[index].SetActive(shown[index]);
+
+        var isVacated = state == Clash.GarrisonState.Vacated;
+        CaptureHPBar.GameObject.SetActive(isVacated);
+        CaptureHPTextMesh.SetActive(isVacated);
+        CapturedMark.SetActive(state == Clash.GarrisonState.Captured);
+        if (isVacated)
+        {
+            (CaptureHPBar.Minimum, CaptureHPBar.Maximum, CaptureHPBar.Progress) = (0, 1, fraction);
+            Localizer.Attach(CaptureHPTextMesh, "{0:0.}", fraction * 100);
+        }
+    }
+}
