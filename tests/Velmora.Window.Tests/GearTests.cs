@@ -65,6 +65,10 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
                 game.Tap("UI/HeroDetail/Gear");
                 game.Screenshot($"hero-gear-{language}");
+                game.Tap(game.Find<HeroDetail>().gearSlots[1]);
+                game.Find<GearSelect>();
+                game.Screenshot($"gear-select-{language}");
+                game.ClosePopup();
                 game.Back();
 
                 game.Tap("UI/Hub/Tavern");
