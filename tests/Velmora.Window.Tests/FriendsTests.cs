@@ -25,24 +25,29 @@ public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
                 var screen = game.OpenFriends();
                 game.Tap(game.Find<VOSK.HelpButton>());
                 game.Wait(1);
-                game.Screenshot($"friends-help-{language}");
+                game.Screenshot($"friends-help-window-{language}");
+                Assert.Empty(game.CutTexts);
                 game.ClosePopup();
                 game.Show(screen.SearchTab);
-                game.Screenshot($"friends-search-{language}");
+                game.Screenshot($"friends-search-window-{language}");
+                Assert.Empty(game.CutTexts);
                 game.Tap(game.FriendCard("Cara", Modes.Incoming).AddButton);
                 game.Wait(1);
-                game.Screenshot($"friends-confirm-{language}");
+                game.Screenshot($"friends-confirm-window-{language}");
+                Assert.Empty(game.CutTexts);
                 game.Tap(game.Find<MessageBox>().ConfirmButton!);
                 game.Settle();
 
                 game.Show(screen.DirectoryTab);
-                game.Screenshot($"friends-{language}");
+                game.Screenshot($"friends-window-{language}");
+                Assert.Empty(game.CutTexts);
                 game.Tap(game.FriendCard("Cara", Modes.Friend).SparButton);
                 game.World.Drain();
                 game.Find<SparBattlePrep>();
                 game.Wait(1);
-                game.Screenshot($"friends-spar-{language}");
+                game.Screenshot($"friends-spar-window-{language}");
+                Assert.Empty(game.CutTexts);
             },
-            new() { Language = language }
+            new JourneyOptions { Language = language }
         );
 }
