@@ -24,8 +24,19 @@ public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
-    public void An_old_client_and_maintenance_are_drawn_over_the_title(string language)
+    public void An_old_client_maintenance_and_a_download_stop_at_the_title(string language)
     {
+        Play(
+            game =>
+            {
+                Nexus.Instance.PackagedPath = game.PathOf("nowhere");
+                game.Find<MessageBox>();
+                game.Wait(1);
+                game.Screenshot($"start-download-{language}");
+            },
+            new() { Language = language }
+        );
+
         foreach (var isMaintenance in new[] { false, true })
             Play(
                 game =>
