@@ -1,3 +1,4 @@
+using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 
@@ -17,6 +18,30 @@ public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture
                 game.Screenshot($"start-title-{language}");
                 game.Tap(title.Background);
                 game.Screenshot($"start-sign-in-{language}");
+            },
+            new() { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_covered_account_asks_for_its_pass_key(string language) =>
+        Play(
+            game =>
+            {
+                var uid = game.EnterHub().Client.Api.UID!;
+                var launch = game.Relaunch().AwaitTitle();
+                game.Tap(launch.LogOutButton);
+                game.Tap(game.Find<MessageBox>().ConfirmButton!);
+                game.Until(() => !launch.LogOutButton.GameObject.IsActive);
+                game.Tap(launch.Background);
+                game.Script(
+                    $"tbl_coveredaccounts['{uid}'] = {{ Key = '{PasswordHash.Create("sesame", 10)}' }}"
+                );
+                game.Type(launch.UIDInput, uid);
+                game.Tap(launch.LogInButton);
+                game.Find<TextInputPopup>();
+                game.Screenshot($"start-pass-key-{language}");
             },
             new() { Language = language }
         );
@@ -91,7 +116,7 @@ public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture
                 game.Client.Network.IsDown = false;
                 game.Until(() => !game.Shows<WaitingOverlay>(), seconds: 30);
 
-                game.Client.Network.RefuseNext("SetDataEx", Velmora.Protocol.ServerCode.InvalidSession);
+                game.Client.Network.RefuseNext("SetDataEx", ServerCode.InvalidSession);
                 game.Grant("""{ Currency = "GLD", Amount = 7 }""");
                 game.Until(() => game.Shows("UI/SessionExpired/Prompt"));
                 game.Screenshot($"start-expired-{language}");
