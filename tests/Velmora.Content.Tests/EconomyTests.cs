@@ -9,14 +9,6 @@ namespace Velmora.Content.Tests;
 /// </summary>
 public sealed partial class EconomyTests
 {
-    /// <summary>Currencies whose sink is a shop that is still being built, and what stands so far.</summary>
-    private static readonly Dictionary<string, string> Awaited = new()
-    {
-        ["MDL"] = "the arena pays medals, and the arena's shop will take them",
-        ["GLC"] = "the guild war pays guild coins, and the guild's shop will take them",
-        ["DST"] = "events, bazaar jobs and invasions pay stardust, and the event shop will take it",
-    };
-
     /// <summary>What the rules spend outside any table, and the script in which they do it.</summary>
     private static readonly (string Currency, string Script, string Evidence)[] SpentByRules =
     [
@@ -38,7 +30,6 @@ public sealed partial class EconomyTests
         }
 
         var lacking = currencies
-            .Where(currency => !Awaited.ContainsKey(currency))
             .SelectMany(currency =>
                 (
                     sources.Any(use => use.Currency == currency) ? [] : new[] { $"{currency} has no source" }
@@ -46,7 +37,6 @@ public sealed partial class EconomyTests
             )
             .ToList();
         Assert.True(lacking is [], string.Join('\n', lacking));
-        Assert.All(Awaited.Keys, currency => Assert.Contains(currency, currencies));
     }
 
     [Fact]

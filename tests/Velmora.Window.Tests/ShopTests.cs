@@ -31,7 +31,7 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap("Help");
                 game.Screenshot($"shop-help-{language}");
                 game.ClosePopup();
-                foreach (var tab in new[] { "Deals", "Market", "Treasury", "Supplies" })
+                foreach (var tab in new[] { "Deals", "Market", "Treasury", "Exchange", "Supplies" })
                 {
                     game.Tap($"UI/Shop/Tab/{tab}");
                     game.Wait(0.5);

@@ -17,28 +17,8 @@ public sealed class AdventJourneys : IDisposable
         );
 
     /// <summary>Sends the campaign's team, as a player does who picks the same heroes.</summary>
-    private static void Fight(Journey game, Advent screen)
-    {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Advent",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
-        game.Tap(screen.ChallengeButton);
-        game.Wait(3);
-        game.FightByPointer();
-        game.Find<StageResult>();
-        game.ClosePopup();
-        game.World.Drain();
-        game.Wait(0.5);
-    }
+    private static void Fight(Journey game, Advent screen) =>
+        game.ChallengeByPointer("Advent", screen.ChallengeButton);
 
     [Fact]
     public void A_new_player_meets_a_boss_of_their_own_and_a_battle_wears_it_down_and_ranks_them()

@@ -15,29 +15,8 @@ public sealed class WorldbossJourneys : IDisposable
         game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);
 
     /// <summary>Puts the campaign's heroes in the first squad, as a player does who picks them.</summary>
-    private static void Fight(Journey game, Worldboss screen)
-    {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Worldboss",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
-        game.Tap(screen.ChallengeButton);
-        game.Wait(3);
-        Assert.NotEqual("Lobby", game.Scene);
-        game.FightByPointer();
-        game.Find<StageResult>();
-        game.ClosePopup();
-        game.World.Drain();
-        game.Wait(0.5);
-    }
+    private static void Fight(Journey game, Worldboss screen) =>
+        game.ChallengeByPointer("Worldboss", screen.ChallengeButton);
 
     [Theory]
     [InlineData(0, 1, 1, 0)]
