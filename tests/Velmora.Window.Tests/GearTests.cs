@@ -94,6 +94,19 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Forge>().SalvageTab);
                 game.Tap(game.Find<Forge>().Salvage.RarityButtons[0]);
                 game.Screenshot($"forge-salvage-{language}");
+                game.Back();
+                game.Back();
+
+                // An enhancement is celebrated once it is paid.
+                game.Tap("UI/Hub/Inventory");
+                game.Tap("UI/Inventory/Gear");
+                game.Tap(
+                    game.Find<GearBrowser>()
+                        .Pictures.First(picture => picture.Object!.RootIdentifier == "boots_3")
+                );
+                game.Tap(game.Find<GearInfo>().EnhanceButton);
+                game.Tap(game.Find<GearEnhance>().ConfirmButton);
+                game.Screenshot($"gear-enhanced-{language}");
             },
             new JourneyOptions { Language = language }
         );
