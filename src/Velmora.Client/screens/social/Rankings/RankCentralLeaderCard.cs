@@ -8,11 +8,21 @@ public sealed class RankCentralLeaderCard : Widget
         root =>
         {
             var card = root.Add<RankCentralLeaderCard>();
-            root.Skinned("list-row").AsRow(gap: 24, new Insets(24, 18, 24, 22), Anchor.Center).Tall(200);
-            card.LeaderPortrait = root.Child("Leader").Sized(150).HeroPortrait(HeroPortrait.Styles.CloseUp);
-            var words = root.Column(gap: 8).Grow();
+            root.Skinned("list-row").AsRow(gap: 32, new Insets(28, 24, 28, 28), Anchor.Center).Tall(340);
+            var leader = root.Child("Leader").Sized(280).Skinned("well");
+            card.VacantMark = leader.Icon("glyph-person", 150).Over(Anchor.Center, 0, 0).Tinted(Palette.Edge);
+            card.VacantMark.SetActive(false);
+            card.LeaderPortrait = leader
+                .Box("Window")
+                .Stretch(6)
+                .Add<Mask>()
+                .GameObject.Box("Portrait")
+                .HeroPortrait(HeroPortrait.Styles.CloseUp);
+            var words = root.Column(gap: 12).Grow();
             card.ScoreboardNameTextMesh = words.Label(Styles.Heading, Anchor.Left);
             card.LeaderNameTextMesh = words.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
+            card.VacantNotice = words.Paragraph("UI/Rank/Empty", Styles.Muted, Anchor.Left);
+            card.VacantNotice.SetActive(false);
             card.DetailButton = root.SmallButton("UI/Rank/Detail", Tone.Secondary);
         }
     );
@@ -28,6 +38,11 @@ public sealed class RankCentralLeaderCard : Widget
     public HeroPortrait LeaderPortrait { get; private set; } = null!;
 
     public Label ScoreboardNameTextMesh { get; private set; } = null!;
+
+    /// <summary>Stands in the leader's place while the board has nobody on it.</summary>
+    public Image VacantMark { get; private set; } = null!;
+
+    public Label VacantNotice { get; private set; } = null!;
 
     public string? Scoreboard
     {
@@ -51,7 +66,12 @@ public sealed class RankCentralLeaderCard : Widget
             },
             (code, _, _, _, rows) =>
             {
-                if (this.IsAlive() && code == WebAPI.ResultCode.OK && rows is [var leader, ..])
+                if (!this.IsAlive() || code != WebAPI.ResultCode.OK)
+                    return;
+
+                VacantMark.SetActive(rows is []);
+                VacantNotice.SetActive(rows is []);
+                if (rows is [var leader, ..])
                     Infodesk.Instance.ResolvePlayer(
                         leader.ID,
                         portrait: LeaderPortrait,
