@@ -237,8 +237,8 @@ public sealed partial class Advent : Component
 
     private void ShowBoss(LuaTable descriptor)
     {
-        if (Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor)
-            VizAnchor.Icon(decor, 300).Over(Anchor.Center);
+        if (descriptor.Get<string>("Boss") is { } boss)
+            HuntBeast.Stand(VizAnchor, $"portrait_{boss}", 640);
     }
 
     /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>

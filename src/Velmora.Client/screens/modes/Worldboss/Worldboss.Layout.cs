@@ -9,8 +9,7 @@ public sealed partial class Worldboss
             screen.Header.CurrencyBar("STA", "DIA");
             screen.Help("help-worldboss");
             boss.BuildBoss(screen.Body);
-            // The boss keeps its dais; the squads and the buttons sit at the foot of the screen, in reach.
-            screen.Body.Spring();
+            // The boss fills the band above the squads; they and the buttons sit at the foot of the screen, in reach.
             boss.TeamSelect = screen.Body.TeamSelect();
             var footer = screen.Body.Row(gap: Metrics.Gap).Tall(140);
             boss.BountiesButton = footer.Button("UI/Worldboss/Bounties", Tone.Secondary).Grow();
@@ -83,7 +82,7 @@ public sealed partial class Worldboss
         place.Text("UI/Advent/Rank", Styles.Label, Anchor.Left);
         PlayerRankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
 
-        DecorAnchor = body.Child("Decor").Tall(300);
+        DecorAnchor = body.Child("Decor").Grow();
         var health = body.Row(gap: 16).Tall(60);
         health.Text("UI/Rank/Level", Styles.Label, Anchor.Left);
         BossLevelTextMesh = health.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Wide(90);

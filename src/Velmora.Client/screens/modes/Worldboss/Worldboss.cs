@@ -65,8 +65,8 @@ public sealed partial class Worldboss : Component
         TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
         TeamSelect.TeamType = TeamType;
 
-        if (Game.Worldboss.GetCurrent() is not null && Game.Worldboss.GetDecor() is { } decor)
-            DecorAnchor.Icon(decor, 300).Over(Anchor.Center);
+        if (Game.Worldboss.GetCurrent()?.Get<string>("Boss") is { } figure)
+            HuntBeast.Stand(DecorAnchor, $"portrait_{figure}", 640);
 
         Redraw();
         PlayerRankServerTab.Select(suppressEvent: true);

@@ -8,7 +8,7 @@ public sealed partial class RankCentral : Component
         root =>
         {
             var central = root.Announced("RankCentral").Add<RankCentral>();
-            var window = Kit.Window(root, "UI/Rank/Title", height: 1250, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/Rank/Title", height: 1300, Metrics.WidePopupWidth);
             central.Content = window.Body.ScrollList();
         }
     );
