@@ -5,7 +5,7 @@ public sealed partial class GearSelect
         root =>
         {
             var picker = root.Add<GearSelect>();
-            var window = Kit.Window(root, "UI/GearSelect/Title", height: 1500, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/GearSelect/Title", height: 1100, Metrics.WidePopupWidth);
             picker.GearList = window.Body.GearBrowser();
         }
     );
