@@ -24,9 +24,10 @@ public sealed class GearFlourish : Component
             name,
             root =>
             {
-                // It only shows: taps go to what lies beneath.
+                // It only shows: taps go to what lies beneath. It bursts above the popup that it crowns, not over the
+                // stats that the player wants to read.
                 root.Stretch();
-                var burst = root.Child("Burst").Sized(0).Over(Anchor.Center, 0, 120);
+                var burst = root.Child("Burst").Sized(0).Over(Anchor.Top, 0, -200);
                 burst.Rays(1100);
                 burst.Child("Glow").Sized(760, 260).Over(Anchor.Center).Glow(Palette.Gold.WithAlpha(0.5f));
                 burst.Text(key, Styles.Banner).Sized(900, 120).Over(Anchor.Center);
