@@ -12,8 +12,12 @@ public sealed class WaitingOverlay : Component
             var backdrop = root.Fill(Palette.Ink);
             backdrop.RaycastTarget = true;
             overlay.Background = backdrop.GameObject;
-            root.Child("Shade").Sized(420).Glow(Palette.Ink);
-            overlay.Circle = root.Icon("spinner", 160).GameObject;
+            // The spinner sits on a plate of its own, so that it reads over the busiest scene.
+            root.Child("Shade").Sized(640).Glow(Palette.Ink);
+            var plate = root.Child("Plate").Sized(340);
+            plate.Fill(Palette.Night.WithAlpha(0.9f), cornerRadius: 170);
+            plate.Outline(Palette.Edge, cornerRadius: 170, width: 5);
+            overlay.Circle = root.Icon("spinner", 256).GameObject;
         }
     );
 
