@@ -16,21 +16,11 @@ public sealed class AdventJourneys : IDisposable
             game.All<AdventCard>().First(card => card.PID == pid).Descriptor!.Get<double>("HP")
         );
 
-    /// <summary>Sends the campaign's team, as a player does who picks the same heroes.</summary>
+    /// <summary>Picks a team by pointer, then fights with it.</summary>
     private static void Fight(Journey game, Advent screen)
     {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Advent",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
+        game.Client.MakeCurrent();
+        game.PickTeam(screen.TeamSelect);
         game.Tap(screen.ChallengeButton);
         game.Wait(3);
         game.FightByPointer();

@@ -14,21 +14,11 @@ public sealed class WorldbossJourneys : IDisposable
     private static double Progress(Journey game) =>
         game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);
 
-    /// <summary>Puts the campaign's heroes in the first squad, as a player does who picks them.</summary>
+    /// <summary>Picks heroes into the first squad by pointer, then fights with them.</summary>
     private static void Fight(Journey game, Worldboss screen)
     {
-        game.Client.Run(() =>
-        {
-            var account = Game.Account.SignedIn;
-            foreach (var slot in Enumerable.Range(1, 5))
-                Game.Team.SetMember(
-                    account,
-                    "Worldboss",
-                    1,
-                    slot,
-                    Game.Team.GetMember(account, "Scenario", 1, slot)
-                );
-        });
+        game.Client.MakeCurrent();
+        game.PickTeam(screen.TeamSelect);
         game.Tap(screen.ChallengeButton);
         game.Wait(3);
         Assert.NotEqual("Lobby", game.Scene);
@@ -70,6 +60,8 @@ public sealed class WorldbossJourneys : IDisposable
     {
         using var bob = _ann.AnotherPlayer("Bob");
         var screen = Open(_ann);
+        var hub = _ann.Client.Run(() => Director.GetObject<Lobby>()!.Content);
+        Assert.False(_ann.Client.Run(() => hub.IsActive));
         _ann.Screenshot("worldboss");
         var stamina = _ann.Balance("STA");
         Fight(_ann, screen);
@@ -78,14 +70,44 @@ public sealed class WorldbossJourneys : IDisposable
 
         var bobs = Open(bob);
         Assert.Equal(1 - 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
+        Fight(bob, bobs);
+        Assert.Equal("2", bob.Client.Run(() => bobs.BossLevelTextMesh.Text));
+        Assert.Equal(2 - 2 * 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
 
         _ann.Tap(screen.RankingButton);
         _ann.World.Drain();
         _ann.Wait(0.5);
         _ann.Screenshot("worldboss-ranking");
+        Assert.True(_ann.Shows("Bob"));
         Assert.Contains("1000", _ann.Texts);
+
+        // Closing first puts the panel away, and only the second close leaves the screen and brings the hub back.
         _ann.Client.Run(() => screen.Require<ModalUI>().Close());
         Assert.True(_ann.Shows<Worldboss>());
-        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive));
+        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive || hub.IsActive));
+        _ann.Client.Run(() => screen.Require<ModalUI>().Close());
+        _ann.Step();
+        Assert.False(_ann.Shows<Worldboss>());
+        Assert.True(_ann.Client.Run(() => hub.IsActive));
+    }
+
+    [Fact]
+    public void A_fight_adds_its_thousand_to_the_row_as_the_server_holds_it_after_the_hit()
+    {
+        var screen = Open(_ann);
+        // Another device of the same player has fought since this screen read the rows.
+        _ann.Client.Run(() =>
+        {
+            Game.Rank.Set("Worldboss", -1, 5000, null, null);
+            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null);
+        });
+        _ann.World.Drain();
+
+        Fight(_ann, screen);
+
+        var rows = new[] { -1, _ann.Account.Profile.Server }.Select(branch =>
+            _ann.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+        );
+        Assert.Equal([6000, 6000], rows);
     }
 }
