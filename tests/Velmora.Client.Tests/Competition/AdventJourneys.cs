@@ -76,6 +76,7 @@ public sealed class AdventJourneys : IDisposable
         Assert.True(_ann.Client.Run(() => screen.StagingPanel.IsActive));
         Fight(_ann, screen);
         _ann.Tap(screen.DocketButton);
+        _ann.Screenshot("advent-docket-joined");
         var hurt = HPOf(_ann, bobPID);
         Assert.InRange(hurt, 0, 0.9999);
 
