@@ -5,37 +5,49 @@ namespace Velmora.Window.Tests;
 
 public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    [Fact]
-    public void The_friends_screen_its_invitations_and_a_spar_from_a_friend_in_the_real_window() =>
-        Play(game =>
-        {
-            game.EnterHub();
-            using var bob = game.AnotherPlayer("Bob");
-            using var cara = game.AnotherPlayer("Cara");
-            game.Publish("Ann");
-            bob.Invite("Ann");
-            cara.Invite("Ann");
-            game.Invite("Bob");
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_friends_screen_its_invitations_and_a_spar_from_a_friend_in_the_real_window(
+        string language
+    ) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                using var bob = game.AnotherPlayer("Bob");
+                using var cara = game.AnotherPlayer("Cara");
+                game.Publish("Ann");
+                bob.Invite("Ann");
+                cara.Invite("Ann");
+                game.Invite("Bob");
 
-            var screen = game.OpenFriends();
-            game.Tap(game.Find<VOSK.HelpButton>());
-            game.Wait(1);
-            game.Screenshot("friends-help-window");
-            game.ClosePopup();
-            game.Show(screen.SearchTab);
-            game.Screenshot("friends-search-window");
-            game.Tap(game.FriendCard("Cara", Modes.Incoming).AddButton);
-            game.Wait(1);
-            game.Screenshot("friends-confirm-window");
-            game.Tap(game.Find<MessageBox>().ConfirmButton!);
-            game.Settle();
+                var screen = game.OpenFriends();
+                game.Tap(game.Find<VOSK.HelpButton>());
+                game.Wait(1);
+                game.Screenshot($"friends-help-window-{language}");
+                Assert.Empty(game.CutTexts);
+                game.ClosePopup();
+                game.Show(screen.SearchTab);
+                game.Screenshot($"friends-search-window-{language}");
+                Assert.Empty(game.CutTexts);
+                game.Tap(game.FriendCard("Cara", Modes.Incoming).AddButton);
+                game.Wait(1);
+                game.Screenshot($"friends-confirm-window-{language}");
+                Assert.Empty(game.CutTexts);
+                game.Tap(game.Find<MessageBox>().ConfirmButton!);
+                game.Settle();
 
-            game.Show(screen.DirectoryTab);
-            game.Screenshot("friends-window");
-            game.Tap(game.FriendCard("Cara", Modes.Friend).SparButton);
-            game.World.Drain();
-            game.Find<SparBattlePrep>();
-            game.Wait(1);
-            game.Screenshot("friends-spar-window");
-        });
+                game.Show(screen.DirectoryTab);
+                game.Screenshot($"friends-window-{language}");
+                Assert.Empty(game.CutTexts);
+                game.Tap(game.FriendCard("Cara", Modes.Friend).SparButton);
+                game.World.Drain();
+                game.Find<SparBattlePrep>();
+                game.Wait(1);
+                game.Screenshot($"friends-spar-window-{language}");
+                Assert.Empty(game.CutTexts);
+            },
+            new JourneyOptions { Language = language }
+        );
 }

@@ -28,7 +28,7 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
                 game.ClosePopup();
 
                 game.Tap("UI/Hub/Shop");
-                foreach (var tab in new[] { "Deals", "Market", "Treasury", "Supplies" })
+                foreach (var tab in new[] { "Deals", "Market", "Treasury", "Exchange", "Supplies" })
                 {
                     game.Tap($"UI/Shop/Tab/{tab}");
                     game.Wait(0.5);

@@ -86,7 +86,7 @@ function Arena.GetStageDef()
 end
 
 --- The record of a concluded arena fight, as plain data that both fighters' logs keep. Its own "Delta" is the
---- defender's, negative for a lost defence.
+--- defender's, negative for a lost defence: a defender who had no points left to lose still lost it.
 function BattleLog.Generate(stage)
     local sides = {}
     for index = 1, 2 do
@@ -95,7 +95,9 @@ function BattleLog.Generate(stage)
         sides[index] =
             { PID = team.PID, CP = team.CP or 0, Score = score, Delta = (team.FinalScore or score) - score }
     end
-    return { T = Clock.Now(), Victory = stage.Victory == true, Delta = sides[2].Delta, Teams = sides }
+    local victory = stage.Victory == true
+    local defence = victory and math.min(sides[2].Delta, -1) or sides[2].Delta
+    return { T = Clock.Now(), Victory = victory, Delta = defence, Teams = sides }
 end
 
 --- A new season starts every player's record afresh.

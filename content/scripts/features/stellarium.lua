@@ -50,11 +50,6 @@ function Stellarium.GetEvents()
     return { row.ID }
 end
 
---- The seconds until the running event gives way to the next.
-function Stellarium.TimeLeft()
-    return Clock.TimeLeft(config.RunDays * Clock.DAY)
-end
-
 function Stellarium.Event.GetBanner(eventID)
     local row = eventOf(eventID)
     return row and row.Banner

@@ -22,8 +22,9 @@ public readonly record struct SimplexNoise(
     private static readonly float Unskew = (3 - MathF.Sqrt(3)) / 6;
 
     /// <summary>
-    /// One over the greatest sum that three faded corners can reach with every gradient pointing straight away
-    /// from its corner (found by sampling the triangle finely), so that one octave stays within −1 to 1.
+    /// A little under one over the greatest sum that three faded corners can reach with every gradient pointing
+    /// straight away from its corner (about 99.2, found by sampling the triangle finely), so that one octave stays
+    /// within −1 to 1.
     /// </summary>
     private const float Normaliser = 99f;
 

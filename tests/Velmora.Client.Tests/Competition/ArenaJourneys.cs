@@ -299,6 +299,50 @@ public sealed class ArenaJourneys : IDisposable
     }
 
     [Fact]
+    public void The_match_history_lists_attacks_and_defences_apart_the_newest_first()
+    {
+        var screen = Open(_game);
+        var (pid, rival) = _game.Client.Run(() =>
+            (WebAPI.Instance.PID!, _game.All<ArenaBattleCard>()[0].PID!)
+        );
+        // In the order fought: the player's own side moved by these.
+        foreach (
+            var (attacker, defender, delta) in new[]
+            {
+                (pid, rival, 1),
+                (rival, pid, 7),
+                (pid, rival, 2),
+                (pid, rival, 3),
+                (rival, pid, 8),
+            }
+        )
+        {
+            var (attackerDelta, defenderDelta) = attacker == pid ? (delta, 0) : (0, delta);
+            var entry =
+                $"{{ T = 1, Teams = {{ {{ PID = '{attacker}', Delta = {attackerDelta} }}, {{ PID = '{defender}', Delta = {defenderDelta} }} }} }}";
+            _game.Client.Call(done =>
+                Game.BattleLog.AppendToSerialData("ArenaBattleLog", pid, TestScripts.Table(entry), done.Take)
+            );
+        }
+
+        _game.Tap(screen.LogTab);
+        _game.World.Drain();
+        _game.Wait(0.5);
+        var listed = () =>
+            _game.Client.Run(() =>
+                _game
+                    .All<BattleLogCard>()
+                    .OrderByDescending(card => card.Rect.AnchoredPosition.Y)
+                    .Select(card => card.ScoreTextMesh.Text)
+                    .ToList()
+            );
+        Assert.Equal(["3", "2", "1"], listed());
+        _game.Tap(screen.BattleLog.DefenseTab);
+        _game.Wait(0.5);
+        Assert.Equal(["8", "7"], listed());
+    }
+
+    [Fact]
     public void A_claim_whose_read_fails_is_kept_and_one_of_a_season_without_a_row_is_dropped()
     {
         var screen = Open(_game);

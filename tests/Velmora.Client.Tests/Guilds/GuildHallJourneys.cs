@@ -47,6 +47,14 @@ public sealed class GuildHallJourneys : IDisposable
         _game.Screenshot("guild-members");
         Assert.True(_game.All<GuildMemberCard>().Count > 1);
 
+        // Member rows carry no icon of their own: each card looks its player up, and none falls back to the default.
+        Assert.DoesNotContain(
+            _game.Client.Run(() =>
+                _game.All<GuildMemberCard>().Select(card => card.PlayerIcon.Portrait.Sprite?.Name).ToList()
+            ),
+            portrait => portrait is null or "icon_velmora"
+        );
+
         _game.Restart();
         var again = _game.OpenGuildHall();
         Assert.Equal("GRIVALHEARTH", GuildID);

@@ -239,6 +239,35 @@ public sealed class GuildPageJourneys : IDisposable
     }
 
     [Fact]
+    public void A_member_who_is_no_officer_reads_the_settings_and_saving_sends_nothing()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", _ann.Client);
+        _ann.OpenGuildHall();
+        _ann.Tap("UI/Guild/Settings");
+        var settings = _ann.Find<GuildSettings>();
+        _ann.Step();
+
+        Control[] editors = _ann.Client.Run(() =>
+            new Control[]
+            {
+                settings.InfoInputField,
+                settings.MOTDInputField,
+                settings.GuildTypeDropdown,
+                settings.RegionDropdown,
+                settings.MinLvSelector.IncButton,
+                settings.MinLvSelector.MaxButton,
+            }
+        );
+        Assert.DoesNotContain(editors, editor => _ann.Client.Run(() => editor.Interactable));
+
+        _ann.Tap(settings.ConfirmButton);
+        _ann.Settle();
+        Assert.False(_ann.Shows<GuildSettings>());
+        Assert.Empty(_ann.Client.Network.Sent("guildapi/SetGuildInfo"));
+    }
+
+    [Fact]
     public void A_guild_without_a_payload_is_open_from_level_one()
     {
         var id = _ann.Client.FoundGuild("Owlwatch");
@@ -269,10 +298,13 @@ public sealed class GuildPageJourneys : IDisposable
         _ann.Tap(settings.GuildTypeDropdown);
         _ann.Tap("UI/GuildSettings/Label/Closed");
 
+        var changes = 0;
+        _ann.Client.Run(() => settings.OnSettingsChanged += () => changes++);
         _ann.Client.Network.RefuseNext("guildapi/SetGuildInfo");
         _ann.Tap(settings.ConfirmButton);
         _ann.Settle();
         Assert.True(_ann.Shows("UI/Warning/SystemError"));
+        Assert.Equal(0, changes);
         Assert.False(_ann.Shows("Gone fishing"));
         _ann.ClosePopup();
 

@@ -6,7 +6,7 @@ namespace Velmora.Testing;
 public static class Battles
 {
     /// <summary>The level of the AI button at which the leader fights by themself, skills and all.</summary>
-    internal const int FullyAutomatic = 2;
+    public const int FullyAutomatic = 2;
     private const double LongestBattle = 600;
 
     /// <summary>The definition of the battle that is on.</summary>

@@ -49,6 +49,26 @@ public sealed class ArenaRulesTests : RulesTest
         Assert.Equal("ArenaGUX", Evaluate<string>("Arena.GetStageDef().GUX"));
     }
 
+    /// <summary>The defender's record counts an entry's own "Delta" of 0 or more as a defence held.</summary>
+    [Theory]
+    [InlineData(1000, 1000, true, -20, -20)]
+    [InlineData(1000, 1000, false, 10, 10)]
+    [InlineData(0, 0, true, 0, -1)] // broken with nothing left to lose: still lost
+    [InlineData(0, 1000, false, 0, 0)] // held against an attacker who risked nothing
+    public void A_log_entry_tells_the_defender_whether_the_defence_held(
+        int attacker,
+        int defender,
+        bool isWon,
+        int defenderDelta,
+        int entryDelta
+    )
+    {
+        Run(Concluded(attacker, defender, isWon, aborted: false) + "Entry = BattleLog.Generate(stage)");
+
+        Assert.Equal(defenderDelta, Evaluate<double>("Entry.Teams[2].Delta"));
+        Assert.Equal(entryDelta, Evaluate<double>("Entry.Delta"));
+    }
+
     [Fact]
     public void A_new_season_starts_the_record_afresh()
     {

@@ -53,6 +53,22 @@ public sealed partial class GuildSettings : Component
         InfoInputField.Text = guild.Info;
         MOTDInputField.Text = guild.MOTD;
         MinLvSelector.SelectedNumber = guild.MinimumLevel;
+
+        // A member who is no officer may read the settings; what could not be saved is not offered for editing.
+        var isOfficer = GuildRank.IsOfficer(guild);
+        Control[] editors =
+        [
+            InfoInputField,
+            MOTDInputField,
+            GuildTypeDropdown,
+            RegionDropdown,
+            MinLvSelector.MinButton,
+            MinLvSelector.DecButton,
+            MinLvSelector.IncButton,
+            MinLvSelector.MaxButton,
+        ];
+        foreach (var editor in editors)
+            editor.Interactable = isOfficer;
     }
 
     private void BuildAdmission()
