@@ -105,13 +105,16 @@ local function gather()
     end)
 end
 
+local function canGather()
+    return Records.CanReach and Curator.IsAccessible("Advent")
+end
+
 local function isDue()
-    return Curator.IsAccessible("Advent")
-        and (not lastGathered or Clock.Now() - lastGathered >= config.GatherSeconds)
+    return canGather() and (not lastGathered or Clock.Now() - lastGathered >= config.GatherSeconds)
 end
 
 Lifecycle.On("Login", function()
-    if Curator.IsAccessible("Advent") then
+    if canGather() then
         gather()
     end
 end)

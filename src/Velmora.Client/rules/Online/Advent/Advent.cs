@@ -16,6 +16,9 @@ public static partial class Advent
 
     private static string OwnID => WebAPI.Instance.PID!;
 
+    /// <summary>Whether there is a session to reach the records with, which the scripts ask before they look for bosses.</summary>
+    public static bool CanReach => WebAPI.Instance.IsConnected;
+
     /// <summary>Reads a player's record, the signed-in player's for null. One who never summoned has an empty one.</summary>
     public static void Load(string? pid, Callback callback) =>
         SharedRecord.Read(
