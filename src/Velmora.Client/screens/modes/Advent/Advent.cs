@@ -218,7 +218,7 @@ public sealed partial class Advent : Component
     private void ShowBoss(LuaTable descriptor)
     {
         if (Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor)
-            VizAnchor.Icon(decor, 300).Over(Anchor.Center);
+            VizAnchor.BossCrest(decor, 290);
     }
 
     /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>
