@@ -54,6 +54,7 @@ public sealed class AdventJourneys : IDisposable
         _ann.World.Drain();
         _ann.Wait(0.5);
         Assert.NotEmpty(_ann.All<RankCard>());
+        Assert.True(_ann.Shows("UI/Scoreboard/AdventRank"));
         _ann.Screenshot("advent-leaderboard");
         _ann.ClosePopup();
     }
