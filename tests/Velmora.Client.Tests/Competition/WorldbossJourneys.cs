@@ -110,4 +110,38 @@ public sealed class WorldbossJourneys : IDisposable
         );
         Assert.Equal([6000, 6000], rows);
     }
+
+    [Fact]
+    public void The_rank_rewards_of_a_week_are_paid_once_on_each_board_after_it_ends()
+    {
+        Open(_ann);
+        CloseScreen(_ann);
+        _ann.Skip(TimeSpan.FromDays(7));
+        _ann.DismissPopups();
+        var diamonds = _ann.Balance("DIA");
+
+        // Alone on both boards, the player stood first on each: 800 diamonds on their server and 800 on all.
+        Open(_ann);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.Equal(2, _ann.All<PayloadView>().Count());
+        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+        Assert.Null(
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
+        );
+
+        _ann.DismissPopups();
+        CloseScreen(_ann);
+        Open(_ann);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+    }
+
+    private static void CloseScreen(Journey game)
+    {
+        game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+        game.Step();
+    }
 }
