@@ -129,6 +129,7 @@ public static partial class Advent
                     return;
                 }
 
+                var before = record.ToJSONString();
                 foreach (
                     var candidate in entries
                         .Select(entry => Parse(entry))
@@ -137,6 +138,13 @@ public static partial class Advent
                         .Take(need)
                 )
                     record.Join(candidate);
+
+                // The scripts look every minute: a docket that took in nothing new is not written again.
+                if (record.ToJSONString() == before)
+                {
+                    callback(true, record);
+                    return;
+                }
 
                 Store(
                     nameof(Populate),
