@@ -41,6 +41,31 @@ public sealed class BountyTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap("Help");
                 game.Screenshot($"bounty-help-{language}");
                 game.ClosePopup();
+
+                // A won box with both free slots taken: it arrives, then waits for a slot to be cleared.
+                game.Script(
+                    "Bounty.Slots.SetReward(1, 2) Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 4 })"
+                );
+                var drop = game.Find<BountyDrop>();
+                game.Wait(0.6);
+                game.Screenshot($"bounty-drop-{language}");
+                game.Wait(1);
+                game.Tap(drop.InputBlocker);
+                game.Wait(0.5);
+                game.Screenshot($"bounty-pick-{language}");
+                game.Tap(drop.AbandonButton);
+                game.Tap(game.Find<MessageBox>().ConfirmButton!);
+                game.Wait(1);
+
+                game.Skip(TimeSpan.FromHours(2));
+                game.DismissPopups();
+                game.Tap(board.BountySlots[0]);
+                game.Wait(0.9);
+                game.Screenshot($"bounty-burst-{language}");
+                game.Until(() => game.Shows<PayloadView>());
+                game.Wait(2);
+                game.Screenshot($"bounty-opened-{language}");
+                game.ClosePopup();
             },
             new JourneyOptions { Language = language }
         );

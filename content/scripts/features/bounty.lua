@@ -143,6 +143,8 @@ function Bounty.GetStageDef(description, encounterID)
                 save(state)
             end
             stage.RewardTier = description.Tier
+            -- The box pays the tier's payload when it opens; the stage only shows it.
+            stage.Rewards = {}
         end,
     })
 end

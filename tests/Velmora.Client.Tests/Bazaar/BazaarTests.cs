@@ -88,6 +88,22 @@ public sealed class BazaarTests : WidgetTest
         Assert.True(popup.IsAlive());
     }
 
+    [Fact]
+    public void A_reroll_that_cannot_be_paid_changes_nothing_and_says_nothing()
+    {
+        Board("{ { Tier = 1 } }", "{ { Tier = 2 } }");
+        SetBalance("DIA", 19);
+        var board = Open();
+
+        Pilot.Tap(board.RerollButton);
+        Pilot.Tap(Pilot.Find<MessageBox>().ConfirmButton!);
+        Advance();
+
+        Assert.False(Pilot.Shows<MessageBox>());
+        Assert.Equal((19.0, 2), (Balance("DIA"), board.Jobs.Count));
+        Assert.Equal(2, Evaluate<double>("#Bazaar.Load().Jobs"));
+    }
+
     private static void Describe(Unit hero, int tier, string archetype, string element)
     {
         hero.SetValue("Tier", tier);

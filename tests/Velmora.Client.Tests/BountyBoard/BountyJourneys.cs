@@ -30,12 +30,24 @@ public sealed class BountyJourneys : IDisposable
 
         var gold = game.Balance("GLD");
         var board = game.Find<Bounties>();
+        Assert.True(game.Evaluate<bool>("Bounty.LootPot ~= nil"));
         game.Tap(board.SearchButton);
         game.Until(() => Standing() is not null);
         game.Wait(2);
         Assert.Equal(gold - 2000, game.Balance("GLD"));
-        var site = Standing();
-        Assert.True(game.Client.Run(() => Node(site!).GameObject.IsActive));
+        var site = Standing()!;
+
+        // Of the map's sites, only the one that the bounty stands on shows.
+        Assert.Equal(
+            [site],
+            game.Client.Run(() =>
+                board
+                    .Map.GameObject.GetAllInChildren<Encounter>()
+                    .Where(node => node.GameObject.IsActiveInHierarchy)
+                    .Select(node => node.EncounterID)
+                    .ToList()
+            )
+        );
         game.Screenshot("bounty-board");
 
         // One bounty stands at a time: a second search only finds the first again.
@@ -49,10 +61,14 @@ public sealed class BountyJourneys : IDisposable
         game.LeaveBattle();
         Assert.Null(Standing());
 
+        // The battle pays nothing of its own: what it showed is what the box holds.
+        Assert.Equal(gold - 2000, game.Balance("GLD"));
+
         // The box lands in the first free slot, and the first tap after its arrival closes the popup.
         var drop = game.Find<BountyDrop>();
         game.Wait(1.5);
         game.Screenshot("bounty-drop");
+        Assert.False(game.Client.Run(() => drop.AbandonButton.GameObject.IsActive));
         game.Tap(drop.InputBlocker);
         game.Wait(1);
         Assert.False(game.Shows<BountyDrop>());
@@ -92,6 +108,8 @@ public sealed class BountyJourneys : IDisposable
         game.Wait(1);
         Assert.True(game.Client.Run(() => slot.EmptyIndicator.IsActive));
         game.Back();
+        game.Wait(0.5);
+        Assert.True(game.Evaluate<bool>("Bounty.LootPot == nil"));
 
         game.Restart();
         Assert.Equal((0, -1), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.TTL(1)")));
@@ -111,13 +129,24 @@ public sealed class BountyJourneys : IDisposable
         game.Tap(drop.InputBlocker);
         Assert.True(game.Client.Run(() => drop.SlotPickPanel.IsActive));
         game.Screenshot("bounty-pick");
+
+        // A box is given up only on purpose: a tap beside the panel leaves the popup open.
+        game.Tap(game.Client.Run(() => drop.Require<PopupUI>().DetectorButton!));
+        game.Wait(1);
         Assert.True(game.Shows<BountyDrop>());
         Assert.True(game.Client.Run(() => drop.BountySlots[1].GameObject.IsActiveInHierarchy));
 
-        // A tap on a full slot asks before clearing it; while it clears, the other boxes are safe.
+        // A tap on a full slot asks before clearing it. The won box takes the slot at once, so that leaving the game
+        // while the old one shrinks away loses nothing more, and meanwhile the other boxes are safe.
         game.Tap(drop.BountySlots[1]);
         game.Tap(game.Find<MessageBox>().ConfirmButton!);
-        Assert.False(game.Client.Run(() => drop.BountySlots[0].Require<Button>().Interactable));
+        Assert.Equal(2, Evaluate("Bounty.Slots.GetReward(2)"));
+        Assert.Equal(
+            (false, false),
+            game.Client.Run(() =>
+                (drop.BountySlots[0].Require<Button>().Interactable, drop.AbandonButton.Interactable)
+            )
+        );
         game.Wait(3);
         Assert.False(game.Shows<BountyDrop>());
         Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));
@@ -132,10 +161,60 @@ public sealed class BountyJourneys : IDisposable
         Assert.False(game.Shows<BountyDrop>());
         Assert.Equal((1, 2), (Evaluate("Bounty.Slots.GetReward(1)"), Evaluate("Bounty.Slots.GetReward(2)")));
 
+        // Buying the third slot in the pick panel is what frees one: the box lands there.
+        var diamonds = game.Balance("DIA");
+        game.Script("Kortex:Invoke('Stage.Finalize', { Victory = true, RewardTier = 4 })");
+        drop = game.Find<BountyDrop>();
+        game.Wait(1.5);
+        game.Tap(drop.InputBlocker);
+        game.Tap(drop.BountySlots[2]);
+        game.Tap(game.Find<PurchaseUI>().Confirm);
+        game.Wait(1);
+        game.DismissPopups();
+        Assert.False(game.Shows<BountyDrop>());
+        Assert.Equal(
+            (false, 4, diamonds - 200),
+            (
+                game.Evaluate<bool>("Bounty.Slots.IsLocked(3)"),
+                Evaluate("Bounty.Slots.GetReward(3)"),
+                game.Balance("DIA")
+            )
+        );
+        Assert.True(
+            game.Client.Run(() => game.Find<Bounties>().BountySlots[2].LootboxAnchor.Children.Count > 0)
+        );
+
         // A lost battle gives no box.
         game.Script("Kortex:Invoke('Stage.Finalize', { Victory = false, RewardTier = 3 })");
         game.Wait(1);
         Assert.False(game.Shows<BountyDrop>());
+    }
+
+    [Fact]
+    public void A_search_that_cannot_be_paid_or_cannot_claim_its_place_in_the_pool_places_nothing_and_costs_nothing()
+    {
+        var game = _game;
+        game.Script("Tracker.Set('Scenario', 2005)");
+        OpenBoard();
+        var board = game.Find<Bounties>();
+        game.Client.Run(() => Game.Account.Wallet.Set("GLD", 1999, "Test"));
+        game.Tap(board.SearchButton);
+        Assert.True(game.Shows("UI/Bounty/Label/NoResources"));
+        game.ClosePopup();
+
+        // The pool cannot be read: the search ends without a word, and without paying.
+        game.Grant("{ Currency = 'GLD', Amount = 50000 }");
+        var gold = game.Balance("GLD");
+        game.Client.Network.RefuseNext("GetSerialData");
+        game.Tap(board.SearchButton);
+        game.Wait(2);
+        Assert.Equal((gold, null), (game.Balance("GLD"), Standing()));
+        Assert.False(game.Shows<MessageBox>());
+        Assert.Single(game.Client.Logged.TakeErrors());
+
+        game.Tap(board.SearchButton);
+        game.Until(() => Standing() is not null);
+        Assert.Equal(gold - 2000, game.Balance("GLD"));
     }
 
     [Fact]
@@ -157,7 +236,7 @@ public sealed class BountyJourneys : IDisposable
         game.Wait(1);
 
         Assert.False(game.Shows<BountyInfo>());
-        Assert.False(game.Client.Run(() => node.Button.Interactable));
+        Assert.False(game.Client.Run(() => node.Button.Interactable || node.GameObject.IsActive));
     }
 
     [Fact]

@@ -21,13 +21,7 @@ public sealed class AdventJourneys : IDisposable
     {
         game.Client.MakeCurrent();
         game.PickTeam(screen.TeamSelect);
-        game.Tap(screen.ChallengeButton);
-        game.Wait(3);
-        game.FightByPointer();
-        game.Find<StageResult>();
-        game.ClosePopup();
-        game.World.Drain();
-        game.Wait(0.5);
+        game.FightFrom(screen.ChallengeButton);
     }
 
     [Fact]

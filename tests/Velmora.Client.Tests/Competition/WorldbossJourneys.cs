@@ -14,19 +14,12 @@ public sealed class WorldbossJourneys : IDisposable
     private static double Progress(Journey game) =>
         game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);
 
-    /// <summary>Picks heroes into the first squad by pointer, then fights with them.</summary>
+    /// <summary>Picks a team by pointer, then fights with it.</summary>
     private static void Fight(Journey game, Worldboss screen)
     {
         game.Client.MakeCurrent();
         game.PickTeam(screen.TeamSelect);
-        game.Tap(screen.ChallengeButton);
-        game.Wait(3);
-        Assert.NotEqual("Lobby", game.Scene);
-        game.FightByPointer();
-        game.Find<StageResult>();
-        game.ClosePopup();
-        game.World.Drain();
-        game.Wait(0.5);
+        game.FightFrom(screen.ChallengeButton);
     }
 
     [Theory]

@@ -47,4 +47,46 @@ public static class ModeSteps
 
     private static int Members(Journey game, TeamEdit editor) =>
         game.Client.Run(() => editor.HeroSlots.Count(slot => slot.Object is not null));
+
+    /// <summary>Puts the campaign's heroes into the first team of a mode, as a player does who picks the same ones.</summary>
+    public static void PickCampaignTeam(this Journey game, string teamType) =>
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            foreach (var slot in Enumerable.Range(1, 5))
+                Game.Team.SetMember(
+                    account,
+                    teamType,
+                    1,
+                    slot,
+                    Game.Team.GetMember(account, "Scenario", 1, slot)
+                );
+        });
+
+    /// <summary>
+    /// Sends the campaign's team into a mode's battle by the screen's button, fights it by pointer and closes its
+    /// result, as this player.
+    /// </summary>
+    public static void ChallengeByPointer(this Journey game, string teamType, Button challenge)
+    {
+        game.Client.MakeCurrent();
+        game.PickCampaignTeam(teamType);
+        game.FightFrom(challenge);
+    }
+
+    /// <summary>
+    /// Starts a mode's battle by the screen's button, fights it by pointer and closes its result, as this player:
+    /// the pointer's fighting finds the battle through the current runtime.
+    /// </summary>
+    public static void FightFrom(this Journey game, Button challenge)
+    {
+        game.Client.MakeCurrent();
+        game.Tap(challenge);
+        game.AwaitBattle();
+        game.FightByPointer();
+        game.Find<StageResult>();
+        game.ClosePopup();
+        game.World.Drain();
+        game.Wait(0.5);
+    }
 }

@@ -56,10 +56,13 @@ public sealed partial class BountyDrop : Component
                     if (!Game.Bounty.Slots.IsLocked(slot) && Game.Bounty.Slots.GetReward(slot) <= 0)
                     {
                         Place(slot);
+                        _step = Steps.Finished;
                         break;
                     }
                 }
 
+                // A box that has landed is no longer the player's to give up.
+                AbandonButton.SetActive(_droppedSlot < 0);
                 StartRoutine(AfterCueIn());
                 break;
             case Steps.PickSlot:
@@ -72,7 +75,7 @@ public sealed partial class BountyDrop : Component
                     slot.SlotIndex = index + 1;
                     slot.Behavior = BountySlot.InteractionBehavior.Clear;
                     slot.OnCleared += OnSlotCleared;
-                    slot.OnClearConfirmed += _ => IgnoreFurtherTaps();
+                    slot.OnClearConfirmed += OnClearConfirmed;
                 }
                 break;
             case Steps.Finished:
@@ -92,23 +95,31 @@ public sealed partial class BountyDrop : Component
     {
         Game.Bounty.Slots.SetReward(slot, _tier);
         _droppedSlot = slot;
-        _step = Steps.Finished;
     }
 
+    /// <summary>
+    /// The rules have emptied a slot for the box, which takes it at once: leaving the game while the old box shrinks
+    /// away must not lose both. A tap on another slot would now destroy a box for nothing, and giving the won box up
+    /// would take it out of its slot, so further taps are ignored.
+    /// </summary>
+    private void OnClearConfirmed(int slot)
+    {
+        foreach (var control in BountySlots)
+            control.Require<Button>().Interactable = false;
+        AbandonButton.Interactable = false;
+        Place(slot);
+    }
+
+    /// <summary>A slot was cleared or bought: the box lands there, if it has not already, and the popup is done.</summary>
     private void OnSlotCleared(int slot)
     {
         if (_step != Steps.Limbo)
             return;
 
-        Place(slot);
+        if (_droppedSlot != slot)
+            Place(slot);
+        _step = Steps.Finished;
         NextStep();
-    }
-
-    /// <summary>Once one slot is being cleared for the box, taps on the others would destroy a box for nothing.</summary>
-    private void IgnoreFurtherTaps()
-    {
-        foreach (var slot in BountySlots)
-            slot.Require<Button>().Interactable = false;
     }
 
     private void Abandon() =>

@@ -18,8 +18,10 @@ public sealed class EncounterMap : EncounterView
     {
         foreach (var node in Encounters)
         {
-            node.SetActive(node.Definition is not null);
+            // A node draws a site that nothing occupies as out of reach; this map does not draw such a site at all.
             node.Refresh();
+            if (node.Definition is null)
+                node.SetActive(false);
         }
     }
 

@@ -1,0 +1,35 @@
+using Velmora.Engine.Assets;
+
+/// <summary>The hunt's beast as its screen shows it: its figure over a glow and its shadow, breathing.</summary>
+public static class HuntBeast
+{
+    [TemplateBuilder("HuntBeast", IsUi = true)]
+    private static void Build(GameObject root, Beast beast)
+    {
+        root.Stretch();
+        root.Child("Glow").Sized(820, 560).Over(Anchor.Bottom, 0, 20).Glow(Palette.Gold.WithAlpha(0.3f));
+        root.Sparkles(perSecond: 5).Stretch();
+
+        // The figure is placed from the point where its hooves stand, near the bottom of the anchor.
+        var stand = root.Child("Stand").Sized(0).Over(Anchor.Bottom, 0, 60);
+        stand
+            .Child("Shadow")
+            .Sized(beast.Size * 0.6f, beast.Size * 0.14f)
+            .Over(Anchor.Center)
+            .Glow(Palette.Ink.WithAlpha(0.7f));
+        var figure = stand.Child("Figure").Sized(0).Over(Anchor.Center);
+        figure.Icon(beast.Sprite, beast.Size).Over(Anchor.Center);
+        var rest = beast.Size * (beast.Feet - 0.5f);
+        ClipPose.On(root, new ClipPose.Clip("idle", 3.2f, Breathe, Loop: true));
+
+        void Breathe(float t)
+        {
+            var sin = MathF.Sin(t * MathF.Tau);
+            figure.Transform.LocalPosition = new Vector3(0, rest + 6 * sin, 0);
+            figure.Transform.LocalScale = new Vector3(1 + 0.01f * sin, 1 - 0.01f * sin, 1);
+        }
+    }
+
+    /// <param name="Feet">How far down the picture, from its top, the hooves stand.</param>
+    private sealed record Beast(string Sprite, float Size = 760, float Feet = 0.86f);
+}

@@ -1,0 +1,250 @@
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Guilds;
+
+public sealed class GuildHuntJourneys : IDisposable
+{
+    private readonly Journey _ann = Journey.ToHub();
+
+    public void Dispose() => _ann.Dispose();
+
+    /// <summary>Goes into the guild hall from the hub, and through the lounge's door to the hunt.</summary>
+    private static GuildHunt Open(Journey game)
+    {
+        var hall = game.OpenGuildHall();
+        game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
+        game.World.Drain();
+        game.Wait(0.5);
+        return game.Find<GuildHunt>();
+    }
+
+    private static double HealthShown(Journey game) =>
+        game.Client.Run(() => game.Find<GuildHunt>().BossProgressBar.Progress);
+
+    private static string LevelShown(Journey game) =>
+        game.Client.Run(() => game.Find<GuildHunt>().BossLevelTextMesh.Text!);
+
+    private static void PickTeam(Journey game) => game.PickCampaignTeam("GuildHunt");
+
+    /// <summary>Records a fight that another device of the player fought, which leaves the beast at that progress.</summary>
+    private static void Strike(Journey game, double progress)
+    {
+        var hunt = game.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        var from = game.Client.Run(() => hunt.State.Get<double>("Progress"));
+        var bio = game.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
+        game.Client.Ok(done => Game.GuildHunt.Record(from, progress - from, 100, bio, done.Take));
+    }
+
+    private static void Hunt(Journey game, GuildHunt screen) =>
+        game.ChallengeByPointer("GuildHunt", screen.ChallengeButton.Button);
+
+    [Fact]
+    public void Members_of_one_guild_wear_down_one_beast_and_each_is_paid_a_fallen_level_once()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+
+        var screen = Open(_ann);
+        Assert.Equal(("1", 100.0), (LevelShown(_ann), HealthShown(_ann)));
+        _ann.Screenshot("guildhunt");
+        var stamina = _ann.Balance("STA");
+        Hunt(_ann, screen);
+        Assert.InRange(HealthShown(_ann), 0, 99);
+        Assert.True(_ann.Balance("STA") < stamina);
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        Strike(bob, 0.97);
+        var bobs = Open(bob);
+        Assert.Equal(("1", 3.0), (LevelShown(bob), HealthShown(bob)));
+        var coins = bob.Balance("GLC");
+        Hunt(bob, bobs);
+        Assert.Equal("2", LevelShown(bob));
+        Assert.True(bob.Shows<PayloadView>());
+        Assert.True(bob.Balance("GLC") > coins);
+        bob.ClosePopup();
+        _ann.Client.MakeCurrent();
+
+        // Ann's screen still shows the beast as it was: her challenge finds it moved on, and only redraws.
+        var annStamina = _ann.Balance("STA");
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.World.Drain();
+        Assert.True(_ann.Shows("UI/GuildHunt/Label/Refreshed"));
+        Assert.Equal("2", LevelShown(_ann));
+        Assert.Equal(annStamina, _ann.Balance("STA"));
+        _ann.ClosePopup();
+        Assert.True(_ann.Shows<PayloadView>());
+        _ann.ClosePopup();
+
+        var paid = _ann.Balance("GLC");
+        _ann.Restart();
+        Open(_ann);
+        Assert.Equal("2", LevelShown(_ann));
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(paid, _ann.Balance("GLC"));
+    }
+
+    [Fact]
+    public void A_lone_player_in_a_rival_guild_hunts_and_is_paid_the_guilds_place_once_when_the_week_ends()
+    {
+        _ann.Tap(_ann.OpenGuildHall().GuildSearch.SearchButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        _ann.Tap(_ann.Find<GuildCard>(card => card.NameTextMesh.Text == "Hearthguard").JoinButton);
+        _ann.ConfirmDialog();
+        _ann.Restart();
+        var screen = Open(_ann);
+        Assert.Equal("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Hunt(_ann, screen);
+        var health = HealthShown(_ann);
+        Assert.InRange(health, 0, 99);
+
+        // The first fight of the week puts the guild on the board: its place shows, and the week is noted.
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        _ann.Client.Run(() => screen.SoloRankTab.Select());
+        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        _ann.Restart();
+        Open(_ann);
+        Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
+
+        Assert.Equal(
+            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
+        );
+        _ann.Restart(away: TimeSpan.FromDays(7));
+        _ann.DismissPopups();
+        var gems = _ann.Balance("DIA");
+        Open(_ann);
+        Assert.Equal(100, HealthShown(_ann));
+        Assert.True(_ann.Shows<PayloadView>());
+        Assert.Equal(gems + 900, _ann.Balance("DIA"));
+        _ann.ClosePopup();
+
+        _ann.Restart();
+        Open(_ann);
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(gems + 900, _ann.Balance("DIA"));
+    }
+
+    [Fact]
+    public void A_member_expelled_during_a_battle_is_told_so_and_pays_nothing()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+        var screen = Open(bob);
+        bob.Client.MakeCurrent();
+        PickTeam(bob);
+        bob.Tap(screen.ChallengeButton.Button);
+        bob.AwaitBattle();
+        var pid = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        _ann.Client.Ok(done => _ann.Client.Api.DeleteGuildMember(pid, done.Take));
+
+        var stamina = bob.Balance("STA");
+        bob.WinBattle();
+        bob.ClosePopup();
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.True(bob.Shows("UI/GuildHunt/Label/NotMember"));
+        Assert.Equal(stamina, bob.Balance("STA"));
+        Assert.False(bob.Client.Run(() => Director.IsWaiting));
+        _ann.Client.MakeCurrent();
+    }
+
+    [Theory]
+    [InlineData(0, 1, 100)]
+    [InlineData(2.25, 3, 75)]
+    [InlineData(3, 4, 100)]
+    [InlineData(0.999, 1, 1)]
+    public void The_progress_gives_the_level_and_the_health_left_in_whole_percent(
+        double progress,
+        int level,
+        double health
+    ) => Assert.Equal((level, health), GuildHunt.Standing(progress));
+
+    [Fact]
+    public void A_hunt_two_levels_in_pays_both_and_a_battle_given_up_records_and_costs_nothing()
+    {
+        _ann.Client.FoundGuild("Owls");
+        var bio = _ann.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
+        foreach (var (from, to) in new[] { (0.0, 1.0), (1.0, 2.0), (2.0, 2.25) })
+            _ann.Client.Ok(done => Game.GuildHunt.Record(from, to - from, 10, bio, done.Take));
+
+        var coins = _ann.Balance("GLC");
+        var screen = Open(_ann);
+        Assert.Equal(("3", 75.0), (LevelShown(_ann), HealthShown(_ann)));
+        Assert.Equal(coins + 60 + 80, _ann.Balance("GLC"));
+        _ann.ClosePopup();
+        Assert.Contains("20000", _ann.Texts);
+
+        PickTeam(_ann);
+        var stamina = _ann.Balance("STA");
+        _ann.Tap(screen.ChallengeButton.Button);
+        var stage = _ann.AwaitBattle();
+        Assert.Equal(
+            (0.75, 0.75),
+            _ann.Client.Run(() =>
+                (stage.StageDef!.GetInPath<double>("GH.RHP"), stage.StageDef!.GetInPath<double>("GH.RHPc"))
+            )
+        );
+        _ann.Tap("Pause");
+        _ann.Tap("UI/Stage/Pause/Exit");
+        _ann.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        _ann.Find<StageResult>();
+        _ann.ClosePopup();
+        _ann.World.Drain();
+        Assert.True(_ann.Shows("UI/GuildHunt/Label/Aborted"));
+        Assert.Equal(stamina, _ann.Balance("STA"));
+        _ann.ClosePopup();
+
+        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        Assert.Equal(3, _ann.Client.Run(() => hunt.State.GetOrAddTable("Log").Length));
+    }
+
+    [Fact]
+    public void A_battle_on_a_level_that_another_member_felled_meanwhile_costs_nothing_and_is_not_ranked()
+    {
+        using var bob = _ann.AnotherPlayer("Bob");
+        _ann.Client.FoundGuild("Owls", bob.Client);
+        Strike(_ann, 0.9);
+        var screen = Open(_ann);
+        PickTeam(_ann);
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.AwaitBattle();
+        Strike(bob, 1.1);
+
+        var stamina = _ann.Balance("STA");
+        _ann.WinBattle();
+        _ann.ClosePopup();
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.Equal(("2", 90.0), (LevelShown(_ann), HealthShown(_ann)));
+        Assert.Equal(stamina, _ann.Balance("STA"));
+        Assert.Equal(
+            WebAPI.ResultCode.NotExist,
+            _ann.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
+        );
+    }
+
+    [Theory]
+    [InlineData(true, 0, "UI/GuildHunt/Label/NoMoreAttempts")]
+    [InlineData(false, 120, "UI/Warning/InvalidTeam")]
+    public void A_hunt_that_cannot_be_paid_or_has_no_team_is_refused_before_any_battle(
+        bool hasTeam,
+        double stamina,
+        string notice
+    )
+    {
+        _ann.Client.FoundGuild("Owls");
+        var screen = Open(_ann);
+        if (hasTeam)
+            PickTeam(_ann);
+        _ann.Client.Run(() => Game.Account.Wallet.Set("STA", stamina, "Test"));
+
+        _ann.Tap(screen.ChallengeButton.Button);
+        _ann.World.Drain();
+        _ann.Wait(1);
+        Assert.True(_ann.Shows(notice));
+        Assert.Equal(("Lobby", stamina), (_ann.Scene, _ann.Balance("STA")));
+    }
+}
