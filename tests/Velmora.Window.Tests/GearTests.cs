@@ -57,11 +57,18 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.ClosePopup();
                 game.Tap("UI/Inventory/Resources");
                 game.Screenshot($"inventory-resources-{language}");
+                game.Tap(game.Find<CurrencyCard>(card => card.Currency == "GLD"));
+                game.Screenshot($"currency-info-{language}");
+                game.ClosePopup();
 
                 game.Tap("UI/Hub/Heroes");
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
                 game.Tap("UI/HeroDetail/Gear");
                 game.Screenshot($"hero-gear-{language}");
+                game.Tap(game.Find<HeroDetail>().gearSlots[1]);
+                game.Find<GearSelect>();
+                game.Screenshot($"gear-select-{language}");
+                game.ClosePopup();
                 game.Back();
 
                 game.Tap("UI/Hub/Tavern");
@@ -69,6 +76,9 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"acropolis-forge-{language}");
                 game.Tap("UI/Hub/Forge");
                 game.Screenshot($"forge-craft-{language}");
+                game.Tap("Help");
+                game.Screenshot($"forge-help-{language}");
+                game.ClosePopup();
                 game.Tap(
                     game.Find<Ikon>(picture =>
                         picture.Object?.RootIdentifier == "mace_1"
@@ -84,6 +94,19 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Forge>().SalvageTab);
                 game.Tap(game.Find<Forge>().Salvage.RarityButtons[0]);
                 game.Screenshot($"forge-salvage-{language}");
+                game.Back();
+                game.Back();
+
+                // An enhancement is celebrated once it is paid.
+                game.Tap("UI/Hub/Inventory");
+                game.Tap("UI/Inventory/Gear");
+                game.Tap(
+                    game.Find<GearBrowser>()
+                        .Pictures.First(picture => picture.Object!.RootIdentifier == "boots_3")
+                );
+                game.Tap(game.Find<GearInfo>().EnhanceButton);
+                game.Tap(game.Find<GearEnhance>().ConfirmButton);
+                game.Screenshot($"gear-enhanced-{language}");
             },
             new JourneyOptions { Language = language }
         );

@@ -21,6 +21,9 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 var detail = game.Find<HeroDetail>();
                 game.Wait(0.5);
                 game.Screenshot($"hero-detail-{language}");
+                game.Tap("Help");
+                game.Screenshot($"hero-help-{language}");
+                game.ClosePopup();
 
                 game.Tap(detail.LevelUpButton);
                 var upgrade = game.Find<HeroUpgrade>();
@@ -67,6 +70,9 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Heroes>().CodexButton);
                 game.Wait(0.3);
                 game.Screenshot($"codex-{language}");
+                game.Tap("Help");
+                game.Screenshot($"codex-help-{language}");
+                game.ClosePopup();
                 game.Back();
             },
             new JourneyOptions { Language = language }

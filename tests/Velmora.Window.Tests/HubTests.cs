@@ -64,6 +64,11 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Back();
                 game.Screenshot($"hub-heroes-team-{language}");
 
+                // A way in that is still locked says what opens it.
+                game.Tap("UI/Hub/Tavern");
+                game.Tap(game.Find<Curator>(gate => gate.Identifier == "Advent").LockedOverlay!);
+                game.Screenshot($"hub-locked-{language}");
+
                 void Visit(string button, string picture)
                 {
                     game.Tap(button);

@@ -16,6 +16,10 @@ public sealed class ProfileTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<PlayerGizmo>().PlayerIcon.Button);
                 game.Wait(0.5);
                 game.Screenshot($"profile-summary-{language}");
+                game.Tap(game.Find<PlayerSummary>().ChangeMemoirButton);
+                game.Find<TextInputPopup>();
+                game.Screenshot($"profile-memoir-{language}");
+                game.ClosePopup();
                 game.Tap(game.Find<PlayerSummary>().PlayerIcon.Button);
                 game.Wait(0.5);
                 game.Screenshot($"profile-editor-{language}");

@@ -30,7 +30,12 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(sanctum.Masteries.CloseButton);
                 game.Wait(0.5);
 
+                game.Tap("Help");
+                game.Screenshot($"sanctum-help-{language}");
+                game.ClosePopup();
+
                 game.Tap(sanctum.SlotIkons[0]);
+                game.Screenshot($"sanctum-pick-{language}");
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
                 game.Tap(sanctum.SlotIkons[1]);
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "mirelle"));

@@ -28,6 +28,9 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
                 game.ClosePopup();
 
                 game.Tap("UI/Hub/Shop");
+                game.Tap("Help");
+                game.Screenshot($"shop-help-{language}");
+                game.ClosePopup();
                 foreach (var tab in new[] { "Deals", "Market", "Treasury", "Exchange", "Supplies" })
                 {
                     game.Tap($"UI/Shop/Tab/{tab}");

@@ -5,19 +5,27 @@ namespace Velmora.Window.Tests;
 
 public sealed class SparTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    [Fact]
-    public void A_friendly_spar_from_its_preparation_to_the_ring() =>
-        Play(game =>
-        {
-            game.EnterHub();
-            using var bob = game.AnotherPlayer("Bob");
-            var spar = game.OpenSparAgainst(bob.Client.PID);
-            game.Wait(1);
-            game.Screenshot("spar-window");
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_friendly_spar_from_its_preparation_to_the_ring(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                using var bob = game.AnotherPlayer("Bob");
+                var spar = game.OpenSparAgainst(bob.Client.PID);
+                game.Wait(1);
+                game.Screenshot($"spar-{language}");
+                game.Tap("Help");
+                game.Screenshot($"spar-help-{language}");
+                game.ClosePopup();
 
-            game.Tap(spar.BattleButton.Button);
-            game.AwaitBattle();
-            game.Wait(4);
-            game.Screenshot("spar-battle-window");
-        });
+                game.Tap(spar.BattleButton.Button);
+                game.AwaitBattle();
+                game.Wait(4);
+                game.Screenshot($"spar-battle-{language}");
+            },
+            new() { Language = language }
+        );
 }

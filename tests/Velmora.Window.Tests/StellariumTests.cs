@@ -19,6 +19,9 @@ public sealed class StellariumTests(WindowFixture fixture) : WindowTest(fixture)
                 var hub = game.Find<global::Stellarium>();
                 game.Wait(0.2);
                 game.Screenshot($"stellarium-{language}");
+                game.Tap("Help");
+                game.Screenshot($"stellarium-help-{language}");
+                game.ClosePopup();
                 game.Tap(hub.Banners[0]);
                 var screen = game.Find<StellariumEvent>();
                 game.Wait(0.2);

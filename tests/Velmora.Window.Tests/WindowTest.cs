@@ -64,8 +64,12 @@ public abstract class WindowTest(WindowFixture fixture)
 
     protected SKBitmap Capture() => Window.Capture(Runtime.Current);
 
-    protected void Screenshot(string name) =>
+    /// <summary>Leaves a picture, and fails if a label in it is cut short, as a journey does.</summary>
+    protected void Screenshot(string name)
+    {
         Window.SaveScreenshot(Runtime.Current, Path.Combine(ScreenshotFolder, $"{name}.png"));
+        Assert.Empty(new Pilot(Runtime.Current, Step).CutTexts);
+    }
 
     /// <summary>The colour that is drawn at a point of the screen.</summary>
     protected SKColor ColorAt(Vector2 point)

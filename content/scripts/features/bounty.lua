@@ -26,6 +26,11 @@ local function day()
     return Clock.Cycle(config.ResetPeriod)
 end
 
+local function save(state)
+    Player.SaveState(STATE, state)
+end
+
+-- The stored table itself: a bounty of a past day that is dropped here is dropped from the saved account too.
 local function load()
     local state = Player.LoadState(STATE)
     state.Slots = state.Slots or {}
@@ -33,12 +38,9 @@ local function load()
     state.Ads = state.Ads or { Day = 0, Used = 0 }
     if state.Standing and state.Standing.Day ~= day() then
         state.Standing = nil
+        save(state)
     end
     return state
-end
-
-local function save(state)
-    Player.SaveState(STATE, state)
 end
 
 local function isSlot(slot)

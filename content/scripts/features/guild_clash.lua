@@ -42,12 +42,13 @@ function GuildClash.GetGarrisonValuation(garrison, damageRate)
     return worthOf(garrison) / 2 * math.abs(damageRate)
 end
 
---- What the guild's garrisons still hold of their worth.
+--- What the guild's manned garrisons still hold of their worth. A garrison that nobody holds cannot be attacked,
+--- so it holds nothing: otherwise a guild that mans none would keep its whole worth and win by staying away.
 function GuildClash.CalculateDefenseScore(guildState)
     local total = 0
     for garrison = 1, guildState:GetGarrisonCount() do
         local state, left = guildState:GetGarrisonState(garrison)
-        local half = worthOf(garrison) / 2
+        local half = guildState:GetDefender(garrison) and worthOf(garrison) / 2 or 0
         if state == DEFENDED then
             total = total + half + half * left
         elseif state == VACATED then

@@ -1,3 +1,4 @@
+using Velmora.Engine.Json;
 using Velmora.Testing;
 using VOSK;
 
@@ -237,6 +238,13 @@ public sealed class BountyJourneys : IDisposable
 
         Assert.False(game.Shows<BountyInfo>());
         Assert.False(game.Client.Run(() => node.Button.Interactable || node.GameObject.IsActive));
+
+        // The bounty that ran out is gone from the server's copy of the account too.
+        game.World.Drain();
+        var stored = new Account();
+        Assert.True(game.Client.Call(done => stored.Load(game.Client.Api, done.Take)).Get<bool>());
+        var state = game.Client.Run(() => stored.Get("State.Bounty")!.Serialize().ToCompactString());
+        Assert.DoesNotContain("Standing", state);
     }
 
     [Fact]

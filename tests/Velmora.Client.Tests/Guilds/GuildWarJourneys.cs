@@ -105,6 +105,18 @@ public sealed class GuildWarJourneys
         if (pictures is not null)
             game.Screenshot($"guildclash-battle-{pictures}");
 
+        Fight(game, screen, garrison, end: game => game.WinBattle(), pictures);
+    }
+
+    /// <summary>Attacks a garrison of the faction on show, ends the battle so and comes back from it.</summary>
+    private static void Fight(
+        Journey game,
+        GuildClash screen,
+        int garrison,
+        Func<Journey, StageResult> end,
+        string? pictures = null
+    )
+    {
         game.Tap(screen.BattleGarrisons[garrison - 1].Button);
         Settle(game);
         if (pictures is not null)
@@ -112,7 +124,7 @@ public sealed class GuildWarJourneys
 
         game.Tap(game.Find<GuildClashBattlePrep>().BattleButton);
         game.World.Drain();
-        game.WinBattle();
+        end(game);
         game.World.Drain();
         game.LeaveBattle();
         Settle(game);
@@ -214,7 +226,8 @@ public sealed class GuildWarJourneys
         Assert.Equal(bob.Client.PID, Defenders(bob, screen)[0]);
         Leave(bob);
 
-        // The next day's battle ends this one: its winner gains the most rank points, and brings Cy's post in.
+        // The next day's battle ends this one: its winner gains the most rank points, and brings Cy's post in. The
+        // Bears, who manned nothing in it, had nothing that could be taken, and nothing that counted for them.
         ann.Skip(TimeSpan.FromDays(1));
         ann.DismissPopups();
         screen = Open(ann);
@@ -222,7 +235,7 @@ public sealed class GuildWarJourneys
         Assert.Equal(cy.Client.PID, ann.Client.Run(() => bearsState.GetDefender(1)));
         ann.World.Drain();
         Assert.Equal(
-            [1500, 500, 1000],
+            [1500, 1000, 500],
             new[] { owls, foxes, bears }.Select(guild => Points(ann, guild)).ToArray()
         );
         Leave(ann);
@@ -238,7 +251,7 @@ public sealed class GuildWarJourneys
         ann.ClosePopup();
         Leave(ann);
 
-        // The guild that came last of three still stands in the top three.
+        // The guild that came second of three stands in the top three.
         bob.DismissPopups();
         var bobs = bob.Balance("GLC");
         Open(bob);
@@ -301,6 +314,79 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void A_lone_player_who_founds_a_guild_finds_two_rivals_and_mans_the_next_battle()
+    {
+        using var ann = Journey.ToHub();
+        ann.Publish("Ann");
+        var hall = ann.OpenFromHub<GuildHall>("UI/Hub/Guild", 3003);
+        ann.Settle();
+        ann.FoundGuild(hall, "Owls");
+        ann.Tap(hall.GuildLounge.GuildClashButton);
+        var screen = ann.Find<GuildClash>();
+        ann.World.Drain();
+        ann.Wait(1);
+        Settle(ann);
+
+        // The new guild enters the board with nothing, among the computer-made guilds that it is matched with.
+        var own = Faction(ann, screen, 0);
+        Assert.Equal(ann.Client.Run(() => Game.Account.GuildID), own?.GuildID);
+        Assert.Equal(0, Points(ann, own!.GuildID));
+        Assert.All(Enumerable.Range(1, 2), position => Assert.NotNull(Faction(ann, screen, position)));
+
+        // Its garrisons were formed empty, so they count for nothing until a battle is manned.
+        Assert.Null(ann.Client.Run(() => own.GetDefender(1)));
+        Attack(ann, screen, 1, 1);
+        Assert.True(ann.Client.Run(() => own.Score) > 0);
+        ann.Back();
+        ann.Tap(screen.DeploymentButton);
+        Assign(ann, screen, 1, "Ann");
+        Assert.Equal(ann.Client.PID, Defenders(ann, screen)[0]);
+    }
+
+    [Fact]
+    public void A_defence_that_another_member_saved_first_is_assigned_again_on_their_copy()
+    {
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        ann.Publish("Ann");
+        using var dee = ann.AnotherPlayer("Dee");
+        using var eve = ann.AnotherPlayer("Eve");
+        ann.Client.FoundGuild("Owls", dee.Client, eve.Client);
+        var screen = Open(ann);
+        ann.Tap(screen.DeploymentButton);
+        Assign(ann, screen, 1, "Dee");
+        ann.Tap(screen.DefenseGarrisons[1].Button);
+        Settle(ann);
+
+        // Each card leads to the member's summary.
+        ann.Tap(ann.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == "Eve").DetailButton);
+        Settle(ann);
+        Assert.True(ann.Shows<PlayerSummary>());
+        ann.ClosePopup();
+
+        // While the picker is open, Dee puts Eve on the same garrison from another device.
+        var elsewhere = dee.Client.Run(() => new Clash.Defense());
+        dee.Client.Call(done => elsewhere.Load(done.Take));
+        dee.Client.Run(() => elsewhere.AssignDefender(2, eve.Client.PID));
+        Assert.True(dee.Client.Call(done => elsewhere.Save(done.Take)).Get<bool>());
+
+        // The refused save leaves the picker open, and the list now holds Dee's copy.
+        var card = ann.Find<GuildClashDefenderCard>(card => card.NameTextMesh.Text == "Ann");
+        ann.Tap(card.AssignButton);
+        Settle(ann);
+        Assert.True(ann.Shows<GuildClashDefenderSelect>());
+        Assert.Contains("Data is out-of-date", Assert.Single(ann.Client.Logged.TakeErrors()));
+
+        // Tapped again, Ann takes the garrison from Eve without being asked, and Eve is left with none.
+        ann.Tap(card.AssignButton);
+        Settle(ann);
+        Assert.False(ann.Shows("UI_GUILDCLASH_DEPLOYMENT_GARRISONED_TITLE"));
+        Assert.False(ann.Shows<GuildClashDefenderSelect>());
+        Assert.Equal(new[] { dee.Client.PID, ann.Client.PID, null }, Defenders(ann, screen)[..3]);
+        dee.Client.Call(done => elsewhere.Load(done.Take));
+        Assert.False(dee.Client.Run(() => elsewhere.IsGarrisoned(eve.Client.PID)));
+    }
+
+    [Fact]
     public void A_player_without_a_guild_is_told_so_and_the_hub_comes_back()
     {
         using var ann = Journey.ToHub();
@@ -357,6 +443,58 @@ public sealed class GuildWarJourneys
         );
         Assert.False(ann.Shows<PayloadView>());
         Assert.Equal(coins, ann.Balance("GLC"));
+    }
+
+    [Fact]
+    public void A_lost_attack_is_logged_and_frees_the_garrison_but_takes_and_scores_nothing()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
+        var score = ann.Client.Run(() => own.Score);
+
+        ann.Tap(screen.Factions[1].Button);
+        Fight(ann, screen, 1, end: game => game.LoseBattle());
+
+        Assert.Equal(
+            (Clash.GarrisonState.Defended, 1.0, 1, score),
+            ann.Client.Run(() =>
+                (enemy.GetGarrisonState(1, out var left), left, enemy.GetGarrisonLog(1)!.Length, own.Score)
+            )
+        );
+        var epoch = ann.Client.Run(() => Clash.GetEpoch());
+        Assert.Equal(
+            Clash.OpResult.OK,
+            ann.Client.Call(done => enemy.CommenceAttack(epoch, 1, done.Take)).Get<Clash.OpResult>()
+        );
+        ann.Back();
+        ann.Tap(screen.BattleLogButton);
+        Settle(ann);
+        Assert.True(ann.Shows("UI/BattleLog/State/OffenseLoss"));
+    }
+
+    [Fact]
+    public void A_defender_who_cannot_be_fetched_leaves_the_garrison_to_be_taken_unopposed()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
+        ann.Tap(screen.Factions[1].Button);
+        ann.Client.Network.RefuseNext("GetMultiProfile");
+
+        // With nobody on the other side, the fight is won as soon as it begins.
+        Fight(ann, screen, 1, end: game => game.AwaitResult());
+
+        Assert.Equal(
+            (Math.Round(2 / 3.0, 6), 1, true),
+            ann.Client.Run(() =>
+            {
+                enemy.GetGarrisonState(1, out var left);
+                return (Math.Round(left, 6), enemy.GetGarrisonLog(1)!.Length, own.Score > 0);
+            })
+        );
     }
 
     [Fact]

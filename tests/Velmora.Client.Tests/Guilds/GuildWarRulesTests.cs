@@ -8,12 +8,23 @@ public sealed class GuildWarRulesTests : RulesTest
     private static readonly DateTimeOffset Midnight = new(2027, 1, 7, 0, 0, 0, TimeSpan.Zero);
 
     /// <summary>A guild's record in battle, with garrisons at these hit points and attacks logged on the first.</summary>
-    private static Clash.GuildState Record(string guildID, double[] hp, string log = "{}") =>
+    /// <param name="defender">Who holds every garrison; null for none.</param>
+    private static Clash.GuildState Record(
+        string guildID,
+        double[] hp,
+        string log = "{}",
+        string? defender = "D"
+    ) =>
         new(
             $$"""
             { "ID": "{{guildID}}", "Epoch": 1, "Status": [{{string.Join(
                 ", ",
-                hp.Select((points, index) => $$"""{ "HP": {{points}}, "Log": {{(index == 0 ? log : "[]")}} }""")
+                hp.Select(
+                    (points, index) =>
+                        $$"""{ "HP": {{points}}, "Defender": {{(
+                            defender is null ? "null" : $"\"{defender}\""
+                        )}}, "Log": {{(index == 0 ? log : "[]")}} }"""
+                )
             )}}] }
             """,
             1
@@ -32,6 +43,9 @@ public sealed class GuildWarRulesTests : RulesTest
             new[] { 3, 2, 0, -5, -10.0 }.Select(Held),
             new Tolerance()
         );
+
+        // Nobody can attack a garrison that nobody holds, so it must not keep its worth for the guild either.
+        Assert.Equal(0, Clash.CalculateDefenseScore(Record("G", [3, 3], defender: null)));
     }
 
     [Theory]

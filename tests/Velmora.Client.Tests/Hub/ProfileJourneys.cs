@@ -31,6 +31,37 @@ public sealed class ProfileJourneys : IDisposable
     }
 
     [Fact]
+    public void The_hand_of_heroes_shows_every_card_whole_while_they_fit_and_overlaps_them_after()
+    {
+        var few = OpenOwn();
+        Assert.All(Steps(few), step => Assert.True(step >= Width(few), $"{step}"));
+        _game.ClosePopup();
+
+        foreach (var hero in "seraphel nyxa isaura zahra oriel lucan tamsin pippa vesk".Split(' '))
+            _game.Grant($$"""{ Item = "{{hero}}" }""");
+        var summary = OpenOwn();
+        Assert.All(Steps(summary), step => Assert.True(step < Width(summary) * 0.6f, $"{step}"));
+        Assert.True(_game.Client.Run(() => summary.HeroDex.panel.Width > summary.HeroDex.Rect.Width));
+
+        float[] Steps(PlayerSummary shown) =>
+            _game.Client.Run(() =>
+            {
+                var lefts = shown
+                    .HeroDex.panel.GameObject.GetAllInChildren<HeroCard>()
+                    .Select(card => card.Rect.ScreenRect().X)
+                    .Order()
+                    .ToList();
+                Assert.True(lefts.Count >= 3);
+                return lefts.Zip(lefts.Skip(1), (left, next) => next - left).ToArray();
+            });
+
+        float Width(PlayerSummary shown) =>
+            _game.Client.Run(() =>
+                shown.HeroDex.panel.GameObject.GetAllInChildren<HeroCard>().First().Rect.ScreenRect().Width
+            );
+    }
+
+    [Fact]
     public void The_own_card_shows_the_whole_level_and_renames_and_keeps_a_memoir()
     {
         _game.Client.Run(() => _game.Account.Profile.Level = 12.75);

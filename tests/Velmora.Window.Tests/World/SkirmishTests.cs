@@ -1,5 +1,6 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Scripting;
+using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
 
@@ -87,12 +88,15 @@ public class SkirmishTests(WindowFixture fixture) : WindowTest(fixture)
             }
         });
 
-    [Fact]
-    public void A_conversation_covers_the_foot_of_the_battle() =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_conversation_covers_the_foot_of_the_battle(string language) =>
         InWindow(() =>
         {
             Open();
             Localizer.ImportAll();
+            Translations.Instance.Language = language;
             Step(3);
             var open = ColorAt(new Vector2(540, 130));
 
@@ -101,7 +105,7 @@ public class SkirmishTests(WindowFixture fixture) : WindowTest(fixture)
             for (var line = 1; line <= 3; line++)
             {
                 Step(1.6);
-                Screenshot($"conversation-{line}");
+                Screenshot($"conversation-{line}-{language}");
                 Engine.Dialogue.DialogueSystem.Current.Continue();
             }
 

@@ -12,14 +12,20 @@ public sealed class Bulletin : Component
             var bulletin = root.Add<Bulletin>();
             bulletin.Content = Kit.Window(root, "UI/Bulletin/Title", 1300, Metrics.WidePopupWidth)
                 .Body.ScrollList();
-            bulletin.Notice = bulletin
-                .Content.ScrollView()
-                .GameObject.Paragraph(style: Styles.Muted)
-                .Stretch(60);
+            // Without news the crier's scroll stands, faded, over the notice that says why.
+            var frame = bulletin.Content.ScrollView().GameObject;
+            bulletin.Crier = frame
+                .Icon("icon-news", 240)
+                .Tinted(Palette.TextMuted)
+                .Over(Anchor.Center, 0, 150);
+            bulletin.Crier.SetActive(false);
+            bulletin.Notice = frame.Paragraph(style: Styles.Muted).Stretch(60);
         }
     );
 
     private RectTransform Content { get; set; } = null!;
+
+    private Image Crier { get; set; } = null!;
 
     private Label Notice { get; set; } = null!;
 
@@ -35,7 +41,10 @@ public sealed class Bulletin : Component
     private void Show(List<WebAPI.NewsItem>? news)
     {
         if (news is null or [])
+        {
             Localizer.Attach(Notice, news is null ? "UI/Bulletin/Failed" : "UI/Bulletin/Empty");
+            Crier.SetActive(true);
+        }
 
         foreach (var item in news ?? [])
         {

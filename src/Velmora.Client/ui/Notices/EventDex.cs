@@ -3,7 +3,8 @@ public sealed class EventDex : Component
 {
     private const float Shuffle = 0.5f;
 
-    private static readonly Vector2 Drawn = new(300, 0);
+    // Drawn out to the left: the hub keeps its carousel against the right edge of the screen.
+    private static readonly Vector2 Drawn = new(-300, 0);
     private static readonly Vector2 Behind = new(20, 20);
 
     private int _selectedIdx;

@@ -80,6 +80,8 @@ public sealed partial class Advent
         StagingPanel = column;
         AdventCardAnchor = column.Column().Named("Card").Tall(170);
         VizAnchor = column.Child("Viz").Tall(300);
+        // The boss keeps its dais; the team and the buttons sit at the foot of the screen, in reach.
+        column.Spring();
         TeamSelect = column.TeamSelect();
         var footer = column.Row(gap: Metrics.Gap).Tall(140);
         DocketButton = footer.Button("UI/Advent/Docket", Tone.Secondary).Grow();

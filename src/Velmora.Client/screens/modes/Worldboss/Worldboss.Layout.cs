@@ -9,6 +9,8 @@ public sealed partial class Worldboss
             screen.Header.CurrencyBar("STA", "DIA");
             screen.Help("help-worldboss");
             boss.BuildBoss(screen.Body);
+            // The boss keeps its dais; the squads and the buttons sit at the foot of the screen, in reach.
+            screen.Body.Spring();
             boss.TeamSelect = screen.Body.TeamSelect();
             var footer = screen.Body.Row(gap: Metrics.Gap).Tall(140);
             boss.BountiesButton = footer.Button("UI/Worldboss/Bounties", Tone.Secondary).Grow();

@@ -88,7 +88,7 @@ public sealed partial class GuildClash
 
         var scoreboard = MatchPanel.Well().AsColumn(gap: 12, new Insets(28, 20)).Grow();
         scoreboard.Text("UI/GuildClash/Scoreboard", Styles.Heading, Anchor.Left);
-        ScoreboardContent = scoreboard.ScrollList(whenEmpty: "UI/GuildClash/NoBattle", isSunken: false);
+        ScoreboardContent = scoreboard.ScrollList("UI/GuildClash/NoBattle", RowGap, isSunken: false);
 
         IntermissionPanel = column.Column(Metrics.Gap, align: Anchor.Center).Named("Intermission").Grow();
         var rest = IntermissionPanel.Well().AsColumn(gap: 24, new Insets(48, 40), Anchor.Center).FitHeight();
