@@ -155,7 +155,8 @@ public sealed partial class Advent : Component
     {
         if (_db is { HasActiveAdvent: true })
         {
-            Gather();
+            ShowDocket();
+            SelectOwnAdvent();
             return;
         }
 
@@ -173,27 +174,6 @@ public sealed partial class Advent : Component
                 }
 
                 _db = record;
-                Gather();
-            }
-        );
-    }
-
-    /// <summary>
-    /// Tells the others that the player's boss is up, and takes the bosses that they put up lately into the docket,
-    /// so that players fight one another's bosses.
-    /// </summary>
-    private void Gather()
-    {
-        Game.Advent.Announce();
-        Director.BeginWait(this);
-        Game.Advent.PopulateViaGlobal(
-            _db!,
-            (success, record) =>
-            {
-                Director.EndWait(this);
-                if (success)
-                    _db = record;
-
                 ShowDocket();
                 SelectOwnAdvent();
             }

@@ -8,16 +8,17 @@ public sealed class RankCentralLeaderCard : Widget
         root =>
         {
             var card = root.Add<RankCentralLeaderCard>();
-            root.Skinned("list-row").AsRow(gap: 32, new Insets(28, 24, 28, 28), Anchor.Center).Tall(340);
-            var leader = root.Child("Leader").Sized(280).Skinned("well");
-            card.VacantMark = leader.Icon("glyph-person", 150).Over(Anchor.Center, 0, 0).Tinted(Palette.Edge);
+            // Drawn for the width of the rankings' list; the list scales it to its own, keeping the shape.
+            root.Skinned("list-row")
+                .AsRow(gap: 32, new Insets(28, 24, 28, 28), Anchor.Center)
+                .Sized(868, 300);
+            // The face sits in a ring of its own, so that a tall portrait never reaches past the card. While the
+            // board has nobody on it, a muted figure and a line say so instead of an empty ring.
+            var leader = root.Child("Leader").Sized(240);
+            var ring = leader.Medallion();
+            card.VacantMark = ring.Icon("glyph-person", 120).Over(Anchor.Center).Tinted(Palette.Edge);
             card.VacantMark.SetActive(false);
-            card.LeaderPortrait = leader
-                .Box("Window")
-                .Stretch(6)
-                .Add<Mask>()
-                .GameObject.Box("Portrait")
-                .HeroPortrait(HeroPortrait.Styles.CloseUp);
+            card.LeaderPortrait = ring.HeroPortrait(HeroPortrait.Styles.CloseUp);
             var words = root.Column(gap: 12).Grow();
             card.ScoreboardNameTextMesh = words.Label(Styles.Heading, Anchor.Left);
             card.LeaderNameTextMesh = words.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
