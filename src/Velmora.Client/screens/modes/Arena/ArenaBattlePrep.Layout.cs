@@ -30,7 +30,7 @@ public sealed partial class ArenaBattlePrep
     /// <summary>A fighter's name over the score that they put at stake.</summary>
     private static (Label Name, Label Score) Standing(GameObject anchor)
     {
-        var name = anchor.Label(Styles.Name, Anchor.Center).Literal().Tall(56);
+        var name = BoutInfo.NamePlate(anchor);
         var score = anchor.Label(Styles.Figure.In(Palette.GoldLight), Anchor.Center).Tall(72);
         return (name, score);
     }

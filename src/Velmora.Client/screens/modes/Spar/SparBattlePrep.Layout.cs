@@ -8,8 +8,8 @@ public sealed partial class SparBattlePrep
             var screen = Kit.FullScreen(root, "UI/Spar/Title", "backdrop-hall", dim: 0.45f);
             screen.Help("help-spar");
             spar.BoutInfo = BoutInfo.Build(screen.Body);
-            spar.OpponentNameTextMesh = spar.BoutInfo.RedAnchor.Label(Styles.Name);
-            spar.PlayerNameTextMesh = spar.BoutInfo.BlueAnchor.Label(Styles.Name);
+            spar.OpponentNameTextMesh = BoutInfo.NamePlate(spar.BoutInfo.RedAnchor);
+            spar.PlayerNameTextMesh = BoutInfo.NamePlate(spar.BoutInfo.BlueAnchor);
             spar.BattleButton = screen.Body.TransactionButton("UI/Spar/Fight");
         }
     );

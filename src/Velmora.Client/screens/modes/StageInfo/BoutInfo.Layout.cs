@@ -23,6 +23,17 @@ public sealed partial class BoutInfo
         return bout;
     }
 
+    /// <summary>A duellist's name on a plate of its own, at the top of the notes beside their portrait.</summary>
+    public static Label NamePlate(GameObject notes) =>
+        notes
+            .Child("Plate")
+            .Skinned("name-plate")
+            .AsRow(gap: 0, new Insets(40, 0))
+            .Tall(76)
+            .FitWidth()
+            .Label(Styles.Name, Anchor.Center)
+            .Literal();
+
     /// <summary>The half slides within a holder, which is what the column places.</summary>
     private static GameObject Half(GameObject root, Color color, float share)
     {
