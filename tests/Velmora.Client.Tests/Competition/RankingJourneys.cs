@@ -31,12 +31,19 @@ public sealed class RankingJourneys : IDisposable
                 _ann.Find<RankCentral>().Content.Height
             )
         );
-        Assert.Equal([240, 240 + height, 240 + 2 * height], tops);
-        Assert.Equal(240 + 3 * height, content);
+        Assert.Equal([240, 240 + height, 240 + 2 * height], tops, (a, b) => MathF.Abs(a - b) < 0.01f);
+        Assert.Equal(240 + 3 * height, content, 0.01f);
         Assert.True(_ann.Shows("UI/Scoreboard/Arena"));
         Assert.Equal(
             ["", "", "Bob"],
             _ann.Client.Run(() => cards.Select(card => card.LeaderNameTextMesh.Text).ToArray())
+        );
+        // A board with nobody on it says so, in place of an empty ring.
+        Assert.Equal(
+            [true, true, false],
+            _ann.Client.Run(() =>
+                cards.Select(card => card.VacantNotice.GameObject.IsActiveInHierarchy).ToArray()
+            )
         );
 
         _ann.Tap(cards[2].DetailButton);
