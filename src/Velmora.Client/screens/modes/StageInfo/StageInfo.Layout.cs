@@ -1,6 +1,7 @@
 public partial class StageInfo
 {
     private const float PictureSize = 116;
+    private const float CaptionWidth = 230;
 
     public static readonly Template Template = new("StageInfo", root => Build(root));
 
@@ -19,7 +20,7 @@ public partial class StageInfo
         var rows = window.Frame.Column(Metrics.Gap).Named("Stage");
         info.WatermarkTextMesh = rows.Label(Styles.Heading);
         info.DescriptionTextMesh = rows.Paragraph();
-        info.BuildProspects(rows.Row(align: Anchor.Top));
+        info.BuildProspects(rows);
         info.TeamSelect = rows.TeamSelect();
 
         info.SweepButton = window.Footer.Button("UI/StageInfo/Sweep", Tone.Secondary);
@@ -29,23 +30,29 @@ public partial class StageInfo
         return window;
     }
 
-    private static (GameObject Well, GameObject Caption) Shelf(GameObject row, string key)
+    /// <summary>A well across the popup: its caption at the left, then a band of pictures, five of which show.</summary>
+    private static (GameObject Band, GameObject Caption) Shelf(GameObject rows, string key)
     {
-        var well = row.Well().AsColumn(padding: Metrics.WellPadding).Grow();
-        var caption = well.Row(gap: 8).Tall(44);
-        caption.Text(key, Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
-        return (well, caption);
+        var well = rows.Well()
+            .AsRow(gap: 16, new Insets(Metrics.WellPadding, Metrics.WellPadding), Anchor.Center)
+            .Tall(PictureSize + 2 * Metrics.WellPadding);
+        var caption = well.Column(gap: 8, align: Anchor.Left).Wide(CaptionWidth).Tall(PictureSize);
+        caption.Text(key, Styles.Value.In(Palette.GoldLight), Anchor.Left).Tall(44);
+        var band = well.Column().Grow().Tall(PictureSize);
+        return (band, caption);
     }
 
-    /// <summary>The foes beside what beating them pays.</summary>
-    private void BuildProspects(GameObject row)
+    /// <summary>The foes over what beating them pays.</summary>
+    private void BuildProspects(GameObject rows)
     {
-        var foes = Shelf(row, "UI/StageInfo/Foes");
-        foes.Caption.Icon("goal-progress", 40);
-        EnemyPowerTextMesh = foes.Caption.Label(Styles.Value.In(Palette.TextStrong), Anchor.Right);
-        EnemyDex = foes.Well.EnemyDex(PictureSize);
+        var foes = Shelf(rows, "UI/StageInfo/Foes");
+        var power = foes.Caption.Row(gap: 8, align: Anchor.Left).Tall(44);
+        power.Icon("goal-progress", 40);
+        EnemyPowerTextMesh = power.Label(Styles.Value.In(Palette.TextStrong), Anchor.Left).Grow();
+        EnemyDex = foes.Band.EnemyDex(PictureSize);
 
-        _rewardsPanel = Shelf(row, "UI/StageInfo/Rewards").Well;
-        Rewards = _rewardsPanel.PayloadPreview(PictureSize);
+        var rewards = Shelf(rows, "UI/StageInfo/Rewards");
+        _rewardsPanel = rewards.Band.Parent!;
+        Rewards = rewards.Band.PayloadPreview(PictureSize);
     }
 }
