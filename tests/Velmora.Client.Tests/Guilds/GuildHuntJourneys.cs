@@ -99,19 +99,22 @@ public sealed class GuildHuntJourneys : IDisposable
         var health = HealthShown(_ann);
         Assert.InRange(health, 0, 99);
 
-        // The first fight of the week puts the guild on the board: its place shows, and the week is noted.
+        // The first fight of the week puts the guild on the board: its place shows, and the week is noted at once,
+        // without the screen being opened again, so that its end pays the guild's place.
         Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
         _ann.Client.Run(() => screen.SoloRankTab.Select());
         Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Assert.Equal(
+            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
+        );
+        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        Assert.True(_ann.Client.Run(() => hunt.State.Get<double>("Score")) > 0);
 
         _ann.Restart();
         Open(_ann);
         Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
 
-        Assert.Equal(
-            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
-            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
-        );
         _ann.Restart(away: TimeSpan.FromDays(7));
         _ann.DismissPopups();
         var gems = _ann.Balance("DIA");
