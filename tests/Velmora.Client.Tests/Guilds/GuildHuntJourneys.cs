@@ -63,6 +63,17 @@ public sealed class GuildHuntJourneys : IDisposable
         Assert.True(bob.Shows<PayloadView>());
         Assert.True(bob.Balance("GLC") > coins);
         bob.ClosePopup();
+
+        // The boards list the guild once, and each member who has hunted.
+        bob.Tap(bobs.LeaderboardButton);
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.Equal([("Owls", 1)], bob.All<RankCard>().Select(card => (card.Name, card.Rank)));
+        bob.Tap(bob.Find<GuildHuntBoards>().SoloTab);
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.Equal([1, 2], bob.All<RankCard>().Select(card => card.Rank).Order());
+        bob.ClosePopup();
         _ann.Client.MakeCurrent();
 
         // Ann's screen still shows the beast as it was: her challenge finds it moved on, and only redraws.
