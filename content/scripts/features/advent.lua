@@ -2,8 +2,12 @@
 -- battle against it takes a share of its health, and the one who strikes last collects the slayer's reward.
 -- The boss's level, which the summoner earns by killing their own, makes it stronger.
 
+local Clock = require("lib/clock")
 local Data = require("lib/data")
+local Lifecycle = require("lib/lifecycle")
 local Util = require("lib/util")
+
+local Records = CS.Game.Advent
 
 local config = Data.Tuple("Advent", "tbl_advent_config")
 local bosses = Data.Dictionary("Advent", "tbl_advent_bosses")
@@ -83,3 +87,40 @@ function Advent.GetStageDef(descriptor)
         Payload = Advent.GetSlayerRewards(),
     })
 end
+
+-- Players find one another's bosses through the board "AdventState": while a player's own boss lives, their
+-- presence on it is kept fresh, and their docket takes in the live bosses of those who were there last.
+local lastGathered
+
+local function gather()
+    lastGathered = Clock.Now()
+    Records.Load(nil, function(loaded, record)
+        if not loaded or not record then
+            return
+        end
+        if record.HasActiveAdvent then
+            Records.Announce()
+        end
+        Records.PopulateViaGlobal(record, function() end)
+    end)
+end
+
+local function canGather()
+    return Records.CanReach and Curator.IsAccessible("Advent")
+end
+
+local function isDue()
+    return canGather() and (not lastGathered or Clock.Now() - lastGathered >= config.GatherSeconds)
+end
+
+Lifecycle.On("Login", function()
+    if canGather() then
+        gather()
+    end
+end)
+
+Lifecycle.On("Tick", function()
+    if isDue() then
+        gather()
+    end
+end)

@@ -16,9 +16,13 @@ public sealed class AdventJourneys : IDisposable
             game.All<AdventCard>().First(card => card.PID == pid).Descriptor!.Get<double>("HP")
         );
 
-    /// <summary>Sends the campaign's team, as a player does who picks the same heroes.</summary>
-    private static void Fight(Journey game, Advent screen) =>
-        game.ChallengeByPointer("Advent", screen.ChallengeButton);
+    /// <summary>Picks a team by pointer, then fights with it.</summary>
+    private static void Fight(Journey game, Advent screen)
+    {
+        game.Client.MakeCurrent();
+        game.PickTeam(screen.TeamSelect);
+        game.FightFrom(screen.ChallengeButton);
+    }
 
     [Fact]
     public void A_new_player_meets_a_boss_of_their_own_and_a_battle_wears_it_down_and_ranks_them()
@@ -44,6 +48,7 @@ public sealed class AdventJourneys : IDisposable
         _ann.World.Drain();
         _ann.Wait(0.5);
         Assert.NotEmpty(_ann.All<RankCard>());
+        Assert.True(_ann.Shows("UI/Scoreboard/AdventRank"));
         _ann.Screenshot("advent-leaderboard");
         _ann.ClosePopup();
     }
@@ -54,6 +59,11 @@ public sealed class AdventJourneys : IDisposable
         using var bob = _ann.AnotherPlayer("Bob");
         var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
         bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
+        _ann.Script("Tracker.Set('Scenario', 2010)");
+        // Bob's boss is made known on his next round, and Ann's docket takes it in on hers.
+        _ann.Skip(TimeSpan.FromSeconds(61));
+        _ann.Skip(TimeSpan.FromSeconds(61));
+        _ann.DismissPopups();
 
         var screen = Open(_ann);
         _ann.Tap(screen.DocketButton);
@@ -61,11 +71,43 @@ public sealed class AdventJourneys : IDisposable
         Assert.True(_ann.Client.Run(() => screen.StagingPanel.IsActive));
         Fight(_ann, screen);
         _ann.Tap(screen.DocketButton);
+        _ann.Screenshot("advent-docket-joined");
         var hurt = HPOf(_ann, bobPID);
         Assert.InRange(hurt, 0, 0.9999);
 
         var summoners = Open(bob);
         Assert.Equal(hurt, HPOf(bob, bobPID), 6);
         Assert.True(bob.Client.Run(() => summoners.StagingPanel.IsActive));
+        Fight(bob, summoners);
+        bob.Tap(summoners.DocketButton);
+        Assert.InRange(HPOf(bob, bobPID), 0, hurt - 0.0001);
+    }
+
+    [Fact]
+    public void A_paid_summon_is_paid_for_only_once_the_boss_is_there()
+    {
+        var screen = Open(_ann);
+        // The player's own boss has fled, so the docket offers to buy another.
+        _ann.Skip(TimeSpan.FromSeconds(7201));
+        _ann.DismissPopups();
+        _ann.Tap(screen.DocketButton);
+        Assert.True(_ann.Client.Run(() => screen.SummonButton.GameObject.IsActiveInHierarchy));
+        _ann.Grant("{ Currency = 'DIA', Amount = 500 }");
+        var diamonds = _ann.Balance("DIA");
+
+        _ann.Client.Network.RefuseNext("SetSerialData");
+        _ann.Tap(screen.SummonButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.True(_ann.Shows("UI_ADVENT_UNKNOWN_ERROR"));
+        Assert.Equal(diamonds, _ann.Balance("DIA"));
+        Assert.Contains("Game.Advent.Summon", Assert.Single(_ann.Client.Logged.TakeErrors()));
+        _ann.ClosePopup();
+
+        _ann.Tap(screen.SummonButton);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.Equal(diamonds - 100, _ann.Balance("DIA"));
+        Assert.False(_ann.Client.Run(() => screen.SummonButton.GameObject.IsActive));
     }
 }

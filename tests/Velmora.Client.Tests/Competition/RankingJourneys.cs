@@ -23,6 +23,16 @@ public sealed class RankingJourneys : IDisposable
         _ann.Screenshot("rankings");
         var cards = _ann.All<RankCentralLeaderCard>().ToList();
         Assert.Equal(3, cards.Count);
+        // Below the room at the top, each card as high as the list's width makes it, with no gap between them.
+        var (tops, height, content) = _ann.Client.Run(() =>
+            (
+                cards.Select(card => -card.Rect.AnchoredPosition.Y).ToArray(),
+                cards[0].Rect.Height,
+                _ann.Find<RankCentral>().Content.Height
+            )
+        );
+        Assert.Equal([240, 240 + height, 240 + 2 * height], tops);
+        Assert.Equal(240 + 3 * height, content);
         Assert.True(_ann.Shows("UI/Scoreboard/Arena"));
         Assert.Equal(
             ["", "", "Bob"],

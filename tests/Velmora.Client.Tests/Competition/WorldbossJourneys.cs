@@ -14,9 +14,13 @@ public sealed class WorldbossJourneys : IDisposable
     private static double Progress(Journey game) =>
         game.Client.Run(() => game.Find<Worldboss>().BossHPBar.Progress);
 
-    /// <summary>Puts the campaign's heroes in the first squad, as a player does who picks them.</summary>
-    private static void Fight(Journey game, Worldboss screen) =>
-        game.ChallengeByPointer("Worldboss", screen.ChallengeButton);
+    /// <summary>Picks a team by pointer, then fights with it.</summary>
+    private static void Fight(Journey game, Worldboss screen)
+    {
+        game.Client.MakeCurrent();
+        game.PickTeam(screen.TeamSelect);
+        game.FightFrom(screen.ChallengeButton);
+    }
 
     [Theory]
     [InlineData(0, 1, 1, 0)]
@@ -49,6 +53,8 @@ public sealed class WorldbossJourneys : IDisposable
     {
         using var bob = _ann.AnotherPlayer("Bob");
         var screen = Open(_ann);
+        var hub = _ann.Client.Run(() => Director.GetObject<Lobby>()!.Content);
+        Assert.False(_ann.Client.Run(() => hub.IsActive));
         _ann.Screenshot("worldboss");
         var stamina = _ann.Balance("STA");
         Fight(_ann, screen);
@@ -57,14 +63,78 @@ public sealed class WorldbossJourneys : IDisposable
 
         var bobs = Open(bob);
         Assert.Equal(1 - 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
+        Fight(bob, bobs);
+        Assert.Equal("2", bob.Client.Run(() => bobs.BossLevelTextMesh.Text));
+        Assert.Equal(2 - 2 * 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
 
         _ann.Tap(screen.RankingButton);
         _ann.World.Drain();
         _ann.Wait(0.5);
         _ann.Screenshot("worldboss-ranking");
+        Assert.True(_ann.Shows("Bob"));
         Assert.Contains("1000", _ann.Texts);
+
+        // Closing first puts the panel away, and only the second close leaves the screen and brings the hub back.
         _ann.Client.Run(() => screen.Require<ModalUI>().Close());
         Assert.True(_ann.Shows<Worldboss>());
-        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive));
+        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive || hub.IsActive));
+        _ann.Client.Run(() => screen.Require<ModalUI>().Close());
+        _ann.Step();
+        Assert.False(_ann.Shows<Worldboss>());
+        Assert.True(_ann.Client.Run(() => hub.IsActive));
+    }
+
+    [Fact]
+    public void A_fight_adds_its_thousand_to_the_row_as_the_server_holds_it_after_the_hit()
+    {
+        var screen = Open(_ann);
+        // Another device of the same player has fought since this screen read the rows.
+        _ann.Client.Run(() =>
+        {
+            Game.Rank.Set("Worldboss", -1, 5000, null, null);
+            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null);
+        });
+        _ann.World.Drain();
+
+        Fight(_ann, screen);
+
+        var rows = new[] { -1, _ann.Account.Profile.Server }.Select(branch =>
+            _ann.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+        );
+        Assert.Equal([6000, 6000], rows);
+    }
+
+    [Fact]
+    public void The_rank_rewards_of_a_week_are_paid_once_on_each_board_after_it_ends()
+    {
+        Open(_ann);
+        CloseScreen(_ann);
+        _ann.Skip(TimeSpan.FromDays(7));
+        _ann.DismissPopups();
+        var diamonds = _ann.Balance("DIA");
+
+        // Alone on both boards, the player stood first on each: 800 diamonds on their server and 800 on all.
+        Open(_ann);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.Equal(2, _ann.All<PayloadView>().Count());
+        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+        Assert.Null(
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
+        );
+
+        _ann.DismissPopups();
+        CloseScreen(_ann);
+        Open(_ann);
+        _ann.World.Drain();
+        _ann.Wait(0.5);
+        Assert.False(_ann.Shows<PayloadView>());
+        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+    }
+
+    private static void CloseScreen(Journey game)
+    {
+        game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+        game.Step();
     }
 }

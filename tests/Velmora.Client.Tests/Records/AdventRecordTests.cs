@@ -31,6 +31,17 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     }
 
     [Fact]
+    public void Filling_a_docket_writes_only_when_it_took_in_a_boss()
+    {
+        Summon(Ann);
+        Assert.Equal(1, Join(Bob).DocketSize);
+        var writes = Bob.Network.Sent("SetSerialData").Count;
+
+        Assert.Equal(1, Join(Bob).DocketSize);
+        Assert.Equal(writes, Bob.Network.Sent("SetSerialData").Count);
+    }
+
+    [Fact]
     public void A_boss_leaves_after_two_hours_and_the_next_takes_the_next_whole_number()
     {
         Summon(Ann);

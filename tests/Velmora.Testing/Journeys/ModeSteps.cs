@@ -1,3 +1,5 @@
+using VOSK;
+
 namespace Velmora.Testing;
 
 /// <summary>The steps of a journey into the game's modes.</summary>
@@ -13,6 +15,38 @@ public static class ModeSteps
         game.Wait(0.5);
         return game.Find<T>();
     }
+
+    /// <summary>
+    /// Opens a picker's editor from its first slot, taps heroes of the grid into the shown team until it has as
+    /// many as asked or the grid has none left, and goes back to the picker.
+    /// </summary>
+    public static void PickTeam(this Journey game, TeamSelect picker, int heroes = 5)
+    {
+        game.Tap(picker.HeroSlots[0]);
+        var editor = game.Find<TeamEdit>();
+        for (var picked = Members(game, editor); picked < heroes; picked++)
+        {
+            var card = game.Client.Run(() =>
+                editor
+                    .HeroList.Cards.Where(card => card.Object is Unit)
+                    .FirstOrDefault(card =>
+                        editor.HeroSlots.All(slot =>
+                            slot.Object?.RootIdentifier != card.Object!.RootIdentifier
+                        )
+                    )
+            );
+            if (card is null)
+                break;
+
+            game.Tap(card);
+        }
+
+        game.Back();
+        game.Step();
+    }
+
+    private static int Members(Journey game, TeamEdit editor) =>
+        game.Client.Run(() => editor.HeroSlots.Count(slot => slot.Object is not null));
 
     /// <summary>Puts the campaign's heroes into the first team of a mode, as a player does who picks the same ones.</summary>
     public static void PickCampaignTeam(this Journey game, string teamType) =>
@@ -31,12 +65,22 @@ public static class ModeSteps
 
     /// <summary>
     /// Sends the campaign's team into a mode's battle by the screen's button, fights it by pointer and closes its
-    /// result, as this player: the pointer's fighting finds the battle through the current runtime.
+    /// result, as this player.
     /// </summary>
     public static void ChallengeByPointer(this Journey game, string teamType, Button challenge)
     {
         game.Client.MakeCurrent();
         game.PickCampaignTeam(teamType);
+        game.FightFrom(challenge);
+    }
+
+    /// <summary>
+    /// Starts a mode's battle by the screen's button, fights it by pointer and closes its result, as this player:
+    /// the pointer's fighting finds the battle through the current runtime.
+    /// </summary>
+    public static void FightFrom(this Journey game, Button challenge)
+    {
+        game.Client.MakeCurrent();
         game.Tap(challenge);
         game.AwaitBattle();
         game.FightByPointer();

@@ -32,7 +32,7 @@ public sealed class RankBoards : Component
 
     public required Label Title { get; init; }
 
-    /// <summary>Opens the boards of a scoreboard, on the player's server first.</summary>
+    /// <summary>Opens the boards of a scoreboard under its name, on the player's server first.</summary>
     public static RankBoards Open(string scoreboard, string teamType)
     {
         var boards = VOSK.Director.InstantiateUI<RankBoards>(Template, VOSK.Director.CanvasTypes.Popup);
@@ -53,6 +53,7 @@ public sealed class RankBoards : Component
             teamType
         );
         ServerTab.Select();
+        VOSK.Localizer.Attach(Title, $"UI/Scoreboard/{scoreboard}");
     }
 
     /// <summary>Shows only the player's server's board, under the board's own name.</summary>

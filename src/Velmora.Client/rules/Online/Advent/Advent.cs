@@ -16,6 +16,9 @@ public static partial class Advent
 
     private static string OwnID => WebAPI.Instance.PID!;
 
+    /// <summary>Whether there is a session to reach the records with, which the scripts ask before they look for bosses.</summary>
+    public static bool CanReach => WebAPI.Instance.IsConnected;
+
     /// <summary>Reads a player's record, the signed-in player's for null. One who never summoned has an empty one.</summary>
     public static void Load(string? pid, Callback callback) =>
         SharedRecord.Read(
@@ -126,6 +129,7 @@ public static partial class Advent
                     return;
                 }
 
+                var before = record.ToJSONString();
                 foreach (
                     var candidate in entries
                         .Select(entry => Parse(entry))
@@ -134,6 +138,13 @@ public static partial class Advent
                         .Take(need)
                 )
                     record.Join(candidate);
+
+                // The scripts look every minute: a docket that took in nothing new is not written again.
+                if (record.ToJSONString() == before)
+                {
+                    callback(true, record);
+                    return;
+                }
 
                 Store(
                     nameof(Populate),

@@ -26,6 +26,17 @@ public sealed partial class Lobby : Kosmos
         return opened;
     }
 
+    /// <summary>
+    /// Opens a full screen that closes its side panels before itself, and suspends the hub until the screen is gone.
+    /// </summary>
+    public GameObject SuspendUntilGone(Template screen)
+    {
+        Suspend();
+        var opened = Director.InstantiateUI(screen, Director.CanvasTypes.Default);
+        opened.Require<ModalUI>().WhenDestroyed(Resume);
+        return opened;
+    }
+
     /// <summary>Asks every full screen, and then every popup, to close.</summary>
     public void CloseAllUI()
     {

@@ -45,6 +45,8 @@ public sealed partial class Advent
 
     public RectTransform AdventContent { get; private set; } = null!;
 
+    public ScrollRect AdventScroll { get; private set; } = null!;
+
     public GameObject StagingPanel { get; private set; } = null!;
 
     public GameObject AdventCardAnchor { get; private set; } = null!;
@@ -68,7 +70,8 @@ public sealed partial class Advent
     {
         AdventBrowser = column;
         column.Text("UI/Advent/Docket", Styles.Heading, Anchor.Left);
-        AdventContent = column.ScrollList(whenEmpty: "UI/Advent/Empty");
+        AdventContent = column.ScrollList(whenEmpty: "UI/Advent/Empty", gap: 0);
+        AdventScroll = AdventContent.ScrollView();
         SummonButton = column.Button("UI/Advent/Summon", Tone.Primary).Hidden();
     }
 

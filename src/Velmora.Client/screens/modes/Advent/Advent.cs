@@ -155,7 +155,8 @@ public sealed partial class Advent : Component
     {
         if (_db is { HasActiveAdvent: true })
         {
-            Gather();
+            ShowDocket();
+            SelectOwnAdvent();
             return;
         }
 
@@ -173,27 +174,6 @@ public sealed partial class Advent : Component
                 }
 
                 _db = record;
-                Gather();
-            }
-        );
-    }
-
-    /// <summary>
-    /// Tells the others that the player's boss is up, and takes the bosses that they put up lately into the docket,
-    /// so that players fight one another's bosses.
-    /// </summary>
-    private void Gather()
-    {
-        Game.Advent.Announce();
-        Director.BeginWait(this);
-        Game.Advent.PopulateViaGlobal(
-            _db!,
-            (success, record) =>
-            {
-                Director.EndWait(this);
-                if (success)
-                    _db = record;
-
                 ShowDocket();
                 SelectOwnAdvent();
             }
@@ -238,7 +218,7 @@ public sealed partial class Advent : Component
     private void ShowBoss(LuaTable descriptor)
     {
         if (Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor)
-            VizAnchor.Icon(decor, 300).Over(Anchor.Center);
+            VizAnchor.BossCrest(decor, 290);
     }
 
     /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>

@@ -6,6 +6,10 @@ public sealed partial class Tavern
 
     public Button WorldbossButton { get; private set; } = null!;
 
-    partial void WireWorldboss(Button button) =>
-        WorldbossButton = button.Opens(WorldbossPrefab, Director.CanvasTypes.Default);
+    // The hub stays hidden until the boss's screen is gone, not merely back from one of its panels.
+    partial void WireWorldboss(Button button)
+    {
+        WorldbossButton = button;
+        button.Clicked += () => _lobby.SuspendUntilGone(WorldbossPrefab);
+    }
 }

@@ -66,7 +66,7 @@ public sealed partial class Worldboss : Component
         TeamSelect.TeamType = TeamType;
 
         if (Game.Worldboss.GetCurrent() is not null && Game.Worldboss.GetDecor() is { } decor)
-            DecorAnchor.Icon(decor, 300).Over(Anchor.Center);
+            DecorAnchor.BossCrest(decor, 290);
 
         Redraw();
         PlayerRankServerTab.Select(suppressEvent: true);

@@ -8,8 +8,15 @@ public sealed class RankCentralLeaderCard : Widget
         root =>
         {
             var card = root.Add<RankCentralLeaderCard>();
-            root.Skinned("list-row").AsRow(gap: 24, new Insets(24, 18, 24, 22), Anchor.Center).Tall(200);
-            card.LeaderPortrait = root.Child("Leader").Sized(150).HeroPortrait(HeroPortrait.Styles.CloseUp);
+            // Drawn for the width of the rankings' list; the list scales it to its own, keeping the shape.
+            root.Skinned("list-row")
+                .AsRow(gap: 24, new Insets(24, 18, 24, 22), Anchor.Center)
+                .Sized(868, 200);
+            // The face sits in a ring of its own, so that a tall portrait never reaches past the card.
+            card.LeaderPortrait = root.Child("Leader")
+                .Sized(150)
+                .Medallion()
+                .HeroPortrait(HeroPortrait.Styles.CloseUp);
             var words = root.Column(gap: 8).Grow();
             card.ScoreboardNameTextMesh = words.Label(Styles.Heading, Anchor.Left);
             card.LeaderNameTextMesh = words.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
