@@ -5,14 +5,14 @@ namespace Velmora.Window.Tests;
 
 public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    /// <summary>Goes into the guild hall from the hub, and through the lounge's door to the hunt.</summary>
-    private static GuildHunt Open(Journey game)
+    /// <summary>Pictures what the window shows, and fails on any label cut short.</summary>
+    private static void Look(Journey game, string name)
     {
-        var hall = game.OpenGuildHall();
-        game.Screenshot("guildhunt-lounge-window");
-        return Enter(game, hall);
+        game.Screenshot(name);
+        Assert.Empty(game.CutTexts);
     }
 
+    /// <summary>Goes through the lounge's door to the hunt.</summary>
     private static GuildHunt Enter(Journey game, GuildHall hall)
     {
         game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
@@ -21,58 +21,74 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
         return game.Find<GuildHunt>();
     }
 
-    [Fact]
-    public void The_hunt_its_boards_its_rewards_and_the_beast_in_battle_in_the_real_window() =>
-        Play(game =>
-        {
-            game.EnterHub();
-            game.Client.FoundGuild("Owls");
-            var hunt = Open(game);
-            game.Screenshot("guildhunt-window");
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_hunt_its_boards_its_rewards_and_the_beast_in_battle_in_the_real_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                var hall = game.OpenGuildHall();
+                game.FoundGuild(hall, "Owls");
+                Look(game, $"guildhunt-lounge-{language}");
+                var hunt = Enter(game, hall);
+                Look(game, $"guildhunt-{language}");
 
-            game.Tap(hunt.LeaderboardButton);
-            game.World.Drain();
-            game.Wait(1);
-            game.Screenshot("guildhunt-leaderboard-window");
-            game.ClosePopup();
+                game.Tap(hunt.LeaderboardButton);
+                game.World.Drain();
+                game.Wait(1);
+                Look(game, $"guildhunt-leaderboard-{language}");
+                game.ClosePopup();
 
-            game.Tap("Help");
-            game.Wait(1);
-            game.Screenshot("guildhunt-help-window");
-            game.ClosePopup();
+                game.Tap("Help");
+                game.Wait(1);
+                Look(game, $"guildhunt-help-{language}");
+                game.ClosePopup();
 
-            game.Tap(hunt.RankRewardsButton);
-            game.Wait(1);
-            game.Screenshot("guildhunt-rewards-window");
-            game.ClosePopup();
+                game.Tap(hunt.RankRewardsButton);
+                game.Wait(1);
+                Look(game, $"guildhunt-rewards-{language}");
+                game.ClosePopup();
 
-            game.PickCampaignTeam("GuildHunt");
-            game.Tap(hunt.ChallengeButton.Button);
-            game.AwaitBattle();
-            game.Wait(1);
-            game.Screenshot("guildhunt-splash-window");
-            game.Wait(3);
-            game.Screenshot("guildhunt-battle-window");
-            game.FightBattle();
-            game.Screenshot("guildhunt-result-window");
-            game.ClosePopup();
-            game.World.Drain();
-            game.Wait(1);
-            game.Tap(hunt.SoloRankTab);
-            game.Screenshot("guildhunt-after-window");
+                game.PickCampaignTeam("GuildHunt");
+                game.Tap(hunt.ChallengeButton.Button);
+                game.AwaitBattle();
+                game.Wait(1);
+                Look(game, $"guildhunt-splash-{language}");
+                game.Wait(3);
+                Look(game, $"guildhunt-battle-{language}");
+                game.FightBattle();
+                Look(game, $"guildhunt-result-{language}");
+                game.ClosePopup();
+                game.World.Drain();
+                game.Wait(1);
+                game.Tap(hunt.SoloRankTab);
+                Look(game, $"guildhunt-after-{language}");
 
-            game.Tap(hunt.LeaderboardButton);
-            game.World.Drain();
-            game.Wait(1);
-            game.Screenshot("guildhunt-leaderboard-guilds-window");
-            game.Tap("UI/GuildHunt/SoloRank");
-            game.World.Drain();
-            game.Wait(1);
-            game.Screenshot("guildhunt-leaderboard-members-window");
-        });
+                game.Tap(hunt.LeaderboardButton);
+                game.World.Drain();
+                game.Wait(1);
+                Look(game, $"guildhunt-leaderboard-guilds-{language}");
+                game.Tap("UI/GuildHunt/SoloRank");
+                game.World.Drain();
+                game.Wait(1);
+                Look(game, $"guildhunt-leaderboard-members-{language}");
+                game.ClosePopup();
 
-    [Fact]
-    public void A_hunt_that_has_cleared_every_level_in_spanish() =>
+                game.Client.Run(() => Game.Account.Wallet.Set("STA", 0, "Test"));
+                game.Tap(hunt.ChallengeButton.Button);
+                game.World.Drain();
+                game.Wait(1);
+                Look(game, $"guildhunt-no-attempts-{language}");
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_hunt_that_has_cleared_every_level(string language) =>
         Play(
             game =>
             {
@@ -80,8 +96,8 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Client.FoundGuild("Búhos");
                 var bio = game.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
                 game.Client.Ok(done => Game.GuildHunt.Record(0, 0.6, 100, bio, done.Take));
-                Open(game);
-                game.Screenshot("guildhunt-es-window");
+                Enter(game, game.OpenGuildHall());
+                Look(game, $"guildhunt-wounded-{language}");
                 game.Client.Run(() => game.Find<GuildHunt>().Require<ModalUI>().Close());
 
                 // The guild fells every level; opening the hunt then pays all of their clear rewards at once.
@@ -93,10 +109,10 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                     );
                 }
                 Enter(game, game.Find<GuildHall>());
-                game.Screenshot("guildhunt-cleared-es-window");
+                Look(game, $"guildhunt-cleared-{language}");
                 game.ClosePopup();
-                game.Screenshot("guildhunt-full-clear-es-window");
+                Look(game, $"guildhunt-full-clear-{language}");
             },
-            new() { Language = "es" }
+            new JourneyOptions { Language = language }
         );
 }

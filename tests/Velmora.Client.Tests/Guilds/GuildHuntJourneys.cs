@@ -63,6 +63,17 @@ public sealed class GuildHuntJourneys : IDisposable
         Assert.True(bob.Shows<PayloadView>());
         Assert.True(bob.Balance("GLC") > coins);
         bob.ClosePopup();
+
+        // The boards list the guild once, and each member who has hunted.
+        bob.Tap(bobs.LeaderboardButton);
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.Equal([("Owls", 1)], bob.All<RankCard>().Select(card => (card.Name, card.Rank)));
+        bob.Tap(bob.Find<GuildHuntBoards>().SoloTab);
+        bob.World.Drain();
+        bob.Wait(1);
+        Assert.Equal([1, 2], bob.All<RankCard>().Select(card => card.Rank).Order());
+        bob.ClosePopup();
         _ann.Client.MakeCurrent();
 
         // Ann's screen still shows the beast as it was: her challenge finds it moved on, and only redraws.
@@ -99,19 +110,22 @@ public sealed class GuildHuntJourneys : IDisposable
         var health = HealthShown(_ann);
         Assert.InRange(health, 0, 99);
 
-        // The first fight of the week puts the guild on the board: its place shows, and the week is noted.
+        // The first fight of the week puts the guild on the board: its place shows, and the week is noted at once,
+        // without the screen being opened again, so that its end pays the guild's place.
         Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
         _ann.Client.Run(() => screen.SoloRankTab.Select());
         Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Assert.Equal(
+            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
+            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
+        );
+        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+        Assert.True(_ann.Client.Run(() => hunt.State.Get<double>("Score")) > 0);
 
         _ann.Restart();
         Open(_ann);
         Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
 
-        Assert.Equal(
-            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
-            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
-        );
         _ann.Restart(away: TimeSpan.FromDays(7));
         _ann.DismissPopups();
         var gems = _ann.Balance("DIA");
