@@ -1,10 +1,8 @@
 using VOSK;
 
-/// <summary>The row of enemies that a stage holds.</summary>
+/// <summary>The row of enemies that a stage holds, centred while it fits, as the stage's rewards are.</summary>
 public sealed class EnemyDex : Component
 {
-    private const float Margin = 10;
-
     public required RectTransform MobContent { get; init; }
 
     /// <summary>A list of unit identifiers. Those without a picture are left out.</summary>
@@ -13,18 +11,18 @@ public sealed class EnemyDex : Component
         set
         {
             MobContent.DestroyChildren();
-            var x = Margin;
+            var pictures = new List<Depiction>();
             foreach (var identifier in value?.Values<string>() ?? [])
             {
                 var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(MobContent);
                 picture.Object = Sandbox.Instance.Get(identifier) as Unit;
                 if (picture.HasValidIcon)
-                    x = picture.Rect.FillVerticalPreserveAspectRatio(x) + Metrics.ItemGap;
+                    pictures.Add(picture);
                 else
                     picture.GameObject.Destroy();
             }
 
-            MobContent.SizeDelta = new Vector2(x, 0);
+            Game.Payload.UI.Centre(pictures, MobContent.ScrollView());
         }
     }
 }
