@@ -16,7 +16,7 @@ function Worldboss.GetCurrent()
 end
 
 function Worldboss.GetDecor()
-    return "icon_" .. config.Boss
+    return config.Decor
 end
 
 function Worldboss.GetTracker()

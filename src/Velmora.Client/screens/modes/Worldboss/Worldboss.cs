@@ -65,8 +65,8 @@ public sealed partial class Worldboss : Component
         TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
         TeamSelect.TeamType = TeamType;
 
-        if (Game.Worldboss.GetCurrent()?.Get<string>("Boss") is { } figure)
-            HuntBeast.Stand(DecorAnchor, $"portrait_{figure}", 640);
+        if (Game.Worldboss.GetCurrent() is not null)
+            Stellarium.Decorate(DecorAnchor, Game.Worldboss.GetDecor());
 
         Redraw();
         PlayerRankServerTab.Select(suppressEvent: true);
