@@ -30,6 +30,11 @@ function Arena.RefreshCost()
     return Util.Copy(config.RefreshCost)
 end
 
+--- The seconds until the season turns, when the ladder's records start again.
+function Arena.RefreshTTL()
+    return Clock.TimeLeft(config.SeasonInterval)
+end
+
 --- A paid draw of new opponents has been made.
 function Arena.Refresh()
     Tracker.Count("ArenaRefresh")

@@ -76,8 +76,12 @@ public sealed class ArenaRulesTests : RulesTest
         Advance(1.2);
         Assert.Equal((4, 2), (Tracked("Arena.Wins"), Tracked("Arena.Losses")));
 
-        Skip(TimeSpan.FromSeconds(Evaluate<double>("Arena.GetSeasonConfig().SeasonInterval")));
+        var interval = Evaluate<double>("Arena.GetSeasonConfig().SeasonInterval");
+        var left = Game.Arena.RefreshTTL();
+        Assert.InRange(left, 1, interval);
+        Skip(TimeSpan.FromSeconds(left));
 
         Assert.Equal((0, 0), (Tracked("Arena.Wins"), Tracked("Arena.Losses")));
+        Assert.InRange(Game.Arena.RefreshTTL(), interval - 60, interval);
     }
 }
