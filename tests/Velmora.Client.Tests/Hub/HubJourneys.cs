@@ -156,6 +156,20 @@ public sealed class HubJourneys : IDisposable
     }
 
     [Fact]
+    public void A_team_changed_in_the_editor_is_kept_when_the_game_ends_before_the_editor_closes()
+    {
+        var heroes = EnterRosterOfFour();
+        _game.Tap(heroes.teams);
+        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
+        _game.Step();
+        var arranged = Members();
+        Assert.Contains("nyxa", arranged);
+
+        _game.Restart();
+        Assert.Equal(arranged, Members());
+    }
+
+    [Fact]
     public void A_team_is_rearranged_by_dragging_and_tapping_and_the_roster_shows_it_after_a_restart()
     {
         var heroes = EnterRosterOfFour();

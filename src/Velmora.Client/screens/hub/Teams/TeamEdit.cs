@@ -133,6 +133,9 @@ public sealed partial class TeamEdit : TabbedTeamView
     private void Put(int position, string? identifier)
     {
         Members?[position] = identifier;
+
+        // Recorded at once, so that the change is saved even if the game ends before the editor closes.
+        TeamStorage!.TriggerPropertyChanged(TeamType!);
         MarkForSave();
         RequestRefresh();
     }
