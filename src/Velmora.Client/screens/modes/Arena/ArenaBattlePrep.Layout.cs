@@ -15,15 +15,7 @@ public sealed partial class ArenaBattlePrep
         }
     );
 
-    public BoutInfo BoutInfo { get; private set; } = null!;
-
-    public TransactionButton BattleButton { get; private set; } = null!;
-
-    public Label OpponentNameTextMesh { get; private set; } = null!;
-
     public Label OpponentScoreTextMesh { get; private set; } = null!;
-
-    public Label PlayerNameTextMesh { get; private set; } = null!;
 
     public Label PlayerScoreTextMesh { get; private set; } = null!;
 

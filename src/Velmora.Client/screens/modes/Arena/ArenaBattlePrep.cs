@@ -5,78 +5,22 @@ using VOSK;
 /// button with its price. When the fight concludes it moves both scores, records the match in both logs, tells
 /// the arena and closes.
 /// </summary>
-public sealed partial class ArenaBattlePrep : Component
+public sealed partial class ArenaBattlePrep : DuelPrep
 {
-    private const string ConcludeEvent = "Stage.Conclude";
     private const string Source = "Arena";
 
-    private Account? _opponentAccount;
-    private string? _opponentPID;
-    private string? _defenseTeamType;
-    private string? _offenseTeamType;
-    private int _opponentScore;
-    private int _playerScore;
     private LuaTable? _stageDef;
-
-    public Account? OpponentAccount
-    {
-        set
-        {
-            _opponentAccount = value;
-            BoutInfo.OpponentAccount = value;
-            RedrawButton();
-        }
-    }
-
-    public string? OpponentPID
-    {
-        set => _opponentPID = value;
-    }
-
-    public int OpponentScore
-    {
-        get => _opponentScore;
-        set => _opponentScore = value;
-    }
-
-    public int PlayerScore
-    {
-        get => _playerScore;
-        set => _playerScore = value;
-    }
-
-    public string? DefenseTeamType
-    {
-        set
-        {
-            _defenseTeamType = value;
-            BoutInfo.DefenseTeamType = value;
-        }
-    }
-
-    public string? OffenseTeamType
-    {
-        set
-        {
-            _offenseTeamType = value;
-            BoutInfo.OffenseTeamType = value;
-        }
-    }
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
     protected override void OnFirstFrame()
     {
-        Require<ModalUI>().OnClose += GameObject.Destroy;
-        BattleButton.Button.Clicked += Fight;
-        RedrawButton();
-        PlayerNameTextMesh.Text = Game.Account.SignedIn.Profile.Name;
-        OpponentNameTextMesh.Text = _opponentAccount?.Profile.Name;
-        Localizer.Attach(PlayerScoreTextMesh, "{0}", _playerScore);
-        Localizer.Attach(OpponentScoreTextMesh, "{0}", _opponentScore);
+        base.OnFirstFrame();
+        Localizer.Attach(PlayerScoreTextMesh, "{0}", PlayerScore);
+        Localizer.Attach(OpponentScoreTextMesh, "{0}", OpponentScore);
     }
 
-    protected override void OnDestroy() => Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+    protected override void OnOpponentChanged() => RedrawButton();
 
     private void RedrawButton()
     {
@@ -85,7 +29,7 @@ public sealed partial class ArenaBattlePrep : Component
     }
 
     /// <summary>Builds both teams before anything is spent, so that a fight that cannot start costs nothing.</summary>
-    private void Fight()
+    protected override void Fight()
     {
         var cost = Game.Arena.GetBattleCost();
         if (cost is not null && !Game.Recipe.Validate(cost, null, Source, false))
@@ -94,27 +38,14 @@ public sealed partial class ArenaBattlePrep : Component
             return;
         }
 
-        if (Game.Arena.GetStageDef() is not { } stageDef)
-            return;
-
-        if (Game.Team.BuildFirstAvailable(Game.Account.Self, _offenseTeamType) is not { } own)
-        {
-            MessageBox.Notify("UI/Warning/InvalidTeam");
-            return;
-        }
-
-        if (Game.Team.BuildFirstAvailable(_opponentAccount, _defenseTeamType) is not { } opponent)
+        if (Game.Arena.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
             return;
 
-        var teams = Lua.Instance.NewTable();
-        teams.Set(1, own.Set("PID", WebAPI.Instance.PID).Set("Score", _playerScore));
-        teams.Set(2, opponent.Set("PID", _opponentPID).Set("Score", _opponentScore));
         _stageDef = stageDef.Set("Teams", teams);
-        Stage.Enter(_stageDef, ArenaGUX.Scene.Name);
-        Kortex.Instance[ConcludeEvent].Register(OnConclude);
+        Enter(_stageDef);
     }
 
     private void OfferTicket()
@@ -134,7 +65,7 @@ public sealed partial class ArenaBattlePrep : Component
     /// Moves the player's score and then the opponent's, and appends the match to both logs meanwhile; the arena
     /// hears of it once both scores have been answered, whatever the answers.
     /// </summary>
-    private void OnConclude(object? parameter)
+    protected override void OnConclude(object? parameter)
     {
         Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
         if (_stageDef is not { } stageDef || stageDef.Get<LuaTable>("Teams") is not { } teams)
@@ -149,7 +80,7 @@ public sealed partial class ArenaBattlePrep : Component
             Server,
             pid,
             null,
-            _playerScore,
+            PlayerScore,
             (int)ownFinal,
             true,
             (_, _) => ChangeOpponentScore(opponent)
@@ -158,14 +89,14 @@ public sealed partial class ArenaBattlePrep : Component
         var journal = Game.Account.SignedIn.Journal;
         var tally = stageDef.Get<bool>("Victory") ? "Arena.Wins" : "Arena.Losses";
         journal.SetValue(tally, journal.GetValue(tally) + 1);
-        NoteOutcome(ownFinal - _playerScore);
+        NoteOutcome(ownFinal - PlayerScore);
 
         var entry = Game.BattleLog.Generate(stageDef) ?? Lua.Instance.NewTable();
         Game.BattleLog.AppendToSerialData(
             Game.Arena.LogIdentifier,
             pid,
             entry,
-            _ => Game.BattleLog.AppendToSerialData(Game.Arena.LogIdentifier, _opponentPID!, entry, _ => { })
+            _ => Game.BattleLog.AppendToSerialData(Game.Arena.LogIdentifier, OpponentID!, entry, _ => { })
         );
     }
 
@@ -173,10 +104,10 @@ public sealed partial class ArenaBattlePrep : Component
     private void NoteOutcome(double change)
     {
         if (
-            _opponentPID is null
+            OpponentID is null
             || Game.Account.SignedIn.Get(Game.Arena.Board) is not Trait arena
             || arena.GetProperty<LuaTable>("Opponents") is not { } opponents
-            || opponents.Get<LuaTable>(_opponentPID) is not { } entry
+            || opponents.Get<LuaTable>(OpponentID) is not { } entry
         )
             return;
 
@@ -188,9 +119,9 @@ public sealed partial class ArenaBattlePrep : Component
         WebAPI.Instance.ChangeRank(
             Game.Arena.Board,
             Server,
-            _opponentPID,
+            OpponentID,
             null,
-            _opponentScore,
+            OpponentScore,
             (int)opponent.Get<double>("FinalScore"),
             true,
             (_, _) =>

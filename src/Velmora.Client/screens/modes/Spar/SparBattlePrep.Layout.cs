@@ -13,12 +13,4 @@ public sealed partial class SparBattlePrep
             spar.BattleButton = screen.Body.TransactionButton("UI/Spar/Fight");
         }
     );
-
-    public BoutInfo BoutInfo { get; private set; } = null!;
-
-    public TransactionButton BattleButton { get; private set; } = null!;
-
-    public Label OpponentNameTextMesh { get; private set; } = null!;
-
-    public Label PlayerNameTextMesh { get; private set; } = null!;
 }
