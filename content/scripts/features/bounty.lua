@@ -122,19 +122,11 @@ function Bounty.GetStageDef(description, encounterID)
     if not quarry or not tier then
         return nil
     end
-    return Battle.Define({
-        Kind = quarry.Kind,
-        Landscape = quarry.Landscape,
-        Map = quarry.Ground,
-        Waves = quarry.Waves,
-        WaveSize = quarry.WaveSize,
-        Name = quarry.Name,
+    return Battle.DefineAgainst(quarry, {
         Watermark = tier.Name,
-        Description = quarry.Description,
         Power = Battle.PowerAt(tier.Level, quarry.Heroes),
         Cost = Util.Copy(config.StageCost),
         Payload = Util.Copy(tier.Payload),
-        Sweepable = false,
         OnConclude = function(stage)
             if not stage.Victory then
                 return

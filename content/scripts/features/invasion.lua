@@ -124,20 +124,12 @@ function Invasion.GetStageDef(description, encounterID)
     if not foe or not tier then
         return nil
     end
-    return Battle.Define({
-        Kind = foe.Kind,
-        Landscape = foe.Landscape,
-        Map = foe.Ground,
-        Waves = foe.Waves,
-        WaveSize = foe.WaveSize,
-        Name = foe.Name,
+    return Battle.DefineAgainst(foe, {
         Watermark = tier.Name,
-        Description = foe.Description,
         Level = tier.Level,
         Heroes = tier.Heroes,
         Cost = Util.Copy(config.StageCost),
         Payload = Util.Copy(tier.Payload),
-        Sweepable = false,
         OnConclude = function(stage)
             if not stage.Victory then
                 return

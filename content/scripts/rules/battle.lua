@@ -146,6 +146,21 @@ function Battle.DefineDuel(mode, plan)
     }))
 end
 
+--- A fight against one kind of foe, as a mode's table describes it: its scenery, its waves, its name and its
+--- account. The plan adds the rest, and may override any of these.
+function Battle.DefineAgainst(foe, plan)
+    return Battle.Define(withDefaults(Util.Shallow(plan), {
+        Kind = foe.Kind,
+        Landscape = foe.Landscape,
+        Map = foe.Ground,
+        Waves = foe.Waves,
+        WaveSize = foe.WaveSize,
+        Name = foe.Name,
+        Description = foe.Description,
+        Sweepable = false,
+    }))
+end
+
 for _, row in pairs(maps) do
     row.Blocks = { { Asset = row.Template } }
 end
