@@ -9,6 +9,25 @@ public static partial class Kit
         return frame.Add(new Leaderboard { RankContent = content, EmptyNotice = notice });
     }
 
+    /// <summary>
+    /// The player's place on one of two boards, chosen by a tab each, in a well: the tabs, then a line that names the
+    /// place. The line keeps room at its end for buttons that the screen adds.
+    /// </summary>
+    public static RankStanding RankStanding(
+        this GameObject well,
+        string firstBoard,
+        string secondBoard,
+        string caption
+    )
+    {
+        var tabs = well.TabStrip(72);
+        var (first, second) = (tabs.Tab(firstBoard), tabs.Tab(secondBoard));
+        var line = well.Row(gap: 16, align: Anchor.Center).Tall(110);
+        line.Text(caption, Styles.Label, Anchor.Left);
+        var rank = line.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+        return new RankStanding(first, second, rank, line);
+    }
+
     /// <summary>What each bracket of a ranking wins.</summary>
     public static TieredRewardViewer TieredRewardViewer(this GameObject parent)
     {
@@ -32,3 +51,6 @@ public static partial class Kit
         );
     }
 }
+
+/// <summary>The parts of <see cref="Kit.RankStanding"/>.</summary>
+public sealed record RankStanding(Tab FirstTab, Tab SecondTab, Label Rank, GameObject Line);

@@ -55,15 +55,10 @@ public sealed partial class Advent
 
     private void BuildStanding(GameObject well)
     {
-        var tabs = well.TabStrip(72);
-        GlobalRankTab = tabs.Tab("UI/Rank/Global");
-        ServerRankTab = tabs.Tab("UI/Rank/Server");
-
-        var place = well.Row(gap: 16, align: Anchor.Center).Tall(110);
-        place.Text("UI/Advent/Rank", Styles.Label, Anchor.Left);
-        RankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
-        LeaderboardButton = place.SmallButton("UI/Advent/Leaderboard", Tone.Secondary);
-        RankRewardsButton = place.SmallButton("UI/Advent/RankRewards", Tone.Secondary);
+        var standing = well.RankStanding("UI/Rank/Global", "UI/Rank/Server", "UI/Advent/Rank");
+        (GlobalRankTab, ServerRankTab, RankTextMesh) = (standing.FirstTab, standing.SecondTab, standing.Rank);
+        LeaderboardButton = standing.Line.SmallButton("UI/Advent/Leaderboard", Tone.Secondary);
+        RankRewardsButton = standing.Line.SmallButton("UI/Advent/RankRewards", Tone.Secondary);
     }
 
     private void BuildBrowser(GameObject column)

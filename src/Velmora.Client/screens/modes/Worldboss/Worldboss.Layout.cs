@@ -75,12 +75,12 @@ public sealed partial class Worldboss
     private void BuildBoss(GameObject body)
     {
         var well = body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight();
-        var tabs = well.TabStrip(72);
-        PlayerRankGlobalTab = tabs.Tab("UI/Rank/Global");
-        PlayerRankServerTab = tabs.Tab("UI/Rank/Server");
-        var place = well.Row(gap: 16).Tall(70);
-        place.Text("UI/Advent/Rank", Styles.Label, Anchor.Left);
-        PlayerRankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+        var standing = well.RankStanding("UI/Rank/Global", "UI/Rank/Server", "UI/Advent/Rank");
+        (PlayerRankGlobalTab, PlayerRankServerTab, PlayerRankTextMesh) = (
+            standing.FirstTab,
+            standing.SecondTab,
+            standing.Rank
+        );
 
         DecorAnchor = body.Child("Decor").Grow();
         var health = body.Row(gap: 16).Tall(60);

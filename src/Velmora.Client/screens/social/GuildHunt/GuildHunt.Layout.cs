@@ -61,15 +61,14 @@ public sealed partial class GuildHunt
 
     private void BuildStanding(GameObject well)
     {
-        var tabs = well.TabStrip(72);
-        GuildRankTab = tabs.Tab("UI/GuildHunt/GuildRank");
-        SoloRankTab = tabs.Tab("UI/GuildHunt/SoloRank");
-
-        var place = well.Row(gap: 16, align: Anchor.Center).Tall(110);
-        place.Text("UI/GuildHunt/Rank", Styles.Label, Anchor.Left);
-        RankTextMesh = place.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
-        LeaderboardButton = place.SmallButton("UI/GuildHunt/Leaderboard", Tone.Secondary);
-        RankRewardsButton = place.SmallButton("UI/GuildHunt/RankRewards", Tone.Secondary);
+        var standing = well.RankStanding(
+            "UI/GuildHunt/GuildRank",
+            "UI/GuildHunt/SoloRank",
+            "UI/GuildHunt/Rank"
+        );
+        (GuildRankTab, SoloRankTab, RankTextMesh) = (standing.FirstTab, standing.SecondTab, standing.Rank);
+        LeaderboardButton = standing.Line.SmallButton("UI/GuildHunt/Leaderboard", Tone.Secondary);
+        RankRewardsButton = standing.Line.SmallButton("UI/GuildHunt/RankRewards", Tone.Secondary);
     }
 
     private void BuildBoss(GameObject column)
