@@ -19,8 +19,9 @@ local function worthOf(garrison)
     return row and row.Worth or 0
 end
 
+--- The war is fought all the time, by everyone who has come far enough to be let in.
 function GuildClash.IsActive()
-    return true
+    return Curator.IsAccessible("GuildClash")
 end
 
 --- The battles are numbered from the calendar's origin, so that every client agrees on them.

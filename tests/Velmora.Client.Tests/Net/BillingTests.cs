@@ -232,7 +232,7 @@ public sealed class BillingTests : OnlineTest
         OpenShop();
     }
 
-    private void OpenShop() => OpenShop(Game.Shop.GetSKUListing?.Invoke());
+    private void OpenShop() => OpenShop(Game.Shop.GetSKUListing());
 
     private void OpenShop(List<string>? listing)
     {

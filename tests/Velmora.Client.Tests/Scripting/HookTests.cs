@@ -50,7 +50,7 @@ public class HookTests : RuntimeTest
 
         Assert.Equal((2, 5, "Forest", 7, 0), (area, stage, id, basic, extraArguments));
         Assert.Equal([1L, gear], Game.Gear.Salvage.Appraise([gear], true)!.Values<object>());
-        Assert.Equal(["a", "b"], Game.Shop.GetSKUListing?.Invoke()!);
+        Assert.Equal(["a", "b"], Game.Shop.GetSKUListing()!);
         Assert.Equal(
             new() { ["Power"] = "1.5", ["Nil"] = "nil" },
             Game.Dossier.ResolveParameters(null, 1.5, null)

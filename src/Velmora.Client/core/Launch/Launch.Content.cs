@@ -39,7 +39,7 @@ public sealed partial class Launch
         billing.Validate = sku => Game.Sentry.Validate(sku);
         billing.OnOrphanedPurchaseCompletion -= ReportOrphan;
         billing.OnOrphanedPurchaseCompletion += ReportOrphan;
-        billing.Initialize(Game.Shop.GetSKUListing?.Invoke());
+        billing.Initialize(Game.Shop.GetSKUListing());
     }
 
     private static void ReportOrphan(string product) => Log.Info("Orphaned purchase complete");

@@ -10,7 +10,7 @@ public static partial class Shop
 
     public static GetSKUFn GetSKU => Hook<GetSKUFn>.Required;
     public static GetSKUsFn GetSKUs => Hook<GetSKUsFn>.Required;
-    public static GetSKUListingFn? GetSKUListing => Hook<GetSKUListingFn>.Optional;
+    public static GetSKUListingFn GetSKUListing => Hook<GetSKUListingFn>.Required;
     public static HasPurchasableSKUsFn HasPurchasableSKUs => Hook<HasPurchasableSKUsFn>.Required;
 
     /// <summary>The rules of catalogues that can be rerolled.</summary>

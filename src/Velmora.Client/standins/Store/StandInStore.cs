@@ -33,7 +33,7 @@ public sealed class StandInStore : IPlatformStore
     /// <summary>Lists each product whose SKU has a "StorePrice", in dollars.</summary>
     public void Initialize(IReadOnlyList<string>? productIds)
     {
-        productIds ??= Game.Shop.GetSKUListing?.Invoke() ?? [];
+        productIds ??= Game.Shop.GetSKUListing() ?? [];
         _products.Clear();
         foreach (var id in productIds)
         {

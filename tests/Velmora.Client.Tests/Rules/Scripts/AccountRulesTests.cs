@@ -91,6 +91,16 @@ public sealed class AccountRulesTests : RulesTest
     }
 
     [Fact]
+    public void The_guild_war_is_active_once_its_stage_is_cleared()
+    {
+        Player.Journal.SetValue("Scenario", 3002);
+        Assert.False(Game.GuildClash.IsActive());
+
+        Player.Journal.SetValue("Scenario", 3003);
+        Assert.True(Game.GuildClash.IsActive());
+    }
+
+    [Fact]
     public void Rating_the_game_pays_once()
     {
         Assert.True(Evaluate<bool>("RateApp.Complete() ~= nil"));

@@ -24,17 +24,12 @@ public sealed class RuleContentTests : RulesTest
     }
 
     /// <summary>The hooks that the game asks only when the scripts define them.</summary>
-    private static readonly string[] OptionalHooks =
-    [
-        "Payload.PostGrantOp",
-        "Payload.PreGrantOp",
-        "Shop.GetSKUListing",
-    ];
+    private static readonly string[] OptionalHooks = ["Payload.PostGrantOp", "Payload.PreGrantOp"];
 
     [Fact]
     public void The_scripts_as_they_ship_define_every_hook_that_the_game_requires()
     {
-        Assert.Equal(300, Game.Bindings.Paths.Count - OptionalHooks.Length);
+        Assert.Equal(301, Game.Bindings.Paths.Count - OptionalHooks.Length);
         Assert.Empty(Game.Bindings.Unbound.Except(OptionalHooks));
     }
 
