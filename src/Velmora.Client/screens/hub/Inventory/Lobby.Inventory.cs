@@ -14,7 +14,7 @@ public sealed partial class Lobby
 
     private void ShowInventory()
     {
-        _view_Inventory ??= CreateView<Inventory>(UIFactory.Instance.InventoryPrefab);
+        _view_Inventory ??= CreateView<Inventory>(UIFactory.Instance.inventory);
         _view_Inventory.Collection = Game.Account.Self;
         ActivateView(_view_Inventory);
     }

@@ -1,6 +1,6 @@
 public sealed partial class UIFactory
 {
-    public Template InventoryPrefab => Inventory.Template;
+    public Template inventory => Inventory.Template;
 
     public Template ItemInfoPrefab => ItemInfo.Template;
 

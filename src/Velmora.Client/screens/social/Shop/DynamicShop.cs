@@ -82,7 +82,7 @@ public sealed partial class DynamicShop : Component
             if (_shopSKUs.ContainsKey(identifier))
                 continue;
 
-            var card = UIFactory.Instance.ShopSKUPrefab.Instantiate<ShopSKU>(Content);
+            var card = UIFactory.Instance.ShopSKUStandardPrefab.Instantiate<ShopSKU>(Content);
             card.SKU = sku;
             card.OnPurchased += () => OnCardPurchased(card);
             if (counter is not null)

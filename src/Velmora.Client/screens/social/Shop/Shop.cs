@@ -100,7 +100,7 @@ public sealed partial class Shop : Component
         page.SKUPrefab =
             style is not null && _skuPrefabLUT.TryGetValue(style, out var found)
                 ? found.Prefab
-                : UIFactory.Instance.ShopSKUPrefab;
+                : UIFactory.Instance.ShopSKUStandardPrefab;
         page.Config = definition;
         return page.GameObject;
     }

@@ -64,7 +64,7 @@ public sealed partial class StaticShop : Component
             if (_shopSKUs.ContainsKey(identifier))
                 continue;
 
-            var card = (SKUPrefab ?? UIFactory.Instance.ShopSKUPrefab).Instantiate<ShopSKU>(Content);
+            var card = (SKUPrefab ?? UIFactory.Instance.ShopSKUStandardPrefab).Instantiate<ShopSKU>(Content);
             card.SKU = sku;
             card.OnPurchased += OnCardPurchased;
             card.SetActive(false);

@@ -6,5 +6,5 @@ public sealed partial class UIFactory
 
     public Template DynamicShopPrefab => DynamicShop.Template;
 
-    public Template ShopSKUPrefab => ShopSKU.Template;
+    public Template ShopSKUStandardPrefab => ShopSKU.Template;
 }
