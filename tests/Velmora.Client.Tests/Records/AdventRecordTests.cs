@@ -77,6 +77,32 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
         Assert.Equal(1, Join(Bob).DocketSize);
     }
 
+    [Theory]
+    [InlineData("delete")]
+    [InlineData("hit")]
+    [InlineData("conflict")]
+    public void A_spoilt_record_is_never_written_over(string operation)
+    {
+        var stale = Summon(Ann);
+        Summon(Cy);
+        var key = $"Advent.{Ann.PID}";
+        Spoil(Cy, key, stale.Version);
+
+        // The stale copy finds Cy's boss to take in, and so tries to write over the spoilt one.
+        var (player, reply) = operation switch
+        {
+            "delete" => (Ann, Ann.Call(done => Game.Advent.Delete(AnnsBoss, done.Take))),
+            "hit" => (Bob, Bob.Call(done => Game.Advent.Hit(AnnsBoss, 0.5, done.Take))),
+            _ => (Ann, Ann.Call(done => Game.Advent.Populate(stale, [Cy.PID], done.Take))),
+        };
+
+        Assert.Equal((false, null), (reply.At<bool>(0), reply.At<Game.Advent.DB?>(1)));
+        Assert.Contains("Unexpected Advent DB return value.", Assert.Single(player.Logged.TakeErrors()));
+        var stored = Ann.Ok(done => Ann.Api.GetSerialData([key], done.Take))
+            .At<List<VOSK.WebAPI.SerialEntry>>(1);
+        Assert.Equal("{ broken", Assert.Single(stored).Content);
+    }
+
     [Fact]
     public void A_new_cycle_resets_the_level_and_a_cycle_without_a_row_is_claimed_for_nothing()
     {

@@ -96,6 +96,31 @@ public sealed class GuildWarRecordTests : RecordTest
         Assert.Equal(OpResult.OK, Lock(Ann, bears));
     }
 
+    [Theory]
+    [InlineData("""{"ID":"{0}"}""")]
+    [InlineData("{ broken")]
+    public void A_record_belongs_to_the_guild_of_its_key_whatever_it_says(string planted)
+    {
+        // Any player may write a war record; this one passes the foxes' off as the bears' or is garbage.
+        Cy.Ok(done =>
+            Cy.Api.SetSerialData(
+                [new(FoxesKey, planted.Replace("{0}", _bears), 0, VOSK.WebAPI.OpType.Set, 0)],
+                done.Take
+            )
+        );
+
+        var battle = Match(Ann, Epoch)!;
+
+        Assert.Equal(
+            new[] { _owls, _foxes, _bears }.Order(),
+            battle.Guilds.Select(state => state.GuildID).Order()
+        );
+        var stored = Bob.Ok(done => Bob.Api.GetSerialData([FoxesKey], done.Take))
+            .At<List<VOSK.WebAPI.SerialEntry>>(1);
+        var foxes = new GuildState(Assert.Single(stored).Content, 0);
+        Assert.Equal((_foxes, Epoch, 10), (foxes.GuildID, foxes.Epoch, foxes.GetGarrisonCount()));
+    }
+
     [Fact]
     public void A_player_without_a_guild_sends_nothing()
     {
@@ -105,6 +130,8 @@ public sealed class GuildWarRecordTests : RecordTest
         Assert.False(loner.Call(done => new Defense().Save(done.Take)).Get<bool>());
         Assert.Empty(loner.Network.Sent("SerialData"));
     }
+
+    private string FoxesKey => $"GuildClash.Battle.{_foxes}";
 
     private static Battle? Match(TestClient leader, int epoch) =>
         leader.Call(done => new Matchmaker().Execute(epoch, 1, done.Take)).At<Battle?>(0);

@@ -54,7 +54,7 @@ public static partial class GuildClash
                             Succeed($"No existing battle data for guild with ID {guildID}", callback);
                             break;
                         case (ResultCode.OK, { } stored):
-                            Initialize(guildID, new GuildState(stored.Content, stored.Version));
+                            Initialize(guildID, new GuildState(stored));
                             LoadRemaining(callback);
                             break;
                         default:
@@ -87,9 +87,7 @@ public static partial class GuildClash
                         return;
                     }
 
-                    foreach (
-                        var state in entries.Select(entry => new GuildState(entry.Content, entry.Version))
-                    )
+                    foreach (var state in entries.Select(entry => new GuildState(entry)))
                         _state[state.GuildID] = state;
 
                     Succeed($"All state loaded for primary guild {_guildID}", callback);

@@ -213,7 +213,7 @@ public static partial class GuildClash
                             callback(OpResult.OK);
                             break;
                         case (ResultCode.VersionError, { } current):
-                            (_data, Version) = (Parse(current.Content), current.Version);
+                            (_data, Version) = Read(current);
                             redo();
                             break;
                         default:

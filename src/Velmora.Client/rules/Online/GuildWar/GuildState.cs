@@ -27,6 +27,9 @@ public static partial class GuildClash
 
         public GuildState(string stateStr, long version) => (_data, Version) = (Parse(stateStr), version);
 
+        /// <summary>The state of a record as it was read.</summary>
+        internal GuildState(WebAPI.SerialEntry entry) => (_data, Version) = Read(entry);
+
         public event Action? StateChanged;
 
         public string GuildID => _data.Get("ID", "");
@@ -113,6 +116,13 @@ public static partial class GuildClash
         internal static string KeyOf(string guildID) => $"GuildClash.Battle.{guildID}";
 
         private static LuaTable Parse(string json) => Lua.FromJSONString(json) ?? Lua.Instance.NewTable();
+
+        /// <remarks>
+        /// Any player may write a guild's record, so its key, not what it holds, says whose it is: otherwise a record
+        /// that named another guild would have that guild's record written in its place.
+        /// </remarks>
+        private static (LuaTable Data, long Version) Read(WebAPI.SerialEntry entry) =>
+            (Parse(entry.Content).Set("ID", GuildOf(entry)), entry.Version);
 
         private LuaTable? Garrison(int garrisonIndex) => Status?.Get<LuaTable>(garrisonIndex);
     }
