@@ -69,6 +69,7 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
     [InlineData("TitanGUX", "en")]
     [InlineData("TitanGUX", "es")]
     [InlineData("ArenaGUX", "en")]
+    [InlineData("ArenaGUX", "es")]
     public void The_other_battles_and_a_defeat(string scene, string language) =>
         Play(
             game =>
