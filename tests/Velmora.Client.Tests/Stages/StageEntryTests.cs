@@ -119,6 +119,28 @@ public sealed class StageEntryTests : WidgetTest
         Assert.False(sweep.IsAlive());
     }
 
+    [Fact]
+    public void A_sweep_confirmed_at_once_still_closes_over_its_rewards()
+    {
+        SetBalance("STA", 30);
+        var popup = StageInfo.Open(
+            Table(
+                "{ Sweepable = true, Cost = { Currency = 'STA', Amount = 6 }, Payload = { { Currency = 'GLD', Amount = 5 } } }"
+            )
+        );
+        Pilot.Tap(popup.SweepButton);
+
+        // Well inside the delay that keeps a stray tap from closing a window that has just opened.
+        var sweep = Pilot.Find<StageSweep>();
+        sweep.Require<PopupUI>().CloseDelay = 60_000;
+        Pilot.Tap(sweep.ConfirmButton);
+
+        Assert.Equal(
+            (24, false, true),
+            (Balance("STA"), Pilot.Shows<StageSweep>(), Pilot.Shows<PayloadView>())
+        );
+    }
+
     [Theory]
     [InlineData("Payload = { { Currency = 'GLD', Amount = 5 } }", 0)]
     [InlineData("", 1)]
