@@ -120,7 +120,7 @@ public sealed class StageEntryTests : WidgetTest
     }
 
     [Fact]
-    public void A_sweep_confirmed_at_once_still_closes_over_its_rewards()
+    public void A_sweep_confirmed_at_once_closes_over_its_rewards_and_a_second_tap_pays_nothing()
     {
         SetBalance("STA", 30);
         var popup = StageInfo.Open(
@@ -133,7 +133,9 @@ public sealed class StageEntryTests : WidgetTest
         // Well inside the delay that keeps a stray tap from closing a window that has just opened.
         var sweep = Pilot.Find<StageSweep>();
         sweep.Require<PopupUI>().CloseDelay = 60_000;
-        Pilot.Tap(sweep.ConfirmButton);
+        var confirm = Pilot.Reach(sweep.ConfirmButton);
+        Pilot.TapAt(confirm);
+        Pilot.TapAt(confirm);
 
         Assert.Equal(
             (24, false, true),
