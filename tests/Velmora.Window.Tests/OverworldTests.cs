@@ -14,7 +14,7 @@ public sealed class OverworldTests(WindowFixture fixture) : WindowTest(fixture)
             {
                 game.EnterHub();
                 game.Screenshot($"overworld-hub-{language}");
-                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.OverworldButton));
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.TestButton));
                 game.Wait(0.5);
                 game.Screenshot($"overworld-{language}");
                 var centre = game.Client.Run(() =>

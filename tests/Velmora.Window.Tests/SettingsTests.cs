@@ -29,4 +29,24 @@ public sealed class SettingsTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new() { Language = language }
         );
+
+    [Theory]
+    [InlineData("en", "Español")]
+    [InlineData("es", "English")]
+    public void The_hub_reads_wholly_in_the_language_chosen_in_the_settings(string language, string chosen) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Tap(game.Find<Sidebar>().SettingsButton);
+                var settings = game.Find<Settings>();
+                game.Tap(settings.LanguageDropdown);
+                game.Tap(chosen);
+                game.Tap(settings.ConfirmButton);
+                game.Wait(0.5);
+                game.Screenshot($"settings-switched-{language}");
+                Assert.True(game.Shows(language == "en" ? "Fase 1-1" : "Stage 1-1"));
+            },
+            new() { Language = language }
+        );
 }

@@ -12,7 +12,7 @@ public sealed class OverworldJourneys : IDisposable
 
     private HexMapUI Open()
     {
-        _game.Tap(_game.Client.Run(() => Director.GetObject<Lobby>()!.OverworldButton));
+        _game.Tap(_game.Client.Run(() => Director.GetObject<Lobby>()!.TestButton));
         var overworld = _game.Find<Overworld>();
         _game.Step();
         return overworld.HexMapUI;

@@ -73,6 +73,19 @@ public sealed class SettingsJourneys : IDisposable
     }
 
     [Fact]
+    public void A_new_language_rewrites_the_hubs_stage_and_level_at_once()
+    {
+        var settings = Open();
+        _game.Tap(settings.LanguageDropdown);
+        _game.Tap("Español");
+        _game.Tap(settings.ConfirmButton);
+
+        var (tavern, gizmo) = (_game.Find<Tavern>(), _game.Find<PlayerGizmo>());
+        _game.Step();
+        Assert.Equal(("Fase 1-1", "Nv.1"), (tavern.CampaignProgressTextMesh!.Text, gizmo.LevelTextMesh.Text));
+    }
+
+    [Fact]
     public void The_tavern_opens_the_same_screen_above_the_hubs_own_popups()
     {
         _game.Tap(_game.Find<Tavern>().SettingsButton);

@@ -119,6 +119,30 @@ public sealed class StageEntryTests : WidgetTest
         Assert.False(sweep.IsAlive());
     }
 
+    [Fact]
+    public void A_sweep_confirmed_at_once_closes_over_its_rewards_and_a_second_tap_pays_nothing()
+    {
+        SetBalance("STA", 30);
+        var popup = StageInfo.Open(
+            Table(
+                "{ Sweepable = true, Cost = { Currency = 'STA', Amount = 6 }, Payload = { { Currency = 'GLD', Amount = 5 } } }"
+            )
+        );
+        Pilot.Tap(popup.SweepButton);
+
+        // Well inside the delay that keeps a stray tap from closing a window that has just opened.
+        var sweep = Pilot.Find<StageSweep>();
+        sweep.Require<PopupUI>().CloseDelay = 60_000;
+        var confirm = Pilot.Reach(sweep.ConfirmButton);
+        Pilot.TapAt(confirm);
+        Pilot.TapAt(confirm);
+
+        Assert.Equal(
+            (24, false, true),
+            (Balance("STA"), Pilot.Shows<StageSweep>(), Pilot.Shows<PayloadView>())
+        );
+    }
+
     [Theory]
     [InlineData("Payload = { { Currency = 'GLD', Amount = 5 } }", 0)]
     [InlineData("", 1)]

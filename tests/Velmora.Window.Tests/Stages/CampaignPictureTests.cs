@@ -39,6 +39,12 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.Screenshot($"campaign-skirmish-{language}");
                 game.Tap(game.Find<StageInfo>().SweepButton);
                 game.Screenshot($"campaign-sweep-{language}");
+
+                // A sweep confirmed at once leaves its rewards, not its own window, in front.
+                game.Tap(game.Find<StageSweep>().ConfirmButton);
+                Assert.False(game.Shows<StageSweep>());
+                game.Wait(2);
+                game.Screenshot($"campaign-swept-{language}");
                 game.ClosePopup();
                 game.ClosePopup();
 

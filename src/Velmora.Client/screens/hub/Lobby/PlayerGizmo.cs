@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 /// <summary>The player's badge in the hub's corner: icon, name, level and the way to the next level.</summary>
@@ -19,6 +20,14 @@ public sealed partial class PlayerGizmo : Widget
     }
 
     protected override void OnEnable() => RequestRefresh();
+
+    // The badge outlives a change of language, and writes its level by code.
+    protected override void OnCreate()
+    {
+        var translations = Translations.Instance;
+        translations.LanguageChanged += RequestRefresh;
+        WhenDestroyed(() => translations.LanguageChanged -= RequestRefresh);
+    }
 
     protected override void OnFrame()
     {

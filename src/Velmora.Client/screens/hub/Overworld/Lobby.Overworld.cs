@@ -2,11 +2,12 @@ using VOSK;
 
 public sealed partial class Lobby
 {
-    public Button OverworldButton { get; private set; } = null!;
+    /// <summary>The way out of the town into the wilds: the overworld's map.</summary>
+    public Button TestButton { get; private set; } = null!;
 
     partial void WireOverworld(Button button)
     {
-        OverworldButton = button;
+        TestButton = button;
         button.Clicked += () => SuspendFor(UIFactory.Instance.OverworldPrefab);
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 /// <summary>The hub's main tab: the player's hero in the town square, amid the ways into the game's features.</summary>
@@ -35,5 +36,16 @@ public sealed partial class Tavern : Widget
     {
         _lobby = Director.GetObject<Lobby>()!;
         this.Listen("Global.Refresh", RequestRefresh);
+
+        // The hub outlives a change of language, and the stage is written by code, not by a fixed key.
+        var translations = Translations.Instance;
+        translations.LanguageChanged += OnLanguageChanged;
+        WhenDestroyed(() => translations.LanguageChanged -= OnLanguageChanged);
+    }
+
+    private void OnLanguageChanged()
+    {
+        _requireProgress = true;
+        RequestRefresh();
     }
 }

@@ -54,10 +54,17 @@ public sealed partial class StageSweep : Component
         if (!this.IsAlive())
             return;
 
-        if (Payload is not null && Count > 0 && Pay())
-            Game.Payload.UI.Show(Game.Payload.Grant(RollRewards(), "Sweep"), Director.CanvasTypes.Overlay);
+        var window = Require<PopupUI>();
+        if (Payload is null || Count <= 0 || !Pay())
+        {
+            window.Close();
+            return;
+        }
 
-        Require<PopupUI>().Close();
+        Game.Payload.UI.Show(Game.Payload.Grant(RollRewards(), "Sweep"), Director.CanvasTypes.Overlay);
+
+        // The sweep is done: its window must not stay, with a stale count, over the rewards.
+        window.CloseNow();
     }
 
     private bool Pay() => Game.Recipe.Validate(Game.Recipe.ScaleToBatch(Cost, Count), null, "Sweep", true);

@@ -2,7 +2,7 @@ using VOSK;
 
 public sealed partial class Sidebar
 {
-    private Friends? _popupFriends;
+    private Friends? _popup_Friends;
 
     public Template FriendsPrefab => Friends.Template;
 
@@ -14,10 +14,10 @@ public sealed partial class Sidebar
         FriendsButton = button;
         button.Clicked += () =>
         {
-            if (_popupFriends.IsAlive())
-                _popupFriends.SetActive(true);
+            if (_popup_Friends.IsAlive())
+                _popup_Friends.SetActive(true);
             else
-                _popupFriends = Director.InstantiateUI<Friends>(FriendsPrefab, Director.CanvasTypes.Popup);
+                _popup_Friends = Director.InstantiateUI<Friends>(FriendsPrefab, Director.CanvasTypes.Popup);
         };
     }
 }

@@ -23,7 +23,12 @@ public sealed partial class MailItem : Widget
 
         Localizer.Attach(Title, mail.Title);
         Localizer.Attach(Body, mail.Text);
-        Localizer.Attach(Date, "{0:d}", DateTimeOffset.FromUnixTimeSeconds(mail.Timestamp).UtcDateTime);
+        // The game formats without a culture, so each language gives its own short date.
+        Localizer.Attach(
+            Date,
+            "UI/Mail/Date",
+            DateTimeOffset.FromUnixTimeSeconds(mail.Timestamp).UtcDateTime
+        );
         PayloadPanel.IsActive = mail.Payload is not null;
         PayloadIcon.Payload = mail.Payload;
         Collect.Interactable = PayloadIcon.Require<Button>().Interactable = mail.IsCollectable;

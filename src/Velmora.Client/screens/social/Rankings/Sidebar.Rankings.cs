@@ -2,10 +2,10 @@ using VOSK;
 
 public sealed partial class Sidebar
 {
-    public Template RankingPrefab => RankCentral.Template;
+    public Template RankCentralPrefab => RankCentral.Template;
 
     public Button RankingButton { get; private set; } = null!;
 
     partial void WireRanking(Button button) =>
-        RankingButton = button.Opens(RankingPrefab, Director.CanvasTypes.Popup);
+        RankingButton = button.Opens(RankCentralPrefab, Director.CanvasTypes.Popup);
 }
