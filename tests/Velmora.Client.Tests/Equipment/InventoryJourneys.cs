@@ -182,6 +182,23 @@ public sealed class InventoryJourneys : IDisposable
             )
         );
         Assert.Equal([wealth, "DIA", "GLD", supplies, "RBY"], rows);
+
+        // Each row starts 4 below the one before it, and the panel ends 4 below the last.
+        var (tops, bottoms, height) = _game.Client.Run(() =>
+        {
+            var contents = _game.Find<Inventory>().ResourceContents;
+            var placed = contents
+                .Children.Select(child => child.GameObject.Rect)
+                .OrderByDescending(rect => rect.AnchoredPosition.Y)
+                .ToList();
+            return (
+                placed.Select(rect => -rect.AnchoredPosition.Y).ToList(),
+                placed.Select(rect => -rect.AnchoredPosition.Y + rect.Height).ToList(),
+                contents.Height
+            );
+        });
+        Assert.Equal([0f, .. bottoms.SkipLast(1).Select(bottom => bottom + 4)], tops);
+        Assert.Equal(bottoms[^1] + 4, height);
     }
 
     [Fact]

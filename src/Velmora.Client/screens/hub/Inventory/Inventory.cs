@@ -6,6 +6,9 @@ using VOSK;
 /// </summary>
 public sealed partial class Inventory : Component
 {
+    /// <summary>The space below each slate, currency card and group title, the last included.</summary>
+    private const float StackGap = 4;
+
     private readonly FilteredCollection _consumableCollection = new();
     private readonly List<HeroEquipSlate> _heroGearSlates = [];
     private Collection? _srcCollection;
@@ -145,7 +148,7 @@ public sealed partial class Inventory : Component
             var slate = HeroEquipSlatePrefab.Instantiate<HeroEquipSlate>(EquippedGearContents);
             slate.Unit = hero;
             slate.OnGearSelected += SwapGear;
-            y = slate.Rect.FillHorizontalWithOffset(y) + Metrics.RowGap;
+            y = slate.Rect.FillHorizontalWithOffset(y) + StackGap;
             _heroGearSlates.Add(slate);
         }
 
@@ -219,9 +222,9 @@ public sealed partial class Inventory : Component
         {
             var divider = UIFactory.Instance.DividerTextPrefab.Instantiate<Divider>(ResourceContents);
             Localizer.Attach(divider.Title, group.Key);
-            y = divider.Rect.FillHorizontalWithOffset(y) + Metrics.RowGap;
+            y = divider.Rect.FillHorizontalWithOffset(y) + StackGap;
             foreach (var (_, _, card) in group)
-                y = card.Rect.FillHorizontalWithOffset(y) + Metrics.RowGap;
+                y = card.Rect.FillHorizontalWithOffset(y) + StackGap;
         }
 
         ResourceContents.Height = y;
