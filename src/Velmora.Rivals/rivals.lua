@@ -49,4 +49,9 @@ function BuildRival(strength, name, memoir)
             CS.Game.Team.SetMember(Player.Account(), type, 1, slot, hero.Identifier)
         end
     end
+
+    -- A rival shows the face of the hero who leads its teams, as a player who chose an avatar would, rather than
+    -- that of the hero every new account starts with.
+    local leader = Codex.Get(picks[1])
+    profile.Avatar, profile.Icon = leader.Identifier, leader:GetString("Icon")
 end

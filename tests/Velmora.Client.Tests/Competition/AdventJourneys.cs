@@ -1,3 +1,4 @@
+using Velmora.Engine.Json;
 using Velmora.Testing;
 using VOSK;
 
@@ -81,6 +82,31 @@ public sealed class AdventJourneys : IDisposable
         Fight(bob, summoners);
         bob.Tap(summoners.DocketButton);
         Assert.InRange(HPOf(bob, bobPID), 0, hurt - 0.0001);
+    }
+
+    [Fact]
+    public void A_battle_fought_while_a_board_row_is_unread_posts_no_score_until_it_is_read()
+    {
+        // The player is entered on neither board, and entering them keeps failing: their rows stay unread, and no
+        // busy overlay holds them back meanwhile. A best compared with nothing read would be posted over anything.
+        for (var refusal = 0; refusal < 400; refusal++)
+            _ann.Client.Network.RefuseNext("SaveRank");
+        var sent = _ann.Client.Network.Requests.Count;
+
+        var screen = Open(_ann);
+        Fight(_ann, screen);
+        Assert.InRange(HPOf(_ann, _ann.Account.Profile.PID!), 0, 0.9999);
+
+        var posted = _ann
+            .Client.Network.Requests.Skip(sent)
+            .Where(request => request.Path.EndsWith("SaveRank", StringComparison.Ordinal))
+            .SelectMany(request => JsonText.Parse(request.Fields["Data"]).Elements())
+            .Where(row => row.Element(0).AsText() == "AdventRank")
+            .Select(row => row.Element(1).AsDouble())
+            .ToList();
+        Assert.NotEmpty(posted);
+        Assert.All(posted, score => Assert.Equal(0, score));
+        _ann.Client.Logged.TakeErrors();
     }
 
     [Fact]

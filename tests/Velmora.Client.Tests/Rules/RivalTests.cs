@@ -94,6 +94,28 @@ public sealed class RivalTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Each_rival_wears_the_face_of_the_hero_who_leads_its_defence()
+    {
+        foreach (var rival in Built.Rivals)
+        {
+            var leader = JsonText
+                .Parse(rival.Scores["Arena"].Remark)
+                .Member("Teams")
+                .Member("Arena.Def")
+                .Member("Members")
+                .Elements()
+                .First()
+                .AsText();
+            Assert.Equal(leader, JsonText.Parse(rival.Icon).Member("Avatar").AsText());
+        }
+
+        var faces = Built
+            .Rivals.Select(rival => JsonText.Parse(rival.Icon).Member("Icon").AsText())
+            .ToHashSet();
+        Assert.True(faces.Count > 5, $"{faces.Count} faces among {Built.Rivals.Count} rivals");
+    }
+
     private static double DefencePower(string bio) =>
         JsonText.Parse(bio).Member("Teams").Member("Arena.Def").Member("CP").AsDouble();
 }
