@@ -19,6 +19,16 @@ public sealed class Monkey(Journey game, int seed)
 
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    /// <summary>
+    /// Errors that the rules log on purpose for something that a player can bring about: a guild war's day that turns
+    /// while one of its fights is under way refuses to record that fight, and says so in the log.
+    /// </summary>
+    private static readonly string[] Intended =
+    [
+        "<RecordHit> Epoch mismatch.",
+        "<RecordScore> Epoch mismatch.",
+    ];
+
     private static readonly string[] Typing =
     [
         "Rowan",
@@ -261,7 +271,10 @@ public sealed class Monkey(Journey game, int seed)
     private void Check()
     {
         // Taken, so that the journey's own check at its end does not hide the moves that led to them.
-        if (game.Client.Logged.TakeErrors() is [_, ..] errors)
+        if (
+            game.Client.Logged.TakeErrors().Where(error => !Intended.Contains(error)).ToList()
+            is [_, ..] errors
+        )
             throw Failure($"Logged: {string.Join("\n", errors.Take(5))}");
 
         var negative = game.Client.Run(() =>
