@@ -7,7 +7,9 @@ local Util = require("lib/util")
 
 local config = Data.Tuple("Worldboss", "tbl_worldboss_config")
 local kills = Data.Dictionary("Worldboss", "tbl_worldboss_kills")
-local rankRewards = Data.Dictionary("Worldboss", "tbl_worldboss_rewards")
+-- A server's own board pays diamonds; the board of every server pays stardust and gold.
+local serverRewards = Data.Dictionary("Worldboss", "tbl_worldboss_server_rewards")
+local globalRewards = Data.Dictionary("Worldboss", "tbl_worldboss_global_rewards")
 
 Worldboss = {}
 
@@ -38,11 +40,11 @@ function Worldboss.GetKillReward(level)
 end
 
 function Worldboss.GetGlobalRankRewards()
-    return TieredReward.FromRows(rankRewards)
+    return TieredReward.FromRows(globalRewards)
 end
 
 function Worldboss.GetServerRankRewards()
-    return TieredReward.FromRows(rankRewards)
+    return TieredReward.FromRows(serverRewards)
 end
 
 --- One fight: the boss stands until the squads fall or time runs out; the screen counts the hit.

@@ -111,14 +111,14 @@ public sealed class WorldbossJourneys : IDisposable
         CloseScreen(_ann);
         _ann.Skip(TimeSpan.FromDays(7));
         _ann.DismissPopups();
-        var diamonds = _ann.Balance("DIA");
+        var (diamonds, stardust) = (_ann.Balance("DIA"), _ann.Balance("DST"));
 
-        // Alone on both boards, the player stood first on each: 800 diamonds on their server and 800 on all.
+        // Alone on both boards, the player stood first on each: 800 diamonds on their server and 300 stardust on all.
         Open(_ann);
         _ann.World.Drain();
         _ann.Wait(0.5);
         Assert.Equal(2, _ann.All<PayloadView>().Count());
-        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+        Assert.Equal((diamonds + 800, stardust + 300), (_ann.Balance("DIA"), _ann.Balance("DST")));
         Assert.Null(
             _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
         );
@@ -129,7 +129,7 @@ public sealed class WorldbossJourneys : IDisposable
         _ann.World.Drain();
         _ann.Wait(0.5);
         Assert.False(_ann.Shows<PayloadView>());
-        Assert.Equal(diamonds + 1600, _ann.Balance("DIA"));
+        Assert.Equal((diamonds + 800, stardust + 300), (_ann.Balance("DIA"), _ann.Balance("DST")));
     }
 
     private static void CloseScreen(Journey game)
