@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Engine.Text;
 using VOSK;
 
 /// <summary>The header of a list that orders and filters the list's view. It draws no list itself.</summary>
@@ -76,6 +77,7 @@ public abstract partial class TraitSorter : Component
         SortCriteriaCloseButton.Clicked += OnSortCriteriaClose;
         SortCriteriaClearButton.Clicked += OnSortCriteriaClear;
         SortToggles.ForEach(toggle => toggle.Changed += _ => OnSortCriteriaChanged());
+        Translations.Instance.LanguageChanged += OnLanguageChanged;
 
         // The panel starts closed, so only a control's own switch says whether it is on offer.
         _filterElements =
@@ -107,7 +109,13 @@ public abstract partial class TraitSorter : Component
     // An open panel lies on the canvas, where it would outlive its screen.
     protected override void OnDisable() => OnSortCriteriaClose();
 
-    protected override void OnDestroy() => ReleaseAgents();
+    protected override void OnDestroy()
+    {
+        Translations.Instance.LanguageChanged -= OnLanguageChanged;
+        ReleaseAgents();
+    }
+
+    private void OnLanguageChanged() => _refreshSortCriteria = true;
 
     private bool Matches(Trait trait, string key, string wanted) =>
         trait.GetProperty(key) is string text
@@ -145,7 +153,10 @@ public abstract partial class TraitSorter : Component
         FilteredIndicator.IsActive = chosen.Exists(element => element.Get<Tab>() is null);
 
         if (SortToggles.FindIndex(toggle => toggle.IsOn) is >= 0 and var index)
-            (_sortCriteria, SortOrderLabel.Text) = ((SortCriteria)index, SortToggles[index].Caption().Text);
+            (_sortCriteria, SortOrderLabel.Text) = (
+                (SortCriteria)index,
+                Localizer.GetLocalizedString($"UI/Sort/{(SortCriteria)index}")
+            );
 
         Install();
     }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Tests.Ui.Widgets;
@@ -29,6 +30,15 @@ public sealed class HeroListTests : WidgetTest
 
         Pilot.Step(2);
         Assert.Empty(GameObject.FindAll<Agent>());
+    }
+
+    [Fact]
+    public void The_chosen_criterion_is_written_anew_in_another_language()
+    {
+        Choose("UI/Sort/Level");
+        Translations.Instance.Language = "es";
+        Pilot.Step();
+        Assert.Equal("Nivel", _list.HeroSorter.SortOrderLabel.Text);
     }
 
     [Fact]
