@@ -98,7 +98,10 @@ public class Image : Picture
         var canvas = context.Canvas;
         var area = Area(context.Bounds, sprite);
         canvas.Save();
-        canvas.ClipRect(context.Bounds);
+
+        // Only a covering picture reaches past its rectangle.
+        if (Fit == ImageFit.Cover)
+            canvas.ClipRect(context.Bounds);
 
         if (FillAmount < 1)
             area = ClipToFill(canvas, area, sprite);
@@ -107,7 +110,10 @@ public class Image : Picture
         canvas.Restore();
     }
 
-    /// <returns>Where to draw the sprite: a sliced bar is drawn shorter rather than cut, to keep its end cap.</returns>
+    /// <returns>
+    /// Where to draw the sprite: a sliced bar is drawn shorter rather than cut, to keep its end cap, and is cut only
+    /// when it is too short for its caps.
+    /// </returns>
     private SKRect ClipToFill(SKCanvas canvas, SKRect area, Sprite sprite)
     {
         if (IsRound)
@@ -118,13 +124,14 @@ public class Image : Picture
         }
 
         var filled = Portion(area, FillAmount);
-        canvas.ClipRect(filled, antialias: true);
-
         var isSlicedBar =
             sprite.Border.Horizontal > 0 && FillMethod is FillMethod.FromLeft or FillMethod.FromRight;
-        return isSlicedBar
-            ? Portion(area, Math.Max(FillAmount, Math.Min(1, area.Height / area.Width)))
-            : area;
+        var shortest = Math.Min(1, area.Height / area.Width);
+        if (isSlicedBar && FillAmount >= shortest)
+            return filled;
+
+        canvas.ClipRect(filled, antialias: true);
+        return isSlicedBar ? Portion(area, shortest) : area;
     }
 
     private SKRect Portion(SKRect area, float fraction) =>

@@ -17,6 +17,15 @@ public static class SpritePainter
 
         var density = image.Width / sprite.Size.X;
         var scale = BorderScale(sprite, area);
+
+        // Anti-aliased edges would show as seams between the slices.
+        paint.IsAntialias = false;
+        if (Centre(image, border, density) is { Width: > 0, Height: > 0 } centre && scale > 0)
+        {
+            DrawNine(canvas, image, centre, area, scale / density, paint);
+            return;
+        }
+
         ReadOnlySpan<float> fromX =
         [
             0,
@@ -46,8 +55,6 @@ public static class SpritePainter
             area.Bottom,
         ];
 
-        // Anti-aliased edges would show as seams between the slices.
-        paint.IsAntialias = false;
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -59,6 +66,40 @@ public static class SpritePainter
             }
         }
     }
+
+    /// <summary>
+    /// The nine slices in one call, which the renderer batches as one. It keeps the corners at their size in pixels of
+    /// the picture, so the canvas is scaled for them to come out at their size in units.
+    /// </summary>
+    private static void DrawNine(
+        SKCanvas canvas,
+        SKImage image,
+        SKRectI centre,
+        SKRect area,
+        float unitsPerPixel,
+        SKPaint paint
+    )
+    {
+        canvas.Save();
+        canvas.Scale(unitsPerPixel);
+        var scaled = new SKRect(
+            area.Left / unitsPerPixel,
+            area.Top / unitsPerPixel,
+            area.Right / unitsPerPixel,
+            area.Bottom / unitsPerPixel
+        );
+        canvas.DrawImageNinePatch(image, centre, scaled, SKFilterMode.Linear, paint);
+        canvas.Restore();
+    }
+
+    /// <summary>The part of the picture between its borders, in its pixels.</summary>
+    private static SKRectI Centre(SKImage image, Insets border, float density) =>
+        new(
+            (int)MathF.Round(border.Left * density),
+            (int)MathF.Round(border.Top * density),
+            image.Width - (int)MathF.Round(border.Right * density),
+            image.Height - (int)MathF.Round(border.Bottom * density)
+        );
 
     /// <summary>A slice that is squeezed thin would pick a tiny mipmap, and be smeared along its length too.</summary>
     private static SKSamplingOptions SamplingFor(SKRect from, SKRect to, float density) =>
