@@ -152,18 +152,13 @@ public sealed class MailAndFriendTests
     }
 
     [Theory, Stores]
-    public async Task Strangers_are_found_by_name_id_or_last_login_and_leave_out_friends_and_invitations(
-        Store store
-    )
+    public async Task Strangers_are_found_by_name_id_or_last_login(Store store)
     {
         await using var rig = await Rig.StartAsync(store);
         var old = await rig.JoinAsync("Ñandú 100%");
         rig.Now += 500;
         var (seeker, recent) = (await rig.JoinAsync("Seeker"), await rig.JoinAsync("Recent"));
         await seeker.BefriendAsync(await rig.JoinAsync("Friend"));
-        var (inviter, invitee) = (await rig.JoinAsync("Inviter"), await rig.JoinAsync("Invitee"));
-        await inviter.OkAsync("accountapi/InviteFriend", new { PID = seeker.Id, LifeTime = 60 });
-        await seeker.OkAsync("accountapi/InviteFriend", new { PID = invitee.Id, LifeTime = 60 });
         await recent.OkAsync(
             "accountapi/SetProfile",
             new

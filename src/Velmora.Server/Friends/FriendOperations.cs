@@ -86,7 +86,6 @@ internal static class FriendOperations
                   AND player_id <> {call.PlayerId}
                   AND player_id NOT IN (SELECT friend_id FROM friends WHERE player_id = {call.PlayerId})
                   AND player_id NOT IN (SELECT invitee_id FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now})
-                  AND player_id NOT IN (SELECT sender_id FROM invitations WHERE invitee_id = {call.PlayerId} AND expires_at > {call.Now})
                 ORDER BY last_login DESC, player_id LIMIT {count}
                 """
             ),
