@@ -173,6 +173,56 @@ public sealed class RivalTests
         Assert.Equal("//Bay", await Lists(ash));
     }
 
+    [Theory, Stores]
+    public async Task Rivals_stand_on_the_boss_boards_of_every_branch_each_week(Store store)
+    {
+        string[] bosses = ["Worldboss", "AdventRank", "GuildHuntSolo"];
+        var file = Fixture with
+        {
+            Rivals =
+            [
+                .. Fixture
+                    .Rivals.Take(2)
+                    .Select(
+                        (rival, index) =>
+                            rival with
+                            {
+                                Scores = bosses.ToDictionary(
+                                    board => board,
+                                    _ => new RivalScore(4000 - 2000 * index, "{}")
+                                ),
+                            }
+                    ),
+            ],
+            Guilds =
+            [
+                Fixture.Guilds[0] with
+                {
+                    Scores = new Dictionary<string, RivalScore> { ["GuildHuntRank"] = new(7000, "") },
+                },
+            ],
+        };
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(file));
+        var player = await rig.JoinAsync("Wren");
+        var guild = await player.FoundAsync();
+
+        for (var week = 0; week < 2; week++, rig.Now += Rig.Week)
+        {
+            foreach (var (board, branch) in bosses.SelectMany(board => new[] { (board, -1), (board, 1) }))
+            {
+                await player.OkAsync(Save, ScoreFields(board, 3000, branch));
+                var (_, rows) = await ScoreboardTests.ReadAsync(
+                    player,
+                    new { Index = board, BranchNumber = branch }
+                );
+                Assert.Equal(("Orla Wren Bram", "4000 3000 2000"), (rows.Column(0), rows.Column(2)));
+            }
+            await player.OkAsync(Save, ScoreFields("GuildHuntRank", 100, guild: guild));
+            var (_, guilds) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildHuntRank" });
+            Assert.Equal(("Ember Watch Lanterns", "7000 100"), (guilds.Column(0), guilds.Column(2)));
+        }
+    }
+
     [Fact]
     public async Task Importing_again_adds_nobody_twice_and_keeps_what_players_changed()
     {

@@ -61,6 +61,42 @@ public sealed class RivalTests : IDisposable
     }
 
     [Fact]
+    public void The_rivals_boss_scores_follow_from_their_strength_and_their_guilds_hunt()
+    {
+        // The world boss counts fights, and the keener, stronger rivals fight more often.
+        var fights = Built.Rivals.Select(rival => rival.Scores["Worldboss"].Score).ToList();
+        Assert.All(fights, score => Assert.True(score >= 1000 && score % 1000 == 0, $"{score}"));
+        Assert.Equal(fights.Order(), fights);
+        Assert.True(fights[^1] > 3 * fights[0], $"from {fights[0]} to {fights[^1]}");
+
+        // A raid battle deals in proportion to the power of the team that fights it, which the row shows.
+        Assert.Equal(
+            Built
+                .Rivals.OrderBy(rival => TeamPower(rival.Scores["AdventRank"].Remark, "Advent"))
+                .Select(rival => rival.Id),
+            Built.Rivals.OrderBy(rival => rival.Scores["AdventRank"].Score).Select(rival => rival.Id)
+        );
+        Assert.All(
+            Built.Rivals,
+            rival => Assert.True(TeamPower(rival.Scores["Worldboss"].Remark, "Worldboss") > 0)
+        );
+
+        // A guild's hunt is what its members dealt between them.
+        foreach (var guild in Built.Guilds)
+        {
+            var dealt = Built
+                .Rivals.Where(rival => rival.Guild == guild.Id)
+                .Select(rival => rival.Scores["GuildHuntSolo"])
+                .ToList();
+            Assert.All(
+                dealt,
+                score => Assert.True(score.Score > 0 && TeamPower(score.Remark, "GuildHunt") > 0)
+            );
+            Assert.Equal(dealt.Sum(score => score.Score), guild.Scores["GuildHuntRank"].Score);
+        }
+    }
+
+    [Fact]
     public void A_player_imports_a_rival_and_finds_its_real_heroes_in_its_defence()
     {
         var player = _world.Connect().SignIn();
@@ -116,6 +152,8 @@ public sealed class RivalTests : IDisposable
         Assert.True(faces.Count > 5, $"{faces.Count} faces among {Built.Rivals.Count} rivals");
     }
 
-    private static double DefencePower(string bio) =>
-        JsonText.Parse(bio).Member("Teams").Member("Arena.Def").Member("CP").AsDouble();
+    private static double DefencePower(string bio) => TeamPower(bio, "Arena.Def");
+
+    private static double TeamPower(string bio, string teamType) =>
+        JsonText.Parse(bio).Member("Teams").Member(teamType).Member("CP").AsDouble();
 }
