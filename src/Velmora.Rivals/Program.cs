@@ -310,17 +310,7 @@ internal static class Program
             Info = guild.Info,
             Emblem = JsonSerializer.Serialize(Emblems[index]),
             Payload = """{"Open":true,"MinimumLevel":1}""",
-            Scores = new Dictionary<string, RivalScore>
-            {
-                ["GuildClash"] = new(100 * (index + 1), ""),
-                // A guild's hunt score is what its members dealt between them.
-                ["GuildHuntRank"] = new(
-                    rivals
-                        .Where(rival => rival.Guild == guild.Id)
-                        .Sum(rival => rival.Scores[GuildHuntBoard].Score),
-                    ""
-                ),
-            },
+            Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(100 * (index + 1), "") },
             Records = new Dictionary<string, string>
             {
                 [$"GuildClash.Defense.{guild.Id}"] = JsonSerializer.Serialize(defense),

@@ -194,17 +194,9 @@ public sealed class RivalTests
                             }
                     ),
             ],
-            Guilds =
-            [
-                Fixture.Guilds[0] with
-                {
-                    Scores = new Dictionary<string, RivalScore> { ["GuildHuntRank"] = new(7000, "") },
-                },
-            ],
         };
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(file));
         var player = await rig.JoinAsync("Wren");
-        var guild = await player.FoundAsync();
 
         for (var week = 0; week < 2; week++, rig.Now += Rig.Week)
         {
@@ -217,9 +209,6 @@ public sealed class RivalTests
                 );
                 Assert.Equal(("Orla Wren Bram", "4000 3000 2000"), (rows.Column(0), rows.Column(2)));
             }
-            await player.OkAsync(Save, ScoreFields("GuildHuntRank", 100, guild: guild));
-            var (_, guilds) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildHuntRank" });
-            Assert.Equal(("Ember Watch Lanterns", "7000 100"), (guilds.Column(0), guilds.Column(2)));
         }
     }
 
