@@ -33,6 +33,12 @@ public static class GameClient
         SceneManager.Current.Load(Launch.SceneName);
     }
 
+    /// <summary>
+    /// How long the game waits for its last changes to reach the server before it lets them go: long enough for a lost
+    /// request to be sent once more.
+    /// </summary>
+    public const double SecondsToSave = 7;
+
     /// <summary>Sends what is unsaved, and tells whether ending the game now would lose nothing that can be kept.</summary>
     public static bool TrySettle()
     {

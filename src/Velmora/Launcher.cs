@@ -15,9 +15,6 @@ namespace Velmora.Desktop;
 /// <remarks>It waits for the server instead of awaiting it, because the window must stay on the main thread.</remarks>
 internal static class Launcher
 {
-    /// <summary>Long enough for a lost request to be sent once more.</summary>
-    private const double SecondsToSave = 7;
-
     /// <summary>Overrides the client's settings; the environment overrides it in turn.</summary>
     private static string SettingsFile => Path.Combine(AppContext.BaseDirectory, "velmora.json");
 
@@ -102,7 +99,7 @@ internal static class Launcher
             GameLoop.Run(window, runtime);
         }
 
-        if (!GameLoop.Finish(runtime, GameClient.TrySettle, SecondsToSave))
+        if (!GameLoop.Finish(runtime, GameClient.TrySettle, GameClient.SecondsToSave))
             Log.Warning("The server did not answer in time: the last changes may be lost.");
     }
 }

@@ -212,4 +212,23 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal("", (string?)config["uid"] ?? "");
         Assert.NotNull(uid);
     }
+
+    [Fact]
+    public void Closing_the_account_first_saves_what_the_player_did_last()
+    {
+        var settings = Open();
+        _game.Tap(settings.AccountTab);
+        _game.Client.Network.HoldReplies("SetDataEx");
+        _game.Grant("{ Currency = 'GLD', Amount = 123 }");
+
+        _game.Tap(settings.CloseAccountButton);
+        _game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        _game.Wait(2);
+        Assert.Equal("Lobby", _game.Scene);
+
+        _game.Client.Network.ReleaseReplies();
+        _game.Wait(1);
+        Assert.Equal("AccountClosed", _game.Scene);
+        Assert.False(_game.Client.Run(() => Game.Account.SignedIn.HasUnsavedChanges));
+    }
 }

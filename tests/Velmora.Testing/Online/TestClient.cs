@@ -33,7 +33,15 @@ public sealed class TestClient
 
     public Account Account => Run(() => Game.Account.SignedIn);
 
-    internal bool IsIdle => Run(() => Api.IsIdle && Game.Account.Self is not { HasUnsavedChanges: true });
+    /// <summary>Whether nothing is left to answer or to save; an account closed on the device saves nothing more.</summary>
+    internal bool IsIdle =>
+        Run(() =>
+            Api.IsIdle
+            && (
+                SceneManager.Current.Loaded[^1].Name == DeadEnds.AccountClosed.Name
+                || Game.Account.Self is not { HasUnsavedChanges: true }
+            )
+        );
 
     /// <summary>Lets the test's own calls of static services reach this client, until another is made current.</summary>
     public TestClient MakeCurrent()

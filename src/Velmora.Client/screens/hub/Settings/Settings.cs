@@ -192,9 +192,28 @@ public sealed partial class Settings : Component
         dialog.onConfirm += CloseAccount;
     }
 
+    /// <summary>How often closing asks again whether the account has been saved.</summary>
+    private const double SavePoll = 0.25;
+
     private void CloseAccount()
     {
         Director.BeginWait(this);
+        StartRoutine(SaveAndClose());
+    }
+
+    /// <summary>
+    /// The account stays on the server, to be recovered on another device, so what the player did last is sent
+    /// before this device forgets it: for as long as a game that ends waits for its save.
+    /// </summary>
+    private IEnumerable<Wait> SaveAndClose()
+    {
+        for (
+            var waited = 0.0;
+            !GameClient.TrySettle() && waited < GameClient.SecondsToSave;
+            waited += SavePoll
+        )
+            yield return Wait.RealSeconds(SavePoll);
+
         WebAPI.Instance.CloseAccount(_ =>
         {
             Director.EndWait(this);
