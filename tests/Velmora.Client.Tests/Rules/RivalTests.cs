@@ -10,10 +10,7 @@ namespace Velmora.Client.Tests.Rules;
 /// <summary>The rivals that the build plays by the real rules, as the game's own server brings them in.</summary>
 public sealed class RivalTests : IDisposable
 {
-    private static readonly RivalFile Built = RivalFile.Read(
-        RivalFile.In(PackagedContent.Folder)
-            ?? throw new InvalidOperationException("The build made no rivals.")
-    );
+    private static RivalFile Built => BuiltRivals.File;
 
     private readonly TestWorld _world = new(server =>
         server with
