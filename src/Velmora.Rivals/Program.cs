@@ -122,6 +122,16 @@ internal static class Program
 
     private static readonly string[] BioTeams = ["Arena.Off", "Arena.Def", "Scenario"];
 
+    /// <summary>The boss boards that rivals stand on, and the team that each one's rows show.</summary>
+    private static readonly (string Board, string TeamType)[] BossBoards =
+    [
+        ("Worldboss", "Worldboss"),
+        ("AdventRank", "Advent"),
+        ("GuildHuntSolo", "GuildHunt"),
+    ];
+
+    private const string GuildHuntBoard = "GuildHuntSolo";
+
     private const string Memoir = "A computer-made rival · Un rival creado por el ordenador";
 
     private static int Main(string[] arguments)
@@ -132,9 +142,11 @@ internal static class Program
             return 2;
         }
 
-        var rivals = RankedByPower([
+        List<Played> played =
+        [
             .. Names.Select((_, index) => Play(index, (double)index / (Names.Length - 1))),
-        ]);
+        ];
+        var rivals = Hunted(RankedByPower(played), [.. played.Select(entry => entry.Hunt)]);
 
         var file = new RivalFile
         {
@@ -147,7 +159,7 @@ internal static class Program
     }
 
     /// <summary>Gives each rival an arena score by its true power among the others: the strongest stand highest.</summary>
-    private static List<Rival> RankedByPower(List<(Rival Rival, double Power)> played)
+    private static List<Rival> RankedByPower(List<Played> played)
     {
         var ranked = played.OrderBy(entry => entry.Power).Select(entry => entry.Rival).ToList();
         return
@@ -159,7 +171,7 @@ internal static class Program
                     Math.Round(MinimumScore + (MaximumScore - MinimumScore) * place / (played.Count - 1.0));
                 return rival with
                 {
-                    Scores = new Dictionary<string, RivalScore>
+                    Scores = new Dictionary<string, RivalScore>(rival.Scores)
                     {
                         ["Arena"] = rival.Scores["Arena"] with { Score = score },
                     },
@@ -168,10 +180,50 @@ internal static class Program
         ];
     }
 
+    /// <summary>
+    /// Plays each guild's week of the hunt: its members strike the beast in turn while they have stamina and it has
+    /// levels left. A blow takes no more than the level has left, as in a battle, which ends when the beast falls.
+    /// </summary>
+    private static List<Rival> Hunted(List<Rival> rivals, List<HuntPlan> plans)
+    {
+        var dealt = new long[rivals.Count];
+        foreach (var guild in Guilds)
+        {
+            var members = Enumerable.Range(0, rivals.Count).Where(rival => rivals[rival].Guild == guild.Id);
+            var left = members.ToDictionary(member => member, member => plans[member].Fights);
+            var levels = plans[0].Levels;
+            var (level, health) = (0, levels.FirstOrDefault());
+            while (level < levels.Count && left.Values.Any(fights => fights > 0))
+            {
+                foreach (var member in left.Keys.Where(member => left[member] > 0 && level < levels.Count))
+                {
+                    left[member]--;
+                    var blow = Math.Min(plans[member].Damage, health);
+                    (dealt[member], health) = (dealt[member] + blow, health - blow);
+                    if (health == 0 && ++level < levels.Count)
+                        health = levels[level];
+                }
+            }
+        }
+        return
+        [
+            .. rivals.Select(
+                (rival, index) =>
+                    rival with
+                    {
+                        Scores = new Dictionary<string, RivalScore>(rival.Scores)
+                        {
+                            [GuildHuntBoard] = rival.Scores[GuildHuntBoard] with { Score = dealt[index] },
+                        },
+                    }
+            ),
+        ];
+    }
+
     // The strongest rivals are spread over the guilds, so that every guild's garrisons hold a range of power.
     private static int GuildIndexOf(int rival) => rival % Guilds.Length;
 
-    private static (Rival Rival, double Power) Play(int index, double strength)
+    private static Played Play(int index, double strength)
     {
         var pid = $"RIVAL{index + 1:D7}";
         using var runtime = new Runtime(
@@ -206,6 +258,20 @@ internal static class Program
         var payload = account.Serialize();
         payload["Identifier"] = pid;
         var power = bio.Get<LuaTable>("Teams")?.Get<LuaTable>("Arena.Def")?.Get<double>("CP") ?? 0;
+        var bossScores = Lua
+            .Instance.G.Get<LuaFunction>("RivalBossScores")!
+            .Call<LuaTable>(strength, power, Worldboss.ScorePerFight)!;
+        var scores = new Dictionary<string, RivalScore>
+        {
+            // The score follows from the power once every rival has been played.
+            ["Arena"] = new(0, Lua.ToJSONString(bio) ?? ""),
+        };
+        // The hunt's score waits for the guild's week.
+        foreach (var (board, teamType) in BossBoards)
+            scores[board] = new(
+                board == GuildHuntBoard ? 0 : (long)bossScores.Get<double>(board),
+                Lua.ToJSONString(Game.Account.Bio([teamType])) ?? ""
+            );
         var rival = new Rival
         {
             Id = pid,
@@ -214,14 +280,15 @@ internal static class Program
             Icon = profile.AggregateIconDefinition,
             Brief = Lua.ToJSONString(brief) ?? "",
             Account = payload.ToCompactString(),
-            Scores = new Dictionary<string, RivalScore>
-            {
-                // The score follows from the power once every rival has been played.
-                ["Arena"] = new(0, Lua.ToJSONString(bio) ?? ""),
-            },
+            Scores = scores,
             Guild = Guilds[GuildIndexOf(index)].Id,
         };
-        return (rival, power);
+        var hunt = new HuntPlan(
+            (int)bossScores.Get<double>("HuntFights"),
+            (long)bossScores.Get<double>("HuntDamage"),
+            [.. bossScores.Get<LuaTable>("HuntLevels")!.Values<double>().Select(health => (long)health)]
+        );
+        return new Played(rival, power, hunt);
     }
 
     private static RivalGuild GuildOf(
@@ -250,4 +317,9 @@ internal static class Program
             },
         };
     }
+
+    private sealed record Played(Rival Rival, double Power, HuntPlan Hunt);
+
+    /// <summary>How often and how hard a rival strikes the guild hunt's beast in a week, and the beast's health on each level.</summary>
+    private sealed record HuntPlan(int Fights, long Damage, IReadOnlyList<long> Levels);
 }

@@ -2,9 +2,16 @@
 -- a player's would be, and the same five in every team that others see.
 
 local Data = require("lib/data")
+local Muster = require("combat/muster")
+local config = require("combat/config")
 local Player = require("lib/player")
 
-local TEAM_TYPES = { "Arena.Def", "Arena.Off", "Scenario" }
+local TEAM_TYPES = { "Arena.Def", "Arena.Off", "Scenario", "Worldboss", "Advent", "GuildHunt" }
+
+local WEEK = 7 * 24 * 3600
+
+-- The share of a week's stamina that a rival spends on each boss: the keener players are the stronger ones.
+local LEAST_SHARE, MOST_SHARE = 0.02, 0.1
 
 local function heroIds()
     local ids = {}
@@ -54,4 +61,58 @@ function BuildRival(strength, name, memoir)
     -- that of the hero every new account starts with.
     local leader = Codex.Get(picks[1])
     profile.Avatar, profile.Icon = leader.Identifier, leader:GetString("Icon")
+end
+
+local function staminaCost(stage)
+    for _, price in ipairs(stage.Cost or {}) do
+        if price.Currency == "STA" then
+            return price.Amount
+        end
+    end
+    return 0
+end
+
+--- How many times in a week a rival of this strength fights a stage, if it spends its share of the stamina
+--- that regenerates in a week on it.
+local function weeklyFights(strength, stage)
+    local stamina = WEEK / Data.Dictionary("Economy", "tbl_currencies").STA.RegenSeconds
+    local share = LEAST_SHARE + (MOST_SHARE - LEAST_SHARE) * strength
+    local cost = staminaCost(stage)
+    return cost > 0 and math.max(1, math.floor(stamina * share / cost)) or 1
+end
+
+--- What a team of this power deals in one battle of a stage.
+local function dealt(stage, power)
+    stage.Power = power
+    return Battle.ParScore(stage)
+end
+
+--- The health of the beast on each level of the guild hunt, as a battle against it would muster it.
+local function huntLevels()
+    local health, level = {}, 1
+    local stage = GuildHunt.GetStageDef(level)
+    while stage do
+        local seconds = stage.TTL * stage.Battles * config.RaceUptime
+        local beast = Muster.Wave(stage, { stage.Boss }, seconds, stage.TTL)[1]
+        health[level] = beast.stats.HP + beast.boost.HP
+        level = level + 1
+        stage = GuildHunt.GetStageDef(level)
+    end
+    return health
+end
+
+--- A week of boss fights, as a rival of this strength and team power would have fought them: the world boss's
+--- score counts the fights, and the raid boss's keeps the best battle. The guild hunt's depends on the guild, so
+--- this gives how often and how hard the rival strikes the beast, and the beast's health on every level.
+function RivalBossScores(strength, power, worldbossScorePerFight)
+    local worldboss = Worldboss.GetStageDef(Worldboss.GetCurrent())
+    local advent = Advent.GetStageDef({ Boss = Advent.RollBoss(), Level = 1 })
+    local hunt = GuildHunt.GetStageDef(1)
+    return {
+        Worldboss = weeklyFights(strength, worldboss) * worldbossScorePerFight,
+        AdventRank = dealt(advent, power),
+        HuntFights = weeklyFights(strength, hunt),
+        HuntDamage = dealt(hunt, power),
+        HuntLevels = huntLevels(),
+    }
 end

@@ -136,6 +136,82 @@ public sealed class RivalTests
         Assert.Contains("Manned", entries.ToJsonString(), StringComparison.Ordinal);
     }
 
+    [Theory, Stores]
+    public async Task A_rival_befriends_whoever_invites_it_while_both_have_room(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
+        rig.Limit(new() { Friends = 1 });
+        var (ash, bay) = (await rig.JoinAsync("Ash"), await rig.JoinAsync("Bay"));
+        async Task<ServerCode> Send(Client player, string operation, string rival) =>
+            await player.CodeAsync($"accountapi/{operation}", new { PID = rival, LifeTime = 60 });
+        async Task<string> Lists(Client player)
+        {
+            var lists = await player.OkAsync("accountapi/GetFriendsList", new { Ret = "[0]" });
+            return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
+        }
+
+        Assert.Equal(OK, await Send(ash, "InviteFriend", "RIVAL000001"));
+        Assert.Equal("Orla//", await Lists(ash));
+        Assert.Equal(AlreadyDone, await Send(ash, "InviteFriend", "RIVAL000001"));
+
+        // The player at its limit cannot invite; the rival at its limit lets the invitation wait.
+        Assert.Equal(LimitReached, await Send(ash, "InviteFriend", "RIVAL000002"));
+        Assert.Equal(OK, await Send(bay, "InviteFriend", "RIVAL000001"));
+        Assert.Equal("//Orla", await Lists(bay));
+
+        // A rival is removed as any friend, and then has room for the next who asks.
+        Assert.Equal(OK, await Send(ash, "DeleteFriend", "RIVAL000001"));
+        Assert.Equal("//", await Lists(ash));
+        Assert.Equal(OK, await Send(bay, "InviteFriend", "RIVAL000001"));
+        Assert.Equal("Orla//", await Lists(bay));
+        Assert.Equal(OK, await Send(ash, "InviteFriend", "RIVAL000003"));
+        Assert.Equal("Tess//", await Lists(ash));
+
+        // An invitation between players still waits for an answer.
+        Assert.Equal(OK, await Send(ash, "DeleteFriend", "RIVAL000003"));
+        Assert.Equal(OK, await ash.CodeAsync("accountapi/InviteFriend", new { PID = bay.Id, LifeTime = 60 }));
+        Assert.Equal("//Bay", await Lists(ash));
+    }
+
+    [Theory, Stores]
+    public async Task Rivals_stand_on_the_boss_boards_of_every_branch_each_week(Store store)
+    {
+        string[] bosses = ["Worldboss", "AdventRank", "GuildHuntSolo"];
+        var file = Fixture with
+        {
+            Rivals =
+            [
+                .. Fixture
+                    .Rivals.Take(2)
+                    .Select(
+                        (rival, index) =>
+                            rival with
+                            {
+                                Scores = bosses.ToDictionary(
+                                    board => board,
+                                    _ => new RivalScore(4000 - 2000 * index, "{}")
+                                ),
+                            }
+                    ),
+            ],
+        };
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(file));
+        var player = await rig.JoinAsync("Wren");
+
+        for (var week = 0; week < 2; week++, rig.Now += Rig.Week)
+        {
+            foreach (var (board, branch) in bosses.SelectMany(board => new[] { (board, -1), (board, 1) }))
+            {
+                await player.OkAsync(Save, ScoreFields(board, 3000, branch));
+                var (_, rows) = await ScoreboardTests.ReadAsync(
+                    player,
+                    new { Index = board, BranchNumber = branch }
+                );
+                Assert.Equal(("Orla Wren Bram", "4000 3000 2000"), (rows.Column(0), rows.Column(2)));
+            }
+        }
+    }
+
     [Fact]
     public async Task Importing_again_adds_nobody_twice_and_keeps_what_players_changed()
     {

@@ -16,12 +16,18 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                 game.World.Drain();
                 game.Script("Tracker.Set('Scenario', 2011) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
 
-                Visit<Advent>("UI/Hub/Advent", "advent");
-                Visit<Worldboss>("UI/Hub/Worldboss", "worldboss");
+                Visit<Advent>("UI/Hub/Advent", "advent", "AdventRank", advent => advent.LeaderboardButton);
+                Visit<Worldboss>(
+                    "UI/Hub/Worldboss",
+                    "worldboss",
+                    "Worldboss",
+                    worldboss => worldboss.RankingButton
+                );
                 game.Tap("UI/Hub/Rankings");
                 Look("rankings");
 
-                void Visit<T>(string button, string picture)
+                // Each board holds the rivals from the first opening, which enters the player.
+                void Visit<T>(string button, string picture, string scoreboard, Func<T, Button> board)
                     where T : Component
                 {
                     game.Tap(button);
@@ -29,6 +35,16 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                     game.Tap("Help");
                     game.Screenshot($"{picture}-help-{language}");
                     game.ClosePopup();
+                    game.Tap(game.Client.Run(() => board(game.Find<T>())));
+                    Look($"{picture}-board");
+                    var leader = BuiltRivals.LeaderOf(scoreboard).Id;
+                    Assert.Contains(game.All<RankCard>(), card => card.PID == leader);
+                    Assert.Empty(game.CutTexts);
+                    // The raid's boards open over the screen; the world boss's lie in a side panel of it.
+                    if (game.Shows<RankBoards>())
+                        game.ClosePopup();
+                    else
+                        game.Client.Run(() => game.Find<T>().Require<ModalUI>().Close());
                     game.Client.Run(() => game.Find<T>().Require<ModalUI>().Close());
                 }
 

@@ -50,4 +50,31 @@ public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new JourneyOptions { Language = language }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_rival_befriended_on_a_new_server_in_the_real_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Publish("Ann");
+                var rival = BuiltRivals.LeaderOf("Arena").Name;
+
+                var screen = game.OpenFriends();
+                game.SearchFriends(screen, rival);
+                game.Screenshot($"friends-rivals-window-{language}");
+                Assert.Empty(game.CutTexts);
+                game.Confirm(game.FriendCard(rival, Modes.Stranger).AddButton);
+                game.CloseFriends();
+
+                game.OpenFriends();
+                game.Show(screen.DirectoryTab);
+                game.FriendCard(rival, Modes.Friend);
+                game.Screenshot($"friends-rival-window-{language}");
+                Assert.Empty(game.CutTexts);
+            },
+            new JourneyOptions { Language = language }
+        );
 }

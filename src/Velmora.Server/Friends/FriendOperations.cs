@@ -1,5 +1,6 @@
 using Velmora.Server.Accounts;
 using Velmora.Server.Profiles;
+using Velmora.Server.Rivals;
 
 namespace Velmora.Server.Friends;
 
@@ -120,6 +121,18 @@ internal static class FriendOperations
             $"SELECT COUNT(*) FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now}"
         );
         Refusal.Unless(sent <= call.Limits.Friends, ServerCode.LimitReached);
+
+        // A rival has nobody to answer for it, so it says yes at once while it has room; at its limit the
+        // invitation waits like any other.
+        if (
+            await RivalImport.IsRivalAsync(call.Db, inviteeId)
+            && await Friendships.CountAsync(call.Db, inviteeId) < call.Limits.Friends
+        )
+        {
+            await Friendships.TakeInvitationAsync(call.Db, call.PlayerId, inviteeId, call.Now);
+            await Friendships.TakeInvitationAsync(call.Db, inviteeId, call.PlayerId, call.Now);
+            await Friendships.BeginAsync(call.Db, inviteeId, call.PlayerId, call.Now);
+        }
     }
 
     private static async Task AcceptAsync(Call call, string senderId)

@@ -95,6 +95,9 @@ internal static class RivalImport
             ON CONFLICT (player_id) DO UPDATE SET envelope = excluded.envelope
             """
         );
+        await db.ExecuteAsync(
+            $"INSERT INTO rivals (player_id) VALUES ({rival.Id}) ON CONFLICT (player_id) DO NOTHING"
+        );
         await ImportScoresAsync(db, rival.Id, rival.Scores);
         if (rival.Guild is { Length: > 0 } guildId)
             await db.ExecuteAsync(
@@ -117,6 +120,10 @@ internal static class RivalImport
                 $"INSERT INTO rival_scores (entrant, board, score, remark) VALUES ({entrant}, {board}, {seat.Score}, {seat.Remark})"
             );
     }
+
+    /// <summary>Whether the server plays this account itself.</summary>
+    public static Task<bool> IsRivalAsync(Transaction db, string playerId) =>
+        db.AnyAsync($"SELECT 1 FROM rivals WHERE player_id = {playerId}");
 
     private sealed record Seat(string Entrant, long Score, string Remark);
 }

@@ -34,8 +34,12 @@ public sealed class RankingJourneys : IDisposable
         Assert.Equal([240, 240 + height, 240 + 2 * height], tops, (a, b) => MathF.Abs(a - b) < 0.01f);
         Assert.Equal(240 + 3 * height, content, 0.01f);
         Assert.True(_ann.Shows("UI/Scoreboard/Arena"));
+        // Bob's score seats the rivals on the world boss's board, where the keenest of them leads; the boards
+        // that nobody has written yet stay empty.
+        var leader = BuiltRivals.LeaderOf("Worldboss");
+        Assert.True(leader.Scores["Worldboss"].Score > 3000);
         Assert.Equal(
-            ["", "", "Bob"],
+            ["", "", leader.Name],
             _ann.Client.Run(() => cards.Select(card => card.LeaderNameTextMesh.Text).ToArray())
         );
         // A board with nobody on it says so, in place of an empty ring.

@@ -107,29 +107,31 @@ public sealed class WorldbossJourneys : IDisposable
     [Fact]
     public void The_rank_rewards_of_a_week_are_paid_once_on_each_board_after_it_ends()
     {
-        Open(_ann);
-        CloseScreen(_ann);
-        _ann.Skip(TimeSpan.FromDays(7));
-        _ann.DismissPopups();
-        var (diamonds, stardust) = (_ann.Balance("DIA"), _ann.Balance("DST"));
+        // Without rivals the player stands alone on both boards.
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        Open(ann);
+        CloseScreen(ann);
+        ann.Skip(TimeSpan.FromDays(7));
+        ann.DismissPopups();
+        var (diamonds, stardust) = (ann.Balance("DIA"), ann.Balance("DST"));
 
         // Alone on both boards, the player stood first on each: 800 diamonds on their server and 300 stardust on all.
-        Open(_ann);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.Equal(2, _ann.All<PayloadView>().Count());
-        Assert.Equal((diamonds + 800, stardust + 300), (_ann.Balance("DIA"), _ann.Balance("DST")));
+        Open(ann);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.Equal(2, ann.All<PayloadView>().Count());
+        Assert.Equal((diamonds + 800, stardust + 300), (ann.Balance("DIA"), ann.Balance("DST")));
         Assert.Null(
-            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
+            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
         );
 
-        _ann.DismissPopups();
-        CloseScreen(_ann);
-        Open(_ann);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.False(_ann.Shows<PayloadView>());
-        Assert.Equal((diamonds + 800, stardust + 300), (_ann.Balance("DIA"), _ann.Balance("DST")));
+        ann.DismissPopups();
+        CloseScreen(ann);
+        Open(ann);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.False(ann.Shows<PayloadView>());
+        Assert.Equal((diamonds + 800, stardust + 300), (ann.Balance("DIA"), ann.Balance("DST")));
     }
 
     private static void CloseScreen(Journey game)

@@ -72,7 +72,26 @@ public sealed class GuildHuntJourneys : IDisposable
         bob.Tap(bob.Find<GuildHuntBoards>().SoloTab);
         bob.World.Drain();
         bob.Wait(1);
-        Assert.Equal([1, 2], bob.All<RankCard>().Select(card => card.Rank).Order());
+        // Both hunters stand among the rivals, each as far down as the rivals' scores put them.
+        var solo = bob.All<RankCard>().ToList();
+        Assert.Equal(BuiltRivals.File.Rivals.Count + 2, solo.Count);
+        Assert.Equal(Enumerable.Range(1, solo.Count), solo.Select(card => card.Rank).Order());
+        var scores = new[] { (_ann, _ann.Account.Profile.Name), (bob, "Bob") }
+            .Select(member =>
+                (
+                    member.Item2,
+                    Score: member
+                        .Item1.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take))
+                        .At<int>(2)
+                )
+            )
+            .ToList();
+        foreach (var (name, score) in scores)
+            Assert.Equal(
+                BuiltRivals.RankAmong("GuildHuntSolo", score) + scores.Count(other => other.Score > score),
+                solo.Single(card => card.Name == name).Rank
+            );
+        bob.Client.MakeCurrent();
         bob.ClosePopup();
         _ann.Client.MakeCurrent();
 
@@ -113,14 +132,20 @@ public sealed class GuildHuntJourneys : IDisposable
         // The first fight of the week puts the guild on the board: its place shows, and the week is noted at once,
         // without the screen being opened again, so that its end pays the guild's place.
         Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
-        _ann.Client.Run(() => screen.SoloRankTab.Select());
-        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
         Assert.Equal(
             _ann.Evaluate<long>("GuildHunt.GetCycle()"),
             _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
         );
         var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
-        Assert.True(_ann.Client.Run(() => hunt.State.Get<double>("Score")) > 0);
+        var dealt = _ann.Client.Run(() => hunt.State.Get<double>("Score"));
+        Assert.True(dealt > 0);
+
+        // On the board of hunters the rivals stand, and she among them by what she dealt.
+        _ann.Client.Run(() => screen.SoloRankTab.Select());
+        Assert.Equal(
+            $"{BuiltRivals.RankAmong("GuildHuntSolo", (long)dealt)}",
+            _ann.Client.Run(() => screen.RankTextMesh.Text)
+        );
 
         _ann.Restart();
         Open(_ann);

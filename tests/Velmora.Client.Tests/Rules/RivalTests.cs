@@ -10,10 +10,7 @@ namespace Velmora.Client.Tests.Rules;
 /// <summary>The rivals that the build plays by the real rules, as the game's own server brings them in.</summary>
 public sealed class RivalTests : IDisposable
 {
-    private static readonly RivalFile Built = RivalFile.Read(
-        RivalFile.In(PackagedContent.Folder)
-            ?? throw new InvalidOperationException("The build made no rivals.")
-    );
+    private static RivalFile Built => BuiltRivals.File;
 
     private readonly TestWorld _world = new(server =>
         server with
@@ -57,6 +54,41 @@ public sealed class RivalTests : IDisposable
             Assert.All(garrisons, pid => Assert.Contains(pid, members));
             Assert.InRange(members.Count, 10, 15);
             Assert.Contains("\"Open\":true", guild.Payload, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void The_rivals_boss_scores_follow_from_their_strength_and_their_guilds_hunt()
+    {
+        // The world boss counts fights, and the keener, stronger rivals fight more often.
+        var fights = Built.Rivals.Select(rival => rival.Scores["Worldboss"].Score).ToList();
+        Assert.All(fights, score => Assert.True(score >= 1000 && score % 1000 == 0, $"{score}"));
+        Assert.Equal(fights.Order(), fights);
+        Assert.True(fights[^1] > 3 * fights[0], $"from {fights[0]} to {fights[^1]}");
+
+        // A raid battle deals in proportion to the power of the team that fights it, which the row shows.
+        Assert.Equal(
+            Built
+                .Rivals.OrderBy(rival => TeamPower(rival.Scores["AdventRank"].Remark, "Advent"))
+                .Select(rival => rival.Id),
+            Built.Rivals.OrderBy(rival => rival.Scores["AdventRank"].Score).Select(rival => rival.Id)
+        );
+        Assert.All(
+            Built.Rivals,
+            rival => Assert.True(TeamPower(rival.Scores["Worldboss"].Remark, "Worldboss") > 0)
+        );
+
+        // Every rival strikes its guild's beast.
+        foreach (var guild in Built.Guilds)
+        {
+            var dealt = Built
+                .Rivals.Where(rival => rival.Guild == guild.Id)
+                .Select(rival => rival.Scores["GuildHuntSolo"])
+                .ToList();
+            Assert.All(
+                dealt,
+                score => Assert.True(score.Score > 0 && TeamPower(score.Remark, "GuildHunt") > 0)
+            );
         }
     }
 
@@ -116,6 +148,8 @@ public sealed class RivalTests : IDisposable
         Assert.True(faces.Count > 5, $"{faces.Count} faces among {Built.Rivals.Count} rivals");
     }
 
-    private static double DefencePower(string bio) =>
-        JsonText.Parse(bio).Member("Teams").Member("Arena.Def").Member("CP").AsDouble();
+    private static double DefencePower(string bio) => TeamPower(bio, "Arena.Def");
+
+    private static double TeamPower(string bio, string teamType) =>
+        JsonText.Parse(bio).Member("Teams").Member(teamType).Member("CP").AsDouble();
 }

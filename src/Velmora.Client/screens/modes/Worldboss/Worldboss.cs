@@ -11,7 +11,9 @@ public sealed partial class Worldboss : Component
     private const string CycleKey = "Worldboss.Cycle";
     private const string ClaimKey = "Worldboss.Claim";
     private const double HitPerFight = 0.935;
-    private const int ScorePerFight = 1000;
+
+    /// <summary>What every fight adds to the player's score, however it went.</summary>
+    public const int ScorePerFight = 1000;
     private const float RetryDelay = 5;
 
     private double _bossProgress;
