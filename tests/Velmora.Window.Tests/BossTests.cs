@@ -23,6 +23,14 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                     "Worldboss",
                     worldboss => worldboss.RankingButton
                 );
+                // The world boss's two boards pay differently: diamonds on the player's server, stardust on all.
+                game.Tap("UI/Hub/Worldboss");
+                game.Tap(game.Client.Run(() => game.Find<Worldboss>().RewardsButton));
+                Look("worldboss-rewards");
+                Assert.Empty(game.CutTexts);
+                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+
                 game.Tap("UI/Hub/Rankings");
                 Look("rankings");
 
