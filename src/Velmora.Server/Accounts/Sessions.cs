@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Velmora.Server.Accounts;
 
 /// <summary>Opens sessions, and runs an operation's work as the player whose session a request carries.</summary>
@@ -40,18 +42,46 @@ internal static class Sessions
                 request.Database.ReadAsync(async db => await work(await CheckAsync(request, session, db)))
         );
 
-    public static Task<Reply> WriteAsync(Request request, Func<Call, Task<Reply>> work)
+    public static Task<Reply> WriteAsync(Request request, Func<Call, Task<Reply>> work) =>
+        WriteAsync(request, _ => true, (call, _) => work(call));
+
+    /// <summary>
+    /// Opens and parses what the request carries before it waits for the writer, which then spends its time on
+    /// the SQL alone. A failure of <paramref name="read"/> is told only after the session has passed, as if it had
+    /// happened inside, and not at all when the request was answered before.
+    /// </summary>
+    public static Task<Reply> WriteAsync<T>(
+        Request request,
+        Func<Sent, T> read,
+        Func<Call, T, Task<Reply>> work
+    )
     {
         var key = request.IdempotencyKey;
         return CountingWrongSessionsAsync(
             request,
             session =>
-                request.Database.WriteAsync(async db =>
+            {
+                var content = Outcome<T>.Of(() => read(new Sent(request, session)));
+                return request.Database.WriteAsync(async db =>
                 {
                     await LockAsync(db, session.PlayerId);
-                    var call = await CheckAsync(request, session, db);
-                    return await (key is null ? work(call) : RunOnceAsync(call, key, work));
-                })
+                    var earlier = await CheckAsync(request, session, db, key);
+                    if (earlier is not null)
+                        return Reply.Repeat(earlier);
+
+                    var call = new Call(request, session, db);
+                    var reply = await work(call, content.Value);
+                    // The reply is stored in the transaction of the change. A refusal changed nothing, so it may
+                    // be judged anew.
+                    if (key is not null && reply.Code == ServerCode.OK)
+                    {
+                        await db.ExecuteAsync(
+                            $"INSERT INTO replies (player_id, request_key, answered_at, body) VALUES ({call.PlayerId}, {key}, {call.Now}, {reply.Body})"
+                        );
+                    }
+                    return reply;
+                });
+            }
         );
     }
 
@@ -63,32 +93,32 @@ internal static class Sessions
 
     private static async Task<Call> CheckAsync(Request request, SessionToken session, Transaction db)
     {
-        var oldest = request.Now - (long)request.Settings.SessionLifetime.TotalSeconds;
-        var live = await db.AnyAsync(
-            $"SELECT 1 FROM sessions WHERE player_id = {session.PlayerId} AND token_hash = {session.Hash} AND renewed_at > {oldest}"
-        );
-        Refusal.Unless(live, ServerCode.InvalidSession);
-        RefuseIfBanned(request, session.PlayerId);
+        await CheckAsync(request, session, db, key: null);
         return new Call(request, session, db);
     }
 
-    // The reply is stored in the transaction of the change. A refusal changed nothing, so it may be judged anew.
-    private static async Task<Reply> RunOnceAsync(Call call, string key, Func<Call, Task<Reply>> work)
+    /// <summary>
+    /// Refuses a session that is not live, or a banned player; else the reply stored for the request key, if a
+    /// sending of the same request was answered before. One statement does both.
+    /// </summary>
+    private static async Task<string?> CheckAsync(
+        Request request,
+        SessionToken session,
+        Transaction db,
+        string? key
+    )
     {
-        var earlier = await call.Db.FindAsync<string>(
-            $"SELECT body FROM replies WHERE player_id = {call.PlayerId} AND request_key = {key}"
+        var oldest = request.Now - (long)request.Settings.SessionLifetime.TotalSeconds;
+        var found = await db.QueryAsync<string?>(
+            $"""
+            SELECT (SELECT body FROM replies WHERE player_id = {session.PlayerId} AND request_key = {key})
+            FROM sessions
+            WHERE player_id = {session.PlayerId} AND token_hash = {session.Hash} AND renewed_at > {oldest}
+            """
         );
-        if (earlier is not null)
-            return Reply.Repeat(earlier);
-
-        var reply = await work(call);
-        if (reply.Code == ServerCode.OK)
-        {
-            await call.Db.ExecuteAsync(
-                $"INSERT INTO replies (player_id, request_key, answered_at, body) VALUES ({call.PlayerId}, {key}, {call.Now}, {reply.Body})"
-            );
-        }
-        return reply;
+        Refusal.Unless(found.Count == 1, ServerCode.InvalidSession);
+        RefuseIfBanned(request, session.PlayerId);
+        return found[0];
     }
 
     // Live sessions are served whatever their address has guessed, or a neighbour could make players lose saves.
@@ -105,6 +135,38 @@ internal static class Sessions
         {
             await Guesses.CountAsync(request);
             throw;
+        }
+    }
+
+    /// <summary>A value, or the failure met in making it, which is thrown where the value is asked for.</summary>
+    private sealed class Outcome<T>
+    {
+        private readonly T _value = default!;
+        private readonly ExceptionDispatchInfo? _failure;
+
+        private Outcome(T value) => _value = value;
+
+        private Outcome(ExceptionDispatchInfo failure) => _failure = failure;
+
+        public T Value
+        {
+            get
+            {
+                _failure?.Throw();
+                return _value;
+            }
+        }
+
+        public static Outcome<T> Of(Func<T> make)
+        {
+            try
+            {
+                return new(make());
+            }
+            catch (Exception failure)
+            {
+                return new(ExceptionDispatchInfo.Capture(failure));
+            }
         }
     }
 }

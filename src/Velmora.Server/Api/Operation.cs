@@ -15,4 +15,10 @@ internal sealed record Operation(string Path, Func<Request, Task<Reply>> AnswerA
     /// <summary>An operation for signed-in players that is applied whole, and once however often it is sent.</summary>
     public static Operation Writing(string path, Func<Call, Task<Reply>> work) =>
         new(path, request => Sessions.WriteAsync(request, work));
+
+    /// <summary>
+    /// A writing operation that opens and parses what the request carries before it queues for its transaction.
+    /// </summary>
+    public static Operation Writing<T>(string path, Func<Sent, T> read, Func<Call, T, Task<Reply>> work) =>
+        new(path, request => Sessions.WriteAsync(request, read, work));
 }

@@ -7,7 +7,7 @@ internal static class SaveOperations
     [
         Operation.Reading("accountapi/GetKeysList", ListAsync),
         Operation.Reading("accountapi/GetDataEx", LoadAsync),
-        Operation.Writing("accountapi/SetDataEx", SaveAsync),
+        Operation.Writing("accountapi/SetDataEx", ReadSaves, SaveAsync),
     ];
 
     /// <summary>The account level in the player's saved profile object, at least 1.</summary>
@@ -52,14 +52,27 @@ internal static class SaveOperations
         };
     }
 
-    private static async Task<Reply> SaveAsync(Call call)
+    // Each named object with its new content, or null for one to delete.
+    private static List<(string Name, string? Content)> ReadSaves(Sent sent) =>
+        [
+            .. sent["Data"]
+                .Items(sent.Limits.AccountKeys)
+                .Select(item =>
+                {
+                    var row = item.Row(4);
+                    var name = row[1].Id();
+                    return row[2].Text(sent.Limits.RequestBytes) == ""
+                        ? (name, null)
+                        : (name, (string?)row[2].Open(sent.Cipher, compressed: false).Document());
+                }),
+        ];
+
+    private static async Task<Reply> SaveAsync(Call call, List<(string Name, string? Content)> saves)
     {
         long? ordinal = null;
-        foreach (var item in call["Data"].Items(call.Limits.AccountKeys))
+        foreach (var (name, content) in saves)
         {
-            var row = item.Row(4);
-            var name = row[1].Id();
-            if (row[2].Text(call.Limits.RequestBytes) == "")
+            if (content is null)
             {
                 await call.Db.ExecuteAsync(
                     $"DELETE FROM saves WHERE player_id = {call.PlayerId} AND name = {name}"
@@ -67,7 +80,6 @@ internal static class SaveOperations
                 continue;
             }
 
-            var content = row[2].Open(call.Cipher, compressed: false).Document();
             if (await TryReplaceAsync(call, name, content))
                 continue;
 
