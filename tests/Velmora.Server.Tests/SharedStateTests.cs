@@ -64,6 +64,23 @@ public sealed class SharedStateTests
         Assert.Equal((0.75, 1.0), (await Hit(player, null), await Hit(player, null)));
         Assert.Equal(0.25, await Hit(player, "one"));
 
+        // A save is opened before it waits for its transaction; a resend is still judged by the stored reply.
+        var saving = player with
+        {
+            IdempotencyKey = "save",
+        };
+        Assert.All(
+            await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => saving.SaveAsync(("Wallet", "{}")))),
+            code => Assert.Equal(OK, code)
+        );
+        Assert.Equal(OK, await saving.CodeAsync("accountapi/SetDataEx", other.SaveFields(("Wallet", "{}"))));
+        Assert.Equal(
+            ParamError,
+            await player.CodeAsync("accountapi/SetDataEx", other.SaveFields(("Wallet", "{}")))
+        );
+        var keys = await player.OkAsync("accountapi/GetKeysList", new { });
+        Assert.Equal("""[["Wallet",1]]""", keys["Data"]!.ToJsonString());
+
         var resending = player with { IdempotencyKey = "two" };
         Assert.Equal(await resending.FoundAsync(), await resending.FoundAsync());
         Assert.Equal(OK, (await resending.WriteRecordsAsync(("Advent.a", "A", 0))).Code);
