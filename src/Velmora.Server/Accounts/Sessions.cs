@@ -109,16 +109,17 @@ internal static class Sessions
     )
     {
         var oldest = request.Now - (long)request.Settings.SessionLifetime.TotalSeconds;
-        var found = await db.QueryAsync<string?>(
+        // A reply is never empty, so an empty text says that the session is live and the request is new.
+        var earlier = await db.ValueAsync<string>(
             $"""
-            SELECT (SELECT body FROM replies WHERE player_id = {session.PlayerId} AND request_key = {key})
+            SELECT COALESCE((SELECT body FROM replies WHERE player_id = {session.PlayerId} AND request_key = {key}), '')
             FROM sessions
             WHERE player_id = {session.PlayerId} AND token_hash = {session.Hash} AND renewed_at > {oldest}
             """
         );
-        Refusal.Unless(found.Count == 1, ServerCode.InvalidSession);
+        Refusal.Unless(earlier is not null, ServerCode.InvalidSession);
         RefuseIfBanned(request, session.PlayerId);
-        return found[0];
+        return earlier is "" ? null : earlier;
     }
 
     // Live sessions are served whatever their address has guessed, or a neighbour could make players lose saves.

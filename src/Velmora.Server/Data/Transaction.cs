@@ -37,6 +37,10 @@ internal abstract class Transaction
     /// <summary>The first row, or the type's default when there is none.</summary>
     public async Task<T?> FindAsync<T>(FormattableString sql) => (await QueryAsync<T>(sql)).FirstOrDefault();
 
+    /// <summary>The first column of the first row, or the type's default when there is no row or it holds NULL.</summary>
+    public async Task<T?> ValueAsync<T>(FormattableString sql) =>
+        await Bind(sql).ExecuteScalarAsync() is T value ? value : default;
+
     /// <summary>Whether the query finds any row.</summary>
     public async Task<bool> AnyAsync(FormattableString sql) =>
         await Bind(sql).ExecuteScalarAsync() is not null;
