@@ -129,17 +129,17 @@ internal sealed class SqliteDatabase : Database
     // A write that fails is undone alone; the rest of its group goes on.
     private async Task RunApartAsync(IWrite write)
     {
-        await _writer.ExecuteAsync($"SAVEPOINT one");
+        _writer.Run("SAVEPOINT one");
         try
         {
             await write.RunAsync(_writer);
         }
         catch (Exception exception) when (_writer.IsOpen)
         {
-            await _writer.ExecuteAsync($"ROLLBACK TO one");
+            _writer.Run("ROLLBACK TO one");
             write.Finish(exception);
         }
-        await _writer.ExecuteAsync($"RELEASE one");
+        _writer.Run("RELEASE one");
     }
 
     private sealed class Write<T>(Func<Transaction, Task<T>> work)

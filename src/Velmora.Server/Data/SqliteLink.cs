@@ -1,5 +1,7 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
+using static SQLitePCL.raw;
 
 namespace Velmora.Server.Data;
 
@@ -10,6 +12,7 @@ internal sealed class SqliteLink : Transaction, IDisposable
 
     // Compiling a statement costs several times more than running it.
     private readonly Dictionary<string, DbCommand> _compiled = [];
+    private readonly Dictionary<string, sqlite3_stmt> _bare = [];
 
     public SqliteLink(string file)
     {
@@ -31,6 +34,26 @@ internal sealed class SqliteLink : Transaction, IDisposable
         await command.ExecuteNonQueryAsync();
     }
 
+    /// <summary>
+    /// Runs a statement of the server's own that has no parameters and returns no rows, such as a savepoint. It
+    /// is stepped directly, without the cost of a command and its reader.
+    /// </summary>
+    public void Run(string sql)
+    {
+        if (!_bare.TryGetValue(sql, out var statement))
+        {
+            SqliteException.ThrowExceptionForRC(
+                sqlite3_prepare_v2(_connection.Handle, sql, out statement),
+                _connection.Handle
+            );
+            _bare[sql] = statement;
+        }
+        var result = sqlite3_step(statement);
+        sqlite3_reset(statement);
+        if (result != SQLITE_DONE)
+            SqliteException.ThrowExceptionForRC(result, _connection.Handle);
+    }
+
     /// <summary>Ends the transaction, if there still is one, without keeping its changes.</summary>
     public Task RollBackAsync() => IsOpen ? ExecuteAsync($"ROLLBACK") : Task.CompletedTask;
 
@@ -38,6 +61,8 @@ internal sealed class SqliteLink : Transaction, IDisposable
     {
         foreach (var command in _compiled.Values)
             command.Dispose();
+        foreach (var statement in _bare.Values)
+            statement.Dispose();
         _connection.Dispose();
     }
 
