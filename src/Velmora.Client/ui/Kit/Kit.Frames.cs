@@ -64,6 +64,28 @@ public static partial class Kit
     }
 
     /// <summary>
+    /// A feature's full screen: its component on the root, which is announced by the component's name, the frame
+    /// with the way back, the currencies that the screen spends or earns, and its help page.
+    /// </summary>
+    public static (T Component, ScreenParts Screen) FullScreen<T>(
+        GameObject root,
+        string titleKey,
+        string backdrop,
+        float dim,
+        string help,
+        params string[] currencies
+    )
+        where T : Component, new()
+    {
+        var component = root.Announced(typeof(T).Name).Add<T>();
+        var screen = FullScreen(root, titleKey, backdrop, dim);
+        if (currencies.Length > 0)
+            screen.Header.CurrencyBar(currencies);
+        screen.Help(help);
+        return (component, screen);
+    }
+
+    /// <summary>
     /// The way back out of a full screen that lays out its own header: a button that closes the nearest
     /// <see cref="ModalUI"/> above it.
     /// </summary>

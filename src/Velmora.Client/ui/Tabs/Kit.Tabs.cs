@@ -12,6 +12,19 @@ public static partial class Kit
         return strip;
     }
 
+    /// <summary>
+    /// A strip of tabs over pages that share the rest of the parent, one page named for each tab and shown by it.
+    /// </summary>
+    public static (Tab Tab, GameObject Page)[] TabPages(
+        this GameObject parent,
+        params (string Key, string Name)[] pages
+    )
+    {
+        var strip = parent.TabStrip();
+        var columns = Array.ConvertAll(pages, page => parent.Column(Metrics.Gap).Named(page.Name).Grow());
+        return [.. pages.Select((page, index) => (strip.Tab(page.Key, columns[index]), columns[index]))];
+    }
+
     /// <summary>The bar along the bottom of a screen. Add each tab with <see cref="IconTab"/>.</summary>
     public static GameObject TabBar(this GameObject parent)
     {

@@ -4,10 +4,15 @@ public sealed partial class Sanctum
         "Sanctum",
         root =>
         {
-            var sanctum = root.Announced("Sanctum").Add<Sanctum>();
-            var screen = Kit.FullScreen(root, "UI/Sanctum/Title", "backdrop-sanctum", dim: 0.35f);
-            screen.Header.CurrencyBar("HXP", "DIA");
-            screen.Help("help-sanctum");
+            var (sanctum, screen) = Kit.FullScreen<Sanctum>(
+                root,
+                "UI/Sanctum/Title",
+                "backdrop-sanctum",
+                0.35f,
+                "help-sanctum",
+                "HXP",
+                "DIA"
+            );
 
             var tabs = screen.Body.TabStrip();
             var slots = screen.Body.Column(Metrics.Gap).Named("Slots").Grow();

@@ -9,11 +9,12 @@ public sealed partial class Settings
         {
             var settings = root.Announced("Settings").Add<Settings>();
             var window = Kit.Window(root, "UI/Settings/Title", height: 1560, Metrics.WidePopupWidth);
-            var tabs = window.Body.TabStrip();
-            var options = window.Body.Column(Metrics.Gap).Named("Options").Grow();
-            var account = window.Body.Column(Metrics.Gap).Named("Account").Grow();
-            settings.OptionsTab = tabs.Tab("UI/Settings/Options", options);
-            settings.AccountTab = tabs.Tab("UI/Settings/Account", account);
+            var pages = window.Body.TabPages(
+                ("UI/Settings/Options", "Options"),
+                ("UI/Settings/Account", "Account")
+            );
+            (settings.OptionsTab, var options) = pages[0];
+            (settings.AccountTab, var account) = pages[1];
             settings.BuildOptions(options);
             settings.BuildAccount(account);
 

@@ -4,10 +4,15 @@ public sealed partial class Advent
         "Advent",
         root =>
         {
-            var advent = root.Announced("Advent").Add<Advent>();
-            var screen = Kit.FullScreen(root, "UI/Advent/Title", "backdrop-hall", dim: 0.45f);
-            screen.Header.CurrencyBar("STA", "DIA");
-            screen.Help("help-advent");
+            var (advent, screen) = Kit.FullScreen<Advent>(
+                root,
+                "UI/Advent/Title",
+                "backdrop-hall",
+                0.45f,
+                "help-advent",
+                "STA",
+                "DIA"
+            );
 
             advent.BuildStanding(screen.Body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight());
             advent.BuildBrowser(screen.Body.Column(Metrics.Gap).Named("Docket").Grow());

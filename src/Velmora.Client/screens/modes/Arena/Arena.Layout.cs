@@ -4,21 +4,27 @@ public sealed partial class Arena
         "Arena",
         root =>
         {
-            var arena = root.Announced("Arena").Add<Arena>();
-            var screen = Kit.FullScreen(root, "UI/Arena/Title", "backdrop-arena", dim: 0.35f);
-            screen.Header.CurrencyBar("TKT", "DIA");
-            screen.Help("help-arena");
+            var (arena, screen) = Kit.FullScreen<Arena>(
+                root,
+                "UI/Arena/Title",
+                "backdrop-arena",
+                0.35f,
+                "help-arena",
+                "TKT",
+                "DIA"
+            );
 
             arena.BuildStanding(screen.Body.Well().AsColumn(gap: 8, new Insets(28, 16)).FitHeight());
-            var tabs = screen.Body.TabStrip();
-            var battle = screen.Body.Column(Metrics.Gap).Named("Battle").Grow();
-            var ranking = screen.Body.Column(Metrics.Gap).Named("Ranking").Grow();
-            var log = screen.Body.Column(Metrics.Gap).Named("Log").Grow();
-            var rewards = screen.Body.Column(Metrics.Gap).Named("Rewards").Grow();
-            arena.BattleTab = tabs.Tab("UI/Arena/Tab/Battle", battle);
-            arena.RankingTab = tabs.Tab("UI/Arena/Tab/Ranking", ranking);
-            arena.LogTab = tabs.Tab("UI/Arena/Tab/Log", log);
-            arena.RewardsTab = tabs.Tab("UI/Arena/Tab/Rewards", rewards);
+            var pages = screen.Body.TabPages(
+                ("UI/Arena/Tab/Battle", "Battle"),
+                ("UI/Arena/Tab/Ranking", "Ranking"),
+                ("UI/Arena/Tab/Log", "Log"),
+                ("UI/Arena/Tab/Rewards", "Rewards")
+            );
+            (arena.BattleTab, var battle) = pages[0];
+            (arena.RankingTab, var ranking) = pages[1];
+            (arena.LogTab, var log) = pages[2];
+            (arena.RewardsTab, var rewards) = pages[3];
 
             arena.BuildBattle(battle);
             arena.GlobalLeaderboard = ranking.Leaderboard();

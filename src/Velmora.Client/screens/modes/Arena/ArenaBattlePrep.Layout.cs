@@ -4,10 +4,15 @@ public sealed partial class ArenaBattlePrep
         "ArenaBattlePrep",
         root =>
         {
-            var prep = root.Announced("ArenaBattlePrep").Add<ArenaBattlePrep>();
-            var screen = Kit.FullScreen(root, "UI/Arena/Title", "backdrop-arena", dim: 0.45f);
-            screen.Header.CurrencyBar("TKT", "DIA");
-            screen.Help("help-arena");
+            var (prep, screen) = Kit.FullScreen<ArenaBattlePrep>(
+                root,
+                "UI/Arena/Title",
+                "backdrop-arena",
+                0.45f,
+                "help-arena",
+                "TKT",
+                "DIA"
+            );
             prep.BoutInfo = BoutInfo.Build(screen.Body);
             (prep.OpponentNameTextMesh, prep.OpponentScoreTextMesh) = Standing(prep.BoutInfo.RedAnchor);
             (prep.PlayerNameTextMesh, prep.PlayerScoreTextMesh) = Standing(prep.BoutInfo.BlueAnchor);

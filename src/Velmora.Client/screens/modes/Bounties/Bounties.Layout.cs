@@ -10,10 +10,15 @@ public sealed partial class Bounties
         "Bounties",
         root =>
         {
-            var board = root.Announced("Bounties").Add<Bounties>();
-            var screen = Kit.FullScreen(root, "UI/Bounty/Title", "backdrop-town", dim: 0.3f);
-            screen.Header.CurrencyBar("GLD", "DIA");
-            screen.Help("help-bounty");
+            var (board, screen) = Kit.FullScreen<Bounties>(
+                root,
+                "UI/Bounty/Title",
+                "backdrop-town",
+                0.3f,
+                "help-bounty",
+                "GLD",
+                "DIA"
+            );
 
             var area = screen.Stage.ScrollMap();
             area.Pivot = area.AnchorMin = area.AnchorMax = new Vector2(0.5f);

@@ -4,9 +4,13 @@ public sealed partial class SparBattlePrep
         "SparBattlePrep",
         root =>
         {
-            var spar = root.Announced("SparBattlePrep").Add<SparBattlePrep>();
-            var screen = Kit.FullScreen(root, "UI/Spar/Title", "backdrop-hall", dim: 0.45f);
-            screen.Help("help-spar");
+            var (spar, screen) = Kit.FullScreen<SparBattlePrep>(
+                root,
+                "UI/Spar/Title",
+                "backdrop-hall",
+                0.45f,
+                "help-spar"
+            );
             spar.BoutInfo = BoutInfo.Build(screen.Body);
             spar.OpponentNameTextMesh = BoutInfo.NamePlate(spar.BoutInfo.RedAnchor);
             spar.PlayerNameTextMesh = BoutInfo.NamePlate(spar.BoutInfo.BlueAnchor);

@@ -4,10 +4,15 @@ public sealed partial class Worldboss
         "Worldboss",
         root =>
         {
-            var boss = root.Announced("Worldboss").Add<Worldboss>();
-            var screen = Kit.FullScreen(root, "UI/Worldboss/Title", "backdrop-hall", dim: 0.45f);
-            screen.Header.CurrencyBar("STA", "DIA");
-            screen.Help("help-worldboss");
+            var (boss, screen) = Kit.FullScreen<Worldboss>(
+                root,
+                "UI/Worldboss/Title",
+                "backdrop-hall",
+                0.45f,
+                "help-worldboss",
+                "STA",
+                "DIA"
+            );
             boss.BuildBoss(screen.Body);
             // The boss fills the band above the squads; they and the buttons sit at the foot of the screen, in reach.
             boss.TeamSelect = screen.Body.TeamSelect();

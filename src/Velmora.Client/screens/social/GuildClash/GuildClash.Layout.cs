@@ -10,10 +10,14 @@ public sealed partial class GuildClash
         "GuildClash",
         root =>
         {
-            var clash = root.Announced("GuildClash").Add<GuildClash>();
-            var screen = Kit.FullScreen(root, "UI/GuildClash/Title", "backdrop-warmap", dim: 0.15f);
-            screen.Header.CurrencyBar("GLC");
-            screen.Help("help-guildclash");
+            var (clash, screen) = Kit.FullScreen<GuildClash>(
+                root,
+                "UI/GuildClash/Title",
+                "backdrop-warmap",
+                0.15f,
+                "help-guildclash",
+                "GLC"
+            );
             clash.BuildOverview(screen.Body.Column(Metrics.Gap).Named("Overview").Grow());
             clash.BattlePanel = clash.BuildBattle(screen.Body.Column(Metrics.Gap).Named("Battle").Grow());
             clash.DeploymentPanel = clash.BuildDeployment(

@@ -6,11 +6,12 @@ public sealed partial class GuildClashBattleLog
         {
             var log = root.Announced("GuildClashBattleLog").Add<GuildClashBattleLog>();
             var window = Kit.Window(root, "UI/GuildClash/BattleLog", height: 1500, Metrics.WidePopupWidth);
-            var tabs = window.Body.TabStrip();
-            var offense = window.Body.Column(Metrics.Gap).Named("Offense").Grow();
-            var defense = window.Body.Column(Metrics.Gap).Named("Defense").Grow();
-            log.OffenseTab = tabs.Tab("UI/GuildClash/Offense", offense);
-            log.DefenseTab = tabs.Tab("UI/GuildClash/Defense", defense);
+            var pages = window.Body.TabPages(
+                ("UI/GuildClash/Offense", "Offense"),
+                ("UI/GuildClash/Defense", "Defense")
+            );
+            (log.OffenseTab, var offense) = pages[0];
+            (log.DefenseTab, var defense) = pages[1];
             log.OffenseLogViewer = BattleLogViewer.Build(offense, "UI/GuildClash/NoOffense");
             log.DefenseLogViewer = BattleLogViewer.Build(defense, "UI/GuildClash/NoDefense");
         }

@@ -6,10 +6,15 @@ public sealed partial class GuildHunt
         "GuildHunt",
         root =>
         {
-            var hunt = root.Announced("GuildHunt").Add<GuildHunt>();
-            var screen = Kit.FullScreen(root, "UI/GuildHunt/Title", "backdrop-hunt", dim: 0.3f);
-            screen.Header.CurrencyBar("STA", "GLC");
-            screen.Help("help-guildhunt");
+            var (hunt, screen) = Kit.FullScreen<GuildHunt>(
+                root,
+                "UI/GuildHunt/Title",
+                "backdrop-hunt",
+                0.3f,
+                "help-guildhunt",
+                "STA",
+                "GLC"
+            );
             hunt.BuildStanding(screen.Body.Well().AsColumn(gap: 12, new Insets(28, 16)).FitHeight());
             hunt.BuildBoss(screen.Body.Column(Metrics.Gap).Named("Boss").Grow());
             hunt.BuildReward(screen.Body);
