@@ -129,17 +129,17 @@ internal sealed class SqliteDatabase : Database
     // A write that fails is undone alone; the rest of its group goes on.
     private async Task RunApartAsync(IWrite write)
     {
-        _writer.Run("SAVEPOINT one");
+        await _writer.ExecuteAsync($"SAVEPOINT one");
         try
         {
             await write.RunAsync(_writer);
         }
         catch (Exception exception) when (_writer.IsOpen)
         {
-            _writer.Run("ROLLBACK TO one");
+            await _writer.ExecuteAsync($"ROLLBACK TO one");
             write.Finish(exception);
         }
-        _writer.Run("RELEASE one");
+        await _writer.ExecuteAsync($"RELEASE one");
     }
 
     private sealed class Write<T>(Func<Transaction, Task<T>> work)

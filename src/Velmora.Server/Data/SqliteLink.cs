@@ -1,18 +1,25 @@
 using System.Data.Common;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
 using static SQLitePCL.raw;
 
 namespace Velmora.Server.Data;
 
-/// <summary>A lasting connection to the SQLite file, which serves one transaction after another.</summary>
+/// <summary>
+/// A lasting connection to the SQLite file, which serves one transaction after another. A statement that changes
+/// rows or reads one value is stepped directly on its compiled form, without the cost of a command and its reader;
+/// rows for records go through a command.
+/// </summary>
 internal sealed class SqliteLink : Transaction, IDisposable
 {
     private readonly SqliteConnection _connection;
 
     // Compiling a statement costs several times more than running it.
     private readonly Dictionary<string, DbCommand> _compiled = [];
-    private readonly Dictionary<string, sqlite3_stmt> _bare = [];
+
+    /// <summary>Each statement's compiled form, or null for text that holds more than one statement.</summary>
+    private readonly Dictionary<string, sqlite3_stmt?> _bare = [];
 
     public SqliteLink(string file)
     {
@@ -23,7 +30,7 @@ internal sealed class SqliteLink : Transaction, IDisposable
     }
 
     /// <summary>False once SQLite has rolled back by itself, as it does when the disk is full.</summary>
-    public bool IsOpen => SQLitePCL.raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+    public bool IsOpen => sqlite3_get_autocommit(_connection.Handle) == 0;
 
     // There is only ever one writer.
     public override Task LockAsync(params IEnumerable<string> names) => Task.CompletedTask;
@@ -34,24 +41,44 @@ internal sealed class SqliteLink : Transaction, IDisposable
         await command.ExecuteNonQueryAsync();
     }
 
-    /// <summary>
-    /// Runs a statement of the server's own that has no parameters and returns no rows, such as a savepoint. It
-    /// is stepped directly, without the cost of a command and its reader.
-    /// </summary>
-    public void Run(string sql)
+    public override Task<int> ExecuteAsync(FormattableString sql)
     {
-        if (!_bare.TryGetValue(sql, out var statement))
+        if (FirstStep(sql, out var result) is not { } statement)
+            return base.ExecuteAsync(sql);
+
+        try
         {
-            SqliteException.ThrowExceptionForRC(
-                sqlite3_prepare_v2(_connection.Handle, sql, out statement),
-                _connection.Handle
+            while (result == SQLITE_ROW)
+                result = sqlite3_step(statement);
+            ThrowUnless(SQLITE_DONE, result);
+            // As a command counts them: a statement that cannot change rows changed none.
+            return Task.FromResult(
+                sqlite3_stmt_readonly(statement) != 0 ? -1 : sqlite3_changes(_connection.Handle)
             );
-            _bare[sql] = statement;
         }
-        var result = sqlite3_step(statement);
-        sqlite3_reset(statement);
-        if (result != SQLITE_DONE)
-            SqliteException.ThrowExceptionForRC(result, _connection.Handle);
+        finally
+        {
+            sqlite3_reset(statement);
+        }
+    }
+
+    public override Task<T?> ValueAsync<T>(FormattableString sql)
+        where T : default
+    {
+        if (FirstStep(sql, out var result) is not { } statement)
+            return base.ValueAsync<T>(sql);
+
+        try
+        {
+            if (result == SQLITE_DONE)
+                return Task.FromResult<T?>(default);
+            ThrowUnless(SQLITE_ROW, result);
+            return Task.FromResult(FirstColumn(statement) is T value ? value : default);
+        }
+        finally
+        {
+            sqlite3_reset(statement);
+        }
     }
 
     /// <summary>Ends the transaction, if there still is one, without keeping its changes.</summary>
@@ -62,7 +89,7 @@ internal sealed class SqliteLink : Transaction, IDisposable
         foreach (var command in _compiled.Values)
             command.Dispose();
         foreach (var statement in _bare.Values)
-            statement.Dispose();
+            statement?.Dispose();
         _connection.Dispose();
     }
 
@@ -71,5 +98,85 @@ internal sealed class SqliteLink : Transaction, IDisposable
         if (!_compiled.TryGetValue(sql.Format, out var command))
             _compiled[sql.Format] = command = CreateCommand(_connection, sql);
         return command;
+    }
+
+    /// <summary>
+    /// Binds the statement and takes its first step. Null, having done nothing, when a command must run it
+    /// instead: for text that holds more than one statement, for a value that only the provider knows how to
+    /// bind, and for a file that another process holds, because the command waits for it and tries again.
+    /// </summary>
+    private sqlite3_stmt? FirstStep(FormattableString sql, out int result)
+    {
+        result = SQLITE_MISUSE;
+        if (Compiled(sql) is not { } statement || !TryBind(statement, sql))
+            return null;
+
+        result = sqlite3_step(statement);
+        if (result is not (SQLITE_BUSY or SQLITE_LOCKED))
+            return statement;
+
+        sqlite3_reset(statement);
+        return null;
+    }
+
+    private sqlite3_stmt? Compiled(FormattableString sql)
+    {
+        if (_bare.TryGetValue(sql.Format, out var statement))
+            return statement;
+
+        var holes = Enumerable.Range(1, sql.ArgumentCount).Select(number => (object)$"?{number}").ToArray();
+        var text = string.Format(CultureInfo.InvariantCulture, sql.Format, holes);
+        ThrowUnless(SQLITE_OK, sqlite3_prepare_v2(_connection.Handle, text, out statement, out var rest));
+        if (!string.IsNullOrWhiteSpace(rest))
+        {
+            statement.Dispose();
+            statement = null;
+        }
+        return _bare[sql.Format] = statement;
+    }
+
+    private bool TryBind(sqlite3_stmt statement, FormattableString sql)
+    {
+        for (var index = 0; index < sql.ArgumentCount; index++)
+        {
+            var number = index + 1;
+            var bound = sql.GetArgument(index) switch
+            {
+                null => sqlite3_bind_null(statement, number),
+                string text => sqlite3_bind_text(statement, number, text),
+                long whole => sqlite3_bind_int64(statement, number, whole),
+                int whole => sqlite3_bind_int64(statement, number, whole),
+                bool truth => sqlite3_bind_int64(statement, number, truth ? 1 : 0),
+                Enum member => sqlite3_bind_int64(
+                    statement,
+                    number,
+                    Convert.ToInt64(member, CultureInfo.InvariantCulture)
+                ),
+                double real => sqlite3_bind_double(statement, number, real),
+                byte[] bytes => sqlite3_bind_blob(statement, number, bytes),
+                _ => SQLITE_MISMATCH,
+            };
+            if (bound == SQLITE_MISMATCH)
+                return false;
+            ThrowUnless(SQLITE_OK, bound);
+        }
+        return true;
+    }
+
+    /// <summary>The first column of the current row, as a command's reader gives it.</summary>
+    private static object FirstColumn(sqlite3_stmt statement) =>
+        sqlite3_column_type(statement, 0) switch
+        {
+            SQLITE_INTEGER => sqlite3_column_int64(statement, 0),
+            SQLITE_FLOAT => sqlite3_column_double(statement, 0),
+            SQLITE_TEXT => sqlite3_column_text(statement, 0).utf8_to_string(),
+            SQLITE_BLOB => sqlite3_column_blob(statement, 0).ToArray(),
+            _ => DBNull.Value,
+        };
+
+    private void ThrowUnless(int expected, int result)
+    {
+        if (result != expected)
+            SqliteException.ThrowExceptionForRC(result, _connection.Handle);
     }
 }

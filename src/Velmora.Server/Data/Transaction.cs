@@ -22,7 +22,7 @@ internal abstract class Transaction
     public abstract Task RunScriptAsync(string script);
 
     /// <returns>The number of rows changed.</returns>
-    public Task<int> ExecuteAsync(FormattableString sql) => Bind(sql).ExecuteNonQueryAsync();
+    public virtual Task<int> ExecuteAsync(FormattableString sql) => Bind(sql).ExecuteNonQueryAsync();
 
     public async Task<List<T>> QueryAsync<T>(FormattableString sql)
     {
@@ -38,12 +38,11 @@ internal abstract class Transaction
     public async Task<T?> FindAsync<T>(FormattableString sql) => (await QueryAsync<T>(sql)).FirstOrDefault();
 
     /// <summary>The first column of the first row, or the type's default when there is no row or it holds NULL.</summary>
-    public async Task<T?> ValueAsync<T>(FormattableString sql) =>
+    public virtual async Task<T?> ValueAsync<T>(FormattableString sql) =>
         await Bind(sql).ExecuteScalarAsync() is T value ? value : default;
 
     /// <summary>Whether the query finds any row.</summary>
-    public async Task<bool> AnyAsync(FormattableString sql) =>
-        await Bind(sql).ExecuteScalarAsync() is not null;
+    public async Task<bool> AnyAsync(FormattableString sql) => await ValueAsync<object>(sql) is not null;
 
     /// <summary>The command for a statement, with one parameter for each hole.</summary>
     protected abstract DbCommand CommandFor(FormattableString sql);
