@@ -11,4 +11,10 @@ public static class Wire
     /// request once and repeats its reply.
     /// </summary>
     public const string IdempotencyHeader = "Idempotency-Key";
+
+    /// <summary>
+    /// A new value for <see cref="IdempotencyHeader"/>. Keys begin with the time of their making, so the server
+    /// files the replies of a moment side by side.
+    /// </summary>
+    public static string NewRequestKey(DateTimeOffset now) => Guid.CreateVersion7(now).ToString("N");
 }

@@ -51,7 +51,7 @@ public abstract class ServerBenchmark
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, address + Wire.PathPrefix + path);
         request.Content = new FormUrlEncodedContent(fields);
-        request.Headers.Add(Wire.IdempotencyHeader, Guid.NewGuid().ToString("N"));
+        request.Headers.Add(Wire.IdempotencyHeader, Wire.NewRequestKey(TimeProvider.System.GetUtcNow()));
         using var response = await _http.SendAsync(request);
         var body = await response.Content.ReadAsStringAsync();
         return body.StartsWith("""{"ResultCode":0""", StringComparison.Ordinal)

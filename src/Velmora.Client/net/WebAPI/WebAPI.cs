@@ -92,7 +92,7 @@ public sealed partial class WebAPI
             (completed, response) => OnResponse(completed, response, callback)
         );
         // Lets the server tell a resend from a new request, so that a lost reply applies nothing twice.
-        request.SetHeader(Wire.IdempotencyHeader, Guid.NewGuid().ToString("N"));
+        request.SetHeader(Wire.IdempotencyHeader, Wire.NewRequestKey(Time.UtcNow));
 
         var desc = new RequestDesc(request, Platform.UnixTimeSeconds);
         if (sequential)
