@@ -231,4 +231,28 @@ public sealed class SettingsJourneys : IDisposable
         Assert.Equal("AccountClosed", _game.Scene);
         Assert.False(_game.Client.Run(() => Game.Account.SignedIn.HasUnsavedChanges));
     }
+
+    [Fact]
+    public void Closing_the_account_goes_on_when_a_link_made_just_before_closes_the_settings()
+    {
+        var settings = Open();
+        _game.Tap(settings.AccountTab);
+        _game.Client.Network.HoldReplies("Bind");
+        _game.Tap(
+            settings.SignInProviders.Single(row => row.Provider == WebAPI.SignInProvider.Google).LinkButton
+        );
+        _game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        _game.Tap("UI/StandIn/SignIn/Accept");
+
+        _game.Tap(settings.CloseAccountButton);
+        _game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        _game.Wait(1);
+        _game.Client.Network.ReleaseReplies();
+        _game.Wait(1);
+        Assert.False(settings.IsAlive());
+
+        _game.Wait(2);
+        Assert.Equal("AccountClosed", _game.Scene);
+        Assert.False(_game.Client.Run(() => Director.IsWaiting));
+    }
 }

@@ -195,10 +195,11 @@ public sealed partial class Settings : Component
     /// <summary>How often closing asks again whether the account has been saved.</summary>
     private const double SavePoll = 0.25;
 
+    // Once confirmed, closing goes through even if this window closes meanwhile, as a link made just before does.
     private void CloseAccount()
     {
         Director.BeginWait(this);
-        StartRoutine(SaveAndClose());
+        Routine.Start(SaveAndClose());
     }
 
     /// <summary>
