@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Scenes;
 
@@ -25,6 +26,9 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
     private const float FastestWalk = 30;
 
     private readonly List<AvoidanceAgent> _neighbours = [];
+
+    /// <summary>The neighbours that may be in the way, as seen from here; they are weighed for every turn.</summary>
+    private readonly List<Obstacle> _obstacles = [];
     private CapsuleMotor? _motor;
     private Vector2 _velocity;
     private float _detourSeconds;
@@ -47,10 +51,11 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
         var distance = MathF.Min(Foresight, remaining);
         var horizon = distance / wanted.Length();
         simulator.FindNeighbours(this, distance, _neighbours);
+        Survey(goal);
 
         // The longer it is held up, the more it insists on a clear way to one side, which leads out of a pocket.
         var stubbornness = 1 + _detourSeconds * _detourSeconds;
-        var (best, bestCost, side) = (wanted, stubbornness * Risk(wanted, goal, horizon), _side);
+        var (best, bestCost, side) = (wanted, stubbornness * Risk(wanted, horizon), _side);
         _detourSeconds = Math.Clamp(
             _detourSeconds + (bestCost > 0 ? 1 : -2) * Time.PhysicsDelta,
             0,
@@ -66,7 +71,7 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
         void Consider(float angle, int towards, float extraCost)
         {
             var velocity = wanted.Turned(angle * towards);
-            var cost = angle + stubbornness * (extraCost + Risk(velocity, goal, horizon));
+            var cost = angle + stubbornness * (extraCost + Risk(velocity, horizon));
             if (cost < bestCost)
                 (best, bestCost, _side) = (velocity, cost, towards);
         }
@@ -91,28 +96,39 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
 
     protected override void OnDisable() => simulator.Agents.Remove(this);
 
-    private float Risk(Vector2 velocity, Vector2 goal, float horizon)
+    /// <summary>Notes the neighbours that do not stand where the path ends.</summary>
+    private void Survey(Vector2 goal)
     {
-        var soonest = horizon;
+        _obstacles.Clear();
         foreach (var other in _neighbours)
         {
             var reach = radius + other.Radius;
             if (Vector2.DistanceSquared(other.Position, goal) >= reach * reach)
-                soonest = MathF.Min(
-                    soonest,
-                    TimeToContact(other.Position - Position, velocity - other._velocity, reach + Clearance)
-                );
+                _obstacles.Add(new(other.Position - Position, other._velocity, reach + Clearance));
         }
+    }
+
+    private float Risk(Vector2 velocity, float horizon)
+    {
+        var soonest = horizon;
+        foreach (ref readonly var obstacle in CollectionsMarshal.AsSpan(_obstacles))
+            soonest = MathF.Min(soonest, obstacle.TimeToContact(velocity));
         return soonest < horizon ? CollisionCost * (1 - soonest / horizon) : 0;
     }
 
-    private static float TimeToContact(Vector2 offset, Vector2 velocity, float reach)
+    /// <summary>Another walker, where it stands from here, how it moves, and how near it may come.</summary>
+    private readonly struct Obstacle(Vector2 offset, Vector2 velocity, float reach)
     {
-        var closing = Vector2.Dot(offset, velocity);
-        var discriminant =
-            closing * closing - velocity.LengthSquared() * (offset.LengthSquared() - reach * reach);
-        return closing <= 0 || discriminant <= 0
-            ? float.PositiveInfinity
-            : MathF.Max(0, (closing - MathF.Sqrt(discriminant)) / velocity.LengthSquared());
+        private readonly float _gap = offset.LengthSquared() - reach * reach;
+
+        public float TimeToContact(Vector2 own)
+        {
+            var closing = Vector2.Dot(offset, own - velocity);
+            var speed = (own - velocity).LengthSquared();
+            var discriminant = closing * closing - speed * _gap;
+            return closing <= 0 || discriminant <= 0
+                ? float.PositiveInfinity
+                : MathF.Max(0, (closing - MathF.Sqrt(discriminant)) / speed);
+        }
     }
 }

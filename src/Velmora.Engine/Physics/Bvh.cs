@@ -9,8 +9,12 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
 {
     private BvhNode<T>? _root;
 
+    /// <summary>Counts the changes to the tree's shape, which alone decides the order of what traversals find.</summary>
+    public int Shape { get; private set; }
+
     public void Add(T item)
     {
+        Shape++;
         var leaf = new BvhNode<T> { Item = item, Box = adapter.GetBounds(item) };
         adapter.MapObjectToBVHLeaf(item, leaf);
         if (_root is null)
@@ -28,6 +32,7 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
 
     public void Remove(T item)
     {
+        Shape++;
         var leaf = adapter.GetLeaf(item);
         adapter.UnmapObject(item);
         if (leaf.Parent is not { } branch)
@@ -51,8 +56,15 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
     /// <summary>Rotates the branches refitted since the last call wherever that tightens their boxes.</summary>
     public void Optimize()
     {
+        if (_root is not null && Optimize(_root))
+            Shape++;
+    }
+
+    /// <summary>Appends every object, in the order in which traversals meet them.</summary>
+    public void Enumerate(List<T> results)
+    {
         if (_root is not null)
-            Optimize(_root);
+            Collect(_root, results);
     }
 
     /// <summary>Appends every object whose box touches <paramref name="box"/>.</summary>
@@ -67,6 +79,13 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
     {
         if (_root is not null)
             Collect(_root, center, radius * radius, results);
+    }
+
+    private static void Collect(BvhNode<T> node, List<T> results)
+    {
+        for (; node.Item is null; node = node.Right!)
+            Collect(node.Left!, results);
+        results.Add(node.Item);
     }
 
     private static void Collect(BvhNode<T> node, in Bounds box, List<T> results)
@@ -131,19 +150,21 @@ public sealed class Bvh<T>(IBvhAdapter<T> adapter)
         }
     }
 
-    private static void Optimize(BvhNode<T> node)
+    /// <returns>Whether the shape has changed.</returns>
+    private static bool Optimize(BvhNode<T> node)
     {
         if (!node.Refitted)
-            return;
+            return false;
         node.Refitted = false;
-        Optimize(node.Left!);
-        Optimize(node.Right!);
+        var changed = Optimize(node.Left!) | Optimize(node.Right!);
 
         var best = default(Rotation);
         ConsiderRotations(node.Left!, node.Right!, ref best);
         ConsiderRotations(node.Right!, node.Left!, ref best);
-        if (best.Gain > 0)
-            Swap(best.First, best.Second);
+        if (best.Gain <= 0)
+            return changed;
+        Swap(best.First, best.Second);
+        return true;
     }
 
     /// <summary>Weighs trading each child of <paramref name="branch"/> for its uncle or for a cousin.</summary>

@@ -51,6 +51,12 @@ public abstract class Collider : Component
 
     internal BvhNode<Collider>? Leaf { get; set; }
 
+    /// <summary>The box by which the world's grid has filed this collider: that of its leaf.</summary>
+    internal Bounds FiledBox { get; set; }
+
+    /// <summary>Where a traversal of the world's hierarchy meets this collider among all others.</summary>
+    internal int Rank { get; set; }
+
     internal bool AwaitsRefit { get; set; }
 
     protected Vector3 WorldCenter =>

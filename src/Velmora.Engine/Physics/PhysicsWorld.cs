@@ -6,6 +6,10 @@ namespace Velmora.Engine.Physics;
 /// The colliders of a runtime. It answers spatial queries, and in every physics step moves the motors and then
 /// lets the triggers report. A query clears and fills the caller's list; a layer mask has bit n set for layer n.
 /// </summary>
+/// <remarks>
+/// Colliders lie in a hierarchy, which keeps the order in which queries report them, and by the same boxes in a
+/// grid, where a query near one costs the same in any crowd.
+/// </remarks>
 public sealed class PhysicsWorld : IBvhAdapter<Collider>
 {
     public const int AllLayers = ~0;
@@ -14,6 +18,9 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
     private const float Slack = 0.3f;
 
     private readonly Bvh<Collider> _tree;
+    private readonly ColliderGrid _grid = new();
+    private readonly List<Collider> _ordered = [];
+    private int _orderedShape = -1;
     private readonly List<Collider> _moved = [];
     private readonly List<Collider> _candidates = [];
     private readonly List<CastHit> _hits = [];
@@ -73,7 +80,8 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
     {
         RefitMoved();
         results.Clear();
-        _tree.Traverse(box, results);
+        _grid.Traverse(box, results);
+        PutInOrder(results);
 
         var kept = 0;
         for (var i = 0; i < results.Count; i++)
@@ -88,6 +96,7 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
     internal void Add(Collider collider)
     {
         _tree.Add(collider);
+        _grid.Add(collider, collider.Leaf!.Box);
         if (collider.IsTrigger)
             _triggers.Add(new(collider));
     }
@@ -95,6 +104,7 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
     internal void Remove(Collider collider)
     {
         _tree.Remove(collider);
+        _grid.Remove(collider);
         if (collider.IsTrigger)
             _triggers.RemoveAll(watch => watch.Trigger == collider);
     }
@@ -121,9 +131,33 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
         {
             collider.AwaitsRefit = false;
             if (collider.Leaf is { } leaf && !leaf.Box.Contains(collider.Bounds))
+            {
                 _tree.MarkForUpdate(collider);
+                _grid.Move(collider, leaf.Box);
+            }
         }
         _moved.Clear();
+    }
+
+    /// <summary>Sorts what the grid found into the order in which a traversal of the hierarchy meets it.</summary>
+    private void PutInOrder(List<Collider> colliders)
+    {
+        if (_orderedShape != _tree.Shape)
+        {
+            _ordered.Clear();
+            _tree.Enumerate(_ordered);
+            for (var i = 0; i < _ordered.Count; i++)
+                _ordered[i].Rank = i;
+            _orderedShape = _tree.Shape;
+        }
+
+        for (var i = 1; i < colliders.Count; i++)
+        {
+            var (collider, j) = (colliders[i], i);
+            for (; j > 0 && colliders[j - 1].Rank > collider.Rank; j--)
+                colliders[j] = colliders[j - 1];
+            colliders[j] = collider;
+        }
     }
 
     private void Step()

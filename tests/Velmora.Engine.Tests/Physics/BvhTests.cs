@@ -9,7 +9,7 @@ public class BvhTests
     {
         var random = new Random(3);
         var tree = new Bvh<Item>(new Adapter());
-        var (items, found) = (new List<Item>(), new List<Item>());
+        var (items, found, all) = (new List<Item>(), new List<Item>(), new List<Item>());
         for (var round = 0; round < 1500; round++)
         {
             Change(tree, items, random);
@@ -26,6 +26,20 @@ public class BvhTests
             found.Clear();
             tree.Traverse(box, found);
             Assert.Equal(items.Where(item => item.Box.Overlaps(box)), found.OrderBy(items.IndexOf));
+
+            // A traversal meets what it finds in the order of the whole tree, whose shape alone decides that.
+            var shape = tree.Shape;
+            all.Clear();
+            tree.Enumerate(all);
+            Assert.Equal(items, all.OrderBy(items.IndexOf));
+            Assert.Equal(found.OrderBy(all.IndexOf), found);
+            Change(tree, items, random);
+            if (tree.Shape == shape)
+            {
+                found.Clear();
+                tree.Enumerate(found);
+                Assert.Equal(all, found);
+            }
         }
     }
 

@@ -65,7 +65,7 @@ public abstract partial class Fabrik
     public List<Actor> QueryActorPartition(Vector3 center, float radius)
     {
         _partitionQueryResult.Clear();
-        _actorAdapter.BVH.Traverse(center, radius, _partitionQueryResult);
+        _actorAdapter.Traverse(center, radius, _partitionQueryResult);
         return _partitionQueryResult;
     }
 
@@ -96,8 +96,7 @@ public abstract partial class Fabrik
 
     private void Reindex(Actor actor)
     {
-        _actorAdapter.OnPositionOrSizeChanged(actor);
-        _optimizeBVH = true;
+        _optimizeBVH |= _actorAdapter.OnPositionOrSizeChanged(actor);
     }
 
     private void Unindex(Actor actor)
