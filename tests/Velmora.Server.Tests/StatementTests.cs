@@ -65,6 +65,11 @@ public sealed class StatementTests : IAsyncLifetime
         Assert.Equal(SQLitePCL.raw.SQLITE_CONSTRAINT, clash.SqliteErrorCode);
         await Assert.ThrowsAsync<SqliteException>(() => _link.ExecuteAsync($"SELECT nonsense FROM things"));
 
+        // As a command does, NaN is refused rather than stored as NULL.
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            _link.ExecuteAsync($"UPDATE things SET value = {double.NaN}")
+        );
+
         // A failed statement leaves its compiled form fit for the next use.
         Assert.Equal(1, await _link.ExecuteAsync($"INSERT INTO things (id, value) VALUES ({4}, 'again')"));
     }

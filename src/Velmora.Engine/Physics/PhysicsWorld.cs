@@ -151,13 +151,7 @@ public sealed class PhysicsWorld : IBvhAdapter<Collider>
             _orderedShape = _tree.Shape;
         }
 
-        for (var i = 1; i < colliders.Count; i++)
-        {
-            var (collider, j) = (colliders[i], i);
-            for (; j > 0 && colliders[j - 1].Rank > collider.Rank; j--)
-                colliders[j] = colliders[j - 1];
-            colliders[j] = collider;
-        }
+        colliders.Sort(static (a, b) => a.Rank.CompareTo(b.Rank));
     }
 
     private void Step()

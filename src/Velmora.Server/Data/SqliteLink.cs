@@ -126,7 +126,13 @@ internal sealed class SqliteLink : Transaction, IDisposable
 
         var holes = Enumerable.Range(1, sql.ArgumentCount).Select(number => (object)$"?{number}").ToArray();
         var text = string.Format(CultureInfo.InvariantCulture, sql.Format, holes);
-        ThrowUnless(SQLITE_OK, sqlite3_prepare_v2(_connection.Handle, text, out statement, out var rest));
+        var compiled = sqlite3_prepare_v2(_connection.Handle, text, out statement, out var rest);
+        if (compiled is SQLITE_BUSY or SQLITE_LOCKED)
+        {
+            statement.Dispose();
+            return null;
+        }
+        ThrowUnless(SQLITE_OK, compiled);
         if (!string.IsNullOrWhiteSpace(rest))
         {
             statement.Dispose();
@@ -152,7 +158,8 @@ internal sealed class SqliteLink : Transaction, IDisposable
                     number,
                     Convert.ToInt64(member, CultureInfo.InvariantCulture)
                 ),
-                double real => sqlite3_bind_double(statement, number, real),
+                // A command refuses to store NaN, which SQLite would store as NULL.
+                double real when !double.IsNaN(real) => sqlite3_bind_double(statement, number, real),
                 byte[] bytes => sqlite3_bind_blob(statement, number, bytes),
                 _ => SQLITE_MISMATCH,
             };
