@@ -31,16 +31,25 @@ public sealed partial class GuildLounge : Component
         notice.Section("UI/Guild/Label/MOTD");
         lounge.MOTDTextMesh = notice.Paragraph(style: Styles.Prompt).Literal();
 
-        var doors = panel.Row(gap: 24, align: Anchor.Center).Named("Doors").Tall(200);
-        lounge.WireGuildClash(
-            doors.CrestButton("hub-clash", "UI/Hub/GuildClash", "red").LockedBy("GuildClash")
-        );
-        lounge.WireGuildHunt(
-            doors.CrestButton("guild-hunt", "UI/Guild/GuildHunt", "amber").LockedBy("GuildHunt")
-        );
-        lounge.DojoButton = doors.CrestButton("guild-dojo", "UI/Guild/Dojo", "green").LockedBy("GuildDojo");
-        lounge.SettingsButton = doors.CrestButton("hub-settings", "UI/Guild/Settings", "blue");
+        // The four doors stand two by two in the middle of the hall, large enough to fill it.
+        var doors = panel.Column(gap: 72, align: Anchor.Center).Named("Doors").Grow();
+        var (near, far) = (Doorway(doors), Doorway(doors));
+        lounge.WireGuildClash(Door(near, "hub-clash", "UI/Hub/GuildClash", "red").LockedBy("GuildClash"));
+        lounge.WireGuildHunt(Door(near, "guild-hunt", "UI/Guild/GuildHunt", "amber").LockedBy("GuildHunt"));
+        lounge.DojoButton = Door(far, "guild-dojo", "UI/Guild/Dojo", "green").LockedBy("GuildDojo");
+        lounge.SettingsButton = Door(far, "hub-settings", "UI/Guild/Settings", "blue");
         return lounge;
+    }
+
+    private const float DoorScale = 1.5f;
+
+    private static GameObject Doorway(GameObject doors) => doors.Row(gap: 200).Tall(184 * DoorScale);
+
+    private static Button Door(GameObject doorway, string icon, string key, string color)
+    {
+        var door = doorway.CrestButton(icon, key, color);
+        door.Transform.LocalScale = new Vector3(DoorScale);
+        return door;
     }
 
     protected override void OnFirstFrame() => SettingsButton.Clicked += OpenSettings;
