@@ -4,16 +4,12 @@ using VOSK;
 namespace Velmora.Client.Tests.Bazaar;
 
 /// <summary>The bazaar as a player meets it, from the upper city by pointer alone, against the real rules.</summary>
-public sealed class BazaarJourneys : IDisposable
+public sealed class BazaarJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_player_sends_heroes_on_jobs_waits_collects_rerolls_and_finds_the_board_kept()
     {
-        var game = _game;
+        var game = Player;
         game.Script(
             """
             Tracker.Set("Scenario", 2005)
@@ -105,28 +101,28 @@ public sealed class BazaarJourneys : IDisposable
     /// <param name="isLit">Whether the landmark's dot should call the player to jobs that are done.</param>
     private global::Bazaar OpenBoard(bool isLit)
     {
-        _game.Tap(_game.Find<Tavern>().AcropolisButton);
-        _game.Wait(1.5);
-        Assert.Equal(isLit, Lit(_game.Find<Acropolis>().BazaarButton));
-        _game.Tap(_game.Find<Acropolis>().BazaarButton);
-        _game.Wait(0.5);
-        return _game.Find<global::Bazaar>();
+        Player.Tap(Player.Find<Tavern>().AcropolisButton);
+        Player.Wait(1.5);
+        Assert.Equal(isLit, Lit(Player.Find<Acropolis>().BazaarButton));
+        Player.Tap(Player.Find<Acropolis>().BazaarButton);
+        Player.Wait(0.5);
+        return Player.Find<global::Bazaar>();
     }
 
     /// <summary>Whether a button's dot is lit.</summary>
     private bool Lit(Control button) =>
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
             button.GameObject.GetInChildren<Badge>(includeInactive: true)!.Indicator.IsActive
         );
 
-    private bool Shown(Component control) => _game.Client.Run(() => control.GameObject.IsActive);
+    private bool Shown(Component control) => Player.Client.Run(() => control.GameObject.IsActive);
 
-    private string? Text(Label label) => _game.Client.Run(() => label.Text);
+    private string? Text(Label label) => Player.Client.Run(() => label.Text);
 
-    private string? JobName(int job) => _game.Evaluate<string>($"Bazaar.Load().Jobs[{job}].Name");
+    private string? JobName(int job) => Player.Evaluate<string>($"Bazaar.Load().Jobs[{job}].Name");
 
     private List<string> Peons(int job) =>
-        _game.Client.Run(() =>
-            _game.Evaluate<LuaTable>($"Bazaar.Load().Jobs[{job}].Peons or {{}}")!.Values<string>()
+        Player.Client.Run(() =>
+            Player.Evaluate<LuaTable>($"Bazaar.Load().Jobs[{job}].Peons or {{}}")!.Values<string>()
         );
 }

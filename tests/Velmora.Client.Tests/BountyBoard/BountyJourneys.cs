@@ -5,16 +5,12 @@ using VOSK;
 namespace Velmora.Client.Tests.BountyBoard;
 
 /// <summary>The bounty board as a player meets it, by pointer alone, against the real rules and server.</summary>
-public sealed class BountyJourneys : IDisposable
+public sealed class BountyJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_player_finds_and_beats_a_bounty_waits_out_its_box_opens_it_and_finds_it_all_kept()
     {
-        var game = _game;
+        var game = Player;
         game.Script(
             """
             Tracker.Set('Scenario', 2005)
@@ -120,7 +116,7 @@ public sealed class BountyJourneys : IDisposable
     [Fact]
     public void With_every_slot_taken_the_box_waits_for_a_cleared_slot_and_abandoning_it_changes_nothing()
     {
-        var game = _game;
+        var game = Player;
         game.Script("Tracker.Set('Scenario', 2005) for slot = 1, 2 do Bounty.Slots.SetReward(slot, 1) end");
         OpenBoard();
 
@@ -194,7 +190,7 @@ public sealed class BountyJourneys : IDisposable
     [Fact]
     public void A_search_that_cannot_be_paid_or_cannot_claim_its_place_in_the_pool_places_nothing_and_costs_nothing()
     {
-        var game = _game;
+        var game = Player;
         game.Script("Tracker.Set('Scenario', 2005)");
         OpenBoard();
         var board = game.Find<Bounties>();
@@ -221,7 +217,7 @@ public sealed class BountyJourneys : IDisposable
     [Fact]
     public void A_site_tapped_after_its_bounty_ran_out_opens_nothing_and_goes_out_of_reach()
     {
-        var game = _game;
+        var game = Player;
         game.Script("Tracker.Set('Scenario', 2005)");
         game.Grant("{ Currency = 'GLD', Amount = 50000 }");
         OpenBoard();
@@ -250,7 +246,7 @@ public sealed class BountyJourneys : IDisposable
     [Fact]
     public void The_prize_pool_counts_the_places_taken_in_each_tier()
     {
-        var game = _game;
+        var game = Player;
         game.Script("Tracker.Set('Scenario', 2005)");
         OpenBoard();
         game.Tap(game.Find<Bounties>().RewardsButton);
@@ -270,14 +266,14 @@ public sealed class BountyJourneys : IDisposable
 
     private void OpenBoard()
     {
-        _game.Tap(_game.Find<Tavern>().BountiesButton);
-        _game.Wait(0.5);
+        Player.Tap(Player.Find<Tavern>().BountiesButton);
+        Player.Wait(0.5);
     }
 
-    private string? Standing() => _game.Evaluate<string>("(Bounty.GetBounties()[1] or {}).Site");
+    private string? Standing() => Player.Evaluate<string>("(Bounty.GetBounties()[1] or {}).Site");
 
-    private int Evaluate(string expression) => (int)_game.Evaluate<double>(expression);
+    private int Evaluate(string expression) => (int)Player.Evaluate<double>(expression);
 
     private Encounter Node(string encounterID) =>
-        _game.Client.Run(() => _game.Find<EncounterMap>().FindEncounter(encounterID))!;
+        Player.Client.Run(() => Player.Find<EncounterMap>().FindEncounter(encounterID))!;
 }

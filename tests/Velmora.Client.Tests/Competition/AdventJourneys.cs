@@ -4,12 +4,8 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Competition;
 
-public sealed class AdventJourneys : IDisposable
+public sealed class AdventJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     private static Advent Open(Journey game) => game.OpenFromHub<Advent>("UI/Hub/Advent", 2010);
 
     private static double HPOf(Journey game, string pid) =>
@@ -28,52 +24,52 @@ public sealed class AdventJourneys : IDisposable
     [Fact]
     public void A_new_player_meets_a_boss_of_their_own_and_a_battle_wears_it_down_and_ranks_them()
     {
-        var screen = Open(_ann);
-        var pid = _ann.Account.Profile.PID!;
+        var screen = Open(Player);
+        var pid = Player.Account.Profile.PID!;
         Assert.True(
-            _ann.Client.Run(() => screen.StagingPanel.IsActive && !screen.SummonButton.GameObject.IsActive)
+            Player.Client.Run(() => screen.StagingPanel.IsActive && !screen.SummonButton.GameObject.IsActive)
         );
-        Assert.Equal(1.0, HPOf(_ann, pid));
-        _ann.Screenshot("advent-staging");
+        Assert.Equal(1.0, HPOf(Player, pid));
+        Player.Screenshot("advent-staging");
 
-        var stamina = _ann.Balance("STA");
-        Fight(_ann, screen);
+        var stamina = Player.Balance("STA");
+        Fight(Player, screen);
 
-        Assert.InRange(HPOf(_ann, pid), 0, 0.9999);
-        Assert.True(_ann.Balance("STA") < stamina);
-        Assert.NotEqual("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Assert.InRange(HPOf(Player, pid), 0, 0.9999);
+        Assert.True(Player.Balance("STA") < stamina);
+        Assert.NotEqual("-", Player.Client.Run(() => screen.RankTextMesh.Text));
 
-        _ann.Tap(screen.DocketButton);
-        _ann.Screenshot("advent-docket");
-        _ann.Tap(screen.LeaderboardButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.NotEmpty(_ann.All<RankCard>());
-        Assert.True(_ann.Shows("UI/Scoreboard/AdventRank"));
-        _ann.Screenshot("advent-leaderboard");
-        _ann.ClosePopup();
+        Player.Tap(screen.DocketButton);
+        Player.Screenshot("advent-docket");
+        Player.Tap(screen.LeaderboardButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.NotEmpty(Player.All<RankCard>());
+        Assert.True(Player.Shows("UI/Scoreboard/AdventRank"));
+        Player.Screenshot("advent-leaderboard");
+        Player.ClosePopup();
     }
 
     [Fact]
     public void Two_players_hit_one_boss_that_the_other_summoned()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
         bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
-        _ann.Script("Tracker.Set('Scenario', 2010)");
+        Player.Script("Tracker.Set('Scenario', 2010)");
         // Bob's boss is made known on his next round, and Ann's docket takes it in on hers.
-        _ann.Skip(TimeSpan.FromSeconds(61));
-        _ann.Skip(TimeSpan.FromSeconds(61));
-        _ann.DismissPopups();
+        Player.Skip(TimeSpan.FromSeconds(61));
+        Player.Skip(TimeSpan.FromSeconds(61));
+        Player.DismissPopups();
 
-        var screen = Open(_ann);
-        _ann.Tap(screen.DocketButton);
-        _ann.Tap(_ann.Find<AdventCard>(card => card.PID == bobPID));
-        Assert.True(_ann.Client.Run(() => screen.StagingPanel.IsActive));
-        Fight(_ann, screen);
-        _ann.Tap(screen.DocketButton);
-        _ann.Screenshot("advent-docket-joined");
-        var hurt = HPOf(_ann, bobPID);
+        var screen = Open(Player);
+        Player.Tap(screen.DocketButton);
+        Player.Tap(Player.Find<AdventCard>(card => card.PID == bobPID));
+        Assert.True(Player.Client.Run(() => screen.StagingPanel.IsActive));
+        Fight(Player, screen);
+        Player.Tap(screen.DocketButton);
+        Player.Screenshot("advent-docket-joined");
+        var hurt = HPOf(Player, bobPID);
         Assert.InRange(hurt, 0, 0.9999);
 
         var summoners = Open(bob);
@@ -90,14 +86,14 @@ public sealed class AdventJourneys : IDisposable
         // The player is entered on neither board, and entering them keeps failing: their rows stay unread, and no
         // busy overlay holds them back meanwhile. A best compared with nothing read would be posted over anything.
         for (var refusal = 0; refusal < 400; refusal++)
-            _ann.Client.Network.RefuseNext("SaveRank");
-        var sent = _ann.Client.Network.Requests.Count;
+            Player.Client.Network.RefuseNext("SaveRank");
+        var sent = Player.Client.Network.Requests.Count;
 
-        var screen = Open(_ann);
-        Fight(_ann, screen);
-        Assert.InRange(HPOf(_ann, _ann.Account.Profile.PID!), 0, 0.9999);
+        var screen = Open(Player);
+        Fight(Player, screen);
+        Assert.InRange(HPOf(Player, Player.Account.Profile.PID!), 0, 0.9999);
 
-        var posted = _ann
+        var posted = Player
             .Client.Network.Requests.Skip(sent)
             .Where(request => request.Path.EndsWith("SaveRank", StringComparison.Ordinal))
             .SelectMany(request => JsonText.Parse(request.Fields["Data"]).Elements())
@@ -106,34 +102,34 @@ public sealed class AdventJourneys : IDisposable
             .ToList();
         Assert.NotEmpty(posted);
         Assert.All(posted, score => Assert.Equal(0, score));
-        _ann.Client.Logged.TakeErrors();
+        Player.Client.Logged.TakeErrors();
     }
 
     [Fact]
     public void A_paid_summon_is_paid_for_only_once_the_boss_is_there()
     {
-        var screen = Open(_ann);
+        var screen = Open(Player);
         // The player's own boss has fled, so the docket offers to buy another.
-        _ann.Skip(TimeSpan.FromSeconds(7201));
-        _ann.DismissPopups();
-        _ann.Tap(screen.DocketButton);
-        Assert.True(_ann.Client.Run(() => screen.SummonButton.GameObject.IsActiveInHierarchy));
-        _ann.Grant("{ Currency = 'DIA', Amount = 500 }");
-        var diamonds = _ann.Balance("DIA");
+        Player.Skip(TimeSpan.FromSeconds(7201));
+        Player.DismissPopups();
+        Player.Tap(screen.DocketButton);
+        Assert.True(Player.Client.Run(() => screen.SummonButton.GameObject.IsActiveInHierarchy));
+        Player.Grant("{ Currency = 'DIA', Amount = 500 }");
+        var diamonds = Player.Balance("DIA");
 
-        _ann.Client.Network.RefuseNext("SetSerialData");
-        _ann.Tap(screen.SummonButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.True(_ann.Shows("UI_ADVENT_UNKNOWN_ERROR"));
-        Assert.Equal(diamonds, _ann.Balance("DIA"));
-        Assert.Contains("Game.Advent.Summon", Assert.Single(_ann.Client.Logged.TakeErrors()));
-        _ann.ClosePopup();
+        Player.Client.Network.RefuseNext("SetSerialData");
+        Player.Tap(screen.SummonButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.True(Player.Shows("UI_ADVENT_UNKNOWN_ERROR"));
+        Assert.Equal(diamonds, Player.Balance("DIA"));
+        Assert.Contains("Game.Advent.Summon", Assert.Single(Player.Client.Logged.TakeErrors()));
+        Player.ClosePopup();
 
-        _ann.Tap(screen.SummonButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.Equal(diamonds - 100, _ann.Balance("DIA"));
-        Assert.False(_ann.Client.Run(() => screen.SummonButton.GameObject.IsActive));
+        Player.Tap(screen.SummonButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(diamonds - 100, Player.Balance("DIA"));
+        Assert.False(Player.Client.Run(() => screen.SummonButton.GameObject.IsActive));
     }
 }

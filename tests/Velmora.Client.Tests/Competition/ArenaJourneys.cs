@@ -5,47 +5,41 @@ namespace Velmora.Client.Tests.Competition;
 
 using static ArenaSteps;
 
-public sealed class ArenaDuelJourneys : IDisposable
+public sealed class ArenaDuelJourneys() : HubTest(Options)
 {
-    private readonly Journey _ann;
-
-    public ArenaDuelJourneys() => _ann = Journey.ToHub(Options);
-
     /// <summary>Without rivals, so that two players on one server meet only each other.</summary>
     private static JourneyOptions Options => new() { Server = server => server with { RivalFile = null } };
-
-    public void Dispose() => _ann.Dispose();
 
     [Fact]
     public void An_attack_moves_both_scores_and_lands_in_both_logs_and_the_defender_counts_it()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         var bobPID = bob.Client.Run(() => WebAPI.Instance.PID!);
-        var annPID = _ann.Client.Run(() => WebAPI.Instance.PID!);
+        var annPID = Player.Client.Run(() => WebAPI.Instance.PID!);
         Open(bob);
         Close(bob);
         SetScore(bob, 1000);
-        SetScore(_ann, 1000);
+        SetScore(Player, 1000);
         bob.World.Drain();
 
-        var screen = Open(_ann);
-        var card = _ann.Find<ArenaBattleCard>();
+        var screen = Open(Player);
+        var card = Player.Find<ArenaBattleCard>();
         Assert.Equal(bobPID, card.PID);
-        Assert.Single(_ann.All<ArenaBattleCard>());
-        _ann.Tap(card.BattleButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        _ann.Screenshot("arena-prep");
-        Close(_ann);
-        Fight(_ann, _ann.Find<ArenaBattleCard>(), win: false);
+        Assert.Single(Player.All<ArenaBattleCard>());
+        Player.Tap(card.BattleButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Player.Screenshot("arena-prep");
+        Close(Player);
+        Fight(Player, Player.Find<ArenaBattleCard>(), win: false);
 
-        var annScore = OwnScore(_ann);
+        var annScore = OwnScore(Player);
         Assert.True(annScore < 1000);
-        Assert.True(_ann.Client.Run(() => _ann.Find<ArenaBattleCard>().LossOverlay.IsActive));
-        Assert.Equal("0 won, 1 lost", _ann.Client.Run(() => screen.RecordTextMesh.Text));
+        Assert.True(Player.Client.Run(() => Player.Find<ArenaBattleCard>().LossOverlay.IsActive));
+        Assert.Equal("0 won, 1 lost", Player.Client.Run(() => screen.RecordTextMesh.Text));
 
-        var annLog = LogOf(_ann, annPID)!;
-        var bobLog = LogOf(_ann, bobPID)!;
+        var annLog = LogOf(Player, annPID)!;
+        var bobLog = LogOf(Player, bobPID)!;
         Assert.Equal(1, annLog.Length);
         Assert.Equal(1, bobLog.Length);
         var entry = bobLog.Get<LuaTable>(1)!;
@@ -75,7 +69,7 @@ public sealed class ArenaDuelJourneys : IDisposable
     [Fact]
     public void An_opponent_without_a_team_cannot_be_fought_and_costs_nothing()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Open(bob);
         bob.Client.Run(() =>
         {
@@ -84,44 +78,44 @@ public sealed class ArenaDuelJourneys : IDisposable
         });
         bob.Publish("Bob");
 
-        Open(_ann);
-        _ann.Tap(_ann.Find<ArenaBattleCard>().BattleButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        var tickets = _ann.Balance("TKT");
-        _ann.Tap(_ann.Find<ArenaBattlePrep>().BattleButton.Button);
-        _ann.Wait(1);
+        Open(Player);
+        Player.Tap(Player.Find<ArenaBattleCard>().BattleButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        var tickets = Player.Balance("TKT");
+        Player.Tap(Player.Find<ArenaBattlePrep>().BattleButton.Button);
+        Player.Wait(1);
 
-        Assert.Equal(tickets, _ann.Balance("TKT"));
-        Assert.Equal("Lobby", _ann.Scene);
-        Assert.False(_ann.Shows<MessageBox>());
+        Assert.Equal(tickets, Player.Balance("TKT"));
+        Assert.Equal("Lobby", Player.Scene);
+        Assert.False(Player.Shows<MessageBox>());
     }
 
     [Fact]
     public void A_fight_given_up_counts_as_a_lost_attack_on_both_sides()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Open(bob);
         Close(bob);
         SetScore(bob, 1000);
-        SetScore(_ann, 1000);
+        SetScore(Player, 1000);
 
-        Open(_ann);
-        _ann.Tap(_ann.Find<ArenaBattleCard>().BattleButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        _ann.Tap(_ann.Find<ArenaBattlePrep>().BattleButton.Button);
-        var stage = _ann.AwaitBattle();
-        _ann.Tap(stage.PauseButton);
-        _ann.Tap(_ann.Find<PauseScreen>().ExitButton);
-        _ann.Tap(_ann.Find<MessageBox>().ConfirmButton!);
-        _ann.AwaitResult();
-        _ann.World.Drain();
-        _ann.LeaveBattle();
-        Settle(_ann);
+        Open(Player);
+        Player.Tap(Player.Find<ArenaBattleCard>().BattleButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Player.Tap(Player.Find<ArenaBattlePrep>().BattleButton.Button);
+        var stage = Player.AwaitBattle();
+        Player.Tap(stage.PauseButton);
+        Player.Tap(Player.Find<PauseScreen>().ExitButton);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.AwaitResult();
+        Player.World.Drain();
+        Player.LeaveBattle();
+        Settle(Player);
 
-        Assert.Equal(980, OwnScore(_ann));
-        Assert.Equal("0 won, 1 lost", _ann.Client.Run(() => _ann.Find<Arena>().RecordTextMesh.Text));
+        Assert.Equal(980, OwnScore(Player));
+        Assert.Equal("0 won, 1 lost", Player.Client.Run(() => Player.Find<Arena>().RecordTextMesh.Text));
         Open(bob);
         Assert.Equal(1010, OwnScore(bob));
     }
@@ -129,24 +123,24 @@ public sealed class ArenaDuelJourneys : IDisposable
     [Fact]
     public void At_the_seasons_end_each_player_claims_their_ranks_reward_once_and_their_record_starts_anew()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Open(bob);
         Close(bob);
         SetScore(bob, 900);
-        SetScore(_ann, 1000);
-        Open(_ann);
-        Fight(_ann, _ann.Find<ArenaBattleCard>(), win: true);
-        var annRank = OwnRank(_ann);
-        Close(_ann);
+        SetScore(Player, 1000);
+        Open(Player);
+        Fight(Player, Player.Find<ArenaBattleCard>(), win: true);
+        var annRank = OwnRank(Player);
+        Close(Player);
         Open(bob);
         var bobRank = OwnRank(bob);
         Close(bob);
         bob.Restart();
         Assert.Equal([1, 2], new[] { annRank, bobRank }.Order());
 
-        var week = _ann.Client.Run(() => Game.Arena.GetSeasonConfig()!.Get<long>("SeasonInterval"));
-        _ann.Skip(TimeSpan.FromSeconds(week));
-        foreach (var (game, rank) in new[] { (_ann, annRank), (bob, bobRank) })
+        var week = Player.Client.Run(() => Game.Arena.GetSeasonConfig()!.Get<long>("SeasonInterval"));
+        Player.Skip(TimeSpan.FromSeconds(week));
+        foreach (var (game, rank) in new[] { (Player, annRank), (bob, bobRank) })
         {
             game.DismissPopups();
             var diamonds = game.Balance("DIA");
@@ -158,65 +152,61 @@ public sealed class ArenaDuelJourneys : IDisposable
             Assert.Equal(0, OwnScore(game));
         }
 
-        _ann.Restart();
-        _ann.DismissPopups();
-        var paid = _ann.Balance("DIA");
-        Open(_ann);
-        Assert.Equal(paid, _ann.Balance("DIA"));
-        Assert.False(_ann.Shows<PayloadView>());
+        Player.Restart();
+        Player.DismissPopups();
+        var paid = Player.Balance("DIA");
+        Open(Player);
+        Assert.Equal(paid, Player.Balance("DIA"));
+        Assert.False(Player.Shows<PayloadView>());
     }
 }
 
-public sealed class ArenaJourneys : IDisposable
+public sealed class ArenaJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void Alone_the_arena_offers_rivals_and_a_won_fight_scores_and_is_kept()
     {
-        var screen = Open(_game);
-        var cards = _game.All<ArenaBattleCard>();
+        var screen = Open(Player);
+        var cards = Player.All<ArenaBattleCard>();
         Assert.Equal(10, cards.Count);
-        Assert.Equal(0, OwnScore(_game));
-        _game.Screenshot("arena");
+        Assert.Equal(0, OwnScore(Player));
+        Player.Screenshot("arena");
 
-        var tickets = _game.Balance("TKT");
+        var tickets = Player.Balance("TKT");
         var opponent = cards[0].PID!;
-        Fight(_game, cards[0], win: true);
+        Fight(Player, cards[0], win: true);
 
-        Assert.Equal(tickets - 1, _game.Balance("TKT"));
-        Assert.True(OwnScore(_game) > 0);
-        var fought = _game.Find<ArenaBattleCard>(card => card.PID == opponent);
+        Assert.Equal(tickets - 1, Player.Balance("TKT"));
+        Assert.True(OwnScore(Player) > 0);
+        var fought = Player.Find<ArenaBattleCard>(card => card.PID == opponent);
         Assert.True(
-            _game.Client.Run(() => fought.WinOverlay.IsActive && !fought.BattleButton.GameObject.IsActive)
+            Player.Client.Run(() => fought.WinOverlay.IsActive && !fought.BattleButton.GameObject.IsActive)
         );
-        Assert.Equal("1 won, 0 lost", _game.Client.Run(() => screen.RecordTextMesh.Text));
+        Assert.Equal("1 won, 0 lost", Player.Client.Run(() => screen.RecordTextMesh.Text));
 
-        _game.Tap(screen.LogTab);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        var entry = _game.Find<BattleLogCard>();
-        Assert.Equal("Attack won", _game.Client.Run(() => entry.MatchStateTextMesh.Text));
-        _game.Screenshot("arena-log");
+        Player.Tap(screen.LogTab);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        var entry = Player.Find<BattleLogCard>();
+        Assert.Equal("Attack won", Player.Client.Run(() => entry.MatchStateTextMesh.Text));
+        Player.Screenshot("arena-log");
 
-        _game.Tap(screen.RankingTab);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        Assert.NotEmpty(_game.All<RankCard>());
-        _game.Tap(screen.RewardsTab);
-        _game.Wait(0.5);
-        _game.Screenshot("arena-rewards");
+        Player.Tap(screen.RankingTab);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.NotEmpty(Player.All<RankCard>());
+        Player.Tap(screen.RewardsTab);
+        Player.Wait(0.5);
+        Player.Screenshot("arena-rewards");
 
-        _game.Restart();
-        Open(_game);
-        var kept = _game.All<ArenaBattleCard>();
+        Player.Restart();
+        Open(Player);
+        var kept = Player.All<ArenaBattleCard>();
         Assert.Equal(10, kept.Count);
         Assert.Contains(kept, card => card.PID == opponent);
         Assert.True(
-            _game.Client.Run(() =>
-                _game.Find<ArenaBattleCard>(card => card.PID == opponent).WinOverlay.IsActive
+            Player.Client.Run(() =>
+                Player.Find<ArenaBattleCard>(card => card.PID == opponent).WinOverlay.IsActive
             )
         );
     }
@@ -224,61 +214,61 @@ public sealed class ArenaJourneys : IDisposable
     [Fact]
     public void A_draw_that_fails_costs_nothing_and_one_that_answers_is_paid_once()
     {
-        var screen = Open(_game);
-        var before = _game.Client.Run(() =>
-            _game.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList()
+        var screen = Open(Player);
+        var before = Player.Client.Run(() =>
+            Player.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList()
         );
-        var diamonds = _game.Balance("DIA");
+        var diamonds = Player.Balance("DIA");
 
-        _game.Client.Network.RefuseNext("ReadRanks");
-        _game.Tap(screen.FetchButton);
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        Assert.Equal(diamonds, _game.Balance("DIA"));
+        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Tap(screen.FetchButton);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(diamonds, Player.Balance("DIA"));
         Assert.Equal(
             before,
-            _game.Client.Run(() => _game.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList())
+            Player.Client.Run(() => Player.All<ArenaBattleCard>().Select(card => card.PID).Order().ToList())
         );
 
-        _game.Tap(screen.FetchButton);
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        Assert.Equal(diamonds - 20, _game.Balance("DIA"));
-        Assert.Equal(1, _game.Account.Journal.GetValue("Daily.ArenaRefresh"));
-        Assert.Equal(10, _game.All<ArenaBattleCard>().Count);
+        Player.Tap(screen.FetchButton);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(diamonds - 20, Player.Balance("DIA"));
+        Assert.Equal(1, Player.Account.Journal.GetValue("Daily.ArenaRefresh"));
+        Assert.Equal(10, Player.All<ArenaBattleCard>().Count);
     }
 
     [Fact]
     public void A_list_left_empty_by_a_lonely_board_is_drawn_again_for_nothing()
     {
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
         {
             var arena = new Trait { Identifier = "Arena" };
             Game.Account.SignedIn.Insert(arena);
             arena.SetProperty("Opponents", Lua.Instance.NewTable());
         });
-        var diamonds = _game.Balance("DIA");
+        var diamonds = Player.Balance("DIA");
 
-        Open(_game);
+        Open(Player);
 
-        Assert.Equal(10, _game.All<ArenaBattleCard>().Count);
-        Assert.Equal(diamonds, _game.Balance("DIA"));
+        Assert.Equal(10, Player.All<ArenaBattleCard>().Count);
+        Assert.Equal(diamonds, Player.Balance("DIA"));
     }
 
     [Fact]
     public void A_defence_counts_once_even_stamped_ahead_of_the_clock_and_not_at_all_before_the_season()
     {
-        var pid = _game.Client.Run(() => WebAPI.Instance.PID!);
-        var (now, seasonStart) = _game.Client.Run(() =>
+        var pid = Player.Client.Run(() => WebAPI.Instance.PID!);
+        var (now, seasonStart) = Player.Client.Run(() =>
         {
             var time = Platform.UnixTimeSeconds;
             Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, time, out var start, out _);
             return (time, start);
         });
         foreach (var (time, delta) in new[] { (now + 3600, -12), (seasonStart - 10, 8), (now, 6) })
-            _game.Client.Call(done =>
+            Player.Client.Call(done =>
                 Game.BattleLog.AppendToSerialData(
                     "ArenaBattleLog",
                     pid,
@@ -289,21 +279,21 @@ public sealed class ArenaJourneys : IDisposable
                 )
             );
 
-        var screen = Open(_game);
-        Assert.Equal("1 won, 1 lost", _game.Client.Run(() => screen.RecordTextMesh.Text));
-        Assert.Equal(now + 3601, _game.Account.Journal.GetValue("Arena.LogTime"));
+        var screen = Open(Player);
+        Assert.Equal("1 won, 1 lost", Player.Client.Run(() => screen.RecordTextMesh.Text));
+        Assert.Equal(now + 3601, Player.Account.Journal.GetValue("Arena.LogTime"));
 
-        Close(_game);
-        screen = Open(_game);
-        Assert.Equal("1 won, 1 lost", _game.Client.Run(() => screen.RecordTextMesh.Text));
+        Close(Player);
+        screen = Open(Player);
+        Assert.Equal("1 won, 1 lost", Player.Client.Run(() => screen.RecordTextMesh.Text));
     }
 
     [Fact]
     public void The_match_history_lists_attacks_and_defences_apart_the_newest_first()
     {
-        var screen = Open(_game);
-        var (pid, rival) = _game.Client.Run(() =>
-            (WebAPI.Instance.PID!, _game.All<ArenaBattleCard>()[0].PID!)
+        var screen = Open(Player);
+        var (pid, rival) = Player.Client.Run(() =>
+            (WebAPI.Instance.PID!, Player.All<ArenaBattleCard>()[0].PID!)
         );
         // In the order fought: the player's own side moved by these.
         foreach (
@@ -320,95 +310,95 @@ public sealed class ArenaJourneys : IDisposable
             var (attackerDelta, defenderDelta) = attacker == pid ? (delta, 0) : (0, delta);
             var entry =
                 $"{{ T = 1, Teams = {{ {{ PID = '{attacker}', Delta = {attackerDelta} }}, {{ PID = '{defender}', Delta = {defenderDelta} }} }} }}";
-            _game.Client.Call(done =>
+            Player.Client.Call(done =>
                 Game.BattleLog.AppendToSerialData("ArenaBattleLog", pid, TestScripts.Table(entry), done.Take)
             );
         }
 
-        _game.Tap(screen.LogTab);
-        _game.World.Drain();
-        _game.Wait(0.5);
+        Player.Tap(screen.LogTab);
+        Player.World.Drain();
+        Player.Wait(0.5);
         var listed = () =>
-            _game.Client.Run(() =>
-                _game
+            Player.Client.Run(() =>
+                Player
                     .All<BattleLogCard>()
                     .OrderByDescending(card => card.Rect.AnchoredPosition.Y)
                     .Select(card => card.ScoreTextMesh.Text)
                     .ToList()
             );
         Assert.Equal(["3", "2", "1"], listed());
-        _game.Tap(screen.BattleLog.DefenseTab);
-        _game.Wait(0.5);
+        Player.Tap(screen.BattleLog.DefenseTab);
+        Player.Wait(0.5);
         Assert.Equal(["8", "7"], listed());
     }
 
     [Fact]
     public void A_claim_whose_read_fails_is_kept_and_one_of_a_season_without_a_row_is_dropped()
     {
-        var screen = Open(_game);
-        var diamonds = _game.Balance("DIA");
-        var cycle = _game.Client.Run(() => screen.Cycle);
+        var screen = Open(Player);
+        var diamonds = Player.Balance("DIA");
+        var cycle = Player.Client.Run(() => screen.Cycle);
 
-        _game.Client.Network.RefuseNext("ReadRanks");
-        _game.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
-        _game.World.Drain();
-        _game.Wait(1);
-        Assert.Equal(cycle - 1, _game.Account.Journal.GetValue("Arena.Claim"));
+        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
+        Player.World.Drain();
+        Player.Wait(1);
+        Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
-        _game.Wait(5);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        Assert.Equal(0, _game.Account.Journal.GetValue("Arena.Claim"));
-        Assert.Equal(diamonds, _game.Balance("DIA"));
-        Assert.False(_game.Shows<PayloadView>());
+        Player.Wait(5);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(0, Player.Account.Journal.GetValue("Arena.Claim"));
+        Assert.Equal(diamonds, Player.Balance("DIA"));
+        Assert.False(Player.Shows<PayloadView>());
     }
 
     [Fact]
     public void A_fight_costs_nothing_without_a_team_and_without_tickets_the_arena_offers_some()
     {
-        Open(_game);
-        _game.Tap(_game.Find<ArenaBattleCard>().BattleButton);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        var prep = _game.Find<ArenaBattlePrep>();
-        var tickets = _game.Balance("TKT");
-        _game.Client.Run(() =>
+        Open(Player);
+        Player.Tap(Player.Find<ArenaBattleCard>().BattleButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        var prep = Player.Find<ArenaBattlePrep>();
+        var tickets = Player.Balance("TKT");
+        Player.Client.Run(() =>
         {
             foreach (var slot in Enumerable.Range(1, 5))
                 Game.Team.SetMember(Game.Account.SignedIn, "Scenario", 1, slot, null);
         });
 
-        _game.Tap(prep.BattleButton.Button);
-        Assert.True(_game.Shows("UI/Warning/InvalidTeam"));
-        Assert.Equal(tickets, _game.Balance("TKT"));
-        Assert.Equal("Lobby", _game.Scene);
-        _game.ClosePopup();
+        Player.Tap(prep.BattleButton.Button);
+        Assert.True(Player.Shows("UI/Warning/InvalidTeam"));
+        Assert.Equal(tickets, Player.Balance("TKT"));
+        Assert.Equal("Lobby", Player.Scene);
+        Player.ClosePopup();
 
-        _game.Client.Run(() => Game.Account.Wallet.Set("TKT", 0, "Test"));
-        _game.Tap(prep.BattleButton.Button);
-        var offer = _game.Find<PurchaseUI>();
-        _game.Tap(offer.Confirm);
-        _game.World.Drain();
-        _game.Wait(0.5);
-        Assert.Equal(2, _game.Balance("TKT"));
-        Assert.Equal("Lobby", _game.Scene);
-        Assert.True(_game.Shows<ArenaBattlePrep>());
+        Player.Client.Run(() => Game.Account.Wallet.Set("TKT", 0, "Test"));
+        Player.Tap(prep.BattleButton.Button);
+        var offer = Player.Find<PurchaseUI>();
+        Player.Tap(offer.Confirm);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(2, Player.Balance("TKT"));
+        Assert.Equal("Lobby", Player.Scene);
+        Assert.True(Player.Shows<ArenaBattlePrep>());
     }
 
     [Fact]
     public void Team_changes_publish_the_defence_at_once_and_then_at_most_every_five_seconds()
     {
-        var screen = Open(_game);
-        var saves = () => _game.Client.Network.Sent("SaveRank");
+        var screen = Open(Player);
+        var saves = () => Player.Client.Network.Sent("SaveRank");
         var before = saves().Count;
 
-        _game.Tap(screen.DefenseTeamSelect.TeamTabs[1]);
-        _game.Wait(0.5);
+        Player.Tap(screen.DefenseTeamSelect.TeamTabs[1]);
+        Player.Wait(0.5);
         Assert.Equal(before + 1, saves().Count);
-        _game.Tap(screen.DefenseTeamSelect.TeamTabs[2]);
-        _game.Wait(1);
+        Player.Tap(screen.DefenseTeamSelect.TeamTabs[2]);
+        Player.Wait(1);
         Assert.Equal(before + 1, saves().Count);
-        _game.Wait(4);
+        Player.Wait(4);
         Assert.Equal(before + 2, saves().Count);
         Assert.Contains("""[["Arena",-1,""", saves()[^1].Form); // the remark alone
     }

@@ -3,12 +3,8 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Competition;
 
-public sealed class WorldbossJourneys : IDisposable
+public sealed class WorldbossJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     private static Worldboss Open(Journey game) => game.OpenFromHub<Worldboss>("UI/Hub/Worldboss", 2011);
 
     private static double Progress(Journey game) =>
@@ -41,25 +37,25 @@ public sealed class WorldbossJourneys : IDisposable
     [Fact]
     public void An_empty_team_is_refused_before_anything_is_spent()
     {
-        var screen = Open(_ann);
-        var stamina = _ann.Balance("STA");
-        _ann.Tap(screen.ChallengeButton);
-        Assert.True(_ann.Shows("UI/Warning/InvalidTeam"));
-        Assert.Equal(stamina, _ann.Balance("STA"));
+        var screen = Open(Player);
+        var stamina = Player.Balance("STA");
+        Player.Tap(screen.ChallengeButton);
+        Assert.True(Player.Shows("UI/Warning/InvalidTeam"));
+        Assert.Equal(stamina, Player.Balance("STA"));
     }
 
     [Fact]
     public void Two_players_hit_the_one_boss_and_each_fight_scores_a_thousand()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        var screen = Open(_ann);
-        var hub = _ann.Client.Run(() => Director.GetObject<Lobby>()!.Content);
-        Assert.False(_ann.Client.Run(() => hub.IsActive));
-        _ann.Screenshot("worldboss");
-        var stamina = _ann.Balance("STA");
-        Fight(_ann, screen);
-        Assert.True(_ann.Balance("STA") < stamina);
-        Assert.Equal(1 - 0.935, Progress(_ann), 6);
+        using var bob = Player.AnotherPlayer("Bob");
+        var screen = Open(Player);
+        var hub = Player.Client.Run(() => Director.GetObject<Lobby>()!.Content);
+        Assert.False(Player.Client.Run(() => hub.IsActive));
+        Player.Screenshot("worldboss");
+        var stamina = Player.Balance("STA");
+        Fight(Player, screen);
+        Assert.True(Player.Balance("STA") < stamina);
+        Assert.Equal(1 - 0.935, Progress(Player), 6);
 
         var bobs = Open(bob);
         Assert.Equal(1 - 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
@@ -67,39 +63,39 @@ public sealed class WorldbossJourneys : IDisposable
         Assert.Equal("2", bob.Client.Run(() => bobs.BossLevelTextMesh.Text));
         Assert.Equal(2 - 2 * 0.935, bob.Client.Run(() => bobs.BossHPBar.Progress), 6);
 
-        _ann.Tap(screen.RankingButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        _ann.Screenshot("worldboss-ranking");
-        Assert.True(_ann.Shows("Bob"));
-        Assert.Contains("1000", _ann.Texts);
+        Player.Tap(screen.RankingButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Player.Screenshot("worldboss-ranking");
+        Assert.True(Player.Shows("Bob"));
+        Assert.Contains("1000", Player.Texts);
 
         // Closing first puts the panel away, and only the second close leaves the screen and brings the hub back.
-        _ann.Client.Run(() => screen.Require<ModalUI>().Close());
-        Assert.True(_ann.Shows<Worldboss>());
-        Assert.False(_ann.Client.Run(() => screen.RankingPanel.IsActive || hub.IsActive));
-        _ann.Client.Run(() => screen.Require<ModalUI>().Close());
-        _ann.Step();
-        Assert.False(_ann.Shows<Worldboss>());
-        Assert.True(_ann.Client.Run(() => hub.IsActive));
+        Player.Client.Run(() => screen.Require<ModalUI>().Close());
+        Assert.True(Player.Shows<Worldboss>());
+        Assert.False(Player.Client.Run(() => screen.RankingPanel.IsActive || hub.IsActive));
+        Player.Client.Run(() => screen.Require<ModalUI>().Close());
+        Player.Step();
+        Assert.False(Player.Shows<Worldboss>());
+        Assert.True(Player.Client.Run(() => hub.IsActive));
     }
 
     [Fact]
     public void A_fight_adds_its_thousand_to_the_row_as_the_server_holds_it_after_the_hit()
     {
-        var screen = Open(_ann);
+        var screen = Open(Player);
         // Another device of the same player has fought since this screen read the rows.
-        _ann.Client.Run(() =>
+        Player.Client.Run(() =>
         {
             Game.Rank.Set("Worldboss", -1, 5000, null, null);
             Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null);
         });
-        _ann.World.Drain();
+        Player.World.Drain();
 
-        Fight(_ann, screen);
+        Fight(Player, screen);
 
-        var rows = new[] { -1, _ann.Account.Profile.Server }.Select(branch =>
-            _ann.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+        var rows = new[] { -1, Player.Account.Profile.Server }.Select(branch =>
+            Player.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
         );
         Assert.Equal([6000, 6000], rows);
     }

@@ -8,26 +8,22 @@ namespace Velmora.Client.Tests.DailyLife;
 /// the store, the market's restock, adverts watched and skipped, quests, vouchers and the pass, and the daily and
 /// weekly resets between them. Whatever was paid is paid once, for a double tap as for a restart.
 /// </summary>
-public sealed class EightDaysJourney : IDisposable
+public sealed class EightDaysJourney : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
-    private double Tracker(string name) => _game.Evaluate<double>($"Tracker.Get('{name}')");
+    private double Tracker(string name) => Player.Evaluate<double>($"Tracker.Get('{name}')");
 
     /// <summary>What only a purchase gives, and so what a purchase delivered twice would show.</summary>
     private (double Purchases, double Rubies, bool Premium) Bought() =>
         (
             Tracker("Cume.Shop"),
-            _game.Balance("RBY"),
-            _game.Evaluate<bool>("MissionPass.IsPremium('battlepass')")
+            Player.Balance("RBY"),
+            Player.Evaluate<bool>("MissionPass.IsPremium('battlepass')")
         );
 
     [Fact]
     public void Eight_days_of_shop_adverts_quests_and_pass_pay_each_thing_once_and_reset_by_day_and_week()
     {
-        _game.Grant("{ { Currency = 'DIA', Amount = 5000 }, { Currency = 'GLD', Amount = 500000 } }");
+        Player.Grant("{ { Currency = 'DIA', Amount = 5000 }, { Currency = 'GLD', Amount = 500000 } }");
         var (week, weeksTurned, weeklyDone) = (Tracker("Calendar.Week"), 0, 0);
         var (weeklyActivity, scrollsBought) = (0.0, false);
         var bought = Bought();
@@ -36,18 +32,18 @@ public sealed class EightDaysJourney : IDisposable
         {
             if (day > 1)
             {
-                _game.Restart(away: TimeSpan.FromDays(1));
+                Player.Restart(away: TimeSpan.FromDays(1));
                 Assert.Equal(bought, Bought());
             }
 
-            _game.Script("Tracker.Set('Scenario', 1005)");
-            _game.DismissPopups();
+            Player.Script("Tracker.Set('Scenario', 1005)");
+            Player.DismissPopups();
 
             // Each morning the daily limits, quests and adverts start again, and the welcome voucher pays a step.
-            Assert.Equal(day - 1, _game.Evaluate<double>("Voucher.RedeemedCount({ ID = 'welcome' })"));
+            Assert.Equal(day - 1, Player.Evaluate<double>("Voucher.RedeemedCount({ ID = 'welcome' })"));
             Assert.Equal(0, Tracker("Daily.Shop.stamina_potions"));
             Assert.Equal(0, Tracker("Daily.Activity"));
-            Assert.Equal(5, _game.Balance("ADV"));
+            Assert.Equal(5, Player.Balance("ADV"));
 
             // The weekly ones only once the week has turned.
             if (Tracker("Calendar.Week") != week)
@@ -80,11 +76,11 @@ public sealed class EightDaysJourney : IDisposable
             // A restart within the day pays nothing again and offers nothing that was taken.
             if (day == 1)
             {
-                _game.Restart(away: TimeSpan.FromMinutes(1));
-                _game.DismissPopups();
+                Player.Restart(away: TimeSpan.FromMinutes(1));
+                Player.DismissPopups();
                 Assert.Equal(bought, Bought());
                 Assert.Equal(40, Tracker("Daily.Activity"));
-                Assert.Equal(4, _game.Balance("ADV"));
+                Assert.Equal(4, Player.Balance("ADV"));
             }
         }
 
@@ -94,7 +90,7 @@ public sealed class EightDaysJourney : IDisposable
         Assert.InRange(weeklyDone, 0, 1);
         Assert.DoesNotContain(
             "welcome",
-            _game.Client.Run(() =>
+            Player.Client.Run(() =>
                 Game
                     .Voucher.GetActiveVouchers()!
                     .Values<LuaTable>()
@@ -105,48 +101,48 @@ public sealed class EightDaysJourney : IDisposable
         // The pass has climbed a tier for every two days' quests; both tracks of each tier reached pay once.
         var pass = OpenPass();
         Assert.Equal("5", pass.TierTextMesh.Text);
-        var gold = _game.Balance("GLD");
-        var collect = _game.Reach(pass.CollectButton);
-        _game.TapAt(collect);
-        _game.TapAt(collect);
-        Assert.Single(_game.All<PayloadView>());
-        _game.ClosePopup();
-        Assert.True(_game.Balance("GLD") > gold);
+        var gold = Player.Balance("GLD");
+        var collect = Player.Reach(pass.CollectButton);
+        Player.TapAt(collect);
+        Player.TapAt(collect);
+        Assert.Single(Player.All<PayloadView>());
+        Player.ClosePopup();
+        Assert.True(Player.Balance("GLD") > gold);
         Assert.False(pass.CollectButton.GameObject.IsActive);
         Assert.All(
-            _game.All<MissionPassTierCard>().Take(5),
+            Player.All<MissionPassTierCard>().Take(5),
             card => Assert.True(card.CollectedIndicator.IsActive)
         );
-        _game.ClosePopup();
+        Player.ClosePopup();
 
-        var (collected, purchases) = (_game.Balance("GLD"), Bought());
-        _game.Restart(away: TimeSpan.FromMinutes(1));
-        _game.DismissPopups();
+        var (collected, purchases) = (Player.Balance("GLD"), Bought());
+        Player.Restart(away: TimeSpan.FromMinutes(1));
+        Player.DismissPopups();
         Assert.False(OpenPass().CollectButton.GameObject.IsActive);
-        Assert.Equal((collected, purchases), (_game.Balance("GLD"), Bought()));
+        Assert.Equal((collected, purchases), (Player.Balance("GLD"), Bought()));
     }
 
     /// <summary>A potion by a double tap, the week's scrolls, rubies through the store on the first day, and a restock.</summary>
     private void Shop(int day, ref bool scrollsBought)
     {
-        _game.Tap("UI/Hub/Shop");
+        Player.Tap("UI/Hub/Shop");
         if (day == 1)
         {
-            _game.Tap("UI/Shop/Tab/Treasury");
-            var pouch = _game.Find<StaticShop>().Cards["rubies_pouch"];
-            _game.Tap(pouch.BuyButton);
-            _game.Tap(_game.Find<PurchaseUI>().Confirm);
-            _game.Tap("UI/StandInStore/Pay");
-            _game.Until(() => _game.Balance("RBY") == 60);
-            _game.ClosePopup();
+            Player.Tap("UI/Shop/Tab/Treasury");
+            var pouch = Player.Find<StaticShop>().Cards["rubies_pouch"];
+            Player.Tap(pouch.BuyButton);
+            Player.Tap(Player.Find<PurchaseUI>().Confirm);
+            Player.Tap("UI/StandInStore/Pay");
+            Player.Until(() => Player.Balance("RBY") == 60);
+            Player.ClosePopup();
         }
 
-        _game.Tap("UI/Shop/Tab/Supplies");
-        _game.Wait(0.2);
-        var page = _game.Find<StaticShop>();
-        var diamonds = _game.Balance("DIA");
-        _game.BuyByDoubleTap(page.Cards["stamina_potions"]);
-        Assert.Equal(diamonds - 50, _game.Balance("DIA"));
+        Player.Tap("UI/Shop/Tab/Supplies");
+        Player.Wait(0.2);
+        var page = Player.Find<StaticShop>();
+        var diamonds = Player.Balance("DIA");
+        Player.BuyByDoubleTap(page.Cards["stamina_potions"]);
+        Assert.Equal(diamonds - 50, Player.Balance("DIA"));
         Assert.Equal(1, Tracker("Daily.Shop.stamina_potions"));
 
         if (!scrollsBought)
@@ -154,9 +150,9 @@ public sealed class EightDaysJourney : IDisposable
             var scrolls = page.Cards["summoning_scroll"];
             for (var count = 0; count < 5; count++)
             {
-                _game.Tap(scrolls.BuyButton);
-                _game.Tap(_game.Find<PurchaseUI>().Confirm);
-                _game.ClosePopup();
+                Player.Tap(scrolls.BuyButton);
+                Player.Tap(Player.Find<PurchaseUI>().Confirm);
+                Player.ClosePopup();
             }
 
             Assert.True(scrolls.SoldOut!.IsActive);
@@ -165,62 +161,62 @@ public sealed class EightDaysJourney : IDisposable
 
         if (day is 1 or 5)
         {
-            _game.Tap("UI/Shop/Tab/Market");
-            var market = _game.Find<DynamicShop>();
-            _game.Wait(0.2);
-            var (cards, before) = (market.Cards.Values.ToList(), _game.Balance("DIA"));
-            _game.Tap(market.RerollButton);
-            _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-            _game.Wait(0.2);
-            Assert.Equal(before - 20, _game.Balance("DIA"));
+            Player.Tap("UI/Shop/Tab/Market");
+            var market = Player.Find<DynamicShop>();
+            Player.Wait(0.2);
+            var (cards, before) = (market.Cards.Values.ToList(), Player.Balance("DIA"));
+            Player.Tap(market.RerollButton);
+            Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+            Player.Wait(0.2);
+            Assert.Equal(before - 20, Player.Balance("DIA"));
             Assert.All(cards, card => Assert.False(card.IsAlive()));
         }
 
-        _game.Back();
+        Player.Back();
     }
 
     /// <summary>An advert watched to the end pays a ticket's offer; one skipped pays and costs nothing.</summary>
     private void Adverts(bool skipFirst)
     {
-        var tickets = _game.Balance("ADV");
-        _game.Tap("UI/Hub/Adverts");
-        var machine = _game.Find<AdVending>();
+        var tickets = Player.Balance("ADV");
+        Player.Tap("UI/Hub/Adverts");
+        var machine = Player.Find<AdVending>();
         if (skipFirst)
         {
-            _game.Tap(machine.Cards[0].WatchButton);
-            _game.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
-            _game.Wait(0.5);
-            Assert.False(_game.Shows<PayloadView>());
-            Assert.Equal(tickets, _game.Balance("ADV"));
+            Player.Tap(machine.Cards[0].WatchButton);
+            Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
+            Player.Wait(0.5);
+            Assert.False(Player.Shows<PayloadView>());
+            Assert.Equal(tickets, Player.Balance("ADV"));
         }
 
-        _game.Tap(machine.Cards[0].WatchButton);
-        _game.Tap("UI/StandIn/Video/Watch");
-        _game.Find<PayloadView>();
-        _game.ClosePopup();
-        _game.ClosePopup();
-        Assert.Equal(tickets - 1, _game.Balance("ADV"));
+        Player.Tap(machine.Cards[0].WatchButton);
+        Player.Tap("UI/StandIn/Video/Watch");
+        Player.Find<PayloadView>();
+        Player.ClosePopup();
+        Player.ClosePopup();
+        Assert.Equal(tickets - 1, Player.Balance("ADV"));
     }
 
     /// <summary>The day's login and shopping quests, and the weekly login once five days of the week were seen.</summary>
     /// <returns>Whether the weekly quest was collected.</returns>
     private bool Quests()
     {
-        _game.Tap(_game.Find<Sidebar>().QuestsButton);
+        Player.Tap(Player.Find<Sidebar>().QuestsButton);
         Collect("Daily.Quest.Login");
         Collect("Daily.Quest.Shop");
         var weekly =
             Tracker("Weekly.Login") >= 5
-            && _game.Evaluate<bool>(
+            && Player.Evaluate<bool>(
                 "not CS.VOSK.QuestHub.Instance:GetQuests('Quest/Weekly')['Weekly.Quest.Login'].Collected"
             );
         if (weekly)
         {
-            _game.Tap(_game.Find<global::Quests>().Tabs[1]);
+            Player.Tap(Player.Find<global::Quests>().Tabs[1]);
             Collect("Weekly.Quest.Login");
         }
 
-        _game.ClosePopup();
+        Player.ClosePopup();
         return weekly;
     }
 
@@ -230,28 +226,28 @@ public sealed class EightDaysJourney : IDisposable
         var pass = OpenPass();
         if (buyPremium)
         {
-            _game.BuyPremium(pass);
+            Player.BuyPremium(pass);
             Assert.False(pass.UpgradeButton.GameObject.IsActiveInHierarchy);
         }
 
         Collect("Daily.Pass.Login");
-        _game.ClosePopup();
+        Player.ClosePopup();
     }
 
     private MissionPass OpenPass()
     {
-        _game.Tap(_game.Find<Tavern>().MissionPassButton.OpenButton);
-        return _game.Find<MissionPass>();
+        Player.Tap(Player.Find<Tavern>().MissionPassButton.OpenButton);
+        return Player.Find<MissionPass>();
     }
 
     /// <summary>Collects a quest by a double tap on its button, and closes what it paid.</summary>
     private void Collect(string quest)
     {
-        var button = _game.Reach(_game.Find<QuestUI>(row => row.Quest?.ID == quest).CollectButton!);
-        _game.TapAt(button);
-        _game.TapAt(button);
-        Assert.Single(_game.All<PayloadView>());
-        _game.ClosePopup();
-        Assert.True(_game.Evaluate<bool>($"Tracker.Get('{quest}') > 0"));
+        var button = Player.Reach(Player.Find<QuestUI>(row => row.Quest?.ID == quest).CollectButton!);
+        Player.TapAt(button);
+        Player.TapAt(button);
+        Assert.Single(Player.All<PayloadView>());
+        Player.ClosePopup();
+        Assert.True(Player.Evaluate<bool>($"Tracker.Get('{quest}') > 0"));
     }
 }

@@ -3,22 +3,18 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Equipment;
 
-public sealed class GearBrowserTests : IDisposable
+public sealed class GearBrowserTests : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Theory]
     [InlineData(7, 318)]
     [InlineData(4, 156)]
     [InlineData(0, 0)]
     public void Pictures_stand_in_centred_columns_with_room_under_each_row(int pieces, float height)
     {
-        _game.Grant(
+        Player.Grant(
             $"{{ {string.Join(", ", Enumerable.Repeat("{ Item = 'plate_0' }", pieces).Append("{ Item = 'whetstone' }"))} }}"
         );
-        var browser = _game.Client.Run(() =>
+        var browser = Player.Client.Run(() =>
         {
             var root = Director
                 .GetCanvas(Director.CanvasTypes.Popup)!
@@ -30,10 +26,10 @@ public sealed class GearBrowserTests : IDisposable
                 GearContents = root.Child("Contents").Sized(600, 0).Rect,
                 GearLimitTextMesh = root.Label(Styles.Value),
             };
-            root.Add(grid).Collection = _game.Account;
+            root.Add(grid).Collection = Player.Account;
             return grid;
         });
-        _game.Step(2);
+        Player.Step(2);
 
         // Four columns of 148 fit in 600 and leave 8 on either side; a row is 162 down from the one above.
         Assert.Equal(pieces, browser.Pictures.Count);

@@ -4,65 +4,61 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Equipment;
 
-public sealed class HeroGearJourneys : IDisposable
+public sealed class HeroGearJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_hero_is_dressed_from_an_empty_slot_and_wears_it_in_battle_stats_after_a_restart()
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'mace_1' }, { Item = 'helm_1' } }");
-        var attack = _game.Owned<double>("kaelen", "Stat.Compute(it).ATK or 0");
-        var detail = _game.OpenHero("kaelen");
-        _game.Tap("UI/HeroDetail/Gear");
-        _game.Screenshot("hero-gear");
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'mace_1' }, { Item = 'helm_1' } }");
+        var attack = Player.Owned<double>("kaelen", "Stat.Compute(it).ATK or 0");
+        var detail = Player.OpenHero("kaelen");
+        Player.Tap("UI/HeroDetail/Gear");
+        Player.Screenshot("hero-gear");
 
         // The defender's mace does not suit an attacker.
-        _game.Tap(Slot(detail, "GR:WEAPON"));
-        var picker = _game.Find<GearSelect>();
+        Player.Tap(Slot(detail, "GR:WEAPON"));
+        var picker = Player.Find<GearSelect>();
         Assert.Equal(["sword_1"], picker.GearList.Pictures.Select(picture => picture.Object!.RootIdentifier));
-        _game.Tap(picker.GearList.Pictures[0]);
+        Player.Tap(picker.GearList.Pictures[0]);
         Assert.False(picker.GameObject.IsActive);
-        _game.Tap(_game.Find<GearInfo>().EquipButton);
-        _game.Until(() => !_game.Shows<GearInfo>() && !picker.IsAlive());
+        Player.Tap(Player.Find<GearInfo>().EquipButton);
+        Player.Until(() => !Player.Shows<GearInfo>() && !picker.IsAlive());
         Assert.Equal("sword_1", Slot(detail, "GR:WEAPON").Object?.RootIdentifier);
-        Assert.True(_game.Owned<double>("kaelen", "Stat.Compute(it).ATK or 0") > attack);
+        Assert.True(Player.Owned<double>("kaelen", "Stat.Compute(it).ATK or 0") > attack);
 
         // A worn piece opens; closing it leaves the hero as they are.
-        _game.Tap(Slot(detail, "GR:WEAPON"));
-        Assert.True(_game.Find<GearInfo>().UnequipButton.GameObject.IsActive);
-        _game.Wait(1.1);
-        _game.ClosePopup();
+        Player.Tap(Slot(detail, "GR:WEAPON"));
+        Assert.True(Player.Find<GearInfo>().UnequipButton.GameObject.IsActive);
+        Player.Wait(1.1);
+        Player.ClosePopup();
 
-        _game.Tap(detail.QuickEquipButton);
+        Player.Tap(detail.QuickEquipButton);
         Assert.Equal("helm_1", Slot(detail, "GR:HELM").Object?.RootIdentifier);
-        _game.Screenshot("hero-gear-worn");
+        Player.Screenshot("hero-gear-worn");
 
-        _game.Restart();
-        detail = _game.OpenHero("kaelen");
-        _game.Tap("UI/HeroDetail/Gear");
+        Player.Restart();
+        detail = Player.OpenHero("kaelen");
+        Player.Tap("UI/HeroDetail/Gear");
         Assert.Equal(
             ("sword_1", "helm_1"),
             (Slot(detail, "GR:WEAPON").Object?.RootIdentifier, Slot(detail, "GR:HELM").Object?.RootIdentifier)
         );
-        _game.Tap(detail.UnequipAllButton);
+        Player.Tap(detail.UnequipAllButton);
         Assert.All(detail.gearSlots, picture => Assert.Null(picture.Object));
-        Assert.Null(_game.Owned<string>("sword_1", "it:GetString('Owner')"));
+        Assert.Null(Player.Owned<string>("sword_1", "it:GetString('Owner')"));
     }
 
     [Fact]
     public void Closing_the_offered_piece_goes_back_to_the_picker()
     {
-        _game.Grant("{ Item = 'helm_1' }");
-        var detail = _game.OpenHero("kaelen");
-        _game.Tap("UI/HeroDetail/Gear");
-        _game.Tap(Slot(detail, "GR:HELM"));
-        var picker = _game.Find<GearSelect>();
-        _game.Tap(picker.GearList.Pictures[0]);
-        _game.Wait(1.1);
-        _game.ClosePopup();
+        Player.Grant("{ Item = 'helm_1' }");
+        var detail = Player.OpenHero("kaelen");
+        Player.Tap("UI/HeroDetail/Gear");
+        Player.Tap(Slot(detail, "GR:HELM"));
+        var picker = Player.Find<GearSelect>();
+        Player.Tap(picker.GearList.Pictures[0]);
+        Player.Wait(1.1);
+        Player.ClosePopup();
         Assert.True(picker.GameObject.IsActive);
         Assert.Null(Slot(detail, "GR:HELM").Object);
     }
@@ -74,55 +70,55 @@ public sealed class HeroGearJourneys : IDisposable
         string growth
     )
     {
-        _game.Grant(
+        Player.Grant(
             "{ { Item = 'sword_1' }, { Item = 'whetstone', Amount = 5 }, { Item = 'rune_dust', Amount = 4 } }"
         );
-        _game.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('sword_1'))");
-        var detail = _game.OpenHero("kaelen");
-        _game.Tap("UI/HeroDetail/Gear");
+        Player.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('sword_1'))");
+        var detail = Player.OpenHero("kaelen");
+        Player.Tap("UI/HeroDetail/Gear");
         var power = Shown(detail);
-        _game.Tap(Slot(detail, "GR:WEAPON"));
-        var info = _game.Find<GearInfo>();
+        Player.Tap(Slot(detail, "GR:WEAPON"));
+        var info = Player.Find<GearInfo>();
 
         if (growth == "enhance")
         {
-            _game.Tap(info.EnhanceButton);
-            _game.Tap(_game.Find<GearEnhance>().ConfirmButton);
+            Player.Tap(info.EnhanceButton);
+            Player.Tap(Player.Find<GearEnhance>().ConfirmButton);
         }
         else
         {
-            _game.Tap(info.RecastButton);
-            var recast = _game.Find<GearRecast>();
-            _game.Tap(recast.EnchantPane.Lines[0].Button);
-            _game.Tap(recast.BeginFuseButton);
-            _game.Tap(recast.FuseButton.Button);
-            _game.Until(() => !recast.InputBlocker.IsActive);
-            _game.Tap(recast.Require<PopupUI>().CloseButton!);
+            Player.Tap(info.RecastButton);
+            var recast = Player.Find<GearRecast>();
+            Player.Tap(recast.EnchantPane.Lines[0].Button);
+            Player.Tap(recast.BeginFuseButton);
+            Player.Tap(recast.FuseButton.Button);
+            Player.Until(() => !recast.InputBlocker.IsActive);
+            Player.Tap(recast.Require<PopupUI>().CloseButton!);
         }
 
-        _game.Until(() => info.GameObject.IsActive);
-        _game.Wait(1.1);
-        _game.ClosePopup();
+        Player.Until(() => info.GameObject.IsActive);
+        Player.Wait(1.1);
+        Player.ClosePopup();
         Assert.True(Shown(detail) > power);
-        Assert.Equal(_game.Owned<double>("kaelen", "math.floor(Stat.Power.GetEstimate(it))"), Shown(detail));
+        Assert.Equal(Player.Owned<double>("kaelen", "math.floor(Stat.Power.GetEstimate(it))"), Shown(detail));
     }
 
     [Fact]
     public void A_hero_opened_from_the_inventory_hides_the_hub_until_their_screen_closes()
     {
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Equipped");
-        _game.Tap(_game.Find<Inventory>().Slates[0].HeroIkon);
-        var detail = _game.Find<HeroDetail>();
-        Assert.False(_game.Shows<Inventory>());
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Equipped");
+        Player.Tap(Player.Find<Inventory>().Slates[0].HeroIkon);
+        var detail = Player.Find<HeroDetail>();
+        Assert.False(Player.Shows<Inventory>());
 
-        _game.Back();
+        Player.Back();
         Assert.False(detail.IsAlive());
-        Assert.True(_game.Shows<Inventory>());
+        Assert.True(Player.Shows<Inventory>());
     }
 
     private double Shown(HeroDetail detail) =>
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
             double.Parse(detail.powerMesh.Text, System.Globalization.CultureInfo.InvariantCulture)
         );
 

@@ -3,53 +3,49 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Equipment;
 
-public sealed class InventoryJourneys : IDisposable
+public sealed class InventoryJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void Items_are_used_chosen_from_and_combined_and_what_they_gave_is_kept()
     {
-        _game.Grant(
+        Player.Grant(
             "{ { Item = 'armoury_crate', Amount = 3 }, { Item = 'weapon_casket' }, { Item = 'starmetal', Amount = 45 } }"
         );
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Consumables");
-        _game.Screenshot("inventory-items");
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Consumables");
+        Player.Screenshot("inventory-items");
 
         // A chest that gives one of several things gives the one chosen.
         OpenItem("weapon_casket");
-        var casket = _game.Find<ItemInfo>();
+        var casket = Player.Find<ItemInfo>();
         Assert.True(casket.Choices[0].Selected);
-        _game.Tap(casket.SelectContent.Children[2]);
-        _game.Screenshot("inventory-casket");
-        _game.Tap(casket.UseButton);
-        _game.ClosePopup();
+        Player.Tap(casket.SelectContent.Children[2]);
+        Player.Screenshot("inventory-casket");
+        Player.Tap(casket.UseButton);
+        Player.ClosePopup();
         Assert.Equal(1, GearCount("staff_2"));
         Assert.Equal(0, Quantity("weapon_casket"));
 
         // Two of three crates at once: a single grant of two pieces of gear.
         OpenItem("armoury_crate");
-        var crate = _game.Find<ItemInfo>();
-        _game.Tap(crate.NumberSelector.IncButton);
-        _game.Tap(crate.UseButton);
-        _game.ClosePopup();
+        var crate = Player.Find<ItemInfo>();
+        Player.Tap(crate.NumberSelector.IncButton);
+        Player.Tap(crate.UseButton);
+        Player.ClosePopup();
         Assert.Equal(1, Quantity("armoury_crate"));
 
         // 45 starmetal make two legendary pieces, and five are left.
         OpenItem("starmetal");
-        var starmetal = _game.Find<ItemInfo>();
+        var starmetal = Player.Find<ItemInfo>();
         Assert.Equal(2, starmetal.NumberSelector.Maxima);
-        _game.Screenshot("inventory-starmetal");
-        _game.Tap(starmetal.NumberSelector.MaxButton);
-        _game.Tap(starmetal.CombineButton);
-        _game.ClosePopup();
+        Player.Screenshot("inventory-starmetal");
+        Player.Tap(starmetal.NumberSelector.MaxButton);
+        Player.Tap(starmetal.CombineButton);
+        Player.ClosePopup();
         var gear = Gear().Count;
         Assert.Equal(5, gear);
 
-        _game.Restart();
+        Player.Restart();
         Assert.Equal((1.0, 5.0), (Quantity("armoury_crate"), Quantity("starmetal")));
         Assert.Equal(gear, Gear().Count);
         Assert.Equal(2, Gear().Count(piece => piece.GetValue("Rarity") == 3));
@@ -58,27 +54,27 @@ public sealed class InventoryJourneys : IDisposable
     [Fact]
     public void A_piece_or_an_item_from_a_picture_elsewhere_opens_read_only()
     {
-        _game.Grant("{ { Item = 'helm_1' }, { Item = 'stamina_potion', Amount = 3 } }");
+        Player.Grant("{ { Item = 'helm_1' }, { Item = 'stamina_potion', Amount = 3 } }");
         var helm = Gear()[0];
-        _game.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(helm), Director.CanvasTypes.Popup));
-        _game.Tap(_game.Find<Ikon>(picture => picture.GameObject.Name == "Probe"));
-        var info = _game.Find<GearInfo>();
+        Player.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(helm), Director.CanvasTypes.Popup));
+        Player.Tap(Player.Find<Ikon>(picture => picture.GameObject.Name == "Probe"));
+        var info = Player.Find<GearInfo>();
         Assert.False(info.EnhanceButton.GameObject.IsActive || info.EquipButton.GameObject.IsActive);
-        _game.ClosePopup();
+        Player.ClosePopup();
 
         // A potion can be used in batches from the inventory, but a picture elsewhere only tells what it is.
-        var potion = _game.Client.Run(() =>
-            _game.Account.OfType<Item>().First(item => item.RootIdentifier == "stamina_potion")
+        var potion = Player.Client.Run(() =>
+            Player.Account.OfType<Item>().First(item => item.RootIdentifier == "stamina_potion")
         );
-        _game.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(potion), Director.CanvasTypes.Popup));
-        _game.Tap(
-            _game.Find<Ikon>(picture => picture.GameObject.Name == "Probe" && picture.Object == potion)
+        Player.Client.Run(() => Game.UI.AttachInfoOnClick(Picture(potion), Director.CanvasTypes.Popup));
+        Player.Tap(
+            Player.Find<Ikon>(picture => picture.GameObject.Name == "Probe" && picture.Object == potion)
         );
-        var item = _game.Find<ItemInfo>();
+        var item = Player.Find<ItemInfo>();
         var potions = Quantity("stamina_potion");
         Assert.Equal(
             (false, false, false),
-            _game.Client.Run(() =>
+            Player.Client.Run(() =>
                 (
                     item.QuantityPanel.IsActive,
                     item.UseButton.GameObject.IsActive,
@@ -92,34 +88,36 @@ public sealed class InventoryJourneys : IDisposable
     [Fact]
     public void An_item_used_one_at_a_time_spends_one_whatever_the_picker_says()
     {
-        _game.Grant("{ Item = 'weapon_casket', Amount = 3 }");
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Consumables");
+        Player.Grant("{ Item = 'weapon_casket', Amount = 3 }");
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Consumables");
         OpenItem("weapon_casket");
-        var casket = _game.Find<ItemInfo>();
-        Assert.False(_game.Client.Run(() => casket.QuantityPanel.IsActive));
-        _game.Client.Run(() => casket.NumberSelector.SelectedNumber = 3);
-        _game.Tap(casket.UseButton);
-        _game.ClosePopup();
+        var casket = Player.Find<ItemInfo>();
+        Assert.False(Player.Client.Run(() => casket.QuantityPanel.IsActive));
+        Player.Client.Run(() => casket.NumberSelector.SelectedNumber = 3);
+        Player.Tap(casket.UseButton);
+        Player.ClosePopup();
         Assert.Equal((2.0, 1), (Quantity("weapon_casket"), GearCount("sword_2")));
     }
 
     [Fact]
     public void Items_lie_in_centred_rows_without_the_heroes_shards()
     {
-        _game.Grant(
+        Player.Grant(
             "{ { Item = 'stamina_potion' }, { Item = 'shard_kaelen', Amount = 5 }, { Item = 'gold_pouch' },"
                 + " { Item = 'gold_coffer' }, { Item = 'essence_vial' }, { Item = 'essence_urn' }, { Item = 'supply_crate' } }"
         );
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Consumables");
-        _game.Step(2);
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Consumables");
+        Player.Step(2);
 
-        var (width, height, pictures, shown) = _game.Client.Run(() =>
+        var (width, height, pictures, shown) = Player.Client.Run(() =>
         {
-            var contents = _game.Find<Inventory>().ConsumableContents;
+            var contents = Player.Find<Inventory>().ConsumableContents;
             var placed = contents.Children.Select(child => child.GameObject.Require<Depiction>()).ToList();
-            var expected = _game.Account.OfType<Item>().Count(item => item.GetString("Style") != "HeroShard");
+            var expected = Player
+                .Account.OfType<Item>()
+                .Count(item => item.GetString("Style") != "HeroShard");
             return (
                 contents.Width,
                 contents.Height,
@@ -150,7 +148,7 @@ public sealed class InventoryJourneys : IDisposable
     public void Currencies_are_grouped_under_their_titles_in_the_order_of_the_rules()
     {
         // Two groups whose members come out of the rules out of order: the first group holds the lowest order.
-        _game.Script(
+        Player.Script(
             """
             local groups = { GLD = "Currency/Group/Wealth", DIA = "Currency/Group/Wealth", RBY = "Currency/Group/Supplies" }
             local orders = { GLD = 5, DIA = 2, RBY = 3 }
@@ -160,11 +158,11 @@ public sealed class InventoryJourneys : IDisposable
             CS.Game.Bindings.Initialize()
             """
         );
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Resources");
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Resources");
 
-        var rows = _game.Client.Run(() =>
-            _game
+        var rows = Player.Client.Run(() =>
+            Player
                 .Find<Inventory>()
                 .ResourceContents.Children.OrderByDescending(child =>
                     child.GameObject.Rect.AnchoredPosition.Y
@@ -175,7 +173,7 @@ public sealed class InventoryJourneys : IDisposable
                 )
                 .ToList()
         );
-        var (wealth, supplies) = _game.Client.Run(() =>
+        var (wealth, supplies) = Player.Client.Run(() =>
             (
                 Localizer.GetLocalizedString("Currency/Group/Wealth"),
                 Localizer.GetLocalizedString("Currency/Group/Supplies")
@@ -184,9 +182,9 @@ public sealed class InventoryJourneys : IDisposable
         Assert.Equal([wealth, "DIA", "GLD", supplies, "RBY"], rows);
 
         // Each row starts 4 below the one before it, and the panel ends 4 below the last.
-        var (tops, bottoms, height) = _game.Client.Run(() =>
+        var (tops, bottoms, height) = Player.Client.Run(() =>
         {
-            var contents = _game.Find<Inventory>().ResourceContents;
+            var contents = Player.Find<Inventory>().ResourceContents;
             var placed = contents
                 .Children.Select(child => child.GameObject.Rect)
                 .OrderByDescending(rect => rect.AnchoredPosition.Y)
@@ -204,37 +202,37 @@ public sealed class InventoryJourneys : IDisposable
     [Fact]
     public void Worn_gear_is_changed_for_a_spare_piece_and_taken_off_from_a_heros_slate()
     {
-        _game.Grant("{ { Item = 'helm_1' }, { Item = 'helm_2' }, { Item = 'plate_1' } }");
+        Player.Grant("{ { Item = 'helm_1' }, { Item = 'helm_2' }, { Item = 'plate_1' } }");
         var kaelen = Hero("kaelen");
         Equip(("kaelen", "helm_1"));
-        _game.Tap("UI/Hub/Inventory");
-        Assert.Equal(2, _game.Find<GearBrowser>().Pictures.Count);
+        Player.Tap("UI/Hub/Inventory");
+        Assert.Equal(2, Player.Find<GearBrowser>().Pictures.Count);
 
-        _game.Tap("UI/Inventory/Equipped");
-        _game.Screenshot("inventory-equipped");
-        _game.Tap(Slot(kaelen, "GR:HELM"));
-        var worn = _game.Find<GearInfo>();
+        Player.Tap("UI/Inventory/Equipped");
+        Player.Screenshot("inventory-equipped");
+        Player.Tap(Slot(kaelen, "GR:HELM"));
+        var worn = Player.Find<GearInfo>();
         Assert.True(worn.ChangeButton.GameObject.IsActive && worn.UnequipButton.GameObject.IsActive);
-        _game.Tap(worn.ChangeButton);
+        Player.Tap(worn.ChangeButton);
 
         // Only the spare piece for the same slot is on offer.
-        var picker = _game.Find<GearSelect>();
+        var picker = Player.Find<GearSelect>();
         var offered = picker.GearList.Pictures;
         Assert.Equal(["helm_2"], offered.Select(picture => picture.Object!.RootIdentifier));
-        _game.Screenshot("gear-select");
-        _game.Tap(offered[0]);
-        var offer = _game.Find<GearInfo>(info => info.Gear?.RootIdentifier == "helm_2");
+        Player.Screenshot("gear-select");
+        Player.Tap(offered[0]);
+        var offer = Player.Find<GearInfo>(info => info.Gear?.RootIdentifier == "helm_2");
         Assert.False(picker.GameObject.IsActive);
-        _game.Tap(offer.EquipButton);
-        _game.Until(() => !_game.Shows<GearInfo>() && !_game.Shows<GearSelect>());
+        Player.Tap(offer.EquipButton);
+        Player.Until(() => !Player.Shows<GearInfo>() && !Player.Shows<GearSelect>());
         Assert.Equal("helm_2", Worn(kaelen, "GR:HELM"));
 
-        _game.Tap(Slot(kaelen, "GR:HELM"));
-        _game.Tap(_game.Find<GearInfo>().UnequipButton);
-        _game.Until(() => !_game.Shows<GearInfo>());
+        Player.Tap(Slot(kaelen, "GR:HELM"));
+        Player.Tap(Player.Find<GearInfo>().UnequipButton);
+        Player.Until(() => !Player.Shows<GearInfo>());
         Assert.Null(Worn(kaelen, "GR:HELM"));
 
-        _game.Restart();
+        Player.Restart();
         Assert.Null(Worn(kaelen, "GR:HELM"));
         Assert.All(Gear(), piece => Assert.Null(piece.GetString("Owner")));
     }
@@ -242,42 +240,42 @@ public sealed class InventoryJourneys : IDisposable
     [Fact]
     public void Two_taps_swap_gear_between_heroes_and_a_rebuild_forgets_a_first_tap()
     {
-        _game.Grant("{ { Item = 'helm_1' }, { Item = 'boots_2' } }");
+        Player.Grant("{ { Item = 'helm_1' }, { Item = 'boots_2' } }");
         var (kaelen, mirelle) = (Hero("kaelen"), Hero("mirelle"));
         Equip(("kaelen", "helm_1"), ("mirelle", "boots_2"));
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap("UI/Inventory/Equipped");
-        var inventory = _game.Find<Inventory>();
-        _game.Tap(inventory.EquippedSwapToggle);
-        _game.ClosePopup();
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Equipped");
+        var inventory = Player.Find<Inventory>();
+        Player.Tap(inventory.EquippedSwapToggle);
+        Player.ClosePopup();
 
-        _game.Tap(Slot(kaelen, "GR:HELM"));
+        Player.Tap(Slot(kaelen, "GR:HELM"));
         Assert.True(Slot(kaelen, "GR:HELM").Selected);
-        _game.Tap(Slot(mirelle, "GR:WEAPON"));
+        Player.Tap(Slot(mirelle, "GR:WEAPON"));
         Assert.Equal(("helm_1", null), (Worn(mirelle, "GR:HELM"), Worn(kaelen, "GR:HELM")));
         Assert.Equal("boots_2", Worn(mirelle, "GR:SHOE"));
         Assert.False(inventory.IsSwapPending);
 
         // A new piece rebuilds the slates, which takes the mark away: the pick goes with it.
-        _game.Tap(Slot(mirelle, "GR:HELM"));
-        _game.Grant("{ Item = 'plate_0' }");
-        _game.Step(2);
+        Player.Tap(Slot(mirelle, "GR:HELM"));
+        Player.Grant("{ Item = 'plate_0' }");
+        Player.Step(2);
         Assert.False(inventory.IsSwapPending);
-        _game.Tap(inventory.Slates.First(slate => slate.Unit == kaelen).HeroIkon);
+        Player.Tap(inventory.Slates.First(slate => slate.Unit == kaelen).HeroIkon);
         Assert.True(inventory.IsSwapPending);
         Assert.Equal("helm_1", Worn(mirelle, "GR:HELM"));
 
         // Turning the switch off and on keeps the pick; choosing the tab again turns the switch off.
-        _game.Tap(inventory.EquippedSwapToggle);
-        _game.Tap(inventory.EquippedSwapToggle);
-        _game.ClosePopup();
-        _game.Tap(inventory.Slates.First(slate => slate.Unit == mirelle).HeroIkon);
+        Player.Tap(inventory.EquippedSwapToggle);
+        Player.Tap(inventory.EquippedSwapToggle);
+        Player.ClosePopup();
+        Player.Tap(inventory.Slates.First(slate => slate.Unit == mirelle).HeroIkon);
         Assert.Equal(("helm_1", "boots_2"), (Worn(kaelen, "GR:HELM"), Worn(kaelen, "GR:SHOE")));
-        _game.Tap("UI/Inventory/Gear");
-        _game.Tap("UI/Inventory/Equipped");
+        Player.Tap("UI/Inventory/Gear");
+        Player.Tap("UI/Inventory/Equipped");
         Assert.False(inventory.EquippedSwapToggle.IsOn);
 
-        _game.Restart();
+        Player.Restart();
         Assert.Equal(("helm_1", "boots_2"), (Worn(kaelen, "GR:HELM"), Worn(kaelen, "GR:SHOE")));
     }
 
@@ -292,20 +290,20 @@ public sealed class InventoryJourneys : IDisposable
         string[] offered
     )
     {
-        _game.Grant(
+        Player.Grant(
             "{ { Item = 'sword_1' }, { Item = 'mace_1' }, { Item = 'helm_1' }, { Item = 'boots_1' } }"
         );
         Equip(("kaelen", "boots_1"));
 
         // A piece that names no archetype suits only a picker that asks for none.
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
         {
             var plain = new VOSK.Gear { Identifier = "unnamed" };
             plain.SetString("Slot", "GR:HELM");
-            _game.Account.Insert(plain);
+            Player.Account.Insert(plain);
         });
-        var picker = _game.Client.Run(() => GearSelect.Open(archetype, slot));
-        _game.Step(2);
+        var picker = Player.Client.Run(() => GearSelect.Open(archetype, slot));
+        Player.Step(2);
         Assert.Equal(
             offered,
             picker.GearList.Pictures.Select(picture => picture.Object!.RootIdentifier).Order()
@@ -315,11 +313,11 @@ public sealed class InventoryJourneys : IDisposable
     private void Equip(params (string Hero, string Gear)[] pairs)
     {
         foreach (var (hero, gear) in pairs)
-            _game.Script($"local P = require('lib/player') Gear.Equip(P.Find('{hero}'), P.Find('{gear}'))");
+            Player.Script($"local P = require('lib/player') Gear.Equip(P.Find('{hero}'), P.Find('{gear}'))");
     }
 
     private void OpenItem(string identifier) =>
-        _game.Tap(_game.Find<Depiction>(picture => picture.Object?.RootIdentifier == identifier));
+        Player.Tap(Player.Find<Depiction>(picture => picture.Object?.RootIdentifier == identifier));
 
     private Ikon Picture(Trait shown)
     {
@@ -329,21 +327,21 @@ public sealed class InventoryJourneys : IDisposable
     }
 
     private Ikon Slot(Unit hero, string slot) =>
-        _game
+        Player
             .Find<HeroEquipSlate>(slate => slate.Unit == hero)
             .GearIkons.First(picture => picture.Memo == slot);
 
     private string? Worn(Unit hero, string slot) =>
-        _game.Client.Run(() => Game.Gear.Equipped(FindHero(hero.RootIdentifier), slot)?.RootIdentifier);
+        Player.Client.Run(() => Game.Gear.Equipped(FindHero(hero.RootIdentifier), slot)?.RootIdentifier);
 
-    private Unit Hero(string identifier) => _game.Client.Run(() => FindHero(identifier));
+    private Unit Hero(string identifier) => Player.Client.Run(() => FindHero(identifier));
 
     private Unit FindHero(string identifier) =>
-        _game.Account.OfType<Unit>().First(hero => hero.RootIdentifier == identifier);
+        Player.Account.OfType<Unit>().First(hero => hero.RootIdentifier == identifier);
 
-    private List<VOSK.Gear> Gear() => _game.Client.Run(() => _game.Account.OfType<VOSK.Gear>().ToList());
+    private List<VOSK.Gear> Gear() => Player.Client.Run(() => Player.Account.OfType<VOSK.Gear>().ToList());
 
     private int GearCount(string identifier) => Gear().Count(piece => piece.RootIdentifier == identifier);
 
-    private double Quantity(string identifier) => _game.Client.Run(() => Game.Item.Quantity(identifier));
+    private double Quantity(string identifier) => Player.Client.Run(() => Game.Item.Quantity(identifier));
 }

@@ -3,30 +3,26 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Equipment;
 
-public sealed class RecastJourneys : IDisposable
+public sealed class RecastJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void An_enchantment_is_fused_up_with_its_bar_running_a_turn_a_level_for_exactly_its_cost()
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'rune_dust', Amount = 12 } }");
-        var gold = _game.Balance("GLD");
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'rune_dust', Amount = 12 } }");
+        var gold = Player.Balance("GLD");
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[0].Button);
+        Player.Tap(recast.EnchantPane.Lines[0].Button);
         Assert.False(recast.BeginTransferButton.GameObject.IsActive);
-        _game.Tap(recast.BeginFuseButton);
+        Player.Tap(recast.BeginFuseButton);
         Assert.Equal((2.0, 3.0), (recast.FuseNumberSelector.Minima, recast.FuseNumberSelector.Maxima));
-        _game.Tap(recast.FuseNumberSelector.MaxButton);
+        Player.Tap(recast.FuseNumberSelector.MaxButton);
         Assert.Contains("3", recast.FusePreviewEnchantLine.Description.Text);
-        _game.Screenshot("gear-recast-fuse");
+        Player.Screenshot("gear-recast-fuse");
 
-        _game.Tap(recast.FuseButton.Button);
+        Player.Tap(recast.FuseButton.Button);
         Assert.True(recast.InputBlocker.IsActive);
         var shown = new List<string>();
-        _game.Until(
+        Player.Until(
             () =>
             {
                 if (shown.LastOrDefault() != recast.FuseLevelTextMesh.Text)
@@ -37,80 +33,80 @@ public sealed class RecastJourneys : IDisposable
         );
         Assert.Equal(["1", "2", "3"], shown);
         Assert.True(recast.FusePanel.IsActive);
-        Assert.Equal((0.0, gold - 500 - 1500), (Quantity("rune_dust"), _game.Balance("GLD")));
-        _game.Screenshot("gear-recast-fused");
+        Assert.Equal((0.0, gold - 500 - 1500), (Quantity("rune_dust"), Player.Balance("GLD")));
+        Player.Screenshot("gear-recast-fused");
 
-        _game.Restart();
-        Assert.Equal(3, _game.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
+        Player.Restart();
+        Assert.Equal(3, Player.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
     }
 
     [Fact]
     public void A_fuse_without_the_means_says_so_and_changes_nothing()
     {
-        _game.Grant("{ Item = 'sword_1' }");
+        Player.Grant("{ Item = 'sword_1' }");
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[0].Button);
-        _game.Tap(recast.BeginFuseButton);
-        _game.Tap(recast.FuseButton.Button);
-        Assert.Contains(Localized("UI/Warning/InsufficientResources"), _game.Texts);
+        Player.Tap(recast.EnchantPane.Lines[0].Button);
+        Player.Tap(recast.BeginFuseButton);
+        Player.Tap(recast.FuseButton.Button);
+        Assert.Contains(Localized("UI/Warning/InsufficientResources"), Player.Texts);
         Assert.False(recast.InputBlocker.IsActive);
-        Assert.Equal(1, _game.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
+        Assert.Equal(1, Player.Client.Run(() => Enchants("sword_1")[0].GetValue("LV")));
     }
 
     [Fact]
     public void An_enchantment_moves_out_of_a_spare_piece_into_an_empty_socket_and_the_piece_is_gone()
     {
-        _game.Grant(
+        Player.Grant(
             "{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'hood_1' }, { Item = 'plate_0' } }"
         );
-        _game.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('hood_1'))");
-        var diamonds = _game.Balance("DIA");
+        Player.Script("local P = require('lib/player') Gear.Equip(P.Find('kaelen'), P.Find('hood_1'))");
+        var diamonds = Player.Balance("DIA");
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[1].Button);
-        _game.Tap(recast.BeginTransferButton);
+        Player.Tap(recast.EnchantPane.Lines[1].Button);
+        Player.Tap(recast.BeginTransferButton);
 
         // Neither the piece itself, nor a worn one, nor one with nothing to give is on offer.
         var cards = recast.MaterialBrowser.Cards;
         Assert.Equal(["helm_1"], cards.Select(card => card.Gear!.RootIdentifier));
         Assert.False(recast.PremiumTransferButton.GameObject.IsActive);
-        _game.Tap(cards[0].Button);
+        Player.Tap(cards[0].Button);
         Assert.True(
             recast.PremiumTransferButton.GameObject.IsActive
                 && !recast.StandardTransferButton.GameObject.IsActive
         );
-        _game.Screenshot("gear-recast-transfer");
+        Player.Screenshot("gear-recast-transfer");
 
-        _game.Tap(recast.PremiumTransferButton.Button);
-        _game.Screenshot("gear-recast-transfer-confirm");
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        var card = _game.Find<RecastMaterialCard>(shown =>
+        Player.Tap(recast.PremiumTransferButton.Button);
+        Player.Screenshot("gear-recast-transfer-confirm");
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        var card = Player.Find<RecastMaterialCard>(shown =>
             shown.GameObject.Parent?.Name == Director.PopupCanvasName
         );
-        _game.Wait(0.3);
-        _game.Screenshot("gear-recast-transferring");
-        _game.Until(() => !recast.IsAlive() && !card.IsAlive(), seconds: 5);
+        Player.Wait(0.3);
+        Player.Screenshot("gear-recast-transferring");
+        Player.Until(() => !recast.IsAlive() && !card.IsAlive(), seconds: 5);
 
-        var info = _game.Find<GearInfo>();
+        var info = Player.Find<GearInfo>();
         Assert.True(info.GameObject.IsActive);
         Assert.Equal(2, info.EnchantPane.Lines.Count(line => line.Enchant is not null));
-        Assert.Equal(diamonds - 10, _game.Balance("DIA"));
+        Assert.Equal(diamonds - 10, Player.Balance("DIA"));
 
-        _game.Restart();
+        Player.Restart();
         Assert.Equal(
             ["enchant_might", "enchant_resolve"],
-            _game.Client.Run(() => Enchants("sword_1").Select(e => e.RootIdentifier).ToList())
+            Player.Client.Run(() => Enchants("sword_1").Select(e => e.RootIdentifier).ToList())
         );
         Assert.DoesNotContain(
             "helm_1",
-            _game.Client.Run(() => _game.Account.OfType<VOSK.Gear>().Select(g => g.RootIdentifier).ToList())
+            Player.Client.Run(() => Player.Account.OfType<VOSK.Gear>().Select(g => g.RootIdentifier).ToList())
         );
     }
 
     [Fact]
     public void A_transfer_ends_and_reports_even_when_the_material_no_longer_lists_what_moved()
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
-        _game.Script(
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        Player.Script(
             """
             local transfer = Gear.Enchant.Transfer
             function Gear.Enchant.Transfer(gear, target, source, premium)
@@ -124,26 +120,26 @@ public sealed class RecastJourneys : IDisposable
         var recast = OpenRecast();
         Trait? reported = null;
         recast.OnRecastComplete += enchant => reported = enchant;
-        _game.Tap(recast.EnchantPane.Lines[1].Button);
-        _game.Tap(recast.BeginTransferButton);
-        _game.Tap(recast.MaterialBrowser.Cards[0].Button);
-        _game.Tap(recast.PremiumTransferButton.Button);
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        _game.Until(() => !recast.IsAlive() && !_game.Shows<RecastMaterialCard>(), seconds: 5);
+        Player.Tap(recast.EnchantPane.Lines[1].Button);
+        Player.Tap(recast.BeginTransferButton);
+        Player.Tap(recast.MaterialBrowser.Cards[0].Button);
+        Player.Tap(recast.PremiumTransferButton.Button);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.Until(() => !recast.IsAlive() && !Player.Shows<RecastMaterialCard>(), seconds: 5);
         Assert.Equal("enchant_resolve", reported?.RootIdentifier);
     }
 
     [Fact]
     public void A_transfer_without_the_diamonds_says_so_and_moves_nothing()
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
-        _game.Script("CS.Game.Account.Wallet.Set('DIA', 5, 'Test')");
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        Player.Script("CS.Game.Account.Wallet.Set('DIA', 5, 'Test')");
         var recast = StartTransfer();
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        Assert.Contains(Localized("UI/Warning/InsufficientResources"), _game.Texts);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Assert.Contains(Localized("UI/Warning/InsufficientResources"), Player.Texts);
         Assert.True(recast.IsAlive());
-        Assert.Single(_game.Client.Run(() => Enchants("sword_1")));
-        Assert.Equal(5, _game.Balance("DIA"));
+        Assert.Single(Player.Client.Run(() => Enchants("sword_1")));
+        Assert.Equal(5, Player.Balance("DIA"));
     }
 
     [Theory]
@@ -151,20 +147,20 @@ public sealed class RecastJourneys : IDisposable
     [InlineData("function Gear.Enchant.Transfer() return false end")]
     public void A_fuse_or_transfer_that_the_rules_refuse_is_not_played_out(string refusal)
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'rune_dust', Amount = 4 } }");
-        _game.Script(refusal + " CS.Game.Bindings.Initialize()");
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' }, { Item = 'rune_dust', Amount = 4 } }");
+        Player.Script(refusal + " CS.Game.Bindings.Initialize()");
         var isFuse = refusal.Contains("Fuse", StringComparison.Ordinal);
         var recast = isFuse ? StartFuse() : StartTransfer();
         if (isFuse)
-            _game.Tap(recast.FuseButton.Button);
+            Player.Tap(recast.FuseButton.Button);
         else
-            _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
+            Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
 
-        Assert.Contains(Localized("UI/Warning/SystemError"), _game.Texts);
+        Assert.Contains(Localized("UI/Warning/SystemError"), Player.Texts);
         Assert.False(recast.InputBlocker.IsActive);
         Assert.True(recast.IsAlive());
         Assert.DoesNotContain(
-            _game.All<RecastMaterialCard>(),
+            Player.All<RecastMaterialCard>(),
             card => card.GameObject.Parent?.Name == Director.PopupCanvasName
         );
     }
@@ -172,16 +168,16 @@ public sealed class RecastJourneys : IDisposable
     [Fact]
     public void A_material_marks_what_cannot_move_by_its_style_alone()
     {
-        _game.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
-        _game.Script(
+        Player.Grant("{ { Item = 'sword_1' }, { Item = 'helm_1' } }");
+        Player.Script(
             """
             local helm = require('lib/player').Find('helm_1')
             helm:SetProperty('Enchants', { Codex.Get('enchant_might'):Instantiate(), Codex.Get('enchant_resolve'):Instantiate() })
             """
         );
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[1].Button);
-        _game.Tap(recast.BeginTransferButton);
+        Player.Tap(recast.EnchantPane.Lines[1].Button);
+        Player.Tap(recast.BeginTransferButton);
 
         // The sword has might already, so only resolve could move; both lines only show, and keep their colours.
         var lines = recast.MaterialBrowser.Cards[0].EnchantPane.Lines;
@@ -197,37 +193,39 @@ public sealed class RecastJourneys : IDisposable
     private GearRecast StartFuse()
     {
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[0].Button);
-        _game.Tap(recast.BeginFuseButton);
+        Player.Tap(recast.EnchantPane.Lines[0].Button);
+        Player.Tap(recast.BeginFuseButton);
         return recast;
     }
 
     private GearRecast StartTransfer()
     {
         var recast = OpenRecast();
-        _game.Tap(recast.EnchantPane.Lines[1].Button);
-        _game.Tap(recast.BeginTransferButton);
-        _game.Tap(recast.MaterialBrowser.Cards[0].Button);
-        _game.Tap(recast.PremiumTransferButton.Button);
+        Player.Tap(recast.EnchantPane.Lines[1].Button);
+        Player.Tap(recast.BeginTransferButton);
+        Player.Tap(recast.MaterialBrowser.Cards[0].Button);
+        Player.Tap(recast.PremiumTransferButton.Button);
         return recast;
     }
 
     private GearRecast OpenRecast()
     {
-        _game.Tap("UI/Hub/Inventory");
-        _game.Tap(
-            _game.Find<GearBrowser>().Pictures.First(picture => picture.Object!.RootIdentifier == "sword_1")
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap(
+            Player.Find<GearBrowser>().Pictures.First(picture => picture.Object!.RootIdentifier == "sword_1")
         );
-        _game.Tap(_game.Find<GearInfo>().RecastButton);
-        return _game.Find<GearRecast>();
+        Player.Tap(Player.Find<GearInfo>().RecastButton);
+        return Player.Find<GearRecast>();
     }
 
     private List<Trait> Enchants(string gear) =>
         Game
-            .Gear.Enchant.Get(_game.Account.OfType<VOSK.Gear>().First(piece => piece.RootIdentifier == gear))!
+            .Gear.Enchant.Get(
+                Player.Account.OfType<VOSK.Gear>().First(piece => piece.RootIdentifier == gear)
+            )!
             .Values<Trait>();
 
-    private double Quantity(string identifier) => _game.Client.Run(() => Game.Item.Quantity(identifier));
+    private double Quantity(string identifier) => Player.Client.Run(() => Game.Item.Quantity(identifier));
 
-    private string Localized(string key) => _game.Client.Run(() => Localizer.GetLocalizedString(key));
+    private string Localized(string key) => Player.Client.Run(() => Localizer.GetLocalizedString(key));
 }

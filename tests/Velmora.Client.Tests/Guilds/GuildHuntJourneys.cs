@@ -3,12 +3,8 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Guilds;
 
-public sealed class GuildHuntJourneys : IDisposable
+public sealed class GuildHuntJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     /// <summary>Goes into the guild hall from the hub, and through the lounge's door to the hunt.</summary>
     private static GuildHunt Open(Journey game)
     {
@@ -42,17 +38,17 @@ public sealed class GuildHuntJourneys : IDisposable
     [Fact]
     public void Members_of_one_guild_wear_down_one_beast_and_each_is_paid_a_fallen_level_once()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        _ann.Client.FoundGuild("Owls", bob.Client);
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Client.FoundGuild("Owls", bob.Client);
 
-        var screen = Open(_ann);
-        Assert.Equal(("1", 100.0), (LevelShown(_ann), HealthShown(_ann)));
-        _ann.Screenshot("guildhunt");
-        var stamina = _ann.Balance("STA");
-        Hunt(_ann, screen);
-        Assert.InRange(HealthShown(_ann), 0, 99);
-        Assert.True(_ann.Balance("STA") < stamina);
-        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        var screen = Open(Player);
+        Assert.Equal(("1", 100.0), (LevelShown(Player), HealthShown(Player)));
+        Player.Screenshot("guildhunt");
+        var stamina = Player.Balance("STA");
+        Hunt(Player, screen);
+        Assert.InRange(HealthShown(Player), 0, 99);
+        Assert.True(Player.Balance("STA") < stamina);
+        Assert.Equal("1", Player.Client.Run(() => screen.RankTextMesh.Text));
 
         Strike(bob, 0.97);
         var bobs = Open(bob);
@@ -76,7 +72,7 @@ public sealed class GuildHuntJourneys : IDisposable
         var solo = bob.All<RankCard>().ToList();
         Assert.Equal(BuiltRivals.File.Rivals.Count + 2, solo.Count);
         Assert.Equal(Enumerable.Range(1, solo.Count), solo.Select(card => card.Rank).Order());
-        var scores = new[] { (_ann, _ann.Account.Profile.Name), (bob, "Bob") }
+        var scores = new[] { (Player, Player.Account.Profile.Name), (bob, "Bob") }
             .Select(member =>
                 (
                     member.Item2,
@@ -93,91 +89,93 @@ public sealed class GuildHuntJourneys : IDisposable
             );
         bob.Client.MakeCurrent();
         bob.ClosePopup();
-        _ann.Client.MakeCurrent();
+        Player.Client.MakeCurrent();
 
         // Ann's screen still shows the beast as it was: her challenge finds it moved on, and only redraws.
-        var annStamina = _ann.Balance("STA");
-        _ann.Tap(screen.ChallengeButton.Button);
-        _ann.World.Drain();
-        Assert.True(_ann.Shows("UI/GuildHunt/Label/Refreshed"));
-        Assert.Equal("2", LevelShown(_ann));
-        Assert.Equal(annStamina, _ann.Balance("STA"));
-        _ann.ClosePopup();
-        Assert.True(_ann.Shows<PayloadView>());
-        _ann.ClosePopup();
+        var annStamina = Player.Balance("STA");
+        Player.Tap(screen.ChallengeButton.Button);
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/GuildHunt/Label/Refreshed"));
+        Assert.Equal("2", LevelShown(Player));
+        Assert.Equal(annStamina, Player.Balance("STA"));
+        Player.ClosePopup();
+        Assert.True(Player.Shows<PayloadView>());
+        Player.ClosePopup();
 
-        var paid = _ann.Balance("GLC");
-        _ann.Restart();
-        Open(_ann);
-        Assert.Equal("2", LevelShown(_ann));
-        Assert.False(_ann.Shows<PayloadView>());
-        Assert.Equal(paid, _ann.Balance("GLC"));
+        var paid = Player.Balance("GLC");
+        Player.Restart();
+        Open(Player);
+        Assert.Equal("2", LevelShown(Player));
+        Assert.False(Player.Shows<PayloadView>());
+        Assert.Equal(paid, Player.Balance("GLC"));
     }
 
     [Fact]
     public void A_lone_player_in_a_rival_guild_hunts_and_is_paid_the_guilds_place_once_when_the_week_ends()
     {
-        _ann.Tap(_ann.OpenGuildHall().GuildSearch.SearchButton);
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        _ann.Tap(_ann.Find<GuildCard>(card => card.NameTextMesh.Text == "Hearthguard").JoinButton);
-        _ann.ConfirmDialog();
-        _ann.Restart();
-        var screen = Open(_ann);
-        Assert.Equal("-", _ann.Client.Run(() => screen.RankTextMesh.Text));
-        Hunt(_ann, screen);
-        var health = HealthShown(_ann);
+        Player.Tap(Player.OpenGuildHall().GuildSearch.SearchButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Player.Tap(Player.Find<GuildCard>(card => card.NameTextMesh.Text == "Hearthguard").JoinButton);
+        Player.ConfirmDialog();
+        Player.Restart();
+        var screen = Open(Player);
+        Assert.Equal("-", Player.Client.Run(() => screen.RankTextMesh.Text));
+        Hunt(Player, screen);
+        var health = HealthShown(Player);
         Assert.InRange(health, 0, 99);
 
         // The first fight of the week puts the guild on the board: its place shows, and the week is noted at once,
         // without the screen being opened again, so that its end pays the guild's place.
-        Assert.Equal("1", _ann.Client.Run(() => screen.RankTextMesh.Text));
+        Assert.Equal("1", Player.Client.Run(() => screen.RankTextMesh.Text));
         Assert.Equal(
-            _ann.Evaluate<long>("GuildHunt.GetCycle()"),
-            _ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
+            Player.Evaluate<long>("GuildHunt.GetCycle()"),
+            Player.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildHunt.Cycle"))
         );
-        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
-        var dealt = _ann.Client.Run(() => hunt.State.Get<double>("Score"));
+        var hunt = Player
+            .Client.Ok(done => Game.GuildHunt.Load(done.Take))
+            .Get<Game.GuildHunt.GuildHuntDesc>();
+        var dealt = Player.Client.Run(() => hunt.State.Get<double>("Score"));
         Assert.True(dealt > 0);
 
         // On the board of hunters the rivals stand, and she among them by what she dealt.
-        _ann.Client.Run(() => screen.SoloRankTab.Select());
+        Player.Client.Run(() => screen.SoloRankTab.Select());
         Assert.Equal(
             $"{BuiltRivals.RankAmong("GuildHuntSolo", (long)dealt)}",
-            _ann.Client.Run(() => screen.RankTextMesh.Text)
+            Player.Client.Run(() => screen.RankTextMesh.Text)
         );
 
-        _ann.Restart();
-        Open(_ann);
-        Assert.Equal(("1", health), (LevelShown(_ann), HealthShown(_ann)));
+        Player.Restart();
+        Open(Player);
+        Assert.Equal(("1", health), (LevelShown(Player), HealthShown(Player)));
 
-        _ann.Restart(away: TimeSpan.FromDays(7));
-        _ann.DismissPopups();
-        var gems = _ann.Balance("DIA");
-        Open(_ann);
-        Assert.Equal(100, HealthShown(_ann));
-        Assert.True(_ann.Shows<PayloadView>());
-        Assert.Equal(gems + 900, _ann.Balance("DIA"));
-        _ann.ClosePopup();
+        Player.Restart(away: TimeSpan.FromDays(7));
+        Player.DismissPopups();
+        var gems = Player.Balance("DIA");
+        Open(Player);
+        Assert.Equal(100, HealthShown(Player));
+        Assert.True(Player.Shows<PayloadView>());
+        Assert.Equal(gems + 900, Player.Balance("DIA"));
+        Player.ClosePopup();
 
-        _ann.Restart();
-        Open(_ann);
-        Assert.False(_ann.Shows<PayloadView>());
-        Assert.Equal(gems + 900, _ann.Balance("DIA"));
+        Player.Restart();
+        Open(Player);
+        Assert.False(Player.Shows<PayloadView>());
+        Assert.Equal(gems + 900, Player.Balance("DIA"));
     }
 
     [Fact]
     public void A_member_expelled_during_a_battle_is_told_so_and_pays_nothing()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        _ann.Client.FoundGuild("Owls", bob.Client);
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Client.FoundGuild("Owls", bob.Client);
         var screen = Open(bob);
         bob.Client.MakeCurrent();
         PickTeam(bob);
         bob.Tap(screen.ChallengeButton.Button);
         bob.AwaitBattle();
         var pid = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
-        _ann.Client.Ok(done => _ann.Client.Api.DeleteGuildMember(pid, done.Take));
+        Player.Client.Ok(done => Player.Client.Api.DeleteGuildMember(pid, done.Take));
 
         var stamina = bob.Balance("STA");
         bob.WinBattle();
@@ -187,7 +185,7 @@ public sealed class GuildHuntJourneys : IDisposable
         Assert.True(bob.Shows("UI/GuildHunt/Label/NotMember"));
         Assert.Equal(stamina, bob.Balance("STA"));
         Assert.False(bob.Client.Run(() => Director.IsWaiting));
-        _ann.Client.MakeCurrent();
+        Player.Client.MakeCurrent();
     }
 
     [Theory]
@@ -204,64 +202,66 @@ public sealed class GuildHuntJourneys : IDisposable
     [Fact]
     public void A_hunt_two_levels_in_pays_both_and_a_battle_given_up_records_and_costs_nothing()
     {
-        _ann.Client.FoundGuild("Owls");
-        var bio = _ann.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
+        Player.Client.FoundGuild("Owls");
+        var bio = Player.Client.Run(() => Game.Account.Bio(["GuildHunt"]));
         foreach (var (from, to) in new[] { (0.0, 1.0), (1.0, 2.0), (2.0, 2.25) })
-            _ann.Client.Ok(done => Game.GuildHunt.Record(from, to - from, 10, bio, done.Take));
+            Player.Client.Ok(done => Game.GuildHunt.Record(from, to - from, 10, bio, done.Take));
 
-        var coins = _ann.Balance("GLC");
-        var screen = Open(_ann);
-        Assert.Equal(("3", 75.0), (LevelShown(_ann), HealthShown(_ann)));
-        Assert.Equal(coins + 60 + 80, _ann.Balance("GLC"));
-        _ann.ClosePopup();
-        Assert.Contains("20000", _ann.Texts);
+        var coins = Player.Balance("GLC");
+        var screen = Open(Player);
+        Assert.Equal(("3", 75.0), (LevelShown(Player), HealthShown(Player)));
+        Assert.Equal(coins + 60 + 80, Player.Balance("GLC"));
+        Player.ClosePopup();
+        Assert.Contains("20000", Player.Texts);
 
-        PickTeam(_ann);
-        var stamina = _ann.Balance("STA");
-        _ann.Tap(screen.ChallengeButton.Button);
-        var stage = _ann.AwaitBattle();
+        PickTeam(Player);
+        var stamina = Player.Balance("STA");
+        Player.Tap(screen.ChallengeButton.Button);
+        var stage = Player.AwaitBattle();
         Assert.Equal(
             (0.75, 0.75),
-            _ann.Client.Run(() =>
+            Player.Client.Run(() =>
                 (stage.StageDef!.GetInPath<double>("GH.RHP"), stage.StageDef!.GetInPath<double>("GH.RHPc"))
             )
         );
-        _ann.Tap("Pause");
-        _ann.Tap("UI/Stage/Pause/Exit");
-        _ann.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
-        _ann.Find<StageResult>();
-        _ann.ClosePopup();
-        _ann.World.Drain();
-        Assert.True(_ann.Shows("UI/GuildHunt/Label/Aborted"));
-        Assert.Equal(stamina, _ann.Balance("STA"));
-        _ann.ClosePopup();
+        Player.Tap("Pause");
+        Player.Tap("UI/Stage/Pause/Exit");
+        Player.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        Player.Find<StageResult>();
+        Player.ClosePopup();
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/GuildHunt/Label/Aborted"));
+        Assert.Equal(stamina, Player.Balance("STA"));
+        Player.ClosePopup();
 
-        var hunt = _ann.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
-        Assert.Equal(3, _ann.Client.Run(() => hunt.State.GetOrAddTable("Log").Length));
+        var hunt = Player
+            .Client.Ok(done => Game.GuildHunt.Load(done.Take))
+            .Get<Game.GuildHunt.GuildHuntDesc>();
+        Assert.Equal(3, Player.Client.Run(() => hunt.State.GetOrAddTable("Log").Length));
     }
 
     [Fact]
     public void A_battle_on_a_level_that_another_member_felled_meanwhile_costs_nothing_and_is_not_ranked()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        _ann.Client.FoundGuild("Owls", bob.Client);
-        Strike(_ann, 0.9);
-        var screen = Open(_ann);
-        PickTeam(_ann);
-        _ann.Tap(screen.ChallengeButton.Button);
-        _ann.AwaitBattle();
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Client.FoundGuild("Owls", bob.Client);
+        Strike(Player, 0.9);
+        var screen = Open(Player);
+        PickTeam(Player);
+        Player.Tap(screen.ChallengeButton.Button);
+        Player.AwaitBattle();
         Strike(bob, 1.1);
 
-        var stamina = _ann.Balance("STA");
-        _ann.WinBattle();
-        _ann.ClosePopup();
-        _ann.World.Drain();
-        _ann.Wait(0.5);
-        Assert.Equal(("2", 90.0), (LevelShown(_ann), HealthShown(_ann)));
-        Assert.Equal(stamina, _ann.Balance("STA"));
+        var stamina = Player.Balance("STA");
+        Player.WinBattle();
+        Player.ClosePopup();
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Assert.Equal(("2", 90.0), (LevelShown(Player), HealthShown(Player)));
+        Assert.Equal(stamina, Player.Balance("STA"));
         Assert.Equal(
             WebAPI.ResultCode.NotExist,
-            _ann.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
+            Player.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
         );
     }
 
@@ -274,16 +274,16 @@ public sealed class GuildHuntJourneys : IDisposable
         string notice
     )
     {
-        _ann.Client.FoundGuild("Owls");
-        var screen = Open(_ann);
+        Player.Client.FoundGuild("Owls");
+        var screen = Open(Player);
         if (hasTeam)
-            PickTeam(_ann);
-        _ann.Client.Run(() => Game.Account.Wallet.Set("STA", stamina, "Test"));
+            PickTeam(Player);
+        Player.Client.Run(() => Game.Account.Wallet.Set("STA", stamina, "Test"));
 
-        _ann.Tap(screen.ChallengeButton.Button);
-        _ann.World.Drain();
-        _ann.Wait(1);
-        Assert.True(_ann.Shows(notice));
-        Assert.Equal(("Lobby", stamina), (_ann.Scene, _ann.Balance("STA")));
+        Player.Tap(screen.ChallengeButton.Button);
+        Player.World.Drain();
+        Player.Wait(1);
+        Assert.True(Player.Shows(notice));
+        Assert.Equal(("Lobby", stamina), (Player.Scene, Player.Balance("STA")));
     }
 }

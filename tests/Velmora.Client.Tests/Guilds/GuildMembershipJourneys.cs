@@ -4,12 +4,8 @@ using VOSK;
 namespace Velmora.Client.Tests.Guilds;
 
 /// <summary>Several players on one server found a guild, apply, are taken in, promoted and expelled, and leave.</summary>
-public sealed class GuildMembershipJourneys : IDisposable
+public sealed class GuildMembershipJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     private static string? GuildOf(Journey player) => player.Client.Run(() => Game.Account.GuildID);
 
     private static IReadOnlyList<string> Members(Journey player) =>
@@ -20,24 +16,24 @@ public sealed class GuildMembershipJourneys : IDisposable
     [Fact]
     public void A_closed_guild_takes_applicants_in_promotes_them_and_loses_them_and_keeps_it_all()
     {
-        _ann.Publish("Ann");
-        var annHall = _ann.OpenGuildHall();
-        _ann.FoundGuild(annHall, "Owlwatch");
-        var guild = GuildOf(_ann)!;
+        Player.Publish("Ann");
+        var annHall = Player.OpenGuildHall();
+        Player.FoundGuild(annHall, "Owlwatch");
+        var guild = GuildOf(Player)!;
 
         // The leader closes the guild to strangers.
-        _ann.Tap("UI/Guild/Settings");
-        var settings = _ann.Find<GuildSettings>();
-        _ann.Tap(settings.GuildTypeDropdown);
-        _ann.Tap("UI/GuildSettings/Label/Closed");
-        _ann.Type(settings.MOTDInputField, "Owls gather at dusk.");
-        _ann.Screenshot("guild-settings");
-        _ann.Tap(settings.ConfirmButton);
-        _ann.Settle();
-        Assert.True(_ann.Shows("Owls gather at dusk."));
+        Player.Tap("UI/Guild/Settings");
+        var settings = Player.Find<GuildSettings>();
+        Player.Tap(settings.GuildTypeDropdown);
+        Player.Tap("UI/GuildSettings/Label/Closed");
+        Player.Type(settings.MOTDInputField, "Owls gather at dusk.");
+        Player.Screenshot("guild-settings");
+        Player.Tap(settings.ConfirmButton);
+        Player.Settle();
+        Assert.True(Player.Shows("Owls gather at dusk."));
 
-        using var bob = _ann.AnotherPlayer("Bob");
-        using var cy = _ann.AnotherPlayer("Cy");
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cy = Player.AnotherPlayer("Cy");
         foreach (var player in new[] { bob, cy })
         {
             var hall = player.OpenGuildHall();
@@ -49,37 +45,37 @@ public sealed class GuildMembershipJourneys : IDisposable
         bob.Screenshot("guild-search-waiting");
 
         // The leader takes Bob in and makes him an officer.
-        _ann.Tap("UI/Guild/Tab/Members");
-        _ann.Client.Run(() => annHall.RefreshGuildStatus());
-        _ann.Settle();
-        _ann.Tap(annHall.GuildMembers.ApplicantsButton);
-        _ann.Settle();
-        _ann.Screenshot("guild-applicants");
-        var applicants = _ann.Find<GuildApplicants>();
-        _ann.Tap(_ann.Find<GuildMemberCard>(card => card.NameTextMesh.Text == "Bob").AcceptButton);
-        _ann.ConfirmDialog();
+        Player.Tap("UI/Guild/Tab/Members");
+        Player.Client.Run(() => annHall.RefreshGuildStatus());
+        Player.Settle();
+        Player.Tap(annHall.GuildMembers.ApplicantsButton);
+        Player.Settle();
+        Player.Screenshot("guild-applicants");
+        var applicants = Player.Find<GuildApplicants>();
+        Player.Tap(Player.Find<GuildMemberCard>(card => card.NameTextMesh.Text == "Bob").AcceptButton);
+        Player.ConfirmDialog();
         Assert.Equal(
             ["Cy"],
-            _ann.Client.Run(() =>
+            Player.Client.Run(() =>
                 applicants
                     .GameObject.GetAllInChildren<GuildMemberCard>()
                     .Select(card => card.NameTextMesh.Text)
                     .ToList()
             )
         );
-        _ann.ClosePopup();
-        _ann.Settle();
-        Assert.Equal(["Ann", "Bob"], Members(_ann));
+        Player.ClosePopup();
+        Player.Settle();
+        Assert.Equal(["Ann", "Bob"], Members(Player));
 
-        _ann.Tap(_ann.MemberCard("Bob").AssignButton);
-        _ann.Settle();
-        _ann.Screenshot("guild-assign");
-        _ann.Tap(_ann.Find<GuildMemberAssign>().StaffButton);
-        _ann.ConfirmDialog();
-        var promoted = _ann.MemberCard("Bob");
+        Player.Tap(Player.MemberCard("Bob").AssignButton);
+        Player.Settle();
+        Player.Screenshot("guild-assign");
+        Player.Tap(Player.Find<GuildMemberAssign>().StaffButton);
+        Player.ConfirmDialog();
+        var promoted = Player.MemberCard("Bob");
         Assert.Equal(
-            _ann.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Rank/Staff")),
-            _ann.Client.Run(() => promoted.RankTextMesh.Text)
+            Player.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Rank/Staff")),
+            Player.Client.Run(() => promoted.RankTextMesh.Text)
         );
 
         // Bob, an officer now, takes Cy in and then shows her the door.
@@ -107,11 +103,11 @@ public sealed class GuildMembershipJourneys : IDisposable
 
         cy.Restart();
         Assert.Null(GuildOf(cy));
-        _ann.Restart();
-        _ann.OpenGuildHall();
-        Assert.True(_ann.Shows("Owls gather at dusk."));
-        _ann.Tap("UI/Guild/Tab/Members");
-        _ann.Settle();
-        Assert.Equal(["Ann"], Members(_ann));
+        Player.Restart();
+        Player.OpenGuildHall();
+        Assert.True(Player.Shows("Owls gather at dusk."));
+        Player.Tap("UI/Guild/Tab/Members");
+        Player.Settle();
+        Assert.Equal(["Ann"], Members(Player));
     }
 }

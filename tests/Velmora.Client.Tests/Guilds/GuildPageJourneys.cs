@@ -4,12 +4,8 @@ using VOSK;
 namespace Velmora.Client.Tests.Guilds;
 
 /// <summary>The hall's pages and popups, each with a guild set up through the server beforehand.</summary>
-public sealed class GuildPageJourneys : IDisposable
+public sealed class GuildPageJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     /// <summary>Has the player found a guild through the server and changes its settings to these.</summary>
     private static string Found(Journey leader, string name, string payload = "{}", string language = "")
     {
@@ -26,19 +22,21 @@ public sealed class GuildPageJourneys : IDisposable
     [Fact]
     public void A_player_below_the_lowest_level_is_told_so_and_nothing_is_sent()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Found(bob, "Highborn", """{"Open":true,"MinimumLevel":50}""");
-        var hall = _ann.OpenGuildHall();
+        var hall = Player.OpenGuildHall();
 
-        _ann.Tap(_ann.FindGuild(hall, "highborn", "Highborn").JoinButton);
-        _ann.Settle();
+        Player.Tap(Player.FindGuild(hall, "highborn", "Highborn").JoinButton);
+        Player.Settle();
         Assert.True(
-            _ann.Shows(
-                _ann.Client.Run(() => Localizer.GetLocalizedString("UI/GuildSearch/Warning/MinimumLevel", 50))
+            Player.Shows(
+                Player.Client.Run(() =>
+                    Localizer.GetLocalizedString("UI/GuildSearch/Warning/MinimumLevel", 50)
+                )
             )
         );
-        Assert.False(_ann.Shows("UI/GuildSearch/Join/Caption"));
-        Assert.Empty(_ann.Client.Network.Sent("guildapi/JoinGuild"));
+        Assert.False(Player.Shows("UI/GuildSearch/Join/Caption"));
+        Assert.Empty(Player.Client.Network.Sent("guildapi/JoinGuild"));
     }
 
     [Theory]
@@ -46,10 +44,10 @@ public sealed class GuildPageJourneys : IDisposable
     [InlineData(false)]
     public void A_guild_that_changed_its_admission_since_the_search_is_joined_by_its_own_record(bool opens)
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Found(bob, "Turncoat", $$"""{"Open":{{(!opens).ToString().ToLowerInvariant()}}}""");
-        var hall = _ann.OpenGuildHall();
-        var card = _ann.FindGuild(hall, "turncoat", "Turncoat");
+        var hall = Player.OpenGuildHall();
+        var card = Player.FindGuild(hall, "turncoat", "Turncoat");
         bob.Client.Ok(done =>
             WebAPI.Instance.SetGuildInfo(
                 null,
@@ -61,40 +59,40 @@ public sealed class GuildPageJourneys : IDisposable
             )
         );
 
-        _ann.Tap(card.JoinButton);
-        _ann.ConfirmDialog();
-        Assert.Equal(opens, _ann.Client.Run(() => Game.Account.GuildID is not null));
-        Assert.Equal(opens, _ann.Client.Run(() => hall.GuildFunction.IsActive));
-        Assert.Equal(!opens, _ann.Shows("UI/GuildSearch/Label/WaitList"));
+        Player.Tap(card.JoinButton);
+        Player.ConfirmDialog();
+        Assert.Equal(opens, Player.Client.Run(() => Game.Account.GuildID is not null));
+        Assert.Equal(opens, Player.Client.Run(() => hall.GuildFunction.IsActive));
+        Assert.Equal(!opens, Player.Shows("UI/GuildSearch/Label/WaitList"));
     }
 
     [Fact]
     public void The_search_keeps_its_results_through_a_failure_and_stacks_its_rows_four_apart()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
         Found(bob, "Quietude", """{"Open":false}""");
-        var hall = _ann.OpenGuildHall();
+        var hall = Player.OpenGuildHall();
         var search = hall.GuildSearch;
 
         // Nothing found yet: no section at all. Nothing found: the section alone.
-        Assert.False(_ann.Shows("UI/GuildSearch/Label/GuildList"));
-        _ann.SearchGuilds(hall, "no such guild");
-        Assert.True(_ann.Shows("UI/GuildSearch/Label/GuildList"));
-        Assert.Empty(_ann.All<GuildCard>());
+        Assert.False(Player.Shows("UI/GuildSearch/Label/GuildList"));
+        Player.SearchGuilds(hall, "no such guild");
+        Assert.True(Player.Shows("UI/GuildSearch/Label/GuildList"));
+        Assert.Empty(Player.All<GuildCard>());
 
-        _ann.Tap(_ann.FindGuild(hall, "quiet", "Quietude").JoinButton);
-        _ann.ConfirmDialog();
-        Assert.True(_ann.Shows("UI/GuildSearch/Label/WaitList"));
-        Assert.Equal(2, _ann.All<GuildCard>().Count);
+        Player.Tap(Player.FindGuild(hall, "quiet", "Quietude").JoinButton);
+        Player.ConfirmDialog();
+        Assert.True(Player.Shows("UI/GuildSearch/Label/WaitList"));
+        Assert.Equal(2, Player.All<GuildCard>().Count);
 
-        _ann.Client.Network.RefuseNext("guildapi/GetGuildList");
-        _ann.Type(search.SearchInputField, "");
-        _ann.Tap(search.SearchButton);
-        _ann.Settle();
-        Assert.Equal(2, _ann.All<GuildCard>().Count);
-        Assert.False(_ann.Client.Run(() => Director.IsWaiting));
+        Player.Client.Network.RefuseNext("guildapi/GetGuildList");
+        Player.Type(search.SearchInputField, "");
+        Player.Tap(search.SearchButton);
+        Player.Settle();
+        Assert.Equal(2, Player.All<GuildCard>().Count);
+        Assert.False(Player.Client.Run(() => Director.IsWaiting));
 
-        var (height, rows) = _ann.Client.Run(() =>
+        var (height, rows) = Player.Client.Run(() =>
             (
                 search.ContentArea.Height,
                 search.ContentArea.Children.Sum(row => row.GameObject.Rect.Height + 4)
@@ -103,21 +101,23 @@ public sealed class GuildPageJourneys : IDisposable
         Assert.Equal(rows, height, 0.01);
 
         // Withdrawing takes the application off the list without asking the server for it again.
-        _ann.Tap(_ann.Find<GuildCard>(card => card.CancelButton.GameObject.IsActiveInHierarchy).CancelButton);
-        _ann.ConfirmDialog();
-        Assert.False(_ann.Shows("UI/GuildSearch/Label/WaitList"));
-        Assert.Equal(2, _ann.Client.Network.Sent("guildapi/GetGuildWaitList").Count);
-        Assert.Single(_ann.All<GuildCard>());
+        Player.Tap(
+            Player.Find<GuildCard>(card => card.CancelButton.GameObject.IsActiveInHierarchy).CancelButton
+        );
+        Player.ConfirmDialog();
+        Assert.False(Player.Shows("UI/GuildSearch/Label/WaitList"));
+        Assert.Equal(2, Player.Client.Network.Sent("guildapi/GetGuildWaitList").Count);
+        Assert.Single(Player.All<GuildCard>());
     }
 
     [Fact]
     public void Only_officers_see_what_officers_do_and_the_rank_popup_offers_the_other_ranks()
     {
-        _ann.Publish("Ann");
-        using var bob = _ann.AnotherPlayer("Bob");
-        using var cy = _ann.AnotherPlayer("Cy");
-        var id = _ann.Client.FoundGuild("Owlwatch", bob.Client, cy.Client);
-        _ann.Client.Ok(done =>
+        Player.Publish("Ann");
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cy = Player.AnotherPlayer("Cy");
+        var id = Player.Client.FoundGuild("Owlwatch", bob.Client, cy.Client);
+        Player.Client.Ok(done =>
             WebAPI.Instance.SetGuildMemberInfo(bob.Client.PID, GuildRank.Staff, done.Take)
         );
 
@@ -133,23 +133,23 @@ public sealed class GuildPageJourneys : IDisposable
         cy.Settle();
         Assert.True(cy.Shows("UI/GuildApplicants/Empty"));
 
-        var annHall = _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Tab/Members");
-        _ann.Settle();
-        var own = _ann.MemberCard("Ann");
-        Assert.True(_ann.Client.Run(() => own.AssignButton.GameObject.IsActiveInHierarchy));
+        var annHall = Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Tab/Members");
+        Player.Settle();
+        var own = Player.MemberCard("Ann");
+        Assert.True(Player.Client.Run(() => own.AssignButton.GameObject.IsActiveInHierarchy));
         Assert.True(
-            _ann.Shows(
-                _ann.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Label/Members", "(3 / 16)"))
+            Player.Shows(
+                Player.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Label/Members", "(3 / 16)"))
             )
         );
 
-        _ann.Tap(_ann.MemberCard("Bob").AssignButton);
-        _ann.Settle();
-        var popup = _ann.Find<GuildMemberAssign>();
+        Player.Tap(Player.MemberCard("Bob").AssignButton);
+        Player.Settle();
+        var popup = Player.Find<GuildMemberAssign>();
         Assert.Equal(
             (true, true, false),
-            _ann.Client.Run(() =>
+            Player.Client.Run(() =>
                 (
                     popup.LeaderButton.Interactable,
                     popup.MemberButton.Interactable,
@@ -157,81 +157,81 @@ public sealed class GuildPageJourneys : IDisposable
                 )
             )
         );
-        _ann.ClosePopup();
+        Player.ClosePopup();
 
         // A refused leave ends the wait and leaves the leader in the hall of the guild.
-        _ann.Client.Network.RefuseNext("guildapi/LeaveGuild");
-        _ann.Tap(annHall.GuildHeader.LeaveButton);
-        _ann.ConfirmDialog();
-        Assert.Equal(id, _ann.Client.Run(() => Game.Account.GuildID));
-        Assert.False(_ann.Client.Run(() => Director.IsWaiting));
-        Assert.True(_ann.Client.Run(() => annHall.GuildFunction.IsActive));
+        Player.Client.Network.RefuseNext("guildapi/LeaveGuild");
+        Player.Tap(annHall.GuildHeader.LeaveButton);
+        Player.ConfirmDialog();
+        Assert.Equal(id, Player.Client.Run(() => Game.Account.GuildID));
+        Assert.False(Player.Client.Run(() => Director.IsWaiting));
+        Assert.True(Player.Client.Run(() => annHall.GuildFunction.IsActive));
     }
 
     [Fact]
     public void A_member_spars_with_another_from_the_member_list_and_comes_back_to_the_hall()
     {
-        _ann.Publish("Ann");
-        using var bob = _ann.AnotherPlayer("Bob");
-        bob.Client.FoundGuild("Owlwatch", _ann.Client);
+        Player.Publish("Ann");
+        using var bob = Player.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", Player.Client);
 
-        _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Tab/Members");
-        _ann.Settle();
-        var reads = _ann.Client.Network.Sent("guildapi/GetGuildInfo").Count;
-        _ann.Tap(_ann.MemberCard("Bob").SparButton);
-        _ann.Settle();
-        _ann.Screenshot("guild-spar");
-        _ann.Tap(_ann.Find<SparBattlePrep>().BattleButton.Button);
-        _ann.FightBattle();
-        _ann.LeaveBattle();
-        Assert.False(_ann.Shows<SparBattlePrep>());
-        Assert.True(_ann.Shows<GuildHall>());
-        Assert.Empty(_ann.Client.Network.Sent("guildapi/AddGuildContribute"));
+        Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Tab/Members");
+        Player.Settle();
+        var reads = Player.Client.Network.Sent("guildapi/GetGuildInfo").Count;
+        Player.Tap(Player.MemberCard("Bob").SparButton);
+        Player.Settle();
+        Player.Screenshot("guild-spar");
+        Player.Tap(Player.Find<SparBattlePrep>().BattleButton.Button);
+        Player.FightBattle();
+        Player.LeaveBattle();
+        Assert.False(Player.Shows<SparBattlePrep>());
+        Assert.True(Player.Shows<GuildHall>());
+        Assert.Empty(Player.Client.Network.Sent("guildapi/AddGuildContribute"));
 
         // Back from the battle, the hall reads the guild again.
-        Assert.True(_ann.Client.Network.Sent("guildapi/GetGuildInfo").Count > reads);
+        Assert.True(Player.Client.Network.Sent("guildapi/GetGuildInfo").Count > reads);
     }
 
     [Fact]
     public void An_expelled_player_whose_profile_still_names_the_guild_is_shown_the_search()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        bob.Client.FoundGuild("Owlwatch", _ann.Client);
-        bob.Client.Ok(done => WebAPI.Instance.DeleteGuildMember(_ann.Client.PID, done.Take));
-        Assert.NotNull(_ann.Client.Run(() => Game.Account.GuildID));
+        using var bob = Player.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", Player.Client);
+        bob.Client.Ok(done => WebAPI.Instance.DeleteGuildMember(Player.Client.PID, done.Take));
+        Assert.NotNull(Player.Client.Run(() => Game.Account.GuildID));
 
-        var hall = _ann.OpenGuildHall();
-        Assert.Null(_ann.Client.Run(() => Game.Account.GuildID));
-        Assert.True(_ann.Client.Run(() => hall.GuildAssembly.IsActive && !hall.GuildFunction.IsActive));
+        var hall = Player.OpenGuildHall();
+        Assert.Null(Player.Client.Run(() => Game.Account.GuildID));
+        Assert.True(Player.Client.Run(() => hall.GuildAssembly.IsActive && !hall.GuildFunction.IsActive));
     }
 
     [Fact]
     public void Settings_show_what_is_stored_and_save_it_keeping_what_they_do_not_know()
     {
-        var id = Found(_ann, "Owlwatch", """{"MinimumLevel":50,"Banner":"owl"}""");
-        _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Settings");
-        var settings = _ann.Find<GuildSettings>();
-        _ann.Step();
+        var id = Found(Player, "Owlwatch", """{"MinimumLevel":50,"Banner":"owl"}""");
+        Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Settings");
+        var settings = Player.Find<GuildSettings>();
+        Player.Step();
 
         Assert.Equal(
             (50.0, 0),
-            _ann.Client.Run(() => (settings.MinLvSelector.SelectedNumber, settings.GuildTypeDropdown.Value))
+            Player.Client.Run(() => (settings.MinLvSelector.SelectedNumber, settings.GuildTypeDropdown.Value))
         );
 
         // The regions come in their order; a guild that has chosen none keeps the first, and saves it.
         string[] regions = ["intl", "en", "es", "fr", "de", "pt", "it"];
         Assert.Equal(
             regions.Select(code => Localizer.GetLocalizedString($"Region/{code}")),
-            _ann.Client.Run(() => settings.RegionDropdown.Options.Select(option => option.Text).ToList())
+            Player.Client.Run(() => settings.RegionDropdown.Options.Select(option => option.Text).ToList())
         );
-        Assert.Equal(0, _ann.Client.Run(() => settings.RegionDropdown.Value));
-        _ann.Tap(settings.MinLvSelector.MaxButton);
-        _ann.Tap(settings.ConfirmButton);
-        _ann.Settle();
+        Assert.Equal(0, Player.Client.Run(() => settings.RegionDropdown.Value));
+        Player.Tap(settings.MinLvSelector.MaxButton);
+        Player.Tap(settings.ConfirmButton);
+        Player.Settle();
 
-        var saved = Record(_ann, id);
+        var saved = Record(Player, id);
         Assert.Equal(
             ("""{"MinimumLevel":200,"Banner":"owl","Open":true}""", "intl"),
             (saved.Payload, saved.Language)
@@ -241,14 +241,14 @@ public sealed class GuildPageJourneys : IDisposable
     [Fact]
     public void A_member_who_is_no_officer_reads_the_settings_and_saving_sends_nothing()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        bob.Client.FoundGuild("Owlwatch", _ann.Client);
-        _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Settings");
-        var settings = _ann.Find<GuildSettings>();
-        _ann.Step();
+        using var bob = Player.AnotherPlayer("Bob");
+        bob.Client.FoundGuild("Owlwatch", Player.Client);
+        Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Settings");
+        var settings = Player.Find<GuildSettings>();
+        Player.Step();
 
-        Control[] editors = _ann.Client.Run(() =>
+        Control[] editors = Player.Client.Run(() =>
             new Control[]
             {
                 settings.InfoInputField,
@@ -259,64 +259,64 @@ public sealed class GuildPageJourneys : IDisposable
                 settings.MinLvSelector.MaxButton,
             }
         );
-        Assert.DoesNotContain(editors, editor => _ann.Client.Run(() => editor.Interactable));
+        Assert.DoesNotContain(editors, editor => Player.Client.Run(() => editor.Interactable));
 
-        _ann.Tap(settings.ConfirmButton);
-        _ann.Settle();
-        Assert.False(_ann.Shows<GuildSettings>());
-        Assert.Empty(_ann.Client.Network.Sent("guildapi/SetGuildInfo"));
+        Player.Tap(settings.ConfirmButton);
+        Player.Settle();
+        Assert.False(Player.Shows<GuildSettings>());
+        Assert.Empty(Player.Client.Network.Sent("guildapi/SetGuildInfo"));
     }
 
     [Fact]
     public void A_guild_without_a_payload_is_open_from_level_one()
     {
-        var id = _ann.Client.FoundGuild("Owlwatch");
-        _ann.Client.Ok(done => WebAPI.Instance.SetGuildInfo(null, null, "es", "", null, done.Take));
-        _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Settings");
-        var settings = _ann.Find<GuildSettings>();
-        _ann.Step();
+        var id = Player.Client.FoundGuild("Owlwatch");
+        Player.Client.Ok(done => WebAPI.Instance.SetGuildInfo(null, null, "es", "", null, done.Take));
+        Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Settings");
+        var settings = Player.Find<GuildSettings>();
+        Player.Step();
         Assert.Equal(
             (1.0, 0),
-            _ann.Client.Run(() => (settings.MinLvSelector.SelectedNumber, settings.GuildTypeDropdown.Value))
+            Player.Client.Run(() => (settings.MinLvSelector.SelectedNumber, settings.GuildTypeDropdown.Value))
         );
-        Assert.Equal(2, _ann.Client.Run(() => settings.RegionDropdown.Value));
+        Assert.Equal(2, Player.Client.Run(() => settings.RegionDropdown.Value));
 
-        _ann.Tap(settings.ConfirmButton);
-        _ann.Settle();
-        Assert.Equal("""{"Open":true,"MinimumLevel":1}""", Record(_ann, id).Payload);
+        Player.Tap(settings.ConfirmButton);
+        Player.Settle();
+        Assert.Equal("""{"Open":true,"MinimumLevel":1}""", Record(Player, id).Payload);
     }
 
     [Fact]
     public void A_refused_save_says_so_and_the_hall_keeps_showing_what_the_server_kept()
     {
-        var id = Found(_ann, "Owlwatch");
-        var hall = _ann.OpenGuildHall();
-        _ann.Tap("UI/Guild/Settings");
-        var settings = _ann.Find<GuildSettings>();
-        _ann.Type(settings.MOTDInputField, "Gone fishing");
-        _ann.Tap(settings.GuildTypeDropdown);
-        _ann.Tap("UI/GuildSettings/Label/Closed");
+        var id = Found(Player, "Owlwatch");
+        var hall = Player.OpenGuildHall();
+        Player.Tap("UI/Guild/Settings");
+        var settings = Player.Find<GuildSettings>();
+        Player.Type(settings.MOTDInputField, "Gone fishing");
+        Player.Tap(settings.GuildTypeDropdown);
+        Player.Tap("UI/GuildSettings/Label/Closed");
 
         var changes = 0;
-        _ann.Client.Run(() => settings.OnSettingsChanged += () => changes++);
-        _ann.Client.Network.RefuseNext("guildapi/SetGuildInfo");
-        _ann.Tap(settings.ConfirmButton);
-        _ann.Settle();
-        Assert.True(_ann.Shows("UI/Warning/SystemError"));
+        Player.Client.Run(() => settings.OnSettingsChanged += () => changes++);
+        Player.Client.Network.RefuseNext("guildapi/SetGuildInfo");
+        Player.Tap(settings.ConfirmButton);
+        Player.Settle();
+        Assert.True(Player.Shows("UI/Warning/SystemError"));
         Assert.Equal(0, changes);
-        Assert.False(_ann.Shows("Gone fishing"));
-        _ann.ClosePopup();
+        Assert.False(Player.Shows("Gone fishing"));
+        Player.ClosePopup();
 
         // The same record is what the settings open on next time.
-        _ann.Tap("UI/Guild/Settings");
-        var again = _ann.Find<GuildSettings>();
-        _ann.Step();
+        Player.Tap("UI/Guild/Settings");
+        var again = Player.Find<GuildSettings>();
+        Player.Step();
         Assert.Equal(
             ("", 0),
-            _ann.Client.Run(() => (again.MOTDInputField.Text, again.GuildTypeDropdown.Value))
+            Player.Client.Run(() => (again.MOTDInputField.Text, again.GuildTypeDropdown.Value))
         );
-        Assert.True(Record(_ann, id).OpenGuild);
-        Assert.True(_ann.Client.Run(() => hall.GuildAssembly.IsActive is false));
+        Assert.True(Record(Player, id).OpenGuild);
+        Assert.True(Player.Client.Run(() => hall.GuildAssembly.IsActive is false));
     }
 }

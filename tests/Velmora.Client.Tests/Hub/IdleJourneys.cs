@@ -4,38 +4,34 @@ using VOSK;
 namespace Velmora.Client.Tests.Hub;
 
 /// <summary>The idle rewards as they gather while the player is away, and are taken once.</summary>
-public sealed class IdleJourneys : IDisposable
+public sealed class IdleJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
+    public IdleJourneys() => Player.Script("Tracker.Set('Scenario', 1003)");
 
-    public IdleJourneys() => _game.Script("Tracker.Set('Scenario', 1003)");
-
-    public void Dispose() => _game.Dispose();
-
-    private IdleCollectButton Chest => _game.Find<Tavern>().IdleCollectButton;
+    private IdleCollectButton Chest => Player.Find<Tavern>().IdleCollectButton;
 
     private (string Time, string Percentage) Shown()
     {
-        _game.Wait(1.1);
+        Player.Wait(1.1);
         return (Chest.TimeTextMesh.Text, Chest.PercentageTextMesh.Text);
     }
 
     [Fact]
     public void The_chest_counts_the_time_away_with_whole_days_and_fills_up_to_its_limit()
     {
-        _game.Skip(TimeSpan.FromSeconds(3 * 3600 + 5 * 60 + 9) - TimeSpan.FromSeconds(1));
+        Player.Skip(TimeSpan.FromSeconds(3 * 3600 + 5 * 60 + 9) - TimeSpan.FromSeconds(1));
         var (time, percentage) = Shown();
         Assert.StartsWith("03:05:", time);
         Assert.Equal("26%", percentage);
 
-        _game.Skip(TimeSpan.FromHours(22));
+        Player.Skip(TimeSpan.FromHours(22));
         Assert.Equal(("1.01:0", "100%"), (Shown().Time[..6], Shown().Percentage));
     }
 
     [Fact]
     public void The_pictures_of_the_visible_rewards_stand_centred_and_the_window_grows_with_them()
     {
-        _game.Script(
+        Player.Script(
             """
             function Idle.Collect()
                 return {
@@ -47,11 +43,11 @@ public sealed class IdleJourneys : IDisposable
             end
             """
         );
-        _game.Client.Run(Game.Bindings.Initialize);
-        _game.Tap(Chest.CollectButton);
-        var view = _game.Find<IdleCollectView>();
-        _game.Step();
-        var (width, lefts, tops, contentHeight, frameHeight) = _game.Client.Run(() =>
+        Player.Client.Run(Game.Bindings.Initialize);
+        Player.Tap(Chest.CollectButton);
+        var view = Player.Find<IdleCollectView>();
+        Player.Step();
+        var (width, lefts, tops, contentHeight, frameHeight) = Player.Client.Run(() =>
         {
             var pictures = view
                 .PayloadContainer.Transform.Children.Select(child => child.GameObject.Get<Ikon>())
@@ -77,32 +73,32 @@ public sealed class IdleJourneys : IDisposable
     [Fact]
     public void The_rewards_are_shown_by_rate_then_taken_once_for_a_double_tap_and_a_restart()
     {
-        _game.Skip(TimeSpan.FromMinutes(90));
-        var rewards = _game.Evaluate<double>("Idle.Collect()[1].Amount");
-        var gold = _game.Balance("GLD");
+        Player.Skip(TimeSpan.FromMinutes(90));
+        var rewards = Player.Evaluate<double>("Idle.Collect()[1].Amount");
+        var gold = Player.Balance("GLD");
 
-        _game.Tap(Chest.CollectButton);
-        var view = _game.Find<IdleCollectView>();
-        Assert.Equal(3, _game.All<StratumGauge>().Count);
+        Player.Tap(Chest.CollectButton);
+        var view = Player.Find<IdleCollectView>();
+        Assert.Equal(3, Player.All<StratumGauge>().Count);
         Assert.Equal("3", view.StratumLevelTextMesh.Text);
         Assert.Equal(
             3,
             view.PayloadContainer.Transform.Children.Count(child => child.GameObject.Get<Ikon>() is not null)
         );
 
-        _game.Tap(view.AcquireButton);
+        Player.Tap(view.AcquireButton);
         Assert.False(view.IsAlive());
-        Assert.Single(_game.All<PayloadView>());
-        _game.ClosePopup();
-        Assert.Equal(gold + rewards, _game.Balance("GLD"));
+        Assert.Single(Player.All<PayloadView>());
+        Player.ClosePopup();
+        Assert.Equal(gold + rewards, Player.Balance("GLD"));
 
-        _game.Tap(Chest.CollectButton);
-        Assert.False(_game.Find<IdleCollectView>().AcquireButton.GameObject.IsActive);
-        _game.ClosePopup();
+        Player.Tap(Chest.CollectButton);
+        Assert.False(Player.Find<IdleCollectView>().AcquireButton.GameObject.IsActive);
+        Player.ClosePopup();
 
-        _game.Restart(away: TimeSpan.FromSeconds(30));
-        _game.Tap(_game.Find<Tavern>().IdleCollectButton.CollectButton);
-        Assert.False(_game.Find<IdleCollectView>().AcquireButton.GameObject.IsActive);
-        Assert.Equal(gold + rewards, _game.Balance("GLD"));
+        Player.Restart(away: TimeSpan.FromSeconds(30));
+        Player.Tap(Player.Find<Tavern>().IdleCollectButton.CollectButton);
+        Assert.False(Player.Find<IdleCollectView>().AcquireButton.GameObject.IsActive);
+        Assert.Equal(gold + rewards, Player.Balance("GLD"));
     }
 }

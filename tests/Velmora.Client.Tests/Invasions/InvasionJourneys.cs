@@ -4,16 +4,12 @@ using VOSK;
 namespace Velmora.Client.Tests.Invasions;
 
 /// <summary>Invasions as a player meets them, from the campaign's map by pointer alone, against the real rules.</summary>
-public sealed class InvasionJourneys : IDisposable
+public sealed class InvasionJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_player_divines_an_invasion_beats_it_calls_up_another_and_finds_it_kept_until_it_runs_out()
     {
-        var game = _game;
+        var game = Player;
         ReachInvasions(3001);
         var campaign = OpenCampaign();
 
@@ -94,7 +90,7 @@ public sealed class InvasionJourneys : IDisposable
     [Fact]
     public void An_omen_without_its_effect_is_reported_and_the_reading_still_stands_paid()
     {
-        var game = _game;
+        var game = Player;
         ReachInvasions(2007);
         var popup = OpenDivining(OpenCampaign());
         game.Client.Run(() => popup.DivineDecorPrefab = new Template("Bare", _ => { }));
@@ -114,7 +110,7 @@ public sealed class InvasionJourneys : IDisposable
     /// <summary>Puts the player this far into the campaign, with what the campaign's milestones pay long collected.</summary>
     private void ReachInvasions(int scenario)
     {
-        _game.Script(
+        Player.Script(
             $$"""
             local Player = require("lib/player")
             Player.SaveState("Shop", { Sales = { first_steps = 1, armourers_cache = 1, wanderers_pack = 1 } })
@@ -122,26 +118,26 @@ public sealed class InvasionJourneys : IDisposable
             Tracker.Set("Scenario", {{scenario}})
             """
         );
-        _game.Restart();
-        _game.DismissPopups();
+        Player.Restart();
+        Player.DismissPopups();
     }
 
     private Campaign OpenCampaign()
     {
-        _game.Tap(_game.Find<Tavern>().CampaignButton);
-        _game.Wait(1);
-        return _game.Find<Campaign>();
+        Player.Tap(Player.Find<Tavern>().CampaignButton);
+        Player.Wait(1);
+        return Player.Find<Campaign>();
     }
 
     private global::Invasions OpenDivining(Campaign campaign)
     {
-        _game.Tap(campaign.InvasionButton.Button);
-        _game.Wait(0.5);
-        return _game.Find<global::Invasions>();
+        Player.Tap(campaign.InvasionButton.Button);
+        Player.Wait(0.5);
+        return Player.Find<global::Invasions>();
     }
 
-    private string? Standing() => _game.Evaluate<string>("(Invasion.GetInvasions()[1] or {}).Site");
+    private string? Standing() => Player.Evaluate<string>("(Invasion.GetInvasions()[1] or {}).Site");
 
     private Encounter Node(string encounterID) =>
-        _game.Client.Run(() => _game.Find<Campaign>().FindEncounter(encounterID))!;
+        Player.Client.Run(() => Player.Find<Campaign>().FindEncounter(encounterID))!;
 }

@@ -4,22 +4,18 @@ using VOSK;
 namespace Velmora.Client.Tests.Quests;
 
 /// <summary>The quest boards as a player works through them, across days and restarts.</summary>
-public sealed class QuestBoardJourneys : IDisposable
+public sealed class QuestBoardJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     private global::Quests OpenBoard()
     {
-        _game.DismissPopups();
-        _game.Tap(_game.Find<Sidebar>().QuestsButton);
-        return _game.Find<global::Quests>();
+        Player.DismissPopups();
+        Player.Tap(Player.Find<Sidebar>().QuestsButton);
+        return Player.Find<global::Quests>();
     }
 
     /// <summary>The rows of a container from the top down: a quest's ID, or the group's first quest's.</summary>
     private List<string> Listed(GameObject container) =>
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
             container
                 .Transform.Children.Select(child => child.GameObject)
                 .Where(row => row.IsActive)
@@ -32,15 +28,15 @@ public sealed class QuestBoardJourneys : IDisposable
                 .ToList()
         );
 
-    private QuestUI Row(string id) => _game.Find<QuestUI>(row => row.Quest?.ID == id);
+    private QuestUI Row(string id) => Player.Find<QuestUI>(row => row.Quest?.ID == id);
 
     [Fact]
     public void Groups_come_first_then_ready_quests_then_those_in_progress_and_done_ones_go_or_sink()
     {
-        _game.Script("Tracker.Set('Daily.Shop', 1) Tracker.Set('Cume.Recruit', 12)");
+        Player.Script("Tracker.Set('Daily.Shop', 1) Tracker.Set('Cume.Recruit', 12)");
         var board = OpenBoard();
-        _game.Tap(Row("Daily.Quest.Login").CollectButton!);
-        _game.ClosePopup();
+        Player.Tap(Row("Daily.Quest.Login").CollectButton!);
+        Player.ClosePopup();
 
         Assert.Equal(
             [
@@ -54,16 +50,16 @@ public sealed class QuestBoardJourneys : IDisposable
         );
 
         // The day's milestones share one bar, measured against the last of them so that it fills once, at the end.
-        var milestones = _game.Find<QuestGroupUI>();
+        var milestones = Player.Find<QuestGroupUI>();
         Assert.Equal(
             (20.0, "20 / 100"),
             (milestones.ProgressBar!.Progress, milestones.ProgressTextMesh!.Text)
         );
 
         // A deed stays on show once done, below what is still to do, and opens the next of its chain.
-        _game.Tap(board.Tabs[2]);
-        _game.Tap(Row("Quest.Recruit.10").CollectButton!);
-        _game.ClosePopup();
+        Player.Tap(board.Tabs[2]);
+        Player.Tap(Row("Quest.Recruit.10").CollectButton!);
+        Player.ClosePopup();
         var deeds = Listed(board.Content);
         Assert.Equal("Quest.Recruit.10", deeds[^1]);
         Assert.Contains("Quest.Recruit.50", deeds);
@@ -74,95 +70,95 @@ public sealed class QuestBoardJourneys : IDisposable
     [Fact]
     public void A_quest_pays_once_for_a_double_tap_and_a_restart_and_opens_again_the_next_day()
     {
-        var gold = _game.Balance("GLD");
+        var gold = Player.Balance("GLD");
         OpenBoard();
         var login = Row("Daily.Quest.Login");
-        _game.Tap(login.CollectButton!);
+        Player.Tap(login.CollectButton!);
         Assert.False(login.CollectButton!.Interactable);
-        _game.Step();
-        Assert.Single(_game.All<PayloadView>());
-        _game.ClosePopup();
-        Assert.Equal(gold + 5000, _game.Balance("GLD"));
-        Assert.Equal(20, _game.Evaluate<double>("Tracker.Get('Daily.Activity')"));
+        Player.Step();
+        Assert.Single(Player.All<PayloadView>());
+        Player.ClosePopup();
+        Assert.Equal(gold + 5000, Player.Balance("GLD"));
+        Assert.Equal(20, Player.Evaluate<double>("Tracker.Get('Daily.Activity')"));
 
         // The first milestone is reached, and its chest opens once.
         var milestone = Row("Daily.Quest.Milestone.20");
         Assert.True(milestone.CollectibleUI!.IsActive);
-        _game.Tap(milestone.CollectButton!);
-        _game.ClosePopup();
-        Assert.Equal(gold + 10_000, _game.Balance("GLD"));
+        Player.Tap(milestone.CollectButton!);
+        Player.ClosePopup();
+        Assert.Equal(gold + 10_000, Player.Balance("GLD"));
         Assert.True(Row("Daily.Quest.Milestone.20").CollectedUI!.IsActive);
-        _game.Tap(Row("Daily.Quest.Milestone.20").CollectButton!);
-        Assert.False(_game.Shows<PayloadView>());
+        Player.Tap(Row("Daily.Quest.Milestone.20").CollectButton!);
+        Assert.False(Player.Shows<PayloadView>());
 
-        _game.Restart(away: TimeSpan.FromMinutes(5));
+        Player.Restart(away: TimeSpan.FromMinutes(5));
         OpenBoard();
-        Assert.DoesNotContain(_game.All<QuestUI>(), row => row.Quest?.ID == "Daily.Quest.Login");
-        Assert.Equal(gold + 10_000, _game.Balance("GLD"));
-        _game.ClosePopup();
+        Assert.DoesNotContain(Player.All<QuestUI>(), row => row.Quest?.ID == "Daily.Quest.Login");
+        Assert.Equal(gold + 10_000, Player.Balance("GLD"));
+        Player.ClosePopup();
 
-        _game.Skip(TimeSpan.FromDays(1));
-        _game.DismissPopups();
+        Player.Skip(TimeSpan.FromDays(1));
+        Player.DismissPopups();
         OpenBoard();
         Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
-        Assert.Equal(0, _game.Evaluate<double>("Tracker.Get('Daily.Activity')"));
-        Assert.Equal(10, _game.Evaluate<double>("Tracker.Get('Weekly.Activity')"));
+        Assert.Equal(0, Player.Evaluate<double>("Tracker.Get('Daily.Activity')"));
+        Assert.Equal(10, Player.Evaluate<double>("Tracker.Get('Weekly.Activity')"));
     }
 
     [Fact]
     public void Collect_all_follows_a_chain_and_shows_every_reward_in_one_view()
     {
-        _game.Script("Tracker.Set('Cume.Victory', 60)");
-        var gold = _game.Balance("GLD");
+        Player.Script("Tracker.Set('Cume.Victory', 60)");
+        var gold = Player.Balance("GLD");
         var board = OpenBoard();
-        _game.Tap(board.Tabs[2]);
+        Player.Tap(board.Tabs[2]);
         Assert.True(board.CollectAllButton!.GameObject.IsActive);
 
-        _game.Tap(board.CollectAllButton);
-        _game.Step();
+        Player.Tap(board.CollectAllButton);
+        Player.Step();
 
-        Assert.Single(_game.All<PayloadView>());
+        Assert.Single(Player.All<PayloadView>());
         // The chain's two steps, the day's visit and the first milestone that the visit reached.
-        Assert.Equal(gold + 20_000 + 50_000 + 5000 + 5000, _game.Balance("GLD"));
+        Assert.Equal(gold + 20_000 + 50_000 + 5000 + 5000, Player.Balance("GLD"));
         Assert.True(
-            _game.Evaluate<bool>(
+            Player.Evaluate<bool>(
                 "CS.VOSK.QuestHub.Instance:GetQuests('Quest/Lifetime')['Quest.Victory.50'].Collected"
             )
         );
-        _game.ClosePopup();
+        Player.ClosePopup();
         Assert.False(board.CollectAllButton.GameObject.IsActive);
     }
 
     [Fact]
     public void The_newcomers_tasks_open_a_day_at_a_time_and_tell_why_a_day_is_shut()
     {
-        _game.DismissPopups();
-        var tasks = _game.Find<Tavern>().NeophyteTasksButton;
-        _game.Tap(tasks.OpenButton);
-        var board = _game.Find<global::Quests>();
+        Player.DismissPopups();
+        var tasks = Player.Find<Tavern>().NeophyteTasksButton;
+        Player.Tap(tasks.OpenButton);
+        var board = Player.Find<global::Quests>();
         Assert.Equal(7, board.Tabs.Count(tab => tab.GameObject.IsActive));
         Assert.True(board.Tabs[0].Selected);
         Assert.True(board.TabLocks[1].IsActive);
 
-        _game.Tap(board.Tabs[1]);
+        Player.Tap(board.Tabs[1]);
         Assert.True(board.Tabs[0].Selected);
-        Assert.True(_game.Shows("Quest/Neophyte/Locked"));
-        _game.ClosePopup();
-        _game.ClosePopup();
+        Assert.True(Player.Shows("Quest/Neophyte/Locked"));
+        Player.ClosePopup();
+        Player.ClosePopup();
 
         // Two logins on one day count once; the next day opens the next tab.
-        _game.Restart(away: TimeSpan.FromMinutes(1));
-        Assert.Equal(1, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
-        _game.Skip(TimeSpan.FromDays(1));
-        _game.DismissPopups();
-        _game.Wait(61);
-        Assert.Equal(2, _game.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
+        Player.Restart(away: TimeSpan.FromMinutes(1));
+        Assert.Equal(1, Player.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
+        Player.Skip(TimeSpan.FromDays(1));
+        Player.DismissPopups();
+        Player.Wait(61);
+        Assert.Equal(2, Player.Evaluate<double>("Tracker.Get('Neophyte.Days')"));
 
-        _game.DismissPopups();
-        _game.Tap(_game.Find<Tavern>().NeophyteTasksButton.OpenButton);
-        board = _game.Find<global::Quests>();
+        Player.DismissPopups();
+        Player.Tap(Player.Find<Tavern>().NeophyteTasksButton.OpenButton);
+        board = Player.Find<global::Quests>();
         Assert.False(board.TabLocks[1].IsActive);
-        _game.Tap(board.Tabs[1]);
+        Player.Tap(board.Tabs[1]);
         Assert.True(board.Tabs[1].Selected);
         Assert.Contains("Neophyte.2.HeroLevel", Listed(board.Content));
     }
@@ -171,12 +167,12 @@ public sealed class QuestBoardJourneys : IDisposable
     public void A_board_left_open_over_midnight_offers_the_days_quests_again()
     {
         var board = OpenBoard();
-        _game.Tap(Row("Daily.Quest.Login").CollectButton!);
-        _game.ClosePopup();
+        Player.Tap(Row("Daily.Quest.Login").CollectButton!);
+        Player.ClosePopup();
         Assert.DoesNotContain("Daily.Quest.Login", Listed(board.Content));
 
-        _game.Skip(TimeSpan.FromDays(1));
-        _game.Step();
+        Player.Skip(TimeSpan.FromDays(1));
+        Player.Step();
 
         Assert.Contains("Daily.Quest.Login", Listed(board.Content));
         Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
@@ -187,7 +183,7 @@ public sealed class QuestBoardJourneys : IDisposable
     public void A_tab_whose_place_is_taken_is_left_out_and_a_category_without_quests_lists_nothing()
     {
         var board = OpenBoard();
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
             board.Definition = Velmora.Testing.TestScripts.Table(
                 """
                 {
@@ -198,14 +194,14 @@ public sealed class QuestBoardJourneys : IDisposable
                 """
             )
         );
-        _game.Step();
+        Player.Step();
 
         Assert.Contains(
             "Tab order key 1 has already been used",
-            Assert.Single(_game.Client.Logged.TakeErrors())
+            Assert.Single(Player.Client.Logged.TakeErrors())
         );
         Assert.Equal(2, board.Tabs.Count(tab => tab.GameObject.IsActive));
-        _game.Tap(board.Tabs[1]);
+        Player.Tap(board.Tabs[1]);
         Assert.Empty(Listed(board.Content));
     }
 }

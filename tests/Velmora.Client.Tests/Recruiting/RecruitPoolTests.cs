@@ -3,14 +3,10 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Recruiting;
 
-public sealed class RecruitPoolTests : IDisposable
+public sealed class RecruitPoolTests : HubTest
 {
     private const string ThreePools =
         "tbl_recruit_manifest[3] = { Index = 2, Deco = 'recruit_deco_tavern', Actions = tbl_recruit_manifest[2].Actions }";
-
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_pager_wraps_round_both_ends_sliding_in_from_the_side_it_moves_to()
@@ -18,17 +14,17 @@ public sealed class RecruitPoolTests : IDisposable
         var recruit = OpenTab(ThreePools);
         Assert.Equal(3, recruit.Pools.Count);
 
-        _game.Tap(recruit.Previous);
+        Player.Tap(recruit.Previous);
         Assert.True(Position(recruit.Pools[2]) < 0 && recruit.Pools[0].GameObject.IsActive);
-        _game.Wait(0.5);
+        Player.Wait(0.5);
         Assert.Equal((recruit.Pools[2], 0f), (recruit.Shown, Position(recruit.Pools[2])));
 
-        _game.Tap(recruit.Next);
+        Player.Tap(recruit.Next);
         Assert.True(Position(recruit.Pools[0]) > 0);
 
         // The page going out is still sliding, so a second tap is too soon.
-        _game.Tap(recruit.Next);
-        _game.Wait(0.5);
+        Player.Tap(recruit.Next);
+        Player.Wait(0.5);
         Assert.Equal(recruit.Pools[0], recruit.Shown);
         Assert.False(recruit.Pools[1].GameObject.IsActive || recruit.Pools[2].GameObject.IsActive);
     }
@@ -36,27 +32,27 @@ public sealed class RecruitPoolTests : IDisposable
     [Fact]
     public void A_command_to_show_the_recruits_closes_what_is_open_and_selects_the_tab()
     {
-        _game.Tap("UI/Hub/Mail");
-        var mail = _game.Find<Mail>();
-        _game.Wait(1.1);
+        Player.Tap("UI/Hub/Mail");
+        var mail = Player.Find<Mail>();
+        Player.Wait(1.1);
 
-        _game.Client.Run(() => Kortex.Instance.Invoke("UI.Command", "ShowRecruit"));
-        _game.Step();
+        Player.Client.Run(() => Kortex.Instance.Invoke("UI.Command", "ShowRecruit"));
+        Player.Step();
         Assert.False(mail.IsAlive());
-        Assert.True(_game.Find<Recruit>().Shown is not null);
+        Assert.True(Player.Find<Recruit>().Shown is not null);
     }
 
     [Fact]
     public void The_tab_wears_a_dot_while_the_player_can_afford_a_recruit()
     {
-        var badge = _game.Client.Run(() =>
+        var badge = Player.Client.Run(() =>
             Director.GetObject<Lobby>()!.RecruitTab.GameObject.GetInChildren<Badge>()!
         );
-        Assert.True(_game.Client.Run(() => badge.Indicator.IsActive));
+        Assert.True(Player.Client.Run(() => badge.Indicator.IsActive));
 
-        _game.Script("CS.Game.Account.Wallet.Set('SCR', 0, 'Test')");
-        _game.Step();
-        Assert.False(_game.Client.Run(() => badge.Indicator.IsActive));
+        Player.Script("CS.Game.Account.Wallet.Set('SCR', 0, 'Test')");
+        Player.Step();
+        Assert.False(Player.Client.Run(() => badge.Indicator.IsActive));
     }
 
     [Fact]
@@ -75,18 +71,18 @@ public sealed class RecruitPoolTests : IDisposable
     public void A_recruit_asks_first_pays_once_and_shows_what_it_granted()
     {
         OpenTab();
-        _game.Tap("UI/Recruit/Action/One");
-        var dialog = _game.Find<MessageBox>();
-        Assert.True(_game.Shows("UI/Recruit/Label/ConfirmRecruitPrompt"));
-        _game.Tap(dialog.CancelButton!);
-        Assert.Equal(3, _game.Balance("SCR"));
+        Player.Tap("UI/Recruit/Action/One");
+        var dialog = Player.Find<MessageBox>();
+        Assert.True(Player.Shows("UI/Recruit/Label/ConfirmRecruitPrompt"));
+        Player.Tap(dialog.CancelButton!);
+        Assert.Equal(3, Player.Balance("SCR"));
 
-        _game.Tap("UI/Recruit/Action/One");
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        var presenter = _game.Find<RecruitPresenter>();
-        Assert.Equal(2, _game.Balance("SCR"));
-        _game.Tap(presenter.BeginButton);
-        _game.Until(() => presenter.Grants.Count == 1);
+        Player.Tap("UI/Recruit/Action/One");
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        var presenter = Player.Find<RecruitPresenter>();
+        Assert.Equal(2, Player.Balance("SCR"));
+        Player.Tap(presenter.BeginButton);
+        Player.Until(() => presenter.Grants.Count == 1);
     }
 
     [Theory]
@@ -96,17 +92,17 @@ public sealed class RecruitPoolTests : IDisposable
     public void A_recruit_pays_only_for_what_it_can_roll(string change, double scrolls, bool isShown)
     {
         OpenTab();
-        _game.Script($"tbl_recruit_manifest[1].Actions[1].{change}");
-        _game.Tap("UI/Recruit/Action/One");
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        _game.Wait(0.3);
+        Player.Script($"tbl_recruit_manifest[1].Actions[1].{change}");
+        Player.Tap("UI/Recruit/Action/One");
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.Wait(0.3);
 
-        Assert.Equal((scrolls, isShown), (_game.Balance("SCR"), _game.Shows<RecruitPresenter>()));
+        Assert.Equal((scrolls, isShown), (Player.Balance("SCR"), Player.Shows<RecruitPresenter>()));
         if (change.StartsWith("Cost = 5", StringComparison.Ordinal))
-            Assert.True(_game.Shows("UI/Label/Warning/Currency/SCR"));
+            Assert.True(Player.Shows("UI/Label/Warning/Currency/SCR"));
         if (change.StartsWith("Drop", StringComparison.Ordinal))
             Assert.Contains(
-                _game.Client.Logged.TakeErrors(),
+                Player.Client.Logged.TakeErrors(),
                 error => error.Contains("Recruit.Pool.Prepare")
             );
     }
@@ -114,7 +110,7 @@ public sealed class RecruitPoolTests : IDisposable
     [Fact]
     public void The_rates_group_prizes_under_their_rarity_the_rarest_first()
     {
-        var viewer = _game.Client.Run(() =>
+        var viewer = Player.Client.Run(() =>
             Director.InstantiateUI<RatesViewer>(
                 UIFactory.Instance.RatesViewerPrefab,
                 Director.CanvasTypes.Popup
@@ -130,9 +126,9 @@ public sealed class RecruitPoolTests : IDisposable
             }
             """
         );
-        _game.Step();
+        Player.Step();
 
-        var rows = _game.Client.Run(() =>
+        var rows = Player.Client.Run(() =>
             viewer
                 .Contents.GameObject.Transform.Children.Select(row =>
                     string.Join(
@@ -167,8 +163,8 @@ public sealed class RecruitPoolTests : IDisposable
         Assert.Empty(page.DecorAnchor.Transform.Children);
         Assert.Equal(2, page.Actions.Count());
 
-        _game.Tap(recruit.Next);
-        _game.Wait(0.5);
+        Player.Tap(recruit.Next);
+        Player.Wait(0.5);
         Assert.False(recruit.Shown!.WishlistButton.GameObject.IsActive);
         Assert.NotEmpty(recruit.Shown.DecorAnchor.Transform.Children);
     }
@@ -176,12 +172,12 @@ public sealed class RecruitPoolTests : IDisposable
     private Recruit OpenTab(string? manifestChange = null)
     {
         if (manifestChange is not null)
-            _game.Script(manifestChange);
-        _game.Tap("UI/Hub/Recruit");
-        var recruit = _game.Find<Recruit>();
-        _game.Wait(0.5);
+            Player.Script(manifestChange);
+        Player.Tap("UI/Hub/Recruit");
+        var recruit = Player.Find<Recruit>();
+        Player.Wait(0.5);
         return recruit;
     }
 
-    private float Position(Component page) => _game.Client.Run(() => page.Transform.LocalPosition.X);
+    private float Position(Component page) => Player.Client.Run(() => page.Transform.LocalPosition.X);
 }

@@ -3,37 +3,33 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Recruiting;
 
-public sealed class RecruitPresenterTests : IDisposable
+public sealed class RecruitPresenterTests : HubTest
 {
     private const string TenHeroes = "tamsin pippa corvin marlo edda fenwick dunstan vesk oriel zahra";
 
-    private readonly Journey _game = Journey.ToHub();
-
     private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Ten_heroes_are_revealed_one_by_one_and_then_gather_in_three_columns_face_up()
     {
         var presenter = Present(Heroes(TenHeroes));
-        _game.Tap(presenter.BeginButton);
+        Player.Tap(presenter.BeginButton);
 
         var revealed = new List<string>();
         for (var i = 0; i < 10; i++)
         {
-            var splash = _game.Find<RecruitSplash>(splash => splash.IsAlive());
-            revealed.Add(_game.Client.Run(() => splash.ForegroundPortrait.Portrait.Texture!.Name));
-            _game.Tap(splash.Button);
-            _game.Until(() => !splash.IsAlive());
+            var splash = Player.Find<RecruitSplash>(splash => splash.IsAlive());
+            revealed.Add(Player.Client.Run(() => splash.ForegroundPortrait.Portrait.Texture!.Name));
+            Player.Tap(splash.Button);
+            Player.Until(() => !splash.IsAlive());
         }
 
         Assert.Equal(TenHeroes.Split(' ').Select(hero => $"portrait_{hero}"), revealed);
-        _game.Until(() =>
+        Player.Until(() =>
             presenter.SummaryCards.TrueForAll(card => card.Flipped) && presenter.SummaryCards.Count == 10
         );
-        _game.Wait(0.6);
-        var columns = _game.Client.Run(() =>
+        Player.Wait(0.6);
+        var columns = Player.Client.Run(() =>
             presenter
                 .SummaryCards.GroupBy(card => card.Transform.LocalPosition.X)
                 .Select(column => (column.Key, column.Count()))
@@ -41,10 +37,10 @@ public sealed class RecruitPresenterTests : IDisposable
         Assert.Equal([(-250f, 3), (0f, 4), (250f, 3)], columns);
         Assert.Equal(
             new Vector2(250, -400),
-            _game.Client.Run(() => presenter.SummaryCards[9].Transform.LocalPosition.XY())
+            Player.Client.Run(() => presenter.SummaryCards[9].Transform.LocalPosition.XY())
         );
 
-        _game.Tap(presenter.DetectorButton);
+        Player.Tap(presenter.DetectorButton);
         Assert.False(presenter.IsAlive());
     }
 
@@ -52,32 +48,32 @@ public sealed class RecruitPresenterTests : IDisposable
     public void A_skip_closes_the_open_splash_and_the_summary_holds_every_hero_also_those_not_revealed()
     {
         var presenter = Present(Heroes("tamsin pippa corvin"));
-        _game.Tap(presenter.BeginButton);
-        var splash = _game.Find<RecruitSplash>();
+        Player.Tap(presenter.BeginButton);
+        var splash = Player.Find<RecruitSplash>();
 
-        _game.Tap(presenter.SkipButton);
-        _game.Until(() => !splash.IsAlive());
-        _game.Until(() => presenter.SummaryCards.Count == 3);
-        Assert.False(_game.Shows<RecruitSplash>());
+        Player.Tap(presenter.SkipButton);
+        Player.Until(() => !splash.IsAlive());
+        Player.Until(() => presenter.SummaryCards.Count == 3);
+        Assert.False(Player.Shows<RecruitSplash>());
         Assert.False(presenter.SkipButton.GameObject.IsActive);
 
         // A card opens its hero's own screen over the summary, which waits behind it.
-        _game.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
-        _game.TapAt(_game.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
-        var detail = _game.Find<HeroDetail>();
-        Assert.Equal("pippa", _game.Client.Run(() => detail.Unit?.RootIdentifier));
-        _game.Screenshot("recruit-hero-detail");
+        Player.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
+        Player.TapAt(Player.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
+        var detail = Player.Find<HeroDetail>();
+        Assert.Equal("pippa", Player.Client.Run(() => detail.Unit?.RootIdentifier));
+        Player.Screenshot("recruit-hero-detail");
 
         // What the screen opens over itself lies over the summary too, within reach.
-        _game.Tap(detail.SanctumButton);
-        _game.Tap(_game.Find<Sanctum>().LevelUpButton);
-        _game.Find<SanctumUpgrade>();
-        _game.Wait(1.1);
-        _game.ClosePopup();
-        _game.Back();
-        Assert.True(_game.Client.Run(() => detail.GameObject.IsActive));
+        Player.Tap(detail.SanctumButton);
+        Player.Tap(Player.Find<Sanctum>().LevelUpButton);
+        Player.Find<SanctumUpgrade>();
+        Player.Wait(1.1);
+        Player.ClosePopup();
+        Player.Back();
+        Assert.True(Player.Client.Run(() => detail.GameObject.IsActive));
 
-        _game.Back();
+        Player.Back();
         Assert.False(detail.IsAlive());
         Assert.True(presenter.IsAlive());
     }
@@ -88,36 +84,36 @@ public sealed class RecruitPresenterTests : IDisposable
     public void The_currencies_that_came_along_are_shown_last(string payload, int heroes)
     {
         var presenter = Present($"{{ {payload} }}");
-        _game.Tap(presenter.BeginButton);
+        Player.Tap(presenter.BeginButton);
         if (heroes == 1)
-            _game.Tap(_game.Find<RecruitSplash>().Button);
+            Player.Tap(Player.Find<RecruitSplash>().Button);
         else
-            _game.Tap(
-                _game.Find<RecruitPresenter>(shown => shown.CloseButton.GameObject.IsActive).CloseButton
+            Player.Tap(
+                Player.Find<RecruitPresenter>(shown => shown.CloseButton.GameObject.IsActive).CloseButton
             );
 
-        var view = _game.Find<PayloadView>();
+        var view = Player.Find<PayloadView>();
         Assert.Empty(presenter.SummaryCards);
         Assert.Equal(heroes, presenter.Grants.Count);
-        Assert.True(_game.Shows("250"));
-        _game.ClosePopup();
-        _game.Until(() => !presenter.IsAlive() && !view.IsAlive());
+        Assert.True(Player.Shows("250"));
+        Player.ClosePopup();
+        Player.Until(() => !presenter.IsAlive() && !view.IsAlive());
     }
 
     [Fact]
     public void A_card_glows_with_its_raritys_effects_the_rarest_for_any_rarity_beyond()
     {
-        _game.Script(
+        Player.Script(
             "Codex.Define('Unit', 'paragon', { Name = 'Unit/nyxa', Rarity = 7, Portrait = 'portrait_nyxa' })"
         );
         var (card, paragon) = Card("paragon");
         Assert.Equal("Nyxa", card.NameTextMesh.Text);
 
         card.CueReveal();
-        _game.Step();
+        Player.Step();
         Assert.Equal(
             ["RecruitGlow 3"],
-            _game.Client.Run(() =>
+            Player.Client.Run(() =>
                 card.BGFXAnchor.Transform.Children.Select(child => child.GameObject.Name).ToList()
             )
         );
@@ -126,9 +122,9 @@ public sealed class RecruitPresenterTests : IDisposable
         var shown = new List<Unit>();
         var (shard, _) = Card("shard_isaura");
         shard.OnShowDetail += shown.Add;
-        _game.Tap(shard.Button);
-        _game.Until(() => shard.Flipped);
-        _game.Tap(shard.Button);
+        Player.Tap(shard.Button);
+        Player.Until(() => shard.Flipped);
+        Player.Tap(shard.Button);
         Assert.Equal(["isaura"], shown.Select(hero => hero.Identifier));
         Assert.Equal("paragon", paragon.Identifier);
     }
@@ -137,13 +133,13 @@ public sealed class RecruitPresenterTests : IDisposable
     public void A_tall_card_centres_the_face_and_a_square_one_keeps_the_whole_picture()
     {
         var (tall, _) = Card("nyxa");
-        var (center, size) = _game.Client.Run(() =>
+        var (center, size) = Player.Client.Run(() =>
         {
             Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!
                 .As<GetPortraitRectFn>()("portrait_nyxa", out var c, out var s);
             return (c, s);
         });
-        var (uv, area, texture) = _game.Client.Run(() =>
+        var (uv, area, texture) = Player.Client.Run(() =>
             (tall.CardImage.UvRect, tall.CardImage.Rect.Size, tall.CardImage.Texture!.Size)
         );
         var (s, aspect) = (size.X / texture.X, area.X / area.Y);
@@ -152,7 +148,7 @@ public sealed class RecruitPresenterTests : IDisposable
         Assert.Equal((2 * s, 2 * s / aspect), (uv.Width, uv.Height));
 
         var (square, _) = Card("nyxa", card => card.GameObject.Sized(600));
-        Assert.Equal(Velmora.Engine.Rect.Unit, _game.Client.Run(() => square.CardImage.UvRect));
+        Assert.Equal(Velmora.Engine.Rect.Unit, Player.Client.Run(() => square.CardImage.UvRect));
     }
 
     private static string Heroes(string heroes) =>
@@ -160,7 +156,7 @@ public sealed class RecruitPresenterTests : IDisposable
 
     private RecruitPresenter Present(string payload)
     {
-        var presenter = _game.Client.Run(() =>
+        var presenter = Player.Client.Run(() =>
         {
             var granted = Game.Payload.Grant(TestScripts.Table(payload), "Recruit");
             var shown = Director.InstantiateUI<RecruitPresenter>(
@@ -170,13 +166,13 @@ public sealed class RecruitPresenterTests : IDisposable
             shown.Payload = granted;
             return shown;
         });
-        _game.Step();
+        Player.Step();
         return presenter;
     }
 
     private (RecruitCard Card, Kernel Shown) Card(string identifier, Action<RecruitCard>? shape = null)
     {
-        var card = _game.Client.Run(() =>
+        var card = Player.Client.Run(() =>
         {
             var made = RecruitCard.Template.Instantiate<RecruitCard>(
                 Director.GetCanvas(Director.CanvasTypes.Popup)!.Transform
@@ -185,7 +181,7 @@ public sealed class RecruitPresenterTests : IDisposable
             made.Object = Sandbox.Instance.Get(identifier);
             return made;
         });
-        _game.Step();
-        return (card, _game.Client.Run(() => Sandbox.Instance.Get(identifier)!));
+        Player.Step();
+        return (card, Player.Client.Run(() => Sandbox.Instance.Get(identifier)!));
     }
 }

@@ -3,16 +3,12 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Recruiting;
 
-public sealed class WishlistTests : IDisposable
+public sealed class WishlistTests : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void Groups_stack_without_a_gap_fill_from_what_was_saved_and_must_all_be_full_to_save()
     {
-        _game.Script(
+        Player.Script(
             """
             Wishlist.GetFormat('tavern').Groups[2].Slots = 4
             Wishlist.Save('tavern', { { 'nyxa', 'aurelio' }, { 'isaura', 'ysolde' }, { 'sylvi' } })
@@ -20,7 +16,7 @@ public sealed class WishlistTests : IDisposable
         );
         var wishlist = Open();
 
-        var (top, bottom) = _game.Client.Run(() =>
+        var (top, bottom) = Player.Client.Run(() =>
             (wishlist.Groups[0].Rect.LocalRect.Height, wishlist.Groups[1].Rect.AnchoredPosition.Y)
         );
         Assert.Equal(2, wishlist.Groups.Count);
@@ -28,16 +24,16 @@ public sealed class WishlistTests : IDisposable
         Assert.Equal("nyxa", Shown(wishlist.Groups[0]));
         Assert.Equal("isaura ysolde - -", Shown(wishlist.Groups[1]));
 
-        _game.Tap(wishlist.ConfirmButton);
-        Assert.True(_game.Shows("UI_WISHLIST_NOT_FILLED"));
+        Player.Tap(wishlist.ConfirmButton);
+        Assert.True(Player.Shows("UI_WISHLIST_NOT_FILLED"));
         Assert.True(wishlist.IsAlive());
-        Assert.Equal("isaura", _game.Evaluate<string>("Wishlist.Load('tavern')[2][1]"));
+        Assert.Equal("isaura", Player.Evaluate<string>("Wishlist.Load('tavern')[2][1]"));
     }
 
     [Fact]
     public void The_picker_offers_each_legend_once_a_group_never_a_hidden_one_and_a_tap_empties_a_slot()
     {
-        _game.Script("Codex.Get('sylvi'):SetProperty('Hide', true)");
+        Player.Script("Codex.Get('sylvi'):SetProperty('Hide', true)");
         var wishlist = Open();
         var (chosen, hoped) = (wishlist.Groups[0], wishlist.Groups[1]);
 
@@ -47,50 +43,50 @@ public sealed class WishlistTests : IDisposable
         Assert.DoesNotContain("sylvi", offered);
         Assert.Contains("isaura", offered);
         Assert.All(offered, hero => Assert.Equal(3, Rarity(hero)));
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "isaura"));
+        Player.Tap(Player.Find<HeroCard>(card => card.Object?.RootIdentifier == "isaura"));
 
         Assert.Contains("nyxa", OfferedFor(chosen.Slots[0]));
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
-        _game.Tap(hoped.Slots[0]);
-        Assert.False(_game.Shows<HeroSelect>());
+        Player.Tap(Player.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
+        Player.Tap(hoped.Slots[0]);
+        Assert.False(Player.Shows<HeroSelect>());
         Assert.Equal("- isaura -", Shown(hoped));
 
         Pick(hoped.Slots[0], "aurelio");
         Pick(hoped.Slots[2], "ysolde");
-        _game.Tap(wishlist.ConfirmButton);
+        Player.Tap(wishlist.ConfirmButton);
         Assert.False(wishlist.IsAlive());
         Assert.Equal(
             "[[nyxa],[aurelio,isaura,ysolde]]",
-            _game.Evaluate<string>("CS.VOSK.Lua.ToJSONString(Wishlist.Load('tavern'))")?.Replace("\"", "")
+            Player.Evaluate<string>("CS.VOSK.Lua.ToJSONString(Wishlist.Load('tavern'))")?.Replace("\"", "")
         );
     }
 
     private Wishlist Open()
     {
-        _game.Tap("UI/Hub/Recruit");
-        _game.Tap(_game.Find<Recruit>().Shown!.WishlistButton);
-        return _game.Find<Wishlist>();
+        Player.Tap("UI/Hub/Recruit");
+        Player.Tap(Player.Find<Recruit>().Shown!.WishlistButton);
+        return Player.Find<Wishlist>();
     }
 
     private void Pick(Ikon slot, string hero)
     {
-        _game.Tap(slot);
-        _game.Tap(_game.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
+        Player.Tap(slot);
+        Player.Tap(Player.Find<HeroCard>(card => card.Object?.RootIdentifier == hero));
     }
 
     private List<string> OfferedFor(Ikon slot)
     {
-        _game.Tap(slot);
-        var picker = _game.Find<HeroSelect>();
-        return _game.Client.Run(() =>
+        Player.Tap(slot);
+        var picker = Player.Find<HeroSelect>();
+        return Player.Client.Run(() =>
             picker.Collection!.OfType<Unit>().Select(hero => hero.Identifier!).ToList()
         );
     }
 
     /// <summary>The heroes in a group's slots, with a dash for an empty one.</summary>
     private string Shown(WishlistGroup group) =>
-        _game.Client.Run(() => string.Join(" ", group.Slots.Select(slot => slot.Object?.Identifier ?? "-")));
+        Player.Client.Run(() => string.Join(" ", group.Slots.Select(slot => slot.Object?.Identifier ?? "-")));
 
     private double Rarity(string hero) =>
-        _game.Client.Run(() => ((Unit)Sandbox.Instance.Get(hero)!).GetValue("Rarity"));
+        Player.Client.Run(() => ((Unit)Sandbox.Instance.Get(hero)!).GetValue("Rarity"));
 }

@@ -3,7 +3,7 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Shop;
 
-public sealed class ShopPageTests : IDisposable
+public sealed class ShopPageTests : HubTest
 {
     // Two listings of the market in turn: "kept" stays with a new table, "gone" leaves and "new" arrives.
     private const string TwoListings = """
@@ -17,10 +17,6 @@ public sealed class ShopPageTests : IDisposable
             return definition.Catalog == "Market" and Listings[Shown] or listingOf(definition)
         end
         """;
-
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
 
     [Theory]
     [InlineData(830, 300, 1.5, 5, 4, 9, 604)]
@@ -39,7 +35,7 @@ public sealed class ShopPageTests : IDisposable
         float height
     )
     {
-        var (laidColumns, firstX, contentHeight, cardSize) = _game.Client.Run<(int, float, float, Vector2)>(
+        var (laidColumns, firstX, contentHeight, cardSize) = Player.Client.Run<(int, float, float, Vector2)>(
             () =>
             {
                 var content = Director
@@ -62,17 +58,17 @@ public sealed class ShopPageTests : IDisposable
     [Fact]
     public void A_new_listing_hides_the_cards_that_left_it_and_hands_the_kept_ones_their_new_tables()
     {
-        _game.Script(TwoListings);
-        _game.Client.Run(Game.Bindings.Initialize);
-        _game.Tap("UI/Hub/Shop");
-        var market = _game.Find<DynamicShop>();
-        _game.Wait(0.2);
+        Player.Script(TwoListings);
+        Player.Client.Run(Game.Bindings.Initialize);
+        Player.Tap("UI/Hub/Shop");
+        var market = Player.Find<DynamicShop>();
+        Player.Wait(0.2);
         var (gone, kept) = (market.Cards["gone"], market.Cards["kept"]);
 
-        _game.Script("Shown = 2");
-        _game.Tap(gone.BuyButton);
-        _game.Tap(_game.Find<PurchaseUI>().Confirm);
-        _game.ClosePopup();
+        Player.Script("Shown = 2");
+        Player.Tap(gone.BuyButton);
+        Player.Tap(Player.Find<PurchaseUI>().Confirm);
+        Player.ClosePopup();
 
         Assert.False(gone.GameObject.IsActive);
         Assert.True(kept.GameObject.IsActive && market.Cards["new"].GameObject.IsActive);
@@ -83,7 +79,7 @@ public sealed class ShopPageTests : IDisposable
     [Fact]
     public void A_fixed_page_lists_by_pins_marks_limits_and_requirements_and_its_cards_show_what_their_sku_has()
     {
-        _game.Script(
+        Player.Script(
             """
             local function sku(order, extra)
                 local made = { Order = order, Currency = "GLD", Price = 1, Payload = { { Item = "stamina_potion", Amount = 1 } } }
@@ -109,11 +105,11 @@ public sealed class ShopPageTests : IDisposable
             tbl_shop_tabs["UI/Shop/Tab/Supplies"].Currency = nil
             """
         );
-        _game.Client.Run(Game.Bindings.Initialize);
-        _game.Tap("UI/Hub/Shop");
-        _game.Tap("UI/Shop/Tab/Supplies");
-        _game.Wait(0.2);
-        var page = _game.Find<StaticShop>();
+        Player.Client.Run(Game.Bindings.Initialize);
+        Player.Tap("UI/Hub/Shop");
+        Player.Tap("UI/Shop/Tab/Supplies");
+        Player.Wait(0.2);
+        var page = Player.Find<StaticShop>();
         var cards = page.Cards;
 
         Assert.Equal(
@@ -127,28 +123,28 @@ public sealed class ShopPageTests : IDisposable
         Assert.True(cards["lasting"].DiscountPanel!.IsActive);
         Assert.Equal("25% OFF", cards["lasting"].DiscountLabel.Text);
         Assert.All(cards.Values, card => Assert.Equal(ShopSKU.ViewStyles.Standard, card.ViewStyle));
-        Assert.Empty(_game.Find<global::Shop>().CurrencyBar.Currencies);
+        Assert.Empty(Player.Find<global::Shop>().CurrencyBar.Currencies);
 
         // A card drawn again keeps one picture; a pinned card that is sold out opens no purchase.
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
         {
             cards["plain"].Refresh();
             cards["plain"].Refresh();
         });
-        _game.Step();
+        Player.Step();
         Assert.Single(cards["plain"].DepictionAnchor.Children);
-        _game.Tap(cards["pinned_sold"].SoldOut!);
-        Assert.False(_game.Shows<PurchaseUI>());
+        Player.Tap(cards["pinned_sold"].SoldOut!);
+        Assert.False(Player.Shows<PurchaseUI>());
     }
 
     [Fact]
     public void A_market_that_cannot_be_restocked_hides_its_restock_and_countdown()
     {
-        _game.Script("function Shop.Dynamic.Rerollable() return false end");
-        _game.Client.Run(Game.Bindings.Initialize);
-        _game.Tap("UI/Hub/Shop");
-        var market = _game.Find<DynamicShop>();
-        _game.Wait(1.5);
+        Player.Script("function Shop.Dynamic.Rerollable() return false end");
+        Player.Client.Run(Game.Bindings.Initialize);
+        Player.Tap("UI/Hub/Shop");
+        var market = Player.Find<DynamicShop>();
+        Player.Wait(1.5);
 
         Assert.False(market.RerollPanel.IsActive);
         Assert.Contains(market.Cards.Values, card => card.GameObject.IsActive);
@@ -157,17 +153,17 @@ public sealed class ShopPageTests : IDisposable
     [Fact]
     public void A_restock_that_cannot_be_paid_changes_nothing()
     {
-        _game.Grant("{ Currency = 'DIA', Amount = 10 - CS.Game.Account.Wallet.Balance('DIA') }");
-        _game.Tap("UI/Hub/Shop");
-        var market = _game.Find<DynamicShop>();
-        _game.Wait(0.2);
+        Player.Grant("{ Currency = 'DIA', Amount = 10 - CS.Game.Account.Wallet.Balance('DIA') }");
+        Player.Tap("UI/Hub/Shop");
+        var market = Player.Find<DynamicShop>();
+        Player.Wait(0.2);
         var cards = market.Cards.Values.ToList();
 
-        _game.Tap(market.RerollButton);
-        _game.Tap(_game.Find<MessageBox>().ConfirmButton!);
-        _game.Wait(0.2);
+        Player.Tap(market.RerollButton);
+        Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
+        Player.Wait(0.2);
 
-        Assert.Equal(10, _game.Balance("DIA"));
+        Assert.Equal(10, Player.Balance("DIA"));
         Assert.Equal(cards, market.Cards.Values);
         Assert.True(cards.TrueForAll(card => card.IsAlive()));
     }
@@ -175,12 +171,12 @@ public sealed class ShopPageTests : IDisposable
     [Fact]
     public void A_flash_sale_waits_until_no_popup_is_open()
     {
-        _game.Tap("UI/Hub/Mail");
-        _game.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
-        _game.Wait(2.5);
-        Assert.False(_game.Shows<ShopSKU>());
+        Player.Tap("UI/Hub/Mail");
+        Player.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
+        Player.Wait(2.5);
+        Assert.False(Player.Shows<ShopSKU>());
 
-        _game.ClosePopup();
-        _game.Find<ShopSKU>();
+        Player.ClosePopup();
+        Player.Find<ShopSKU>();
     }
 }

@@ -4,43 +4,39 @@ using Modes = FriendCard.Modes;
 
 namespace Velmora.Client.Tests.Social;
 
-public sealed class FriendJourneys : IDisposable
+public sealed class FriendJourneys : HubTest
 {
-    private readonly Journey _ann = Journey.ToHub();
-
-    public void Dispose() => _ann.Dispose();
-
     private static double Tracker(Journey game, string key) => game.Evaluate<double>($"Tracker.Get('{key}')");
 
     [Fact]
     public void Three_players_befriend_gift_collect_and_spar_and_it_is_all_kept()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        using var cara = _ann.AnotherPlayer("Cara");
-        _ann.Publish("Ann");
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cara = Player.AnotherPlayer("Cara");
+        Player.Publish("Ann");
 
-        _ann.Invite("Bob");
-        _ann.Invite("Cara");
+        Player.Invite("Bob");
+        Player.Invite("Cara");
         bob.Accept("Ann");
         cara.Accept("Ann");
 
         // The same kept screen comes back, and reads the lists again.
-        var screen = _ann.OpenFriends();
-        _ann.CloseFriends();
-        Assert.Same(screen, _ann.OpenFriends());
-        Assert.Equal("2 / 30", _ann.Client.Run(() => screen.LimitTextMesh.Text));
-        _ann.Show(screen.DirectoryTab);
-        Assert.True(_ann.Lists("Bob", Modes.Friend) && _ann.Lists("Cara", Modes.Friend));
-        _ann.Screenshot("friends");
+        var screen = Player.OpenFriends();
+        Player.CloseFriends();
+        Assert.Same(screen, Player.OpenFriends());
+        Assert.Equal("2 / 30", Player.Client.Run(() => screen.LimitTextMesh.Text));
+        Player.Show(screen.DirectoryTab);
+        Assert.True(Player.Lists("Bob", Modes.Friend) && Player.Lists("Cara", Modes.Friend));
+        Player.Screenshot("friends");
 
-        _ann.Tap(screen.ExchangeButton);
-        _ann.World.Drain();
-        Assert.True(_ann.Shows("UI/Friends/Label/GiftAllSuccess"));
-        _ann.ClosePopup();
-        Assert.Equal(2, Tracker(_ann, "Daily.Gift"));
+        Player.Tap(screen.ExchangeButton);
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Player.ClosePopup();
+        Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
         // Opening the screen collects what came; Bob then sends one back, and Ann's exchange shows it to her.
-        var hearts = (Bob: bob.Balance("HRT"), Cara: cara.Balance("HRT"), Ann: _ann.Balance("HRT"));
+        var hearts = (Bob: bob.Balance("HRT"), Cara: cara.Balance("HRT"), Ann: Player.Balance("HRT"));
         var bobs = bob.OpenFriends();
         Assert.Equal(hearts.Bob + 5, bob.Balance("HRT"));
         bob.Tap(bobs.ExchangeButton);
@@ -51,38 +47,38 @@ public sealed class FriendJourneys : IDisposable
         Assert.Equal(hearts.Cara + 5, cara.Balance("HRT"));
         cara.CloseFriends();
 
-        _ann.Tap(screen.ExchangeButton);
-        _ann.World.Drain();
-        _ann.Find<PayloadView>();
-        Assert.Equal(hearts.Ann + 5, _ann.Balance("HRT"));
-        _ann.ClosePopup();
-        Assert.Equal(2, Tracker(_ann, "Daily.Gift"));
+        Player.Tap(screen.ExchangeButton);
+        Player.World.Drain();
+        Player.Find<PayloadView>();
+        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
+        Player.ClosePopup();
+        Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
         // A spar from a friend's card comes back to the friends screen.
-        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).SparButton);
-        _ann.World.Drain();
-        _ann.Tap(_ann.Find<SparBattlePrep>().BattleButton.Button);
-        _ann.FightBattle();
-        _ann.LeaveBattle();
-        Assert.False(_ann.Shows<SparBattlePrep>());
-        Assert.True(_ann.Shows<Friends>());
+        Player.Tap(Player.FriendCard("Bob", Modes.Friend).SparButton);
+        Player.World.Drain();
+        Player.Tap(Player.Find<SparBattlePrep>().BattleButton.Button);
+        Player.FightBattle();
+        Player.LeaveBattle();
+        Assert.False(Player.Shows<SparBattlePrep>());
+        Assert.True(Player.Shows<Friends>());
 
-        _ann.Restart();
-        _ann.OpenFriends();
-        Assert.True(_ann.Lists("Bob", Modes.Friend) && _ann.Lists("Cara", Modes.Friend));
-        Assert.Equal(2, Tracker(_ann, "Daily.Gift"));
+        Player.Restart();
+        Player.OpenFriends();
+        Assert.True(Player.Lists("Bob", Modes.Friend) && Player.Lists("Cara", Modes.Friend));
+        Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
         // Today's gift to Bob has gone already.
-        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).GiftButton);
-        _ann.World.Drain();
-        Assert.True(_ann.Shows("UI/Friends/Label/GiftFail"));
-        _ann.ClosePopup();
-        Assert.Equal(hearts.Ann + 5, _ann.Balance("HRT"));
+        Player.Tap(Player.FriendCard("Bob", Modes.Friend).GiftButton);
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/Friends/Label/GiftFail"));
+        Player.ClosePopup();
+        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
 
         // Removing a friend ends it for both.
-        _ann.Confirm(_ann.FriendCard("Cara", Modes.Friend).DeleteButton);
-        Assert.False(_ann.Lists("Cara", Modes.Friend));
-        Assert.Equal("1 / 30", _ann.Client.Run(() => _ann.Find<Friends>().LimitTextMesh.Text));
+        Player.Confirm(Player.FriendCard("Cara", Modes.Friend).DeleteButton);
+        Assert.False(Player.Lists("Cara", Modes.Friend));
+        Assert.Equal("1 / 30", Player.Client.Run(() => Player.Find<Friends>().LimitTextMesh.Text));
         cara.OpenFriends();
         Assert.False(cara.Lists("Ann", Modes.Friend));
     }
@@ -90,119 +86,119 @@ public sealed class FriendJourneys : IDisposable
     [Fact]
     public void Invitations_are_stacked_under_their_heading_and_an_accepted_one_leaves_the_search_too()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        using var cara = _ann.AnotherPlayer("Cara");
-        _ann.Publish("Ann");
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cara = Player.AnotherPlayer("Cara");
+        Player.Publish("Ann");
         bob.Invite("Ann");
         cara.Invite("Ann");
 
-        var screen = _ann.OpenFriends();
-        _ann.Show(screen.SearchTab);
-        Assert.True(_ann.Lists("Bob", Modes.Incoming) && _ann.Lists("Bob", Modes.Stranger));
+        var screen = Player.OpenFriends();
+        Player.Show(screen.SearchTab);
+        Assert.True(Player.Lists("Bob", Modes.Incoming) && Player.Lists("Bob", Modes.Stranger));
 
         // Searching for nobody leaves only the two invitations.
-        _ann.SearchFriends(screen, "nobody by this name");
+        Player.SearchFriends(screen, "nobody by this name");
         Assert.Equal(
             10 + 60 + 4 + 2 * (FriendCard.Height + 4),
-            _ann.Client.Run(() => screen.SearchScroll.Height),
+            Player.Client.Run(() => screen.SearchScroll.Height),
             3
         );
-        _ann.Screenshot("friends-invitations");
+        Player.Screenshot("friends-invitations");
 
-        _ann.SearchFriends(screen, "Bob");
-        _ann.Confirm(_ann.FriendCard("Bob", Modes.Incoming).AddButton);
-        Assert.False(_ann.Lists("Bob", Modes.Incoming) || _ann.Lists("Bob", Modes.Stranger));
-        Assert.True(_ann.Lists("Cara", Modes.Incoming));
+        Player.SearchFriends(screen, "Bob");
+        Player.Confirm(Player.FriendCard("Bob", Modes.Incoming).AddButton);
+        Assert.False(Player.Lists("Bob", Modes.Incoming) || Player.Lists("Bob", Modes.Stranger));
+        Assert.True(Player.Lists("Cara", Modes.Incoming));
 
         // A refused answer changes nothing and says nothing; the player may try again.
-        _ann.Client.Network.RefuseNext("accountapi/RejectFrReq");
-        _ann.Confirm(_ann.FriendCard("Cara", Modes.Incoming).DeleteButton);
-        Assert.True(_ann.Lists("Cara", Modes.Incoming));
-        Assert.False(_ann.Shows<MessageBox>());
-        _ann.Confirm(_ann.FriendCard("Cara", Modes.Incoming).DeleteButton);
-        Assert.False(_ann.Lists("Cara", Modes.Incoming));
+        Player.Client.Network.RefuseNext("accountapi/RejectFrReq");
+        Player.Confirm(Player.FriendCard("Cara", Modes.Incoming).DeleteButton);
+        Assert.True(Player.Lists("Cara", Modes.Incoming));
+        Assert.False(Player.Shows<MessageBox>());
+        Player.Confirm(Player.FriendCard("Cara", Modes.Incoming).DeleteButton);
+        Assert.False(Player.Lists("Cara", Modes.Incoming));
 
-        _ann.Show(screen.DirectoryTab);
-        Assert.True(_ann.Lists("Bob", Modes.Friend));
+        Player.Show(screen.DirectoryTab);
+        Assert.True(Player.Lists("Bob", Modes.Friend));
 
         // Without the friend's published account there is nobody to spar with.
-        _ann.Client.Network.RefuseNext("accountapi/GetMultiProfile");
-        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).SparButton);
-        _ann.Settle();
-        Assert.False(_ann.Shows<SparBattlePrep>());
-        _ann.Tap(_ann.FriendCard("Bob", Modes.Friend).SparButton);
-        _ann.Settle();
-        Assert.True(_ann.Shows<SparBattlePrep>());
+        Player.Client.Network.RefuseNext("accountapi/GetMultiProfile");
+        Player.Tap(Player.FriendCard("Bob", Modes.Friend).SparButton);
+        Player.Settle();
+        Assert.False(Player.Shows<SparBattlePrep>());
+        Player.Tap(Player.FriendCard("Bob", Modes.Friend).SparButton);
+        Player.Settle();
+        Assert.True(Player.Shows<SparBattlePrep>());
     }
 
     [Fact]
     public void A_full_list_takes_no_more_friends_and_an_empty_one_has_no_gifts_to_send()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        using var cara = _ann.AnotherPlayer("Cara");
-        _ann.Publish("Ann");
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cara = Player.AnotherPlayer("Cara");
+        Player.Publish("Ann");
 
-        var screen = _ann.OpenFriends();
-        _ann.Tap(screen.ExchangeButton);
-        _ann.World.Drain();
-        Assert.True(_ann.Shows("UI/Friends/Label/GiftAllFail"));
-        _ann.ClosePopup();
-        Assert.Equal(0, Tracker(_ann, "Daily.Gift"));
-        _ann.CloseFriends();
+        var screen = Player.OpenFriends();
+        Player.Tap(screen.ExchangeButton);
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/Friends/Label/GiftAllFail"));
+        Player.ClosePopup();
+        Assert.Equal(0, Tracker(Player, "Daily.Gift"));
+        Player.CloseFriends();
 
         cara.Invite("Ann");
-        _ann.Invite("Bob");
+        Player.Invite("Bob");
         bob.Accept("Ann");
-        _ann.Script("tbl_account_config.FriendLimit = 1");
+        Player.Script("tbl_account_config.FriendLimit = 1");
 
-        _ann.OpenFriends();
-        _ann.SearchFriends(screen, "Cara");
-        _ann.Tap(_ann.FriendCard("Cara", Modes.Stranger).AddButton);
-        Assert.True(_ann.Shows("UI/Friends/Label/MaxReached"));
-        _ann.ClosePopup();
+        Player.OpenFriends();
+        Player.SearchFriends(screen, "Cara");
+        Player.Tap(Player.FriendCard("Cara", Modes.Stranger).AddButton);
+        Assert.True(Player.Shows("UI/Friends/Label/MaxReached"));
+        Player.ClosePopup();
 
         // Accepting at the limit does nothing at all.
-        _ann.Tap(_ann.FriendCard("Cara", Modes.Incoming).AddButton);
-        _ann.Wait(0.5);
-        Assert.False(_ann.Shows<MessageBox>());
-        Assert.True(_ann.Lists("Cara", Modes.Incoming));
+        Player.Tap(Player.FriendCard("Cara", Modes.Incoming).AddButton);
+        Player.Wait(0.5);
+        Assert.False(Player.Shows<MessageBox>());
+        Assert.True(Player.Lists("Cara", Modes.Incoming));
     }
 
     [Fact]
     public void Lists_that_could_not_be_read_are_asked_for_again_a_little_later()
     {
-        using var bob = _ann.AnotherPlayer("Bob");
-        _ann.Publish("Ann");
-        _ann.Invite("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
         bob.Accept("Ann");
 
-        _ann.Client.Network.RefuseNext("accountapi/GetFriendsList");
-        var reads = _ann.Client.Network.Sent("accountapi/GetFriendsList").Count;
-        var screen = _ann.OpenFriends();
-        _ann.Show(screen.DirectoryTab);
-        Assert.False(_ann.Lists("Bob", Modes.Friend));
-        Assert.Equal(reads + 1, _ann.Client.Network.Sent("accountapi/GetFriendsList").Count);
+        Player.Client.Network.RefuseNext("accountapi/GetFriendsList");
+        var reads = Player.Client.Network.Sent("accountapi/GetFriendsList").Count;
+        var screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        Assert.False(Player.Lists("Bob", Modes.Friend));
+        Assert.Equal(reads + 1, Player.Client.Network.Sent("accountapi/GetFriendsList").Count);
 
-        _ann.Wait(5);
-        _ann.Settle();
-        Assert.True(_ann.Lists("Bob", Modes.Friend));
-        Assert.Equal(reads + 2, _ann.Client.Network.Sent("accountapi/GetFriendsList").Count);
+        Player.Wait(5);
+        Player.Settle();
+        Assert.True(Player.Lists("Bob", Modes.Friend));
+        Assert.Equal(reads + 2, Player.Client.Network.Sent("accountapi/GetFriendsList").Count);
     }
 
     [Fact]
     public void Developers_are_left_out_of_the_search()
     {
-        using var dev = _ann.AnotherDevice().EnterHub();
+        using var dev = Player.AnotherDevice().EnterHub();
         dev.Script("Tracker.Set('Tag.Developer', 1)");
         dev.Publish("Devon");
-        using var bob = _ann.AnotherPlayer("Bob");
+        using var bob = Player.AnotherPlayer("Bob");
 
-        var screen = _ann.OpenFriends();
-        _ann.Show(screen.SearchTab);
-        Assert.True(_ann.Lists("Bob", Modes.Stranger));
-        Assert.False(_ann.Lists("Devon", Modes.Stranger));
-        _ann.SearchFriends(screen, "Devon");
-        Assert.Empty(_ann.All<FriendCard>());
+        var screen = Player.OpenFriends();
+        Player.Show(screen.SearchTab);
+        Assert.True(Player.Lists("Bob", Modes.Stranger));
+        Assert.False(Player.Lists("Devon", Modes.Stranger));
+        Player.SearchFriends(screen, "Devon");
+        Assert.Empty(Player.All<FriendCard>());
     }
 }
 

@@ -4,14 +4,10 @@ using VOSK;
 namespace Velmora.Client.Tests.Stages;
 
 /// <summary>Gives each test a new player in the hub, from where it enters a staged battle.</summary>
-public abstract class BattleTest : IDisposable
+public abstract class BattleTest : HubTest
 {
     /// <summary>A place on the battlefield that no control covers.</summary>
     protected static readonly Vector2 OpenGround = new(640, 900);
-
-    protected Journey Player { get; } = Journey.ToHub();
-
-    public void Dispose() => Player.Dispose();
 
     protected Actor Hero(int slot) => Player.Evaluate<Actor>($"heroes[{slot}]")!;
 

@@ -4,16 +4,12 @@ using VOSK;
 namespace Velmora.Client.Tests.Stages;
 
 /// <summary>The campaign as a new player meets it, by pointer alone.</summary>
-public sealed class CampaignJourneys : IDisposable
+public sealed class CampaignJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_new_player_fights_sweeps_and_climbs_the_campaign_and_finds_it_all_kept()
     {
-        var game = _game;
+        var game = Player;
         var diamonds = game.Balance("DIA");
         OpenCampaign();
         Assert.False(Node("Skirmish 1").GameObject.IsActive);
@@ -85,7 +81,7 @@ public sealed class CampaignJourneys : IDisposable
     [Fact]
     public void The_campaign_is_kept_between_visits_and_scrolls_back_to_where_the_player_stands()
     {
-        var game = _game;
+        var game = Player;
         OpenCampaign();
         var campaign = game.Find<Campaign>();
         var home = campaign.ScrollRect.NormalizedPosition;
@@ -110,12 +106,12 @@ public sealed class CampaignJourneys : IDisposable
 
     private void OpenCampaign()
     {
-        _game.Tap(_game.Find<Tavern>().CampaignButton);
-        _game.Wait(0.5);
+        Player.Tap(Player.Find<Tavern>().CampaignButton);
+        Player.Wait(0.5);
     }
 
     private Encounter Node(string encounterID) =>
-        _game.Client.Run(() => _game.Find<Campaign>().FindEncounter(encounterID))!;
+        Player.Client.Run(() => Player.Find<Campaign>().FindEncounter(encounterID))!;
 
-    private double Journal(string key) => _game.Client.Run(() => _game.Account.Journal.GetValue(key));
+    private double Journal(string key) => Player.Client.Run(() => Player.Account.Journal.GetValue(key));
 }

@@ -4,16 +4,12 @@ using VOSK;
 namespace Velmora.Client.Tests.Stellarium;
 
 /// <summary>The timed events, played from the upper city by pointer, through a change of the week's event.</summary>
-public sealed class StellariumJourneys : IDisposable
+public sealed class StellariumJourneys : HubTest
 {
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
-
     [Fact]
     public void A_player_climbs_the_weeks_event_finds_it_kept_and_meets_the_next_event_the_week_after()
     {
-        var game = _game;
+        var game = Player;
         game.Script(
             """
             local Player = require("lib/player")
@@ -75,22 +71,22 @@ public sealed class StellariumJourneys : IDisposable
 
     private global::Stellarium OpenStellarium()
     {
-        _game.Tap(_game.Find<Tavern>().AcropolisButton);
-        _game.Tap(_game.Find<Acropolis>().StellariumButton);
-        return _game.Find<global::Stellarium>();
+        Player.Tap(Player.Find<Tavern>().AcropolisButton);
+        Player.Tap(Player.Find<Acropolis>().StellariumButton);
+        return Player.Find<global::Stellarium>();
     }
 
     private StellariumEvent OpenEvent()
     {
         var hub = OpenStellarium();
-        _game.Wait(0.2);
-        _game.Tap(hub.Banners[0]);
-        _game.Wait(0.2);
-        return _game.Find<StellariumEvent>();
+        Player.Wait(0.2);
+        Player.Tap(hub.Banners[0]);
+        Player.Wait(0.2);
+        return Player.Find<StellariumEvent>();
     }
 
     private string[] EventsOpen() =>
-        _game.Client.Run(() =>
+        Player.Client.Run(() =>
             Game.Stellarium.GetEvents()!.Pairs<long, string>().Select(entry => entry.Value).ToArray()
         );
 }

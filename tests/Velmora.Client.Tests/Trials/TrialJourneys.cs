@@ -4,18 +4,14 @@ using VOSK;
 namespace Velmora.Client.Tests.Trials;
 
 /// <summary>The trial towers, climbed from the upper city by pointer, on their days of the week.</summary>
-public sealed class TrialJourneys : IDisposable
+public sealed class TrialJourneys : HubTest
 {
     private const int Monday = 1;
-
-    private readonly Journey _game = Journey.ToHub();
-
-    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void A_player_climbs_a_tower_on_its_day_runs_out_of_sigils_and_finds_the_climb_kept()
     {
-        var game = _game;
+        var game = Player;
         ReachTrials(1011);
         SkipTo(Monday);
 
@@ -72,7 +68,7 @@ public sealed class TrialJourneys : IDisposable
     [Fact]
     public void Every_fifth_floor_pays_its_milestone_once_and_a_cleared_tower_replays_its_top()
     {
-        var game = _game;
+        var game = Player;
         ReachTrials(3001);
         game.Script("Tracker.Set('Trial.Summit', 4)");
         var trials = OpenTrials();
@@ -101,7 +97,7 @@ public sealed class TrialJourneys : IDisposable
 
     /// <summary>Puts the player this far into the campaign, with what the campaign's milestones pay long collected.</summary>
     private void ReachTrials(int scenario) =>
-        _game.Script(
+        Player.Script(
             $$"""
             local Player = require("lib/player")
             Player.SaveState("Shop", { Sales = { first_steps = 1, armourers_cache = 1, wanderers_pack = 1 } })
@@ -112,22 +108,22 @@ public sealed class TrialJourneys : IDisposable
 
     private global::Trials OpenTrials()
     {
-        _game.Tap(_game.Find<Tavern>().AcropolisButton);
-        _game.Tap(_game.Find<Acropolis>().TrialsButton);
-        return _game.Find<global::Trials>();
+        Player.Tap(Player.Find<Tavern>().AcropolisButton);
+        Player.Tap(Player.Find<Acropolis>().TrialsButton);
+        return Player.Find<global::Trials>();
     }
 
     /// <summary>Lets the days pass, with the game open, until the week reaches a day (1 is Monday).</summary>
     private void SkipTo(int weekday)
     {
-        var today = _game.Evaluate<double>(
+        var today = Player.Evaluate<double>(
             "(CS.VOSK.Platform.UnixTimeSeconds - 1704067200) // 86400 % 7 + 1"
         );
         var days = ((weekday - (int)today) % 7 + 7) % 7;
         if (days > 0)
         {
-            _game.Skip(TimeSpan.FromDays(days));
-            _game.DismissPopups();
+            Player.Skip(TimeSpan.FromDays(days));
+            Player.DismissPopups();
         }
     }
 }
