@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Velmora.Engine.Physics;
 
 /// <summary>
@@ -11,12 +9,21 @@ internal sealed class ColliderGrid
     private const float CellSize = 4;
     private const int CellsPerSide = 64;
     private const float Farthest = 1 << 24;
+    private const int None = -1;
 
-    private readonly List<Entry>?[] _cells = new List<Entry>?[CellsPerSide * CellsPerSide];
+    // Each cell heads a chain of links, which are reused: once the pool is as large as the crowd needs, filing and
+    // refiling allocate nothing.
+    private readonly int[] _firstInCell = new int[CellsPerSide * CellsPerSide];
+    private Link[] _links = new Link[1024];
+    private int _linksInUse;
+    private int _freeLink = None;
+
     private readonly List<Collider> _colliders = [];
 
     /// <summary>Colliders too wide to file without meeting themselves around the wrap.</summary>
-    private readonly List<Entry> _oversized = [];
+    private readonly List<Collider> _oversized = [];
+
+    public ColliderGrid() => Array.Fill(_firstInCell, None);
 
     public void Add(Collider collider, in Bounds box)
     {
@@ -51,29 +58,27 @@ internal sealed class ColliderGrid
             return;
         }
 
-        foreach (var entry in _oversized)
+        foreach (var collider in _oversized)
         {
-            if (entry.Box.Overlaps(box))
-                results.Add(entry.Collider);
+            if (collider.FiledBox.Overlaps(box))
+                results.Add(collider);
         }
 
         for (var x = range.MinX; x <= range.MaxX; x++)
         {
             for (var z = range.MinZ; z <= range.MaxZ; z++)
             {
-                if (_cells[Index(x, z)] is not { } cell)
-                    continue;
-
                 // A collider in several of these cells is taken from the first, and one filed here from around the
                 // wrap from none, since its box lies elsewhere.
-                foreach (var entry in CollectionsMarshal.AsSpan(cell))
+                for (var next = _firstInCell[Index(x, z)]; next != None; next = _links[next].Next)
                 {
+                    ref readonly var link = ref _links[next];
                     if (
-                        Math.Max(entry.Cells.MinX, range.MinX) == x
-                        && Math.Max(entry.Cells.MinZ, range.MinZ) == z
-                        && entry.Box.Overlaps(box)
+                        Math.Max(link.MinX, range.MinX) == x
+                        && Math.Max(link.MinZ, range.MinZ) == z
+                        && link.Collider.FiledBox.Overlaps(box)
                     )
-                        results.Add(entry.Collider);
+                        results.Add(link.Collider);
                 }
             }
         }
@@ -81,18 +86,23 @@ internal sealed class ColliderGrid
 
     private void File(Collider collider, in Bounds box)
     {
-        var entry = new Entry(collider, box);
         collider.FiledBox = box;
-        if (entry.Cells.IsWiderThanGrid)
+        var cells = CellRange.Of(box);
+        if (cells.IsWiderThanGrid)
         {
-            _oversized.Add(entry);
+            _oversized.Add(collider);
             return;
         }
 
-        for (var x = entry.Cells.MinX; x <= entry.Cells.MaxX; x++)
+        for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
-            for (var z = entry.Cells.MinZ; z <= entry.Cells.MaxZ; z++)
-                (_cells[Index(x, z)] ??= []).Add(entry);
+            for (var z = cells.MinZ; z <= cells.MaxZ; z++)
+            {
+                ref var first = ref _firstInCell[Index(x, z)];
+                var link = NewLink();
+                _links[link] = new Link(collider, cells.MinX, cells.MinZ, first);
+                first = link;
+            }
         }
     }
 
@@ -101,32 +111,49 @@ internal sealed class ColliderGrid
         var cells = CellRange.Of(collider.FiledBox);
         if (cells.IsWiderThanGrid)
         {
-            RemoveFrom(_oversized, collider);
+            _oversized.Remove(collider);
             return;
         }
 
         for (var x = cells.MinX; x <= cells.MaxX; x++)
         {
             for (var z = cells.MinZ; z <= cells.MaxZ; z++)
-                RemoveFrom(_cells[Index(x, z)]!, collider);
+            {
+                ref var next = ref _firstInCell[Index(x, z)];
+                while (_links[next].Collider != collider)
+                    next = ref _links[next].Next;
+                var found = next;
+                next = _links[found].Next;
+                _links[found] = new Link(null!, 0, 0, _freeLink);
+                _freeLink = found;
+            }
         }
     }
 
-    private static void RemoveFrom(List<Entry> entries, Collider collider)
+    private int NewLink()
     {
-        var index = 0;
-        while (entries[index].Collider != collider)
-            index++;
-        entries[index] = entries[^1];
-        entries.RemoveAt(entries.Count - 1);
+        if (_freeLink != None)
+        {
+            var reused = _freeLink;
+            _freeLink = _links[reused].Next;
+            return reused;
+        }
+
+        if (_linksInUse == _links.Length)
+            Array.Resize(ref _links, _links.Length * 2);
+        return _linksInUse++;
     }
 
     private static int Index(int x, int z) =>
         (x & (CellsPerSide - 1)) * CellsPerSide + (z & (CellsPerSide - 1));
 
-    private readonly record struct Entry(Collider Collider, Bounds Box)
+    /// <summary>A collider's place in one cell's chain, with the first cell that its box covers.</summary>
+    private struct Link(Collider collider, int minX, int minZ, int next)
     {
-        public CellRange Cells { get; } = CellRange.Of(Box);
+        public readonly Collider Collider = collider;
+        public readonly int MinX = minX;
+        public readonly int MinZ = minZ;
+        public int Next = next;
     }
 
     /// <summary>The cells that a box covers, counted without the wrap.</summary>
