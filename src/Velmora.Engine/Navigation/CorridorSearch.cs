@@ -37,8 +37,14 @@ internal sealed class CorridorSearch
 
     private void Explore(int nodeCount, NavPoint start, NavPoint goal)
     {
+        // Sized once for the whole mesh, so that no later search, however long its way, has to grow them.
         if (_visits.Length < nodeCount)
+        {
             _visits = new Visit[nodeCount];
+            _open.EnsureCapacity(nodeCount);
+            _corridor.EnsureCapacity(nodeCount + 1);
+            _corners.EnsureCapacity(nodeCount + 2);
+        }
         Array.Fill(_visits, new Visit { Cost = float.MaxValue });
         _visits[start.Node.Index] = new Visit { Entry = start.Position.XZ() };
         _open.Clear();
