@@ -15,6 +15,7 @@ public sealed class BadInputTests
         DocumentLength = 4000,
         ListLength = 20,
         AccountKeys = 20,
+        ExemptLoopback = true,
     };
 
     private static readonly string[] OpenPaths =
