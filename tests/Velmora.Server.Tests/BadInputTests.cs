@@ -321,7 +321,7 @@ public sealed class BadInputTests
                             {
                                 new
                                 {
-                                    k = "Advent.a",
+                                    k = "Bounty.a",
                                     c = "{}",
                                     v = 0,
                                     f = 0,
@@ -332,7 +332,7 @@ public sealed class BadInputTests
                     ),
                 }
             ),
-            ("accountapi/GetSerialData", me, new { k = new[] { "Advent.a" } }),
+            ("accountapi/GetSerialData", me, new { k = new[] { "Bounty.a" } }),
             ("accountapi/GetVersion", me, null),
             ("accountapi/GetTime", me, null),
             ("toolapi/GetNewsInfo", me, null),

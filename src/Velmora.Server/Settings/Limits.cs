@@ -41,6 +41,12 @@ public sealed record Limits
     /// <summary>The wrong identifiers, passwords, provider ids and sessions that one address may try in a minute.</summary>
     public int GuessesPerMinute { get; init; } = 30;
 
+    /// <summary>
+    /// The newest entries of another player's battle log that a fighter's write must keep when it drops the oldest.
+    /// The arena's screen keeps as many.
+    /// </summary>
+    public int KeptLogEntries { get; init; } = 20;
+
     /// <summary>The accounts that one address may make in an hour.</summary>
     public int AccountsPerHour { get; init; } = 20;
 

@@ -84,6 +84,17 @@ public sealed record ServerSettings
     public IReadOnlyList<string> OpenRecords { get; init; } =
     ["Advent.", "ArenaBattleLog_", "Bounty.", "GuildClash.Battle."];
 
+    /// <summary>
+    /// What precedes the player id in the keys of open records that belong to that player, and what another player
+    /// may add to them. The owner writes them as they like; anyone else only adds what a fight adds.
+    /// </summary>
+    public IReadOnlyDictionary<string, RecordShape> PlayerRecords { get; init; } =
+        new Dictionary<string, RecordShape>
+        {
+            ["Advent."] = RecordShape.RaidBoss,
+            ["ArenaBattleLog_"] = RecordShape.BattleLog,
+        };
+
     /// <summary>What precedes the guild id in the keys of records that only that guild's members may write.</summary>
     public IReadOnlyList<string> GuildRecords { get; init; } = ["GuildHunt.", "GuildClash.Defense."];
 
