@@ -140,6 +140,10 @@ public class StageTests : BattleTest
         Assert.False(Player.Shows("UI/Stage/Pause/Win"));
 
         Player.Tap("UI/Stage/Pause/Exit");
+        var rows = Player
+            .Find<MessageBox>()
+            .ContentPanel.Transform.Children.Select(row => row.GameObject.Name);
+        Assert.Equal(["Spacer", "Body", "Spacer"], rows);
         Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
         Assert.Equal((0, true), (Time.Scale, Player.Shows<PauseScreen>()));
     }
