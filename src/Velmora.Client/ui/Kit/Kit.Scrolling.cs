@@ -14,6 +14,17 @@ public static partial class Kit
         bool isSunken = true
     ) => parent.ScrollArea(whenEmpty, isSunken).GameObject.AsColumn(gap).FitHeight().Rect;
 
+    /// <summary>
+    /// A list of cards that stand close, <see cref="Metrics.StackGap"/> apart, each row's gap below it counted in
+    /// the list's height: the rankings and the reward lists.
+    /// </summary>
+    public static RectTransform ScrollStack(this GameObject parent, string? whenEmpty = null)
+    {
+        var content = parent.ScrollList(whenEmpty, Metrics.StackGap);
+        content.GameObject.Require<StackLayout>().EndsWithGap = true;
+        return content;
+    }
+
     /// <summary>A grid, of item pictures unless told otherwise, that grows with its cells by itself.</summary>
     public static RectTransform ScrollGrid(
         this GameObject parent,
