@@ -38,6 +38,8 @@ public class QuestTests : ScriptedAccountTest
     [InlineData("{ Onset = NOW - DAY - 2 * HOUR, Interval = DAY, Duration = 2 * HOUR }", true)]
     [InlineData("{ Onset = NOW - 3 * HOUR, Interval = DAY, Duration = 2 * HOUR }", false)]
     [InlineData("{ Onset = NOW + DAY, Interval = DAY, Duration = HOUR }", false)]
+    [InlineData("{ Onset = NOW - HOUR, Interval = -1, Duration = 2 * HOUR }", true)]
+    [InlineData("{ Onset = NOW - 3 * HOUR, Interval = -1, Duration = 2 * HOUR }", false)]
     public void A_requirement_holds_when_each_condition_does(string conditions, bool holds) =>
         Assert.Equal(holds, Requirement.Validate(Table($"{{ {conditions} }}")));
 

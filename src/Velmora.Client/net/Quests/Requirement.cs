@@ -122,9 +122,11 @@ public static class Requirement
     private static bool IsInWindow(LuaTable condition)
     {
         var elapsed = Platform.UnixTimeSeconds - condition.Get<long>("Onset");
+
+        // An interval of -1 marks a window that does not repeat, as 0 does; taken as a modulus, it would never close.
         var interval = condition.Get<long>("Interval");
         return elapsed >= 0
-            && (interval == 0 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
+            && (interval is 0 or -1 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
     }
 
     private sealed class StatusRegistry
