@@ -71,6 +71,34 @@ public sealed class HeroDetailJourneys : HubTest
         Assert.Equal((3, 30.0, gold - 95), (Level("nyxa"), Player.Balance("HXP"), Player.Balance("GLD")));
     }
 
+    [Fact]
+    public void A_hero_levelled_on_their_screen_takes_their_place_by_power_on_the_way_back()
+    {
+        Player.Grant(
+            """{ { Item = "nyxa" }, { Item = "tamsin" }, { Currency = "HXP", Amount = 100000 }, { Currency = "GLD", Amount = 100000 } }"""
+        );
+        Player.Tap(Lobby.HeroesTab);
+        string[] Shown() =>
+            Player.Client.Run(() =>
+                Player
+                    .Find<Heroes>()
+                    .heroList.Collection!.OfType<Unit>()
+                    .Select(hero => hero.RootIdentifier!)
+                    .ToArray()
+            );
+        var weakest = Shown()[^1];
+
+        Player.Tap(OpenDetail(weakest).LevelUpButton);
+        var popup = Player.Find<HeroUpgrade>();
+        Player.Tap(popup.NumberSelector.MaxButton);
+        Player.Tap(popup.ConfirmButton);
+        Player.Tap(popup.CancelButton);
+        Player.Back();
+        Player.Step();
+
+        Assert.Equal(weakest, Shown()[0]);
+    }
+
     [Theory]
     [InlineData(60, 95, 3, true)]
     [InlineData(110, 1000, 4, true)]
