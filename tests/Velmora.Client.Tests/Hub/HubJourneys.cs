@@ -51,6 +51,22 @@ public sealed class HubJourneys : IDisposable
             _game.Evaluate<bool>($"CS.VOSK.Requirement.Validate({requirement}, nil)");
     }
 
+    [Fact]
+    public void A_lock_opens_as_soon_as_the_journal_opens_its_feature()
+    {
+        EnterNamed();
+        var guild = _game.Client.Run(() => Sidebar.GuildButton.Require<Curator>());
+        Assert.True(_game.Client.Run(() => guild.Locked));
+        Assert.False(_game.Client.Run(() => Sidebar.GuildButton.Interactable));
+
+        // As a battle or a reward writes it, without the refresh that the journey's own scripts raise.
+        _game.Client.Run(() => Lua.Instance.Run("Tracker.Set('Scenario', 1011)", "journal"));
+        _game.Step();
+        Assert.False(_game.Client.Run(() => guild.Locked));
+        _game.Tap(Sidebar.GuildButton);
+        Assert.True(_game.Shows<GuildHall>());
+    }
+
     [Theory]
     [InlineData(12.75, "Lv.12", 75)]
     [InlineData(12.999, "Lv.12", 99)]
