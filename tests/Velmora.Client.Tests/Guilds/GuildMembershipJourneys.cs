@@ -186,4 +186,74 @@ public sealed class GuildMembershipJourneys : HubTest
                     .ToList()
             );
     }
+
+    [Fact]
+    public void The_rank_popup_shows_the_member_as_the_card_behind_it_does()
+    {
+        Player.Publish("Ann");
+        var annHall = Player.OpenGuildHall();
+        Player.FoundGuild(annHall, "Owlwatch");
+        using var bob = Player.AnotherPlayer("Bob");
+        var bobHall = bob.OpenGuildHall();
+        bob.Tap(bob.FindGuild(bobHall, "owl", "Owlwatch").JoinButton);
+        bob.ConfirmDialog();
+        Assert.Equal(GuildOf(Player), GuildOf(bob));
+
+        Player.Tap("UI/Guild/Tab/Members");
+        Player.Client.Run(() => annHall.RefreshGuildStatus());
+        Player.Settle();
+        // Each sees only what can be done: no spar with oneself, and nobody changes the leader's rank from a row.
+        Assert.Equal((false, false, true, true), Offers(Player));
+        bob.Tap("UI/Guild/Tab/Members");
+        bob.Settle();
+        Assert.Equal((false, true, false, false), Offers(bob));
+        var before = Power();
+        Assert.True(
+            Player.Client.Run(() => Player.Find<GuildMemberAssign>().LeaderButton.GameObject.IsActive)
+        );
+        Player.ClosePopup();
+
+        // Bob puts another hero in his team, which the guild's record of him soon shows.
+        bob.Grant("""{ Item = "nyxa" }""");
+        bob.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
+        });
+        bob.Publish("Bob");
+        bob.World.Drain();
+
+        Player.Client.Run(() => annHall.RefreshGuildStatus());
+        Player.Settle();
+        var after = Power();
+        Assert.NotEqual(before, after);
+        Player.Screenshot("guild-assign-fresh");
+
+        // Assign and Spar on Ann's row, then on Bob's.
+        static (bool, bool, bool, bool) Offers(Journey viewer)
+        {
+            var (ann, bob) = (viewer.MemberCard("Ann"), viewer.MemberCard("Bob"));
+            return viewer.Client.Run(() =>
+                (
+                    ann.AssignButton.GameObject.IsActive,
+                    ann.SparButton.GameObject.IsActive,
+                    bob.AssignButton.GameObject.IsActive,
+                    bob.SparButton.GameObject.IsActive
+                )
+            );
+        }
+
+        string Power()
+        {
+            Player.Tap(Player.MemberCard("Bob").AssignButton);
+            Player.Settle();
+            var popup = Player.Find<GuildMemberAssign>();
+            var card = Player.MemberCard("Bob");
+            var (shown, behind) = Player.Client.Run(() =>
+                (popup.PowerTextMesh.Text, card.PowerTextMesh.Text)
+            );
+            Assert.Contains(shown, behind);
+            return shown;
+        }
+    }
 }
