@@ -20,7 +20,13 @@ public sealed partial class Tavern : Widget
         _requireProgress = false;
         var scenario = account.Journal.GetValue("Scenario");
         var chapter = Math.Floor(scenario / StagesPerChapter);
-        if (CampaignProgressTextMesh is { } progress)
+        if (CampaignProgressTextMesh is not { } progress)
+            return;
+
+        // Past the last stage the journal names one that does not exist.
+        if (Lua.Instance.G.Call<bool>("Scenario.IsPastLast", scenario))
+            Localizer.Attach(progress, "UI/Hub/CampaignCleared");
+        else
             Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
     }
 
