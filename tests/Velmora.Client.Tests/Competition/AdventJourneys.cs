@@ -152,4 +152,67 @@ public sealed class AdventJourneys : HubTest
         Assert.Equal(diamonds - 100, Player.Balance("DIA"));
         Assert.False(Player.Client.Run(() => screen.SummonButton.GameObject.IsActive));
     }
+
+    [Theory]
+    [InlineData("{ Prefab = 'worldboss_decor', Scale = 0.5, Rotation = 90 }", 1, 0.5, 90)]
+    [InlineData("{ Prefab = 'worldboss_decor' }", 1, 1, 0)]
+    [InlineData("nil", 0, 0, 0)]
+    public void The_boss_on_show_is_the_model_that_the_rules_name_turned_and_scaled_as_they_say(
+        string viz,
+        int shown,
+        float scale,
+        float turn
+    )
+    {
+        Player.Script(
+            $"""
+            local define = Advent.GetDefinition
+            Advent.GetDefinition = function(descriptor)
+                local definition = define(descriptor)
+                definition.Viz = {viz}
+                return definition
+            end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        var screen = Open(Player);
+
+        var models = Player.Client.Run(() =>
+            screen
+                .VizAnchor.Transform.Children.Select(child =>
+                    (
+                        child.GameObject.Name,
+                        child.LocalScale.X,
+                        MathF.Round(child.LocalEulerAngles.Y),
+                        child.GameObject.Layer
+                    )
+                )
+                .ToList()
+        );
+        Assert.Equal(shown, models.Count);
+        if (shown > 0)
+            Assert.Equal(("worldboss_decor", scale, turn, (int)Layer.UI), models[0]);
+    }
+
+    [Fact]
+    public void Every_boss_that_the_rules_roll_has_a_model_that_loads()
+    {
+        var bosses = Player.Evaluate<LuaTable>("Advent.GetCurrent().Bosses")!;
+        var prefabs = Player.Client.Run(() =>
+            bosses
+                .Pairs<string, LuaTable>()
+                .Select(boss =>
+                    Game.Advent.GetDefinition(TestScripts.Table($"{{ Boss = '{boss.Key}' }}"))
+                        ?.GetInPath<string>("Viz.Prefab")
+                )
+                .ToList()
+        );
+
+        Assert.NotEmpty(prefabs);
+        Assert.All(
+            prefabs,
+            prefab =>
+                Assert.True(Player.Client.Run(() => Nexus.Instance.LoadAsset<Template>(prefab) is not null))
+        );
+    }
 }

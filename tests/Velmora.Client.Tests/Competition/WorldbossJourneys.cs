@@ -154,6 +154,42 @@ public sealed class WorldbossJourneys : HubTest
         Assert.Equal((diamonds + 800, stardust + 300), (ann.Balance("DIA"), ann.Balance("DST")));
     }
 
+    [Fact]
+    public void A_claim_left_while_the_server_refuses_it_is_paid_on_the_next_visit()
+    {
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        Open(ann);
+        CloseScreen(ann);
+        ann.Skip(TimeSpan.FromDays(7));
+        ann.DismissPopups();
+        var diamonds = ann.Balance("DIA");
+
+        // The week that ended is due, as a read of the new week would have made it, but every read is refused.
+        ann.Client.Run(() =>
+        {
+            var journal = Game.Account.SignedIn.Journal;
+            var ended = journal.GetProperty<long>("Worldboss.Cycle");
+            journal.SetProperty("Worldboss.Claim", ended);
+            journal.SetProperty("Worldboss.Cycle", ended + 1);
+        });
+        ann.Client.Network.RefuseRequests(1, path: "ReadRanks");
+        Open(ann);
+        ann.Wait(6);
+        ann.World.Drain();
+        ann.Back();
+        ann.Wait(6);
+        Assert.False(ann.Shows<Worldboss>());
+        Assert.NotNull(
+            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
+        );
+
+        ann.Client.Network.RefuseRequests(0);
+        Open(ann);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.Equal(diamonds + 800, ann.Balance("DIA"));
+    }
+
     private static void CloseScreen(Journey game)
     {
         game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());

@@ -15,7 +15,12 @@ public sealed class GuildApplicants : Component
         "GuildApplicants",
         root =>
         {
-            var window = Kit.Window(root, "UI/Guild/Applicants", height: 1400, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/Guild/Applicants",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1400
+            );
             root.Add(
                 new GuildApplicants
                 {
