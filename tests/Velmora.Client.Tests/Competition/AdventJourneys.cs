@@ -51,6 +51,26 @@ public sealed class AdventJourneys : HubTest
     }
 
     [Fact]
+    public void The_rank_that_a_battle_moves_shows_on_the_screen_without_reopening_it()
+    {
+        // Without rivals, Bob's small score stands first until Ann's battle beats it.
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        using var bob = ann.AnotherPlayer("Bob");
+        bob.Client.Run(() =>
+            Game.Rank.Set("AdventRank", Game.Account.SignedIn.Profile.Server, 10, null, null)
+        );
+        bob.World.Drain();
+        var screen = Open(ann);
+        ann.World.Drain();
+        Assert.NotEqual("1", ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        Fight(ann, screen);
+        ann.World.Drain();
+        ann.Step();
+        Assert.Equal("1", ann.Client.Run(() => screen.RankTextMesh.Text));
+    }
+
+    [Fact]
     public void Two_players_hit_one_boss_that_the_other_summoned()
     {
         using var bob = Player.AnotherPlayer("Bob");

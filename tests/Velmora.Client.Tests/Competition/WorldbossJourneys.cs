@@ -81,6 +81,30 @@ public sealed class WorldbossJourneys : HubTest
     }
 
     [Fact]
+    public void The_rank_that_a_fight_moves_shows_on_the_screen_without_reopening_it()
+    {
+        Player.Client.Run(() =>
+            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null)
+        );
+        Player.World.Drain();
+        var screen = Open(Player);
+        Player.World.Drain();
+        var before = Player.Client.Run(() => screen.PlayerRankTextMesh.Text);
+
+        Fight(Player, screen);
+        Player.World.Drain();
+        Player.Step();
+
+        var rank = Player
+            .Client.Call(done =>
+                Game.Rank.Get("Worldboss", Game.Account.SignedIn.Profile.Server, -1, done.Take)
+            )
+            .At<int>(1);
+        Assert.NotEqual(before, $"{rank}");
+        Assert.Equal($"{rank}", Player.Client.Run(() => screen.PlayerRankTextMesh.Text));
+    }
+
+    [Fact]
     public void A_fight_adds_its_thousand_to_the_row_as_the_server_holds_it_after_the_hit()
     {
         var screen = Open(Player);

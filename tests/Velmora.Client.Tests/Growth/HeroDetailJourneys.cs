@@ -278,6 +278,50 @@ public sealed class HeroDetailJourneys : HubTest
         );
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changes_to_the_hero_within_a_frame_redraw_the_screen_once_and_a_hidden_one_when_it_shows(
+        bool isShown
+    )
+    {
+        Player.Grant("""{ Item = "kaelen" }""");
+        var detail = OpenDetail("kaelen");
+        Player.Script(
+            """
+            made = 0
+            local make = Stat.InstantiateAgent
+            function Stat.InstantiateAgent(trait, level, tier)
+                made = made + (trait.RootIdentifier == "kaelen" and 1 or 0)
+                return make(trait, level, tier)
+            end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        Player.Client.Run(() => detail.SetActive(isShown));
+
+        // A costume writes its name and four looks.
+        Player.Script(
+            """
+            local hero = require('lib/player').Find('kaelen')
+            hero:SetString("Costume", "costume_kaelen_champion")
+            for _, key in ipairs({ "Icon", "Portrait", "Rig2D", "Viz" }) do
+                hero:SetString(key, key:lower() .. "_kaelen-champion")
+            end
+            hero:SetValue("LV", 6)
+            """
+        );
+        Player.Step();
+        Assert.Equal(isShown ? 1 : 0, Player.Evaluate<int>("made"));
+
+        Player.Client.Run(() => detail.SetActive(true));
+        Player.Step();
+        Assert.Equal(
+            (1, "6"),
+            (Player.Evaluate<int>("made"), Player.Client.Run(() => detail.levelMesh.Text))
+        );
+    }
+
     private HeroDetail OpenDetail(string hero) => Player.OpenHero(hero);
 
     private int Level(string hero) => Player.Owned<int>(hero, "Unit.Level.GetLevel(it)");

@@ -318,18 +318,23 @@ public sealed partial class Advent : Component
     {
         if (_hasGlobalRow && _hasServerRow)
         {
+            var branches = new List<int>();
             if (score > _globalScore)
             {
                 _globalScore = score;
-                Game.Rank.SetWithTeam(Board, -1, score, TeamType, null);
+                branches.Add(-1);
             }
 
             if (score > _serverScore)
             {
                 _serverScore = score;
-                Game.Rank.SetWithTeam(Board, Server, score, TeamType, null);
+                branches.Add(Server);
             }
 
+            // The rank shown is the server's, which it gives once both rows are in.
+            var pending = branches.Count;
+            foreach (var branch in branches)
+                Game.Rank.SetWithTeam(Board, branch, score, TeamType, _ => _fetchRank |= --pending == 0);
             return;
         }
 

@@ -214,9 +214,12 @@ public sealed partial class Worldboss : Component
             (global, server) =>
             {
                 (_globalScore, _serverScore) = (global.Score + ScorePerFight, server.Score + ScorePerFight);
-                Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, null);
-                Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, null);
-                _refreshRank = true;
+                // The rank shown is the server's, which it gives once both rows are in.
+                var pending = 2;
+                Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, Saved);
+                Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, Saved);
+
+                void Saved(bool _) => _refreshRank |= --pending == 0;
             }
         );
 
