@@ -220,6 +220,35 @@ public class StageTests : BattleTest
     }
 
     [Fact]
+    public void Like_rewards_of_a_won_battle_are_paid_and_shown_as_one()
+    {
+        EnterParty();
+        var diamonds = Player.Balance("DIA");
+        Player.Script(
+            """
+            battle.Victory = true
+            battle.Rewards = {
+                { Currency = "DIA", Amount = 20 }, { Currency = "GLD", Amount = 5 }, { Currency = "DIA", Amount = 10 },
+            }
+            Stage:Conclude()
+            """
+        );
+        Player.Wait(2.5);
+        var result = Player.Find<StageResult>();
+
+        var shown = Player.Client.Run(() =>
+            result
+                .Contents.GetAllInChildren<Ikon>()
+                .Select(picture =>
+                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                )
+                .ToList()
+        );
+        Assert.Equal([("DIA", 30.0), ("GLD", 5.0)], shown);
+        Assert.Equal(diamonds + 30, Player.Balance("DIA"));
+    }
+
+    [Fact]
     public void A_guide_button_sends_its_command_only_once_the_result_has_closed()
     {
         var commands = Record("UI.Command");

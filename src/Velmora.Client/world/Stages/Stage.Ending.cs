@@ -39,8 +39,9 @@ public abstract partial class Stage
             return;
         }
 
+        // A first clear and the stage's own reward often pay the same currency: they are paid, and shown, as one.
         var granted = definition.Get<LuaTable>("Rewards") is { } rewards
-            ? Game.Payload.Grant(rewards, "Stage")
+            ? Game.Payload.Grant(Game.Payload.Aggregate(rewards) ?? rewards, "Stage")
             : null;
         var result = Director.InstantiateUI<StageResult>(
             UIFactory.Instance.StageResultPrefab,
