@@ -45,10 +45,14 @@ public sealed partial class CombatText : Component
             KeepOnScreen();
     }
 
-    /// <summary>A text by the edge of the screen moves in until the whole of it shows.</summary>
+    /// <summary>A text by the edge of the screen moves in until the whole of it shows; one whose fighter is out of
+    /// sight stays with it.</summary>
     private void KeepOnScreen()
     {
         var point = Canvas.WorldToScreen(Transform.Position);
+        if (point.X is < 0 or > Screen.Width)
+            return;
+
         var half = TextMesh.PreferredWidth / 2 + EdgeMargin;
         var left = point.X + Lane.AnchoredPosition.X - half;
         var right = point.X + Lane.AnchoredPosition.X + half;
