@@ -8,7 +8,6 @@
 
 local Field = require("combat/field")
 local Motion = require("combat/motion")
-local Plane = require("combat/plane")
 local config = require("combat/config")
 
 local Vector3 = CS.Engine.Vector3
@@ -18,7 +17,7 @@ local sides = { Field.PLAYER, Field.ENEMY }
 local Spacing = {}
 
 --- How a fighter is pressed by its neighbours: sideways, by 0 at a figure's width from each up to 1 where two
---- stand in one file.
+--- stand in one file, and along the field by those nearer than a figure's width.
 function Spacing.Press(fighter)
     local width, depth, x, z = config.FigureWidth, config.FigureDepth, 0, 0
     for _, side in ipairs(sides) do
@@ -31,6 +30,11 @@ function Spacing.Press(fighter)
                     or -1
                 local share = (width - math.abs(dx)) / width
                 x = x + away * share
+                -- Two who all but stand in one place part along the field too.
+                local distance = math.sqrt(dx * dx + dz * dz)
+                if distance < width and distance > 1e-3 then
+                    z = z + dz / distance * (width - distance) / width
+                end
             end
         end
     end
@@ -46,21 +50,15 @@ function Spacing.Press(fighter)
     return x, z
 end
 
---- Whether a fighter's target is within the reach of its attack.
-local function isFighting(fighter)
-    local target = fighter.target
-    return target ~= nil and target.alive and Plane.Reach(target, fighter) <= fighter.attack.dossier.Range
-end
-
 local function standsFirm(fighter)
     return fighter.isBoss
         or fighter.isBystander
         or fighter == Field.leader
-        or not isFighting(fighter)
+        or not (fighter.target and fighter.target.alive)
         or not Motion.CanWalk(fighter)
 end
 
---- The actors' repel hook. It parts fighters only while they fight: a party on the march keeps its places. Bosses
+--- The actors' repel hook. It parts fighters only while they have a foe: a party on the march keeps its places. Bosses
 --- and bystanders stand their ground, and so does the leader, whose course is the player's or the party's.
 function Spacing.Repel(actor, velocity)
     local fighter = Field.FighterOf(actor)
