@@ -75,6 +75,18 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.AwaitBattle();
                 game.Wait(3);
                 game.Screenshot($"guildclash-fight-{language}");
+                // The defenders would win within seconds, before the fight could be seen at both speeds.
+                game.Script(
+                    """
+                    local Vitals = require("combat/vitals")
+                    for _, fighter in ipairs(require("combat/field").Living(1)) do
+                        fighter.actor:GetProperty("Boost").HP = 1000000
+                        fighter.actor:Calculate(true)
+                        Vitals.Set(fighter, "hp", math.huge)
+                    end
+                    """
+                );
+                PictureTheFight(game, $"guildclash-melee-{language}");
                 game.WinBattle();
                 game.World.Drain();
                 game.LeaveBattle();

@@ -219,6 +219,38 @@ public class StageTests : BattleTest
         Assert.Equal((0, true), (Time.Scale, Player.Shows<PauseScreen>()));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void The_rewards_fill_as_many_columns_as_fit_centred_in_a_frame_of_at_most_four_rows(int count)
+    {
+        const float pitch = 148;
+        EnterParty();
+        Player.Script("battle.Victory = true Stage:Conclude()");
+        var result = Player.Find<StageResult>();
+        Player.Script(
+            $"granted = {{}} for i = 1, {count} do granted[i] = {{ Currency = 'GLD', Amount = i }} end"
+        );
+        Player.Client.Run(() => result.GrantedRewards = Lua.Instance.G.Get<LuaTable>("granted"));
+        Player.Wait(0.1);
+
+        var contents = result.Contents.Rect.ScreenRect();
+        var columns = (int)((contents.Width + 8) / pitch);
+        var rows = (count + columns - 1) / columns;
+        var grid = rows * pitch - 8;
+        Assert.Equal(Math.Min(grid, 584) + 16, result.Frame.Rect.Height, 0.01f);
+
+        var pictures = result
+            .Contents.Transform.Children.Select(child => child.GameObject.Rect.ScreenRect())
+            .ToList();
+        var used = Math.Min(columns, count) * pitch - 8;
+        Assert.Equal(count, pictures.Count);
+        Assert.Equal(contents.X + (contents.Width - used) / 2, pictures.Min(picture => picture.X), 0.01f);
+        Assert.Equal(rows, pictures.Select(picture => picture.Y).Distinct().Count());
+    }
+
     [Fact]
     public void Like_rewards_of_a_won_battle_are_paid_and_shown_as_one()
     {
