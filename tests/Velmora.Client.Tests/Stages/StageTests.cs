@@ -59,6 +59,19 @@ public class StageTests : BattleTest
         Assert.Equal(Stage.StageStates.Invalid, stage.StageState);
     }
 
+    [Theory]
+    [InlineData("Stage")]
+    [InlineData("TitanGUX")]
+    [InlineData("ArenaGUX")]
+    public void Every_battle_shows_a_developer_what_its_scripts_look_for(string scene)
+    {
+        Player.OpenStaged<Stage>(scene);
+        Player.Client.Run(() => BoundingVolumeViz.VizEnabled = true);
+        Player.Script("Stage:EnumerateActors(CS.Engine.Vector3(0, 0, 0), 2, 1, -1)");
+        var shown = Player.Client.Run(() => GameObject.Find<BoundingVolumeViz>()?.Transform.Children.Count);
+        Assert.Equal(1, shown);
+    }
+
     [Fact]
     public void A_change_of_map_holds_the_battle_and_what_waits_for_it()
     {
@@ -140,6 +153,10 @@ public class StageTests : BattleTest
         Assert.False(Player.Shows("UI/Stage/Pause/Win"));
 
         Player.Tap("UI/Stage/Pause/Exit");
+        var rows = Player
+            .Find<MessageBox>()
+            .ContentPanel.Transform.Children.Select(row => row.GameObject.Name);
+        Assert.Equal(["Spacer", "Body", "Spacer"], rows);
         Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
         Assert.Equal((0, true), (Time.Scale, Player.Shows<PauseScreen>()));
     }

@@ -68,15 +68,20 @@ public abstract partial class Stage
             screen.GameObject.Destroy();
         };
         screen.OnExit += () =>
-            MessageBox.Confirm(
+        {
+            var dialog = MessageBox.Confirm(
                 "UI/Stage/Exit/Caption",
-                "UI/Stage/Exit/Prompt",
+                null,
                 () =>
                 {
                     screen.GameObject.Destroy();
                     ForceOutcome("Aborted");
                 }
             );
+            dialog.AppendSpacer();
+            dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Stage/Exit/Prompt"));
+            dialog.AppendSpacer();
+        };
         screen.OnDev += () => ForceOutcome("Victory");
         Time.Scale = 0;
     }
