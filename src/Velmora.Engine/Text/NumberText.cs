@@ -7,10 +7,10 @@ public static class NumberText
 {
     /// <summary>A number in a pattern such as "0." or "0.00". Halves round away from zero, and zero has no sign.</summary>
     public static string Format<T>(T value, string? pattern)
-        where T : IFloatingPoint<T> => Format(value, pattern, Translations.Instance.DisplayNumbers);
+        where T : IFloatingPoint<T> => Format(value, pattern, Translations.Instance.DisplayFormat);
 
     /// <inheritdoc cref="Format{T}(T, string?)"/>
-    public static string Format<T>(T value, string? pattern, NumberFormatInfo numbers)
+    public static string Format<T>(T value, string? pattern, IFormatProvider numbers)
         where T : IFloatingPoint<T>
     {
         var text = value.ToString(pattern, numbers);

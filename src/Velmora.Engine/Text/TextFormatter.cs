@@ -25,7 +25,7 @@ public sealed class TextFormatter
 
         try
         {
-            return _formatter.Format(Translations.Instance.DisplayNumbers, template, arguments);
+            return _formatter.Format(Translations.Instance.DisplayFormat, template, arguments);
         }
         catch (Exception e)
         {

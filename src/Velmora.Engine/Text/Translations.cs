@@ -10,7 +10,7 @@ public sealed partial class Translations
     private const string DefaultLanguage = "en";
 
     private readonly Dictionary<(string Language, string Key), string> _texts = [];
-    private NumberFormatInfo? _displayNumbers;
+    private CultureInfo? _displayFormat;
 
     public static Translations Instance => Runtime.Service<Translations>();
 
@@ -40,22 +40,23 @@ public sealed partial class Translations
     public const string DecimalMarkKey = "Number/DecimalMark";
 
     /// <summary>
-    /// How numbers are written for the player in the language in use: as the framework writes them without a culture,
-    /// but for the decimal mark of the language. What is stored or sent is always written without a culture.
+    /// How numbers and dates are written for the player in the language in use: as the framework writes them without a
+    /// culture, but for the decimal mark of the language. What is stored or sent is always written without a culture.
     /// </summary>
-    public NumberFormatInfo DisplayNumbers
+    public CultureInfo DisplayFormat
     {
         get
         {
             var mark = Find(DecimalMarkKey) ?? ".";
-            if (_displayNumbers?.NumberDecimalSeparator != mark)
+            if (_displayFormat?.NumberFormat.NumberDecimalSeparator != mark)
             {
-                var numbers = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
-                numbers.NumberDecimalSeparator = numbers.PercentDecimalSeparator = mark;
-                _displayNumbers = NumberFormatInfo.ReadOnly(numbers);
+                var format = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+                format.NumberFormat.NumberDecimalSeparator = format.NumberFormat.PercentDecimalSeparator =
+                    mark;
+                _displayFormat = CultureInfo.ReadOnly(format);
             }
 
-            return _displayNumbers;
+            return _displayFormat;
         }
     }
 
