@@ -97,7 +97,11 @@ public partial class Infodesk
     }
 
     /// <summary>What the game says of the players that the server plays itself, in place of a memoir.</summary>
-    private const string RivalMemoir = "UI/PlayerSummary/RivalMemoir";
+    public const string RivalMemoir = "UI/PlayerSummary/RivalMemoir";
+
+    /// <summary>Whether a published brief is that of a player whom the server plays itself.</summary>
+    public static bool IsRival(string? brief) =>
+        JsonText.Parse(brief) is JsonObject parsed && parsed["Rival"]?.GetValueKind() == JsonValueKind.True;
 
     // The brief is written by another player's client, so any member may be of any type.
     private static void ShowBrief(string? text, Label? memoirLabel, IBioView? teamLog, Label? teamPowerLabel)
@@ -107,9 +111,7 @@ public partial class Infodesk
 
         Show(
             memoirLabel,
-            brief["Rival"]?.GetValueKind() == JsonValueKind.True
-                ? Localizer.GetLocalizedString(RivalMemoir)
-                : brief["Memoir"].AsText()
+            IsRival(text) ? Localizer.GetLocalizedString(RivalMemoir) : brief["Memoir"].AsText()
         );
         if (brief["Bio"] is not { } bio || Lua.FromJSON(bio) is not { } table)
             return;
