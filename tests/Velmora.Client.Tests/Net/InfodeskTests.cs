@@ -70,6 +70,8 @@ public sealed class InfodeskTests : OnlineTest
     [InlineData("""{"Memoir":{},"Bio":{"Teams":7}}""", "", "0")]
     [InlineData("""{"Memoir":"hi"}""", "hi", "?")]
     [InlineData("[1]", "?", "?")]
+    // A rival's memoir is the game's own wording, whatever the brief says (these tests load no texts, so the key).
+    [InlineData("""{"Rival":true,"Memoir":"typed"}""", "UI/PlayerSummary/RivalMemoir", "?")]
     public void A_players_widgets_are_filled_unless_they_are_gone(
         string brief,
         string memoirText,

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
@@ -92,13 +93,23 @@ public partial class Infodesk
         }
     }
 
+    /// <summary>What the game says of the players that the server plays itself, in place of a memoir.</summary>
+    public const string RivalMemoir = "UI/PlayerSummary/RivalMemoir";
+
+    /// <summary>Whether a published brief is that of a player whom the server plays itself.</summary>
+    public static bool IsRival(string? brief) =>
+        JsonText.Parse(brief) is JsonObject parsed && parsed["Rival"]?.GetValueKind() == JsonValueKind.True;
+
     // The brief is written by another player's client, so any member may be of any type.
     private static void ShowBrief(string? text, Label? memoirLabel, IBioView? teamLog, Label? teamPowerLabel)
     {
         if (JsonText.Parse(text) is not JsonObject brief)
             return;
 
-        Show(memoirLabel, brief["Memoir"].AsText());
+        Show(
+            memoirLabel,
+            IsRival(text) ? Localizer.GetLocalizedString(RivalMemoir) : brief["Memoir"].AsText()
+        );
         if (brief["Bio"] is not { } bio || Lua.FromJSON(bio) is not { } table)
             return;
 
