@@ -38,7 +38,7 @@ with_postgres() {
 }
 
 require_tools
-require_packages "${WINDOW_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
+require_packages "${WINDOW_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}" "${LINT_PACKAGES[@]}"
 dotnet tool restore >/dev/null
 rm -rf "$results"
 
@@ -47,6 +47,7 @@ build Velmora.slnx
 
 check "C# format" dotnet csharpier check src tests benchmarks
 check "Lua format" npx --no-install stylua --check content src
+check "Lua lint" luacheck --quiet --no-color content src
 check "Content" dotnet artifacts/bin/Velmora.Content/release/Velmora.Content.dll check
 
 run_tests Velmora.Engine.Tests

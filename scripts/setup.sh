@@ -4,6 +4,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 WINDOW_PACKAGES=(libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2)
 VIRTUAL_SCREEN_PACKAGES=(xvfb xauth)
+LINT_PACKAGES=(lua-check)
 
 fail() {
   echo "$1" >&2

@@ -1,6 +1,6 @@
 -- First-run hints. Each row of tbl_hints points at the control that takes a new player to their next step: its
--- Focus names the control, Feature (a lock of Curator) must be open, and once Done is met the hint is never
--- given again. A hint is given at most once a session, and only while its control is shown and nothing covers
+-- Focus names the control, Feature (a lock of Curator) must be open and After met, and once Done is met the hint
+-- is never given again. A hint is given at most once a session, and only while its control is shown and nothing covers
 -- it. The rows are asked in their order whenever a screen comes or goes, and every tick, so that a hint waits
 -- for the popup in front of its control to close.
 
@@ -18,6 +18,7 @@ local isPending = false
 local function isDue(hint)
     return not given[hint.ID]
         and (not hint.Feature or Curator.IsAccessible(hint.Feature))
+        and Curator.Meets(hint.After)
         and not (hint.Done and Curator.Meets(hint.Done))
 end
 

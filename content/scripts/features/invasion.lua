@@ -118,7 +118,7 @@ function Invasion.GetStageDesc(invasionID)
     return invasion and descriptionOf(invasion)
 end
 
-function Invasion.GetStageDef(description, encounterID)
+function Invasion.GetStageDef(description, _encounterID)
     local foe = description and foes[description.Foe]
     local tier = description and tiers[description.Tier]
     if not foe or not tier then

@@ -88,7 +88,7 @@ end
 --- The products of the platform's store that the shop sells.
 function Shop.GetSKUListing()
     local ids = {}
-    for id, row in pairs(skuRows) do
+    for _, row in pairs(skuRows) do
         if row.SKU then
             ids[#ids + 1] = row.SKU
         end
@@ -167,7 +167,7 @@ end
 
 local function drawOffers(catalog, slots)
     local pool, total = {}, 0
-    for row, offer in pairs(offerRows) do
+    for _, offer in pairs(offerRows) do
         if offer.Catalog == catalog then
             pool[#pool + 1] = offer
             total = total + offer.Weight

@@ -88,6 +88,39 @@ public sealed class HintJourneys : IDisposable
     }
 
     [Fact]
+    public void Once_the_first_stages_are_behind_the_hints_lead_to_a_level_up_and_end_with_it()
+    {
+        _game.EnterHub();
+        _game.Script("Tracker.Set('Cume.Recruit', 1) Tracker.Set('Scenario', 1003)");
+        ConfirmName();
+        CollectTheWelcomeMail();
+        Assert.False(_game.Shows<HelpPanel>());
+
+        _game.Script("Tracker.Set('Scenario', 1004)");
+        _game.Restart();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Growth"));
+        _game.Tap(HeroesTab);
+        Assert.False(_game.Shows<HelpPanel>());
+        _game.Tap(_game.Find<HeroCard>(card => card.Object is Unit));
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/LevelUp"));
+
+        _game.Tap(_game.Find<HeroDetail>().LevelUpButton);
+        var upgrade = _game.Find<HeroUpgrade>();
+        _game.Tap(upgrade.ConfirmButton);
+        _game.World.Drain();
+        _game.Tap(upgrade.CancelButton);
+        _game.Restart();
+        _game.Wait(1.5);
+        Assert.False(_game.Shows<HelpPanel>());
+        _game.Tap(HeroesTab);
+        _game.Tap(_game.Find<HeroCard>(card => card.Object is Unit));
+        _game.Wait(1.5);
+        Assert.False(_game.Shows<HelpPanel>());
+    }
+
+    [Fact]
     public void The_first_due_hint_whose_control_is_shown_is_given_once_a_session()
     {
         _game.EnterHub();

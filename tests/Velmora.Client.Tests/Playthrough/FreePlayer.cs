@@ -6,10 +6,12 @@ namespace Velmora.Client.Tests.Playthrough;
 
 /// <summary>
 /// A player who never pays and never types a command: each day's sitting takes what the hub has gathered, recruits
-/// with what it earned, raises and dresses the team, climbs the campaign as far as the team's power allows, sweeps
-/// with the stamina left and spends gold and diamonds in the shop. Every choice is made from what the screens show.
+/// with what it earned, raises and dresses the team, climbs the campaign as far as the team's power allows, then the
+/// hard difficulty once it opens, sweeps with the stamina left and spends gold and diamonds in the shop. Every choice
+/// is made from what the screens show. It leaves its battles to full help, or with a hand on them it also keeps the
+/// leader out of warned blows and calls the skills.
 /// </summary>
-internal sealed class FreePlayer(Journey game)
+internal sealed class FreePlayer(Journey game, bool byHand = false)
 {
     /// <summary>How many times a sitting tries a stage that it lost, growing the team in between.</summary>
     private const int TriesAtAWall = 2;
@@ -45,6 +47,8 @@ internal sealed class FreePlayer(Journey game)
             TakeWhatWaits();
             Grow();
         }
+
+        ClimbHard(sitting);
 
         Sweep();
         Shop();
@@ -361,14 +365,8 @@ internal sealed class FreePlayer(Journey game)
             if (!Affordable(entry))
                 break;
 
-            var stage = entry.NameTextMesh.Text;
-            var (power, wanted) = (
-                Number(entry.TeamSelect.TeamPowerTextMesh),
-                Number(entry.EnemyPowerTextMesh)
-            );
-            var won = Fight(entry);
-            sitting.Fights.Add(new Battle(stage, power, wanted, won));
-            if (!won)
+            var (stage, reached) = (entry.NameTextMesh.Text, Journal("Scenario"));
+            if (!FightAndNote(entry, sitting, reached, reached % 1000 == 10 ? Kinds.Boss : Kinds.Stage))
             {
                 lost = true;
                 break;
@@ -386,6 +384,50 @@ internal sealed class FreePlayer(Journey game)
 
         CloseCampaign();
         return lost;
+    }
+
+    /// <summary>Fights the entry's stage and writes down how it went.</summary>
+    /// <returns>Whether it was won.</returns>
+    private bool FightAndNote(StageInfo entry, Sitting sitting, double reached, Kinds kind)
+    {
+        var stage = entry.NameTextMesh.Text;
+        var (power, wanted) = (Number(entry.TeamSelect.TeamPowerTextMesh), Number(entry.EnemyPowerTextMesh));
+        var won = Fight(entry);
+        sitting.Fights.Add(new Battle(stage, (int)(reached / 1000), kind, power, wanted, won));
+        return won;
+    }
+
+    /// <summary>
+    /// Tries the next hard stages of the chapters already cleared, once the difficulty is open, until one is lost or
+    /// the stamina runs out.
+    /// </summary>
+    private void ClimbHard(Sitting sitting)
+    {
+        // The tab shows its lock until then.
+        if (!game.Evaluate<bool>("Curator.IsAccessible('Hard')"))
+            return;
+
+        game.Tap(game.Find<Tavern>().CampaignButton);
+        game.Wait(0.5);
+        var campaign = game.Find<Campaign>();
+        game.Tap(campaign.HardModeTab);
+        game.Wait(0.5);
+        for (var won = true; won; )
+        {
+            var reached = Math.Max(Journal("Scenario.Hard"), 1001);
+            var node = game.Client.Run(() => campaign.FindEncounter($"Scenario {(int)(reached / 1000)}"));
+            if (node is null || !node.GameObject.IsActiveInHierarchy || !node.Button.Interactable)
+                break;
+            game.Tap(node);
+            var entry = game.Find<StageInfo>();
+            won = Affordable(entry) && FightAndNote(entry, sitting, reached, Kinds.Hard);
+            while (game.Shows<PopupUI>())
+                game.ClosePopup();
+        }
+
+        game.Tap(campaign.NormalModeTab);
+        game.Wait(0.3);
+        CloseCampaign();
     }
 
     private StageInfo OpenTheReachedStage()
@@ -420,6 +462,8 @@ internal sealed class FreePlayer(Journey game)
         var battle = game.AwaitBattle();
         while (battle is LeaderStage { AILevel: < Battles.FullyAutomatic } leader)
             game.Tap(leader.AIButton);
+        if (byHand)
+            game.FightByHand();
         var result = game.AwaitResult();
         var won = !result.DefeatPanel.IsActiveInHierarchy;
         game.Wait(2);
@@ -634,7 +678,15 @@ internal sealed class FreePlayer(Journey game)
             .Split(' ')
             .ToDictionary(code => code, game.Balance);
 
-    public sealed record Battle(string Stage, double Power, double Wanted, bool Won);
+    /// <summary>An ordinary stage, a chapter's boss, or a stage of the hard difficulty.</summary>
+    public enum Kinds
+    {
+        Stage,
+        Boss,
+        Hard,
+    }
+
+    public sealed record Battle(string Stage, int Chapter, Kinds Kind, double Power, double Wanted, bool Won);
 
     public sealed class Sitting(int day, double from)
     {

@@ -4,7 +4,7 @@ namespace Velmora.Testing;
 
 /// <summary>
 /// A new player's first half hour, by pointer alone and led by the hints: the name, the welcome mail, a recruit, a
-/// new hero in the team, the first stages of the campaign and a sweep. A journey and the real window both play it.
+/// new hero in the team, the first stages of the campaign, a sweep and a level for the leader. A journey and the real window both play it.
 /// </summary>
 public static class MainRoad
 {
@@ -31,6 +31,7 @@ public static class MainRoad
         var recruit = PutARecruitBesideTheLeader(game);
         WinTheFirstStages(game);
         WinAndSweepTheSkirmish(game);
+        RaiseTheLeader(game);
         return recruit;
     }
 
@@ -151,6 +152,26 @@ public static class MainRoad
         game.ClosePopup();
         game.ClosePopup();
         game.Back();
+    }
+
+    /// <summary>Follows the hints from the tavern to the heroes and the leader's level-up, before the stages that need it.</summary>
+    private static void RaiseTheLeader(Journey game)
+    {
+        game.Wait(1.5);
+        game.Screenshot("road-hint-growth");
+        game.Tap(Lobby(game).HeroesTab);
+        game.Tap(game.Find<HeroCard>(card => card.Object is Unit));
+        game.Wait(1.5);
+        game.Screenshot("road-hint-level-up");
+        game.Tap(game.Find<HeroDetail>().LevelUpButton);
+        var upgrade = game.Find<HeroUpgrade>();
+        game.Screenshot("road-level-up");
+        game.Tap(upgrade.ConfirmButton);
+        game.World.Drain();
+        game.Tap(upgrade.CancelButton);
+        game.Back();
+        game.Tap(Lobby(game).TavernTab);
+        game.Wait(0.5);
     }
 
     /// <summary>Starts the entry's stage, asks for full help, and leaves the result when the battle is won.</summary>

@@ -110,12 +110,13 @@ public sealed class CombatHUD : Component
     /// <summary>Scripts may call this, but numbers are texts like any other, so nothing happens.</summary>
     public void InsertNumber() { }
 
-    /// <summary>Moves an element to where a camera sees a point of the world.</summary>
-    internal static void Pin(Transform element, Camera camera, Vector3 point)
+    /// <summary>Moves an element to where a camera sees a point of the world; false when it lies behind the camera.</summary>
+    internal static bool Pin(Transform element, Camera camera, Vector3 point)
     {
         // What lies behind the camera would be projected mirrored into view.
         var seen = camera.WorldToScreenPoint(point);
         element.Position = Canvas.ScreenToWorld(seen.Z > 0 ? seen.XY() : -Screen.Size);
+        return seen.Z > 0;
     }
 
     // Before any first frame, since the host has its own first and may create actors straight after.

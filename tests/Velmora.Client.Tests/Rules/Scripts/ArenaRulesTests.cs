@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Client.Tests.Rules.Scripts;
 
 public sealed class ArenaRulesTests : RulesTest
@@ -44,7 +46,8 @@ public sealed class ArenaRulesTests : RulesTest
 
         Assert.Equal(
             "{Delta:10,T:%,Teams:[{CP:0,Delta:-20,PID:ann,Score:1000},{CP:0,Delta:10,PID:bob,Score:1000}],Victory:false}",
-            Show(Table("Entry"))!.Replace(Evaluate<double>("Entry.T").ToString(), "%")
+            Show(Table("Entry"))!
+                .Replace(Evaluate<double>("Entry.T").ToString(CultureInfo.InvariantCulture), "%")
         );
         Assert.Equal("ArenaGUX", Evaluate<string>("Arena.GetStageDef().GUX"));
     }

@@ -1,0 +1,149 @@
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Scripting;
+using VOSK;
+
+namespace Velmora.Testing;
+
+/// <summary>
+/// A player's hand on a party battle that is left to full help: it sees the red ground of a warned blow under the
+/// leader and slides out of it while there is breath for that, or else walks out; it calls every skill whose portrait
+/// is ready, a mending one only once somebody is hurt. It plays by the pointer, as the screen shows the battle.
+/// </summary>
+public static class HandFighting
+{
+    private static readonly Vector2 OpenGround = new(640, 900);
+
+    /// <summary>How far the ground beyond a warning's edge still looks threatened, in metres.</summary>
+    private const float Margin = 0.9f;
+
+    /// <summary>Below this share of health a member counts as hurt, and mending is worth it.</summary>
+    private const double Hurt = 0.6;
+
+    /// <summary>The pointer's travel for a step and for a slide, in screen units.</summary>
+    private const float StepPull = 100;
+
+    private const float SlidePull = 300;
+
+    /// <summary>How long a step out of harm is held.</summary>
+    private const double StepSeconds = 0.3;
+
+    /// <summary>Frames of the window's length that the hand watches between its moves.</summary>
+    private const int FramesBetweenLooks = 5;
+
+    private const string Warning = "fx_warning_";
+
+    private static readonly HashSet<string> Mending = ["Heal", "Revive"];
+
+    /// <summary>Plays the battle that is on until it is concluded.</summary>
+    public static void FightByHand(this Journey game)
+    {
+        var stage = game.Client.Run(() => GameObject.Find<Stage>()!);
+        var slideCost = game.Evaluate<double>("require('combat/config').SlideCost");
+        var deadline = game.Client.Run(() => Time.Real + 2 * stage.StageDef!.Get<double>("TTL") + 30);
+        while (game.Client.Run(() => stage.StageState) != Stage.StageStates.Invalid)
+        {
+            if (game.Client.Run(() => Time.Real) > deadline)
+                throw new InvalidOperationException("The battle outlasted its clock.");
+
+            if (game.Client.Run(() => Oracle.Instance.IsBusy))
+                game.TapAt(OpenGround);
+            else if (game.Client.Run(() => stage is StagePvE { IsReady: true }))
+                game.TakeTurn((StagePvE)stage, slideCost);
+            else
+                game.Step(FramesBetweenLooks);
+        }
+    }
+
+    private static void TakeTurn(this Journey game, StagePvE stage, double slideCost)
+    {
+        var (pull, breath) = game.Client.Run(() =>
+            Leader(stage) is { } leader && WayOut(leader) is { } way
+                ? (ScreenPull(leader, way), leader.GetValue("SPc"))
+                : (Vector2.Zero, 0)
+        );
+        if (pull != Vector2.Zero)
+        {
+            if (breath >= slideCost)
+                game.Drag(OpenGround, OpenGround + pull * SlidePull, frames: 3);
+            else
+                game.Drag(OpenGround, OpenGround + pull * StepPull, frames: 2, holdSeconds: StepSeconds);
+            return;
+        }
+
+        if (game.Client.Run(() => ReadySkill(stage)) is { } control)
+            game.Tap(control);
+        else
+            game.Step(FramesBetweenLooks);
+    }
+
+    private static Actor? Leader(Stage stage) =>
+        stage
+            .Actors.GetAllInChildren<Actor>()
+            .FirstOrDefault(actor =>
+                actor.State == Actor.States.Live && actor.GetProperty("AILV") is not null
+            );
+
+    /// <summary>The way on the ground out of the first warning that the actor stands in, or none.</summary>
+    private static Vector2? WayOut(Actor actor)
+    {
+        foreach (var fx in GameObject.FindAll<FX>())
+        {
+            var name = fx.GameObject.Name;
+            if (!fx.IsAlive() || !name.StartsWith(Warning, StringComparison.Ordinal))
+                continue;
+
+            var placement = fx.Transform;
+            var offset = (actor.Position - placement.Position).XZ();
+            var forward = placement.Forward.XZ();
+            forward = forward == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(forward);
+            var side = new Vector2(forward.Y, -forward.X);
+            var (ahead, aside) = (Vector2.Dot(offset, forward), Vector2.Dot(offset, side));
+            var scale = placement.LocalScale;
+            var sideways = side * (aside < 0 ? -1 : 1);
+            switch (name[Warning.Length..])
+            {
+                case "circle" when offset.Length() < scale.X + Margin:
+                    return offset.Length() < 0.01f ? side : Vector2.Normalize(offset);
+                case "fan"
+                    when offset.Length() < scale.Z + Margin
+                        && ahead > -Margin
+                        && Math.Abs(aside) < Math.Max(ahead, 0) + Margin:
+                    return sideways;
+                case "lane"
+                    when ahead > -Margin
+                        && ahead < scale.Z + Margin
+                        && Math.Abs(aside) < scale.X / 2 + Margin:
+                    return sideways;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Which way the pointer goes on the screen for the actor to go that way on the ground.</summary>
+    private static Vector2 ScreenPull(Actor actor, Vector2 way)
+    {
+        var camera = Camera.Main!;
+        var from = camera.WorldToScreenPoint(actor.Position).XY();
+        var to = camera.WorldToScreenPoint(actor.Position + new Vector3(way.X, 0, way.Y)).XY();
+        return to == from ? Vector2.Zero : Vector2.Normalize(to - from);
+    }
+
+    /// <summary>The first portrait whose skill is ready and worth calling now.</summary>
+    private static MemberHUD? ReadySkill(StagePvE stage)
+    {
+        var hurt = stage.MemberHUDs.Exists(control =>
+            control.Actor is { State: Actor.States.Live } member
+            && member.GetValue("HPc") < Hurt * member.GetValue("HP")
+        );
+        return stage.MemberHUDs.Find(control =>
+            control.Actor is { State: Actor.States.Live }
+            && control.Invocable
+            && (hurt || !IsMending(control.Skill))
+        );
+    }
+
+    private static bool IsMending(Skill? skill) =>
+        skill?.Dossier?.Get<LuaTable>("Effects")?.Get<LuaTable>(1)?.Get<string>("Do") is { } effect
+        && Mending.Contains(effect);
+}
