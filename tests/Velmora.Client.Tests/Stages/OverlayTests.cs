@@ -73,6 +73,22 @@ public class OverlayTests : BattleTest
     }
 
     [Fact]
+    public void Only_a_member_whose_skill_has_an_icon_wears_a_badge()
+    {
+        var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX");
+        Player.Step();
+        foreach (var (controls, hasIcons) in new[] { (stage.MemberHUDs, true), (stage.OpponentHUDs, false) })
+        {
+            foreach (var control in controls.Where(control => control.Actor is not null))
+            {
+                var badge = control.Transform.FindChildByRecursion("Badge")!.GameObject;
+                Assert.Equal(control.Skill?.Icon is not null, badge.IsActive);
+                Assert.Equal(hasIcons, badge.IsActive);
+            }
+        }
+    }
+
+    [Fact]
     public void An_arena_without_opponents_leaves_their_row_as_it_was()
     {
         var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX", "battle.Teams[2] = nil");
