@@ -93,6 +93,16 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
                 Settle(game);
                 game.Screenshot($"guildclash-after-{language}");
 
+                // The log of the won attack says what the guild gained by it.
+                game.Back();
+                game.Tap(screen.BattleLogButton);
+                Settle(game);
+                game.Screenshot($"guildclash-log-won-{language}");
+                Assert.Empty(game.CutTexts);
+                game.ClosePopup();
+                game.Tap(screen.Factions[1].Button);
+                game.Wait(0.5);
+
                 // The armies rest in the last hours of the day.
                 game.Back();
                 game.Skip(TimeSpan.FromHours(10.5));

@@ -46,7 +46,11 @@ public abstract class WindowTest(WindowFixture fixture)
                 (options ?? new()) with
                 {
                     Host = window,
-                    SaveScreenshot = window.SaveScreenshot,
+                    SaveScreenshot = (runtime, path) =>
+                    {
+                        window.SaveScreenshot(runtime, path);
+                        AssertReadable(new Pilot(runtime, _ => { }), path);
+                    },
                 }
             );
             steps(journey);
@@ -64,11 +68,23 @@ public abstract class WindowTest(WindowFixture fixture)
 
     protected SKBitmap Capture() => Window.Capture(Runtime.Current);
 
-    /// <summary>Leaves a picture, and fails if a label in it is cut short, as a journey does.</summary>
+    /// <summary>
+    /// Leaves a picture, and fails if a label in it is cut short, as a journey does, or is too small or drawn over
+    /// another.
+    /// </summary>
     protected void Screenshot(string name)
     {
-        Window.SaveScreenshot(Runtime.Current, Path.Combine(ScreenshotFolder, $"{name}.png"));
-        Assert.Empty(new Pilot(Runtime.Current, Step).CutTexts);
+        var path = Path.Combine(ScreenshotFolder, $"{name}.png");
+        Window.SaveScreenshot(Runtime.Current, path);
+        var pilot = new Pilot(Runtime.Current, Step);
+        Assert.Empty(pilot.CutTexts);
+        AssertReadable(pilot, path);
+    }
+
+    private static void AssertReadable(Pilot pilot, string picture)
+    {
+        var faults = pilot.UnreadableTexts;
+        Assert.True(faults.Count == 0, $"In {Path.GetFileName(picture)}:\n{string.Join('\n', faults)}");
     }
 
     /// <summary>

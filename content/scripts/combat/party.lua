@@ -106,15 +106,8 @@ function Party.Lead(fighter)
         return
     end
     Show.Stop(ring)
-    local former = Field.leader
     ring, Field.leader = Show.On(fighter, "fx_leader_ring"), fighter
     Stage:SetHIDTarget(fighter.actor)
-    -- Only the leader's bars show breath, and which bars a fighter gets is settled when it is registered.
-    for _, changed in ipairs({ fighter, former }) do
-        if CombatHUD:UnregisterActor(changed.actor) then
-            CombatHUD:RegisterActor(changed.actor)
-        end
-    end
 end
 
 local function isControlled(fighter)

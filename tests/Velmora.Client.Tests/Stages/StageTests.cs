@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Navigation;
 using Velmora.Testing;
 using VOSK;
 
@@ -86,6 +88,62 @@ public class StageTests : BattleTest
         Assert.Equal((Stage.StageStates.Loading, "Loaded"), (stage.StageState, Player.TakeCalls()));
         Player.Wait(0.7);
         Assert.Equal((true, "Ready"), (stage.IsReady, Player.TakeCalls()));
+    }
+
+    [Theory]
+    [InlineData("nowhere", false, "<Kosmos.LoadMapAsync> Missing map definition nowhere.")]
+    [InlineData("nowhere", true, "<Kosmos.LoadMapAsync> Missing map definition nowhere.")]
+    [InlineData("broken", false, "<Kosmos.LoadBlock> Unreadable navigation in block_broken")]
+    [InlineData("broken", true, "<Kosmos.LoadBlock> Unreadable navigation in block_broken")]
+    public void A_battle_whose_ground_cannot_be_loaded_says_so_and_leads_back(
+        string map,
+        bool isChange,
+        string error
+    )
+    {
+        var stage = EnterParty(
+            """
+            local glade = Codex.GetMapDefinition
+            function Codex.GetMapDefinition(id)
+                local map = id ~= "nowhere" and glade(id) or nil
+                if id == "broken" then
+                    map.Blocks[1].Asset = "block_broken"
+                end
+                return map
+            end
+            """
+        );
+        Player.Client.Run(MountBlockWithBrokenNavigation);
+        var commenced = Record("Stage.Commence");
+        Player.Script(
+            isChange
+                ? $"Stage:ChangeMap('{map}', function() table.insert(calls, 'Loaded') end)"
+                : $"battle.Functions.Launch = function() Stage:LoadMapAsync('{map}', nil) end CS.Stage.NextStageDef = battle"
+        );
+        Player.Wait(2);
+
+        Assert.Equal((Stage.StageStates.Loading, ""), (stage.StageState, Player.TakeCalls()));
+        Assert.Empty(commenced);
+        Assert.StartsWith(error, Assert.Single(Player.Client.Logged.TakeErrors()));
+        Assert.True(Player.Shows("UI/Stage/MapFailed/Prompt"));
+
+        Player.Tap("UI/Stage/MapFailed/Back");
+        Player.Find<StageResult>();
+        Player.Wait(1.1);
+        Player.ClosePopup();
+        Assert.Equal("Lobby", Player.Scene);
+    }
+
+    private static void MountBlockWithBrokenNavigation()
+    {
+        var glade = AssetLibrary.Current.Bundles.First(bundle =>
+            bundle.Names<Template>().Contains(TestArena.Glade)
+        );
+        var navigation = glade.Read(NavMeshAsset.Kind, TestArena.Glade)!;
+        TestScripts.Mount(
+            new AssetFile("block_broken", Template.Kind, glade.Read(Template.Kind, TestArena.Glade)!),
+            AssetFile.Of<NavMeshAsset>("block_broken", navigation[..(navigation.Length / 2)])
+        );
     }
 
     [Fact]
@@ -191,6 +249,35 @@ public class StageTests : BattleTest
         Assert.Equal(count, pictures.Count);
         Assert.Equal(contents.X + (contents.Width - used) / 2, pictures.Min(picture => picture.X), 0.01f);
         Assert.Equal(rows, pictures.Select(picture => picture.Y).Distinct().Count());
+    }
+
+    [Fact]
+    public void Like_rewards_of_a_won_battle_are_paid_and_shown_as_one()
+    {
+        EnterParty();
+        var diamonds = Player.Balance("DIA");
+        Player.Script(
+            """
+            battle.Victory = true
+            battle.Rewards = {
+                { Currency = "DIA", Amount = 20 }, { Currency = "GLD", Amount = 5 }, { Currency = "DIA", Amount = 10 },
+            }
+            Stage:Conclude()
+            """
+        );
+        Player.Wait(2.5);
+        var result = Player.Find<StageResult>();
+
+        var shown = Player.Client.Run(() =>
+            result
+                .Contents.GetAllInChildren<Ikon>()
+                .Select(picture =>
+                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                )
+                .ToList()
+        );
+        Assert.Equal([("DIA", 30.0), ("GLD", 5.0)], shown);
+        Assert.Equal(diamonds + 30, Player.Balance("DIA"));
     }
 
     [Fact]

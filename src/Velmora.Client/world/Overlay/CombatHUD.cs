@@ -17,6 +17,10 @@ public sealed class CombatHUD : Component
     private readonly Queue<Actor> _createQueue = [];
     private readonly Queue<Actor> _destroyQueue = [];
 
+    /// <summary>The actors whose bars are the leader's, with the breath that a slide takes.</summary>
+    private readonly HashSet<Actor> _ledActors = [];
+    private readonly List<Actor> _changedHands = [];
+
     public enum TextStyle
     {
         Default,
@@ -65,8 +69,11 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed += _destroyQueue.Enqueue;
+        var isLed = IsLed(actor);
+        if (isLed)
+            _ledActors.Add(actor);
         var template =
-            actor.GetProperty("AILV") is not null ? HIDPrecisHUDPrefab
+            isLed ? HIDPrecisHUDPrefab
             : actor.GetValue("Faction") != AllyFaction ? FoePrecisHUDPrefab
             : AllyPrecisHUDPrefab;
         var bars = _actorHUDs[actor] = template.Instantiate<PrecisHUD>(Transform);
@@ -86,6 +93,7 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed -= _destroyQueue.Enqueue;
+        _ledActors.Remove(actor);
         bars.GameObject.Destroy();
         return true;
     }
@@ -129,6 +137,19 @@ public sealed class CombatHUD : Component
             RegisterActor(created);
         while (_destroyQueue.TryDequeue(out var destroyed))
             UnregisterActor(destroyed);
+
+        // Whoever the player takes over gets the leader's bars, and the one left behind plain ones.
+        foreach (var actor in _actorHUDs.Keys)
+        {
+            if (IsLed(actor) != _ledActors.Contains(actor))
+                _changedHands.Add(actor);
+        }
+        foreach (var actor in _changedHands)
+        {
+            UnregisterActor(actor);
+            RegisterActor(actor);
+        }
+        _changedHands.Clear();
     }
 
     protected override void OnLateFrame()
@@ -164,6 +185,9 @@ public sealed class CombatHUD : Component
         foreach (var actor in _actorHUDs.Keys.ToList())
             UnregisterActor(actor);
     }
+
+    /// <summary>Whether the player steers the actor: the stages mark only that one with an AI level.</summary>
+    private static bool IsLed(Actor actor) => actor.GetProperty("AILV") is not null;
 
     private void OnAgentCreated(Agent agent)
     {
