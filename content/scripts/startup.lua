@@ -1,4 +1,6 @@
--- The entry point. The client calls Startup once, before it binds the hooks and before anybody signs in.
+-- The entry point. The client calls Startup before it binds the hooks and before anybody signs in, and again
+-- whenever its start is begun again in place: the rules then stay as they are, for the features have registered
+-- their listeners already and running them again would make every one of them a twin.
 
 -- The shared rules. A module may use, while it loads, only those above it.
 local SHARED_RULES = {
@@ -32,7 +34,14 @@ local SHARED_RULES = {
     "controls",
 }
 
+local started = false
+
 function Startup()
+    if started then
+        return
+    end
+    started = true
+
     CS.VOSK.Localizer.ImportAll()
     CS.VOSK.Helpdesk.Instance:Initialize()
     CS.VOSK.Oracle.Instance:Initialize()

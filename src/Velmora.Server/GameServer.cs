@@ -21,6 +21,7 @@ public sealed class GameServer : IAsyncDisposable
         Database = database;
 
         var logger = options.Logging.CreateLogger<GameServer>();
+        database.Log = logger;
         _web = BuildWeb(options, new Housekeeping(database, options.Time, () => Settings, logger));
         var api = new ApiEndpoint(database, options.Time, logger);
         var patches = new PatchHost(options.BundleFolder);

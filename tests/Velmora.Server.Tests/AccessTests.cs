@@ -77,8 +77,9 @@ public sealed class AccessTests
         Write("the guild's defence", Members, cast => $"GuildClash.Defense.{cast.Guild}"),
         Write("the hunt of no guild", Nobody, _ => "GuildHunt."),
         Write("the guild's battle", Everybody, cast => $"GuildClash.Battle.{cast.Guild}"),
-        Write("a raid boss", Everybody, cast => $"Advent.{cast.Leader.Id}"),
-        Write("a battle log", Everybody, cast => $"ArenaBattleLog_{cast.Leader.Id}"),
+        Write("a raid boss", "Leader", cast => $"Advent.{cast.Leader.Id}"),
+        Write("a battle log", "Leader", cast => $"ArenaBattleLog_{cast.Leader.Id}"),
+        Write("a battle log's first entry", Everybody, cast => $"ArenaBattleLog_{cast.Leader.Id}", "[{}]"),
         Write("a prize pool", Everybody, _ => "Bounty.S1.2"),
         Write("an unknown record", Nobody, _ => "Storage.1"),
         new(
@@ -147,12 +148,12 @@ public sealed class AccessTests
         }
     }
 
-    private static Rule Write(string what, string allowed, Func<Cast, string> key) =>
+    private static Rule Write(string what, string allowed, Func<Cast, string> key, string content = "{}") =>
         new(
             $"write {what}",
             allowed,
             "accountapi/SetSerialData",
-            (cast, actor) => actor.RecordFields((key(cast), "{}", 0))
+            (cast, actor) => actor.RecordFields(0, (key(cast), content, 0))
         );
 
     private static Rule Change(

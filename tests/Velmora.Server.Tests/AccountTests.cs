@@ -167,6 +167,55 @@ public sealed class AccountTests
     }
 
     [Theory, Stores]
+    public async Task One_address_makes_a_few_accounts_an_hour(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(new() { AccountsPerHour = 2 });
+        Task<ServerCode> Create() => rig.Anyone.CodeAsync("Loginapi/CreateUID", new { Platform = 1 });
+
+        var codes = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => Create()));
+        Assert.Equal((2, 3), (codes.Count(code => code == OK), codes.Count(code => code == LimitReached)));
+        rig.Now += 3600 - rig.Now % 3600;
+        Assert.Equal((OK, OK, LimitReached), (await Create(), await Create(), await Create()));
+
+        // The server inside the game serves only its own machine.
+        rig.Configure(_ => ServerSettings.Embedded);
+        Assert.All(
+            await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => Create())),
+            code => Assert.Equal(OK, code)
+        );
+    }
+
+    [Theory, Stores]
+    public async Task A_server_run_alone_limits_this_machine_unless_told_to_trust_it(Store store)
+    {
+        await using var storage = await Storage.CreateAsync(store);
+        foreach (var trusted in new[] { false, true })
+        {
+            await using var server = await ServerProcess.StartAsync(storage, trustLoopback: trusted);
+            var anyone = new Client(server.Address);
+            var guesses = await Task.WhenAll(
+                Enumerable
+                    .Range(0, 40)
+                    .Select(guess => anyone.CodeAsync("Loginapi/ValidateUID", new { UID = $"G{guess}" }))
+            );
+            var made = await Task.WhenAll(
+                Enumerable
+                    .Range(0, 25)
+                    .Select(_ => anyone.CodeAsync("Loginapi/CreateUID", new { Platform = 1 }))
+            );
+            Assert.Equal(
+                (trusted, trusted ? 0 : 10, trusted ? 0 : 5),
+                (
+                    trusted,
+                    guesses.Count(code => code == LimitReached),
+                    made.Count(code => code == LimitReached)
+                )
+            );
+        }
+    }
+
+    [Theory, Stores]
     public async Task Saves_are_private_keep_their_order_and_are_whole_or_nothing(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -15,6 +15,7 @@ public sealed class BadInputTests
         DocumentLength = 4000,
         ListLength = 20,
         AccountKeys = 20,
+        ExemptLoopback = true,
     };
 
     private static readonly string[] OpenPaths =
@@ -320,7 +321,7 @@ public sealed class BadInputTests
                             {
                                 new
                                 {
-                                    k = "Advent.a",
+                                    k = "Bounty.a",
                                     c = "{}",
                                     v = 0,
                                     f = 0,
@@ -331,7 +332,7 @@ public sealed class BadInputTests
                     ),
                 }
             ),
-            ("accountapi/GetSerialData", me, new { k = new[] { "Advent.a" } }),
+            ("accountapi/GetSerialData", me, new { k = new[] { "Bounty.a" } }),
             ("accountapi/GetVersion", me, null),
             ("accountapi/GetTime", me, null),
             ("toolapi/GetNewsInfo", me, null),

@@ -71,7 +71,8 @@ public sealed class DurabilityTests
         {
             var (code, entries) = await player.ReadRecordsAsync(Key);
             do (code, entries) = await player.WriteRecordsAsync(
-                (Key, $"{entries[0]!["c"]} {player.Id}", (long)entries[0]!["ver"]!)
+                0,
+                (Key, Appended((string)entries[0]!["c"]!, player.Id), (long)entries[0]!["ver"]!)
             );
             while (code == VersionError);
             Assert.Equal(OK, code);
@@ -102,7 +103,17 @@ public sealed class DurabilityTests
         var scores = await Task.WhenAll(players.Select(ScoreAsync));
 
         var (_, log) = await (players[0] with { Address = second.Address }).ReadRecordsAsync(Key);
-        Assert.Equal(players.Select(player => player.Id).Order(), log.Column("c").Trim().Split(' ').Order());
+        Assert.Equal(
+            players.Select(player => player.Id).Order(),
+            JsonNode.Parse((string)log[0]!["c"]!)!.AsArray().Select(entry => (string)entry!["PID"]!).Order()
+        );
         Assert.Equal(Enumerable.Range(1, 32), scores.Order());
+    }
+
+    private static string Appended(string log, string attacker)
+    {
+        var entries = log == "" ? [] : JsonNode.Parse(log)!.AsArray();
+        entries.Add(new JsonObject { ["PID"] = attacker });
+        return entries.ToJsonString();
     }
 }

@@ -8,18 +8,35 @@ namespace Velmora.Server.Tests;
 public sealed class HostingTests
 {
     [Fact]
-    public async Task The_patch_address_serves_the_bundles_and_nothing_beside_them()
+    public async Task The_patch_address_serves_the_manifest_and_its_bundles_and_nothing_beside_them()
     {
         await using var rig = await Rig.StartAsync();
         var patches = (string?)
             (await rig.Anyone.OkAsync("accountapi/GetVersion"))["Extrainfo"]!["var"]!["patch_uri"];
         Directory.CreateDirectory(rig.BundleFolder);
+        const string Manifest = """{"scripts":12345}""";
+        await File.WriteAllTextAsync(Path.Combine(rig.BundleFolder, "manifest.json"), Manifest);
         await File.WriteAllTextAsync(Path.Combine(rig.BundleFolder, "scripts"), "12345");
+        await File.WriteAllTextAsync(Path.Combine(rig.BundleFolder, "rivals.json"), "{}");
+        await File.WriteAllTextAsync(Path.Combine(rig.BundleFolder, "scripts.record"), "built");
 
+        Assert.Equal(Manifest, await Client.Http.GetStringAsync($"{patches}/manifest.json"));
         Assert.Equal("12345", await Client.Http.GetStringAsync($"{patches}/scripts"));
         var head = await Client.Http.SendAsync(new(HttpMethod.Head, $"{patches}/scripts"));
         Assert.Equal(5, head.Content.Headers.ContentLength);
-        foreach (var name in new[] { "missing", "", "*", "..%2Fserver.db", "..%5Cserver.db", "../server.db" })
+        foreach (
+            var name in new[]
+            {
+                "missing",
+                "",
+                "*",
+                "rivals.json",
+                "scripts.record",
+                "..%2Fserver.db",
+                "..%5Cserver.db",
+                "../server.db",
+            }
+        )
             Assert.Equal(
                 HttpStatusCode.NotFound,
                 (await Client.Http.GetAsync($"{patches}/{name}")).StatusCode

@@ -78,6 +78,7 @@ public sealed class MailAndFriendTests
             """[{"Item":"Sword","Amount":1,"Annotation":{"SpawnFn":"Wipe"}}]""",
             """[{"Object":{"Type":"Trait"},"Amount":1}]""",
             """[{"Currency":"Gold","Amount":1},{"Tracker":"Daily.Shop","Amount":1}]""",
+            """[{"Currency":"DIA","Amount":1000000},{"Currency":"DIA","Amount":1000000},{"Currency":"DIA","Amount":1}]""",
         ];
 
         await SendAsync(sender);

@@ -89,6 +89,21 @@ public sealed class RivalTests
                 New = 310,
             }
         );
+        // A rival's score moves no further than a fight moves a player's.
+        Assert.Equal(
+            ParamError,
+            await player.CodeAsync(
+                Change,
+                new
+                {
+                    Index = "Arena",
+                    BranchNumber = 1,
+                    PID = "RIVAL000002",
+                    Old = 900,
+                    New = 800,
+                }
+            )
+        );
         (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
         Assert.Equal(("Orla Bram Tess", "1500 900 310"), (rows.Column(0), rows.Column(2)));
     }

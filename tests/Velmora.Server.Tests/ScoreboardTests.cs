@@ -114,6 +114,85 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task An_opponents_score_moves_only_as_far_and_as_often_as_a_fight_moves_it(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (ash, bay, cole) = (
+            await rig.JoinAsync("Ash"),
+            await rig.JoinAsync("Bay"),
+            await rig.JoinAsync("Cole")
+        );
+        await bay.OkAsync(Save, ScoreFields("Arena", 100));
+        var (guild, rival) = (await ash.FoundAsync("Own"), await bay.FoundAsync("Rival"));
+        async Task<string> Move(
+            Client mover,
+            int old,
+            int @new,
+            string? pid = null,
+            string? guildId = null
+        ) =>
+            (
+                await mover.PostAsync(
+                    "accountapi/ChangeRankScore",
+                    new
+                    {
+                        Index = guildId is null ? "Arena" : "GuildClash",
+                        BranchNumber = 1,
+                        PID = guildId is null ? pid ?? bay.Id : null,
+                        GuildID = guildId,
+                        Old = old,
+                        New = @new,
+                    }
+                )
+            ).ToJsonString();
+
+        // Each step in turn, with the seconds that pass before it.
+        foreach (
+            var (wait, mover, old, @new, pid, guildId, reply) in new (
+                int,
+                Client,
+                int,
+                int,
+                string?,
+                string?,
+                string
+            )[]
+            {
+                (0, ash, 100, 60, null, null, """{"ResultCode":0,"Score":60}"""),
+                (0, ash, 60, 50, null, null, """{"ResultCode":3}"""),
+                (0, cole, 60, 80, null, null, """{"ResultCode":0,"Score":80}"""),
+                (5, ash, 70, 50, null, null, """{"ResultCode":15,"Score":80}"""),
+                (0, ash, 80, 39, null, null, """{"ResultCode":3}"""),
+                (0, ash, 80, 121, null, null, """{"ResultCode":3}"""),
+                (0, ash, 80, int.MinValue, null, null, """{"ResultCode":3}"""),
+                (0, ash, 80, 120, null, null, """{"ResultCode":0,"Score":120}"""),
+                (5, cole, 80, 100, null, null, """{"ResultCode":15,"Score":120}"""),
+                (0, cole, 120, 100, null, null, """{"ResultCode":0,"Score":100}"""),
+                (5, ash, 0, 0, cole.Id, null, """{"ResultCode":0,"Score":0}"""),
+                (5, ash, 0, -20, cole.Id, null, """{"ResultCode":3}"""),
+                // A player's own row, and their guild's, move as the player says.
+                (0, ash, 0, 5000, ash.Id, null, """{"ResultCode":0,"Score":5000}"""),
+                (0, ash, 5000, -7, ash.Id, null, """{"ResultCode":0,"Score":-7}"""),
+                (0, ash, 0, 90_000, null, guild, """{"ResultCode":0,"Score":90000}"""),
+                (0, ash, 0, 1501, null, rival, """{"ResultCode":3}"""),
+                (0, ash, 0, 1500, null, rival, """{"ResultCode":0,"Score":1500}"""),
+                (1800, ash, 1500, 2000, null, rival, """{"ResultCode":3}"""),
+                (1800, ash, 1500, 2000, null, rival, """{"ResultCode":0,"Score":2000}"""),
+            }
+        )
+        {
+            rig.Now += wait;
+            Assert.Equal(
+                (mover.Id, old, @new, reply),
+                (mover.Id, old, @new, await Move(mover, old, @new, pid, guildId))
+            );
+        }
+
+        var (_, rows) = await ReadAsync(ash, new { MinValue = 1, MaxValue = 9 });
+        Assert.Equal(("Bay Cole Ash", "100 0 -7"), (rows.Column(0), rows.Column(2)));
+    }
+
+    [Theory, Stores]
     public async Task Tallied_ranks_agree_with_sorting(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -8,35 +8,35 @@ public sealed class SharedStateTests
         await using var rig = await Rig.StartAsync(store);
         var player = await rig.JoinAsync();
 
-        var (code, entries) = await player.WriteRecordsAsync(("Advent.b", "B1", 0), ("Advent.a", "A1", 0));
-        Assert.Equal((OK, "Advent.b Advent.a", "1 1"), (code, entries.Column("k"), entries.Column("ver")));
+        var (code, entries) = await player.WriteRecordsAsync(("Bounty.b", "B1", 0), ("Bounty.a", "A1", 0));
+        Assert.Equal((OK, "Bounty.b Bounty.a", "1 1"), (code, entries.Column("k"), entries.Column("ver")));
 
         (code, entries) = await player.WriteRecordsAsync(
-            ("Advent.b", "B2", 1),
-            ("Advent.new", "N", 0),
-            ("Advent.a", "A2", 0)
+            ("Bounty.b", "B2", 1),
+            ("Bounty.new", "N", 0),
+            ("Bounty.a", "A2", 0)
         );
         Assert.Equal(
-            (VersionError, """{"k":"Advent.a","c":"A1","v":7,"ver":1,"rs":19}"""),
+            (VersionError, """{"k":"Bounty.a","c":"A1","v":7,"ver":1,"rs":19}"""),
             (code, entries[0]!.ToJsonString())
         );
-        Assert.Equal(VersionError, (await player.WriteRecordsAsync(("Advent.new", "N", 4))).Code);
+        Assert.Equal(VersionError, (await player.WriteRecordsAsync(("Bounty.new", "N", 4))).Code);
         Assert.Equal(
             ParamError,
-            (await player.WriteRecordsAsync(("Advent.a", "X", 1), ("Advent.a", "Y", 1))).Code
+            (await player.WriteRecordsAsync(("Bounty.a", "X", 1), ("Bounty.a", "Y", 1))).Code
         );
 
-        (code, entries) = await player.ReadRecordsAsync("Advent.b", "Advent.new", "Advent.a");
+        (code, entries) = await player.ReadRecordsAsync("Bounty.b", "Bounty.new", "Bounty.a");
         Assert.Equal(
             (KeyError, "B1  A1", "1 0 1", "0 2 0"),
             (code, entries.Column("c"), entries.Column("ver"), entries.Column("rs"))
         );
-        Assert.Equal(OK, (await player.ReadRecordsAsync("Advent.a")).Code);
+        Assert.Equal(OK, (await player.ReadRecordsAsync("Bounty.a")).Code);
 
         rig.Limit(new() { ReplyLength = 3 });
         Assert.Equal(
             LimitReached,
-            await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Advent.a", "Advent.a" } })
+            await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Bounty.a", "Bounty.a" } })
         );
     }
 
@@ -83,11 +83,165 @@ public sealed class SharedStateTests
 
         var resending = player with { IdempotencyKey = "two" };
         Assert.Equal(await resending.FoundAsync(), await resending.FoundAsync());
-        Assert.Equal(OK, (await resending.WriteRecordsAsync(("Advent.a", "A", 0))).Code);
-        Assert.Equal(OK, (await resending.WriteRecordsAsync(("Advent.a", "A", 0))).Code);
+        Assert.Equal(OK, (await resending.WriteRecordsAsync(("Bounty.a", "A", 0))).Code);
+        Assert.Equal(OK, (await resending.WriteRecordsAsync(("Bounty.a", "A", 0))).Code);
 
         await player.LogInAsync();
         Assert.Equal(InvalidSession, await resending.CodeAsync("guildapi/CreateGuild", Moves.GuildFields()));
+    }
+
+    [Theory, Stores]
+    public async Task Another_players_raid_bosses_take_a_hit_and_keep_everything_else(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (ann, bob, cole) = (
+            await rig.JoinAsync("Ann"),
+            await rig.JoinAsync("Bob"),
+            await rig.JoinAsync("Cole")
+        );
+        var key = $"Advent.{ann.Id}";
+        string Record(
+            string hp = "0.5",
+            string log = "",
+            string boss = "ogre",
+            string idx = "2",
+            string docket = "",
+            string freshHp = "1"
+        )
+        {
+            var fought =
+                $$$"""{"Boss":"{{{boss}}}","Level":3,"HP":{{{hp}}},"T":100,"Log":{"{{{cole.Id}}}":[0.25,0.25]{{{log}}}}}""";
+            var fresh = $$"""{"Boss":"imp","Level":1,"HP":{{freshHp}},"T":900,"Log":[]}""";
+            return $$$"""{"IDX":{{{idx}}},"Advents":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}},"Docket":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}{{{docket}}}}}""";
+        }
+        var joinedBoss = ""","X.1":{"Boss":"wyrm","Level":9,"HP":0.75,"T":800,"Log":{}}""";
+        var bobsHit = $$""","{{bob.Id}}":[0.125]""";
+
+        foreach (
+            var (what, content, value, code) in new (string, string, long, ServerCode)[]
+            {
+                ("a hit", Record(hp: "0.375", log: bobsHit, docket: joinedBoss), 0, OK),
+                (
+                    "a hit written back through the scripts' tables",
+                    Record(hp: "0.375", log: bobsHit, docket: joinedBoss)
+                        .Replace("\"Level\":3", "\"Level\":3.0")
+                        .Replace("\"Log\":{}", "\"Log\":[]"),
+                    0,
+                    OK
+                ),
+                ("a hit that finishes the boss", Record(hp: "0", log: bobsHit, docket: joinedBoss), 0, OK),
+                ("a hit below nothing", Record(hp: "-0.5", log: bobsHit, docket: joinedBoss), 0, ParamError),
+                ("health given back", Record(hp: "0.75", log: bobsHit, docket: joinedBoss), 0, ParamError),
+                (
+                    "a hit of nothing",
+                    Record(hp: "0.5", log: $$""","{{bob.Id}}":[-0.1]""", docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                (
+                    "another's hits dropped",
+                    Record(docket: joinedBoss).Replace("[0.25,0.25]", "[0.25]"),
+                    0,
+                    ParamError
+                ),
+                (
+                    "another's hits rewritten",
+                    Record(docket: joinedBoss).Replace("[0.25,0.25]", "[0.25,0.01]"),
+                    0,
+                    ParamError
+                ),
+                (
+                    "a hit in another's name",
+                    Record(hp: "0.375", log: ""","Nobody":[0.125]""", docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                ("another boss", Record(boss: "rat", docket: joinedBoss), 0, ParamError),
+                ("the count of summons", Record(idx: "7", docket: joinedBoss), 0, ParamError),
+                ("a boss taken off the docket", Record(), 0, ParamError),
+                (
+                    "two bosses hit at once",
+                    Record(hp: "0.375", log: bobsHit, docket: joinedBoss, freshHp: "0.5"),
+                    0,
+                    ParamError
+                ),
+                ("the number beside it", Record(docket: joinedBoss), 7, ParamError),
+                ("garbage", "garbage", 0, ParamError),
+            }
+        )
+        {
+            var version = await RestoreAsync(ann, key, Record(docket: joinedBoss));
+            Assert.Equal(
+                (what, code),
+                (what, (await bob.WriteRecordsAsync(value, (key, content, version))).Code)
+            );
+            Assert.Equal(
+                code == OK ? content : Record(docket: joinedBoss),
+                (string)(await bob.ReadRecordsAsync(key)).Entries[0]!["c"]!
+            );
+        }
+
+        // The owner writes their record as they please, and nobody else may start one.
+        Assert.Equal(
+            OK,
+            (await ann.WriteRecordsAsync(0, (key, "anything", await VersionAsync(ann, key)))).Code
+        );
+        Assert.Equal(ParamError, (await bob.WriteRecordsAsync(0, ($"Advent.{cole.Id}", Record(), 0))).Code);
+    }
+
+    [Theory, Stores]
+    public async Task Another_players_battle_log_takes_one_entry_and_loses_only_its_oldest(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
+        var (ann, bob) = (await rig.JoinAsync("Ann"), await rig.JoinAsync("Bob"));
+        var key = $"ArenaBattleLog_{ann.Id}";
+        const string Stored = """[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""";
+
+        foreach (
+            var (content, code) in new (string, ServerCode)[]
+            {
+                ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4}]""", OK),
+                ("""[{"Delta":5.0,"T":1},{"Teams":[{"PID":"X"}],"T":2},{"T":3,"V":null},{"T":4}]""", OK),
+                ("""[{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4}]""", OK),
+                ("""[{"T":3},{"T":4}]""", ParamError),
+                ("""[{"T":1,"Delta":5},{"T":3},{"T":4}]""", ParamError),
+                ("""[{"T":1,"Delta":-5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4}]""", ParamError),
+                ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4},{"T":5}]""", ParamError),
+                ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""", ParamError),
+                ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},null]""", ParamError),
+                ("[]", ParamError),
+                ("{}", ParamError),
+                ("garbage", ParamError),
+            }
+        )
+        {
+            var version = await RestoreAsync(ann, key, Stored);
+            Assert.Equal(
+                (content, code),
+                (content, (await bob.WriteRecordsAsync(0, (key, content, version))).Code)
+            );
+        }
+
+        // The first entry of a log that nobody has written yet, and the owner's trim.
+        var bobsLog = $"ArenaBattleLog_{bob.Id}";
+        Assert.Equal(OK, (await ann.WriteRecordsAsync(0, (bobsLog, """[{"T":9}]""", 0))).Code);
+        Assert.Equal(OK, (await bob.WriteRecordsAsync(0, (bobsLog, "[]", 1))).Code);
+    }
+
+    private static async Task<long> VersionAsync(Client player, string key) =>
+        (long)(await player.ReadRecordsAsync(key)).Entries[0]!["ver"]!;
+
+    /// <summary>Writes a record as its owner, whatever is there.</summary>
+    /// <returns>The version written.</returns>
+    private static async Task<long> RestoreAsync(Client owner, string key, string content)
+    {
+        var (code, entries) = await owner.WriteRecordsAsync(
+            0,
+            (key, content, await VersionAsync(owner, key))
+        );
+        Assert.Equal(OK, code);
+        return (long)entries[0]!["ver"]!;
     }
 
     [Theory, Stores]

@@ -67,12 +67,28 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Back();
                 game.Back();
 
+                // The roster shows the costume at once.
+                game.Wait(0.3);
+                game.Screenshot($"hero-roster-costume-{language}");
+
                 game.Tap(game.Find<Heroes>().CodexButton);
                 game.Wait(0.3);
                 game.Screenshot($"codex-{language}");
                 game.Tap("Help");
                 game.Screenshot($"codex-help-{language}");
                 game.ClosePopup();
+                game.Back();
+
+                // At the highest level of its tier, the level-up says how to go further.
+                game.Script(
+                    "local nyxa = require('lib/player').Find('nyxa') nyxa:SetValue('LV', Unit.Level.GetMaxLevel(nyxa))"
+                );
+                game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
+                game.Tap(game.Find<HeroDetail>().LevelUpButton);
+                game.Wait(0.3);
+                game.Screenshot($"hero-upgrade-capped-{language}");
+                Assert.Empty(game.CutTexts);
+                game.Tap(game.Find<HeroUpgrade>().CancelButton);
                 game.Back();
             },
             new JourneyOptions { Language = language }

@@ -61,6 +61,12 @@ public sealed class RecruitTests(WindowFixture fixture) : WindowTest(fixture)
                     && presenter.SummaryCards.TrueForAll(card => card.Flipped)
                 );
                 game.Screenshot($"recruit-summary-{language}");
+                game.TapAt(game.Client.Run(() => presenter.SummaryCards[4].Rect.ScreenRect().Center));
+                game.Find<HeroDetail>();
+                game.Wait(0.5);
+                game.Screenshot($"recruit-hero-detail-{language}");
+                game.Back();
+                game.Until(() => game.Client.Run(() => presenter.GameObject.IsActive));
                 game.Tap(presenter.CloseButton);
                 game.Until(() => !presenter.IsAlive());
             },

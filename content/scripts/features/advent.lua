@@ -11,6 +11,7 @@ local Records = CS.Game.Advent
 
 local config = Data.Tuple("Advent", "tbl_advent_config")
 local bosses = Data.Dictionary("Advent", "tbl_advent_bosses")
+local bestiary = Data.Dictionary("Bestiary", "tbl_bosses")
 local rankRewards = Data.Dictionary("Advent", "tbl_advent_rewards")
 local slayerRewards = Data.Dictionary("Advent", "tbl_advent_slayer")
 
@@ -54,9 +55,18 @@ function Advent.GetSummonCost()
     return Util.Copy(config.SummonCost)
 end
 
+--- The boss's picture on its card, its name, and the model that stands for it while a team is chosen.
 function Advent.GetDefinition(descriptor)
     local boss = bossOf(descriptor)
-    return boss and { Decor = "icon_" .. descriptor.Boss } or nil
+    if not boss then
+        return nil
+    end
+    local beast = bestiary[descriptor.Boss]
+    return {
+        Decor = "icon_" .. descriptor.Boss,
+        Name = beast and beast.Name,
+        Viz = Util.Copy(boss.Viz),
+    }
 end
 
 function Advent.GetSlayerRewards()

@@ -247,6 +247,16 @@ function Scenario.CurrentStage()
     return chapter, number, ("%d-%d"):format(chapter, number)
 end
 
+local lastStage = 0
+for id in pairs(stages) do
+    lastStage = math.max(lastStage, id)
+end
+
+--- Whether the journal's next stage, chapter × 1000 + stage, lies past the campaign's last: all of it is cleared.
+function Scenario.IsPastLast(id)
+    return id > lastStage
+end
+
 function Scenario.SelectStage(area, number)
     selection = { Area = area, Stage = number }
 end

@@ -38,8 +38,10 @@ function Level.GetLevel(hero)
     return rankIn(hero, "LV")
 end
 
-function Level.GetMaxLevel(hero)
-    return Stat.GetMaxLevel(hero)
+--- The highest level that the hero's tier allows; with `payableOnly`, the highest that the player can pay for now.
+function Level.GetMaxLevel(hero, payableOnly)
+    local cap = Stat.GetMaxLevel(hero)
+    return payableOnly and Recipe.HighestPayable(levelCost, Level.GetLevel(hero), cap) or cap
 end
 
 function Level.IsMaxed(hero)

@@ -59,6 +59,9 @@ public sealed class CapsuleMotor : Component
 
     public bool CanPush { get; set; }
 
+    /// <summary>Colliders that the character passes through, such as the others of its own object.</summary>
+    public HashSet<Collider> Ignored { get; } = [];
+
     /// <summary>Lets go of the ground, and does not cling to it again for a while.</summary>
     public void ForceUnground(float seconds)
     {
@@ -141,6 +144,11 @@ public sealed class CapsuleMotor : Component
         );
         world.Near(box, CollisionMask, _nearby);
         _nearby.Remove(Capsule);
+        for (var i = Ignored.Count > 0 ? _nearby.Count - 1 : -1; i >= 0; i--)
+        {
+            if (Ignored.Contains(_nearby[i]))
+                _nearby.RemoveAt(i);
+        }
     }
 
     private Vector3 Slide(Vector3 feet, Vector3 move)

@@ -29,7 +29,8 @@ internal static class Guesses
             );
     }
 
-    private static bool IsExempt(Request request) =>
+    /// <summary>Whether the request comes from this machine and the settings trust it.</summary>
+    public static bool IsExempt(Request request) =>
         request.Settings.Limits.ExemptLoopback && IPAddress.IsLoopback(request.Address);
 
     private static Task<long> AddAsync(Request request, int tries) =>
@@ -45,8 +46,8 @@ internal static class Guesses
             )
         );
 
-    // One subscriber holds a whole IPv6 network.
-    private static string Household(IPAddress address) =>
+    /// <summary>What one subscriber holds: an IPv4 address, or a whole IPv6 network.</summary>
+    public static string Household(IPAddress address) =>
         address is { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false }
             ? Convert.ToHexString(address.GetAddressBytes(), 0, 8)
             : address.MapToIPv4().ToString();

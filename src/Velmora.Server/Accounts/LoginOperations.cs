@@ -14,6 +14,7 @@ internal static class LoginOperations
     private static async Task<Reply> CreateAsync(Request request)
     {
         var platform = request["Platform"].Int32(0);
+        await Signups.CountAsync(request);
         var (_, uid) = await request.Database.WriteAsync(db =>
             Account.CreateAsync(db, platform, request.Now)
         );

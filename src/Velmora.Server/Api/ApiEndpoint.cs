@@ -81,10 +81,15 @@ internal sealed class ApiEndpoint(Database database, TimeProvider time, ILogger 
             // The body stopped short or trickled in: the connection failed, and the request may be sound.
             return null;
         }
+        catch (Exception exception) when (database.IsOutage(exception))
+        {
+            // The database has told of the outage already.
+            return null;
+        }
         catch (Exception exception)
         {
             logger.LogError(exception, "{Path} failed.", operation.Path);
-            return database.IsOutage(exception) ? null : new Reply(ServerCode.UnknownError);
+            return new Reply(ServerCode.UnknownError);
         }
     }
 

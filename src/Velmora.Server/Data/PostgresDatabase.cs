@@ -13,10 +13,10 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 
     private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
 
-    public override Task<T> ReadAsync<T>(Func<Transaction, Task<T>> work) =>
+    protected override Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work) =>
         RunAsync(IsolationLevel.RepeatableRead, work);
 
-    public override async Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work)
+    protected override async Task<T> WriteOnceAsync<T>(Func<Transaction, Task<T>> work)
     {
         for (var attempt = 1; ; attempt++)
         {

@@ -50,7 +50,7 @@ internal sealed class SqliteDatabase : Database
         return new SqliteDatabase(file, writer);
     }
 
-    public override async Task<T> ReadAsync<T>(Func<Transaction, Task<T>> work)
+    protected override async Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work)
     {
         var reader = _idleReaders.TryPop(out var idle) ? idle : new SqliteLink(_file);
         try
@@ -65,7 +65,7 @@ internal sealed class SqliteDatabase : Database
         }
     }
 
-    public override Task<T> WriteAsync<T>(Func<Transaction, Task<T>> work)
+    protected override Task<T> WriteOnceAsync<T>(Func<Transaction, Task<T>> work)
     {
         var write = new Write<T>(work);
         ObjectDisposedException.ThrowIf(!_queue.Writer.TryWrite(write), this);

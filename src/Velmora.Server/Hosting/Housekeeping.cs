@@ -21,9 +21,16 @@ internal sealed class Housekeeping(
                 $"DELETE FROM game_logs WHERE logged_at < {now - (long)settings.LogLifetime.TotalSeconds}"
             )
             + await db.ExecuteAsync($"DELETE FROM guesses WHERE minute < {now / 60}")
+            + await db.ExecuteAsync($"DELETE FROM signups WHERE hour < {now / 3600}")
+            + await db.ExecuteAsync(
+                $"DELETE FROM score_changes WHERE changed_at < {now - LongestFight(settings)}"
+            )
             + await db.ExecuteAsync($"DELETE FROM mails WHERE expires_at <= {now}")
             + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}");
     }
+
+    private static long LongestFight(ServerSettings settings) =>
+        settings.Boards.Values.Select(board => (long)board.ShortestFight.TotalSeconds).DefaultIfEmpty().Max();
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -37,6 +44,10 @@ internal sealed class Housekeeping(
                     SweepAsync(db, settings(), time.GetUtcNow().ToUnixTimeSeconds())
                 );
                 logger.LogDebug("Deleted {Rows} expired rows.", rows);
+            }
+            catch (Exception exception) when (database.IsOutage(exception))
+            {
+                // The database has told of the outage already; the rows wait for the next sweep.
             }
             catch (Exception exception)
             {

@@ -14,7 +14,8 @@ internal static class Gift
 
     public static bool IsHarmless(string payload, Limits limits) =>
         Json.Parse(payload) is { ValueKind: JsonValueKind.Array } entries
-        && entries.GetArrayLength() > 0
+        && entries.GetArrayLength() is > 0 and var count
+        && count <= limits.GiftEntries
         && entries.EnumerateArray().All(entry => IsPlainAddition(entry, limits));
 
     private static bool IsPlainAddition(JsonElement entry, Limits limits) =>

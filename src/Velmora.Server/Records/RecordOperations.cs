@@ -50,9 +50,30 @@ internal static class RecordOperations
             return Answer(call, ServerCode.VersionError, conflicts);
 
         var written = writes.Zip(current, (write, record) => write.ApplyTo(record)).ToList();
-        foreach (var record in written)
-            await StoreAsync(call.Db, record);
+        foreach (var (before, after) in current.Zip(written))
+        {
+            Refusal.Unless(KeepsOthersShare(call, before, after));
+            await StoreAsync(call.Db, after);
+        }
         return Answer(call, ServerCode.OK, written);
+    }
+
+    /// <summary>Whether a write leaves what belongs to another player as it was, and only adds a fight to it.</summary>
+    private static bool KeepsOthersShare(Call call, Record before, Record after)
+    {
+        var family = call.Settings.PlayerRecords.FirstOrDefault(family =>
+            before.Name.StartsWith(family.Key, StringComparison.Ordinal)
+        );
+        return family.Key is null
+            || before.Name[family.Key.Length..] == call.PlayerId
+            || after.Value == before.Value
+                && Addition.OnlyAddsAFight(
+                    family.Value,
+                    before.Content,
+                    after.Content,
+                    call.PlayerId,
+                    call.Limits
+                );
     }
 
     private static Reply Answer(Call call, ServerCode code, List<Record> records) =>

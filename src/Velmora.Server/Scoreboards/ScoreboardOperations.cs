@@ -125,17 +125,47 @@ internal static class ScoreboardOperations
             call["PID"].IfSent?.Id() ?? call.PlayerId,
             call["GuildID"].IfSent?.Line() ?? ""
         );
-        Refusal.Unless(
-            board.Contested ? await ExistsAsync(call, board, entrant) : await IsOwnAsync(call, board, entrant)
-        );
+        var isOwn = await IsOwnAsync(call, board, entrant);
+        Refusal.Unless(isOwn || board.Contested && await ExistsAsync(call, board, entrant));
 
-        await Ladder.LockAsync(call.Db, ladder);
+        // One fight moves the entrant on one branch only, and the branches are ladders that are locked apart.
+        await call.Db.LockAsync(
+            isOwn ? [ladder.Lock] : [ladder.Lock, $"fight {ladder.Board} {entrant} {call.PlayerId}"]
+        );
         await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)
             return new Reply(ServerCode.DataError) { ["Score"] = score };
+        if (!isOwn)
+            await NoteFightAsync(call, board, ladder, entrant, score, newScore);
         await ladder.SetScoreAsync(entrant, newScore);
         return new Reply { ["Score"] = newScore };
+    }
+
+    /// <summary>
+    /// Refuses a change of an opponent's score that no fight could make: one larger than a fight moves it, one
+    /// below nothing, or a second one by the same player sooner than a fight can be over.
+    /// </summary>
+    private static async Task NoteFightAsync(
+        Call call,
+        BoardSettings board,
+        Ladder ladder,
+        string entrant,
+        long score,
+        int newScore
+    )
+    {
+        Refusal.Unless(newScore >= 0 && Math.Abs(newScore - score) <= board.LargestChange);
+        var last = await call.Db.ValueAsync<long?>(
+            $"SELECT changed_at FROM score_changes WHERE board = {ladder.Board} AND entrant = {entrant} AND changer = {call.PlayerId}"
+        );
+        Refusal.Unless(last is not { } time || call.Now - time >= (long)board.ShortestFight.TotalSeconds);
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO score_changes (board, entrant, changer, changed_at) VALUES ({ladder.Board}, {entrant}, {call.PlayerId}, {call.Now})
+            ON CONFLICT (board, entrant, changer) DO UPDATE SET changed_at = excluded.changed_at
+            """
+        );
     }
 
     private static BoardSettings BoardNamed(Call call, Field name) =>

@@ -15,6 +15,12 @@ public sealed record BoardSettings
     /// <summary>Whether a player may change an opponent's score, as the outcome of a fight between them.</summary>
     public bool Contested { get; init; }
 
+    /// <summary>The most by which one fight moves an opponent's score on a contested board, up or down.</summary>
+    public int LargestChange { get; init; }
+
+    /// <summary>How soon after one change of an opponent's score the same player may make the next.</summary>
+    public TimeSpan ShortestFight { get; init; }
+
     private long Seconds => (long)Interval.TotalSeconds;
 
     /// <summary>The cycle, counted from 1, that runs at a Unix time.</summary>

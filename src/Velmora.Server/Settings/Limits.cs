@@ -41,6 +41,23 @@ public sealed record Limits
     /// <summary>The wrong identifiers, passwords, provider ids and sessions that one address may try in a minute.</summary>
     public int GuessesPerMinute { get; init; } = 30;
 
-    /// <summary>Whether this machine may guess without limit.</summary>
-    public bool ExemptLoopback { get; init; } = true;
+    /// <summary>
+    /// The newest entries of another player's battle log that a fighter's write must keep when it drops the oldest.
+    /// The arena's screen keeps as many.
+    /// </summary>
+    public int KeptLogEntries { get; init; } = 20;
+
+    /// <summary>The accounts that one address may make in an hour.</summary>
+    public int AccountsPerHour { get; init; } = 20;
+
+    /// <summary>
+    /// The entries of a gift to a friend: the rule scripts' gift, one currency, and the friendship's affinity.
+    /// </summary>
+    public int GiftEntries { get; init; } = 2;
+
+    /// <summary>
+    /// Whether this machine may guess and make accounts without limit. Only the server inside the game, which
+    /// serves nobody else, trusts it: behind a reverse proxy on the same machine, every player comes from it.
+    /// </summary>
+    public bool ExemptLoopback { get; init; }
 }

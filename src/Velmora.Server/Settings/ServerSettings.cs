@@ -4,7 +4,12 @@ namespace Velmora.Server;
 public sealed record ServerSettings
 {
     /// <summary>The settings of a server that runs inside the game, for one household.</summary>
-    public static ServerSettings Embedded { get; } = new() { AcceptStandInReceipts = true };
+    public static ServerSettings Embedded { get; } =
+        new()
+        {
+            AcceptStandInReceipts = true,
+            Limits = new() { ExemptLoopback = true },
+        };
 
     /// <summary>A client above this version counts as a pre-release.</summary>
     public string LatestVersion { get; init; } = "1.0.0";
@@ -48,17 +53,27 @@ public sealed record ServerSettings
     public IReadOnlyDictionary<string, BoardSettings> Boards { get; init; } =
         new Dictionary<string, BoardSettings>
         {
-            ["Arena"] = new() { Contested = true },
+            // A fight moves the defender by at most the arena's stake, and even one given up at once takes a while.
+            ["Arena"] = new()
+            {
+                Contested = true,
+                LargestChange = 40,
+                ShortestFight = TimeSpan.FromSeconds(5),
+            },
             ["AdventRank"] = new(),
             ["AdventState"] = new() { Interval = TimeSpan.Zero },
             ["Worldboss"] = new(),
             ["GuildHuntSolo"] = new(),
             ["GuildHuntRank"] = new() { OfGuilds = true },
+            // A battle gives each of its three guilds 500 points a place, and one guild's battles end at least the
+            // day's intermission apart.
             ["GuildClash"] = new()
             {
                 OfGuilds = true,
                 Contested = true,
                 Interval = TimeSpan.FromDays(28),
+                LargestChange = 1500,
+                ShortestFight = TimeSpan.FromHours(1),
             },
         };
 
@@ -68,6 +83,17 @@ public sealed record ServerSettings
     /// <summary>How the keys start of the shared records that any player may write.</summary>
     public IReadOnlyList<string> OpenRecords { get; init; } =
     ["Advent.", "ArenaBattleLog_", "Bounty.", "GuildClash.Battle."];
+
+    /// <summary>
+    /// What precedes the player id in the keys of open records that belong to that player, and what another player
+    /// may add to them. The owner writes them as they like; anyone else only adds what a fight adds.
+    /// </summary>
+    public IReadOnlyDictionary<string, RecordShape> PlayerRecords { get; init; } =
+        new Dictionary<string, RecordShape>
+        {
+            ["Advent."] = RecordShape.RaidBoss,
+            ["ArenaBattleLog_"] = RecordShape.BattleLog,
+        };
 
     /// <summary>What precedes the guild id in the keys of records that only that guild's members may write.</summary>
     public IReadOnlyList<string> GuildRecords { get; init; } = ["GuildHunt.", "GuildClash.Defense."];

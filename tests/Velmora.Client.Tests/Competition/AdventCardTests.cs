@@ -51,4 +51,17 @@ public sealed class AdventCardTests : WidgetTest
             )
         );
     }
+
+    [Theory]
+    [InlineData("boss-moth-queen", "Moth Queen")]
+    [InlineData("boss-glacier-maw", "Glacier Maw")]
+    public void A_card_is_headed_by_the_boss_and_names_its_summoner_apart(string boss, string name)
+    {
+        var card = AdventCard.Template.Instantiate<AdventCard>(Root.Transform);
+        card.Descriptor = Table($"{{ Boss = '{boss}', Level = 1, HP = 1, T = {Platform.UnixTimeSeconds} }}");
+        Pilot.Step(2);
+
+        Assert.Equal(name, card.BossNameTextMesh.Text);
+        Assert.Contains("Summoned by", Pilot.Texts);
+    }
 }

@@ -51,6 +51,26 @@ public sealed class AdventJourneys : HubTest
     }
 
     [Fact]
+    public void The_rank_that_a_battle_moves_shows_on_the_screen_without_reopening_it()
+    {
+        // Without rivals, Bob's small score stands first until Ann's battle beats it.
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        using var bob = ann.AnotherPlayer("Bob");
+        bob.Client.Run(() =>
+            Game.Rank.Set("AdventRank", Game.Account.SignedIn.Profile.Server, 10, null, null)
+        );
+        bob.World.Drain();
+        var screen = Open(ann);
+        ann.World.Drain();
+        Assert.NotEqual("1", ann.Client.Run(() => screen.RankTextMesh.Text));
+
+        Fight(ann, screen);
+        ann.World.Drain();
+        ann.Step();
+        Assert.Equal("1", ann.Client.Run(() => screen.RankTextMesh.Text));
+    }
+
+    [Fact]
     public void Two_players_hit_one_boss_that_the_other_summoned()
     {
         using var bob = Player.AnotherPlayer("Bob");
@@ -131,5 +151,68 @@ public sealed class AdventJourneys : HubTest
         Player.Wait(0.5);
         Assert.Equal(diamonds - 100, Player.Balance("DIA"));
         Assert.False(Player.Client.Run(() => screen.SummonButton.GameObject.IsActive));
+    }
+
+    [Theory]
+    [InlineData("{ Prefab = 'worldboss_decor', Scale = 0.5, Rotation = 90 }", 1, 0.5, 90)]
+    [InlineData("{ Prefab = 'worldboss_decor' }", 1, 1, 0)]
+    [InlineData("nil", 0, 0, 0)]
+    public void The_boss_on_show_is_the_model_that_the_rules_name_turned_and_scaled_as_they_say(
+        string viz,
+        int shown,
+        float scale,
+        float turn
+    )
+    {
+        Player.Script(
+            $"""
+            local define = Advent.GetDefinition
+            Advent.GetDefinition = function(descriptor)
+                local definition = define(descriptor)
+                definition.Viz = {viz}
+                return definition
+            end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        var screen = Open(Player);
+
+        var models = Player.Client.Run(() =>
+            screen
+                .VizAnchor.Transform.Children.Select(child =>
+                    (
+                        child.GameObject.Name,
+                        child.LocalScale.X,
+                        MathF.Round(child.LocalEulerAngles.Y),
+                        child.GameObject.Layer
+                    )
+                )
+                .ToList()
+        );
+        Assert.Equal(shown, models.Count);
+        if (shown > 0)
+            Assert.Equal(("worldboss_decor", scale, turn, (int)Layer.UI), models[0]);
+    }
+
+    [Fact]
+    public void Every_boss_that_the_rules_roll_has_a_model_that_loads()
+    {
+        var bosses = Player.Evaluate<LuaTable>("Advent.GetCurrent().Bosses")!;
+        var prefabs = Player.Client.Run(() =>
+            bosses
+                .Pairs<string, LuaTable>()
+                .Select(boss =>
+                    Game.Advent.GetDefinition(TestScripts.Table($"{{ Boss = '{boss.Key}' }}"))
+                        ?.GetInPath<string>("Viz.Prefab")
+                )
+                .ToList()
+        );
+
+        Assert.NotEmpty(prefabs);
+        Assert.All(
+            prefabs,
+            prefab =>
+                Assert.True(Player.Client.Run(() => Nexus.Instance.LoadAsset<Template>(prefab) is not null))
+        );
     }
 }

@@ -333,7 +333,7 @@ public sealed class ArenaJourneys : HubTest
     }
 
     [Fact]
-    public void A_claim_whose_read_fails_is_kept_and_one_of_a_season_without_a_row_is_dropped()
+    public void A_claim_whose_read_fails_is_kept_for_the_next_visit_and_one_of_a_season_without_a_row_is_dropped()
     {
         var screen = Open(Player);
         var diamonds = Player.Balance("DIA");
@@ -345,12 +345,41 @@ public sealed class ArenaJourneys : HubTest
         Player.Wait(1);
         Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
-        Player.Wait(5);
+        // The refused read is not sent again in every frame of this visit.
+        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        Player.Wait(6);
         Player.World.Drain();
-        Player.Wait(0.5);
+        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
+
+        Close(Player);
+        Open(Player);
         Assert.Equal(0, Player.Account.Journal.GetValue("Arena.Claim"));
         Assert.Equal(diamonds, Player.Balance("DIA"));
         Assert.False(Player.Shows<PayloadView>());
+    }
+
+    [Fact]
+    public void A_claim_is_read_behind_the_busy_overlay_and_the_screen_starts_nothing_else_meanwhile()
+    {
+        var screen = Open(Player);
+        var cycle = Player.Client.Run(() => screen.Cycle);
+        Player.Client.Network.HoldReplies("ReadRanks");
+        Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
+        Player.Wait(0.5);
+        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+
+        // A fight's end asks for the player's row; it waits for the claim's answer.
+        Player.Client.Run(() => Kortex.Instance.Invoke("Arena.BattleComplete"));
+        Player.Wait(1);
+        Assert.True(Player.Client.Run(() => Director.IsWaiting));
+        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+
+        Player.Client.Network.ReleaseReplies();
+        Settle(Player);
+        Assert.True(Player.Client.Network.Sent("ReadRanks").Count > reads);
+        Assert.False(Player.Client.Run(() => Director.IsWaiting));
+        Assert.Equal(0, Player.Account.Journal.GetValue("Arena.Claim"));
     }
 
     [Fact]

@@ -81,6 +81,30 @@ public sealed class WorldbossJourneys : HubTest
     }
 
     [Fact]
+    public void The_rank_that_a_fight_moves_shows_on_the_screen_without_reopening_it()
+    {
+        Player.Client.Run(() =>
+            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null)
+        );
+        Player.World.Drain();
+        var screen = Open(Player);
+        Player.World.Drain();
+        var before = Player.Client.Run(() => screen.PlayerRankTextMesh.Text);
+
+        Fight(Player, screen);
+        Player.World.Drain();
+        Player.Step();
+
+        var rank = Player
+            .Client.Call(done =>
+                Game.Rank.Get("Worldboss", Game.Account.SignedIn.Profile.Server, -1, done.Take)
+            )
+            .At<int>(1);
+        Assert.NotEqual(before, $"{rank}");
+        Assert.Equal($"{rank}", Player.Client.Run(() => screen.PlayerRankTextMesh.Text));
+    }
+
+    [Fact]
     public void A_fight_adds_its_thousand_to_the_row_as_the_server_holds_it_after_the_hit()
     {
         var screen = Open(Player);
@@ -128,6 +152,42 @@ public sealed class WorldbossJourneys : HubTest
         ann.Wait(0.5);
         Assert.False(ann.Shows<PayloadView>());
         Assert.Equal((diamonds + 800, stardust + 300), (ann.Balance("DIA"), ann.Balance("DST")));
+    }
+
+    [Fact]
+    public void A_claim_left_while_the_server_refuses_it_is_paid_on_the_next_visit()
+    {
+        using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
+        Open(ann);
+        CloseScreen(ann);
+        ann.Skip(TimeSpan.FromDays(7));
+        ann.DismissPopups();
+        var diamonds = ann.Balance("DIA");
+
+        // The week that ended is due, as a read of the new week would have made it, but every read is refused.
+        ann.Client.Run(() =>
+        {
+            var journal = Game.Account.SignedIn.Journal;
+            var ended = journal.GetProperty<long>("Worldboss.Cycle");
+            journal.SetProperty("Worldboss.Claim", ended);
+            journal.SetProperty("Worldboss.Cycle", ended + 1);
+        });
+        ann.Client.Network.RefuseRequests(1, path: "ReadRanks");
+        Open(ann);
+        ann.Wait(6);
+        ann.World.Drain();
+        ann.Back();
+        ann.Wait(6);
+        Assert.False(ann.Shows<Worldboss>());
+        Assert.NotNull(
+            ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<double?>("Worldboss.Claim"))
+        );
+
+        ann.Client.Network.RefuseRequests(0);
+        Open(ann);
+        ann.World.Drain();
+        ann.Wait(0.5);
+        Assert.Equal(diamonds + 800, ann.Balance("DIA"));
     }
 
     private static void CloseScreen(Journey game)

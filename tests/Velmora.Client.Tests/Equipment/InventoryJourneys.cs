@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Testing;
 using VOSK;
 
@@ -142,6 +143,30 @@ public sealed class InventoryJourneys : HubTest
             pictures
         );
         Assert.Equal((pictures.Count - 1) / columns * 148 + 140, height);
+    }
+
+    [Fact]
+    public void The_wealth_shown_follows_what_an_item_used_meanwhile_gave()
+    {
+        Player.Grant("{ Item = 'stamina_potion' }");
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Resources");
+        var before = Player.Balance("STA");
+
+        Player.Tap("UI/Inventory/Consumables");
+        OpenItem("stamina_potion");
+        Player.Tap(Player.Find<ItemInfo>().UseButton);
+        Player.ClosePopup();
+        Player.Tap("UI/Inventory/Resources");
+        Player.Step();
+
+        Assert.NotEqual(before, Player.Balance("STA"));
+        Assert.Equal(
+            Player.Balance("STA").ToString("0", CultureInfo.InvariantCulture),
+            Player.Client.Run(() =>
+                Player.All<CurrencyCard>().First(card => card.Currency == "STA").QuantityTextMesh.Text
+            )
+        );
     }
 
     [Fact]

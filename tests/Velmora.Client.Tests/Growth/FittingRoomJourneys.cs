@@ -68,6 +68,42 @@ public sealed class FittingRoomJourneys : HubTest
         Assert.Equal(("costume_nyxa", "portrait_nyxa"), (Look("Costume"), Look("Portrait")));
     }
 
+    [Fact]
+    public void A_costume_worn_shows_at_once_on_the_roster_card_and_in_the_team_strip()
+    {
+        Player.Grant("""{ { Item = "nyxa" }, { Item = "costume_nyxa_winter" } }""");
+        Player.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(
+                account,
+                Game.Team.DefaultType,
+                1,
+                1,
+                account.FindExisting("nyxa")!.Identifier
+            );
+        });
+        Player.Tap(Player.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
+        var heroes = Player.Find<Heroes>();
+        var card = Player.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa");
+        var detail = OpenDetail("nyxa");
+        Player.Tap(detail.FittingRoomButton);
+        Player.Tap(Player.Find<HeroFitting>().CostumeButtons[1]);
+        Player.Back();
+        Player.Back();
+        Player.Step();
+        Assert.True(Player.Shows<Heroes>());
+        Assert.Equal(
+            ("portrait_nyxa-winter", "icon_nyxa-winter"),
+            Player.Client.Run(() =>
+                (
+                    card.HeroPortrait.Portrait.Texture?.Name,
+                    heroes.TeamBrief.HeroSlots[0].Portrait.Sprite?.Name
+                )
+            )
+        );
+    }
+
     private HeroDetail OpenDetail(string hero) => Player.OpenHero(hero);
 
     private string? Look(string key) =>

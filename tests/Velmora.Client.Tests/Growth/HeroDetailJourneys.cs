@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Testing;
 using VOSK;
 
@@ -71,6 +72,64 @@ public sealed class HeroDetailJourneys : HubTest
     }
 
     [Fact]
+    public void A_hero_levelled_on_their_screen_takes_their_place_by_power_on_the_way_back()
+    {
+        Player.Grant(
+            """{ { Item = "nyxa" }, { Item = "tamsin" }, { Currency = "HXP", Amount = 100000 }, { Currency = "GLD", Amount = 100000 } }"""
+        );
+        Player.Tap(Lobby.HeroesTab);
+        string[] Shown() =>
+            Player.Client.Run(() =>
+                Player
+                    .Find<Heroes>()
+                    .heroList.Collection!.OfType<Unit>()
+                    .Select(hero => hero.RootIdentifier!)
+                    .ToArray()
+            );
+        var weakest = Shown()[^1];
+
+        Player.Tap(OpenDetail(weakest).LevelUpButton);
+        var popup = Player.Find<HeroUpgrade>();
+        Player.Tap(popup.NumberSelector.MaxButton);
+        Player.Tap(popup.ConfirmButton);
+        Player.Tap(popup.CancelButton);
+        Player.Back();
+        Player.Step();
+
+        Assert.Equal(weakest, Shown()[0]);
+    }
+
+    [Theory]
+    [InlineData(60, 95, 3, true)]
+    [InlineData(110, 1000, 4, true)]
+    [InlineData(24, 1000, 2, false)]
+    public void Max_picks_the_highest_level_that_the_player_can_pay_for_and_at_least_the_next(
+        double hxp,
+        double gold,
+        int picked,
+        bool payable
+    )
+    {
+        Player.Grant("""{ Item = "nyxa" }""");
+        Player.Client.Run(() =>
+        {
+            Game.Account.Wallet.Set("HXP", hxp, "Test");
+            Game.Account.Wallet.Set("GLD", gold, "Test");
+        });
+        Player.Tap(OpenDetail("nyxa").LevelUpButton);
+        var popup = Player.Find<HeroUpgrade>();
+
+        Player.Tap(popup.NumberSelector.MaxButton);
+        Player.Step();
+
+        Assert.Equal(
+            (picked.ToString(CultureInfo.InvariantCulture), payable),
+            Player.Client.Run(() => (popup.NewLevelTextMesh.Text, popup.ConfirmButton.Interactable))
+        );
+        Assert.NotEmpty(Player.All<IngredientCard>());
+    }
+
+    [Fact]
     public void At_the_level_cap_the_level_up_offers_nothing_and_its_confirm_does_nothing()
     {
         Player.Grant("""{ Item = "nyxa" }""");
@@ -88,6 +147,16 @@ public sealed class HeroDetailJourneys : HubTest
         Player.TapAt(Player.Client.Run(() => popup.ConfirmButton.Rect.ScreenRect().Center));
         Assert.Equal((cap, hxp), (Level("nyxa"), Player.Balance("HXP")));
         Assert.False(Player.Shows<LevelUpDeco>());
+
+        // It says why, in place of a level to go to and an empty cost.
+        Assert.True(Player.Shows("UI/HeroUpgrade/Capped"));
+        Assert.False(
+            Player.Client.Run(() =>
+                popup.NewLevelTextMesh.GameObject.IsActiveInHierarchy
+                || popup.RecipeView.GameObject.IsActiveInHierarchy
+                || popup.NumberSelector.GameObject.IsActiveInHierarchy
+            )
+        );
     }
 
     [Fact]
@@ -206,6 +275,50 @@ public sealed class HeroDetailJourneys : HubTest
         Assert.Equal(
             ("Nyxa", "1"),
             Player.Client.Run(() => (detail.nameMesh.PlainText, detail.levelMesh.Text))
+        );
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Changes_to_the_hero_within_a_frame_redraw_the_screen_once_and_a_hidden_one_when_it_shows(
+        bool isShown
+    )
+    {
+        Player.Grant("""{ Item = "kaelen" }""");
+        var detail = OpenDetail("kaelen");
+        Player.Script(
+            """
+            made = 0
+            local make = Stat.InstantiateAgent
+            function Stat.InstantiateAgent(trait, level, tier)
+                made = made + (trait.RootIdentifier == "kaelen" and 1 or 0)
+                return make(trait, level, tier)
+            end
+            CS.Game.Bindings.Initialize()
+            """
+        );
+        Player.Client.Run(() => detail.SetActive(isShown));
+
+        // A costume writes its name and four looks.
+        Player.Script(
+            """
+            local hero = require('lib/player').Find('kaelen')
+            hero:SetString("Costume", "costume_kaelen_champion")
+            for _, key in ipairs({ "Icon", "Portrait", "Rig2D", "Viz" }) do
+                hero:SetString(key, key:lower() .. "_kaelen-champion")
+            end
+            hero:SetValue("LV", 6)
+            """
+        );
+        Player.Step();
+        Assert.Equal(isShown ? 1 : 0, Player.Evaluate<int>("made"));
+
+        Player.Client.Run(() => detail.SetActive(true));
+        Player.Step();
+        Assert.Equal(
+            (1, "6"),
+            (Player.Evaluate<int>("made"), Player.Client.Run(() => detail.levelMesh.Text))
         );
     }
 

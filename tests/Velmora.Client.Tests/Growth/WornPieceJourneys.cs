@@ -37,9 +37,19 @@ public sealed class WornPieceJourneys : HubTest
         );
         Assert.Equal(["herodetail_carta_socket_light", "herodetail_carta_socket_fire", null], sockets);
 
+        // Every slot opens once a relic is worn, also one past its sockets, where no carta fits.
+        Assert.Equal(
+            [false, false, false],
+            Player.Client.Run(() => detail.CartaSlots.Select(slot => slot.Locked))
+        );
         Player.Tap(Player.Client.Run(() => detail.CartaSlots[2]));
-        Assert.True(Player.Shows("UI_HERODETAIL_TIP_NO_SOCKET"));
+        Player.Tap(Pick("carta_cinderfox"));
+        Player.Tap(Player.Find<CartaInfo>().EquipButton);
+        Assert.True(Player.Shows("UI/Carta/NoFit"));
         Player.ClosePopup();
+        Player.ClosePopup();
+        Player.ClosePopup();
+        Assert.False(Player.Shows<CartaSelect>());
 
         // The first socket is of light, the second of fire: a light carta is refused by the second, and says so.
         Player.Tap(Player.Client.Run(() => detail.CartaSlots[1]));

@@ -136,8 +136,14 @@ public sealed class GuildPageJourneys : HubTest
         var annHall = Player.OpenGuildHall();
         Player.Tap("UI/Guild/Tab/Members");
         Player.Settle();
+        // The leader's own row offers nothing that the server would refuse: no rank, no spar against herself.
         var own = Player.MemberCard("Ann");
-        Assert.True(Player.Client.Run(() => own.AssignButton.GameObject.IsActiveInHierarchy));
+        Assert.False(
+            Player.Client.Run(() =>
+                own.AssignButton.GameObject.IsActiveInHierarchy
+                || own.SparButton.GameObject.IsActiveInHierarchy
+            )
+        );
         Assert.True(
             Player.Shows(
                 Player.Client.Run(() => Localizer.GetLocalizedString("UI/Guild/Label/Members", "(3 / 16)"))

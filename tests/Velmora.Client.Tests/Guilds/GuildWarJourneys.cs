@@ -522,6 +522,30 @@ public sealed class GuildWarJourneys
     }
 
     [Fact]
+    public void An_attack_that_the_rules_give_no_battle_says_so_and_leaves_the_garrison_open()
+    {
+        using var ann = Journey.ToHub();
+        Join(ann, Hearthguard);
+        var screen = Open(ann);
+        var enemy = Faction(ann, screen, 1)!;
+        ann.Script("GuildClash.GetStageDef = function() return nil end CS.Game.Bindings.Initialize()");
+        ann.Tap(screen.Factions[1].Button);
+        ann.Tap(screen.BattleGarrisons[0].Button);
+        Settle(ann);
+
+        ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
+        Settle(ann);
+
+        Assert.True(ann.Shows("UI/Warning/SystemError"));
+        Assert.Equal("Lobby", ann.Scene);
+        var epoch = ann.Client.Run(() => Clash.GetEpoch());
+        Assert.Equal(
+            Clash.OpResult.OK,
+            ann.Client.Call(done => enemy.CommenceAttack(epoch, 1, done.Take)).Get<Clash.OpResult>()
+        );
+    }
+
+    [Fact]
     public void A_garrison_wears_down_until_it_falls_and_takes_one_attacker_at_a_time()
     {
         using var ann = Journey.ToHub();

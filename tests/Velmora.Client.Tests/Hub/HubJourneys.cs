@@ -51,6 +51,46 @@ public sealed class HubJourneys : IDisposable
             _game.Evaluate<bool>($"CS.VOSK.Requirement.Validate({requirement}, nil)");
     }
 
+    [Fact]
+    public void The_criers_banner_says_when_there_is_no_news_and_offers_it_once_there_is()
+    {
+        EnterNamed();
+        var tavern = _game.Find<Tavern>();
+        _game.World.Drain();
+        _game.Step();
+        Assert.Equal("No news today", tavern.NewsTextMesh.Text);
+        _game.Tap(tavern.BulletinButton);
+        _game.World.Drain();
+        Assert.True(_game.Shows("UI/Bulletin/Empty"));
+        _game.ClosePopup();
+
+        _game.World.Server.Settings = _game.World.Server.Settings with
+        {
+            News = [new("fair", "The fair", "Tomorrow in the square.")],
+        };
+        _game.Tap(Lobby.HeroesTab);
+        _game.Tap(Lobby.TavernTab);
+        _game.World.Drain();
+        _game.Step();
+        Assert.Equal("News of the realm", tavern.NewsTextMesh.Text);
+    }
+
+    [Fact]
+    public void A_lock_opens_as_soon_as_the_journal_opens_its_feature()
+    {
+        EnterNamed();
+        var guild = _game.Client.Run(() => Sidebar.GuildButton.Require<Curator>());
+        Assert.True(_game.Client.Run(() => guild.Locked));
+        Assert.False(_game.Client.Run(() => Sidebar.GuildButton.Interactable));
+
+        // As a battle or a reward writes it, without the refresh that the journey's own scripts raise.
+        _game.Client.Run(() => Lua.Instance.Run("Tracker.Set('Scenario', 1011)", "journal"));
+        _game.Step();
+        Assert.False(_game.Client.Run(() => guild.Locked));
+        _game.Tap(Sidebar.GuildButton);
+        Assert.True(_game.Shows<GuildHall>());
+    }
+
     [Theory]
     [InlineData(12.75, "Lv.12", 75)]
     [InlineData(12.999, "Lv.12", 99)]

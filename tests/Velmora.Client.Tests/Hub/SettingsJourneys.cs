@@ -171,6 +171,10 @@ public sealed class SettingsJourneys : HubTest
         Assert.True(settings.IsAlive());
         Player.ClosePopup();
 
+        // A frame-rate cap chosen on the way is kept as Confirm keeps it, since the link closes the screen.
+        Player.Tap(settings.OptionsTab);
+        Player.Tap(settings.MaxFrameRateToggles[0]);
+        Player.Tap(settings.AccountTab);
         Player.Tap(google.LinkButton);
         Player.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
         Player.Tap("UI/StandIn/SignIn/Accept");
@@ -179,6 +183,8 @@ public sealed class SettingsJourneys : HubTest
         Assert.True(Player.Shows("UI/Settings/Label/LinkSucceeded"));
         Assert.False(settings.IsAlive());
         Player.ClosePopup();
+        Assert.Equal(30, (int?)StoredSettings()["MaxFPS"]);
+        Assert.Equal(30, Player.Client.Run(() => Host.FrameCap));
 
         settings = Open();
         Player.Tap(settings.AccountTab);

@@ -83,7 +83,7 @@ public sealed class RecordTests : OnlineTest
     [Fact]
     public void The_later_writer_of_a_shared_record_is_handed_the_current_copy()
     {
-        var key = "Advent." + _ann.PID;
+        var key = "Bounty." + _ann.PID;
         var missing = _ann.Call(done => _ann.Api.GetSerialData([key], done.Take));
         Assert.Equal(ResultCode.KeyError, missing.Code);
 
@@ -102,7 +102,7 @@ public sealed class RecordTests : OnlineTest
         );
 
         _bob.Ok(done => _bob.Api.SetSerialData([new(key, "redone", 6, OpType.Set, version)], done.Take));
-        var both = _ann.Call(done => _ann.Api.GetSerialData(["Advent." + _bob.PID, key], done.Take));
+        var both = _ann.Call(done => _ann.Api.GetSerialData(["Bounty." + _bob.PID, key], done.Take));
         Assert.Equal(
             [("", ResultCode.KeyError), ("redone", ResultCode.OK)],
             both.Get<List<SerialEntry>>().Select(entry => (entry.Content, entry.Code))

@@ -38,6 +38,8 @@ public class QuestTests : ScriptedAccountTest
     [InlineData("{ Onset = NOW - DAY - 2 * HOUR, Interval = DAY, Duration = 2 * HOUR }", true)]
     [InlineData("{ Onset = NOW - 3 * HOUR, Interval = DAY, Duration = 2 * HOUR }", false)]
     [InlineData("{ Onset = NOW + DAY, Interval = DAY, Duration = HOUR }", false)]
+    [InlineData("{ Onset = NOW - HOUR, Interval = -1, Duration = 2 * HOUR }", true)]
+    [InlineData("{ Onset = NOW - 3 * HOUR, Interval = -1, Duration = 2 * HOUR }", false)]
     public void A_requirement_holds_when_each_condition_does(string conditions, bool holds) =>
         Assert.Equal(holds, Requirement.Validate(Table($"{{ {conditions} }}")));
 
@@ -69,9 +71,25 @@ public class QuestTests : ScriptedAccountTest
 
         Assert.True(Requirement.ToProgressTuple(null, requirement, out var text, out var progress));
 
-        Assert.Equal(("100 / 80", 1.25), (text, progress));
+        Assert.Equal(("80 / 80", 1.25), (text, progress));
         Assert.Equal("1 of 3 left", Requirement.ToLimitString(requirement));
         Assert.False(Requirement.ToProgressTuple(null, null, out _, out _));
+    }
+
+    [Theory]
+    [InlineData(2, 3, "2 / 3")]
+    [InlineData(4, 3, "3 / 3")]
+    [InlineData(10, 1, "1 / 1")]
+    public void Progress_reads_no_further_than_the_goal(double wins, double goal, string shown)
+    {
+        Player.Journal.SetValue("Wins", wins);
+        Requirement.ToProgressTuple(
+            null,
+            Table($"{{ {{ Tracker = 'Wins', Threshold = {goal} }} }}"),
+            out var text,
+            out var progress
+        );
+        Assert.Equal((shown, wins / goal), (text, progress));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     [Fact]
     public void A_spoilt_record_fails_its_owner_and_is_passed_over_by_others()
     {
-        Spoil(Cy, $"Advent.{Ann.PID}", Summon(Ann).Version);
+        Spoil(Ann, $"Advent.{Ann.PID}", Summon(Ann).Version);
         Summon(Cy);
 
         Assert.False(Ann.Call(done => Game.Advent.Summon(1, done.Take)).Get<bool>());
@@ -86,7 +86,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
         var stale = Summon(Ann);
         Summon(Cy);
         var key = $"Advent.{Ann.PID}";
-        Spoil(Cy, key, stale.Version);
+        Spoil(Ann, key, stale.Version);
 
         // The stale copy finds Cy's boss to take in, and so tries to write over the spoilt one.
         var (player, reply) = operation switch

@@ -9,7 +9,9 @@ public sealed class GuildWarRecordTests : RecordTest
     private const int Gate = 4;
 
     private const string Rules = """
-        function BattleLog.Generate(stage) return { Victory = stage.Victory } end
+        function BattleLog.Generate(stage)
+            return { Victory = stage.Victory, Teams = { { Delta = stage.Teams[1].FinalScore }, { Delta = -1 } } }
+        end
         function GuildClash.GetGarrisonValuation(garrison, rate) return rate * 300 end
         function GuildClash.CalculateDefenseScore(state)
             local _, left = state:GetGarrisonState(4)
@@ -132,6 +134,29 @@ public sealed class GuildWarRecordTests : RecordTest
     }
 
     private string FoxesKey => $"GuildClash.Battle.{_foxes}";
+
+    [Fact]
+    public void The_log_of_a_won_attack_says_what_the_guild_gained_by_it()
+    {
+        var battle = Match(Ann, Epoch)!;
+        var (owls, foxes) = (battle[_owls]!, battle[_foxes]!);
+        for (var attack = 1; attack <= 4; attack++)
+        {
+            var before = owls.Score;
+            Assert.Equal(OpResult.OK, Attack(Ann, owls, foxes));
+            var entry = Ann.Run(() => foxes.GetGarrisonLog(Gate)!.Get<Engine.Scripting.LuaTable>(attack)!);
+            Assert.Equal(
+                owls.Score - before,
+                Ann.Run(() =>
+                    entry
+                        .Get<Engine.Scripting.LuaTable>("Teams")!
+                        .Get<Engine.Scripting.LuaTable>(1)!
+                        .Get<double>("Delta")
+                ),
+                0.001
+            );
+        }
+    }
 
     private static Battle? Match(TestClient leader, int epoch) =>
         leader.Call(done => new Matchmaker().Execute(epoch, 1, done.Take)).At<Battle?>(0);

@@ -28,7 +28,7 @@ public abstract class RecordTest : OnlineTest
         return Array.ConvertAll(replies, World.Await);
     }
 
-    /// <summary>Stores text that no client would write, as a hostile one can.</summary>
+    /// <summary>Stores text that no client would write, as the owner's own modified one can.</summary>
     protected static void Spoil(TestClient player, string key, long version) =>
         player.Ok(done =>
             player.Api.SetSerialData([new(key, "{ broken", 0, WebAPI.OpType.Set, version)], done.Take)

@@ -57,25 +57,27 @@ public sealed class RecruitPresenterTests : HubTest
         Assert.False(Player.Shows<RecruitSplash>());
         Assert.False(presenter.SkipButton.GameObject.IsActive);
 
-        // A card opens its hero's own screen over the summary, which waits behind it.
+        // A card opens its hero's own screen in place of the summary, to look at only, and the summary comes back.
         Player.Until(() => presenter.SummaryCards.TrueForAll(card => card.Flipped));
         Player.TapAt(Player.Client.Run(() => presenter.SummaryCards[1].Rect.ScreenRect().Center));
         var detail = Player.Find<HeroDetail>();
-        Assert.Equal("pippa", Player.Client.Run(() => detail.Unit?.RootIdentifier));
+        Assert.Equal(
+            ("pippa", HeroDetail.Modes.Gallery, false),
+            Player.Client.Run(() => (detail.Unit?.RootIdentifier, detail.Mode, presenter.GameObject.IsActive))
+        );
+        Assert.All(
+            Player.Client.Run(() =>
+                new[] { detail.SanctumButton, detail.LevelUpButton, detail.QuickEquipButton }.Select(button =>
+                    button.GameObject.IsActiveInHierarchy
+                )
+            ),
+            Assert.False
+        );
         Player.Screenshot("recruit-hero-detail");
-
-        // What the screen opens over itself lies over the summary too, within reach.
-        Player.Tap(detail.SanctumButton);
-        Player.Tap(Player.Find<Sanctum>().LevelUpButton);
-        Player.Find<SanctumUpgrade>();
-        Player.Wait(1.1);
-        Player.ClosePopup();
-        Player.Back();
-        Assert.True(Player.Client.Run(() => detail.GameObject.IsActive));
 
         Player.Back();
         Assert.False(detail.IsAlive());
-        Assert.True(presenter.IsAlive());
+        Assert.True(Player.Client.Run(() => presenter.IsAlive() && presenter.GameObject.IsActive));
     }
 
     [Theory]
@@ -140,7 +142,7 @@ public sealed class RecruitPresenterTests : HubTest
             return (c, s);
         });
         var (uv, area, texture) = Player.Client.Run(() =>
-            (tall.CardImage.UvRect, tall.CardImage.Rect.Size, tall.CardImage.Texture!.Size)
+            (tall.CardImage.UvRect, tall.Rect.Size, tall.CardImage.Texture!.Size)
         );
         var (s, aspect) = (size.X / texture.X, area.X / area.Y);
         Assert.Equal(center.X / texture.X - s, uv.X, 4);

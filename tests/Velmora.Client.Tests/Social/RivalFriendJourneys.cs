@@ -20,12 +20,11 @@ public sealed class RivalFriendJourneys
         var screen = ann.OpenFriends();
         ann.SearchFriends(screen, rival);
         ann.Confirm(ann.FriendCard(rival, Modes.Stranger).AddButton);
-        ann.CloseFriends();
 
-        // The rival said yes at once: the next opening reads it among the friends.
-        ann.OpenFriends();
+        // The rival said yes at once, which the open screen reads back from the server.
         ann.Show(screen.DirectoryTab);
         Assert.True(ann.Lists(rival, Modes.Friend));
+        Assert.Equal("1 / 30", ann.Client.Run(() => screen.LimitTextMesh.Text));
         ann.Show(screen.SearchTab);
         Assert.False(ann.Lists(rival, Modes.Outgoing));
         ann.Show(screen.DirectoryTab);

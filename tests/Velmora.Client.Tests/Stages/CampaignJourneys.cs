@@ -6,6 +6,22 @@ namespace Velmora.Client.Tests.Stages;
 /// <summary>The campaign as a new player meets it, by pointer alone.</summary>
 public sealed class CampaignJourneys : HubTest
 {
+    [Theory]
+    [InlineData(6010, "en", "Stage 6-10")]
+    [InlineData(7001, "en", "All cleared")]
+    [InlineData(7001, "es", "Todo superado")]
+    public void The_hub_names_the_next_stage_and_past_the_last_one_says_that_all_is_cleared(
+        int scenario,
+        string language,
+        string shown
+    )
+    {
+        using var game = Journey.ToHub(new() { Language = language });
+        game.Script($"Tracker.Set('Scenario', {scenario})");
+        game.Restart();
+        Assert.Equal(shown, game.Find<Tavern>().CampaignProgressTextMesh!.Text);
+    }
+
     [Fact]
     public void A_new_player_fights_sweeps_and_climbs_the_campaign_and_finds_it_all_kept()
     {

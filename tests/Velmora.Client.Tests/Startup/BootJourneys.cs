@@ -163,6 +163,24 @@ public sealed class BootJourneys
     }
 
     [Fact]
+    public void A_start_begun_again_in_place_binds_the_rules_again_and_runs_each_of_them_once()
+    {
+        using var game = Journey.ToHub();
+        game.Script("function Currency.Name(currency) return 'Rebound' end");
+        Assert.NotEqual("Rebound", game.Client.Run(() => Game.Currency.Name("GLD")));
+
+        // As the developer's key does, and a scene that finds the bundles gone.
+        game.Client.Run(() => SceneManager.Current.Load(Launch.SceneName));
+        game.EnterHub();
+        Assert.Equal("Rebound", game.Client.Run(() => Game.Currency.Name("GLD")));
+
+        // A feature that listens for won battles hears each of them once.
+        var won = game.Evaluate<double>("Tracker.Get('Cume.Victory')");
+        game.Script("Kortex:Invoke('Stage.Conclude', { Victory = true })");
+        Assert.Equal(won + 1, game.Evaluate<double>("Tracker.Get('Cume.Victory')"));
+    }
+
+    [Fact]
     public void The_account_dialog_switches_the_device_to_a_typed_or_a_new_account()
     {
         using var game = Journey.Begin(NewDevice);

@@ -104,6 +104,23 @@ public class ActorTests : WorldTest
         AssertNear(before + new Vector3(0, 0, -2.5f), _actor.Position);
     }
 
+    [Fact]
+    public void A_rigid_body_passes_through_its_own_colliders_and_starts_unable_to_push()
+    {
+        var hull = new GameObject("Hull");
+        hull.Transform.Position = new(5, 0, 5);
+        hull.Add(new Engine.Physics.BoxCollider { Size = new(2, 2, 2), Center = Vector3.UnitY });
+        var body = hull.Add(new RigidDynamo());
+        body.SetBodySize(2, 0.5f);
+        body.CanPushRigidBodies = true;
+        Step();
+        Assert.False(body.CanPushRigidBodies);
+
+        body.Velocity = Vector3.UnitX;
+        Step(1);
+        AssertNear(new(6, 0, 5), body.Position, 0.05f);
+    }
+
     [Theory]
     [InlineData("VOSK.MotorDynamo")]
     [InlineData("VOSK.RigidDynamo")]

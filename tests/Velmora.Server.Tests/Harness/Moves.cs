@@ -33,6 +33,13 @@ public static class Moves
     public static object RecordFields(
         this Client player,
         params (string Key, string Content, long Version)[] records
+    ) => player.RecordFields(7, records);
+
+    /// <param name="value">The number that each write sets beside its content.</param>
+    public static object RecordFields(
+        this Client player,
+        long value,
+        params (string Key, string Content, long Version)[] records
     ) =>
         new
         {
@@ -44,7 +51,7 @@ public static class Moves
                     {
                         k = record.Key,
                         c = record.Content,
-                        v = 7,
+                        v = value,
                         f = 0,
                         ver = record.Version,
                     }),
@@ -52,12 +59,19 @@ public static class Moves
             ),
         };
 
+    public static Task<(ServerCode Code, JsonNode Entries)> WriteRecordsAsync(
+        this Client player,
+        params (string Key, string Content, long Version)[] records
+    ) => player.WriteRecordsAsync(7, records);
+
+    /// <inheritdoc cref="RecordFields(Client, long, ValueTuple{string, string, long}[])"/>
     public static async Task<(ServerCode Code, JsonNode Entries)> WriteRecordsAsync(
         this Client player,
+        long value,
         params (string Key, string Content, long Version)[] records
     )
     {
-        var reply = await player.PostAsync("accountapi/SetSerialData", player.RecordFields(records));
+        var reply = await player.PostAsync("accountapi/SetSerialData", player.RecordFields(value, records));
         return (reply.Code(), reply["d"] is null ? new JsonArray() : player.Open(reply["d"]));
     }
 

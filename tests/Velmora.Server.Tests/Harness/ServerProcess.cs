@@ -9,7 +9,15 @@ public sealed class ServerProcess(Process process) : IAsyncDisposable
 
     public string Address { get; private set; } = "";
 
-    public static async Task<ServerProcess> StartAsync(Storage storage, string urls = "http://127.0.0.1:0")
+    /// <param name="trustLoopback">
+    /// Whether the server lets this machine guess and make accounts without limit, as the tests' players all come
+    /// from it.
+    /// </param>
+    public static async Task<ServerProcess> StartAsync(
+        Storage storage,
+        string urls = "http://127.0.0.1:0",
+        bool trustLoopback = true
+    )
     {
         string[] arguments =
         [
@@ -22,9 +30,9 @@ public sealed class ServerProcess(Process process) : IAsyncDisposable
             storage.Postgres ?? "",
         ];
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var server = new ServerProcess(
-            Process.Start(new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true })!
-        );
+        var start = new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true };
+        start.Environment["VELMORA_Limits__ExemptLoopback"] = trustLoopback ? "true" : "false";
+        var server = new ServerProcess(Process.Start(start)!);
         try
         {
             server.Address = await server.WaitForLogAsync(Greeting);

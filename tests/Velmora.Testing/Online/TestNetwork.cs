@@ -22,6 +22,13 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     private string? _heldPath;
     private Random _dice = new(0);
     private double _lossRate;
+    private Random _refusalDice = new(0);
+    private double _refusalRate;
+    private string _refusedPath = "";
+    private ServerCode[] _refusals = [];
+
+    /// <summary>How many requests <see cref="RefuseRequests(double, IReadOnlyList{ServerCode}, int, string)"/> has refused so far.</summary>
+    public int Refused { get; private set; }
 
     /// <summary>Every attempt so far, resends included.</summary>
     public IReadOnlyList<SentRequest> Requests => _requests;
@@ -43,7 +50,22 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
 
     /// <summary>Refuses the next matching request in the server's place.</summary>
     public void RefuseNext(string path, ServerCode code = ServerCode.UnknownError) =>
-        AnswerNext(path, $$"""{"ResultCode":{{(int)code}}}""");
+        AnswerNext(path, RefusalOf(code));
+
+    /// <summary>
+    /// From now on refuses this share of the matching requests in the server's place, each with one of the codes
+    /// drawn at random; a share of 0 ends it.
+    /// </summary>
+    public void RefuseRequests(
+        double share,
+        IReadOnlyList<ServerCode> codes,
+        int seed = 0,
+        string path = ""
+    ) => (_refusalRate, _refusals, _refusalDice, _refusedPath) = (share, [.. codes], new Random(seed), path);
+
+    /// <inheritdoc cref="RefuseRequests(double, IReadOnlyList{ServerCode}, int, string)"/>
+    public void RefuseRequests(double share, ServerCode code = ServerCode.UnknownError, string path = "") =>
+        RefuseRequests(share, [code], path: path);
 
     /// <summary>Holds back the replies to matching requests until <see cref="ReleaseReplies"/>.</summary>
     public void HoldReplies(string path = "") => _heldPath = path;
@@ -74,6 +96,8 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
             throw new HttpRequestException("The network is down.");
         if (TakeAnswer(sent.Path) is { } answer)
             return answer;
+        if (Refusal(sent.Path) is { } refusal)
+            return refusal;
 
         var isLost = _drops.Find(sent.Path.EndsWith) is { } drop
             ? _drops.Remove(drop)
@@ -87,6 +111,18 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
             await HoldAsync(cancellationToken).ConfigureAwait(false);
         return isLost ? throw new HttpRequestException("The reply was lost.") : response;
     }
+
+    private HttpResponseMessage? Refusal(string path)
+    {
+        if (_refusalRate <= 0 || !path.EndsWith(_refusedPath) || _refusalDice.NextDouble() >= _refusalRate)
+            return null;
+
+        Refused++;
+        var code = _refusals[_refusalDice.Next(_refusals.Length)];
+        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(RefusalOf(code)) };
+    }
+
+    private static string RefusalOf(ServerCode code) => $$"""{"ResultCode":{{(int)code}}}""";
 
     private HttpResponseMessage? TakeAnswer(string path)
     {

@@ -42,6 +42,18 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script(Blows);
                 game.Screenshot($"battle-party-{language}");
 
+                // What a developer sees of the host's queries after "debugviz 1".
+                game.Client.Run(() => VOSK.BoundingVolumeViz.VizEnabled = true);
+                game.Script(
+                    """
+                    Stage:EnumerateActors(heroes[1].Position, heroes[1].Forward, 5, math.pi / 2, 2, -1)
+                    Stage:EnumerateActors(foes[1].Position, 3, 2, -1)
+                    """
+                );
+                game.Step();
+                game.Screenshot($"battle-queries-{language}");
+                game.Client.Run(() => VOSK.BoundingVolumeViz.VizEnabled = false);
+
                 game.Script(
                     "Stage:CueRulesetSplash('ruleset_zone') Stage:UpdateZoneHP(70, 100) Stage:UpdateDomination(30, 100)"
                 );
@@ -56,11 +68,32 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
 
                 game.Tap("Pause");
                 game.Screenshot($"battle-pause-{language}");
+                game.Tap("UI/Stage/Pause/Exit");
+                game.Screenshot($"battle-exit-{language}");
+                game.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
                 game.Tap("UI/Stage/Pause/Resume");
                 game.Script("battle.Victory = true Stage:Conclude()");
                 game.Find<StageResult>();
                 game.Wait(2);
                 game.Screenshot($"battle-victory-{language}");
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_battle_whose_ground_is_lost(string language) =>
+        Play(
+            game =>
+            {
+                var stage = game.EnterHub().EnterStaged<StagePvE>("Stage");
+                game.Script("function Codex.GetMapDefinition() end Stage:ChangeMap('nowhere', nil)");
+                game.Wait(0.5);
+                game.Client.Logged.TakeErrors();
+                game.Screenshot($"battle-lost-ground-{language}");
+                game.Tap("UI/Stage/MapFailed/Back");
+                game.Find<StageResult>();
             },
             new JourneyOptions { Language = language }
         );

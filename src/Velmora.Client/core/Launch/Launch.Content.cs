@@ -11,9 +11,11 @@ public sealed partial class Launch
     /// <summary>Whether to try the packaged manifest first, as a pre-release client does anyway.</summary>
     public bool LocalTestMode { get; set; }
 
-    private static bool HaveScriptsStarted => Game.Bindings.Unbound.Count() < Game.Bindings.Paths.Count;
-
-    /// <summary>Runs the scripts' start-up in the current runtime, and then binds the rule hooks.</summary>
+    /// <summary>
+    /// Runs the scripts' start-up in the current runtime, and then binds the rule hooks. When start-up is begun again
+    /// in place, the scripts keep the rules they started with, and the hooks take the functions that stand at their
+    /// paths by then.
+    /// </summary>
     /// <exception cref="LuaException">A script failed.</exception>
     /// <exception cref="MissingMethodException">The scripts have no entry point.</exception>
     public static void RunScripts()
@@ -93,9 +95,7 @@ public sealed partial class Launch
         progressText.SetActive(false);
         try
         {
-            // When start-up is begun again in place, a second run would give every rule's listeners a twin.
-            if (!HaveScriptsStarted)
-                RunScripts();
+            RunScripts();
 
             CurrentState = State.Launching;
         }

@@ -53,6 +53,9 @@ public sealed partial class Infodesk
         );
     }
 
+    /// <summary>Drops what is known of a player, whose next look-up then reads the profile from the server.</summary>
+    public void Forget(string pid) => _profiles.Remove(pid);
+
     /// <summary>Answers with the guild level table, which is empty on a failure.</summary>
     public void GetGuildLevelList(Action<List<WebAPI.GuildLevel>> callback)
     {

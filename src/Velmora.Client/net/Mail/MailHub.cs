@@ -16,6 +16,9 @@ public sealed partial class MailHub
     /// <summary>Raised after a poll that brought new mail.</summary>
     public event Action? OnChanged;
 
+    /// <summary>Raised after every poll that the server answered, new mail or not.</summary>
+    public event Action? OnPolled;
+
     public static MailHub Instance => Runtime.Service(static () => new MailHub());
 
     private IEnumerable<WebAPI.MailDesc> AllMail => _mail.Values.SelectMany(category => category);
@@ -97,5 +100,7 @@ public sealed partial class MailHub
         }
         if (hasNewMail)
             OnChanged?.Invoke();
+        if (code == WebAPI.ResultCode.OK)
+            OnPolled?.Invoke();
     }
 }

@@ -52,7 +52,10 @@ public static class Requirement
             : null;
     }
 
-    /// <summary>The progress toward the first threshold, as a text and as a fraction that may pass 1; false without one.</summary>
+    /// <summary>
+    /// The progress toward the first threshold, as a text that reads no further than the goal ("3 / 3" once 4 are
+    /// done) and as a fraction that may pass 1; false without one.
+    /// </summary>
     public static bool ToProgressTuple(
         string? format,
         LuaTable? requirement,
@@ -65,7 +68,11 @@ public static class Requirement
             if (ValueOf(condition) is not { } value || !condition.TryGet("Threshold", out double threshold))
                 continue;
 
-            text = Localizer.GetLocalizedString(format ?? DefaultProgressFormat, value, threshold);
+            text = Localizer.GetLocalizedString(
+                format ?? DefaultProgressFormat,
+                Math.Min(value, threshold),
+                threshold
+            );
             progress = threshold == 0 ? 1 : value / threshold;
             return true;
         }
@@ -122,9 +129,11 @@ public static class Requirement
     private static bool IsInWindow(LuaTable condition)
     {
         var elapsed = Platform.UnixTimeSeconds - condition.Get<long>("Onset");
+
+        // An interval of -1 marks a window that does not repeat, as 0 does; taken as a modulus, it would never close.
         var interval = condition.Get<long>("Interval");
         return elapsed >= 0
-            && (interval == 0 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
+            && (interval is 0 or -1 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
     }
 
     private sealed class StatusRegistry

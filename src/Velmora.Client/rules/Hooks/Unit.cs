@@ -23,7 +23,7 @@ public static partial class Unit
     public static partial class Level
     {
         public delegate int GetLevelFn(VOSK.Unit? unit);
-        public delegate int GetMaxLevelFn(VOSK.Unit? unit);
+        public delegate int GetMaxLevelFn(VOSK.Unit? unit, bool constraintToAvailableMats);
         public delegate LuaTable? GetRecipeFn(VOSK.Unit? unit, int levels);
         public delegate bool IsMaxedFn(VOSK.Unit? unit);
         public delegate bool UpgradeFn(VOSK.Unit? unit, int levels);

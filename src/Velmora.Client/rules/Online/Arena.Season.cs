@@ -11,14 +11,8 @@ public static partial class Arena
     /// <summary>The shared record that holds a player's matches, followed by "_" and their id.</summary>
     public const string LogIdentifier = "ArenaBattleLog";
 
-    private static readonly SeasonClaim RankClaim = new(
-        Board,
-        (cycle, callback) => Rank.Get(Board, Account.SignedIn.Profile.Server, cycle, callback),
-        () => Reward.GetRankRewards()
-    )
-    {
-        NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.",
-    };
+    /// <summary>What is logged when a season that ended holds no row of the player's.</summary>
+    public const string NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.";
 
     private const string CycleKey = "Arena.Cycle";
 
@@ -28,7 +22,7 @@ public static partial class Arena
     public static void SetCycle(int cycle)
     {
         var known = Journal.GetProperty<long?>(CycleKey);
-        if (!RankClaim.SetCycle(cycle))
+        if (!SeasonClaim.NoteCycle(Board, cycle))
             return;
 
         EngineLog.Info(
@@ -37,10 +31,4 @@ public static partial class Arena
                 : $"<Arena.ProcessCycle> Recorded new last known cycle {cycle}, no previously known cycle."
         );
     }
-
-    /// <summary>
-    /// Pays and shows the rank reward of a season that has ended, if one is due. A read that fails keeps the claim
-    /// and is tried again; a season in which the player has no row is dropped.
-    /// </summary>
-    public static void ClaimRankReward() => RankClaim.Settle();
 }

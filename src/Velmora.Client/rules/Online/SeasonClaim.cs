@@ -7,23 +7,47 @@ namespace Game;
 /// Pays a ranked feature's reward once for each scoreboard cycle that the player saw end. The journal keeps the
 /// cycle last seen as "<c>feature</c>.Cycle" and the one still to be paid as "<c>feature</c>.Claim".
 /// </summary>
-/// <param name="feature">The start of the journal keys, and the source of the grant unless <see cref="Source"/> is set.</param>
-/// <param name="readRow">Reads the player's, or their guild's, row of a cycle.</param>
-/// <param name="rankRewards">The feature's reward tiers.</param>
-public sealed class SeasonClaim(
-    string feature,
-    Action<int, Rank.GetCallback> readRow,
-    Func<LuaTable?> rankRewards
-)
+/// <remarks>
+/// A claim reads the player's (or their guild's) row of the ended cycle on each of its boards in turn, and pays
+/// the boards in that order once every row is known. A cycle without a row on some board pays nothing and is
+/// dropped. A read that fails keeps the claim, so that a refusing server costs no reward; this claimer then leaves
+/// it for the next, which a screen makes on its next visit.
+/// </remarks>
+public sealed class SeasonClaim
 {
-    public string Source { get; init; } = feature;
+    private readonly IReadOnlyList<Board> _boards;
+    private bool _isDeferred;
+
+    /// <param name="feature">The start of the journal keys, and the source of the grant unless <see cref="Source"/> is set.</param>
+    /// <param name="boards">Where the rows of an ended cycle are read, and what each pays.</param>
+    public SeasonClaim(string feature, params IReadOnlyList<Board> boards)
+    {
+        (Feature, _boards) = (feature, boards);
+        (Source, NothingToClaim) = (feature, $"<{feature}.ClaimRankReward> No ranking, nothing to claim");
+    }
+
+    /// <param name="feature">The start of the journal keys, and the source of the grant unless <see cref="Source"/> is set.</param>
+    /// <param name="readRow">Reads the player's, or their guild's, row of a cycle.</param>
+    /// <param name="rankRewards">The feature's reward tiers.</param>
+    public SeasonClaim(string feature, Action<int, Rank.GetCallback> readRow, Func<LuaTable?> rankRewards)
+        : this(feature, new Board(readRow, rankRewards)) { }
+
+    /// <summary>One board of a claim.</summary>
+    /// <param name="ReadRow">
+    /// Reads the row of a cycle and calls back once: <c>OK</c> with the row, <c>NotExist</c> when there is none, any
+    /// other code when the read failed.
+    /// </param>
+    /// <param name="RankRewards">The tiers by which the row is paid.</param>
+    public sealed record Board(Action<int, Rank.GetCallback> ReadRow, Func<LuaTable?> RankRewards);
+
+    public string Source { get; init; }
 
     /// <summary>What is logged when the cycle holds no row.</summary>
-    public string NothingToClaim { get; init; } = $"<{feature}.ClaimRankReward> No ranking, nothing to claim";
+    public string NothingToClaim { get; init; }
 
-    private string Feature { get; } = feature;
+    private string Feature { get; }
 
-    private string ClaimKey { get; } = $"{feature}.Claim";
+    private string ClaimKey => $"{Feature}.Claim";
 
     private static Trait Journal => Account.SignedIn.Journal;
 
@@ -34,7 +58,7 @@ public sealed class SeasonClaim(
     /// <returns>Whether the cycle is new to the player.</returns>
     public bool SetCycle(int cycle) => NoteCycle(Feature, cycle);
 
-    /// <summary>Notes a feature's cycle for a screen that settles its claims itself.</summary>
+    /// <summary>Notes a feature's cycle without a claimer at hand.</summary>
     /// <inheritdoc cref="SetCycle"/>
     public static bool NoteCycle(string feature, int cycle)
     {
@@ -50,35 +74,69 @@ public sealed class SeasonClaim(
         return true;
     }
 
+    /// <summary>Reads a row of a cycle once, and answers as a <see cref="Board"/> must.</summary>
+    public static void ReadOnce(WebAPI.RankReadDesc query, Rank.GetCallback callback) =>
+        WebAPI.Instance.ReadRank(
+            query,
+            (code, cycle, nextCycleTime, population, rows) =>
+            {
+                if (code != WebAPI.ResultCode.OK)
+                    callback(code, 0, 0, 0, 0, 0);
+                else if (rows is [var row])
+                    callback(code, row.Rank, row.Score, population, cycle, nextCycleTime);
+                else
+                    callback(WebAPI.ResultCode.NotExist, 0, 0, 0, 0, 0);
+            }
+        );
+
     /// <summary>Pays and shows what is due, if anything is. Cheap enough to call in every frame.</summary>
     public void Settle()
     {
         var cycle = (int)Journal.GetValue(ClaimKey);
-        if (cycle > 0 && ClaimingRewards.Add(ClaimKey))
-            readRow(cycle, OnRow);
+        if (cycle > 0 && !_isDeferred && ClaimingRewards.Add(ClaimKey))
+            Read(cycle, []);
     }
 
-    private void OnRow(
-        WebAPI.ResultCode code,
-        int rank,
-        int score,
-        int population,
-        int cycle,
-        long nextCycleTime
-    )
+    private void Read(int cycle, List<(int Rank, int Score, int Population)> rows) =>
+        _boards[rows.Count]
+            .ReadRow(
+                cycle,
+                (code, rank, score, population, _, _) =>
+                {
+                    if (code == WebAPI.ResultCode.OK)
+                    {
+                        rows.Add((rank, score, population));
+                        if (rows.Count < _boards.Count)
+                            Read(cycle, rows);
+                        else
+                            Pay(rows);
+                        return;
+                    }
+
+                    ClaimingRewards.Remove(ClaimKey);
+                    if (code != WebAPI.ResultCode.NotExist)
+                    {
+                        _isDeferred = true;
+                        return;
+                    }
+
+                    Journal.DeleteProperty(ClaimKey);
+                    EngineLog.Info(NothingToClaim);
+                }
+            );
+
+    private void Pay(List<(int Rank, int Score, int Population)> rows)
     {
         ClaimingRewards.Remove(ClaimKey);
-        if (code is not (WebAPI.ResultCode.OK or WebAPI.ResultCode.NotExist))
-            return;
-
         Journal.DeleteProperty(ClaimKey);
-        if (code == WebAPI.ResultCode.NotExist)
-            EngineLog.Info(NothingToClaim);
-        else if (
-            rankRewards() is { } tiers
-            && TieredReward.Resolve(tiers, rank, score, population) is { } payload
-        )
-            Payload.UI.Show(Payload.Grant(payload, Source));
+        foreach (var (board, (rank, score, population)) in _boards.Zip(rows))
+        {
+            if (
+                board.RankRewards() is { } tiers
+                && TieredReward.Resolve(tiers, rank, score, population) is { } payload
+            )
+                Payload.UI.Show(Payload.Grant(payload, Source));
+        }
     }
 
     private sealed class Claims

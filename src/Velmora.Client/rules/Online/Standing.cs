@@ -8,12 +8,15 @@ public static class Standing
     private const float RetryDelay = 5;
 
     /// <summary>
-    /// Reads the player's row of a cycle (-1 for the running one) behind the busy overlay. A player with no row in
-    /// the running cycle is entered with a score of 0 and read again; one with no row in a past cycle gets zeros.
+    /// Reads the player's row of a cycle (-1 for the running one), showing the busy overlay while each request is out.
+    /// A refused read is sent again after 5 s, for as long as the owner lives; one that the owner no longer waits for
+    /// is answered <c>Failed</c>. A player with no row in the running cycle is entered with a score of 0 and read
+    /// again; one with no row in a past cycle is answered <c>NotExist</c>.
     /// </summary>
+    /// <param name="owner">The screen that waits for the row.</param>
     /// <param name="teamType">The team whose summary the new row carries as its remark.</param>
     public static void Read(
-        object owner,
+        Component owner,
         string board,
         int branch,
         int cycle,
@@ -21,18 +24,32 @@ public static class Standing
         Rank.GetCallback callback
     )
     {
+        if (!owner.IsAlive())
+        {
+            callback(WebAPI.ResultCode.Failed, 0, 0, 0, 0, 0);
+            return;
+        }
+
+        // The overlay ends with every reply and begins again with the resend, so that a server that refuses
+        // leaves the screen free to be left in between.
         Director.BeginWait(owner);
-        Rank.Get(
-            board,
-            branch,
-            cycle,
-            (code, rank, score, population, actual, next) =>
+        WebAPI.Instance.ReadRank(
+            new WebAPI.RankReadDesc
+            {
+                Name = board,
+                Branch = branch,
+                Cycle = cycle,
+                PID = Account.SignedIn.Profile.PID,
+            },
+            (code, actual, next, population, rows) =>
             {
                 Director.EndWait(owner);
-                if (code == WebAPI.ResultCode.OK)
-                    callback(code, rank, score, population, actual, next);
+                if (code != WebAPI.ResultCode.OK)
+                    Platform.Invoke(Again, RetryDelay);
+                else if (rows is [var row])
+                    callback(code, row.Rank, row.Score, population, actual, next);
                 else if (cycle != -1)
-                    callback(code, 0, 0, 0, 0, 0);
+                    callback(WebAPI.ResultCode.NotExist, 0, 0, 0, 0, 0);
                 else
                     Rank.SetWithTeam(
                         board,
@@ -42,31 +59,34 @@ public static class Standing
                         entered =>
                         {
                             if (entered)
-                                Read(owner, board, branch, cycle, teamType, callback);
+                                Again();
                             else
-                                Platform.Invoke(
-                                    () => Read(owner, board, branch, cycle, teamType, callback),
-                                    RetryDelay
-                                );
+                                Platform.Invoke(Again, RetryDelay);
                         }
                     );
             }
         );
+
+        void Again() => Read(owner, board, branch, cycle, teamType, callback);
     }
 
     /// <summary>A row as read: the rank, the score, the board's population and the cycle that it belongs to.</summary>
     public readonly record struct Row(int Rank, int Score, int Population, int Cycle);
 
     /// <summary>Reads the player's rows of the running cycle on all servers and then on their own, as <see cref="Read"/> does.</summary>
-    public static void ReadBoth(object owner, string board, string teamType, Action<Row, Row> callback) =>
+    /// <remarks>Nothing is called back once the owner has gone.</remarks>
+    public static void ReadBoth(Component owner, string board, string teamType, Action<Row, Row> callback) =>
         Read(
             owner,
             board,
             -1,
             -1,
             teamType,
-            (_, rank, score, population, cycle, _) =>
+            (code, rank, score, population, cycle, _) =>
             {
+                if (code != WebAPI.ResultCode.OK)
+                    return;
+
                 var global = new Row(rank, score, population, cycle);
                 Read(
                     owner,
@@ -74,8 +94,11 @@ public static class Standing
                     Account.SignedIn.Profile.Server,
                     -1,
                     teamType,
-                    (_, serverRank, serverScore, serverPopulation, serverCycle, _) =>
-                        callback(global, new Row(serverRank, serverScore, serverPopulation, serverCycle))
+                    (serverCode, serverRank, serverScore, serverPopulation, serverCycle, _) =>
+                    {
+                        if (serverCode == WebAPI.ResultCode.OK)
+                            callback(global, new Row(serverRank, serverScore, serverPopulation, serverCycle));
+                    }
                 );
             }
         );

@@ -1,7 +1,10 @@
 using Velmora.Engine.Text;
 using VOSK;
 
-/// <summary>A row with a currency's picture, name, description and whole balance. A tap opens its popup.</summary>
+/// <summary>
+/// A row with a currency's picture, name, description and whole balance, which follows the wallet, so that what
+/// an item used or a purchase made meanwhile gave shows at once. A tap opens its popup.
+/// </summary>
 public sealed class CurrencyCard : CurrencyWidget
 {
     public static readonly Template Template = new("CurrencyCard", root => root.Add<CurrencyCard>().Build());
@@ -14,8 +17,21 @@ public sealed class CurrencyCard : CurrencyWidget
 
     public Label QuantityTextMesh { get; private set; } = null!;
 
-    protected override void OnFirstFrame() =>
+    protected override void OnFirstFrame()
+    {
         Get<Button>()?.Clicked += () => CurrencyInfo.Open(Currency, Game.Account.Wallet.Balance(Currency));
+        if (Game.Account.Self?.Wallet is not { } wallet)
+            return;
+
+        wallet.OnPropertyChanged += OnWalletChanged;
+        WhenDestroyed(() => wallet.OnPropertyChanged -= OnWalletChanged);
+    }
+
+    private void OnWalletChanged(Trait wallet, string currency)
+    {
+        if (currency == Currency)
+            RequestRefresh();
+    }
 
     protected override void Draw(string currency)
     {

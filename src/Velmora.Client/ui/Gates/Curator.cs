@@ -48,6 +48,8 @@ public sealed class Curator : Widget
     protected override void OnCreate()
     {
         this.Listen("Global.Refresh", Refresh);
+        // Most locks open on a number in the journal, such as the stage reached: look again at the next frame.
+        this.Listen("Journal.Changed", RequestRefresh);
         if (Mode == Modes.Overlay && LockedOverlay is null)
             Log.Error(
                 $"<Curator> Using overlay curating mode without an overlay UI for identifier {Identifier}."

@@ -19,7 +19,8 @@ public sealed partial class HeroCard : Depiction
         {
             field = value;
             Follow(value);
-            HeroPortrait.Unit = value;
+            if (value is null)
+                HeroPortrait.Unit = null;
             Refresh();
         }
     }
@@ -53,6 +54,8 @@ public sealed partial class HeroCard : Depiction
             return;
 
         GameObject.Name = hero.RootIdentifier is { Length: > 0 } identifier ? identifier : "HeroCard";
+        // A costume changes the hero's portrait in place.
+        HeroPortrait.Unit = hero;
         Archetype.Sprite = FindSprite(Game.Unit.Archetype.Icon(hero.GetString("Archetype")));
         Clan.Sprite = FindSprite(Game.Unit.Clan.Icon(hero.GetString("Clan")));
         Element.Sprite = FindSprite(Game.Unit.Element.Icon(hero.GetString("Element")));

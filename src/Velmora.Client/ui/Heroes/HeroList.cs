@@ -80,8 +80,14 @@ public sealed partial class HeroList : SortedGrid
         ListChanged?.Invoke();
     }
 
+    /// <remarks>
+    /// What the order goes by (level, power, tier) changes on the heroes' own screens, which hide the grid while
+    /// they are open, so that the grid sorts again whenever it comes back.
+    /// </remarks>
     protected override void OnEnable()
     {
+        (Collection as FilteredCollection)?.Invalidate();
+        RequestRefresh();
         foreach (var card in _heroCards.Values)
             card.Refresh();
     }

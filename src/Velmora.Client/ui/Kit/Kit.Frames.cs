@@ -8,16 +8,22 @@ public static partial class Kit
     /// <param name="titleKey">Null for a title that code sets.</param>
     /// <param name="height">Null for a window as tall as its body and footer.</param>
     /// <param name="isClosable">Whether it has a close button and closes on a tap outside.</param>
+    /// <param name="maxHeight">
+    /// For a window without a height: the tallest it grows as its lists fill, after which they scroll.
+    /// </param>
     public static FrameParts Window(
         GameObject root,
         string? titleKey,
         float? height = null,
         float width = Metrics.PopupWidth,
-        bool isClosable = true
+        bool isClosable = true,
+        float? maxHeight = null
     )
     {
         var popup = Scrim(root);
         var frame = WindowFrame(root, width, height, topPadding: 124);
+        if (height is null && maxHeight is { } most)
+            frame.Require<ContentFitter>().MaxHeight = most;
 
         var ribbon = frame
             .Picture("ribbon")
@@ -32,7 +38,7 @@ public static partial class Kit
             popup.CloseButton = frame.CloseButton().Floating().Sized(96).Over(Anchor.TopRight, -12, -8);
 
         var body = frame.Column(Metrics.Gap).Named("Body");
-        return new FrameParts(frame, popup.Title, height is null ? body : body.Grow());
+        return new FrameParts(frame, popup.Title, height is null && maxHeight is null ? body : body.Grow());
     }
 
     /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>

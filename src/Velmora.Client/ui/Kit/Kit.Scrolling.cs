@@ -14,6 +14,17 @@ public static partial class Kit
         bool isSunken = true
     ) => parent.ScrollArea(whenEmpty, isSunken).GameObject.AsColumn(gap).FitHeight().Rect;
 
+    /// <summary>
+    /// A list of cards that stand close, <see cref="Metrics.StackGap"/> apart, each row's gap below it counted in
+    /// the list's height: the rankings and the reward lists.
+    /// </summary>
+    public static RectTransform ScrollStack(this GameObject parent, string? whenEmpty = null)
+    {
+        var content = parent.ScrollList(whenEmpty, Metrics.StackGap);
+        content.GameObject.Require<StackLayout>().EndsWithGap = true;
+        return content;
+    }
+
     /// <summary>A grid, of item pictures unless told otherwise, that grows with its cells by itself.</summary>
     public static RectTransform ScrollGrid(
         this GameObject parent,
@@ -51,10 +62,21 @@ public static partial class Kit
     )
     {
         var frame = parent.Box("List");
-        if (parent.Get<StackLayout>() is { Direction: Axis.Vertical })
-            frame.Grow();
+        var content = Scrolling(frame, Axis.Vertical, whenEmpty, isSunken).AlongTop(0);
+        if (parent.Get<StackLayout>() is not { Direction: Axis.Vertical })
+            return content;
 
-        return Scrolling(frame, Axis.Vertical, whenEmpty, isSunken).AlongTop(0);
+        // In a window that is as tall as what it holds, the list asks for its rows; elsewhere it takes what is left.
+        frame.Grow();
+        if (parent.GetInParents<ContentFitter>() is { FitsHeight: true })
+        {
+            var fit = frame.Add(
+                new RowsFit(content, isSunken ? Metrics.WellPadding : 0, whenEmpty is null ? 0 : EmptyRoom)
+            );
+            content.GameObject.Add(new RowsWatcher(fit));
+        }
+
+        return content;
     }
 
     /// <summary>Content that scrolls sideways, for code that places the items and sets the width itself.</summary>
@@ -98,6 +120,31 @@ public static partial class Kit
             );
 
         return content;
+    }
+
+    /// <summary>The room that a list's notice takes while it has no rows.</summary>
+    private const float EmptyRoom = 240;
+
+    /// <summary>Asks for as much height as a list's rows take, or room for its notice while it has none.</summary>
+    private sealed class RowsFit(RectTransform content, float padding, float empty)
+        : Component,
+            ILayoutElement
+    {
+        public LayoutSize Measure(Axis axis)
+        {
+            if (axis == Axis.Horizontal)
+                return default;
+
+            return content.Children.Any(Layout.TakesPart)
+                ? new LayoutSize(null, Layout.Measure(content, axis).Preferred + 2 * padding)
+                : new LayoutSize(null, Math.Max(empty, 2 * padding));
+        }
+    }
+
+    /// <summary>Tells the layout around a list again whenever its rows grow or shrink.</summary>
+    private sealed class RowsWatcher(RowsFit fit) : Component
+    {
+        protected override void OnResize() => Layout.Invalidate(fit);
     }
 
     /// <summary>Shows a list's notice exactly while the list has no rows.</summary>

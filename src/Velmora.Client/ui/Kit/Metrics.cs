@@ -4,6 +4,9 @@ public static class Metrics
     public const float ScreenMargin = 20;
     public const float RowGap = 10;
 
+    /// <summary>Between the cards of a ranking or a reward list, which stand closer than other rows.</summary>
+    public const float StackGap = 4;
+
     /// <summary>Between buttons, and between the blocks of a window or screen.</summary>
     public const float Gap = 16;
 

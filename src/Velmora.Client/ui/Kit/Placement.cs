@@ -91,12 +91,18 @@ public static class Placement
         /// <summary>Fixes the height, also inside a row or column.</summary>
         public T Tall(float height) => element.Fixed(Axis.Vertical, height);
 
-        /// <summary>Takes a share of the room that is left along the parent row or column.</summary>
-        public T Grow(float share = 1) =>
-            element.Wishing(
-                element.Owner().Parent!.Require<StackLayout>().Direction,
-                new LayoutSize(0, 0, share)
-            );
+        /// <summary>
+        /// Takes a share of the room that is left along the parent row or column. In something as tall as its
+        /// content, such as a window that grows with its lists, it first asks for the room its own content takes.
+        /// </summary>
+        public T Grow(float share = 1)
+        {
+            var parent = element.Owner().Parent!;
+            var direction = parent.Require<StackLayout>().Direction;
+            var fitted =
+                direction == Axis.Vertical && parent.GetInParents<ContentFitter>() is { FitsHeight: true };
+            return element.Wishing(direction, new LayoutSize(0, fitted ? null : 0, share));
+        }
 
         /// <summary>Stays out of the parent's row, column or grid, and keeps its own anchors.</summary>
         public T Floating()

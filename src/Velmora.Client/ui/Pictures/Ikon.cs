@@ -147,8 +147,8 @@ public sealed partial class Ikon : FramedDepiction
         var isStack = trait is Item && trait.GetBoolean("Stackable");
         ShowQuantity(isStack ? _explicitQuantity * Game.Item.Quantity(trait) : null);
 
-        // Items, relics, cartas and the laurels that frame a player's icon do not grow, so they have no level to show.
-        var hasLevel = trait is not (Item or Relic or Carta or Laurel);
+        // An item is counted rather than grown, so it shows its quantity instead of a level.
+        var hasLevel = trait is not Item;
         Level.SetActive(hasLevel);
         if (hasLevel)
             Level.Text = NumberText.Format(

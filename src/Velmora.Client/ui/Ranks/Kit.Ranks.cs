@@ -3,7 +3,7 @@ public static partial class Kit
 {
     public static Leaderboard Leaderboard(this GameObject parent)
     {
-        var content = parent.ScrollList();
+        var content = parent.ScrollStack();
         var frame = content.ScrollView().GameObject;
         var notice = frame.Paragraph("UI/Rank/Empty", Styles.Muted).Stretch(new Insets(60, 8)).Hidden();
         return frame.Add(new Leaderboard { RankContent = content, EmptyNotice = notice });
@@ -31,7 +31,7 @@ public static partial class Kit
     /// <summary>What each bracket of a ranking wins.</summary>
     public static TieredRewardViewer TieredRewardViewer(this GameObject parent)
     {
-        var content = parent.ScrollList();
+        var content = parent.ScrollStack();
         return content.ScrollView().GameObject.Add(new TieredRewardViewer { RewardContent = content });
     }
 
@@ -45,7 +45,7 @@ public static partial class Kit
         return root.Add(
             new IncrementalRewardViewer
             {
-                RewardContent = root.ScrollList("UI/Rewards/AllCollected"),
+                RewardContent = root.ScrollStack("UI/Rewards/AllCollected"),
                 CollectButton = root.Button("UI/Rewards/Collect", Tone.Confirm).Hidden(),
             }
         );

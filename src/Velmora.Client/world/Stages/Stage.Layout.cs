@@ -20,6 +20,7 @@ public abstract partial class Stage
     {
         new GameObject("Sun").Add<DirectionalLight>();
         GameObject.Child("Pathfinder").Add<Pathfinder>().GameObject.Add<AvoidanceSimulator>();
+        new GameObject("Query Viz").Add<BoundingVolumeViz>();
         CameraImpulseSource = new GameObject("vCamTarget").Add<TargetGroup>().GameObject.Add<ImpulseSource>();
 
         var ui = Director.CreateCanvases();

@@ -15,6 +15,13 @@ public sealed class ContentFitter : LayoutComponent, ILayoutController
         set => Change(ref field, value);
     }
 
+    /// <summary>The tallest that fitting makes the object; content that wants more must scroll.</summary>
+    public float MaxHeight
+    {
+        get;
+        set => Change(ref field, value);
+    } = float.PositiveInfinity;
+
     public bool SizesItself => true;
 
     public void Arrange(Axis axis)
@@ -22,6 +29,6 @@ public sealed class ContentFitter : LayoutComponent, ILayoutController
         if (axis == Axis.Horizontal && FitsWidth)
             Rect.Width = Layout.Measure(Rect, axis).Preferred;
         else if (axis == Axis.Vertical && FitsHeight)
-            Rect.Height = Layout.Measure(Rect, axis).Preferred;
+            Rect.Height = Math.Min(Layout.Measure(Rect, axis).Preferred, MaxHeight);
     }
 }

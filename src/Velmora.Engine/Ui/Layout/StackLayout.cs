@@ -15,6 +15,13 @@ public sealed class StackLayout : LayoutGroup
         set => Change(ref field, value);
     }
 
+    /// <summary>Whether the last child is followed by a gap as well, which then counts in the stack's length.</summary>
+    public bool EndsWithGap
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
     /// <summary>Whether every child is stretched across the stack, as a flexible child always is.</summary>
     public bool Stretches
     {
@@ -44,7 +51,7 @@ public sealed class StackLayout : LayoutGroup
             ArrangeAcross(axis);
     }
 
-    private float Gaps(int count) => Spacing * Math.Max(0, count - 1);
+    private float Gaps(int count) => Spacing * Math.Max(0, EndsWithGap ? count : count - 1);
 
     /// <summary>Everyone gets their minimum, then the same part of what more they prefer, then a share of the rest.</summary>
     private void ArrangeAlong(Axis axis)

@@ -25,6 +25,20 @@ public sealed class PictureTests : WidgetTest
     }
 
     [Theory]
+    [InlineData("relic_hearthstone", "3")]
+    [InlineData("carta_cinderfox", "3")]
+    [InlineData("laurel_wanderer", "3")]
+    [InlineData("kaelen", "3")]
+    [InlineData("mithril", null)]
+    public void Everything_but_an_item_shows_its_level(string id, string? level)
+    {
+        var (picture, shown) = (Root.Row().Ikon(), (Trait)Sandbox.Instance.Get(id)!.Instantiate());
+        shown.SetValue("LV", 3);
+        picture.Object = shown;
+        Assert.Equal(level, picture.Level.GameObject.IsActive ? picture.Level.Text : null);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_granted_stack_shows_the_amount_granted(bool joinsAStack)
@@ -104,6 +118,34 @@ public sealed class PictureTests : WidgetTest
         var pictures = Pilot.All<Ikon>();
         Assert.Equal(left, pictures[0].Rect.AnchoredPosition.X);
         Pilot.Reach(pictures[^1]);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(20, false)]
+    public void The_purchase_strip_opens_on_its_pictures_and_brings_either_end_to_the_middle(
+        int entries,
+        bool fits
+    )
+    {
+        var sku = Table("{ Currency = 'GLD', Price = 1 }").Set("Payload", Coins(entries));
+        var pictures = PurchaseUI.Open(sku).GameObject.GetAllInChildren<Ikon>().ToList();
+        var strip = pictures[0].Rect.Parent!.GameObject.GetInParents<ScrollRect>()!;
+        float Middle(Ikon picture) =>
+            picture.Rect.ScreenRect().Center.X - strip.Viewport.ScreenRect().Center.X;
+
+        // It opens with the whole row in the middle where it fits, else with the first picture at the left.
+        var (first, view) = (pictures[0].Rect.ScreenRect(), strip.Viewport.ScreenRect());
+        if (fits)
+            Assert.InRange(Middle(pictures[0]) + Middle(pictures[^1]), -1, 1);
+        else
+            Assert.InRange(first.Min.X - view.Min.X, 0, first.Width);
+
+        foreach (var end in (Ikon[])[pictures[0], pictures[^1]])
+        {
+            strip.FocusOnItem(end.Rect);
+            Assert.InRange(Middle(end), -1, 1);
+        }
     }
 
     [Fact]

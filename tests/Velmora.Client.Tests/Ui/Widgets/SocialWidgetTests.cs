@@ -140,6 +140,46 @@ public sealed class SocialWidgetTests : IDisposable
         Assert.False(ladder.CollectButton.GameObject.IsActive);
     }
 
+    [Theory]
+    [InlineData("board")]
+    [InlineData("tiers")]
+    [InlineData("ladder")]
+    public void Cards_stand_four_apart_and_their_list_counts_the_gap_after_the_last(string list)
+    {
+        _game.Publish("Ann").Score(10);
+        _game.AnotherPlayer("Bob").Score(20);
+        var content = list switch
+        {
+            "board" => _game.Open(body => body.Leaderboard()).RankContent,
+            "tiers" => _game.Open(body => body.TieredRewardViewer()).RewardContent,
+            _ => _game.Ladder().RewardContent,
+        };
+        if (list == "board")
+            _game.Find<Leaderboard>().Scoreboard = SocialGallery.Board;
+        else if (list == "tiers")
+            _game.Find<TieredRewardViewer>().Rewards = TestScripts.Table(
+                "{ { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} } }"
+            );
+        _game.Step();
+        _game.World.Drain();
+        _game.Step();
+
+        var rows = _game.Client.Run(() =>
+            content.Children.Where(Layout.TakesPart).Cast<RectTransform>().ToList()
+        );
+        Assert.True(rows.Count >= 2);
+        var (tops, expected, offset) = (new List<float>(), new List<float>(), 0f);
+        foreach (var row in rows)
+        {
+            tops.Add(content.LocalRect.Max.Y - (row.LocalPosition.Y + row.LocalRect.Max.Y));
+            expected.Add(offset);
+            offset += row.Height + 4;
+        }
+
+        Assert.Equal(expected, tops, (a, b) => Math.Abs(a - b) < 0.01f);
+        Assert.Equal(offset, content.Height, 0.01f);
+    }
+
     [Fact]
     public void An_emblem_is_designed_by_pointer_and_read_back_from_its_text()
     {

@@ -6,11 +6,13 @@ public static partial class Advent
 {
     private const string RankBoard = "AdventRank";
 
-    private static readonly SeasonClaim RankClaim = new(
-        "Advent",
-        (cycle, callback) => Rank.Get(RankBoard, Account.SignedIn.Profile.Server, cycle, callback),
-        () => GetRankRewards()
-    );
+    /// <summary>Its reads are sent again until they are answered, so that a claimer made anew each time loses nothing.</summary>
+    private static SeasonClaim RankClaim =>
+        new(
+            "Advent",
+            (cycle, callback) => Rank.Get(RankBoard, Account.SignedIn.Profile.Server, cycle, callback),
+            () => GetRankRewards()
+        );
 
     /// <summary>Notes the ranking's cycle, asking the server for a negative one. A new cycle starts at level 1.</summary>
     public static void SetCycle(int cycle, Action<bool>? callback = null)

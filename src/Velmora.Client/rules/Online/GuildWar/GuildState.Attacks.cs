@@ -77,9 +77,29 @@ public static partial class GuildClash
 
             void Hit()
             {
-                garrison.Set("HP", stageDef.Get<bool>("Victory") ? hp - 1 : hp).Remove("CD");
-                garrison.GetOrAddTable("Log").Add(BattleLog.Generate(stageDef));
+                var victory = stageDef.Get<bool>("Victory");
+                garrison.Set("HP", victory ? hp - 1 : hp).Remove("CD");
+
+                // The attacker's side of the entry says what the guild gains for it, not the fight's bonus alone.
+                var entry = BattleLog.Generate(stageDef);
+                if (victory)
+                    entry
+                        ?.Get<LuaTable>("Teams")
+                        ?.Get<LuaTable>(1)
+                        ?.Set("Delta", Gain(garrisonIndex, stageDef));
+                garrison.GetOrAddTable("Log").Add(entry);
             }
+        }
+
+        /// <summary>What a won fight adds to the attacking guild's score: its bonus and the worth of the hit.</summary>
+        private static double Gain(int garrisonIndex, LuaTable stageDef)
+        {
+            var damageRate = 1 / (stageDef.Get(HPBeforeHit, FullHP) > 0 ? FullHP : CapturedHP);
+            var valuation = GetGarrisonValuation(garrisonIndex, damageRate);
+            var fightScore =
+                stageDef.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<double>("FinalScore") ?? 0;
+            EngineLog.Info($"Bonus : {fightScore}, Attack : {valuation}");
+            return fightScore + valuation;
         }
 
         /// <summary>Adds a won fight, and the worth of what it did to the garrison, to this guild's score.</summary>
@@ -95,15 +115,10 @@ public static partial class GuildClash
                 return;
             }
 
-            var damageRate = 1 / (stageDef.Get(HPBeforeHit, FullHP) > 0 ? FullHP : CapturedHP);
-            var valuation = GetGarrisonValuation(garrisonIndex, damageRate);
-            var fightScore =
-                stageDef.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<double>("FinalScore") ?? 0;
-
-            EngineLog.Info($"Bonus : {fightScore}, Attack : {valuation}");
+            var gain = Gain(garrisonIndex, stageDef);
             Record(
                 "RecordScore",
-                () => Score += fightScore + valuation,
+                () => Score += gain,
                 callback,
                 redo: () => RecordScore(epoch, garrisonIndex, stageDef, callback)
             );

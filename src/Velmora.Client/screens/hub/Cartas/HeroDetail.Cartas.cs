@@ -27,8 +27,8 @@ public sealed partial class HeroDetail
         foreach (var (index, slot) in CartaSlots.Index())
         {
             var socket = CartaSockets[index];
-            // A slot past the relic's last socket cannot take a carta, so it looks locked as well.
-            slot.Locked = relic is null || index >= sockets;
+            // Past the relic's last socket the slot is open too, but without a socket under it no carta fits there.
+            slot.Locked = relic is null;
             slot.Object = relic is null ? null : Game.Carta.Equipped(_unit, slot.Memo);
             var element = relic is null ? null : Game.Relic.GetSocketElement(relic, index + 1);
             socket.Sprite = Nexus.Instance.LoadAsset<Sprite>(
@@ -43,15 +43,9 @@ public sealed partial class HeroDetail
         if (_unit is null || Mode == Modes.Gallery)
             return;
 
-        if (Game.Relic.Equipped(_unit, RelicSlot.Memo) is not { } relic)
+        if (Game.Relic.Equipped(_unit, RelicSlot.Memo) is null)
         {
             MessageBox.Notify("UI_HERODETAIL_TIP_NO_RELIC_EQUIPPED", type: MessageBox.TextType.Body);
-            return;
-        }
-
-        if (Array.IndexOf(WornSlots.Cartas, slot) >= Game.Relic.GetSocketCount(relic))
-        {
-            MessageBox.Notify("UI_HERODETAIL_TIP_NO_SOCKET", type: MessageBox.TextType.Body);
             return;
         }
 

@@ -4,7 +4,7 @@ public sealed partial class CraftQueueView
 
     public static readonly Template Template = new(
         "CraftQueueView",
-        root => root.Add<CraftQueueView>().Build(Kit.Window(root, "UI/CraftQueue/Title", height: 1600))
+        root => root.Add<CraftQueueView>().Build(Kit.Window(root, "UI/CraftQueue/Title", maxHeight: 1600))
     );
 
     /// <summary>The anvils, in order.</summary>

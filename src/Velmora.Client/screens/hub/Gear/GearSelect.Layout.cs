@@ -5,7 +5,12 @@ public sealed partial class GearSelect
         root =>
         {
             var picker = root.Add<GearSelect>();
-            var window = Kit.Window(root, "UI/GearSelect/Title", height: 1100, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/GearSelect/Title",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1100
+            );
             picker.GearList = window.Body.GearBrowser();
         }
     );

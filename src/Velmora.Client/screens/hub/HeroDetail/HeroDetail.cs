@@ -6,7 +6,7 @@ using VOSK;
 /// One hero's own screen: who they are, how strong, and the ways to raise them. In the gallery it shows a hero
 /// definition, without anything that would change it.
 /// </summary>
-public sealed partial class HeroDetail : Component
+public sealed partial class HeroDetail : Widget
 {
     private readonly string[] _skillTags = ["Attack01", "Skill01", "Passive01"];
 
@@ -25,7 +25,10 @@ public sealed partial class HeroDetail : Component
     /// <summary>Raised with 1 by the next button and -1 by the previous one. The opener moves the screen on.</summary>
     public event Action<int>? OnNavigate;
 
-    /// <summary>The hero shown. Any change to any of their properties redraws the whole screen.</summary>
+    /// <summary>
+    /// The hero shown. Any change to any of their properties redraws the whole screen, once a frame however many
+    /// changed, and not while the screen is hidden.
+    /// </summary>
     public Unit? Unit
     {
         get => _unit;
@@ -89,7 +92,7 @@ public sealed partial class HeroDetail : Component
         element.IsActive = mode == _mode;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_unit is not { } unit)
             return;
@@ -133,7 +136,7 @@ public sealed partial class HeroDetail : Component
         DestroyHeroAgent();
     }
 
-    private void OnHeroChanged(Trait hero, string property) => Refresh();
+    private void OnHeroChanged(Trait hero, string property) => RequestRefresh();
 
     private void DestroyHeroAgent()
     {

@@ -18,6 +18,15 @@ public sealed partial class HeroUpgrade
 
     public NumberSelector NumberSelector { get; private set; } = null!;
 
+    /// <summary>The arrow and the level that a level-up leads to.</summary>
+    public GameObject LevelGain { get; private set; } = null!;
+
+    /// <summary>The choice of levels and their cost, which the level cap puts away.</summary>
+    public GameObject Choice { get; private set; } = null!;
+
+    /// <summary>Says, at the cap, how to raise it.</summary>
+    public Label CapNotice { get; private set; } = null!;
+
     public Button CancelButton { get; private set; } = null!;
 
     public Button ConfirmButton { get; private set; } = null!;
@@ -27,11 +36,13 @@ public sealed partial class HeroUpgrade
         var window = Kit.Window(root, "UI/HeroUpgrade/Title");
         // It stays open between level-ups and closes only by its own button.
         root.Require<PopupUI>().TapAnywhereToClose = false;
-        (OldLevelTextMesh, NewLevelTextMesh) = window.Body.Ranks("UI/Picture/Level");
+        (OldLevelTextMesh, NewLevelTextMesh, LevelGain) = window.Body.Ranks("UI/Picture/Level");
         StatPanel = window.Body.Well().AsColumn(padding: Metrics.WellPadding).StatPanel(10);
-        window.Body.Section("UI/HeroUpgrade/Levels");
-        NumberSelector = window.Body.Row().NumberSelector();
-        RecipeView = window.Body.RecipeView("UI/Growth/Cost");
+        Choice = window.Body.Column(Metrics.Gap).Named("Choice");
+        Choice.Section("UI/HeroUpgrade/Levels");
+        NumberSelector = Choice.Row().NumberSelector();
+        RecipeView = Choice.RecipeView("UI/Growth/Cost");
+        CapNotice = window.Body.Paragraph("UI/HeroUpgrade/Capped", Styles.Body).Hidden();
         CancelButton = window.Footer.Button("UI_MESSAGEBOX_BUTTON_CANCEL", Tone.Secondary);
         ConfirmButton = window.Footer.Button("UI/HeroUpgrade/Confirm", Tone.Confirm);
     }

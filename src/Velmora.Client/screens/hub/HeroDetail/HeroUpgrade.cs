@@ -31,8 +31,14 @@ public sealed partial class HeroUpgrade : Widget
             return;
 
         var level = Game.Unit.Level.GetLevel(unit);
+        var cap = Game.Unit.Level.GetMaxLevel(unit, false);
+        var isCapped = level >= cap;
+        LevelGain.IsActive = Choice.IsActive = !isCapped;
+        CapNotice.GameObject.IsActive = isCapped;
+
+        // The most that can be paid for now, and where nothing is, the next level, with the cost it lacks.
         NumberSelector.Minima = level + 1;
-        NumberSelector.Maxima = Game.Unit.Level.GetMaxLevel(unit);
+        NumberSelector.Maxima = Math.Min(Math.Max(Game.Unit.Level.GetMaxLevel(unit, true), level + 1), cap);
         var target = (int)NumberSelector.SelectedNumber;
 
         _preview.Show(target);

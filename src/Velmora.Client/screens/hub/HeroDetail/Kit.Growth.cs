@@ -2,12 +2,14 @@ public static partial class Kit
 {
     /// <summary>A rank before and after, side by side with an arrow between: two labels for code to fill.</summary>
     /// <param name="key">The short word that stands before each number, such as "Lv".</param>
-    public static (Label Old, Label New) Ranks(this GameObject parent, string key)
+    /// <returns>The two labels, and the part that holds the arrow and the rank after it.</returns>
+    public static (Label Old, Label New, GameObject Gain) Ranks(this GameObject parent, string key)
     {
         var row = parent.Row(gap: 36).Named("Ranks").Tall(96);
         var old = Rank(row, key, Palette.TextSoft);
-        row.Icon("glyph-play", 56).Tinted(Palette.Gold);
-        return (old, Rank(row, key, Palette.TextGain));
+        var gain = row.Row(gap: 36).Named("Gain");
+        gain.Icon("glyph-play", 56).Tinted(Palette.Gold);
+        return (old, Rank(gain, key, Palette.TextGain), gain);
     }
 
     private static Label Rank(GameObject row, string key, Color color)

@@ -2,6 +2,18 @@ using VOSK;
 
 public sealed partial class RecruitPresenter
 {
-    /// <summary>Shows a recruited hero's screen over the summary, which waits behind it.</summary>
-    partial void ShowDetail(Unit hero) => HeroDetail.Open(hero, Director.CanvasTypes.Popup);
+    /// <summary>
+    /// Shows a recruited hero's screen in place of the summary, to look at only: growing the hero waits until the show
+    /// is over. The summary comes back when the screen closes.
+    /// </summary>
+    partial void ShowDetail(Unit hero)
+    {
+        var detail = HeroDetail.Open(hero, Director.CanvasTypes.Popup, HeroDetail.Modes.Gallery);
+        SetActive(false);
+        detail.Require<ModalUI>().OnClose += () =>
+        {
+            if (this.IsAlive())
+                SetActive(true);
+        };
+    }
 }

@@ -121,11 +121,29 @@ public sealed partial class Lobby : Kosmos
         mail.OnChanged += RefreshAll;
         friends.OnChanged += RefreshAll;
         quests.OnChanged += RefreshAll;
+        mail.OnPolled += FollowGuild;
+        friends.OnChanged += FollowGuild;
         WhenDestroyed(() =>
         {
             mail.OnChanged -= RefreshAll;
             friends.OnChanged -= RefreshAll;
             quests.OnChanged -= RefreshAll;
+            mail.OnPolled -= FollowGuild;
+            friends.OnChanged -= FollowGuild;
+        });
+    }
+
+    /// <summary>
+    /// Reads the player's own profile again as the hubs poll: an officer elsewhere may have taken the player into a
+    /// guild, or shown them the door. Whatever shows the guild redraws when it changed.
+    /// </summary>
+    private static void FollowGuild()
+    {
+        var known = Game.Account.GuildID;
+        Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
+        {
+            if (isFetched && Game.Account.GuildID != known)
+                RefreshAll();
         });
     }
 

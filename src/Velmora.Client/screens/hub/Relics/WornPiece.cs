@@ -46,7 +46,7 @@ public static class WornPiece
 
     /// <summary>The window of a list of every piece of a kind, such as "Relic", drawn with a picture template.</summary>
     public static ItemList ListWindow(GameObject root, string kind, Template picture) =>
-        Kit.Window(root, $"UI/{kind}/Select", height: 1000).Body.ItemList($"UI/{kind}/No{kind}s", picture);
+        Kit.Window(root, $"UI/{kind}/Select", maxHeight: 1000).Body.ItemList($"UI/{kind}/No{kind}s", picture);
 
     /// <summary>Lists the player's pieces of a kind in a grid, until the list is destroyed.</summary>
     public static void ListOwned<T>(Component owner, ItemList list, float pictureWidth)

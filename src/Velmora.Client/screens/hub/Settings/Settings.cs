@@ -3,7 +3,8 @@ using static VOSK.WebAPI;
 
 /// <summary>
 /// The device's settings and the account's sign-in. Volumes are heard as they move; the rest takes effect, and
-/// everything is kept, on Confirm. Closing the screen otherwise keeps the changes for this run only.
+/// everything is kept, on Confirm, and on the successful link that closes the screen. Closing the screen otherwise
+/// keeps the changes for this run only.
 /// </summary>
 public sealed partial class Settings : Component
 {
@@ -175,7 +176,9 @@ public sealed partial class Settings : Component
             Director.CanvasTypes.Popup,
             MessageBox.TextType.Body
         );
-        GameObject.Destroy();
+
+        // The screen closes here without the player's say, so the options they chose are kept as Confirm keeps them.
+        Confirm();
     }
 
     private void AskToCloseAccount()

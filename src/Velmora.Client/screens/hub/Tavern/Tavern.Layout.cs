@@ -12,8 +12,19 @@ public sealed partial class Tavern
 
     public Button BulletinButton { get; private set; } = null!;
 
+    /// <summary>The crier's line, which says whether there is news.</summary>
+    public Label NewsTextMesh { get; private set; } = null!;
+
     /// <summary>A picture beside a headline and a line of text, whose key is the headline's with ".Text" added.</summary>
-    private static Button Banner(EventDex banners, string picture, string key, Color color)
+    /// <param name="detail">The line under the title: the key + ".Text", or one that code fills without a fixed detail.</param>
+    private static Button Banner(
+        EventDex banners,
+        string picture,
+        string key,
+        Color color,
+        out Label detail,
+        bool fixedDetail = true
+    )
     {
         var banner = banners.AddBanner(key);
         banner.Fill(Gradient.Horizontal(color, Palette.Panel, Palette.Night), cornerRadius: 24);
@@ -21,7 +32,7 @@ public sealed partial class Tavern
         banner.Icon(picture, 108).At(Anchor.Left, 14);
         var words = banner.Column(gap: 0, new Insets(132, 0, 40, 0), Anchor.Center);
         words.Text(key, Styles.Value.In(Palette.GoldLight), Anchor.Left);
-        words.Text($"{key}.Text", Styles.Label, Anchor.Left);
+        detail = words.Text(fixedDetail ? $"{key}.Text" : null, Styles.Label, Anchor.Left);
         return banner.Pressable();
     }
 
@@ -61,8 +72,10 @@ public sealed partial class Tavern
 
     private void BuildBanners(EventDex banners)
     {
-        BulletinButton = Banner(banners, "icon-news", "UI/Hub/Crier", Palette.Accent).OpensBulletin();
-        WireRecruit(Banner(banners, "hub-recruit", "UI/Hub/Summons", Palette.Rarity(2)));
+        BulletinButton = Banner(banners, "icon-news", "UI/Hub/Crier", Palette.Accent, out var news, false)
+            .OpensBulletin();
+        NewsTextMesh = news;
+        WireRecruit(Banner(banners, "hub-recruit", "UI/Hub/Summons", Palette.Rarity(2), out _));
         banners.NextButton.SetActive(banners.EventObjects.Count > 1);
     }
 

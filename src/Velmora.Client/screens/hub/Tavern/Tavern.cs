@@ -9,18 +9,28 @@ public sealed partial class Tavern : Widget
     private Lobby _lobby = null!;
     private bool _requireProgress;
 
+    /// <summary>How many items of news the server had when last asked; null before it answered.</summary>
+    private int? _newsCount;
+
     /// <summary>Draws the avatar, which the profile editor may change at any time, and the stage once shown again.</summary>
     public override void Refresh()
     {
         var account = Game.Account.Self!;
         Portrait.Definition = account.Profile.AggregateIconDefinition;
+        Localizer.Attach(NewsTextMesh, _newsCount == 0 ? "UI/Hub/Crier.Empty" : "UI/Hub/Crier.Text");
         if (!_requireProgress)
             return;
 
         _requireProgress = false;
         var scenario = account.Journal.GetValue("Scenario");
         var chapter = Math.Floor(scenario / StagesPerChapter);
-        if (CampaignProgressTextMesh is { } progress)
+        if (CampaignProgressTextMesh is not { } progress)
+            return;
+
+        // Past the last stage the journal names one that does not exist.
+        if (Lua.Instance.G.Call<bool>("Scenario.IsPastLast", scenario))
+            Localizer.Attach(progress, "UI/Hub/CampaignCleared");
+        else
             Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
     }
 
@@ -30,7 +40,21 @@ public sealed partial class Tavern : Widget
     {
         _requireProgress = true;
         RequestRefresh();
+        ReadNews();
     }
+
+    /// <summary>The crier's banner says when there is no news, rather than offer an empty bulletin as news.</summary>
+    private void ReadNews() =>
+        WebAPI.Instance.GetNews(
+            (code, news) =>
+            {
+                if (code != WebAPI.ResultCode.OK || !this.IsAlive())
+                    return;
+
+                _newsCount = news?.Count ?? 0;
+                RequestRefresh();
+            }
+        );
 
     protected override void OnFirstFrame()
     {

@@ -197,7 +197,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        ShowBoss(descriptor);
+        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Get<LuaTable>("Viz"));
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -213,12 +213,6 @@ public sealed partial class Advent : Component
 
         AdventBrowser.SetActive(false);
         StagingPanel.SetActive(true);
-    }
-
-    private void ShowBoss(LuaTable descriptor)
-    {
-        if (descriptor.Get<string>("Boss") is { } boss)
-            HuntBeast.Stand(VizAnchor, $"portrait_{boss}", 640);
     }
 
     /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>
@@ -324,18 +318,23 @@ public sealed partial class Advent : Component
     {
         if (_hasGlobalRow && _hasServerRow)
         {
+            var branches = new List<int>();
             if (score > _globalScore)
             {
                 _globalScore = score;
-                Game.Rank.SetWithTeam(Board, -1, score, TeamType, null);
+                branches.Add(-1);
             }
 
             if (score > _serverScore)
             {
                 _serverScore = score;
-                Game.Rank.SetWithTeam(Board, Server, score, TeamType, null);
+                branches.Add(Server);
             }
 
+            // The rank shown is the server's, which it gives once both rows are in.
+            var pending = branches.Count;
+            foreach (var branch in branches)
+                Game.Rank.SetWithTeam(Board, branch, score, TeamType, _ => _fetchRank |= --pending == 0);
             return;
         }
 

@@ -11,10 +11,13 @@ public sealed partial class AdventCard
             var words = root.Column(gap: 6).Grow();
             var heading = words.Row(gap: 12);
             card.LevelTextMesh = heading.LevelLabel();
-            card.SummonerNameTextMesh = heading.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+            card.BossNameTextMesh = heading.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
             card.TimeTextMesh = heading.Label(Styles.Label, Anchor.Right);
             card.HPBar = words.ProgressBar(BarColor.Red, 44);
-            card.HPTextMesh = words.Label(Styles.Muted, Anchor.Left);
+            var footing = words.Row(gap: 10);
+            card.HPTextMesh = footing.Label(Styles.Muted, Anchor.Left).Grow();
+            footing.Text("UI/Advent/Label/SummonedBy", Styles.Muted, Anchor.Right);
+            card.SummonerNameTextMesh = footing.Label(Styles.Label, Anchor.Right);
 
             card.VictoryOverlay = Overlay(root, "UI/Advent/Label/Victory", Palette.GoldLight);
             card.DefeatOverlay = Overlay(root, "UI/Advent/Label/Fled", Palette.TextStrong);
@@ -32,6 +35,9 @@ public sealed partial class AdventCard
     public Label LevelTextMesh { get; private set; } = null!;
 
     public Label TimeTextMesh { get; private set; } = null!;
+
+    /// <summary>The boss's name, which heads the card.</summary>
+    public Label BossNameTextMesh { get; private set; } = null!;
 
     public Label SummonerNameTextMesh { get; private set; } = null!;
 

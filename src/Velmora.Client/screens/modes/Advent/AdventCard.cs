@@ -1,6 +1,6 @@
 using VOSK;
 
-/// <summary>One raid boss: who summoned it, its level, the health it has left and how long it stays.</summary>
+/// <summary>One raid boss: its name and level, who summoned it, the health it has left and how long it stays.</summary>
 public sealed partial class AdventCard : Widget
 {
     private const double FullHP = 999999;
@@ -44,11 +44,11 @@ public sealed partial class AdventCard : Widget
             return;
 
         DecorAnchor.Transform.DestroyChildren();
-        if (
-            Game.Advent.GetDefinition(descriptor)?.Get<string>("Decor") is { } decor
-            && FindSprite(decor) is not null
-        )
+        var definition = Game.Advent.GetDefinition(descriptor);
+        if (definition?.Get<string>("Decor") is { } decor && FindSprite(decor) is not null)
             DecorAnchor.Icon(decor, 112).Over(Anchor.Center);
+
+        Localizer.Attach(BossNameTextMesh, definition?.Get<string>("Name") ?? "");
 
         var hp = descriptor.Get<double>("HP");
         Localizer.Attach(LevelTextMesh, "{0}", (int)descriptor.Get<double>("Level"));

@@ -34,6 +34,7 @@ public sealed partial class Arena : Component
     private bool _processBattleLog = true;
     private bool _refreshRank = true;
     private bool _uiRefreshOpponents;
+    private Game.SeasonClaim? _seasonClaim;
 
     /// <summary>The season of the board, from the last read of the player's row; -1 before one.</summary>
     public int Cycle => _cycle;
@@ -43,6 +44,13 @@ public sealed partial class Arena : Component
     private static string PID => WebAPI.Instance.PID!;
 
     private static Trait Journal => Game.Account.SignedIn.Journal;
+
+    /// <summary>Pays the reward of a season that ended, reading its row as one of the screen's operations.</summary>
+    private Game.SeasonClaim SeasonClaim =>
+        _seasonClaim ??= new(Game.Arena.Board, ReadSeasonRow, () => Game.Arena.Reward.GetRankRewards())
+        {
+            NothingToClaim = Game.Arena.NothingToClaim,
+        };
 
     private static string Bio => Lua.ToJSONString(Game.Account.Bio(BioTeamTypes)) ?? "";
 
@@ -125,7 +133,7 @@ public sealed partial class Arena : Component
         }
 
         if (!_busy)
-            Game.Arena.ClaimRankReward();
+            SeasonClaim.Settle();
 
         if (_uiRefreshOpponents)
         {
@@ -165,6 +173,25 @@ public sealed partial class Arena : Component
                 Localizer.Attach(RankTextMesh, "{0}", _rank);
                 Localizer.Attach(ScoreTextMesh, "{0}", _score);
                 Game.Arena.SetCycle(_cycle);
+            }
+        );
+    }
+
+    private void ReadSeasonRow(int cycle, Game.Rank.GetCallback callback)
+    {
+        BeginOperation();
+        Game.SeasonClaim.ReadOnce(
+            new WebAPI.RankReadDesc
+            {
+                Name = _scoreboard,
+                Branch = Server,
+                Cycle = cycle,
+                PID = PID,
+            },
+            (code, rank, score, population, actual, next) =>
+            {
+                EndOperation();
+                callback(code, rank, score, population, actual, next);
             }
         );
     }

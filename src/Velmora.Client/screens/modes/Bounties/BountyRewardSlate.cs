@@ -42,7 +42,7 @@ public sealed class BountyRewardSlate : Component
             "BountyWinners",
             root =>
             {
-                var window = Kit.Window(root, "UI/Bounty/Pool/Winners", height: 1200);
+                var window = Kit.Window(root, "UI/Bounty/Pool/Winners", maxHeight: 1200);
                 window.Body.PlayerCatalog();
             }
         );

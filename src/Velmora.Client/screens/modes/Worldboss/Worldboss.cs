@@ -8,8 +8,6 @@ public sealed partial class Worldboss : Component
 {
     private const string Board = "Worldboss";
     private const string TeamType = "Worldboss";
-    private const string CycleKey = "Worldboss.Cycle";
-    private const string ClaimKey = "Worldboss.Claim";
     private const double HitPerFight = 0.935;
 
     /// <summary>What every fight adds to the player's score, however it went.</summary>
@@ -25,11 +23,23 @@ public sealed partial class Worldboss : Component
     private LuaTable? _stageDef;
     private bool _refreshBossProgress = true;
     private bool _refreshRank = true;
-    private bool _waitingForClaim;
+    private Game.SeasonClaim? _seasonClaim;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
-    private static Trait Journal => Game.Account.SignedIn.Journal;
+    /// <summary>Pays the rewards of a cycle that ended: on the player's server first, then on all.</summary>
+    private Game.SeasonClaim SeasonClaim =>
+        _seasonClaim ??= new(
+            Board,
+            new Game.SeasonClaim.Board(
+                (cycle, callback) => Game.Standing.Read(this, Board, Server, cycle, TeamType, callback),
+                () => Game.Worldboss.GetServerRankRewards()
+            ),
+            new Game.SeasonClaim.Board(
+                (cycle, callback) => Game.Standing.Read(this, Board, -1, cycle, TeamType, callback),
+                () => Game.Worldboss.GetGlobalRankRewards()
+            )
+        );
 
     /// <summary>The boss level now fought, the share of its health left, and the levels beaten, at a progress.</summary>
     public static (int Level, double Health, int Beaten) Standing(double progress) =>
@@ -90,7 +100,7 @@ public sealed partial class Worldboss : Component
             ReadRanks();
         }
 
-        Claim();
+        SeasonClaim.Settle();
     }
 
     private void Redraw()
@@ -147,75 +157,10 @@ public sealed partial class Worldboss : Component
             {
                 (_cycle, _globalRank, _globalScore) = (global.Cycle, global.Rank, global.Score);
                 (_serverRank, _serverScore) = (server.Rank, server.Score);
-                NoteCycle();
+                SeasonClaim.SetCycle(_cycle);
                 Redraw();
             }
         );
-
-    private void NoteCycle()
-    {
-        var known = Journal.GetProperty<double?>(CycleKey);
-        if (known == _cycle)
-            return;
-
-        Journal.SetValue(CycleKey, _cycle);
-        if (known is { } ended)
-            Journal.SetValue(ClaimKey, ended);
-    }
-
-    /// <summary>Pays the rank rewards of a cycle that has ended, on the player's server first, then on all.</summary>
-    private void Claim()
-    {
-        if (_waitingForClaim || Journal.GetProperty<double?>(ClaimKey) is not { } claim)
-            return;
-
-        _waitingForClaim = true;
-        var cycle = (int)claim;
-        Game.Standing.Read(
-            this,
-            Board,
-            Server,
-            cycle,
-            TeamType,
-            (code, serverRank, serverScore, serverPopulation, _, _) =>
-            {
-                if (code != WebAPI.ResultCode.OK)
-                {
-                    Settled();
-                    return;
-                }
-
-                Game.Standing.Read(
-                    this,
-                    Board,
-                    -1,
-                    cycle,
-                    TeamType,
-                    (globalCode, rank, score, population, _, _) =>
-                    {
-                        Settled();
-                        if (globalCode != WebAPI.ResultCode.OK)
-                            return;
-
-                        Pay(Game.Worldboss.GetServerRankRewards(), serverRank, serverScore, serverPopulation);
-                        Pay(Game.Worldboss.GetGlobalRankRewards(), rank, score, population);
-                    }
-                );
-            }
-        );
-
-        void Settled()
-        {
-            Journal.DeleteProperty(ClaimKey);
-            _waitingForClaim = false;
-        }
-    }
-
-    private static void Pay(LuaTable? tiers, int rank, int score, int population)
-    {
-        if (tiers is not null && Game.TieredReward.Resolve(tiers, rank, score, population) is { } payload)
-            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Worldboss"));
-    }
 
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
@@ -269,9 +214,12 @@ public sealed partial class Worldboss : Component
             (global, server) =>
             {
                 (_globalScore, _serverScore) = (global.Score + ScorePerFight, server.Score + ScorePerFight);
-                Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, null);
-                Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, null);
-                _refreshRank = true;
+                // The rank shown is the server's, which it gives once both rows are in.
+                var pending = 2;
+                Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, Saved);
+                Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, Saved);
+
+                void Saved(bool _) => _refreshRank |= --pending == 0;
             }
         );
 

@@ -5,7 +5,7 @@ public sealed partial class Friends
         root =>
         {
             var friends = root.Announced("Friends").Add<Friends>();
-            var window = Kit.Window(root, "UI/Friends/Title", height: 1560, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/Friends/Title", width: Metrics.WidePopupWidth, maxHeight: 1560);
             root.Require<PopupUI>().Mode = PopupUI.Modes.Persistent;
             window.Help("help-friends");
 

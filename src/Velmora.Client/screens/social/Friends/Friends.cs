@@ -119,6 +119,9 @@ public sealed partial class Friends : Component
                         Hub.Outgoing?.Add(stranger);
                         Forget(stranger.PID, _strangers);
                         _searchRequireRefresh = true;
+
+                        // Some players say yes at once, and the lists then hold a friend rather than an invitation.
+                        Hub.Fetch();
                     })
                 )
         );
@@ -181,7 +184,8 @@ public sealed partial class Friends : Component
                 Director.EndWait(this);
                 if (account is not null && this.IsAlive())
                     SparBattlePrep.Open(SparBattlePrepPrefab, account, friend.PID);
-            }
+            },
+            fresh: true
         );
     }
 

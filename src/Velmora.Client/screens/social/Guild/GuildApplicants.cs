@@ -2,7 +2,8 @@ using VOSK;
 
 /// <summary>
 /// The players who asked to join, whom officers take in or turn down. It changes the hall's record in place, so the
-/// member list shows a newcomer without asking the server again.
+/// member list shows a newcomer at once; it then reads the guild's lists again, as it does on opening, since players
+/// apply and other officers decide while it is open.
 /// </summary>
 public sealed class GuildApplicants : Component
 {
@@ -14,7 +15,12 @@ public sealed class GuildApplicants : Component
         "GuildApplicants",
         root =>
         {
-            var window = Kit.Window(root, "UI/Guild/Applicants", height: 1400, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/Guild/Applicants",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1400
+            );
             root.Add(
                 new GuildApplicants
                 {
@@ -24,7 +30,7 @@ public sealed class GuildApplicants : Component
         }
     );
 
-    /// <summary>Raised after an applicant became a member.</summary>
+    /// <summary>Raised after the member list changed: an applicant became a member, or the lists were read again.</summary>
     public event Action? OnMembersChanged;
 
     public Template GuildMemberCardPrefab => GuildMemberCard.Template;
@@ -37,7 +43,29 @@ public sealed class GuildApplicants : Component
         {
             _guildInfo = value;
             Rebuild();
+            Reread();
         }
+    }
+
+    /// <summary>Brings the shared record's lists up to the server's, and redraws both pages.</summary>
+    private void Reread()
+    {
+        if (_guildInfo is not { } guild)
+            return;
+
+        WebAPI.Instance.GetGuildInfo(
+            guild.ID,
+            getFullDetails: true,
+            (code, fresh) =>
+            {
+                if (code != WebAPI.ResultCode.OK || fresh is null || !GameObject.IsAlive())
+                    return;
+
+                (guild.Members, guild.Applicants) = (fresh.Members, fresh.Applicants);
+                OnMembersChanged?.Invoke();
+                Rebuild();
+            }
+        );
     }
 
     private void Rebuild()
@@ -74,6 +102,7 @@ public sealed class GuildApplicants : Component
         Audio.Play("guild-join");
         OnMembersChanged?.Invoke();
         Rebuild();
+        Reread();
     }
 
     private void Rejected(string pid)
@@ -82,6 +111,7 @@ public sealed class GuildApplicants : Component
             Take(applicants, pid);
 
         Rebuild();
+        Reread();
     }
 
     /// <summary>Removes the first applicant with that id, and gives them.</summary>

@@ -22,6 +22,7 @@ public sealed partial class GuildCard
             var actions = root.Column(align: Anchor.Center).Wide(220);
             card.JoinButton = actions.SmallButton("UI/GuildSearch/Join", Tone.Confirm);
             card.CancelButton = actions.SmallButton("UI/GuildSearch/Withdraw", Tone.Secondary);
+            card.AppliedMark = actions.Plate("UI/GuildSearch/Applied", "guild-applicants").Root.Hidden();
         }
     );
 
@@ -38,4 +39,7 @@ public sealed partial class GuildCard
     public Button CancelButton { get; private set; } = null!;
 
     public Button JoinButton { get; private set; } = null!;
+
+    /// <summary>Stands in for the Join button on a guild that has the player's application already.</summary>
+    public GameObject AppliedMark { get; private set; } = null!;
 }

@@ -21,6 +21,9 @@ public sealed partial class GuildCard : Component
     /// <summary>Raised after the server took the player in, or took the application.</summary>
     public event Action<WebAPI.GuildInfo>? OnJoined;
 
+    /// <summary>Raised after the server refused to take the player or the application.</summary>
+    public event Action<WebAPI.GuildInfo>? OnRefused;
+
     public WebAPI.GuildInfo? GuildInfo
     {
         set
@@ -35,6 +38,9 @@ public sealed partial class GuildCard : Component
     {
         set => _mode = value;
     }
+
+    /// <summary>Whether the player has applied to this guild already. Takes effect at the next redraw.</summary>
+    public bool IsApplied { private get; set; }
 
     protected override void OnFirstFrame()
     {
@@ -51,7 +57,8 @@ public sealed partial class GuildCard : Component
         InfoTextMesh.Text = guild.Info;
         ShowMembers(guild);
         CancelButton.SetActive(_mode == Modes.Waitlist);
-        JoinButton.SetActive(_mode == Modes.Default);
+        JoinButton.SetActive(_mode == Modes.Default && !IsApplied);
+        AppliedMark.IsActive = _mode == Modes.Default && IsApplied;
     }
 
     /// <summary>The members against the room that the guild's level gives, which the server's level table tells.</summary>
@@ -121,7 +128,17 @@ public sealed partial class GuildCard : Component
                         code =>
                         {
                             if (code == WebAPI.ResultCode.OK)
+                            {
                                 OnJoined?.Invoke(guild);
+                                return;
+                            }
+
+                            // A player already taken in, or already waiting, is refused: say so, and look again.
+                            MessageBox.Notify(
+                                "UI/GuildSearch/Warning/JoinRefused",
+                                type: MessageBox.TextType.Body
+                            );
+                            OnRefused?.Invoke(guild);
                         }
                     )
             )

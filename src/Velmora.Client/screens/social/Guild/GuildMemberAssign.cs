@@ -20,6 +20,9 @@ public sealed partial class GuildMemberAssign : Component
         }
     }
 
+    /// <summary>Whether the viewer leads the guild, who alone may hand the lead over. Set before the profile.</summary>
+    public bool MayHandOver { private get; set; }
+
     private string PID => _profile?.PID ?? "";
 
     protected override void OnFirstFrame()
@@ -37,6 +40,8 @@ public sealed partial class GuildMemberAssign : Component
             return;
 
         TeamLog.TeamType = "Scenario";
+        // The card behind shows the member as the guild's record has them now; the look-up must not be older.
+        Infodesk.Instance.Forget(profile.PID ?? "");
         Infodesk.Instance.ResolvePlayer(
             profile.PID,
             PlayerIcon,
@@ -45,6 +50,7 @@ public sealed partial class GuildMemberAssign : Component
             teamLog: TeamLog,
             teamPowerLabel: PowerTextMesh
         );
+        LeaderButton.SetActive(MayHandOver);
         Button[] buttons = [MemberButton, LeaderButton, StaffButton];
         if (profile.GuildJobRank is >= GuildRank.Member and <= GuildRank.Staff)
             for (var rank = 0; rank < buttons.Length; rank++)

@@ -33,6 +33,9 @@ public sealed partial class GuildMemberCard : Component
         set => _admin = value;
     }
 
+    /// <summary>Whether the viewer leads the guild, who alone may hand the lead over. Set before the profile.</summary>
+    public bool MayHandOver { private get; set; }
+
     /// <summary>Set before the profile.</summary>
     public Modes Mode
     {
@@ -87,11 +90,14 @@ public sealed partial class GuildMemberCard : Component
                 Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Get<double>("CP"));
         }
 
+        // Only what the server would do is offered: nobody spars with themselves, and the leader's rank, the
+        // own one included, changes only as the leader hands the lead over from another member's row.
         var isMember = _mode == Modes.Member;
+        var isViewer = profile.PID == Game.Account.SignedIn.Profile.PID;
         AcceptButton.SetActive(!isMember && _admin);
         RejectButton.SetActive(!isMember && _admin);
-        AssignButton.SetActive(isMember && _admin);
-        SparButton.SetActive(isMember);
+        AssignButton.SetActive(isMember && _admin && !isViewer && profile.GuildJobRank != GuildRank.Leader);
+        SparButton.SetActive(isMember && !isViewer);
         DetailButton.SetActive(true);
     }
 
@@ -144,6 +150,7 @@ public sealed partial class GuildMemberCard : Component
             GuildMemberAssignPrefab,
             Director.CanvasTypes.Popup
         );
+        popup.MayHandOver = MayHandOver;
         popup.Profile = profile;
         popup.OnMemberAssigned += pid => OnMemberAssigned?.Invoke(pid);
         popup.OnMemberDeleted += pid => OnMemberDeleted?.Invoke(pid);

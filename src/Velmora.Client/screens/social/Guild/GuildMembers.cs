@@ -68,6 +68,7 @@ public sealed class GuildMembers : Component
         {
             var card = GuildMemberCardPrefab.Instantiate<GuildMemberCard>(ContentArea);
             card.Admin = isOfficer;
+            card.MayHandOver = GuildRank.IsLeader(guild);
             card.Mode = GuildMemberCard.Modes.Member;
             card.Profile = member;
             card.OnMemberAssigned += _ => OnMembersChanged?.Invoke(true);

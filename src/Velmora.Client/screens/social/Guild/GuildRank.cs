@@ -10,4 +10,8 @@ public static class GuildRank
     /// <summary>Whether the signed-in player is an officer of the guild, by the guild's own list of members.</summary>
     public static bool IsOfficer(WebAPI.GuildInfo guild) =>
         guild.GetProfile(Game.Account.SignedIn.Profile.PID) is { GuildJobRank: > Member };
+
+    /// <summary>Whether the signed-in player leads the guild, and so alone may hand the lead over.</summary>
+    public static bool IsLeader(WebAPI.GuildInfo guild) =>
+        guild.GetProfile(Game.Account.SignedIn.Profile.PID) is { GuildJobRank: Leader };
 }

@@ -118,9 +118,11 @@ public sealed class GuildSearch : Component
     {
         var card = GuildCardPrefab.Instantiate<GuildCard>(ContentArea);
         card.Mode = mode;
+        card.IsApplied = _guildWaitList?.Exists(pending => pending.ID == guild.ID) ?? false;
         card.GuildInfo = guild;
         card.OnCanceled += Withdrawn;
         card.OnJoined += Joined;
+        card.OnRefused += Refused;
         return card.Rect.FillHorizontalWithOffset(offset) + RowGap;
     }
 
@@ -132,16 +134,24 @@ public sealed class GuildSearch : Component
         Rebuild();
     }
 
+    /// <summary>Reads the pending applications again, and has the hall read the player's profile.</summary>
+    private void Reread()
+    {
+        FetchWaitList();
+        OnGuildChanged?.Invoke();
+    }
+
     /// <remarks>
     /// The server goes by its own record of the guild, which may have changed since the search: whether it took the
-    /// player in or took an application, the pending list and the player's profile are both read again.
+    /// player in, took an application or refused, the pending list and the player's profile are both read again.
     /// </remarks>
     private void Joined(WebAPI.GuildInfo guild)
     {
         if (guild.OpenGuild)
             Audio.Play("guild-join");
 
-        FetchWaitList();
-        OnGuildChanged?.Invoke();
+        Reread();
     }
+
+    private void Refused(WebAPI.GuildInfo guild) => Reread();
 }

@@ -10,7 +10,6 @@ using Clash = Game.GuildClash;
 public sealed partial class GuildClash : Component
 {
     private const string Board = "GuildClash";
-    private const string ClaimKey = "GuildClash.Claim";
     private const float RowGap = 4;
 
     private Clash.Battle? _battle;
@@ -24,10 +23,12 @@ public sealed partial class GuildClash : Component
     private bool _busy;
     private bool _matchmake;
     private bool _refreshBattle;
-    private bool _waitingForClaim;
+    private Game.SeasonClaim? _seasonClaim;
     private bool _isLeaving;
 
-    private static Trait Journal => Game.Account.SignedIn.Journal;
+    /// <summary>Pays the guild's reward of a cycle that ended, reading its row as one of the screen's operations.</summary>
+    private Game.SeasonClaim SeasonClaim =>
+        _seasonClaim ??= new(Board, ReadClaimRow, () => Clash.GetRankRewards());
 
     private static string? OwnGuildID => Game.Account.GuildID;
 
@@ -286,34 +287,20 @@ public sealed partial class GuildClash : Component
     }
 
     /// <summary>Keeps the cycle in the journal's "GuildClash.Cycle"; the one kept before it becomes due as the claim.</summary>
-    private void ProcessCycle() => Game.SeasonClaim.NoteCycle(Board, _cycle);
+    private void ProcessCycle() => SeasonClaim.SetCycle(_cycle);
 
     /// <summary>Pays the reward of a cycle that ended. A read that fails keeps the claim for the next visit.</summary>
-    private void ProcessClaim()
-    {
-        if (_waitingForClaim || Journal.GetProperty<long?>(ClaimKey) is not { } claim)
-            return;
+    private void ProcessClaim() => SeasonClaim.Settle();
 
-        _waitingForClaim = true;
+    private void ReadClaimRow(int cycle, Game.Rank.GetCallback callback)
+    {
         BeginSerialOp();
-        WebAPI.Instance.ReadRank(
-            OwnRow((int)claim),
-            (code, _, _, population, rows) =>
+        Game.SeasonClaim.ReadOnce(
+            OwnRow(cycle),
+            (code, rank, score, population, actual, next) =>
             {
                 EndSerialOp();
-
-                // The flag stays up, so that this visit does not ask again in every frame.
-                if (code != ResultCode.OK)
-                    return;
-
-                Journal.DeleteProperty(ClaimKey);
-                _waitingForClaim = false;
-                if (
-                    rows is [var row]
-                    && Clash.GetRankRewards() is { } tiers
-                    && Game.TieredReward.Resolve(tiers, row.Rank, row.Score, population) is { } payload
-                )
-                    Game.Payload.UI.Show(Game.Payload.Grant(payload, Board));
+                callback(code, rank, score, population, actual, next);
             }
         );
     }

@@ -5,7 +5,12 @@ public sealed partial class GuildClashBattleLog
         root =>
         {
             var log = root.Announced("GuildClashBattleLog").Add<GuildClashBattleLog>();
-            var window = Kit.Window(root, "UI/GuildClash/BattleLog", height: 1500, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/GuildClash/BattleLog",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1500
+            );
             var pages = window.Body.TabPages(
                 ("UI/GuildClash/Offense", "Offense"),
                 ("UI/GuildClash/Defense", "Defense")

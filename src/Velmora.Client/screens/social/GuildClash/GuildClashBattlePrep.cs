@@ -42,15 +42,22 @@ public sealed partial class GuildClashBattlePrep : Component
         if (_guildState is not { } state)
             return;
 
-        // The team comes first: a garrison locked for a team that does not exist would stay shut to everybody.
+        // The team and the battle come first: a garrison locked for a fight that cannot be fought would stay shut
+        // to everybody until the lock runs out.
         if (Game.Team.Build(Game.Account.Self, TeamType, 1, 0) is not { } team)
         {
             MessageBox.Notify("UI/Warning/InvalidTeam");
             return;
         }
 
+        if (Clash.GetStageDef() is not { } stageDef)
+        {
+            MessageBox.Notify("UI/Warning/SystemError");
+            return;
+        }
+
         Director.BeginWait(this);
-        state.CommenceAttack(_epoch, _garrisonIndex, result => OnCommenced(result, team));
+        state.CommenceAttack(_epoch, _garrisonIndex, result => OnCommenced(result, team, stageDef));
     }
 
     /// <summary>Nobody holds the garrison, so there is nobody to fight: the template shows the button locked.</summary>
@@ -103,14 +110,15 @@ public sealed partial class GuildClashBattlePrep : Component
             {
                 Director.EndWait(this);
                 (_opponentAccount, _opponentPID) = (account, defender);
-            }
+            },
+            fresh: true
         );
         BattleButton.Clicked += OnBattleClick;
     }
 
     protected override void OnDestroy() => Kortex.Instance["Stage.Conclude"].Unregister(OnConcluded);
 
-    private void OnCommenced(Clash.OpResult result, LuaTable team)
+    private void OnCommenced(Clash.OpResult result, LuaTable team, LuaTable stageDef)
     {
         Director.EndWait(this);
         if (result != Clash.OpResult.OK)
@@ -118,9 +126,6 @@ public sealed partial class GuildClashBattlePrep : Component
             MessageBox.Notify("UI_GUILDCLASH_GARRISON_BUSY", Director.CanvasTypes.Popup);
             return;
         }
-
-        if (Clash.GetStageDef() is not { } stageDef)
-            return;
 
         var teams = Lua.Instance.NewTable();
         teams.Set(1, team.Set("PID", WebAPI.Instance.PID));

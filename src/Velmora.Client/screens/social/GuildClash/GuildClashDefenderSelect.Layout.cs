@@ -5,7 +5,12 @@ public sealed partial class GuildClashDefenderSelect
         root =>
         {
             var picker = root.Announced("GuildClashDefenderSelect").Add<GuildClashDefenderSelect>();
-            var window = Kit.Window(root, "UI/GuildClash/Defenders", height: 1400, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/GuildClash/Defenders",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1400
+            );
             picker.Heading = window.Body.Paragraph();
             picker.Content = window.Body.ScrollList(gap: 4);
         }

@@ -134,7 +134,7 @@ public sealed partial class GuildHunt : Component
         var stage = Game.GuildHunt.GetStageDef(level);
         if (stage is not null)
         {
-            ShowBeast(stage.Get<LuaTable>("Viz"));
+            Viz.Stand(VizAnchor, stage.Get<LuaTable>("Viz"));
             ChallengeButton.Recipe = stage.Get<LuaTable>("Cost");
             ChallengeButton.Style = PriceTag.Styles.Limit;
         }
@@ -154,17 +154,6 @@ public sealed partial class GuildHunt : Component
         }
 
         ClaimRankReward();
-    }
-
-    private void ShowBeast(LuaTable? viz)
-    {
-        if (viz is null || Nexus.Instance.LoadAsset<Template>(viz.Get<string>("Prefab")) is not { } prefab)
-            return;
-
-        var beast = prefab.Instantiate(VizAnchor.Transform);
-        beast.Transform.LocalScale = new Vector3((float)viz.Get("Scale", 1.0));
-        beast.Transform.LocalEulerAngles = new Vector3(0, (float)viz.Get("Rotation", 0.0), 0);
-        beast.Transform.MoveToLayer((int)Layer.UI);
     }
 
     private void RefreshRank()

@@ -1,13 +1,9 @@
 using Velmora.Engine.Assets;
 
 /// <summary>A boss as its screen shows it: its figure over a glow and its shadow, breathing.</summary>
-/// <remarks>The guild hunt builds it from its template; the raid and world bosses stand one in their own band.</remarks>
+/// <remarks>Built from a template by name: the one that the rules' "Viz" names, or the world boss's decoration.</remarks>
 public static class HuntBeast
 {
-    /// <summary>Fills <paramref name="band"/> with the figure of a boss whose portrait is <paramref name="sprite"/>.</summary>
-    public static void Stand(GameObject band, string sprite, float size) =>
-        Build(band.Child("Beast"), new Beast(sprite, size));
-
     [TemplateBuilder("HuntBeast", IsUi = true)]
     private static void Build(GameObject root, Beast beast)
     {

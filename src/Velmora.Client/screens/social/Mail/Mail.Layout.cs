@@ -5,7 +5,7 @@ public sealed partial class Mail
         root =>
         {
             var mail = root.Announced("Mail").Add<Mail>();
-            var window = Kit.Window(root, "UI/Mail/Title", height: 1400, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/Mail/Title", width: Metrics.WidePopupWidth, maxHeight: 1400);
             mail.MailContainer = window.Body.ScrollList(whenEmpty: "UI/Mail/Empty");
             mail.DeleteAll = window.Footer.Button("UI/Mail/DeleteAll", Tone.Secondary);
             mail.CollectAll = window.Footer.Button("UI/Mail/CollectAll", Tone.Primary);

@@ -77,11 +77,26 @@ public sealed partial class PurchaseUI : Component
         PayloadPanel.DestroyChildren();
         var preview = Game.Payload.Clone(sku.Get<LuaTable>("Payload"));
         Game.Payload.Resolve(preview, null, dropAll: false);
+        var strip = PayloadPanel.ScrollView();
+        Layout.Flush();
+        strip.InsertHorizontalEdgeSpacer();
         var pictures = Game.Payload.UI.Generate(preview, PayloadPanel, MostPictures);
 
         SKUImage.Sprite = pictures == 0 ? Nexus.Instance.LoadAsset<Sprite>(sku.Get<string>("Image")) : null;
         SKUImagePanel.IsActive = SKUImage.Sprite is not null;
         Scroll.IsActive = !SKUImagePanel.IsActive;
+
+        // Half a view of nothing at each end lets the scroll bring either end's picture to the middle.
+        strip.InsertHorizontalEdgeSpacer();
+        ShowFirstPictures(strip);
+    }
+
+    /// <summary>Opens on the pictures rather than on a margin: all of them centred where they fit, else the first ones.</summary>
+    private static void ShowFirstPictures(ScrollRect strip)
+    {
+        Layout.Flush();
+        var (room, whole) = (strip.Viewport.Width, strip.Content.Width);
+        strip.FocusAtPoint(new Vector2(Math.Min(whole / 2, room), 0));
     }
 
     private void Buy()

@@ -11,6 +11,9 @@ public sealed partial class RecruitCard
         root => root.Add<RecruitCard>().Build(root)
     );
 
+    /// <summary>The frame around its window, in the card's units.</summary>
+    private static readonly Insets FrameBorder = new(20, 30, 20, 230);
+
     private Image _frame = null!;
 
     /// <summary>The effects of each rarity, from 0 up; a rarity beyond the last wears the last.</summary>
@@ -48,8 +51,13 @@ public sealed partial class RecruitCard
 
         Front = Root.Box("Front");
         Front.Picture("hero-card-back-0").Stretch();
-        CardImage = Front.Child("Portrait").Add(new RawImago());
-        CardImage.GameObject.Spanning(HeroCard.Area(8, 12, 184, 296));
+        // The portrait spans the whole card, so that its crop takes the card's proportions, and shows through the
+        // frame's window only.
+        var window = Front.Box("Window").Stretch(FrameBorder).Add<Mask>().GameObject;
+        CardImage = window.Child("Portrait").Add(new RawImago());
+        CardImage.GameObject.Stretch(
+            new Insets(-FrameBorder.Left, -FrameBorder.Top, -FrameBorder.Right, -FrameBorder.Bottom)
+        );
         _frame = Front.Picture("hero-card-frame-0").Stretch();
         NameTextMesh = Front.Label(Styles.Banner).Spanning(HeroCard.Area(10, 318, 180, 60));
 

@@ -143,10 +143,13 @@ public sealed partial class RecruitCard : Component
         Audio.Play("card-flip");
     }
 
-    /// <summary>Centres the face across the card, an eighth of the picture above the card's middle.</summary>
+    /// <summary>
+    /// Centres the face across the card, an eighth of the picture above the card's middle. The crop takes the card's
+    /// proportions, not those of the window in its frame.
+    /// </summary>
     private void Crop()
     {
-        var card = CardImage.Rect.Size;
+        var card = Rect.Size;
         if (CardImage.Texture is not { Size: var texture } || card.Y <= 0 || card.X / card.Y >= 1)
             return;
 

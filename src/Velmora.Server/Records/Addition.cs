@@ -1,0 +1,184 @@
+using System.Text.Json;
+
+namespace Velmora.Server.Records;
+
+/// <summary>
+/// Tells whether a write to another player's record only adds what a fight adds. The server knows no more of a
+/// record than <see cref="RecordShape"/> says: it cannot tell a true hit or battle from a made-up one, but it keeps
+/// whatever others put there.
+/// </summary>
+/// <remarks>
+/// The clients write a record back through their rule scripts' tables, in which numbers are floats, nulls are
+/// absent and an empty object is an empty list. What is kept is compared in those terms, so that a fighter's
+/// honest copy of it always passes.
+/// </remarks>
+internal static class Addition
+{
+    private const string Advents = "Advents";
+    private const string Docket = "Docket";
+    private const string Health = "HP";
+    private const string Hits = "Log";
+
+    /// <param name="stored">The record's content; empty when there is none yet.</param>
+    /// <param name="written">The content that <paramref name="fighter"/> would store.</param>
+    public static bool OnlyAddsAFight(
+        RecordShape shape,
+        string stored,
+        string written,
+        string fighter,
+        Limits limits
+    ) =>
+        shape switch
+        {
+            RecordShape.RaidBoss => IsHit(Json.Parse(stored), Json.Parse(written), fighter),
+            RecordShape.BattleLog => IsEntry(
+                stored == "" ? Empty() : Json.Parse(stored),
+                Json.Parse(written),
+                limits
+            ),
+            _ => false,
+        };
+
+    /// <summary>
+    /// One boss, kept both among the owner's bosses and on their docket, has lost health, and the fighter's list of
+    /// hits on it has grown by positive numbers. Nothing else has changed.
+    /// </summary>
+    private static bool IsHit(JsonElement stored, JsonElement written, string fighter)
+    {
+        if (stored.ValueKind != JsonValueKind.Object || written.ValueKind != JsonValueKind.Object)
+            return false;
+        if (!SameMembers(stored, written, except: [Advents, Docket]))
+            return false;
+
+        HashSet<string> struck = [];
+        foreach (var list in new[] { Advents, Docket })
+        {
+            var (before, after) = (Members(stored.Member(list)), Members(written.Member(list)));
+            if (before is null || after is null || !before.Keys.ToHashSet().SetEquals(after.Keys))
+                return false;
+            foreach (var (id, boss) in before)
+            {
+                if (Same(boss, after[id]))
+                    continue;
+                if (!IsHitOn(boss, after[id], fighter))
+                    return false;
+                struck.Add(id);
+            }
+        }
+        return struck.Count <= 1;
+    }
+
+    private static bool IsHitOn(JsonElement before, JsonElement after, string fighter)
+    {
+        if (!SameMembers(before, after, except: [Health, Hits]))
+            return false;
+        if (
+            before.Member(Health).AsNumber() is not { } health
+            || after.Member(Health).AsNumber() is not { } left
+            || left < 0
+            || left > health
+        )
+            return false;
+
+        var (hitsBefore, hitsAfter) = (Members(before.Member(Hits)), Members(after.Member(Hits)));
+        if (hitsBefore is null || hitsAfter is null)
+            return false;
+        foreach (var (hitter, hits) in hitsBefore)
+        {
+            if (hitter != fighter && !(hitsAfter.TryGetValue(hitter, out var kept) && Same(hits, kept)))
+                return false;
+        }
+        foreach (var (hitter, hits) in hitsAfter)
+        {
+            if (hitter != fighter && !hitsBefore.ContainsKey(hitter))
+                return false;
+        }
+
+        var ownBefore = hitsBefore.TryGetValue(fighter, out var own) ? Items(own) : [];
+        var ownAfter = hitsAfter.TryGetValue(fighter, out var grown) ? Items(grown) : null;
+        return ownBefore is not null
+            && ownAfter is not null
+            && ownAfter.Count >= ownBefore.Count
+            && ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
+            && ownAfter.Skip(ownBefore.Count).All(hit => hit.AsNumber() is > 0);
+    }
+
+    /// <summary>
+    /// One entry has been added at the end. The oldest entries may have gone with it, as long as the newest of
+    /// those that were there stay; the rest are as they were.
+    /// </summary>
+    private static bool IsEntry(JsonElement stored, JsonElement written, Limits limits)
+    {
+        if (Items(stored) is not { } before || Items(written) is not [.. var kept, var added])
+            return false;
+        var dropped = before.Count - kept.Count;
+        return added.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined)
+            && dropped >= 0
+            && kept.Count >= Math.Min(before.Count, limits.KeptLogEntries)
+            && kept.Select((entry, index) => Same(before[dropped + index], entry)).All(same => same);
+    }
+
+    private static bool SameMembers(JsonElement before, JsonElement after, string[] except)
+    {
+        var (old, now) = (Members(before), Members(after));
+        return old is not null
+            && now is not null
+            && old.Keys.Concat(now.Keys)
+                .Except(except)
+                .All(name => Same(old.GetValueOrDefault(name), now.GetValueOrDefault(name)));
+    }
+
+    /// <summary>An object's members that hold something, by name; an empty list has none. Null for anything else.</summary>
+    private static Dictionary<string, JsonElement>? Members(JsonElement element) =>
+        element.ValueKind switch
+        {
+            JsonValueKind.Object => element
+                .EnumerateObject()
+                .Where(member => member.Value.ValueKind != JsonValueKind.Null)
+                .ToDictionary(member => member.Name, member => member.Value),
+            JsonValueKind.Array when element.GetArrayLength() == 0 => [],
+            _ => null,
+        };
+
+    /// <summary>A list's items up to its last that holds something; an empty object has none. Null for anything else.</summary>
+    private static List<JsonElement>? Items(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Object)
+            return element.EnumerateObject().Any() ? null : [];
+        if (element.ValueKind != JsonValueKind.Array)
+            return null;
+
+        var items = element.EnumerateArray().ToList();
+        while (items is [.., { ValueKind: JsonValueKind.Null }])
+            items.RemoveAt(items.Count - 1);
+        return items;
+    }
+
+    /// <summary>Whether two values are the same once read into the rule scripts' tables.</summary>
+    private static bool Same(JsonElement a, JsonElement b)
+    {
+        if (IsNothing(a) || IsNothing(b))
+            return IsNothing(a) && IsNothing(b);
+        if (Members(a) is { } membersOfA && Members(b) is { } membersOfB)
+            return membersOfA.Count == membersOfB.Count
+                && membersOfA.All(member =>
+                    membersOfB.TryGetValue(member.Key, out var other) && Same(member.Value, other)
+                );
+        if (Items(a) is { } itemsOfA && Items(b) is { } itemsOfB)
+            return itemsOfA.Count == itemsOfB.Count
+                && itemsOfA.Zip(itemsOfB).All(pair => Same(pair.First, pair.Second));
+
+        return (a.ValueKind, b.ValueKind) switch
+        {
+            (JsonValueKind.Number, JsonValueKind.Number) => a.AsNumber() is { } x && b.AsNumber() == x,
+            (JsonValueKind.String, JsonValueKind.String) => a.ValueEquals(b.GetString()),
+            (JsonValueKind.True or JsonValueKind.False, _) => a.ValueKind == b.ValueKind,
+            _ => false,
+        };
+    }
+
+    private static bool IsNothing(JsonElement element) =>
+        element.ValueKind is JsonValueKind.Null or JsonValueKind.Undefined;
+
+    private static JsonElement Empty() => JsonElement.Parse("[]");
+}
