@@ -30,8 +30,8 @@ public static class HandFighting
     /// <summary>How long a step out of harm is held.</summary>
     private const double StepSeconds = 0.3;
 
-    /// <summary>How long the hand watches between its moves.</summary>
-    private const double LookSeconds = 0.1;
+    /// <summary>Frames of a window's length for which the hand watches between its moves.</summary>
+    private const int FramesBetweenLooks = 5;
 
     private const string Warning = "fx_warning_";
 
@@ -62,7 +62,7 @@ public static class HandFighting
             else if (game.Client.Run(() => stage is StagePvE { IsReady: true }))
                 moves += game.TakeTurn((StagePvE)stage, slideCost, called);
             else
-                game.Wait(LookSeconds);
+                game.Step(FramesBetweenLooks);
         }
 
         return moves;
@@ -103,7 +103,7 @@ public static class HandFighting
             return new Moves(0, 0, 1);
         }
 
-        game.Wait(LookSeconds);
+        game.Step(FramesBetweenLooks);
         return new Moves(0, 0, 0);
     }
 
