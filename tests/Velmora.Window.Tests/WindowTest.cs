@@ -87,6 +87,33 @@ public abstract class WindowTest(WindowFixture fixture)
         Assert.True(faults.Count == 0, $"In {Path.GetFileName(picture)}:\n{string.Join('\n', faults)}");
     }
 
+    /// <summary>
+    /// Takes a picture of a battle well under way, once at the normal speed and once at the fastest, and fails if
+    /// the bars of two fighters cover each other there, as they do over a heap of fighters.
+    /// </summary>
+    /// <param name="game">A journey in a battle.</param>
+    /// <param name="name">The pictures' name, to which the fast one adds "-fast".</param>
+    /// <param name="seconds">How long to let it go on before each picture.</param>
+    protected static void PictureTheFight(Journey game, string name, double seconds = 3)
+    {
+        foreach (var (speed, taps) in new[] { ("", 0), ("-fast", 2) })
+        {
+            for (var tap = 0; tap < taps; tap++)
+                game.Tap("Speed");
+            game.Wait(seconds);
+            game.Screenshot($"{name}{speed}");
+            var bars = game.Client.Run(() =>
+                game.All<PrecisHUD>()
+                    .Where(set => set.Visible && set.UIRoot is { IsActive: true })
+                    .Select(set => set.Health.Rect.ScreenRect())
+                    .ToList()
+            );
+            Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
+            var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
+            Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
+        }
+    }
+
     /// <summary>The colour that is drawn at a point of the screen.</summary>
     protected SKColor ColorAt(Vector2 point)
     {

@@ -21,7 +21,7 @@ internal static class Addition
 
     /// <param name="stored">The record's content; empty when there is none yet.</param>
     /// <param name="written">The content that <paramref name="fighter"/> would store.</param>
-    public static bool IsFightersOwn(
+    public static bool OnlyAddsAFight(
         RecordShape shape,
         string stored,
         string written,

@@ -20,9 +20,12 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
     public string Board => board;
 
+    /// <summary>The name of the lock that <see cref="LockAsync"/> takes, for taking it together with others.</summary>
+    public string Lock => $"ladder {Key}";
+
     /// <summary>Must precede any change of these ladders, and any read that a change depends on.</summary>
     public static Task LockAsync(Transaction db, params IEnumerable<Ladder> ladders) =>
-        db.LockAsync(ladders.Select(ladder => $"ladder {ladder.Key}"));
+        db.LockAsync(ladders.Select(ladder => ladder.Lock));
 
     public Task<long> PopulationAsync() =>
         db.FindAsync<long>($"SELECT population FROM ladders WHERE ladder = {Key}");

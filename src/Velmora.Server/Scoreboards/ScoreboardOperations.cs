@@ -128,7 +128,10 @@ internal static class ScoreboardOperations
         var isOwn = await IsOwnAsync(call, board, entrant);
         Refusal.Unless(isOwn || board.Contested && await ExistsAsync(call, board, entrant));
 
-        await Ladder.LockAsync(call.Db, ladder);
+        // One fight moves the entrant on one branch only, and the branches are ladders that are locked apart.
+        await call.Db.LockAsync(
+            isOwn ? [ladder.Lock] : [ladder.Lock, $"fight {ladder.Board} {entrant} {call.PlayerId}"]
+        );
         await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)

@@ -92,7 +92,8 @@ public sealed class InfodeskTests : OnlineTest
             ["Bob", "Owls", memoirText, powerText],
             [name.Text, guild.Text, memoir.PlainText, power.Text]
         );
-        Assert.StartsWith("1.01:00:0", away.Text);
+        // How long ago, in its largest whole unit: a day and an hour is a day.
+        Assert.Equal(Localizer.GetLocalizedString("UI/Label/Ago/Days", 1), away.Text);
         Assert.Equal(("icon", null), (card.Definition, gone.Definition));
         Assert.Equal(powerText != "?", card.Bio is not null);
     }

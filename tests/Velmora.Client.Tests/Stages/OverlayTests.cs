@@ -47,6 +47,33 @@ public class OverlayTests : BattleTest
         Assert.Empty(bars.Affixes!.Transform.Children);
     }
 
+    /// <summary>Only the leader can slide, so only the leader's bars show the breath for it, whoever leads.</summary>
+    [Theory]
+    [InlineData("Stage")]
+    [InlineData("TitanGUX")]
+    public void The_stamina_bar_follows_the_leader(string scene)
+    {
+        var stage = Player.EnterStaged<LeaderStage>(scene);
+        Assert.NotNull(BarsOf(Hero(1)).Stamina);
+
+        if (stage is StagePvE)
+            SlideUp(stage.MemberHUDs[2]);
+        else
+            Player.Tap(stage.MemberHUDs[2]);
+        Player.Step(2);
+        Assert.Equal(
+            (true, false),
+            (Hero(3).GetProperty("AILV") is not null, Hero(1).GetProperty("AILV") is not null)
+        );
+        Assert.Null(BarsOf(Hero(1)).Stamina);
+        Assert.NotNull(BarsOf(Hero(3)).Stamina);
+
+        // The new leader is winded after a slide, and its bars say so.
+        Player.Script("heroes[3]:SetValue('SPc', 40)");
+        Player.Step();
+        Assert.Equal((40, true), (BarsOf(Hero(3)).Stamina!.Progress, BarsOf(Hero(3)).Visible));
+    }
+
     [Fact]
     public void A_floating_text_outlives_its_actor_but_not_for_long()
     {

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Testing;
 
 /// <summary>
 /// Plays at random, as a careless player on a bad line would: it taps whatever the pointer can reach, taps and drags
-/// anywhere, types, waits, lets hours pass, closes and reopens the game, and loses, holds back and cuts off replies.
+/// anywhere, types, waits, lets hours pass, closes and reopens the game, loses, holds back and cuts off replies, has
+/// the server refuse them, and starts the game while the server is closed or takes its version no longer.
 /// After every move it checks what must always hold, and fails with the moves that led there. A seed makes a run
 /// the same every time.
 /// </summary>
@@ -29,6 +31,22 @@ public sealed class Monkey(Journey game, int seed)
         "<RecordScore> Epoch mismatch.",
     ];
 
+    /// <summary>What a server that refuses may answer: an ended session, and a request, record or version that it will not take.</summary>
+    private static readonly ServerCode[] Refusals =
+    [
+        ServerCode.InvalidSession,
+        ServerCode.ParamError,
+        ServerCode.DataError,
+        ServerCode.VersionError,
+        ServerCode.UnknownError,
+    ];
+
+    /// <summary>
+    /// Errors that the game logs on purpose when the server refuses a read or a write that nobody waits for, such as
+    /// the raid bosses' gathering: they are allowed only in a move in which, or just after which, a reply was refused.
+    /// </summary>
+    private static readonly string[] WhenRefused = ["Unexpected network error.", "AutoMail failed."];
+
     private static readonly string[] Typing =
     [
         "Rowan",
@@ -44,6 +62,7 @@ public sealed class Monkey(Journey game, int seed)
     private double _busySince = double.NaN;
     private double _stuckSince = double.NaN;
     private int _spoiledMoves;
+    private (int Before, int Now) _refusals;
 
     /// <summary>The moves made so far.</summary>
     public int Moves { get; private set; }
@@ -82,6 +101,10 @@ public sealed class Monkey(Journey game, int seed)
     public void Finish()
     {
         MendLine();
+
+        // A start that the server turned away leaves no account to compare: a player would come back later.
+        if (game.Client.Run(() => Game.Account.Self is null))
+            StartAgain();
         game.Until(GameClient.TrySettle, seconds: 600);
         game.World.Drain();
         Check();
@@ -242,8 +265,15 @@ public sealed class Monkey(Journey game, int seed)
         MendLine();
         var network = game.Client.Network;
         _spoiledMoves = _dice.Next(3, 25);
-        switch (_dice.Next(3))
+        switch (_dice.Next(5))
         {
+            case 3:
+                Note("refuse replies", $"a third, for {_spoiledMoves} moves");
+                network.RefuseRequests(0.34, Refusals, _dice.Next());
+                break;
+            case 4:
+                StartInTrouble();
+                break;
             case 0:
                 Note("lose replies", $"a third, for {_spoiledMoves} moves");
                 network.DropReplies(0.34, _dice.Next());
@@ -259,9 +289,34 @@ public sealed class Monkey(Journey game, int seed)
         }
     }
 
+    /// <summary>Starts the game again while the server is closed for maintenance, or no longer takes this version.</summary>
+    private void StartInTrouble()
+    {
+        _spoiledMoves = 0;
+        var isMaintenance = _dice.Next(2) == 0;
+        Note(
+            "restart",
+            isMaintenance ? "during a maintenance" : "with a version that the server no longer takes"
+        );
+        game.Client.Network.AnswerNext(
+            "GetVersion",
+            $$"""
+            {
+              "ResultCode": 0, "LastVersion": "99.0.0", "MinVersion": "{{(
+                isMaintenance ? "0.0.1" : "99.0.0"
+            )}}",
+              "Extrainfo": { "flag_maintain": {{(isMaintenance ? "true" : "false")}}, "var": {} }
+            }
+            """
+        );
+        game.Relaunch();
+        (_busySince, _stuckSince) = (double.NaN, double.NaN);
+    }
+
     private void MendLine()
     {
         var network = game.Client.Network;
+        network.RefuseRequests(0);
         network.DropReplies(0);
         network.IsDown = false;
         network.ReleaseReplies();
@@ -271,8 +326,13 @@ public sealed class Monkey(Journey game, int seed)
     private void Check()
     {
         // Taken, so that the journey's own check at its end does not hide the moves that led to them.
+        _refusals = (_refusals.Now, game.Client.Network.Refused);
+        var isRefused = game.Client.Network.Refused > _refusals.Before;
         if (
-            game.Client.Logged.TakeErrors().Where(error => !Intended.Contains(error)).ToList()
+            game
+                .Client.Logged.TakeErrors()
+                .Where(error => !Intended.Contains(error) && !(isRefused && WhenRefused.Any(error.EndsWith)))
+                .ToList()
             is [_, ..] errors
         )
             throw Failure($"Logged: {string.Join("\n", errors.Take(5))}");

@@ -128,7 +128,16 @@ public sealed class TestClient
         Settle();
     }
 
-    internal void Settle() => Network.Settle(_http);
+    /// <summary>Waits in real time for every request and every file job, whose results the next frame then takes.</summary>
+    internal void Settle()
+    {
+        Network.Settle(_http);
+        if (
+            Runtime.Find<BackgroundWork>() is { } work
+            && !SpinWait.SpinUntil(() => work.InFlight == 0, TimeSpan.FromMinutes(1))
+        )
+            throw new TimeoutException("A file job does not end.");
+    }
 
     [MemberNotNull(nameof(Runtime), nameof(Network), nameof(_http))]
     private void Start()

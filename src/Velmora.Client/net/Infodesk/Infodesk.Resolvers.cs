@@ -57,10 +57,7 @@ public partial class Infodesk
             Present(portrait)?.Definition = profile.Icon;
             Show(nameLabel, profile.Name);
             ShowBrief(profile.Brief, memoirLabel, teamLog, teamPowerLabel);
-            Show(
-                lastLoginLabel,
-                Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds).ToString("c")
-            );
+            Show(lastLoginLabel, Ago(Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds)));
             if (guildLabel.IsAlive())
                 ResolveGuild(profile.GuildID, nameLabel: guildLabel);
         }
@@ -122,6 +119,19 @@ public partial class Infodesk
             NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
         );
     }
+
+    /// <summary>How long ago, in its largest whole unit: "3 h ago" reads at a glance where "03:12:40" reads as a time of day.</summary>
+    public static string Ago(TimeSpan since) =>
+        since switch
+        {
+            { TotalMinutes: < 1 } => Localizer.GetLocalizedString("UI/Label/Ago/Now"),
+            { TotalHours: < 1 } => Localizer.GetLocalizedString(
+                "UI/Label/Ago/Minutes",
+                (int)since.TotalMinutes
+            ),
+            { TotalDays: < 1 } => Localizer.GetLocalizedString("UI/Label/Ago/Hours", (int)since.TotalHours),
+            _ => Localizer.GetLocalizedString("UI/Label/Ago/Days", (int)since.TotalDays),
+        };
 
     private static void Show(Label? label, string? text)
     {

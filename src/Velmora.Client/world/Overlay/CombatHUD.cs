@@ -14,6 +14,10 @@ public sealed class CombatHUD : Component
     private readonly Queue<Actor> _createQueue = [];
     private readonly Queue<Actor> _destroyQueue = [];
 
+    /// <summary>The actors whose bars are the leader's, with the breath that a slide takes.</summary>
+    private readonly HashSet<Actor> _ledActors = [];
+    private readonly List<Actor> _changedHands = [];
+
     public enum TextStyle
     {
         Default,
@@ -56,8 +60,11 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed += _destroyQueue.Enqueue;
+        var isLed = IsLed(actor);
+        if (isLed)
+            _ledActors.Add(actor);
         var template =
-            actor.GetProperty("AILV") is not null ? HIDPrecisHUDPrefab
+            isLed ? HIDPrecisHUDPrefab
             : actor.GetValue("Faction") != AllyFaction ? FoePrecisHUDPrefab
             : AllyPrecisHUDPrefab;
         var bars = _actorHUDs[actor] = template.Instantiate<PrecisHUD>(Transform);
@@ -77,6 +84,7 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed -= _destroyQueue.Enqueue;
+        _ledActors.Remove(actor);
         bars.GameObject.Destroy();
         return true;
     }
@@ -102,12 +110,13 @@ public sealed class CombatHUD : Component
     /// <summary>Scripts may call this, but numbers are texts like any other, so nothing happens.</summary>
     public void InsertNumber() { }
 
-    /// <summary>Moves an element to where a camera sees a point of the world.</summary>
-    internal static void Pin(Transform element, Camera camera, Vector3 point)
+    /// <summary>Moves an element to where a camera sees a point of the world; false when it lies behind the camera.</summary>
+    internal static bool Pin(Transform element, Camera camera, Vector3 point)
     {
         // What lies behind the camera would be projected mirrored into view.
         var seen = camera.WorldToScreenPoint(point);
         element.Position = Canvas.ScreenToWorld(seen.Z > 0 ? seen.XY() : -Screen.Size);
+        return seen.Z > 0;
     }
 
     // Before any first frame, since the host has its own first and may create actors straight after.
@@ -119,6 +128,19 @@ public sealed class CombatHUD : Component
             RegisterActor(created);
         while (_destroyQueue.TryDequeue(out var destroyed))
             UnregisterActor(destroyed);
+
+        // Whoever the player takes over gets the leader's bars, and the one left behind plain ones.
+        foreach (var actor in _actorHUDs.Keys)
+        {
+            if (IsLed(actor) != _ledActors.Contains(actor))
+                _changedHands.Add(actor);
+        }
+        foreach (var actor in _changedHands)
+        {
+            UnregisterActor(actor);
+            RegisterActor(actor);
+        }
+        _changedHands.Clear();
     }
 
     protected override void OnLateFrame()
@@ -142,6 +164,9 @@ public sealed class CombatHUD : Component
         foreach (var actor in _actorHUDs.Keys.ToList())
             UnregisterActor(actor);
     }
+
+    /// <summary>Whether the player steers the actor: the stages mark only that one with an AI level.</summary>
+    private static bool IsLed(Actor actor) => actor.GetProperty("AILV") is not null;
 
     private void OnAgentCreated(Agent agent)
     {
