@@ -7,7 +7,7 @@ public sealed class HeroSelect : Component
         "HeroSelect",
         root =>
         {
-            var window = Kit.Window(root, "UI/HeroSelect/Title", height: 1480, width: 900);
+            var window = Kit.Window(root, "UI/HeroSelect/Title", width: 900, maxHeight: 1480);
             var list = window.Body.HeroList(isSunken: true);
             list.CardSize = new Vector2(180, 360);
             root.Add(new HeroSelect { HeroList = list });

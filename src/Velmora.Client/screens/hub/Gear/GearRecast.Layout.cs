@@ -2,7 +2,7 @@ public sealed partial class GearRecast
 {
     public static readonly Template Template = new(
         "GearRecast",
-        root => root.Add<GearRecast>().Build(root, Kit.Window(root, "UI/GearInfo/Recast", height: 1560))
+        root => root.Add<GearRecast>().Build(root, Kit.Window(root, "UI/GearInfo/Recast", height: 1320))
     );
 
     /// <summary>The piece, its enchantments, and the buttons for the chosen line.</summary>
