@@ -7,7 +7,7 @@ public sealed partial class GuildClashGarrison
         root =>
         {
             var garrison = root.Add<GuildClashGarrison>();
-            root.Skinned("list-row").AsRow(gap: 20, new Insets(20, 12, 28, 18), Anchor.Center).Tall(150);
+            root.Skinned("list-row").AsRow(gap: 20, new Insets(20, 12, 28, 18), Anchor.Center).Tall(170);
             garrison.Button = root.Pressable();
 
             var tower = root.Child("Tower").Sized(110);
@@ -19,8 +19,17 @@ public sealed partial class GuildClashGarrison
             garrison.VacantMark = face.Icon("clash-vacant", 96).Over(Anchor.Center).GameObject;
 
             var words = root.Column(gap: 8, align: Anchor.Center).Grow();
-            garrison.NameTextMesh = words.Label(Styles.Value.In(Palette.TextStrong), Anchor.Left).Literal();
-            var status = words.Row(gap: 8, align: Anchor.Left).Tall(52);
+            var head = words.Row(gap: 12, align: Anchor.Left);
+            garrison.NameTextMesh = head.Label(Styles.Value.In(Palette.TextStrong), Anchor.Left)
+                .Literal()
+                .Grow();
+            var power = head.Plate(icon: "hub-clash");
+            (garrison.PowerPlate, garrison.PowerTextMesh) = (power.Root, power.Label);
+
+            // A slot of the own deployment shows whom it puts there; a garrison in battle, how it stands.
+            garrison.TeamLog = words.Row(align: Anchor.Left).TeamLog(height: 76);
+            garrison.TeamLog.TeamTypes = [Game.Team.DefaultType];
+            var status = garrison.StatusRow = words.Row(gap: 8, align: Anchor.Left).Tall(52);
             for (var point = 0; point < HPIconCount; point++)
                 garrison.DefenseHPIcons.Add(status.Icon("clash-hp", 52).GameObject);
 
@@ -41,6 +50,17 @@ public sealed partial class GuildClashGarrison
     public GameObject VacantMark { get; private set; } = null!;
 
     public Label NameTextMesh { get; private set; } = null!;
+
+    public GameObject PowerPlate { get; private set; } = null!;
+
+    /// <summary>The defender's team power, as their profile gives it.</summary>
+    public Label PowerTextMesh { get; private set; } = null!;
+
+    /// <summary>The defender's team, on a slot of the own deployment.</summary>
+    public TeamLog TeamLog { get; private set; } = null!;
+
+    /// <summary>The hit points or capture bar of a garrison in battle.</summary>
+    public GameObject StatusRow { get; private set; } = null!;
 
     public List<GameObject> DefenseHPIcons { get; } = [];
 

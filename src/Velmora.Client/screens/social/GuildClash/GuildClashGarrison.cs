@@ -58,10 +58,22 @@ public sealed partial class GuildClashGarrison : Widget
 
         PlayerIcon.SetActive(_defender is not null);
         VacantMark.SetActive(_defender is null);
+        PowerPlate.SetActive(_defender is not null);
+        TeamLog.SetActive(_defender is not null && _guildState is null);
+        StatusRow.SetActive(_guildState is not null);
         if (_defender is null)
+        {
             Localizer.Attach(NameTextMesh, "UI/GuildClash/Unmanned");
-        else
-            Infodesk.Instance.ResolveName(_defender, NameTextMesh);
+            return;
+        }
+
+        // The team is drawn only on a deployment slot, where no hit points or capture bar stand under the name.
+        Infodesk.Instance.ResolvePlayer(
+            _defender,
+            nameLabel: NameTextMesh,
+            teamLog: _guildState is null ? TeamLog : null,
+            teamPowerLabel: PowerTextMesh
+        );
     }
 
     protected override void OnDestroy()
