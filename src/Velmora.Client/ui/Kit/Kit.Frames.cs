@@ -2,6 +2,9 @@ public static partial class Kit
 {
     internal const string FooterName = "Footer";
 
+    /// <summary>The name of a popup's frame, which the controls in it may look up.</summary>
+    internal const string WindowName = "Window";
+
     private const float WindowOverhang = 12;
 
     /// <summary>Makes a template's root a popup: a ribboned window over a blurred scene.</summary>
@@ -141,7 +144,7 @@ public static partial class Kit
 
     private static GameObject WindowFrame(GameObject root, float width, float? height, float topPadding)
     {
-        var frame = root.Child("Window").Sized(width, height ?? 0);
+        var frame = root.Child(WindowName).Sized(width, height ?? 0);
         frame.AsColumn(gap: 24, new Insets(Metrics.PopupPadding, topPadding, Metrics.PopupPadding, 60));
         frame.Picture("window").Floating().Stretch(-WindowOverhang).RaycastTarget = true;
         frame.Add<Entrance>();
