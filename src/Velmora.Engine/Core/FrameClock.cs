@@ -3,8 +3,12 @@ namespace Velmora.Engine;
 /// <summary>Turns the injected clock into frame times and physics steps.</summary>
 internal sealed class FrameClock(TimeProvider source)
 {
-    /// <summary>After a longer stall the game slows down instead of leaping ahead.</summary>
-    private const double LongestFrame = 0.25;
+    /// <summary>
+    /// After a longer stall the game slows down instead of leaping ahead. A frame of a few tenths of a second, as a
+    /// slow machine or a busy moment gives, is lived whole, so that the scripts work off its backlog; a stall of
+    /// seconds would have the physics take dozens of steps in one frame.
+    /// </summary>
+    private const double LongestFrame = 0.5;
 
     private const double StepLength = 0.02;
 

@@ -35,6 +35,37 @@ public class ActorTests : WorldTest
     }
 
     [Fact]
+    public void A_long_frame_is_lived_whole_and_its_backlog_of_hooks_is_worked_off_once_a_frame()
+    {
+        List<long> frames = [];
+        _actor.UpdateFn = (_, _) => frames.Add(Time.Frame);
+        Step();
+        var (start, runs) = (Time.Scaled, frames.Count);
+
+        // A frame of 0.35 s counts whole, then the game runs at 30 frames a second.
+        Frame(0.35);
+        Assert.Equal(0.35, Time.Delta, 5);
+        var longFrame = Time.Frame;
+        for (var i = 0; i < 30; i++)
+            Frame(1 / 30.0);
+
+        var after = frames[runs..];
+        Assert.Equal(after.Distinct(), after);
+        Assert.Equal([longFrame, longFrame + 1, longFrame + 2, longFrame + 3], after.Take(4));
+        Assert.Equal(1.35, Time.Scaled - start, 5);
+
+        // Only a stall longer than any frame worth living whole is cut, so that the game slows down instead.
+        Frame(3);
+        Assert.Equal(0.5, Time.Delta, 5);
+    }
+
+    private void Frame(double seconds)
+    {
+        Clock.Advance(seconds);
+        Runtime.Step();
+    }
+
+    [Fact]
     public void The_recalculations_of_a_frame_are_merged_even_after_one_has_failed()
     {
         var calls = 0;
