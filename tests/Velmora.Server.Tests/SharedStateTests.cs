@@ -133,7 +133,13 @@ public sealed class SharedStateTests
                 ("a hit below nothing", Record(hp: "-0.5", log: bobsHit, docket: joinedBoss), 0, ParamError),
                 ("health given back", Record(hp: "0.75", log: bobsHit, docket: joinedBoss), 0, ParamError),
                 (
-                    "a hit of nothing",
+                    "a battle that did no harm",
+                    Record(hp: "0.5", log: $$""","{{bob.Id}}":[0]""", docket: joinedBoss),
+                    0,
+                    OK
+                ),
+                (
+                    "a hit that heals",
                     Record(hp: "0.5", log: $$""","{{bob.Id}}":[-0.1]""", docket: joinedBoss),
                     0,
                     ParamError

@@ -4,9 +4,9 @@ namespace Velmora.Engine;
 internal sealed class FrameClock(TimeProvider source)
 {
     /// <summary>
-    /// After a longer stall the game slows down instead of leaping ahead. A frame of a few tenths of a second, as a
-    /// slow machine or a busy moment gives, is lived whole, so that the scripts work off its backlog; a stall of
-    /// seconds would have the physics take dozens of steps in one frame.
+    /// The most real time that one frame passes on. A frame of a third of a second, as a slow device or a busy moment
+    /// gives, is taken whole, physics steps and all; after a longer stall (a window dragged, a computer asleep) the
+    /// game goes on from where it was instead of leaping ahead, and one frame costs at most so many steps.
     /// </summary>
     private const double LongestFrame = 0.5;
 

@@ -41,7 +41,8 @@ internal static class Addition
 
     /// <summary>
     /// One boss, kept both among the owner's bosses and on their docket, has lost health, and the fighter's list of
-    /// hits on it has grown by positive numbers. Nothing else has changed.
+    /// hits on it has grown by numbers not below 0: a battle lost before it did any harm is a hit of 0. Nothing else
+    /// has changed.
     /// </summary>
     private static bool IsHit(JsonElement stored, JsonElement written, string fighter)
     {
@@ -100,7 +101,7 @@ internal static class Addition
             && ownAfter is not null
             && ownAfter.Count >= ownBefore.Count
             && ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
-            && ownAfter.Skip(ownBefore.Count).All(hit => hit.AsNumber() is > 0);
+            && ownAfter.Skip(ownBefore.Count).All(hit => hit.AsNumber() is >= 0);
     }
 
     /// <summary>

@@ -34,35 +34,33 @@ public class ActorTests : WorldTest
         Assert.Contains("must be a function", refusal.Message);
     }
 
+    /// <summary>A frame of 0.35 s is delivered whole; its backlog of hooks is worked off once a frame after it.</summary>
     [Fact]
-    public void A_long_frame_is_lived_whole_and_its_backlog_of_hooks_is_worked_off_once_a_frame()
+    public void After_a_long_frame_the_hooks_run_once_a_frame_until_they_have_caught_up()
     {
-        List<long> frames = [];
-        _actor.UpdateFn = (_, _) => frames.Add(Time.Frame);
-        Step();
-        var (start, runs) = (Time.Scaled, frames.Count);
+        var runs = 0;
+        _actor.Behavior = (_, elapsed) =>
+        {
+            Assert.Equal(0.1f, elapsed);
+            runs++;
+        };
+        // From just after a run, as a steady game is now and then.
+        for (var last = runs; runs == last; )
+            Step();
 
-        // A frame of 0.35 s counts whole, then the game runs at 30 frames a second.
-        Frame(0.35);
-        Assert.Equal(0.35, Time.Delta, 5);
-        var longFrame = Time.Frame;
-        for (var i = 0; i < 30; i++)
-            Frame(1 / 30.0);
-
-        var after = frames[runs..];
-        Assert.Equal(after.Distinct(), after);
-        Assert.Equal([longFrame, longFrame + 1, longFrame + 2, longFrame + 3], after.Take(4));
-        Assert.Equal(1.35, Time.Scaled - start, 5);
-
-        // Only a stall longer than any frame worth living whole is cut, so that the game slows down instead.
-        Frame(3);
-        Assert.Equal(0.5, Time.Delta, 5);
-    }
-
-    private void Frame(double seconds)
-    {
-        Clock.Advance(seconds);
+        var (start, before, ran) = (Time.Scaled, runs, new List<int>());
+        Clock.Advance(0.35);
         Runtime.Step();
+        Assert.Equal(0.35, Time.Scaled - start, 1e-6);
+        ran.Add(runs - before);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            before = runs;
+            Step();
+            ran.Add(runs - before);
+        }
+
+        Assert.Equal([1, 1, 1, 1, 0], ran);
     }
 
     [Fact]

@@ -89,11 +89,8 @@ public sealed partial class Campaign : EncounterView
 
         var map = template.Instantiate(ScrollArea);
         _campaignMap = map.Get<CampaignMap>();
-        // The map runs under the header and the difficulty tabs: room above and below it lets its first and last
-        // chapters be scrolled clear of them.
-        var margin = new Insets(0, Metrics.HeaderHeight, 0, Metrics.TabHeight + 60);
-        ScrollArea.SizeDelta = map.Rect.Size - new Vector2(BaseSize) + new Vector2(0, margin.Vertical);
-        map.Rect.Stretch(margin);
+        ScrollArea.SizeDelta = map.Rect.Size;
+        map.Rect.Stretch();
         Encounters.AddRange(
             map.GetAllInChildren<Encounter>().Where(node => node.GameObject.IsActive && !Sites.Contains(node))
         );
