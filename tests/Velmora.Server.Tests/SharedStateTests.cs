@@ -139,6 +139,13 @@ public sealed class SharedStateTests
                     OK
                 ),
                 (
+                    "two hits from one battle",
+                    Record(hp: "0.25", log: $$""","{{bob.Id}}":[0.125,0.125]""", docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                ("health lost without a hit", Record(hp: "0.375", docket: joinedBoss), 0, ParamError),
+                (
                     "a hit that heals",
                     Record(hp: "0.5", log: $$""","{{bob.Id}}":[-0.1]""", docket: joinedBoss),
                     0,
