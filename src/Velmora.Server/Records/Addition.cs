@@ -106,15 +106,20 @@ internal static class Addition
     }
 
     /// <summary>
-    /// One entry has been added at the end. The oldest entries may have gone with it, as long as the newest of
-    /// those that were there stay; the rest are as they were.
+    /// One entry, no longer than a text, has been added at the end. The oldest entries may have gone with it, as
+    /// long as the newest of those that were there stay; the rest are as they were.
     /// </summary>
+    /// <remarks>
+    /// A battle's entry is a few hundred characters. One that filled the record would leave no room for the next,
+    /// and would outlast the owner's trim, which keeps the newest.
+    /// </remarks>
     private static bool IsEntry(JsonElement stored, JsonElement written, Limits limits)
     {
         if (Items(stored) is not { } before || Items(written) is not [.. var kept, var added])
             return false;
         var dropped = before.Count - kept.Count;
         return added.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined)
+            && added.GetRawText().Length <= limits.TextLength
             && dropped >= 0
             && kept.Count >= Math.Min(before.Count, limits.KeptLogEntries)
             && kept.Select((entry, index) => Same(before[dropped + index], entry)).All(same => same);
