@@ -206,6 +206,43 @@ public sealed class FriendJourneys : HubTest
     }
 
     [Fact]
+    public void A_friends_summary_shows_the_team_that_they_have_now()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
+        bob.Accept("Ann");
+        var screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        var before = SummaryPower();
+
+        // Bob puts another hero in his team and plays on; a while later Ann looks at him again.
+        bob.Grant("""{ Item = "nyxa" }""");
+        bob.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
+        });
+        bob.Publish("Bob");
+        bob.World.Drain();
+        Player.Wait(Game.Account.FreshCopySeconds + 1);
+
+        Assert.NotEqual(before, SummaryPower());
+
+        string SummaryPower()
+        {
+            Player.Settle();
+            Player.Tap(Player.FriendCard("Bob", Modes.Friend).PlayerIcon);
+            Player.World.Drain();
+            var summary = Player.Find<PlayerSummary>();
+            Player.Step();
+            var power = Player.Client.Run(() => summary.TeamBrief.TeamPowerTextMesh.Text);
+            Player.ClosePopup();
+            return power;
+        }
+    }
+
+    [Fact]
     public void Lists_that_could_not_be_read_are_asked_for_again_a_little_later()
     {
         using var bob = Player.AnotherPlayer("Bob");
