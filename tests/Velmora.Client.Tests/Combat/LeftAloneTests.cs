@@ -21,33 +21,6 @@ public abstract class LeftAloneTests(ITestOutputHelper output, double frameSecon
         "'garrick', 'isaura', 'marlo', 'fenwick', 'sylvi'",
     ];
 
-    /// <summary>
-    /// Takes the stage as the campaign defines it, with the first so many heroes of a team at the level whose power is
-    /// nearest the stage's without exceeding it. The opening conversation is left out; everything else is the stage's.
-    /// </summary>
-    private const string Prepare = """
-        local stage = Scenario.GetStageDef({ ID = chapter, Difficulty = difficulty }, number)
-        local members = {}
-        for slot = 1, stage.Heroes or 5 do
-            members[slot] = heroes[slot]
-        end
-        local function tierOf(level)
-            return math.max(1, math.ceil(level / 20))
-        end
-        local level = 1
-        while level < 100 and Stat.Power.GetTeamEstimate(members, level + 1, tierOf(level + 1), 0) <= stage.Power do
-            level = level + 1
-        end
-        stage.Teams, stage.Story, stage.Cost = { { Members = members } }, nil, nil
-        stage.OnSpawn = function(_, actor, isEnemy)
-            if not isEnemy then
-                actor:SetValue("ForcedLV", level)
-                actor:SetValue("Tier", tierOf(level))
-            end
-        end
-        CS.Stage.Enter(stage)
-        """;
-
     /// <summary>Where everybody stands and is going, in a battle that is on.</summary>
     private const string Whereabouts = """
         (function()
@@ -120,10 +93,7 @@ public abstract class LeftAloneTests(ITestOutputHelper output, double frameSecon
         string team
     )
     {
-        Player.Script(
-            $"local chapter, number, difficulty, heroes = {chapter}, {number}, {difficulty}, {{ {team} }}\n{Prepare}"
-        );
-        var stage = (LeaderStage)Player.AwaitBattle();
+        var stage = (LeaderStage)Player.EnterCampaignStage(chapter, number, difficulty == 1, team);
         while (Player.Client.Run(() => stage.AILevel) != aiLevel)
             Player.Tap(stage.AIButton);
         while (Player.Client.Run(() => stage.BattleSpeed) != speed)

@@ -62,6 +62,9 @@ public sealed class Monkey(Journey game, int seed)
     private double _busySince = double.NaN;
     private double _stuckSince = double.NaN;
     private int _spoiledMoves;
+
+    /// <summary>Whether the server refuses rather than the line failing: it answers at once, so no wait may stay.</summary>
+    private bool _isRefusing;
     private (int Before, int Now) _refusals;
 
     /// <summary>The moves made so far.</summary>
@@ -73,6 +76,8 @@ public sealed class Monkey(Journey game, int seed)
     private double Now => game.World.Clock.GetTimestamp() / (double)TimeSpan.TicksPerSecond;
 
     private bool IsLineSpoiled => _spoiledMoves > 0;
+
+    private bool IsLineSlow => IsLineSpoiled && !_isRefusing;
 
     /// <summary>Makes this many moves, checking after each.</summary>
     public void Play(int moves)
@@ -268,8 +273,11 @@ public sealed class Monkey(Journey game, int seed)
         switch (_dice.Next(5))
         {
             case 3:
-                Note("refuse replies", $"a third, for {_spoiledMoves} moves");
-                network.RefuseRequests(0.34, Refusals, _dice.Next());
+                // Now and then the server refuses everything, as it does while its database is down.
+                var share = _dice.Next(3) == 0 ? 1 : 0.34;
+                Note("refuse replies", $"{(share == 1 ? "all" : "a third")}, for {_spoiledMoves} moves");
+                network.RefuseRequests(share, Refusals, _dice.Next());
+                _isRefusing = true;
                 break;
             case 4:
                 StartInTrouble();
@@ -294,18 +302,14 @@ public sealed class Monkey(Journey game, int seed)
     {
         _spoiledMoves = 0;
         var isMaintenance = _dice.Next(2) == 0;
-        Note(
-            "restart",
-            isMaintenance ? "during a maintenance" : "with a version that the server no longer takes"
-        );
+        var (minimum, maintain) = isMaintenance ? ("0.0.1", "true") : ("99.0.0", "false");
+        Note("start in trouble", isMaintenance ? "during a maintenance" : "with a version no longer taken");
         game.Client.Network.AnswerNext(
             "GetVersion",
             $$"""
             {
-              "ResultCode": 0, "LastVersion": "99.0.0", "MinVersion": "{{(
-                isMaintenance ? "0.0.1" : "99.0.0"
-            )}}",
-              "Extrainfo": { "flag_maintain": {{(isMaintenance ? "true" : "false")}}, "var": {} }
+              "ResultCode": 0, "LastVersion": "99.0.0", "MinVersion": "{{minimum}}",
+              "Extrainfo": { "flag_maintain": {{maintain}}, "var": {} }
             }
             """
         );
@@ -317,6 +321,7 @@ public sealed class Monkey(Journey game, int seed)
     {
         var network = game.Client.Network;
         network.RefuseRequests(0);
+        _isRefusing = false;
         network.DropReplies(0);
         network.IsDown = false;
         network.ReleaseReplies();
@@ -354,7 +359,7 @@ public sealed class Monkey(Journey game, int seed)
         // What the busy overlay covers cannot be reached, but a window above it, which asks the player, can.
         var isBusy = game.Client.Run(() => Director.IsWaiting);
         var isStuck = Reachable().Count == 0;
-        if (Overdue(ref _busySince, isBusy && isStuck && !IsLineSpoiled))
+        if (Overdue(ref _busySince, isBusy && isStuck && !IsLineSlow))
             throw Failure($"The busy overlay has stayed for {Patience} s.");
         if (Overdue(ref _stuckSince, !isBusy && isStuck))
             throw Failure($"For {Patience} s nothing on screen could be tapped.");

@@ -34,11 +34,13 @@ public sealed class TestClient
     public Account Account => Run(() => Game.Account.SignedIn);
 
     /// <summary>Whether nothing is left to answer or to save; an account closed on the device saves nothing more.</summary>
+    /// <remarks>A game whose session has ended can save nothing more until it starts again, as it says itself.</remarks>
     internal bool IsIdle =>
         Run(() =>
             Api.IsIdle
             && (
-                SceneManager.Current.Loaded[^1].Name == DeadEnds.AccountClosed.Name
+                !Api.IsConnected
+                || SceneManager.Current.Loaded[^1].Name == DeadEnds.AccountClosed.Name
                 || Game.Account.Self is not { HasUnsavedChanges: true }
             )
         );

@@ -10,6 +10,9 @@ public sealed class CombatHUD : Component
     /// <summary>For a text whose link is missing, which most likely meant the head.</summary>
     private const float UnlinkedTextLift = 2.5f;
 
+    /// <summary>From the point where a bar set is pinned to the top of its icons.</summary>
+    private const float BarSetRise = 70;
+
     private readonly Dictionary<Actor, PrecisHUD> _actorHUDs = [];
     private readonly Queue<Actor> _createQueue = [];
     private readonly Queue<Actor> _destroyQueue = [];
@@ -40,6 +43,12 @@ public sealed class CombatHUD : Component
 
     /// <summary>How far above its feet an actor without a "p_top" has its bars.</summary>
     public float DefaultHeight { get; set; } = 2.8f;
+
+    /// <summary>
+    /// The height on screen that no bar set rises above, so that the bars of a tall foe stay clear of the bars
+    /// under the header; the screen's top by default.
+    /// </summary>
+    internal float Ceiling { get; set; } = Screen.Height;
 
     public Template AllyPrecisHUDPrefab { get; set; } = PrecisHUD.AllyTemplate;
 
@@ -150,13 +159,25 @@ public sealed class CombatHUD : Component
 
         foreach (var (actor, bars) in _actorHUDs)
         {
-            if (bars.Visible)
-                Pin(
+            if (
+                bars.Visible
+                && Pin(
                     bars.Transform,
                     camera,
                     bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight
-                );
+                )
+            )
+                KeepUnderCeiling(bars.Transform);
         }
+    }
+
+    /// <summary>Lowers a bar set that would reach above the ceiling, unless its actor is out of sight anyway.</summary>
+    private void KeepUnderCeiling(Transform bars)
+    {
+        var point = Canvas.WorldToScreen(bars.Position);
+        var highest = Ceiling - BarSetRise;
+        if (point.Y > highest && point.Y <= Screen.Height)
+            bars.Position = Canvas.ScreenToWorld(point with { Y = highest });
     }
 
     protected override void OnDestroy()
