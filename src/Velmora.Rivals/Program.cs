@@ -132,8 +132,6 @@ internal static class Program
 
     private const string GuildHuntBoard = "GuildHuntSolo";
 
-    private const string Memoir = "A computer-made rival · Un rival creado por el ordenador";
-
     private static int Main(string[] arguments)
     {
         if (arguments is not [var output])
@@ -246,13 +244,14 @@ internal static class Program
         using (var script = typeof(Program).Assembly.GetManifestResourceStream("rivals.lua")!)
         using (var reader = new StreamReader(script))
             Lua.Instance.Run(reader.ReadToEnd(), "rivals");
-        Lua.Instance.G.Get<LuaFunction>("BuildRival")!.Call(strength, Names[index], Memoir);
+        Lua.Instance.G.Get<LuaFunction>("BuildRival")!.Call(strength, Names[index], "");
 
         var profile = account.Profile;
         var bio = Game.Account.Bio(BioTeams);
         var brief = Lua
             .Instance.NewTable()
-            .Set("Memoir", Memoir)
+            // A rival writes no memoir: each reader's client says what it is, in the reader's own language.
+            .Set("Rival", true)
             .Set("Server", profile.Server)
             .Set("Bio", bio);
         var payload = account.Serialize();

@@ -193,6 +193,60 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task A_guild_war_score_goes_on_from_the_last_cycle_as_far_as_one_battle_takes_it(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var (ash, bay, cole) = (
+            await rig.JoinAsync("Ash"),
+            await rig.JoinAsync("Bay"),
+            await rig.JoinAsync("Cole")
+        );
+        await ash.FoundAsync("Own");
+        var other = await bay.FoundAsync("Other");
+        async Task<string> Move(Client mover, string board, int old, int @new, string entrant) =>
+            (
+                await mover.PostAsync(
+                    "accountapi/ChangeRankScore",
+                    new
+                    {
+                        Index = board,
+                        BranchNumber = -1,
+                        PID = board == "Arena" ? entrant : null,
+                        GuildID = board == "Arena" ? null : entrant,
+                        Old = old,
+                        New = @new,
+                    }
+                )
+            ).ToJsonString();
+
+        // The guild's rules sum its places in every battle, and the arena's start each week afresh.
+        Assert.Equal("""{"ResultCode":0,"Score":3000}""", await Move(bay, "GuildClash", 0, 3000, other));
+        Assert.Equal("""{"ResultCode":0,"Score":3000}""", await Move(cole, "Arena", 0, 3000, cole.Id));
+        rig.Now += 28 * Rig.Day;
+
+        foreach (
+            var (wait, board, old, @new, entrant, reply) in new (int, string, int, int, string, string)[]
+            {
+                (0, "GuildClash", 0, 4501, other, """{"ResultCode":3}"""),
+                (0, "GuildClash", 0, 2999, other, """{"ResultCode":3}"""),
+                (0, "GuildClash", 0, 4500, other, """{"ResultCode":0,"Score":4500}"""),
+                (3600, "GuildClash", 4500, 6001, other, """{"ResultCode":3}"""),
+                (0, "GuildClash", 4500, 2999, other, """{"ResultCode":3}"""),
+                (0, "GuildClash", 4500, 5000, other, """{"ResultCode":0,"Score":5000}"""),
+                (0, "Arena", 0, 3020, cole.Id, """{"ResultCode":3}"""),
+                (0, "Arena", 0, 40, cole.Id, """{"ResultCode":0,"Score":40}"""),
+            }
+        )
+        {
+            rig.Now += wait;
+            Assert.Equal(
+                (board, old, @new, reply),
+                (board, old, @new, await Move(ash, board, old, @new, entrant))
+            );
+        }
+    }
+
+    [Theory, Stores]
     public async Task Tallied_ranks_agree_with_sorting(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -58,6 +58,10 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                 Look(game, $"guildhunt-splash-{language}");
                 game.Wait(3);
                 Look(game, $"guildhunt-battle-{language}");
+                game.Tap("Speed");
+                game.Tap("Speed");
+                game.Wait(2);
+                Look(game, $"guildhunt-battle-fast-{language}");
                 game.FightBattle();
                 Look(game, $"guildhunt-result-{language}");
                 game.ClosePopup();

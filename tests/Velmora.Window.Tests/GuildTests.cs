@@ -46,6 +46,10 @@ public sealed class GuildTests(WindowFixture fixture) : WindowTest(fixture)
                     WebAPI.Instance.SetGuildInfo(null, null, null, """{"Open":false}""", null, done.Take)
                 );
                 bob.Client.Ok(done => WebAPI.Instance.JoinGuild(id, true, done.Take));
+                var bobHall = bob.OpenGuildHall();
+                bob.SearchGuilds(bobHall, "Moonhaven");
+                bob.Find<GuildCard>(card => card.AppliedMark.IsActive);
+                bob.Screenshot($"guild-search-applied-{language}");
 
                 game.Tap("UI/Guild/Settings");
                 var settings = game.Find<GuildSettings>();

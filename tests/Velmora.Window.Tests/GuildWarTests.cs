@@ -75,11 +75,33 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.AwaitBattle();
                 game.Wait(3);
                 game.Screenshot($"guildclash-fight-{language}");
+                // The defenders would win within seconds, before the fight could be seen at both speeds.
+                game.Script(
+                    """
+                    local Vitals = require("combat/vitals")
+                    for _, fighter in ipairs(require("combat/field").Living(1)) do
+                        fighter.actor:GetProperty("Boost").HP = 1000000
+                        fighter.actor:Calculate(true)
+                        Vitals.Set(fighter, "hp", math.huge)
+                    end
+                    """
+                );
+                PictureTheFight(game, $"guildclash-melee-{language}");
                 game.WinBattle();
                 game.World.Drain();
                 game.LeaveBattle();
                 Settle(game);
                 game.Screenshot($"guildclash-after-{language}");
+
+                // The log of the won attack says what the guild gained by it.
+                game.Back();
+                game.Tap(screen.BattleLogButton);
+                Settle(game);
+                game.Screenshot($"guildclash-log-won-{language}");
+                Assert.Empty(game.CutTexts);
+                game.ClosePopup();
+                game.Tap(screen.Factions[1].Button);
+                game.Wait(0.5);
 
                 // The armies rest in the last hours of the day.
                 game.Back();

@@ -67,6 +67,10 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Back();
                 game.Back();
 
+                // The roster shows the costume at once.
+                game.Wait(0.3);
+                game.Screenshot($"hero-roster-costume-{language}");
+
                 game.Tap(game.Find<Heroes>().CodexButton);
                 game.Wait(0.3);
                 game.Screenshot($"codex-{language}");

@@ -82,4 +82,23 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 FollowsHints = true,
             }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_tavern_after_the_last_stage_and_without_news_is_drawn_in_the_window(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Script("Tracker.Set('Scenario', 7001)");
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.TavernTab));
+                game.World.Drain();
+                game.Wait(0.5);
+                game.Screenshot($"hub-cleared-{language}");
+                Assert.Empty(game.CutTexts);
+            },
+            new JourneyOptions { Language = language }
+        );
 }

@@ -25,6 +25,7 @@ public sealed class SparTests(WindowFixture fixture) : WindowTest(fixture)
                 game.AwaitBattle();
                 game.Wait(4);
                 game.Screenshot($"spar-battle-{language}");
+                PictureTheFight(game, $"spar-fight-{language}");
             },
             new() { Language = language }
         );

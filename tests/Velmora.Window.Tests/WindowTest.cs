@@ -46,7 +46,11 @@ public abstract class WindowTest(WindowFixture fixture)
                 (options ?? new()) with
                 {
                     Host = window,
-                    SaveScreenshot = window.SaveScreenshot,
+                    SaveScreenshot = (runtime, path) =>
+                    {
+                        window.SaveScreenshot(runtime, path);
+                        AssertReadable(new Pilot(runtime, _ => { }), path);
+                    },
                 }
             );
             steps(journey);
@@ -64,11 +68,50 @@ public abstract class WindowTest(WindowFixture fixture)
 
     protected SKBitmap Capture() => Window.Capture(Runtime.Current);
 
-    /// <summary>Leaves a picture, and fails if a label in it is cut short, as a journey does.</summary>
+    /// <summary>
+    /// Leaves a picture, and fails if a label in it is cut short, as a journey does, or is too small or drawn over
+    /// another.
+    /// </summary>
     protected void Screenshot(string name)
     {
-        Window.SaveScreenshot(Runtime.Current, Path.Combine(ScreenshotFolder, $"{name}.png"));
-        Assert.Empty(new Pilot(Runtime.Current, Step).CutTexts);
+        var path = Path.Combine(ScreenshotFolder, $"{name}.png");
+        Window.SaveScreenshot(Runtime.Current, path);
+        var pilot = new Pilot(Runtime.Current, Step);
+        Assert.Empty(pilot.CutTexts);
+        AssertReadable(pilot, path);
+    }
+
+    private static void AssertReadable(Pilot pilot, string picture)
+    {
+        var faults = pilot.UnreadableTexts;
+        Assert.True(faults.Count == 0, $"In {Path.GetFileName(picture)}:\n{string.Join('\n', faults)}");
+    }
+
+    /// <summary>
+    /// Takes a picture of a battle well under way, once at the normal speed and once at the fastest, and fails if
+    /// the bars of two fighters cover each other there, as they do over a heap of fighters.
+    /// </summary>
+    /// <param name="game">A journey in a battle.</param>
+    /// <param name="name">The pictures' name, to which the fast one adds "-fast".</param>
+    /// <param name="seconds">How long to let it go on before each picture.</param>
+    protected static void PictureTheFight(Journey game, string name, double seconds = 3)
+    {
+        foreach (var (speed, taps) in new[] { ("", 0), ("-fast", 2) })
+        {
+            for (var tap = 0; tap < taps; tap++)
+                game.Tap("Speed");
+            game.Wait(seconds);
+            game.Screenshot($"{name}{speed}");
+            var bars = game.Client.Run(() =>
+                game.All<PrecisHUD>()
+                    .Where(set => set.Visible && set.UIRoot is { IsActive: true })
+                    .Select(set => set.Health.Rect.ScreenRect())
+                    .ToList()
+            );
+            Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
+            var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
+            Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
+        }
     }
 
     /// <summary>The colour that is drawn at a point of the screen.</summary>

@@ -9,6 +9,7 @@ local Field = require("combat/field")
 local Motion = require("combat/motion")
 local Plane = require("combat/plane")
 local Show = require("combat/show")
+local Spacing = require("combat/spacing")
 local Status = require("combat/status")
 local Vitals = require("combat/vitals")
 local config = require("combat/config")
@@ -117,6 +118,9 @@ local function embody(fighter, actor)
     actor:SetProperty("BattleStats", fighter.tally)
     actor:SetProperty("Boost", fighter.boost or {})
     actor.UpdateFn, actor.CalculateFn, actor.MobilityCheckFn = update, calculate, canWalk
+    if stage.Spacing then
+        actor.Repel = Spacing.Repel
+    end
     actor.TurnSpeed = config.TurnSpeed
     if stage.OnSpawn then
         stage.OnSpawn(stage, actor, fighter.side == Field.ENEMY)

@@ -57,14 +57,15 @@ function Party.Rotate(teams)
     return false
 end
 
---- Replaces a team's identifiers with actors, standing around a place. Returns their fighters in slot order.
+--- Replaces a team's identifiers with actors, standing around a place. Returns their fighters in slot order. A
+--- stage's `Spread` widens the line, so that two teams who close on each other meet in pairs, not in a heap.
 function Party.Deploy(team, side, place)
-    local line, fighters = lineUp(team), {}
+    local line, fighters, spread = lineUp(team), {}, Field.stage.Spread or 1
     for slot in pairs(team.Members) do
         team.Members[slot] = nil
     end
     for index, member in ipairs(line) do
-        local own = PLACES[index]
+        local own = { ahead = PLACES[index].ahead, aside = PLACES[index].aside * spread }
         local point = Plane.Offset(place, place.direction, own.ahead, own.aside)
         fighters[index] = Fighter.Spawn(
             member.unit,
@@ -105,15 +106,8 @@ function Party.Lead(fighter)
         return
     end
     Show.Stop(ring)
-    local former = Field.leader
     ring, Field.leader = Show.On(fighter, "fx_leader_ring"), fighter
     Stage:SetHIDTarget(fighter.actor)
-    -- Only the leader's bars show breath, and which bars a fighter gets is settled when it is registered.
-    for _, changed in ipairs({ fighter, former }) do
-        if CombatHUD:UnregisterActor(changed.actor) then
-            CombatHUD:RegisterActor(changed.actor)
-        end
-    end
 end
 
 local function isControlled(fighter)

@@ -18,6 +18,8 @@ local ZERO, UNTURNED = Vector3.Zero, CS.Engine.Quaternion.Identity
 local ECHO = 0.08 -- a sound that comes again sooner than this would only be louder
 local DRAWN_SIZE = { Circle = 3, Cone = 5, Line = 8 } -- the reach that the templates of areas are drawn for
 local WARNINGS = { Circle = "fx_warning_circle", Cone = "fx_warning_fan", Line = "fx_warning_lane" }
+local MOST_NUMBERS = 3 -- on show at once by one fighter; more would hide one another and the fighter
+local NUMBER_SECONDS = 0.9 -- for which a number is on show
 
 local lastHeard = {}
 
@@ -72,9 +74,47 @@ function Show.Text(fighter, text, style)
     CombatHUD:InsertText(fighter.actor, "Chest", text, style or "Default")
 end
 
-function Show.Number(fighter, pattern, amount, style)
+local function format(pattern, amount)
     local digits = amount >= 1e5 and ("%.0fK"):format(amount / 1000) or ("%.0f"):format(amount)
-    Show.Text(fighter, pattern:format(digits), style)
+    return pattern:format(digits)
+end
+
+--- The times at which the numbers that a fighter has on show came up, oldest first.
+local function onShow(fighter)
+    local shown = {}
+    for _, at in ipairs(fighter.numbersAt or {}) do
+        if Field.time - at < NUMBER_SECONDS then
+            shown[#shown + 1] = at
+        end
+    end
+    fighter.numbersAt = shown
+    return shown
+end
+
+--- Floats a number up from a fighter. While the fighter has as many on show as fit, like numbers are added up
+--- and shown as one when the oldest has gone.
+function Show.Number(fighter, pattern, amount, style)
+    local shown = onShow(fighter)
+    if #shown < MOST_NUMBERS then
+        shown[#shown + 1] = Field.time
+        Show.Text(fighter, format(pattern, amount), style)
+        return
+    end
+    fighter.heldNumbers = fighter.heldNumbers or {}
+    local key = pattern .. (style or "")
+    local held = fighter.heldNumbers[key]
+    if held then
+        held.amount = held.amount + amount
+        return
+    end
+    held = { amount = amount }
+    fighter.heldNumbers[key] = held
+    Field.After(shown[1] + NUMBER_SECONDS - Field.time, function()
+        fighter.heldNumbers[key] = nil
+        if not fighter.gone then
+            Show.Number(fighter, pattern, held.amount, style)
+        end
+    end)
 end
 
 --- Marks a moment as its row of tbl_cues says.

@@ -287,14 +287,14 @@ function Scenario.GetStageDef(area, number)
     -- stages are for full teams.
     local strength, heroes, ease = row.Level, row.Heroes, row.Ease
     if level == HARD then
-        strength, heroes, ease = row.Level + config.HardLevels, nil, 1
+        strength, heroes, ease = row.Level + config.HardLevels, nil, config.HardEase
     end
     return define(row, chapter.Landscape, {
         Name = Text.Get(STAGE_NAME[level], row.Chapter, row.Stage),
         Watermark = chapter.Name,
         Description = descriptionOf(chapter, row),
         Portal = row.Portal or nil,
-        Boss = row.IsBoss and chapter.Boss or nil,
+        Boss = (row.IsBoss or level == HARD) and chapter.Boss or nil,
         Escort = row.IsBoss and Util.Copy(chapter.Escort) or nil,
         Power = math.floor(Battle.PowerAt(strength, heroes) * ease),
         Cost = costOf(row, level),

@@ -157,10 +157,12 @@ function MissionPass.Collect(id)
             payload = Payload.Merge(payload, Util.Copy(definition.Premium))
         end
     end
-    if payload then
-        Player.SaveState("MissionPass." .. id, state)
+    if not payload then
+        return nil
     end
-    return payload
+    Player.SaveState("MissionPass." .. id, state)
+    -- Tiers collected together that give the same currency show it once, added up.
+    return Payload.Aggregate(payload)
 end
 
 --- The hub's dot: tiers to collect, or quests of a pass's own board.

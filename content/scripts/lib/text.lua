@@ -14,9 +14,10 @@ function Text.Fill(key, parameters)
     return Localizer.Fill(key, parameters)
 end
 
---- A number as a player reads it. Numbers from sheets are floats, which Lua would write as "5.0".
+--- A number as a player reads it, to a tenth at most, with the decimal mark of the player's language.
+--- Numbers from sheets are floats, which Lua itself would write as "5.0".
 function Text.Number(value)
-    return (("%.1f"):format(value):gsub("%.0$", ""))
+    return Localizer.FormatNumber(value, "0.#")
 end
 
 return Text

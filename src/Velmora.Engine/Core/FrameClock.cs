@@ -3,8 +3,12 @@ namespace Velmora.Engine;
 /// <summary>Turns the injected clock into frame times and physics steps.</summary>
 internal sealed class FrameClock(TimeProvider source)
 {
-    /// <summary>After a longer stall the game slows down instead of leaping ahead.</summary>
-    private const double LongestFrame = 0.25;
+    /// <summary>
+    /// The most real time that one frame passes on. A frame of a third of a second, as a slow device or a busy moment
+    /// gives, is taken whole, physics steps and all; after a longer stall (a window dragged, a computer asleep) the
+    /// game goes on from where it was instead of leaping ahead, and one frame costs at most so many steps.
+    /// </summary>
+    private const double LongestFrame = 0.5;
 
     private const double StepLength = 0.02;
 

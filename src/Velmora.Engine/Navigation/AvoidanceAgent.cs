@@ -46,7 +46,8 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
     /// <param name="wanted">The velocity along the path.</param>
     /// <param name="goal">The end of the path. Whoever stands there is walked up to, not around.</param>
     /// <param name="remaining">The length of the path; what lies beyond its end does not matter.</param>
-    internal Vector2 Steer(Vector2 wanted, Vector2 goal, float remaining)
+    /// <param name="isOpen">Whether a heading keeps to walkable ground; others turn only where it does.</param>
+    internal Vector2 Steer(Vector2 wanted, Vector2 goal, float remaining, Predicate<Vector2> isOpen)
     {
         var distance = MathF.Min(Foresight, remaining);
         var horizon = distance / wanted.Length();
@@ -72,7 +73,7 @@ public sealed class AvoidanceAgent(AvoidanceSimulator simulator, float radius) :
         {
             var velocity = wanted.Turned(angle * towards);
             var cost = angle + stubbornness * (extraCost + Risk(velocity, horizon));
-            if (cost < bestCost)
+            if (cost < bestCost && isOpen(velocity))
                 (best, bestCost, _side) = (velocity, cost, towards);
         }
     }

@@ -30,21 +30,28 @@ public static class NavMeshFormat
         return stream.ToArray();
     }
 
-    /// <exception cref="InvalidDataException">The bytes are something else.</exception>
+    /// <exception cref="InvalidDataException">The bytes are something else, or cut short.</exception>
     public static NavMesh[] Read(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes));
         if (bytes.Length < sizeof(uint) || reader.ReadUInt32() != Magic)
             throw new InvalidDataException("The data holds no navigation mesh.");
-        return ReadAll(
-            reader,
-            () =>
-            {
-                var mesh = new NavMesh(ReadSettings(reader));
-                mesh.ReplaceTiles(ReadAll(reader, () => ReadTile(reader, mesh.Settings)));
-                return mesh;
-            }
-        );
+        try
+        {
+            return ReadAll(
+                reader,
+                () =>
+                {
+                    var mesh = new NavMesh(ReadSettings(reader));
+                    mesh.ReplaceTiles(ReadAll(reader, () => ReadTile(reader, mesh.Settings)));
+                    return mesh;
+                }
+            );
+        }
+        catch (EndOfStreamException exception)
+        {
+            throw new InvalidDataException("The navigation data ends too soon.", exception);
+        }
     }
 
     private static void WriteSettings(BinaryWriter writer, NavMeshSettings settings)
@@ -120,6 +127,13 @@ public static class NavMeshFormat
             write(item);
     }
 
-    private static T[] ReadAll<T>(BinaryReader reader, Func<T> read) =>
-        [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => read())];
+    /// <summary>A count, then that many items; each item takes a byte at least, which bounds a damaged count.</summary>
+    private static T[] ReadAll<T>(BinaryReader reader, Func<T> read)
+    {
+        var count = reader.ReadInt32();
+        var left = reader.BaseStream.Length - reader.BaseStream.Position;
+        if (count < 0 || count > left)
+            throw new InvalidDataException($"The navigation data counts {count} items in {left} bytes.");
+        return [.. Enumerable.Range(0, count).Select(_ => read())];
+    }
 }

@@ -16,13 +16,23 @@ public sealed class PathFollower : Component
     /// <summary>The share of its top speed with which a walker sets off, so that it answers at once.</summary>
     private const float SettingOff = 0.6f;
 
+    /// <summary>How far along a heading the ground must stay walkable for a detour to take it.</summary>
+    private const float DetourProbe = 0.25f;
+
     private readonly List<Vector3> _path = [];
+    private readonly Predicate<Vector2> _isOpen;
+
+    /// <summary>Where on the mesh the walker stands, once a step has asked; detours are weighed from there.</summary>
+    private NavPoint? _here;
+    private bool _isHereKnown;
     private AvoidanceAgent? _avoidance;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private int _corner;
     private float _speed;
     private float _untilRepath;
+
+    public PathFollower() => _isOpen = IsOpen;
 
     /// <summary>Without one, or where nothing is walkable, the way is a straight line.</summary>
     public Pathfinder? Pathfinder { get; set; }
@@ -72,7 +82,10 @@ public sealed class PathFollower : Component
             return (_position, _rotation);
 
         if (_avoidance is { IsRunning: true })
-            velocity = _avoidance.Steer(velocity, _path[^1].XZ(), remaining);
+        {
+            _isHereKnown = false;
+            velocity = _avoidance.Steer(velocity, _path[^1].XZ(), remaining, _isOpen);
+        }
         var heading = velocity == Vector2.Zero ? _rotation : Rotations.Look(velocity.AtHeight(0));
         return (
             _position + velocity.AtHeight(0) * seconds,
@@ -102,6 +115,18 @@ public sealed class PathFollower : Component
             if (distance > closeEnough && (distance > LookAhead || !IsInSight(_path[_corner + 1])))
                 return;
         }
+    }
+
+    /// <summary>
+    /// Whether a detour in this direction keeps to walkable ground. Bodies and scenery stand apart by no more than
+    /// the mesh allows for, so a walker that turned off it to pass somebody would press against a wall or a prop.
+    /// </summary>
+    private bool IsOpen(Vector2 heading)
+    {
+        if (!_isHereKnown)
+            (_here, _isHereKnown) = (Pathfinder?.Nearest(_position)?.Point, true);
+        return _here is not { } here
+            || NavMesh.IsInSight(here, _position + (Vector2.Normalize(heading) * DetourProbe).AtHeight(0));
     }
 
     private bool IsInSight(Vector3 point) =>

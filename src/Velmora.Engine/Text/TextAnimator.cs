@@ -14,15 +14,28 @@ public sealed class TextAnimator : Component
 
     public event Action? Disappeared;
 
-    public void Disappear() =>
+    /// <summary>Whether the label stands at its full size, between popping in and shrinking away.</summary>
+    public bool IsAtRest { get; private set; }
+
+    public void Disappear()
+    {
+        IsAtRest = false;
         Transform
             .TweenScale(0, DisappearSeconds)
             .WithEase(Ease.InQuad)
             .OnComplete(() => Disappeared?.Invoke());
+    }
 
     protected override void OnFirstFrame()
     {
         Transform.LocalScale = new Vector3(0.4f);
-        Transform.TweenScale(1, AppearSeconds).WithEase(Ease.OutBack).OnComplete(() => Shown?.Invoke());
+        Transform
+            .TweenScale(1, AppearSeconds)
+            .WithEase(Ease.OutBack)
+            .OnComplete(() =>
+            {
+                IsAtRest = true;
+                Shown?.Invoke();
+            });
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SmartFormat;
 using SmartFormat.Extensions;
 
@@ -26,7 +25,7 @@ public sealed class TextFormatter
 
         try
         {
-            return _formatter.Format(CultureInfo.InvariantCulture, template, arguments);
+            return _formatter.Format(Translations.Instance.DisplayFormat, template, arguments);
         }
         catch (Exception e)
         {

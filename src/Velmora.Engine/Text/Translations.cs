@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Sylvan.Data.Csv;
 
@@ -9,6 +10,7 @@ public sealed partial class Translations
     private const string DefaultLanguage = "en";
 
     private readonly Dictionary<(string Language, string Key), string> _texts = [];
+    private CultureInfo? _displayFormat;
 
     public static Translations Instance => Runtime.Service<Translations>();
 
@@ -33,6 +35,30 @@ public sealed partial class Translations
             LanguageChanged?.Invoke();
         }
     } = DefaultLanguage;
+
+    /// <summary>The key whose wording in a language is the mark that it sets between whole numbers and fractions.</summary>
+    public const string DecimalMarkKey = "Number/DecimalMark";
+
+    /// <summary>
+    /// How numbers and dates are written for the player in the language in use: as the framework writes them without a
+    /// culture, but for the decimal mark of the language. What is stored or sent is always written without a culture.
+    /// </summary>
+    public CultureInfo DisplayFormat
+    {
+        get
+        {
+            var mark = Find(DecimalMarkKey) ?? ".";
+            if (_displayFormat?.NumberFormat.NumberDecimalSeparator != mark)
+            {
+                var format = (CultureInfo)CultureInfo.InvariantCulture.Clone();
+                format.NumberFormat.NumberDecimalSeparator = format.NumberFormat.PercentDecimalSeparator =
+                    mark;
+                _displayFormat = CultureInfo.ReadOnly(format);
+            }
+
+            return _displayFormat;
+        }
+    }
 
     /// <summary>The wording of a key in the current language, for a caller that knows it may have none.</summary>
     public string? Find(string key) => _texts.GetValueOrDefault((Language, key));

@@ -67,7 +67,7 @@ internal static class RecordOperations
         return family.Key is null
             || before.Name[family.Key.Length..] == call.PlayerId
             || after.Value == before.Value
-                && Addition.IsFightersOwn(
+                && Addition.OnlyAddsAFight(
                     family.Value,
                     before.Content,
                     after.Content,

@@ -20,9 +20,12 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
     public string Board => board;
 
+    /// <summary>The name of the lock that <see cref="LockAsync"/> takes, for taking it together with others.</summary>
+    public string Lock => $"ladder {Key}";
+
     /// <summary>Must precede any change of these ladders, and any read that a change depends on.</summary>
     public static Task LockAsync(Transaction db, params IEnumerable<Ladder> ladders) =>
-        db.LockAsync(ladders.Select(ladder => $"ladder {ladder.Key}"));
+        db.LockAsync(ladders.Select(ladder => ladder.Lock));
 
     public Task<long> PopulationAsync() =>
         db.FindAsync<long>($"SELECT population FROM ladders WHERE ladder = {Key}");
@@ -47,6 +50,17 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
     /// <summary>The entrant's score; 0 without a row.</summary>
     public async Task<long> ScoreOfAsync(string entrant) => (await FindAsync(entrant))?.Score ?? 0;
+
+    /// <summary>The entrant's score in the latest cycle before this one in which it has a row; null for none.</summary>
+    public async Task<long?> EarlierScoreOfAsync(string entrant)
+    {
+        for (var earlier = cycle - 1; earlier >= 1; earlier--)
+        {
+            if (await new Ladder(db, board, branch, earlier).FindAsync(entrant) is { } row)
+                return row.Score;
+        }
+        return null;
+    }
 
     /// <summary>Gives the entrant a row with this score. Saving the same score again keeps its place among equals.</summary>
     public async Task SetScoreAsync(string entrant, int score)

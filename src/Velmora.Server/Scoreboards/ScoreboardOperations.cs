@@ -128,7 +128,10 @@ internal static class ScoreboardOperations
         var isOwn = await IsOwnAsync(call, board, entrant);
         Refusal.Unless(isOwn || board.Contested && await ExistsAsync(call, board, entrant));
 
-        await Ladder.LockAsync(call.Db, ladder);
+        // One fight moves the entrant on one branch only, and the branches are ladders that are locked apart.
+        await call.Db.LockAsync(
+            isOwn ? [ladder.Lock] : [ladder.Lock, $"fight {ladder.Board} {entrant} {call.PlayerId}"]
+        );
         await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)
@@ -143,6 +146,11 @@ internal static class ScoreboardOperations
     /// Refuses a change of an opponent's score that no fight could make: one larger than a fight moves it, one
     /// below nothing, or a second one by the same player sooner than a fight can be over.
     /// </summary>
+    /// <remarks>
+    /// Where the rules write a total over all cycles, the first fight of a cycle takes the row from the score that
+    /// the entrant had last, which may lie further than one fight from where the new cycle started it. That score
+    /// is only ever added to, so the change may raise it by one fight's worth and no more.
+    /// </remarks>
     private static async Task NoteFightAsync(
         Call call,
         BoardSettings board,
@@ -152,7 +160,17 @@ internal static class ScoreboardOperations
         int newScore
     )
     {
-        Refusal.Unless(newScore >= 0 && Math.Abs(newScore - score) <= board.LargestChange);
+        Refusal.Unless(
+            newScore >= 0
+                && (
+                    Math.Abs(newScore - score) <= board.LargestChange
+                    || board.RunningTotal
+                        && await ladder.EarlierScoreOfAsync(entrant) is { } earlier
+                        && earlier > score
+                        && newScore >= earlier
+                        && newScore - earlier <= board.LargestChange
+                )
+        );
         var last = await call.Db.ValueAsync<long?>(
             $"SELECT changed_at FROM score_changes WHERE board = {ladder.Board} AND entrant = {entrant} AND changer = {call.PlayerId}"
         );

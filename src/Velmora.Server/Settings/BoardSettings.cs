@@ -21,6 +21,12 @@ public sealed record BoardSettings
     /// <summary>How soon after one change of an opponent's score the same player may make the next.</summary>
     public TimeSpan ShortestFight { get; init; }
 
+    /// <summary>
+    /// Whether the rules write each entrant's total over all cycles, as the guild war's do. A fight may then take an
+    /// opponent's row of a new cycle from the score that it had last, as far as one fight moves it.
+    /// </summary>
+    public bool RunningTotal { get; init; }
+
     private long Seconds => (long)Interval.TotalSeconds;
 
     /// <summary>The cycle, counted from 1, that runs at a Unix time.</summary>

@@ -66,7 +66,8 @@ public sealed record ServerSettings
             ["GuildHuntSolo"] = new(),
             ["GuildHuntRank"] = new() { OfGuilds = true },
             // A battle gives each of its three guilds 500 points a place, and one guild's battles end at least the
-            // day's intermission apart.
+            // day's intermission apart. A guild's score is the sum of its places in all its battles, so a new cycle's
+            // row goes on from the last.
             ["GuildClash"] = new()
             {
                 OfGuilds = true,
@@ -74,6 +75,7 @@ public sealed record ServerSettings
                 Interval = TimeSpan.FromDays(28),
                 LargestChange = 1500,
                 ShortestFight = TimeSpan.FromHours(1),
+                RunningTotal = true,
             },
         };
 

@@ -22,6 +22,30 @@ public sealed class SparJourneys : HubTest
                 Game.Team.SetMember(Game.Account.SignedIn, teamType, 1, slot, null);
         });
 
+    [Theory]
+    [InlineData(460, 460)]
+    [InlineData(300, 600)]
+    [InlineData(640, 320)]
+    public void Each_duellist_s_portrait_is_square_and_its_face_covers_the_frame(float width, float height)
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Script(
+            $"function Codex.GetPortraitRect() return CS.Engine.Vector2(520, 380), CS.Engine.Vector2({width}, {height}) end"
+        );
+        var spar = Player.OpenSparAgainst(bob.Client.PID);
+        Player.Wait(1);
+
+        foreach (var portrait in new[] { spar.BoutInfo.SelfImage, spar.BoutInfo.OpponentImage })
+        {
+            var (image, texture) = Player.Client.Run(() =>
+                (portrait.Rect.Size, portrait.Portrait.Texture!.Size)
+            );
+            var shorter = MathF.Min(texture.X, texture.Y);
+            Assert.Equal(image.X, image.Y, 0.01f);
+            Assert.Equal(300 * shorter / MathF.Min(width, height), image.X, 0.01f);
+        }
+    }
+
     [Fact]
     public void A_spar_fights_the_stored_defence_with_the_campaign_team_and_leaves_no_trace()
     {

@@ -190,6 +190,27 @@ public sealed class WorldbossJourneys : HubTest
         Assert.Equal(diamonds + 800, ann.Balance("DIA"));
     }
 
+    [Fact]
+    public void A_fight_whose_hit_waits_out_a_refusing_server_scores_though_the_screen_was_left()
+    {
+        var screen = Open(Player);
+        Player.Client.Network.RefuseRequests(1, path: "UpdateGlobalKeyValue");
+        Fight(Player, screen);
+        CloseScreen(Player);
+        Assert.False(Player.Shows<Worldboss>());
+
+        Player.Client.Network.RefuseRequests(0);
+        Player.Wait(6);
+        Player.World.Drain();
+        Player.Wait(1);
+        Player.World.Drain();
+
+        var rows = new[] { -1, Player.Account.Profile.Server }.Select(branch =>
+            Player.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+        );
+        Assert.Equal([Worldboss.ScorePerFight, Worldboss.ScorePerFight], rows);
+    }
+
     private static void CloseScreen(Journey game)
     {
         game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());

@@ -23,6 +23,9 @@ public sealed class BillingTests : OnlineTest
         function Shop.GetSKU(id) return Skus[id] end
         function Shop.GetSKUListing() return { "pouch", "delisted" } end
         function Sentry.Validate(subject) return not subject.Forged end
+        -- The store's sheet pictures what it sells.
+        function Payload.IsVisible(entry) return entry.Currency ~= nil end
+        function Currency.Icon(currency) return "currency_" .. currency:lower() end
         """;
 
     private readonly TestClient _ann;

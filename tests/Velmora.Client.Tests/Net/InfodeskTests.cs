@@ -70,6 +70,8 @@ public sealed class InfodeskTests : OnlineTest
     [InlineData("""{"Memoir":{},"Bio":{"Teams":7}}""", "", "0")]
     [InlineData("""{"Memoir":"hi"}""", "hi", "?")]
     [InlineData("[1]", "?", "?")]
+    // A rival's memoir is the game's own wording, whatever the brief says (these tests load no texts, so the key).
+    [InlineData("""{"Rival":true,"Memoir":"typed"}""", "UI/PlayerSummary/RivalMemoir", "?")]
     public void A_players_widgets_are_filled_unless_they_are_gone(
         string brief,
         string memoirText,
@@ -90,7 +92,8 @@ public sealed class InfodeskTests : OnlineTest
             ["Bob", "Owls", memoirText, powerText],
             [name.Text, guild.Text, memoir.PlainText, power.Text]
         );
-        Assert.StartsWith("1.01:00:0", away.Text);
+        // How long ago, in its largest whole unit: a day and an hour is a day.
+        Assert.Equal(Localizer.GetLocalizedString("UI/Label/Ago/Days", 1), away.Text);
         Assert.Equal(("icon", null), (card.Definition, gone.Definition));
         Assert.Equal(powerText != "?", card.Bio is not null);
     }

@@ -91,6 +91,36 @@ public sealed class NexusTests : IDisposable
     }
 
     [Fact]
+    public void No_frame_waits_for_the_cache_to_be_checked_or_filled()
+    {
+        Put(_nexus.CachePath, "b", First);
+        PackageEverything();
+        _nexus.Initialize(Address, localMode: true);
+
+        // Each frame ends before the file work that it began, whose result the next frame takes.
+        List<(Nexus.State, int)> seen = [];
+        for (var frame = 0; frame < 12 && !_nexus.Ready; frame++)
+        {
+            Run(frames: 1);
+            seen.Add((_nexus.CurrentState, _nexus.LoadedBundles.Count(bundle => bundle is not null)));
+        }
+
+        Assert.Equal(
+            [
+                (Nexus.State.WaitForManifest, 0),
+                (Nexus.State.LoadFromCache, 0),
+                (Nexus.State.WaitForCache, 0),
+                (Nexus.State.LoadFromStreamingAssets, 1),
+                (Nexus.State.WaitForStreamingAssets, 1),
+                (Nexus.State.LoadFromCache, 1),
+                (Nexus.State.WaitForCache, 1),
+                (Nexus.State.Ready, 2),
+            ],
+            seen
+        );
+    }
+
+    [Fact]
     public void Missing_bundles_are_sized_first_and_fetched_only_with_consent()
     {
         Put(_nexus.PackagedPath, "b", Bundle(("Shared", "stale")));
@@ -261,7 +291,12 @@ public sealed class NexusTests : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            Assert.True(SpinWait.SpinUntil(() => HttpService.Current.InFlight == 0, TimeSpan.FromMinutes(1)));
+            Assert.True(
+                SpinWait.SpinUntil(
+                    () => HttpService.Current.InFlight == 0 && BackgroundWork.Current.InFlight == 0,
+                    TimeSpan.FromMinutes(1)
+                )
+            );
             _clock.Advance(secondsPerFrame);
             _runtime.Step();
             _nexus.Update();

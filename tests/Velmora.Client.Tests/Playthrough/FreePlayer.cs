@@ -19,6 +19,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     /// <summary>How many diamonds the player keeps back for a rainy day before buying in the shop.</summary>
     private const double DiamondReserve = 200;
 
+    /// <summary>What the hand did in all the battles.</summary>
+    public HandFighting.Moves Hand { get; private set; } = new(0, 0, 0);
+
     /// <summary>What each sitting saw, in order.</summary>
     public List<Sitting> Log { get; } = [];
 
@@ -463,7 +466,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         while (battle is LeaderStage { AILevel: < Battles.FullyAutomatic } leader)
             game.Tap(leader.AIButton);
         if (byHand)
-            game.FightByHand();
+            Hand += game.FightByHand();
         var result = game.AwaitResult();
         var won = !result.DefeatPanel.IsActiveInHierarchy;
         game.Wait(2);

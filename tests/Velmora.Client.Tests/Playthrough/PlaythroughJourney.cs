@@ -4,9 +4,9 @@ using Xunit.Abstractions;
 namespace Velmora.Client.Tests.Playthrough;
 
 /// <summary>
-/// The whole campaign played through by a free player, a sitting a day with a restart between days. With a hand on
-/// the battles the first chapter falls in the first sitting and the last stage within a month; left to full help,
-/// the ordinary stages still fall, but the bosses and the hard stages ask for the hand.
+/// The whole campaign played through by a free player with a hand on its battles, a sitting a day with a restart
+/// between days: the first chapter falls in the first sitting, the last stage within a month.
+/// <see cref="AutoPlaythroughJourney"/> plays it again left to full help.
 /// </summary>
 public sealed class PlaythroughJourney(ITestOutputHelper output)
 {
@@ -15,18 +15,13 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
     [Fact]
     public void A_free_player_clears_the_first_chapter_in_a_sitting_and_the_campaign_within_a_month()
     {
-        var player = PlayThrough(byHand: true);
+        var player = PlayThrough(output, byHand: true);
         Assert.True(player.Log[0].Reached > 2000, $"The first sitting ended at {player.Log[0].Reached}.");
         Assert.True(player.HasFinished, $"After {Month} days the player stands at {player.Log[^1].Reached}.");
     }
 
-    [Fact]
-    public void Left_to_full_help_a_free_player_wins_the_ordinary_stages_and_loses_most_bosses_and_hard_stages()
-    {
-        PlayThrough(byHand: false);
-    }
-
-    private FreePlayer PlayThrough(bool byHand)
+    /// <summary>Plays every day until the campaign is done or a month has gone, and reports each day.</summary>
+    internal static FreePlayer PlayThrough(ITestOutputHelper output, bool byHand)
     {
         using var game = Journey.Begin(MainRoad.Options);
         MainRoad.Walk(game);
@@ -35,7 +30,7 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
         for (; ; day++)
         {
             player.PlayADay(day);
-            Report(player.Log[^1]);
+            Report(output, player.Log[^1]);
             if (player.HasFinished || day == Month)
                 break;
             game.Restart(away: TimeSpan.FromDays(1));
@@ -45,7 +40,12 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
             "Chapters cleared on days "
                 + string.Join(", ", Enumerable.Range(1, 6).Select(chapter => DayOf(player, chapter)))
         );
-        ReportWins(player);
+        ReportWins(output, player);
+        output.WriteLine(
+            FormattableString.Invariant(
+                $"The hand stepped {player.Hand.Steps} and slid {player.Hand.Slides} times out of harm, and called {player.Hand.Skills} skills."
+            )
+        );
         Assert.All(
             player.Log,
             sitting => Assert.All(sitting.Balances.Values, balance => Assert.True(balance >= 0))
@@ -54,7 +54,7 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
     }
 
     /// <summary>Battles won of those fought, by chapter and kind.</summary>
-    private void ReportWins(FreePlayer player)
+    private static void ReportWins(ITestOutputHelper output, FreePlayer player)
     {
         var fights = player.Log.SelectMany(sitting => sitting.Fights).ToList();
         output.WriteLine("Chapter: stages, bosses, hard stages won of fought");
@@ -77,7 +77,7 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
             ?.Day.ToString(System.Globalization.CultureInfo.InvariantCulture)
         ?? "-";
 
-    private void Report(FreePlayer.Sitting sitting)
+    private static void Report(ITestOutputHelper output, FreePlayer.Sitting sitting)
     {
         var fights = sitting.Fights.Select(fight =>
             FormattableString.Invariant(

@@ -66,7 +66,21 @@ public sealed class MissionPassJourneys : HubTest
         Player.Script("Tracker.Set('MissionPass.battlepass.XP', 420)");
         var pass = Open();
         Assert.Equal("5", pass.TierTextMesh.Text);
+        var gold = Player.Balance("GLD");
         Player.Tap(pass.CollectButton);
+
+        // Five tiers at once: the gold of two is one picture, and so is the experience of two.
+        var shown = Player.Client.Run(() =>
+            Player
+                .Find<PayloadView>()
+                .Contents.GameObject.GetAllInChildren<Ikon>()
+                .Select(picture =>
+                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                )
+                .ToList()
+        );
+        Assert.Equal([("HXP", 6000.0), ("GLD", 20000.0), ("DIA", 50.0)], shown);
+        Assert.Equal(gold + 20_000, Player.Balance("GLD"));
         Player.ClosePopup();
         var left = Player.Evaluate<double>("MissionPass.TTL('battlepass')");
         Assert.Equal(Countdown.Format(left), pass.ExpirationTextMesh!.Text);

@@ -7,13 +7,28 @@ namespace Velmora.Client.Tests.Rendering;
 
 public class RenderUtilityTests : RuntimeTest
 {
+    [Theory]
+    [InlineData("thornwood")]
+    [InlineData("cinder")]
+    [InlineData("frostveil")]
+    public void Each_landscape_of_the_battles_paints_its_own_sky(string landscape)
+    {
+        PackagedContent.MountAll();
+        Lighting.Current.Skybox = null;
+        AssetLibrary.Current.Load<LightingContext>($"lighting_{landscape}")!.Apply();
+        Assert.Equal(
+            ($"sky-{landscape}", new Vector2(1080, 760)),
+            (Lighting.Current.Skybox?.Name, Lighting.Current.Skybox!.Size)
+        );
+    }
+
     [Fact]
     public void A_captured_preset_brings_its_lighting_back_and_keeps_a_sky_that_it_does_not_name()
     {
         PackagedContent.MountAll();
         var (scene, sun) = (Lighting.Current, new GameObject("Sun").Add<DirectionalLight>());
         Preset("lighting_cinder").Apply();
-        sun.Transform.EulerAngles = new Vector3(50, -30, 0);
+        (scene.Skybox, sun.Transform.EulerAngles) = (null, new Vector3(50, -30, 0));
         var (shade, fog) = (scene.Shade(Vector3.UnitX), scene.FogAt(50));
         var captured = new LightingContext();
         captured.Capture();

@@ -65,6 +65,37 @@ public sealed class AccountSharingTests : IDisposable
         Assert.Null(Sandbox.Instance.Get("victim"));
     }
 
+    [Theory]
+    [InlineData(0, false, "Before")]
+    [InlineData(0, true, "After")]
+    [InlineData(600, false, "After")]
+    public void A_copy_for_a_fight_is_read_again_once_it_is_old_or_its_player_was_seen_since(
+        double age,
+        bool seen,
+        string memoir
+    )
+    {
+        Export("Before");
+        var copy = Import(_ann.PID)!;
+        Export("After");
+        _world.Clock.Advance(age + 1);
+        if (seen)
+            _ann.Ok(done => _ann.Api.Ping(done.Take));
+
+        var fought = _bob.Call(done => Game.Account.Import(_ann.PID, done.Take, fresh: true))
+            .At<Account?>(0)!;
+
+        Assert.Equal(memoir, _bob.Run(() => fought.Profile.Memoir));
+        Assert.Same(fought, Sandbox.Instance.Get(_ann.PID));
+        Assert.Equal(memoir == "Before", ReferenceEquals(copy, fought));
+    }
+
+    private void Export(string memoir)
+    {
+        _ann.Run(() => _ann.Account.Profile.Memoir = memoir);
+        Assert.True(_ann.Call(done => Game.Account.Export(done.Take)).Get<bool>());
+    }
+
     private void Publish(string? payload) =>
         _ann.Ok(done => _ann.Api.SetProfile(new WebAPI.Profile { Payload = payload }, done.Take));
 

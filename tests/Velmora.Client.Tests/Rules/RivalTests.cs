@@ -120,7 +120,7 @@ public sealed class RivalTests : IDisposable
         });
         Assert.True(player.Call(done => rival!.Profile.FetchRemoteProfile(done.Take)).Get<bool>());
         Assert.Contains(
-            "computer-made",
+            "\"Rival\":true",
             player.Run(() => rival!.Profile.RemoteProfile.Brief),
             StringComparison.Ordinal
         );

@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 using static Velmora.Testing.TestScripts;
 
@@ -83,5 +84,25 @@ public class RuleHelperTests : ScriptedAccountTest
         var restored = (Unit)Kernel.Create(Sandbox.Instance.Get("kaelen")!.Serialize())!;
 
         Assert.Equal("[slash,{Power:2}]", Show(restored.GetProperty<LuaTable>("Skills")));
+    }
+
+    [Theory]
+    [InlineData("en", "Every 1.4 s · +0.5% · 2.50K")]
+    [InlineData("es", "Cada 1,4 s · +0,5% · 2,50K")]
+    public void Numbers_are_written_with_the_readers_decimal_mark_and_stored_with_a_point(
+        string language,
+        string shown
+    )
+    {
+        Translations.Instance.Import(
+            "Key,en,es\nNumber/DecimalMark,.,\",\"\nTest/Pace,Every {0} s · {1} · {2:abbrev()},Cada {0} s · {1} · {2:abbrev()}"
+        );
+        Translations.Instance.Language = language;
+        Player.Profile.Level = 1.4;
+
+        // As the rules write a bonus.
+        var percent = Evaluate<string>("'+' .. CS.VOSK.Localizer.FormatNumber(0.5, '0.#') .. '%'");
+        Assert.Equal(shown, Localizer.GetLocalizedString("Test/Pace", 1.4, percent, 2500.0));
+        Assert.Contains("1.4", Player.Profile.Serialize().ToString(), StringComparison.Ordinal);
     }
 }

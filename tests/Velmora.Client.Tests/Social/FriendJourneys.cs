@@ -205,6 +205,28 @@ public sealed class FriendJourneys : HubTest
 /// <summary>Every mode of a card, the dialogs and the spar, in Spanish, where the words run longest.</summary>
 public sealed class FriendLanguageJourneys
 {
+    [Theory]
+    [InlineData("en", 0, "just now")]
+    [InlineData("en", 45, "45 min ago")]
+    [InlineData("en", 180, "3 h ago")]
+    [InlineData("es", 2 * 24 * 60 + 5, "2 d")]
+    public void A_friend_was_last_seen_so_long_ago(string language, int minutes, string shown)
+    {
+        using var ann = Journey.ToHub(new() { Language = language });
+        using var bob = ann.AnotherPlayer("Bob");
+        ann.Publish("Ann");
+        ann.Invite("Bob");
+        bob.Accept("Ann");
+        if (minutes > 0)
+            ann.Skip(TimeSpan.FromMinutes(minutes));
+        ann.DismissPopups();
+
+        var screen = ann.OpenFriends();
+        ann.Show(screen.DirectoryTab);
+        var card = ann.FriendCard("Bob", Modes.Friend);
+        Assert.Equal(shown, ann.Client.Run(() => card.LastLoginTextMesh.Text));
+    }
+
     [Fact]
     public void The_friends_screen_and_the_spar_speak_spanish()
     {

@@ -1,3 +1,4 @@
+using Velmora.Engine.Cameras;
 using Velmora.Testing;
 using VOSK;
 
@@ -47,6 +48,33 @@ public class OverlayTests : BattleTest
         Assert.Empty(bars.Affixes!.Transform.Children);
     }
 
+    /// <summary>Only the leader can slide, so only the leader's bars show the breath for it, whoever leads.</summary>
+    [Theory]
+    [InlineData("Stage")]
+    [InlineData("TitanGUX")]
+    public void The_stamina_bar_follows_the_leader(string scene)
+    {
+        var stage = Player.EnterStaged<LeaderStage>(scene);
+        Assert.NotNull(BarsOf(Hero(1)).Stamina);
+
+        if (stage is StagePvE)
+            SlideUp(stage.MemberHUDs[2]);
+        else
+            Player.Tap(stage.MemberHUDs[2]);
+        Player.Step(2);
+        Assert.Equal(
+            (true, false),
+            (Hero(3).GetProperty("AILV") is not null, Hero(1).GetProperty("AILV") is not null)
+        );
+        Assert.Null(BarsOf(Hero(1)).Stamina);
+        Assert.NotNull(BarsOf(Hero(3)).Stamina);
+
+        // The new leader is winded after a slide, and its bars say so.
+        Player.Script("heroes[3]:SetValue('SPc', 40)");
+        Player.Step();
+        Assert.Equal((40, true), (BarsOf(Hero(3)).Stamina!.Progress, BarsOf(Hero(3)).Visible));
+    }
+
     [Fact]
     public void A_floating_text_outlives_its_actor_but_not_for_long()
     {
@@ -72,6 +100,22 @@ public class OverlayTests : BattleTest
     }
 
     [Fact]
+    public void Only_a_member_whose_skill_has_an_icon_wears_a_badge()
+    {
+        var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX");
+        Player.Step();
+        foreach (var (controls, hasIcons) in new[] { (stage.MemberHUDs, true), (stage.OpponentHUDs, false) })
+        {
+            foreach (var control in controls.Where(control => control.Actor is not null))
+            {
+                var badge = control.Transform.FindChildByRecursion("Badge")!.GameObject;
+                Assert.Equal(control.Skill?.Icon is not null, badge.IsActive);
+                Assert.Equal(hasIcons, badge.IsActive);
+            }
+        }
+    }
+
+    [Fact]
     public void An_arena_without_opponents_leaves_their_row_as_it_was()
     {
         var stage = Player.EnterStaged<ArenaGUX>("ArenaGUX", "battle.Teams[2] = nil");
@@ -80,6 +124,43 @@ public class OverlayTests : BattleTest
             control => Assert.Equal((null, 0), (control.Actor, control.Require<PrecisHUD>().AllyFaction))
         );
         Assert.Equal(5, stage.MemberHUDs.Count(control => control.Actor is not null));
+    }
+
+    [Fact]
+    public void A_foe_s_bars_and_a_goal_s_splash_stay_under_the_bars_below_the_header()
+    {
+        var stage = EnterParty();
+        Player.Script(
+            "Stage:UpdateZoneHP(50, 100) Stage:UpdateDomination(0.2, 1) Stage:CueRulesetSplash('ruleset_zone')"
+        );
+        Player.Script("foes[1]:SetValue('HPc', 50)");
+        var bars = BarsOf(Player.Evaluate<Actor>("foes[1]")!);
+        Player.Step();
+        var lowest = Player.Client.Run(() =>
+            new[] { stage.ZoneHPBar.GameObject, stage.DominationBar.GameObject }.Min(bar =>
+                bar.Rect.ScreenRect().Y
+            )
+        );
+
+        // The foe walks away until its head is seen between the bars and the top of the screen.
+        Player.Client.Run(() =>
+        {
+            var foe = bars.Actor!;
+            while (Camera.Main!.WorldToScreenPoint(bars.Anchor!.Position).Y < lowest + 20)
+                foe.Teleport(foe.Position + Vector3.UnitZ * 0.1f, foe.Rotation);
+        });
+        Player.Step(2);
+
+        var (top, splash) = Player.Client.Run(() =>
+            (
+                bars.UIRoot!.Rect.ScreenRect().Top,
+                stage
+                    .RulesetAnchor.GameObject.GetAllInChildren<Label>()
+                    .Max(label => label.Rect.ScreenRect().Top)
+            )
+        );
+        Assert.True(top <= lowest, $"the foe's bars reach {top}, the lowest bar ends at {lowest}");
+        Assert.True(splash <= lowest, $"the splash reaches {splash}, the lowest bar ends at {lowest}");
     }
 
     private PrecisHUD BarsOf(Actor actor) =>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Assets;
+using Velmora.Engine.Navigation;
 using Velmora.Testing;
 using VOSK;
 
@@ -88,6 +90,62 @@ public class StageTests : BattleTest
         Assert.Equal((true, "Ready"), (stage.IsReady, Player.TakeCalls()));
     }
 
+    [Theory]
+    [InlineData("nowhere", false, "<Kosmos.LoadMapAsync> Missing map definition nowhere.")]
+    [InlineData("nowhere", true, "<Kosmos.LoadMapAsync> Missing map definition nowhere.")]
+    [InlineData("broken", false, "<Kosmos.LoadBlock> Unreadable navigation in block_broken")]
+    [InlineData("broken", true, "<Kosmos.LoadBlock> Unreadable navigation in block_broken")]
+    public void A_battle_whose_ground_cannot_be_loaded_says_so_and_leads_back(
+        string map,
+        bool isChange,
+        string error
+    )
+    {
+        var stage = EnterParty(
+            """
+            local glade = Codex.GetMapDefinition
+            function Codex.GetMapDefinition(id)
+                local map = id ~= "nowhere" and glade(id) or nil
+                if id == "broken" then
+                    map.Blocks[1].Asset = "block_broken"
+                end
+                return map
+            end
+            """
+        );
+        Player.Client.Run(MountBlockWithBrokenNavigation);
+        var commenced = Record("Stage.Commence");
+        Player.Script(
+            isChange
+                ? $"Stage:ChangeMap('{map}', function() table.insert(calls, 'Loaded') end)"
+                : $"battle.Functions.Launch = function() Stage:LoadMapAsync('{map}', nil) end CS.Stage.NextStageDef = battle"
+        );
+        Player.Wait(2);
+
+        Assert.Equal((Stage.StageStates.Loading, ""), (stage.StageState, Player.TakeCalls()));
+        Assert.Empty(commenced);
+        Assert.StartsWith(error, Assert.Single(Player.Client.Logged.TakeErrors()));
+        Assert.True(Player.Shows("UI/Stage/MapFailed/Prompt"));
+
+        Player.Tap("UI/Stage/MapFailed/Back");
+        Player.Find<StageResult>();
+        Player.Wait(1.1);
+        Player.ClosePopup();
+        Assert.Equal("Lobby", Player.Scene);
+    }
+
+    private static void MountBlockWithBrokenNavigation()
+    {
+        var glade = AssetLibrary.Current.Bundles.First(bundle =>
+            bundle.Names<Template>().Contains(TestArena.Glade)
+        );
+        var navigation = glade.Read(NavMeshAsset.Kind, TestArena.Glade)!;
+        TestScripts.Mount(
+            new AssetFile("block_broken", Template.Kind, glade.Read(Template.Kind, TestArena.Glade)!),
+            AssetFile.Of<NavMeshAsset>("block_broken", navigation[..(navigation.Length / 2)])
+        );
+    }
+
     [Fact]
     public void A_conversation_holds_the_battle_once_even_after_a_second_definition()
     {
@@ -159,6 +217,67 @@ public class StageTests : BattleTest
         Assert.Equal(["Spacer", "Body", "Spacer"], rows);
         Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
         Assert.Equal((0, true), (Time.Scale, Player.Shows<PauseScreen>()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(30)]
+    public void The_rewards_fill_as_many_columns_as_fit_centred_in_a_frame_of_at_most_four_rows(int count)
+    {
+        const float pitch = 148;
+        EnterParty();
+        Player.Script("battle.Victory = true Stage:Conclude()");
+        var result = Player.Find<StageResult>();
+        Player.Script(
+            $"granted = {{}} for i = 1, {count} do granted[i] = {{ Currency = 'GLD', Amount = i }} end"
+        );
+        Player.Client.Run(() => result.GrantedRewards = Lua.Instance.G.Get<LuaTable>("granted"));
+        Player.Wait(0.1);
+
+        var contents = result.Contents.Rect.ScreenRect();
+        var columns = (int)((contents.Width + 8) / pitch);
+        var rows = (count + columns - 1) / columns;
+        var grid = rows * pitch - 8;
+        Assert.Equal(Math.Min(grid, 584) + 16, result.Frame.Rect.Height, 0.01f);
+
+        var pictures = result
+            .Contents.Transform.Children.Select(child => child.GameObject.Rect.ScreenRect())
+            .ToList();
+        var used = Math.Min(columns, count) * pitch - 8;
+        Assert.Equal(count, pictures.Count);
+        Assert.Equal(contents.X + (contents.Width - used) / 2, pictures.Min(picture => picture.X), 0.01f);
+        Assert.Equal(rows, pictures.Select(picture => picture.Y).Distinct().Count());
+    }
+
+    [Fact]
+    public void Like_rewards_of_a_won_battle_are_paid_and_shown_as_one()
+    {
+        EnterParty();
+        var diamonds = Player.Balance("DIA");
+        Player.Script(
+            """
+            battle.Victory = true
+            battle.Rewards = {
+                { Currency = "DIA", Amount = 20 }, { Currency = "GLD", Amount = 5 }, { Currency = "DIA", Amount = 10 },
+            }
+            Stage:Conclude()
+            """
+        );
+        Player.Wait(2.5);
+        var result = Player.Find<StageResult>();
+
+        var shown = Player.Client.Run(() =>
+            result
+                .Contents.GetAllInChildren<Ikon>()
+                .Select(picture =>
+                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                )
+                .ToList()
+        );
+        Assert.Equal([("DIA", 30.0), ("GLD", 5.0)], shown);
+        Assert.Equal(diamonds + 30, Player.Balance("DIA"));
     }
 
     [Fact]

@@ -73,5 +73,17 @@ public class TitanTests : BattleTest
         Assert.Equal(("Summon", 40, false), (Player.TakeCalls(), button.HPBar.Progress, button.Invocable));
     }
 
+    [Theory]
+    [InlineData("Stage", 1.35f)]
+    [InlineData("ArenaGUX", 1.35f)]
+    [InlineData("TitanGUX", 1f)]
+    public void Heroes_are_drawn_smaller_only_in_the_close_shots_of_the_boss_battle(string scene, float scale)
+    {
+        Player.OpenStaged<Stage>(scene);
+        Player.Until(() => Player.Evaluate<bool>("type(heroes[1]) ~= 'string'"));
+        Assert.Equal((scale, 0.5f), (Hero(1).Scale, Hero(1).Radius));
+        Assert.Equal(1f, Player.Evaluate<Actor>("foes[2]")!.Scale);
+    }
+
     private TitanGUX Enter(string changes = "") => Player.EnterStaged<TitanGUX>("TitanGUX", changes);
 }

@@ -34,6 +34,35 @@ public class ActorTests : WorldTest
         Assert.Contains("must be a function", refusal.Message);
     }
 
+    /// <summary>A frame of 0.35 s is delivered whole; its backlog of hooks is worked off once a frame after it.</summary>
+    [Fact]
+    public void After_a_long_frame_the_hooks_run_once_a_frame_until_they_have_caught_up()
+    {
+        var runs = 0;
+        _actor.Behavior = (_, elapsed) =>
+        {
+            Assert.Equal(0.1f, elapsed);
+            runs++;
+        };
+        // From just after a run, as a steady game is now and then.
+        for (var last = runs; runs == last; )
+            Step();
+
+        var (start, before, ran) = (Time.Scaled, runs, new List<int>());
+        Clock.Advance(0.35);
+        Runtime.Step();
+        Assert.Equal(0.35, Time.Scaled - start, 1e-6);
+        ran.Add(runs - before);
+        for (var frame = 0; frame < 4; frame++)
+        {
+            before = runs;
+            Step();
+            ran.Add(runs - before);
+        }
+
+        Assert.Equal([1, 1, 1, 1, 0], ran);
+    }
+
     [Fact]
     public void The_recalculations_of_a_frame_are_merged_even_after_one_has_failed()
     {

@@ -63,6 +63,23 @@ public class EffectTests : WorldTest
         Assert.False(drone.IsAlive());
     }
 
+    /// <summary>A long frame carries a drone as far as its speed takes it, past every point on the way.</summary>
+    [Fact]
+    public void A_drone_passes_every_point_that_a_long_frame_carries_it_past()
+    {
+        var drone = Host.CreateDrone("animated", Vector3.Zero, Quaternion.Identity)!;
+        List<Vector3> points = [new(1, 0, 0), new(1, 0, 1), new(2, 0, 1), new(2, 0, 2)];
+        drone.SetPath(points);
+        drone.SetSpeed(10);
+
+        Clock.Advance(0.25);
+        Runtime.Step();
+
+        Assert.Equal(2, points.Count);
+        AssertNear(new(1.5f, 0, 1), drone.Transform.Position);
+        AssertNear(Vector3.UnitX, drone.Transform.Forward);
+    }
+
     [Theory]
     [InlineData(1, 1, 0)]
     [InlineData(0, -1, 2)]

@@ -93,6 +93,32 @@ public class MapTests : WorldTest
         Assert.Null(actor.Destination);
     }
 
+    /// <summary>
+    /// A walker hemmed in by a prop and the fence, with somebody standing on its way out: the side on which it would
+    /// pass him is the prop's, so it must take the other, and not press against the prop for ever.
+    /// </summary>
+    [Theory]
+    [InlineData("block_frostveil_road", 4.22f, -2.19f, 3.1f, -2.1f)]
+    [InlineData("block_thornwood_road", 4.22f, -2.19f, 3.1f, -2.1f)]
+    [InlineData("block_cinder_road", -4.22f, -2.19f, -3.1f, -2.1f)]
+    public void A_walker_passes_somebody_who_stands_in_its_way_on_the_open_side(
+        string map,
+        float x,
+        float z,
+        float standingX,
+        float standingZ
+    )
+    {
+        Host.LoadMap(map);
+        var walker = Host.Spawn(x, z);
+        Host.Spawn(standingX, standingZ);
+        walker.Destination = new(0, 0, 8);
+
+        Step(6);
+
+        Assert.True(walker.Destination is null, $"{walker.Position}");
+    }
+
     [Fact]
     public void Sites_report_an_actor_once_a_stay_and_forget_the_dead()
     {

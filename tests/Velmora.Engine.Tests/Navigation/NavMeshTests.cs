@@ -34,6 +34,24 @@ public class NavMeshTests
         }
     }
 
+    [Theory]
+    [InlineData("cut")]
+    [InlineData("negative")]
+    [InlineData("huge")]
+    [InlineData("foreign")]
+    public void Damaged_navigation_is_refused_as_such(string damage)
+    {
+        var stored = NavMeshFormat.Write(NavMeshBaker.Bake(Settings, [Floor(0, 0, 14)], []));
+        var damaged = damage switch
+        {
+            "cut" => stored[..(stored.Length / 2)],
+            "negative" => [.. stored[..4], .. BitConverter.GetBytes(-1), .. stored[8..]],
+            "huge" => [.. stored[..4], .. BitConverter.GetBytes(int.MaxValue), .. stored[8..]],
+            _ => [1, 2, 3, 4, 5, 6, 7, 8],
+        };
+        Assert.Throws<InvalidDataException>(() => NavMeshFormat.Read(damaged));
+    }
+
     [Fact]
     public void A_path_is_straight_in_the_open_and_hugs_the_near_end_of_a_wall()
     {

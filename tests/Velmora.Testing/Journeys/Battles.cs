@@ -26,6 +26,52 @@ public static class Battles
         return game.AwaitBattle();
     }
 
+    /// <summary>
+    /// Enters a stage of the campaign as it stands, fought by so many of the heroes as it is meant for, at the level
+    /// whose power comes nearest the stage's without exceeding it, and returns when the fight is on. The opening
+    /// conversation is left out; all else is the stage's own.
+    /// </summary>
+    /// <param name="heroes">Lua text: the identifiers of five heroes, in quotes and separated by commas.</param>
+    /// <param name="changes">Lua text that may alter the definition, <c>stage</c>, before it is entered.</param>
+    public static Stage EnterCampaignStage(
+        this Journey game,
+        int chapter,
+        int number,
+        bool isHard,
+        string heroes,
+        string changes = ""
+    )
+    {
+        game.Script(
+            $$"""
+            local stage = Scenario.GetStageDef({ ID = {{chapter}}, Difficulty = {{(
+                isHard ? 1 : 0
+            )}} }, {{number}})
+            local heroes, members = { {{heroes}} }, {}
+            for slot = 1, stage.Heroes or 5 do
+                members[slot] = heroes[slot]
+            end
+            local function tierOf(level)
+                return math.max(1, math.ceil(level / 20))
+            end
+            local level = 1
+            while level < 100 and Stat.Power.GetTeamEstimate(members, level + 1, tierOf(level + 1), 0) <= stage.Power do
+                level = level + 1
+            end
+            stage.Teams, stage.Story, stage.Cost = { { Members = members } }, nil, nil
+            stage.OnSpawn = function(_, actor, isEnemy)
+                if not isEnemy then
+                    actor:SetValue("ForcedLV", level)
+                    actor:SetValue("Tier", tierOf(level))
+                end
+            end
+            {{changes}}
+            CS.Stage.Enter(stage)
+            """
+        );
+        return game.AwaitBattle();
+    }
+
     /// <summary>Waits until the battle that has been entered is on, skipping conversations.</summary>
     public static Stage AwaitBattle(this Journey game)
     {

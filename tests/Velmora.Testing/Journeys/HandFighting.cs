@@ -16,6 +16,9 @@ public static class HandFighting
     /// <summary>How far the ground beyond a warning's edge still looks threatened, in metres.</summary>
     private const float Margin = 0.9f;
 
+    /// <summary>Game seconds after a call before the hand calls the same portrait again, while the skill gets going.</summary>
+    private const double CallAgainAfter = 2;
+
     /// <summary>Below this share of health a member counts as hurt, and mending is worth it.</summary>
     private const double Hurt = 0.6;
 
@@ -27,19 +30,28 @@ public static class HandFighting
     /// <summary>How long a step out of harm is held.</summary>
     private const double StepSeconds = 0.3;
 
-    /// <summary>Frames of the window's length that the hand watches between its moves.</summary>
+    /// <summary>Frames of a window's length for which the hand watches between its moves.</summary>
     private const int FramesBetweenLooks = 5;
 
     private const string Warning = "fx_warning_";
 
     private static readonly HashSet<string> Mending = ["Heal", "Revive"];
 
-    /// <summary>Plays the battle that is on until it is concluded.</summary>
-    public static void FightByHand(this Journey game)
+    /// <summary>What the hand did in a battle: steps and slides out of warned ground, and skills called.</summary>
+    public sealed record Moves(int Steps, int Slides, int Skills)
     {
+        public static Moves operator +(Moves one, Moves other) =>
+            new(one.Steps + other.Steps, one.Slides + other.Slides, one.Skills + other.Skills);
+    }
+
+    /// <summary>Plays the battle that is on until it is concluded.</summary>
+    public static Moves FightByHand(this Journey game)
+    {
+        var moves = new Moves(0, 0, 0);
         var stage = game.Client.Run(() => GameObject.Find<Stage>()!);
         var slideCost = game.Evaluate<double>("require('combat/config').SlideCost");
         var deadline = game.Client.Run(() => Time.Real + 2 * stage.StageDef!.Get<double>("TTL") + 30);
+        var called = new Dictionary<MemberHUD, double>();
         while (game.Client.Run(() => stage.StageState) != Stage.StageStates.Invalid)
         {
             if (game.Client.Run(() => Time.Real) > deadline)
@@ -48,32 +60,51 @@ public static class HandFighting
             if (game.Client.Run(() => Oracle.Instance.IsBusy))
                 game.TapAt(OpenGround);
             else if (game.Client.Run(() => stage is StagePvE { IsReady: true }))
-                game.TakeTurn((StagePvE)stage, slideCost);
+                moves += game.TakeTurn((StagePvE)stage, slideCost, called);
             else
                 game.Step(FramesBetweenLooks);
         }
+
+        return moves;
     }
 
-    private static void TakeTurn(this Journey game, StagePvE stage, double slideCost)
+    private static Moves TakeTurn(
+        this Journey game,
+        StagePvE stage,
+        double slideCost,
+        Dictionary<MemberHUD, double> called
+    )
     {
         var (pull, breath) = game.Client.Run(() =>
             Leader(stage) is { } leader && WayOut(leader) is { } way
                 ? (ScreenPull(leader, way), leader.GetValue("SPc"))
                 : (Vector2.Zero, 0)
         );
-        if (pull != Vector2.Zero)
+        if (pull != Vector2.Zero && breath >= slideCost)
         {
-            if (breath >= slideCost)
-                game.Drag(OpenGround, OpenGround + pull * SlidePull, frames: 3);
-            else
-                game.Drag(OpenGround, OpenGround + pull * StepPull, frames: 2, holdSeconds: StepSeconds);
-            return;
+            game.Drag(OpenGround, OpenGround + pull * SlidePull, frames: 3);
+            return new Moves(0, 1, 0);
         }
 
-        if (game.Client.Run(() => ReadySkill(stage)) is { } control)
-            game.Tap(control);
-        else
-            game.Step(FramesBetweenLooks);
+        if (pull != Vector2.Zero)
+        {
+            game.Drag(OpenGround, OpenGround + pull * StepPull, frames: 2, holdSeconds: StepSeconds);
+            return new Moves(1, 0, 0);
+        }
+
+        var now = game.Client.Run(() => Time.Scaled);
+        if (
+            game.Client.Run(() => ReadySkill(stage, control => now >= called.GetValueOrDefault(control))) is
+            { } ready
+        )
+        {
+            called[ready] = now + CallAgainAfter;
+            game.Tap(ready);
+            return new Moves(0, 0, 1);
+        }
+
+        game.Step(FramesBetweenLooks);
+        return new Moves(0, 0, 0);
     }
 
     private static Actor? Leader(Stage stage) =>
@@ -98,27 +129,30 @@ public static class HandFighting
             forward = forward == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(forward);
             var side = new Vector2(forward.Y, -forward.X);
             var (ahead, aside) = (Vector2.Dot(offset, forward), Vector2.Dot(offset, side));
-            var scale = placement.LocalScale;
-            var sideways = side * (aside < 0 ? -1 : 1);
-            switch (name[Warning.Length..])
-            {
-                case "circle" when offset.Length() < scale.X + Margin:
-                    return offset.Length() < 0.01f ? side : Vector2.Normalize(offset);
-                case "fan"
-                    when offset.Length() < scale.Z + Margin
-                        && ahead > -Margin
-                        && Math.Abs(aside) < Math.Max(ahead, 0) + Margin:
-                    return sideways;
-                case "lane"
-                    when ahead > -Margin
-                        && ahead < scale.Z + Margin
-                        && Math.Abs(aside) < scale.X / 2 + Margin:
-                    return sideways;
-            }
+            var shape = name[Warning.Length..];
+            if (!Covers(shape, placement.LocalScale, offset, ahead, aside))
+                continue;
+
+            // Out of a circle straight away from its middle; out of a fan or a lane to the nearer side.
+            if (shape != "circle")
+                return side * (aside < 0 ? -1 : 1);
+            return offset.Length() < 0.01f ? side : Vector2.Normalize(offset);
         }
 
         return null;
     }
+
+    /// <summary>Whether a warning of this shape and scale reaches a point, seen from its origin along its heading.</summary>
+    private static bool Covers(string shape, Vector3 scale, Vector2 offset, float ahead, float aside) =>
+        shape switch
+        {
+            "circle" => offset.Length() < scale.X + Margin,
+            "fan" => offset.Length() < scale.Z + Margin
+                && ahead > -Margin
+                && Math.Abs(aside) < Math.Max(ahead, 0) + Margin,
+            "lane" => ahead > -Margin && ahead < scale.Z + Margin && Math.Abs(aside) < scale.X / 2 + Margin,
+            _ => false,
+        };
 
     /// <summary>Which way the pointer goes on the screen for the actor to go that way on the ground.</summary>
     private static Vector2 ScreenPull(Actor actor, Vector2 way)
@@ -130,7 +164,7 @@ public static class HandFighting
     }
 
     /// <summary>The first portrait whose skill is ready and worth calling now.</summary>
-    private static MemberHUD? ReadySkill(StagePvE stage)
+    private static MemberHUD? ReadySkill(StagePvE stage, Func<MemberHUD, bool> rested)
     {
         var hurt = stage.MemberHUDs.Exists(control =>
             control.Actor is { State: Actor.States.Live } member
@@ -139,6 +173,7 @@ public static class HandFighting
         return stage.MemberHUDs.Find(control =>
             control.Actor is { State: Actor.States.Live }
             && control.Invocable
+            && rested(control)
             && (hurt || !IsMending(control.Skill))
         );
     }

@@ -1,12 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Testing;
 
 /// <summary>
 /// Plays at random, as a careless player on a bad line would: it taps whatever the pointer can reach, taps and drags
-/// anywhere, types, waits, lets hours pass, closes and reopens the game, and loses, holds back and cuts off replies.
+/// anywhere, types, waits, lets hours pass, closes and reopens the game, loses, holds back and cuts off replies, has
+/// the server refuse them, and starts the game while the server is closed or takes its version no longer.
 /// After every move it checks what must always hold, and fails with the moves that led there. A seed makes a run
 /// the same every time.
 /// </summary>
@@ -29,6 +31,22 @@ public sealed class Monkey(Journey game, int seed)
         "<RecordScore> Epoch mismatch.",
     ];
 
+    /// <summary>What a server that refuses may answer: an ended session, and a request, record or version that it will not take.</summary>
+    private static readonly ServerCode[] Refusals =
+    [
+        ServerCode.InvalidSession,
+        ServerCode.ParamError,
+        ServerCode.DataError,
+        ServerCode.VersionError,
+        ServerCode.UnknownError,
+    ];
+
+    /// <summary>
+    /// Errors that the game logs on purpose when the server refuses a read or a write that nobody waits for, such as
+    /// the raid bosses' gathering: they are allowed only in a move in which, or just after which, a reply was refused.
+    /// </summary>
+    private static readonly string[] WhenRefused = ["Unexpected network error.", "AutoMail failed."];
+
     private static readonly string[] Typing =
     [
         "Rowan",
@@ -45,6 +63,10 @@ public sealed class Monkey(Journey game, int seed)
     private double _stuckSince = double.NaN;
     private int _spoiledMoves;
 
+    /// <summary>Whether the server refuses rather than the line failing: it answers at once, so no wait may stay.</summary>
+    private bool _isRefusing;
+    private (int Before, int Now) _refusals;
+
     /// <summary>The moves made so far.</summary>
     public int Moves { get; private set; }
 
@@ -54,6 +76,8 @@ public sealed class Monkey(Journey game, int seed)
     private double Now => game.World.Clock.GetTimestamp() / (double)TimeSpan.TicksPerSecond;
 
     private bool IsLineSpoiled => _spoiledMoves > 0;
+
+    private bool IsLineSlow => IsLineSpoiled && !_isRefusing;
 
     /// <summary>Makes this many moves, checking after each.</summary>
     public void Play(int moves)
@@ -82,6 +106,10 @@ public sealed class Monkey(Journey game, int seed)
     public void Finish()
     {
         MendLine();
+
+        // A start that the server turned away leaves no account to compare: a player would come back later.
+        if (game.Client.Run(() => Game.Account.Self is null))
+            StartAgain();
         game.Until(GameClient.TrySettle, seconds: 600);
         game.World.Drain();
         Check();
@@ -242,8 +270,18 @@ public sealed class Monkey(Journey game, int seed)
         MendLine();
         var network = game.Client.Network;
         _spoiledMoves = _dice.Next(3, 25);
-        switch (_dice.Next(3))
+        switch (_dice.Next(5))
         {
+            case 3:
+                // Now and then the server refuses everything, as it does while its database is down.
+                var share = _dice.Next(3) == 0 ? 1 : 0.34;
+                Note("refuse replies", $"{(share == 1 ? "all" : "a third")}, for {_spoiledMoves} moves");
+                network.RefuseRequests(share, Refusals, _dice.Next());
+                _isRefusing = true;
+                break;
+            case 4:
+                StartInTrouble();
+                break;
             case 0:
                 Note("lose replies", $"a third, for {_spoiledMoves} moves");
                 network.DropReplies(0.34, _dice.Next());
@@ -259,9 +297,31 @@ public sealed class Monkey(Journey game, int seed)
         }
     }
 
+    /// <summary>Starts the game again while the server is closed for maintenance, or no longer takes this version.</summary>
+    private void StartInTrouble()
+    {
+        _spoiledMoves = 0;
+        var isMaintenance = _dice.Next(2) == 0;
+        var (minimum, maintain) = isMaintenance ? ("0.0.1", "true") : ("99.0.0", "false");
+        Note("start in trouble", isMaintenance ? "during a maintenance" : "with a version no longer taken");
+        game.Client.Network.AnswerNext(
+            "GetVersion",
+            $$"""
+            {
+              "ResultCode": 0, "LastVersion": "99.0.0", "MinVersion": "{{minimum}}",
+              "Extrainfo": { "flag_maintain": {{maintain}}, "var": {} }
+            }
+            """
+        );
+        game.Relaunch();
+        (_busySince, _stuckSince) = (double.NaN, double.NaN);
+    }
+
     private void MendLine()
     {
         var network = game.Client.Network;
+        network.RefuseRequests(0);
+        _isRefusing = false;
         network.DropReplies(0);
         network.IsDown = false;
         network.ReleaseReplies();
@@ -271,8 +331,13 @@ public sealed class Monkey(Journey game, int seed)
     private void Check()
     {
         // Taken, so that the journey's own check at its end does not hide the moves that led to them.
+        _refusals = (_refusals.Now, game.Client.Network.Refused);
+        var isRefused = game.Client.Network.Refused > _refusals.Before;
         if (
-            game.Client.Logged.TakeErrors().Where(error => !Intended.Contains(error)).ToList()
+            game
+                .Client.Logged.TakeErrors()
+                .Where(error => !Intended.Contains(error) && !(isRefused && WhenRefused.Any(error.EndsWith)))
+                .ToList()
             is [_, ..] errors
         )
             throw Failure($"Logged: {string.Join("\n", errors.Take(5))}");
@@ -294,7 +359,7 @@ public sealed class Monkey(Journey game, int seed)
         // What the busy overlay covers cannot be reached, but a window above it, which asks the player, can.
         var isBusy = game.Client.Run(() => Director.IsWaiting);
         var isStuck = Reachable().Count == 0;
-        if (Overdue(ref _busySince, isBusy && isStuck && !IsLineSpoiled))
+        if (Overdue(ref _busySince, isBusy && isStuck && !IsLineSlow))
             throw Failure($"The busy overlay has stayed for {Patience} s.");
         if (Overdue(ref _stuckSince, !isBusy && isStuck))
             throw Failure($"For {Patience} s nothing on screen could be tapped.");

@@ -34,11 +34,13 @@ public sealed class TestClient
     public Account Account => Run(() => Game.Account.SignedIn);
 
     /// <summary>Whether nothing is left to answer or to save; an account closed on the device saves nothing more.</summary>
+    /// <remarks>A game whose session has ended can save nothing more until it starts again, as it says itself.</remarks>
     internal bool IsIdle =>
         Run(() =>
             Api.IsIdle
             && (
-                SceneManager.Current.Loaded[^1].Name == DeadEnds.AccountClosed.Name
+                !Api.IsConnected
+                || SceneManager.Current.Loaded[^1].Name == DeadEnds.AccountClosed.Name
                 || Game.Account.Self is not { HasUnsavedChanges: true }
             )
         );
@@ -128,7 +130,16 @@ public sealed class TestClient
         Settle();
     }
 
-    internal void Settle() => Network.Settle(_http);
+    /// <summary>Waits in real time for every request and every file job, whose results the next frame then takes.</summary>
+    internal void Settle()
+    {
+        Network.Settle(_http);
+        if (
+            Runtime.Find<BackgroundWork>() is { } work
+            && !SpinWait.SpinUntil(() => work.InFlight == 0, TimeSpan.FromMinutes(1))
+        )
+            throw new TimeoutException("A file job does not end.");
+    }
 
     [MemberNotNull(nameof(Runtime), nameof(Network), nameof(_http))]
     private void Start()

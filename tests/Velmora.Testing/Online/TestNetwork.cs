@@ -27,6 +27,9 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     private string _refusedPath = "";
     private ServerCode[] _refusals = [];
 
+    /// <summary>How many requests <see cref="RefuseRequests(double, IReadOnlyList{ServerCode}, int, string)"/> has refused so far.</summary>
+    public int Refused { get; private set; }
+
     /// <summary>Every attempt so far, resends included.</summary>
     public IReadOnlyList<SentRequest> Requests => _requests;
 
@@ -114,6 +117,7 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         if (_refusalRate <= 0 || !path.EndsWith(_refusedPath) || _refusalDice.NextDouble() >= _refusalRate)
             return null;
 
+        Refused++;
         var code = _refusals[_refusalDice.Next(_refusals.Length)];
         return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(RefusalOf(code)) };
     }

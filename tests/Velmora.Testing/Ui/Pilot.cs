@@ -45,6 +45,12 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
                 .ToList()
         );
 
+    /// <summary>
+    /// The texts on screen that a reader would stumble over: letters drawn smaller than the kit's smallest size, and
+    /// letters drawn over the letters of another label of the same screen or window.
+    /// </summary>
+    public IReadOnlyList<string> UnreadableTexts => Ask(() => ReadingCheck.Faults(UiRenderer.DrawnGraphics));
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

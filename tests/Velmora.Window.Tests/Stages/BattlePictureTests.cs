@@ -81,6 +81,24 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
         );
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_battle_whose_ground_is_lost(string language) =>
+        Play(
+            game =>
+            {
+                var stage = game.EnterHub().EnterStaged<StagePvE>("Stage");
+                game.Script("function Codex.GetMapDefinition() end Stage:ChangeMap('nowhere', nil)");
+                game.Wait(0.5);
+                game.Client.Logged.TakeErrors();
+                game.Screenshot($"battle-lost-ground-{language}");
+                game.Tap("UI/Stage/MapFailed/Back");
+                game.Find<StageResult>();
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
     [InlineData("TitanGUX", "en")]
     [InlineData("TitanGUX", "es")]
     [InlineData("ArenaGUX", "en")]

@@ -4,8 +4,10 @@ local Field = require("combat/field")
 local Party = require("combat/party")
 local config = require("combat/config")
 
-local Kind =
-    { Defaults = { Map = "ring", GUX = "ArenaGUX", TTL = 90, ScreenPays = true }, HasNoMonsters = true }
+local Kind = {
+    Defaults = { Map = "ring", GUX = "ArenaGUX", TTL = 90, ScreenPays = true, Spread = 1.6, Spacing = true },
+    HasNoMonsters = true,
+}
 
 function Kind.Begin(stage)
     if stage.Teams[2] then

@@ -32,7 +32,9 @@ public sealed partial class Director : Component
     public static GameObject CreateCanvases()
     {
         var canvases = CanvasNames.Select((name, order) => Canvas.Create(name, order)).ToList();
-        return canvases[(int)CanvasTypes.Default].GameObject;
+        var root = canvases[(int)CanvasTypes.Default].GameObject;
+        root.Add<EscapeKey>();
+        return root;
     }
 
     /// <summary>The canvas of this kind in the scene that is showing.</summary>

@@ -16,6 +16,12 @@ public sealed partial class Nexus : IDisposable
     private HttpRequest? _manifestRequest;
     private AssetbundleDesc[] _bundles = [];
 
+    /// <summary>Counts the starts, so that the late result of a file job of an earlier one is ignored.</summary>
+    private int _start;
+
+    /// <summary>Whether the files are being checked or copied on a pool thread, which no frame waits for.</summary>
+    private bool _isWorkingOnFiles;
+
     public enum State
     {
         Invalid,
@@ -67,7 +73,8 @@ public sealed partial class Nexus : IDisposable
             return true;
 
         DropRequests();
-        (_patchUri, _localMode) = (patchURI, localMode);
+        (_patchUri, _localMode, _isWorkingOnFiles) = (patchURI, localMode, false);
+        _start++;
         CurrentState = State.LoadManifest;
         return true;
     }
@@ -79,9 +86,9 @@ public sealed partial class Nexus : IDisposable
             State.LoadManifest => RequestManifest(),
             State.WaitForManifest when _localMode => ReadPackagedManifest(),
             State.LoadFromCache => LoadFromCache(),
-            State.WaitForCache => Missing.Any() ? NextSource() : MountBundles(),
+            State.WaitForCache when !_isWorkingOnFiles => Missing.Any() ? NextSource() : MountBundles(),
             State.LoadFromStreamingAssets => CopyPackagedBundles(),
-            State.WaitForStreamingAssets => State.LoadFromCache,
+            State.WaitForStreamingAssets when !_isWorkingOnFiles => State.LoadFromCache,
             State.LoadCloudHeader when Time.Real >= _nextAttemptTime => RequestSizes(),
             State.WaitForCloudHeader when _sizeRequests.Count == 0 => State.LoadFromCloud,
             State.LoadFromCloud when _cloudConsent => QueueDownloads(),
@@ -148,18 +155,48 @@ public sealed partial class Nexus : IDisposable
         }
     }
 
+    /// <summary>Checks every cached bundle against the manifest, side by side and off the frame: there are megabytes.</summary>
     private State LoadFromCache()
     {
         Report("Loading from cache...");
         DiskFault.Guard(() => Directory.CreateDirectory(CachePath));
 
-        // Checking all files side by side takes a few milliseconds, too few to be worth spreading over frames.
         var (folder, before) = (CachePath, _bundles);
-        _bundles = [.. before.AsParallel().AsOrdered().Select(entry => entry.LoadedFrom(folder))];
-        if (_bundles.Except(before).LastOrDefault() is { Name: { } name })
-            Report("Loaded {0} from cache...", name);
-        ReportDamagedDownloads();
+        WorkOnFiles(
+            () => before.AsParallel().AsOrdered().Select(entry => entry.LoadedFrom(folder)).ToArray(),
+            checkedEntries =>
+            {
+                _bundles = checkedEntries;
+                if (_bundles.Except(before).LastOrDefault() is { Name: { } name })
+                    Report("Loaded {0} from cache...", name);
+                ReportDamagedDownloads();
+            }
+        );
         return State.WaitForCache;
+    }
+
+    /// <summary>Runs file work on a pool thread; its result is taken in a later frame unless the loader started over.</summary>
+    private void WorkOnFiles<T>(Func<T> work, Action<T> completion)
+    {
+        var start = _start;
+        _isWorkingOnFiles = true;
+        BackgroundWork.Current.Run(
+            work,
+            result =>
+            {
+                if (start != _start)
+                    return;
+                _isWorkingOnFiles = false;
+                completion(result);
+            },
+            exception =>
+            {
+                if (start != _start)
+                    return;
+                _isWorkingOnFiles = false;
+                Log.Exception(exception);
+            }
+        );
     }
 
     private State NextSource() =>
@@ -172,23 +209,55 @@ public sealed partial class Nexus : IDisposable
         return State.Ready;
     }
 
+    /// <summary>Copies the packaged bundles that the cache lacks into it, off the frame.</summary>
     private State CopyPackagedBundles()
     {
         Report("Loading from local assets...");
         Log.Info("Loading asset bundles from streaming assets...");
-        foreach (var entry in Missing)
-        {
-            var packaged = Path.Combine(PackagedPath, entry.Name);
-            Log.Info($"Trying to get {packaged}");
-            if (
-                File.Exists(packaged)
-                && DiskFault.Guard(() => File.Copy(packaged, PrepareCacheFile(entry.Name), overwrite: true))
+        var copies = Missing
+            .Select(entry =>
+                (From: Path.Combine(PackagedPath, entry.Name), To: Path.Combine(CachePath, entry.Name))
             )
-                Report("Loaded {0}", packaged);
-        }
+            .ToArray();
+        foreach (var (packaged, _) in copies)
+            Log.Info($"Trying to get {packaged}");
+
+        WorkOnFiles(
+            () => copies.Select(copy => (copy.From, Outcome: Copy(copy.From, copy.To))).ToArray(),
+            outcomes =>
+            {
+                foreach (var (packaged, (isCopied, fault)) in outcomes)
+                {
+                    if (isCopied)
+                        Report("Loaded {0}", packaged);
+                    else if (fault is not null)
+                        Log.Exception(fault);
+                }
+            }
+        );
 
         _streamingAssetsUsable = false;
         return State.WaitForStreamingAssets;
+    }
+
+    /// <summary>
+    /// A copy on a pool thread, which cannot log: a full or read-only disk is told to the frame later. A bundle that
+    /// was not packaged is no fault.
+    /// </summary>
+    private static (bool IsCopied, Exception? Fault) Copy(string from, string to)
+    {
+        try
+        {
+            if (!File.Exists(from))
+                return (false, null);
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(from, to, overwrite: true);
+            return (true, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return (false, e);
+        }
     }
 
     private string PrepareCacheFile(string name)

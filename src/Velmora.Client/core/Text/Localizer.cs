@@ -18,6 +18,9 @@ public static class Localizer
         return Runtime.Service<Formatting>().Formatter.Format(template, arguments ?? []);
     }
 
+    /// <summary>A number in a pattern such as "0.#", written as the player's language writes it.</summary>
+    public static string FormatNumber(double value, string pattern) => NumberText.Format(value, pattern);
+
     /// <summary>The key's wording with placeholders such as "{Amount}" filled by name.</summary>
     public static string Fill(string? strKey, Dictionary<string, string> parameters) =>
         GetLocalizedString(strKey, parameters);

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
@@ -56,10 +57,7 @@ public partial class Infodesk
             Present(portrait)?.Definition = profile.Icon;
             Show(nameLabel, profile.Name);
             ShowBrief(profile.Brief, memoirLabel, teamLog, teamPowerLabel);
-            Show(
-                lastLoginLabel,
-                Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds).ToString("c")
-            );
+            Show(lastLoginLabel, Ago(Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds)));
             if (guildLabel.IsAlive())
                 ResolveGuild(profile.GuildID, nameLabel: guildLabel);
         }
@@ -95,13 +93,23 @@ public partial class Infodesk
         }
     }
 
+    /// <summary>What the game says of the players that the server plays itself, in place of a memoir.</summary>
+    public const string RivalMemoir = "UI/PlayerSummary/RivalMemoir";
+
+    /// <summary>Whether a published brief is that of a player whom the server plays itself.</summary>
+    public static bool IsRival(string? brief) =>
+        JsonText.Parse(brief) is JsonObject parsed && parsed["Rival"]?.GetValueKind() == JsonValueKind.True;
+
     // The brief is written by another player's client, so any member may be of any type.
     private static void ShowBrief(string? text, Label? memoirLabel, IBioView? teamLog, Label? teamPowerLabel)
     {
         if (JsonText.Parse(text) is not JsonObject brief)
             return;
 
-        Show(memoirLabel, brief["Memoir"].AsText());
+        Show(
+            memoirLabel,
+            IsRival(text) ? Localizer.GetLocalizedString(RivalMemoir) : brief["Memoir"].AsText()
+        );
         if (brief["Bio"] is not { } bio || Lua.FromJSON(bio) is not { } table)
             return;
 
@@ -111,6 +119,19 @@ public partial class Infodesk
             NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
         );
     }
+
+    /// <summary>How long ago, in its largest whole unit: "3 h ago" reads at a glance where "03:12:40" reads as a time of day.</summary>
+    public static string Ago(TimeSpan since) =>
+        since switch
+        {
+            { TotalMinutes: < 1 } => Localizer.GetLocalizedString("UI/Label/Ago/Now"),
+            { TotalHours: < 1 } => Localizer.GetLocalizedString(
+                "UI/Label/Ago/Minutes",
+                (int)since.TotalMinutes
+            ),
+            { TotalDays: < 1 } => Localizer.GetLocalizedString("UI/Label/Ago/Hours", (int)since.TotalHours),
+            _ => Localizer.GetLocalizedString("UI/Label/Ago/Days", (int)since.TotalDays),
+        };
 
     private static void Show(Label? label, string? text)
     {

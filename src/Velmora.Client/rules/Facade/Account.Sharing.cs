@@ -40,35 +40,75 @@ public static partial class Account
         webAPI.SetProfile(record, code => callback?.Invoke(code == ResultCode.OK));
     }
 
-    /// <summary>Calls back with a player's published account, or null. Each is fetched once and then stays registered.</summary>
-    public static void Import(string pid, Action<VOSK.Account?>? callback)
-    {
-        if (Known(pid) is { } known)
-        {
-            callback?.Invoke(known);
-            return;
-        }
+    /// <summary>How long, in seconds, a copy of another player's account stands for them in a fight without a look.</summary>
+    public const long FreshCopySeconds = 180;
 
+    /// <summary>Calls back with a player's published account, or null. Each is fetched once and then stays registered.</summary>
+    public static void Import(string pid, Action<VOSK.Account?>? callback) =>
+        Import(pid, callback, fresh: false);
+
+    /// <summary>Calls back with a player's published account, or null.</summary>
+    /// <param name="fresh">
+    /// Whether the copy must stand for the player as they are now, as a fight needs. A copy read more than
+    /// <see cref="FreshCopySeconds"/> ago, or before the server last saw the player, who may have changed their teams
+    /// since, is read again; while the server cannot say, the copy stands.
+    /// </param>
+    public static void Import(string pid, Action<VOSK.Account?>? callback, bool fresh)
+    {
+        if (Known(pid) is not { } known)
+            Read(pid, callback, stale: null);
+        else if (!fresh || known == Self)
+            callback?.Invoke(known);
+        else if (VOSK.Platform.UnixTimeSeconds - ReadTimes.GetValueOrDefault(pid) >= FreshCopySeconds)
+            Read(pid, callback, known);
+        else
+            VOSK.WebAPI.Instance.GetProfile(
+                [pid],
+                getFullProfile: false,
+                (code, records) =>
+                {
+                    var isSeenSince =
+                        code == ResultCode.OK
+                        && records is [var record]
+                        && Math.Max(record.LastLoginTime, record.LastLogoutTime) > ReadTimes[pid];
+                    if (isSeenSince)
+                        Read(pid, callback, known);
+                    else
+                        callback?.Invoke(Known(pid) ?? known);
+                }
+            );
+    }
+
+    /// <summary>When each copy of another player's account was read, in Unix seconds.</summary>
+    private static Dictionary<string, long> ReadTimes => Runtime.Service<Copies>().ReadAt;
+
+    /// <summary>Reads a player's account, in place of a copy that is out of date, if any; a read that fails keeps it.</summary>
+    private static void Read(string pid, Action<VOSK.Account?>? callback, VOSK.Account? stale) =>
         VOSK.WebAPI.Instance.GetProfile(
             [pid],
             getFullProfile: true,
             (code, records) =>
             {
                 // Another import of the same player may have been answered in the meantime.
-                var account =
-                    Known(pid)
-                    ?? (code == ResultCode.OK && records is [var only] ? Adopt(pid, only.Payload) : null);
-                callback?.Invoke(account);
+                var current = Known(pid);
+                if (current is not null && current != stale)
+                {
+                    callback?.Invoke(current);
+                    return;
+                }
+
+                var read =
+                    code == ResultCode.OK && records is [var only] ? Adopt(pid, only.Payload, current) : null;
+                callback?.Invoke(read ?? current);
             }
         );
-    }
 
     private static VOSK.Account? Known(string pid) =>
         pid == VOSK.WebAPI.Instance.PID ? Self
         : VOSK.Sandbox.Instance.Get(pid) is VOSK.Account { Owner: null } imported ? imported
         : null;
 
-    private static VOSK.Account? Adopt(string pid, string? payload)
+    private static VOSK.Account? Adopt(string pid, string? payload, VOSK.Account? replaced)
     {
         if (VOSK.Kernel.Create(JsonText.Parse(payload)) is not VOSK.Account account)
             return null;
@@ -77,7 +117,15 @@ public static partial class Account
         account.Identifier = pid;
         account.Profile.PID = pid;
         VOSK.Lua.Instance.G.GetInPath<LuaFunction>("Account.OnImported")?.Call(account);
+        if (replaced is not null)
+            VOSK.Sandbox.Instance.Delete(replaced);
         VOSK.Sandbox.Instance.Insert(account);
+        ReadTimes[pid] = VOSK.Platform.UnixTimeSeconds;
         return account;
+    }
+
+    private sealed class Copies
+    {
+        public Dictionary<string, long> ReadAt { get; } = [];
     }
 }

@@ -15,16 +15,21 @@ public static class Standing
     /// </summary>
     /// <param name="owner">The screen that waits for the row.</param>
     /// <param name="teamType">The team whose summary the new row carries as its remark.</param>
+    /// <param name="untilAnswered">
+    /// Whether the read goes on, without the overlay, once the owner has gone, for what a fight adds to the row.
+    /// </param>
     public static void Read(
         Component owner,
         string board,
         int branch,
         int cycle,
         string teamType,
-        Rank.GetCallback callback
+        Rank.GetCallback callback,
+        bool untilAnswered = false
     )
     {
-        if (!owner.IsAlive())
+        var isWatched = owner.IsAlive();
+        if (!isWatched && !untilAnswered)
         {
             callback(WebAPI.ResultCode.Failed, 0, 0, 0, 0, 0);
             return;
@@ -32,7 +37,8 @@ public static class Standing
 
         // The overlay ends with every reply and begins again with the resend, so that a server that refuses
         // leaves the screen free to be left in between.
-        Director.BeginWait(owner);
+        if (isWatched)
+            Director.BeginWait(owner);
         WebAPI.Instance.ReadRank(
             new WebAPI.RankReadDesc
             {
@@ -43,7 +49,8 @@ public static class Standing
             },
             (code, actual, next, population, rows) =>
             {
-                Director.EndWait(owner);
+                if (isWatched)
+                    Director.EndWait(owner);
                 if (code != WebAPI.ResultCode.OK)
                     Platform.Invoke(Again, RetryDelay);
                 else if (rows is [var row])
@@ -67,22 +74,29 @@ public static class Standing
             }
         );
 
-        void Again() => Read(owner, board, branch, cycle, teamType, callback);
+        void Again() => Read(owner, board, branch, cycle, teamType, callback, untilAnswered);
     }
 
     /// <summary>A row as read: the rank, the score, the board's population and the cycle that it belongs to.</summary>
     public readonly record struct Row(int Rank, int Score, int Population, int Cycle);
 
     /// <summary>Reads the player's rows of the running cycle on all servers and then on their own, as <see cref="Read"/> does.</summary>
-    /// <remarks>Nothing is called back once the owner has gone.</remarks>
-    public static void ReadBoth(Component owner, string board, string teamType, Action<Row, Row> callback) =>
+    /// <remarks>Nothing is called back once the owner has gone, unless it reads until answered.</remarks>
+    public static void ReadBoth(
+        Component owner,
+        string board,
+        string teamType,
+        Action<Row, Row> callback,
+        bool untilAnswered = false
+    ) =>
         Read(
             owner,
             board,
             -1,
             -1,
             teamType,
-            (code, rank, score, population, cycle, _) =>
+            untilAnswered: untilAnswered,
+            callback: (code, rank, score, population, cycle, _) =>
             {
                 if (code != WebAPI.ResultCode.OK)
                     return;
@@ -98,7 +112,8 @@ public static class Standing
                     {
                         if (serverCode == WebAPI.ResultCode.OK)
                             callback(global, new Row(serverRank, serverScore, serverPopulation, serverCycle));
-                    }
+                    },
+                    untilAnswered
                 );
             }
         );

@@ -51,10 +51,15 @@ public sealed class StandInStore : IPlatformStore
         _transactions.Add(transaction);
         Change(transaction, StoreTransaction.States.Purchasing);
 
-        var title = Localizer.GetLocalizedString(
-            Game.Shop.GetSKU(productId)?.Get<string>("Title") ?? productId
+        var sku = Game.Shop.GetSKU(productId);
+        var title = Localizer.GetLocalizedString(sku?.Get<string>("Title") ?? productId);
+        StandInStoreSheet.Open(
+            this,
+            transaction,
+            title,
+            _products[productId].LocalizedPrice,
+            sku?.Get<LuaTable>("Payload")
         );
-        StandInStoreSheet.Open(this, transaction, title, _products[productId].LocalizedPrice);
     }
 
     /// <summary>Moves a transaction to a new state, as the payment provider would.</summary>

@@ -10,7 +10,7 @@ public sealed partial class StandInStoreSheet
             var window = Kit.Window(root, "UI/StandInStore/Title", isClosable: false);
 
             var offer = window.Body.Well().AsRow(gap: 28, padding: new Insets(36, 24)).Tall(220);
-            offer.Icon("item_gold_pouch", 160);
+            sheet.Picture = offer.Ikon(160).Untouchable();
             var terms = offer.Column(gap: 4, align: Anchor.Center).Grow();
             sheet.ProductName = terms.Label(Styles.Name, Anchor.Left);
             sheet.Price = terms.Label(Styles.Figure.In(Palette.GoldLight), Anchor.Left);

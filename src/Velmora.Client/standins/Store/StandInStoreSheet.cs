@@ -6,6 +6,9 @@ public sealed partial class StandInStoreSheet : Component
     private StandInStore _store = null!;
     private StoreTransaction _transaction = null!;
 
+    /// <summary>What the product gives, as the shop pictures it.</summary>
+    private Ikon Picture { get; set; } = null!;
+
     private Label ProductName { get; set; } = null!;
 
     private Label Price { get; set; } = null!;
@@ -16,12 +19,18 @@ public sealed partial class StandInStoreSheet : Component
         StandInStore store,
         StoreTransaction transaction,
         string productName,
-        string price
+        string price,
+        LuaTable? payload
     )
     {
         var sheet = Director.InstantiateUI<StandInStoreSheet>(Template, Director.CanvasTypes.Overlay);
         (sheet._store, sheet._transaction) = (store, transaction);
         (sheet.ProductName.Text, sheet.Price.Text) = (productName, price);
+        // What has no picture of its own, such as a pass, is named and priced without one.
+        var shown = Game.Payload.UI.VisibleEntries(payload).FirstOrDefault();
+        sheet.Picture.GameObject.IsActive = shown is not null;
+        if (shown is not null)
+            sheet.Picture.Payload = shown;
     }
 
     protected override void OnFrame()

@@ -23,6 +23,12 @@ public sealed class ItemList : Widget
         }
     }
 
+    /// <summary>Room under each picture for the name of what it shows, on up to two lines.</summary>
+    private const float NameHeight = 76;
+
+    /// <summary>Whether each picture carries the name of what it shows beneath it.</summary>
+    public bool ShowsNames { get; init; }
+
     /// <summary>Pictures keep the proportions of their template.</summary>
     public float DepictionWidth
     {
@@ -43,11 +49,13 @@ public sealed class ItemList : Widget
         var width = CellGrid.SettledWidth(ContentArea);
         var pictures = _collection.OfType<Trait>().Select(Depict).ToList();
         var shape = pictures is [var first, ..] ? first.Rect.Size : Vector2.One;
-        var grid = new CellGrid(width, new Vector2(DepictionWidth, DepictionWidth * shape.Y / shape.X));
+        var cell = new Vector2(DepictionWidth, DepictionWidth * shape.Y / shape.X);
+        var gap = new Vector2(Metrics.ItemGap, Metrics.ItemGap + (ShowsNames ? NameHeight : 0));
+        var grid = new CellGrid(width, cell, gap);
         foreach (var (index, picture) in pictures.Index())
             grid.Place(picture.Rect, index);
 
-        ContentArea.Height = grid.HeightOf(Math.Max(1, pictures.Count));
+        ContentArea.Height = grid.HeightOf(Math.Max(1, pictures.Count)) + (ShowsNames ? NameHeight : 0);
     }
 
     protected override void OnDestroy() => Collection = null;
@@ -57,6 +65,16 @@ public sealed class ItemList : Widget
         var picture = (DepictionPrefab ?? UIFactory.Instance.ikon).Instantiate<Depiction>(ContentArea);
         picture.Require<Button>().Clicked += () => OnItemSelected?.Invoke(picture);
         picture.Object = trait;
+        if (ShowsNames && trait.GetString("Name") is { } name)
+        {
+            var caption = picture
+                .GameObject.Text(name, Styles.Label)
+                .Floating()
+                .AlongBottom(NameHeight, offset: -NameHeight);
+            caption.Wraps = true;
+            caption.Alignment = Anchor.Top;
+        }
+
         return picture.Named(trait.GetString("Name") ?? trait.Identifier);
     }
 }

@@ -5,12 +5,20 @@ public static partial class Kit
         this GameObject parent,
         string? whenEmpty = null,
         Template? picture = null,
-        bool isSunken = true
+        bool isSunken = true,
+        bool showsNames = false
     )
     {
         var content = parent.ScrollArea(whenEmpty, isSunken);
         return content
             .ScrollView()
-            .GameObject.Add(new ItemList { ContentArea = content, DepictionPrefab = picture });
+            .GameObject.Add(
+                new ItemList
+                {
+                    ContentArea = content,
+                    DepictionPrefab = picture,
+                    ShowsNames = showsNames,
+                }
+            );
     }
 }

@@ -70,10 +70,17 @@ public static partial class Kit
     }
 
     public static Button CloseButton(this GameObject parent) =>
-        parent.Picture("button-close").Named("Close").GameObject.Pressable(BackSound);
+        parent.Picture("button-close").Named("Close").GameObject.Pressable(BackSound).WithEscape();
 
     public static Button BackButton(this GameObject parent) =>
-        parent.Picture("button-back").Named("Back").GameObject.Pressable(BackSound);
+        parent.Picture("button-back").Named("Back").GameObject.Pressable(BackSound).WithEscape();
+
+    /// <summary>Lets the Escape key press this button when nothing covers it.</summary>
+    public static Button WithEscape(this Button button)
+    {
+        button.GameObject.Add<EscapeKey.Target>();
+        return button;
+    }
 
     public static Button PlusButton(this GameObject parent) =>
         parent.Picture("button-plus").Named("Plus").GameObject.Pressable();

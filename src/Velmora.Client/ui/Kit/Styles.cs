@@ -68,8 +68,8 @@ public static class Styles
     /// <summary>Running text.</summary>
     public static readonly TextStyle Body = Prompt with { Size = 30, Color = Palette.TextSoft };
 
-    /// <summary>Hints, and the second line of a row.</summary>
-    public static readonly TextStyle Muted = Body with { Color = Palette.TextMuted };
+    /// <summary>Hints, and the second line of a row: a little larger than running text, as grey reads as smaller.</summary>
+    public static readonly TextStyle Muted = Body with { Size = 32, Color = Palette.TextMuted };
 
     /// <summary>The name of a place or a foe, over the world.</summary>
     public static readonly TextStyle Place = Outlined(Display, 36, outline: 4);

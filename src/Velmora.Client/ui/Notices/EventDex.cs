@@ -5,7 +5,9 @@ public sealed class EventDex : Component
 
     // Drawn out to the left: the hub keeps its carousel against the right edge of the screen.
     private static readonly Vector2 Drawn = new(-300, 0);
-    private static readonly Vector2 Behind = new(20, 20);
+
+    // The banners behind lie square under the front one, so that only one shows at rest.
+    private static readonly Vector2 Behind = Vector2.Zero;
 
     private int _selectedIdx;
     private float _autoRotateTTL;

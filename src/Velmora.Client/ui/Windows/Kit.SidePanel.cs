@@ -9,14 +9,16 @@ public static partial class Kit
         var scrim = panel.Box("Scrim");
         scrim.Fill(Palette.Scrim);
         closers.Add(scrim.Add<Button>());
+        // Framed as a window is: the title on a ribbon over the top edge, the cross on the corner.
+        // Framed as a window is: the title on a ribbon over the top edge, the cross on its corner. It leaves the
+        // screen's header and its buttons in sight.
         var sheet = panel
             .Child("Sheet")
-            .AsColumn(Metrics.Gap, new Insets(36, 40))
-            .Stretch(new Insets(40, 200, 40, 120));
-        sheet.Skinned("window");
-        var heading = sheet.Row(gap: 12).Tall(80);
-        heading.Text(key, Styles.Heading, Anchor.Left).Grow();
-        closers.Add(heading.CloseButton());
+            .AsColumn(Metrics.Gap, new Insets(Metrics.PopupPadding, 124, Metrics.PopupPadding, 60))
+            .Stretch(new Insets(40, 260, 40, 240));
+        sheet.Picture("window").Floating().Stretch(-WindowOverhang).RaycastTarget = true;
+        sheet.RibbonTitle(key, Screen.Width - 80);
+        closers.Add(sheet.CloseButton().Floating().Sized(96).Over(Anchor.TopRight, -12, -8));
         body = sheet.Column(Metrics.Gap).Named("Body").Grow();
         return panel.Hidden();
     }

@@ -20,6 +20,7 @@ public sealed partial class MemberHUD
             .Over(Anchor.Top, 0, -4)
             .GameObject.Text("UI/Stage/Ready", Styles.Tag);
         member.SkillIcon = Badge(medallion);
+        member._skillBadge = medallion.Transform.Find("Badge")!.GameObject;
         PrecisHUD.AddTo(root, root).Health.Sized(144, 22).At(Anchor.Bottom);
         return member;
     }

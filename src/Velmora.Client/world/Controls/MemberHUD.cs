@@ -13,6 +13,9 @@ public sealed partial class MemberHUD : SkillControl, IPressHandler, IDragHandle
     private float _initialY;
     private float _initialSize;
 
+    /// <summary>The round frame of the skill's icon.</summary>
+    private GameObject? _skillBadge;
+
     public event Action? OnSelect;
 
     /// <summary>Raised by a tap while the skill can be used.</summary>
@@ -122,6 +125,15 @@ public sealed partial class MemberHUD : SkillControl, IPressHandler, IDragHandle
         ShowSprite(Icon, Actor?.GetString("Icon"));
         Portrait?.Style = HeroPortrait.Styles.CloseUp;
         Portrait?.Unit = Actor?.Trait as Unit;
+        ResolveSkill();
+        ShowSkillIcon();
+    }
+
+    /// <summary>The skill's icon, on a badge that a member without a skill does without.</summary>
+    private void ShowSkillIcon()
+    {
+        ShowSprite(SkillIcon, Skill?.Icon);
+        _skillBadge?.SetActive(Skill?.Icon is not null);
     }
 
     protected override void Track(Actor actor)
@@ -129,7 +141,7 @@ public sealed partial class MemberHUD : SkillControl, IPressHandler, IDragHandle
         var shown = Skill;
         ResolveSkill();
         if (Skill != shown)
-            ShowSprite(SkillIcon, Skill?.Icon);
+            ShowSkillIcon();
 
         if (IsDead || Skill is null)
         {

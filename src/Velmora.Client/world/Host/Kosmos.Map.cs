@@ -17,13 +17,19 @@ public partial class Kosmos
             LoadBlock(asset, position);
     }
 
-    /// <summary>Replaces the map and its lighting, and calls back when the last block has arrived.</summary>
+    /// <summary>
+    /// Replaces the map and its lighting, and calls back when the last block has arrived. A map without a definition,
+    /// or with navigation that cannot be read, never calls back: <see cref="OnMapFailed"/> hears of it instead.
+    /// </summary>
     public void LoadMapAsync(string mapID, Action? completionCallback)
     {
         if (BeginMap(mapID, nameof(LoadMapAsync)) is not { } map)
+        {
+            OnMapFailed(mapID);
             return;
+        }
 
-        var remaining = map.Blocks.Count;
+        var (remaining, isWhole) = (map.Blocks.Count, true);
         if (remaining == 0)
             Complete(null);
         foreach (var (asset, position) in map.Blocks)
@@ -31,10 +37,15 @@ public partial class Kosmos
             LoadBlockAsync(
                 asset,
                 position,
-                block =>
+                (block, isReadable) =>
                 {
-                    if (--remaining == 0)
+                    isWhole &= isReadable;
+                    if (--remaining > 0)
+                        return;
+                    if (isWhole)
                         Complete(block);
+                    else
+                        OnMapFailed(mapID);
                 }
             );
         }
@@ -50,11 +61,25 @@ public partial class Kosmos
     }
 
     /// <summary>Adds a block to the map. If it carries navigation, that replaces what there was.</summary>
-    public GameObject? LoadBlock(string resPath, Vector3 position) =>
-        Adopt(CreateStatic(resPath, position, Quaternion.Identity));
+    public GameObject? LoadBlock(string resPath, Vector3 position)
+    {
+        var block = CreateStatic(resPath, position, Quaternion.Identity);
+        Adopt(block);
+        return block;
+    }
 
     /// <inheritdoc cref="LoadBlock"/>
-    public void LoadBlockAsync(string resPath, Vector3 position, Action<GameObject?>? callback)
+    public void LoadBlockAsync(string resPath, Vector3 position, Action<GameObject?>? callback) =>
+        LoadBlockAsync(resPath, position, (block, _) => callback?.Invoke(block));
+
+    /// <summary>
+    /// A map that cannot be walked or fought on will never be complete: its definition is missing, or its
+    /// navigation cannot be read. The error has been logged.
+    /// </summary>
+    protected virtual void OnMapFailed(string mapID) { }
+
+    /// <param name="arrived">Hears the block, and whether its navigation, if it has any, could be read.</param>
+    private void LoadBlockAsync(string resPath, Vector3 position, Action<GameObject?, bool> arrived)
     {
         _blocksLoading++;
         CreateStaticAsync(
@@ -65,8 +90,7 @@ public partial class Kosmos
             {
                 _blocksLoading--;
                 block?.Transform.SetParent(Statics.Transform, keepWorldPlacement: false);
-                Adopt(block);
-                callback?.Invoke(block);
+                arrived(block, Adopt(block));
             }
         );
     }
@@ -87,14 +111,25 @@ public partial class Kosmos
         return map;
     }
 
-    private GameObject? Adopt(GameObject? block)
+    /// <summary>Records a block and takes its navigation; false when that navigation cannot be read.</summary>
+    private bool Adopt(GameObject? block)
     {
         if (block is null)
-            return null;
+            return true;
 
         _blocks.Add(block);
-        if (block.GetInChildren<NavData>()?.Graphs is { } graphs)
+        if (block.GetInChildren<NavData>()?.Graphs is not { } graphs)
+            return true;
+
+        try
+        {
             Pathfinder?.LoadGraphs(graphs.Bytes);
-        return block;
+            return true;
+        }
+        catch (InvalidDataException exception)
+        {
+            Log.Error($"<Kosmos.LoadBlock> Unreadable navigation in {block.Name}: {exception.Message}");
+            return false;
+        }
     }
 }

@@ -52,6 +52,11 @@ public partial class Kosmos : Fabrik
         return null;
     }
 
+    /// <summary>
+    /// The unit's property that sizes its figure in this scene, where it has one; "Scale" otherwise.
+    /// </summary>
+    private protected virtual string FigureScaleKey => "Scale";
+
     /// <summary>Makes an actor by a unit's "Viz", "Radius" and "Scale". The function sets it up before it is announced.</summary>
     public Actor? InstantiateUnit(
         Unit unit,
@@ -68,10 +73,8 @@ public partial class Kosmos : Fabrik
             return null;
         }
 
-        if (
-            CreateActor(viz, position, rotation, Size("Scale"), Size("Radius"), "VOSK.MotorDynamo")
-            is not { } actor
-        )
+        var scale = unit.GetValue(FigureScaleKey) is > 0 ? Size(FigureScaleKey) : Size("Scale");
+        if (CreateActor(viz, position, rotation, scale, Size("Radius"), "VOSK.MotorDynamo") is not { } actor)
             return null;
 
         actor.Trait = unit;

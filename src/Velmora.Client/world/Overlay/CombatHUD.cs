@@ -10,9 +10,16 @@ public sealed class CombatHUD : Component
     /// <summary>For a text whose link is missing, which most likely meant the head.</summary>
     private const float UnlinkedTextLift = 2.5f;
 
+    /// <summary>From the point where a bar set is pinned to the top of its icons.</summary>
+    private const float BarSetRise = 70;
+
     private readonly Dictionary<Actor, PrecisHUD> _actorHUDs = [];
     private readonly Queue<Actor> _createQueue = [];
     private readonly Queue<Actor> _destroyQueue = [];
+
+    /// <summary>The actors whose bars are the leader's, with the breath that a slide takes.</summary>
+    private readonly HashSet<Actor> _ledActors = [];
+    private readonly List<Actor> _changedHands = [];
 
     public enum TextStyle
     {
@@ -37,6 +44,12 @@ public sealed class CombatHUD : Component
     /// <summary>How far above its feet an actor without a "p_top" has its bars.</summary>
     public float DefaultHeight { get; set; } = 2.8f;
 
+    /// <summary>
+    /// The height on screen that no bar set rises above, so that the bars of a tall foe stay clear of the bars
+    /// under the header; the screen's top by default.
+    /// </summary>
+    internal float Ceiling { get; set; } = Screen.Height;
+
     public Template AllyPrecisHUDPrefab { get; set; } = PrecisHUD.AllyTemplate;
 
     public Template FoePrecisHUDPrefab { get; set; } = PrecisHUD.FoeTemplate;
@@ -56,8 +69,11 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed += _destroyQueue.Enqueue;
+        var isLed = IsLed(actor);
+        if (isLed)
+            _ledActors.Add(actor);
         var template =
-            actor.GetProperty("AILV") is not null ? HIDPrecisHUDPrefab
+            isLed ? HIDPrecisHUDPrefab
             : actor.GetValue("Faction") != AllyFaction ? FoePrecisHUDPrefab
             : AllyPrecisHUDPrefab;
         var bars = _actorHUDs[actor] = template.Instantiate<PrecisHUD>(Transform);
@@ -77,6 +93,7 @@ public sealed class CombatHUD : Component
             return false;
 
         actor.OnDestroyed -= _destroyQueue.Enqueue;
+        _ledActors.Remove(actor);
         bars.GameObject.Destroy();
         return true;
     }
@@ -102,12 +119,13 @@ public sealed class CombatHUD : Component
     /// <summary>Scripts may call this, but numbers are texts like any other, so nothing happens.</summary>
     public void InsertNumber() { }
 
-    /// <summary>Moves an element to where a camera sees a point of the world.</summary>
-    internal static void Pin(Transform element, Camera camera, Vector3 point)
+    /// <summary>Moves an element to where a camera sees a point of the world; false when it lies behind the camera.</summary>
+    internal static bool Pin(Transform element, Camera camera, Vector3 point)
     {
         // What lies behind the camera would be projected mirrored into view.
         var seen = camera.WorldToScreenPoint(point);
         element.Position = Canvas.ScreenToWorld(seen.Z > 0 ? seen.XY() : -Screen.Size);
+        return seen.Z > 0;
     }
 
     // Before any first frame, since the host has its own first and may create actors straight after.
@@ -119,6 +137,19 @@ public sealed class CombatHUD : Component
             RegisterActor(created);
         while (_destroyQueue.TryDequeue(out var destroyed))
             UnregisterActor(destroyed);
+
+        // Whoever the player takes over gets the leader's bars, and the one left behind plain ones.
+        foreach (var actor in _actorHUDs.Keys)
+        {
+            if (IsLed(actor) != _ledActors.Contains(actor))
+                _changedHands.Add(actor);
+        }
+        foreach (var actor in _changedHands)
+        {
+            UnregisterActor(actor);
+            RegisterActor(actor);
+        }
+        _changedHands.Clear();
     }
 
     protected override void OnLateFrame()
@@ -128,13 +159,25 @@ public sealed class CombatHUD : Component
 
         foreach (var (actor, bars) in _actorHUDs)
         {
-            if (bars.Visible)
-                Pin(
+            if (
+                bars.Visible
+                && Pin(
                     bars.Transform,
                     camera,
                     bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight
-                );
+                )
+            )
+                KeepUnderCeiling(bars.Transform);
         }
+    }
+
+    /// <summary>Lowers a bar set that would reach above the ceiling, unless its actor is out of sight anyway.</summary>
+    private void KeepUnderCeiling(Transform bars)
+    {
+        var point = Canvas.WorldToScreen(bars.Position);
+        var highest = Ceiling - BarSetRise;
+        if (point.Y > highest && point.Y <= Screen.Height)
+            bars.Position = Canvas.ScreenToWorld(point with { Y = highest });
     }
 
     protected override void OnDestroy()
@@ -142,6 +185,9 @@ public sealed class CombatHUD : Component
         foreach (var actor in _actorHUDs.Keys.ToList())
             UnregisterActor(actor);
     }
+
+    /// <summary>Whether the player steers the actor: the stages mark only that one with an AI level.</summary>
+    private static bool IsLed(Actor actor) => actor.GetProperty("AILV") is not null;
 
     private void OnAgentCreated(Agent agent)
     {

@@ -18,15 +18,17 @@ public sealed partial class CombatText
         text.DisappearDelay = 0.35f;
 
         // Numbers that come in a burst would hide one another, so each takes the next of a few lanes.
-        var lane = root.Child("Lane").Sized(0);
-        lane.Rect.AnchoredPosition = Runtime.Service<Lanes>().Next();
-        text.TextMesh = lane.Label(style).Sized(520, 120);
+        text.Lane = root.Child("Lane").Sized(0).Rect;
+        text.TextMesh = text.Lane.GameObject.Label(style).Sized(520, 120);
         text.TextAnimator = text.TextMesh.GameObject.Add<TextAnimator>();
         return text.TextMesh.GameObject;
     }
 
+    /// <summary>The lanes around each fighter; its texts take them in turn.</summary>
     private sealed class Lanes
     {
+        private const int ForgetBeyond = 64;
+
         private static readonly Vector2[] Offsets =
         [
             new(0, -20),
@@ -38,9 +40,21 @@ public sealed partial class CombatText
             new(16, -120),
         ];
 
-        private int _last;
+        private readonly Dictionary<Transform, int> _last = [];
 
-        public Vector2 Next() => Offsets[_last = (_last + 1) % Offsets.Length];
+        public Vector2 Next(Transform anchor)
+        {
+            if (_last.Count > ForgetBeyond)
+            {
+                foreach (var gone in _last.Keys.Where(key => !key.IsAlive()).ToList())
+                    _last.Remove(gone);
+            }
+
+            var lane = _last[anchor] = _last.TryGetValue(anchor, out var last)
+                ? (last + 1) % Offsets.Length
+                : 0;
+            return Offsets[lane];
+        }
     }
 
     /// <summary>Sets a text that ends in an exclamation mark large, gilded and aslant, under a caption.</summary>

@@ -24,8 +24,10 @@ internal static class BattleSplashes
         var board = root.Tall(132).Picture("skill-board").At(Anchor.BottomRight, Offstage).GameObject;
         board
             .Paragraph(null, Styles.Place.In(Palette.GoldLight), Anchor.Right)
-            .Stretch(new Insets(44, 8, 164, 8));
-        Face(board.Child("Face").Sized(140).At(Anchor.Right, -12, 4).Medallion(), scale: 0.72f);
+            .Stretch(new Insets(44, 8, 180, 8));
+
+        // The board ends at the screen's edge, and the face's ring must not.
+        Face(board.Child("Face").Sized(140).At(Anchor.Right, -28, 4).Medallion(), scale: 0.72f);
         Tween
             .Sequence(root)
             .Append(board.Rect.TweenAnchoredPosition(Vector2.Zero, SlideSeconds))

@@ -2,6 +2,9 @@ public abstract partial class LeaderStage
 {
     private const float BarHeight = 40;
 
+    /// <summary>The column of bars stands this far right of the middle, leaving room for the emblems on their left.</summary>
+    private protected const float GoalsShift = 36;
+
     /// <summary>A new player's leader attacks unasked, and leaves the skills to the player.</summary>
     private const int FirstAILevel = 1;
 
@@ -25,7 +28,10 @@ public abstract partial class LeaderStage
         );
         AIButton.Level = FirstAILevel;
 
-        var goals = ui.Column(gap: 64).Named("Goals").Sized(720, 400).At(Anchor.Top, 36, -HeaderRoom - 50);
+        var goals = ui.Column(gap: 64)
+            .Named("Goals")
+            .Sized(720, 400)
+            .At(Anchor.Top, GoalsShift, -HeaderRoom - 50);
         DominationBar = BuildDomination(goals);
         RankProgressBar = GoalBar(goals, "UI/Stage/Score", "goal-score", BarColor.Gold);
         RankProgressBar.TierBadgePrefab = Kit.MilestoneBadge;

@@ -39,8 +39,9 @@ public abstract partial class Stage
             return;
         }
 
+        // A first clear and the stage's own reward often pay the same currency: they are paid, and shown, as one.
         var granted = definition.Get<LuaTable>("Rewards") is { } rewards
-            ? Game.Payload.Grant(rewards, "Stage")
+            ? Game.Payload.Grant(Game.Payload.Aggregate(rewards) ?? rewards, "Stage")
             : null;
         var result = Director.InstantiateUI<StageResult>(
             UIFactory.Instance.StageResultPrefab,
@@ -86,9 +87,47 @@ public abstract partial class Stage
         Time.Scale = 0;
     }
 
+    /// <summary>
+    /// A battle whose ground cannot be loaded cannot go on: it holds still and says so, and the player's one way on
+    /// is back, as by a retreat.
+    /// </summary>
+    protected override void OnMapFailed(string mapID)
+    {
+        if (IsConcluded || StageDef is null)
+            return;
+
+        StageState = StageStates.Loading;
+        DisablePlayerControls();
+        var notice = Director.InstantiateUI<MessageBox>(
+            MessageBox.InsistentTemplate,
+            Director.CanvasTypes.Popup
+        );
+        notice.Caption = "UI/Stage/MapFailed/Caption";
+        notice.AppendSpacer();
+        notice.AppendText(
+            MessageBox.TextType.Body,
+            Localizer.GetLocalizedString("UI/Stage/MapFailed/Prompt")
+        );
+        notice.AppendSpacer();
+        notice.CancelButton?.SetActive(false);
+        if (notice.ConfirmButton is { } back)
+            Localizer.Attach(back, "UI/Stage/MapFailed/Back");
+        notice.onConfirm += () =>
+        {
+            ForceOutcome("Aborted");
+
+            // Scripts that fail to conclude must not keep the player in a battle that cannot be fought.
+            if (!IsConcluded)
+            {
+                StageDef?.Set("Aborted", true);
+                Conclude();
+            }
+        };
+    }
+
     private void ForceOutcome(string key)
     {
         if (!IsConcluded)
-            StageDef?.Set(key, true).Call("Functions.Conclude", StageDef);
+            Runtime.Guard(() => StageDef?.Set(key, true).Call("Functions.Conclude", StageDef));
     }
 }

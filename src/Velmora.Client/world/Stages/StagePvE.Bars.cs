@@ -4,6 +4,12 @@ public sealed partial class StagePvE
 {
     private const double RulesetSplashSeconds = 8;
 
+    /// <summary>The column of bars under the header.</summary>
+    private GameObject _goals = null!;
+
+    /// <summary>The room in that column where a goal's splash shows.</summary>
+    private GameObject _rulesetRoom = null!;
+
     public RectTransform RulesetAnchor { get; set; } = null!;
 
     public HitCounter HitCounter { get; set; } = null!;
@@ -39,6 +45,18 @@ public sealed partial class StagePvE
         bar.SetActive(hpMax > 0);
         if (hpMax > 0)
             (bar.Maximum, bar.Progress) = (hpMax, hp);
+    }
+
+    /// <summary>The bottom of the lowest bar under the header, or of the header when there is none.</summary>
+    private float LowestGoal()
+    {
+        var lowest = Screen.Height - HeaderRoom;
+        foreach (var goal in _goals.Transform.Children)
+        {
+            if (goal.GameObject.IsActive && goal.GameObject != _rulesetRoom)
+                lowest = MathF.Min(lowest, goal.GameObject.Rect.ScreenRect().Y);
+        }
+        return lowest;
     }
 
     private void ShowProgress(LuaTable definition)

@@ -2,6 +2,9 @@ using Velmora.Engine.Cameras;
 
 public sealed partial class StagePvE
 {
+    /// <summary>The height of a goal's splash.</summary>
+    private const float RulesetHeight = 150;
+
     public static readonly SceneDefinition Scene = new(
         "Stage",
         _ => new GameObject("Stage").Add<StagePvE>().Build()
@@ -25,6 +28,13 @@ public sealed partial class StagePvE
             )
         );
         return bar.Tall(44);
+    }
+
+    /// <summary>The place of a goal's splash: under the last bar that shows, and across the middle of the screen.</summary>
+    private RectTransform BuildRulesetAnchor(GameObject goals)
+    {
+        var room = _rulesetRoom = goals.Box("Ruleset").Tall(RulesetHeight);
+        return room.Child("Middle").Sized(0).At(Anchor.Center, -GoalsShift, 0).Rect;
     }
 
     private static DynamicJoystick BuildJoystick(GameObject ui, Camera camera)
@@ -70,7 +80,8 @@ public sealed partial class StagePvE
             new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() }
         );
         MemberHUDs = MemberRow(ui.Box("Members").AlongBottom(250, offset: 22), "Member");
-        RulesetAnchor = ui.Child("Ruleset").Sized(0).At(Anchor.Top, 0, -440).Rect;
+        _goals = goals;
+        RulesetAnchor = BuildRulesetAnchor(goals);
         BuildSplashes(ui);
     }
 }

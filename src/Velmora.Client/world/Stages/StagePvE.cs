@@ -38,6 +38,7 @@ public sealed partial class StagePvE : LeaderStage
         FitFramingToScreen();
         Steer();
         ShowProgress(definition);
+        CombatHUD.Ceiling = LowestGoal();
         if (Leader is { State: Actor.States.Dead })
             MemberHUDs.Find(static control => control.Actor is { State: not Actor.States.Dead })?.Select();
     }

@@ -17,6 +17,9 @@ public sealed partial class TitanGUX : LeaderStage
     private bool _attacking;
     private bool _isTalking;
 
+    /// <summary>The camera stands just behind the controlled hero, where a hero of the usual size would hide the boss.</summary>
+    private protected override string FigureScaleKey => "CloseUpScale";
+
     /// <summary>A child of the camera, kept as far from it as the boss is.</summary>
     public GameObject? Backstop { get; set; }
 

@@ -51,6 +51,42 @@ public class Label : Graphic, ILayoutElement
     /// <summary>Whether the text had to be cut short with an ellipsis.</summary>
     public bool IsCut => Fit.IsCut;
 
+    /// <summary>The height of an em as the text is drawn, after shrinking to fit, in the rectangle's own units.</summary>
+    public float FittedSize => Fit.Size;
+
+    /// <summary>
+    /// Where the letters lie in the rectangle's own space: across the drawn lines, from the top of the first line's
+    /// capitals to the last line's baseline. Ascenders, descenders and the space between lines are left out, so that
+    /// two labels whose boxes touch only there do not count as overlapping.
+    /// </summary>
+    public Rect InkBounds
+    {
+        get
+        {
+            var fit = Fit;
+            if (fit.Lines.Count == 0 || Text.Length == 0)
+                return default;
+
+            var box = Rect.LocalRect;
+            var alignment = Alignment.ToFractions();
+            var lineHeight = fit.Size * Style.LineHeight;
+            var capHeight = TextShaper.Current.CapHeight(Style) * fit.Size;
+            var top = (box.Height - lineHeight * fit.Lines.Count) * (1 - alignment.Y);
+            var firstBaseline = top + (lineHeight + capHeight) / 2;
+            var lastBaseline = firstBaseline + lineHeight * (fit.Lines.Count - 1);
+            var widest = fit.Lines.Max(line => line.Width) * fit.Size * fit.Narrowing;
+            var left = (box.Width - widest) * alignment.X;
+
+            // The painter measures from the top left corner downwards; the rectangle's own space runs upwards.
+            return new Rect(
+                box.X + left,
+                box.Top - lastBaseline,
+                widest,
+                lastBaseline - firstBaseline + capHeight
+            );
+        }
+    }
+
     /// <summary>The width of the longest line if nothing were wrapped.</summary>
     public float PreferredWidth =>
         Paragraph.Break(float.PositiveInfinity).Select(line => line.Width).DefaultIfEmpty().Max()

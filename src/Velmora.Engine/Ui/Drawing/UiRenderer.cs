@@ -45,6 +45,43 @@ public sealed class UiRenderer : IDisposable
     /// <summary>Draws onto a Skia canvas that is already scaled to 1080 × 1920 units, y down.</summary>
     public static void Draw(SKCanvas canvas) => Collected.Execute(canvas);
 
+    /// <summary>
+    /// What this frame draws, back to front, as a reader sees it: every label, and every other graphic that hides
+    /// what lies under it. Copies made by a replica are left out, since they repeat their source.
+    /// </summary>
+    public static IReadOnlyList<DrawnGraphic> DrawnGraphics
+    {
+        get
+        {
+            List<DrawnGraphic> drawn = [];
+            var items = Collected._items;
+            for (var order = 0; order < items.Count; order++)
+            {
+                if (
+                    items[order]
+                    is not { Operation: Operation.Draw, Source: Graphic graphic, IsReplica: false } item
+                )
+                    continue;
+
+                var alpha = item.Alpha * graphic.Alpha;
+                var height = new Vector2(item.Matrix.M21, item.Matrix.M22).Length();
+                if (graphic is Label { Text.Length: > 0 } label)
+                    Add(label, label.InkBounds, label.FittedSize * height);
+                else if (graphic is not Label && alpha >= 0.9f)
+                    Add(graphic, LocalRect(graphic.Transform), 0);
+
+                void Add(Graphic source, Rect local, float size)
+                {
+                    var area = ScreenGeometry.Enclose(local, item.Matrix).Intersect(item.Clip);
+                    if (!area.IsEmpty)
+                        drawn.Add(new DrawnGraphic(source, area, size, alpha, order));
+                }
+            }
+
+            return drawn;
+        }
+    }
+
     public void Dispose() => _paint.Dispose();
 
     private static Rect LocalRect(Transform transform) => (transform as RectTransform)?.LocalRect ?? default;
@@ -152,7 +189,9 @@ public sealed class UiRenderer : IDisposable
             }
         }
 
-        _items.Add(new Item(Operation.Draw, graphic, matrix, Math.Min(state.Alpha, 1)));
+        _items.Add(
+            new Item(Operation.Draw, graphic, matrix, Math.Min(state.Alpha, 1), state.Clip, state.IsReplica)
+        );
     }
 
     private static bool FillsScreen(Rect area) =>
@@ -204,7 +243,14 @@ public sealed class UiRenderer : IDisposable
         }
     }
 
-    private readonly record struct Item(Operation Operation, Component Source, Matrix3x2 Matrix, float Alpha);
+    private readonly record struct Item(
+        Operation Operation,
+        Component Source,
+        Matrix3x2 Matrix,
+        float Alpha,
+        Rect Clip = default,
+        bool IsReplica = false
+    );
 
     /// <summary>What an object takes from those above it. <c>Shift</c> moves a replica's source into its place.</summary>
     private readonly record struct Inherited(

@@ -110,8 +110,8 @@ public sealed class RuleContentTests : RulesTest
         var skill = (Skill)Sandbox.Instance.Get("Skill/kaelen/Skill01")!;
 
         Assert.EndsWith(
-            "Leaps to the target. Hits foes within 3 m of the target for 312% of attack. "
-                + "Burns those foes for 39% of attack a second (4 s).",
+            "Leaps to the target. Hits foes within 3\u00A0m of the target for 312% of attack. "
+                + "Burns those foes for 39% of attack a second (4\u00A0s).",
             Game.Skill.Dossier.GetDescription(null, skill, 6)
         );
     }

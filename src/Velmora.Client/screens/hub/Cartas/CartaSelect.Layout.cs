@@ -5,7 +5,7 @@ public sealed partial class CartaSelect
         root =>
         {
             var select = root.Add<CartaSelect>();
-            select.CartaList = WornPiece.ListWindow(root, "Carta", Cartakon.Template);
+            select.CartaList = WornPiece.ListWindow(root, "Carta", Cartakon.Template, showsNames: true);
         }
     );
 

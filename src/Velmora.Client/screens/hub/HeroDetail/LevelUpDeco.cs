@@ -10,7 +10,8 @@ public sealed class LevelUpDeco : Component
         root =>
         {
             var deco = root.Stretch().Untouchable().Add<LevelUpDeco>();
-            var centre = root.Child("Burst").Sized(0).Over(Anchor.Center, 0, 80);
+            // Above the window rather than on it, so that it hides none of the numbers that it celebrates.
+            var centre = root.Child("Burst").Sized(0).Over(Anchor.Top, 0, -250);
             centre.Rays(1100);
             centre.Child("Glow").Sized(700).Over(Anchor.Center).Glow(Palette.GoldLight.WithAlpha(0.5f));
             root.Sparkles(perSecond: 30);

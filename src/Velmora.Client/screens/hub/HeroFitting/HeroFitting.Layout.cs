@@ -96,7 +96,7 @@ public sealed partial class HeroFitting
         Full3DTransformHID = game.Add<TransformHID>();
         Full3DAnchor = game.Child("Figure").Sized(0).Over(Anchor.Bottom, 0, 160);
         Full3DAnchor.Transform.LocalScale = new Vector3(FigureScale);
-        game.Text("UI/HeroFitting/Drag", Styles.Muted).AlongTop(40, offset: 24);
+        game.Text("UI/HeroFitting/Drag", Styles.Value.In(Palette.TextSoft)).AlongTop(44, offset: 24);
 
         Elements.Add(new ModeElements(Modes.Illustration, [illustration]));
         Elements.Add(new ModeElements(Modes.Game, [game]));

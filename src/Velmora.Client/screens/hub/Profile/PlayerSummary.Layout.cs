@@ -20,8 +20,8 @@ public sealed partial class PlayerSummary
             var names = head.Column(gap: 6).Wide(300);
             summary.NameTextMesh = names.Label(Styles.Name, Anchor.Left).Literal();
             summary.LevelTextMesh = names.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
-            summary.PIDTextMesh = facts.Label(Styles.Label, Anchor.Left);
-            summary.ServerTextMesh = facts.Label(Styles.Label, Anchor.Left);
+            summary.PIDTextMesh = facts.Label(Styles.Value, Anchor.Left);
+            summary.ServerTextMesh = facts.Label(Styles.Value, Anchor.Left);
             var guild = facts.Row(gap: 10, align: Anchor.Left).Named("Guild");
             summary.GuildRow = guild;
             guild.Icon("hub-guild", 44);

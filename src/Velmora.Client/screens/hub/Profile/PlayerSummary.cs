@@ -51,7 +51,10 @@ public sealed partial class PlayerSummary : Widget
             "UI/Label/Composite/Level",
             Math.Floor(profile.Level)
         );
-        MemoirTextMesh.Text = profile.Memoir;
+        MemoirTextMesh.Text =
+            profile.RemoteProfileValid && Infodesk.IsRival(profile.RemoteProfile.Brief)
+                ? Localizer.GetLocalizedString(Infodesk.RivalMemoir)
+                : profile.Memoir;
         PIDTextMesh.Text = Localizer.GetLocalizedString("UI/Label/Composite/PID", profile.PID);
         ServerTextMesh.Text = Localizer.GetLocalizedString("UI/Label/Composite/Server", profile.Server);
         Avatar.Unit = Sandbox.Instance.Get(profile.Avatar) as Unit;

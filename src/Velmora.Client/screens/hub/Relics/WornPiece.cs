@@ -45,8 +45,15 @@ public static class WornPiece
     }
 
     /// <summary>The window of a list of every piece of a kind, such as "Relic", drawn with a picture template.</summary>
-    public static ItemList ListWindow(GameObject root, string kind, Template picture) =>
-        Kit.Window(root, $"UI/{kind}/Select", maxHeight: 1000).Body.ItemList($"UI/{kind}/No{kind}s", picture);
+    /// <param name="showsNames">Whether the list names each piece, for pictures that do not.</param>
+    public static ItemList ListWindow(
+        GameObject root,
+        string kind,
+        Template picture,
+        bool showsNames = false
+    ) =>
+        Kit.Window(root, $"UI/{kind}/Select", maxHeight: 1000)
+            .Body.ItemList($"UI/{kind}/No{kind}s", picture, showsNames: showsNames);
 
     /// <summary>Lists the player's pieces of a kind in a grid, until the list is destroyed.</summary>
     public static void ListOwned<T>(Component owner, ItemList list, float pictureWidth)

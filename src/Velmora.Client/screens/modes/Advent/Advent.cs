@@ -346,7 +346,8 @@ public sealed partial class Advent : Component
             {
                 Keep(global, server);
                 PostBest(score);
-            }
+            },
+            untilAnswered: true
         );
     }
 

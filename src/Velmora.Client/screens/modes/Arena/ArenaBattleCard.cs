@@ -108,7 +108,8 @@ public sealed partial class ArenaBattleCard : Component
                 prep.PlayerScore = _score;
                 prep.DefenseTeamType = _defenseTeamType;
                 prep.OffenseTeamType = _offenseTeamType;
-            }
+            },
+            fresh: true
         );
     }
 }

@@ -61,10 +61,10 @@ public sealed partial class BattleLogCard
         var name = side.Label(Styles.Value.In(Palette.TextStrong), Anchor.Center).Literal().Tall(44);
         var facts = side.Row(gap: 8, align: Anchor.Center).Tall(40);
         facts.Icon("arena-power", 36);
-        var power = facts.Label(Styles.Label, Anchor.Left);
+        var power = facts.Label(Styles.Value, Anchor.Left);
         facts.Space(12);
         facts.Icon("icon-trophy", 36);
-        var score = facts.Label(Styles.Label.In(Palette.GoldLight), Anchor.Left);
+        var score = facts.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
         return (icon, name, power, score);
     }
 }

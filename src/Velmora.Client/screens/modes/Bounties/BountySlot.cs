@@ -104,9 +104,11 @@ public sealed partial class BountySlot : Component
 
     protected override void OnFrame()
     {
+        // Only a box has a time; an empty or locked slot says so and nothing else.
+        var holdsBox = !EmptyIndicator.IsActive && !LockedIndicator.IsActive;
         var ttl = Game.Bounty.Slots.TTL(_slotIndex);
-        OpenIndicator.SetActive(ttl == 0);
-        TimePanel.SetActive(ttl > 0);
+        OpenIndicator.SetActive(holdsBox && ttl == 0);
+        TimePanel.SetActive(holdsBox && ttl > 0);
         if (ttl > 0)
             TimeTextMesh.Text = Countdown.Format(ttl);
     }

@@ -1,7 +1,7 @@
 public sealed partial class Campaign
 {
-    /// <summary>The span of the map's anchors; a map's size goes beyond it by the size delta.</summary>
-    private const float BaseSize = 1000;
+    /// <summary>The band at the foot of the screen that holds the difficulty tabs, which the map stops above.</summary>
+    private const float TabsBand = Metrics.TabHeight + 2 * Metrics.ScreenMargin;
 
     public static readonly Template Template = new(
         "Campaign",
@@ -12,11 +12,13 @@ public sealed partial class Campaign
             screen.Header.CurrencyBar("STA", "GLD");
             screen.Help("help-campaign");
 
+            // The map shows between the header and the tabs, so that neither lies over a crest; it is as large as
+            // the map that is loaded into it.
             var area = screen.Stage.ScrollMap();
             campaign.ScrollRect = area.ScrollView();
+            campaign.ScrollRect.Rect.Stretch(new Insets(0, Metrics.HeaderHeight, 0, TabsBand));
             area.Pivot = new Vector2(0, 1);
-            area.AnchorMin = new Vector2(0, 1 - BaseSize / Screen.Height);
-            area.AnchorMax = new Vector2(BaseSize / Screen.Width, 1);
+            area.AnchorMin = area.AnchorMax = new Vector2(0, 1);
             area.AnchoredPosition = Vector2.Zero;
             area.SizeDelta = Vector2.Zero;
             campaign.ScrollArea = area;

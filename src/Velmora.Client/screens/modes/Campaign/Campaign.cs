@@ -89,7 +89,7 @@ public sealed partial class Campaign : EncounterView
 
         var map = template.Instantiate(ScrollArea);
         _campaignMap = map.Get<CampaignMap>();
-        ScrollArea.SizeDelta = map.Rect.Size - new Vector2(BaseSize);
+        ScrollArea.SizeDelta = map.Rect.Size;
         map.Rect.Stretch();
         Encounters.AddRange(
             map.GetAllInChildren<Encounter>().Where(node => node.GameObject.IsActive && !Sites.Contains(node))

@@ -46,13 +46,10 @@ public sealed partial class BoutInfo
     private static (HeroPortrait Portrait, GameObject Notes) Duellist(GameObject half, bool isOnRight)
     {
         var frame = half.Box("Duellist").Grow().Add<Mask>().GameObject;
-        var portrait = frame
-            .HeroPortrait(HeroPortrait.Styles.Full)
-            .Sized(FaceSize)
-            .At(Anchor.Center, isOnRight ? FaceOffset : -FaceOffset);
+        // The portrait's anchor is where its face goes; the portrait sizes and pivots itself around the face.
+        var anchor = frame.Child("Face").Sized(0).At(Anchor.Center, isOnRight ? FaceOffset : -FaceOffset);
+        var portrait = anchor.HeroPortrait(HeroPortrait.Styles.Full).Sized(FaceSize).At(Anchor.Center);
         portrait.Flip = isOnRight;
-        portrait.PivotOnPortraitCenter = true;
-        portrait.TargetPortraitSize = new Vector2(FaceSize);
 
         var notes = frame.Column(align: Anchor.Center).Spanning(new Rect(isOnRight ? 0 : 0.5f, 0, 0.5f, 1));
         return (portrait, notes);

@@ -7,6 +7,11 @@ public sealed partial class BoutInfo : Component
     private const float SlideDistance = 400;
     private const float SlideSeconds = 0.35f;
 
+    /// <summary>Face rectangles are given for a portrait whose shorter side is so many pixels.</summary>
+    private const float PortraitScale = 2048;
+
+    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
+
     public Account? OpponentAccount { private get; set; }
 
     public string? DefenseTeamType { private get; set; }
@@ -51,10 +56,30 @@ public sealed partial class BoutInfo : Component
         HighlightSlideUIFX.Cue(RedSide, SlideSeconds, SlideDistance, 0);
     }
 
+    /// <summary>
+    /// Frames a hero's portrait around its face: the image is square, so the face keeps its proportions, and large
+    /// enough that the face's shorter side covers the frame's.
+    /// </summary>
     private static void SetPortrait(HeroPortrait portrait, string? avatarID)
     {
         var hero = Sandbox.Instance.Get(avatarID) as Unit;
         portrait.SetActive(hero is not null);
         portrait.Unit = hero;
+        if (
+            hero?.GetString("Portrait") is not { } name
+            || portrait.Portrait.Texture is not { Size: var texture }
+        )
+            return;
+
+        var locate = Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!.As<GetPortraitRectFn>();
+        locate(name, out var center, out var face);
+        var shorter = MathF.Min(texture.X, texture.Y);
+        var scale = PortraitScale / shorter;
+        var side = PortraitScale * MathF.Max(FaceSize / (face.X * scale), FaceSize / (face.Y * scale));
+        portrait.Rect.Size = new Vector2(side);
+
+        var pivot = new Vector2(scale * center.X / PortraitScale, 1 - scale * center.Y / PortraitScale);
+        portrait.Rect.Pivot = portrait.Flip ? pivot with { X = 1 - pivot.X } : pivot;
+        portrait.Rect.AnchoredPosition = Vector2.Zero;
     }
 }

@@ -1,7 +1,5 @@
 public sealed partial class StageResult
 {
-    private const int Columns = 5;
-
     public static readonly Template Template = new(
         "StageResult",
         root =>
@@ -25,8 +23,9 @@ public sealed partial class StageResult
 
             result.PayloadPanel = sheet.Column(Metrics.Gap).Hidden();
             result.PayloadPanel.Section("UI/StageResult/Rewards");
-            result.Frame = result.PayloadPanel.Box("Frame").Tall(0);
-            result.Contents = result.Frame.ScrollGrid().GameObject;
+            result.Frame = result.PayloadPanel.Box("Frame").Skinned("well").Tall(0);
+            result.Contents = result.Frame.ScrollGrid(isSunken: false).GameObject;
+            result.Contents.Require<GridLayout>().Padding = new Insets(0, FramePadding);
 
             result.DefeatPanel = sheet.Column(Metrics.Gap, new Insets(0, 0, 0, 36)).Hidden();
             result.DefeatPanel.Section("UI/StageResult/GrowStronger");

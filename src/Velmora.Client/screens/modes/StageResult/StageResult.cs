@@ -6,6 +6,11 @@ public sealed partial class StageResult : Widget
 {
     private const int FramedRows = 4;
 
+    /// <summary>Between the frame and the rows at its top and bottom.</summary>
+    private const float FramePadding = 8;
+
+    private const float Pitch = Metrics.ItemSize + Metrics.ItemGap;
+
     private GameObject _glory = null!;
 
     public LuaTable? StageDef
@@ -119,9 +124,11 @@ public sealed partial class StageResult : Widget
             count++;
         }
 
-        Contents.Require<GridLayout>().Columns = Math.Clamp(count, 1, Columns);
-        var rows = Math.Min(FramedRows, (count + Columns - 1) / Columns);
-        Frame.Tall(rows * (Metrics.ItemSize + Metrics.ItemGap) - Metrics.ItemGap + 2 * Metrics.WellPadding);
+        // As many columns as the width holds, and the rows used centred under them; beyond four rows it scrolls.
+        var columns = Math.Max(1, (int)((Contents.Rect.Width + Metrics.ItemGap) / Pitch));
+        Contents.Require<GridLayout>().Columns = Math.Clamp(count, 1, columns);
+        var height = Math.Max(0, (count + columns - 1) / columns * Pitch - Metrics.ItemGap);
+        Frame.Tall(Math.Min(height, FramedRows * Pitch - Metrics.ItemGap) + 2 * FramePadding);
         return count;
     }
 

@@ -134,9 +134,11 @@ public sealed partial class Worldboss : Component
             (code, progress) =>
             {
                 Director.EndWait(this);
+                // A hit is sent again until it is counted; a mere read, only while somebody looks.
                 if (code != WebAPI.ResultCode.OK)
                 {
-                    Platform.Invoke(() => Hit(damage, then), RetryDelay);
+                    if (damage > 0 || this.IsAlive())
+                        Platform.Invoke(() => Hit(damage, then), RetryDelay);
                     return;
                 }
 
@@ -220,7 +222,8 @@ public sealed partial class Worldboss : Component
                 Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, Saved);
 
                 void Saved(bool _) => _refreshRank |= --pending == 0;
-            }
+            },
+            untilAnswered: true
         );
 
     private void Close()

@@ -184,7 +184,8 @@ public sealed partial class Friends : Component
                 Director.EndWait(this);
                 if (account is not null && this.IsAlive())
                     SparBattlePrep.Open(SparBattlePrepPrefab, account, friend.PID);
-            }
+            },
+            fresh: true
         );
     }
 

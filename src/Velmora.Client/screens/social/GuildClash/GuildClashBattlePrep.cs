@@ -110,7 +110,8 @@ public sealed partial class GuildClashBattlePrep : Component
             {
                 Director.EndWait(this);
                 (_opponentAccount, _opponentPID) = (account, defender);
-            }
+            },
+            fresh: true
         );
         BattleButton.Clicked += OnBattleClick;
     }

@@ -47,7 +47,7 @@ public sealed partial class RecruitPresenter
         BeginButton = root.Child("UI/Recruit/Begin").Sized(900, 1200).Over(Pin.Center, 0, -160).Pressable();
         var invitation = BeginButton.GameObject.Column(gap: 8, align: Pin.Bottom);
         invitation.Text("UI/Recruit/Begin", Styles.Banner);
-        invitation.Text("UI/Recruit/TapToBegin", Styles.Label.In(Palette.TextSoft));
+        invitation.Text("UI/Recruit/TapToBegin", Styles.Value.In(Palette.TextSoft));
 
         SkipButton = root.SmallButton("UI/Recruit/Skip", icon: "glyph-fast")
             .Wide(240)

@@ -10,7 +10,9 @@ public sealed partial class RecruitPresenter : Component
 {
     private const string SummonerAsset = "recruit_summoner";
     private const string WhiteoutAsset = "recruitfx_whiteout";
-    private const float SummaryScale = 0.375f;
+
+    /// <summary>The smallest that keeps a card's name, in banner letters, at the kit's smallest size of text.</summary>
+    private const float SummaryScale = 0.39f;
     private const float FlightDistance = 1500;
     private const float FlightDeviation = 250;
     private const float FlightSeconds = 0.5f;

@@ -1,0 +1,77 @@
+using Velmora.Engine.Cameras;
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Combat;
+
+/// <summary>What floats up from a fighter stays few enough to read, adds up to what happened, and stays on screen.</summary>
+public class FloatingNumberTests : CombatTest
+{
+    private const string Duel = """
+        {
+            Kind = 'Duel', TTL = 60,
+            Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti' } } },
+        }
+        """;
+
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(12, 3)]
+    public void A_burst_of_blows_shows_a_few_numbers_at_once_that_add_up_to_the_whole(
+        int blows,
+        int mostAtOnce
+    )
+    {
+        Player.StartBattle(Duel);
+        Player.Script("standStill()");
+        Player.Step(3);
+        Player.Script(
+            $"for i = 1, {blows} do require('combat/show').Number(fighter('snow-yeti'), '%s', 10 * i, 'Damage') end"
+        );
+
+        var seen = new Dictionary<CombatText, string>();
+        var crowd = 0;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            var shown = Player.All<CombatText>().ToList();
+            crowd = Math.Max(crowd, shown.Count);
+            foreach (var text in shown)
+                seen[text] = text.TextMesh.PlainText;
+            Player.Step();
+        }
+
+        Assert.Equal(mostAtOnce, crowd);
+        Assert.Equal(10 * blows * (blows + 1) / 2, seen.Values.Sum(int.Parse));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_number_by_the_edge_of_the_screen_moves_in_until_the_whole_of_it_shows(int side)
+    {
+        Player.StartBattle(Duel);
+        Player.Script("standStill()");
+        Player.Step(3);
+        Player.Script("require('combat/show').Number(fighter('snow-yeti'), '%s!', 2486, 'Critical')");
+        var text = Player.Find<CombatText>();
+
+        // Its point is moved sideways until it lies just inside the edge.
+        var edge = side > 0 ? Screen.Width - 20 : 20;
+        Player.Client.Run(() =>
+        {
+            var step = Vector3.UnitX * side * 0.05f;
+            while (
+                side * (Camera.Main!.WorldToScreenPoint(text.Anchor!.Position + text.AnchorOffset).X - edge)
+                < 0
+            )
+                text.AnchorOffset += step;
+        });
+        Player.Step(2);
+
+        var (center, width) = Player.Client.Run(() =>
+            (text.TextMesh.Rect.ScreenRect().Center.X, text.TextMesh.PreferredWidth)
+        );
+        Assert.InRange(center - width / 2, 0, Screen.Width);
+        Assert.InRange(center + width / 2, 0, Screen.Width);
+    }
+}
