@@ -6,10 +6,10 @@ namespace Velmora.Client.Tests.Equipment;
 public sealed class GearBrowserTests : HubTest
 {
     [Theory]
-    [InlineData(7, 358)]
-    [InlineData(4, 176)]
+    [InlineData(7, 318)]
+    [InlineData(4, 156)]
     [InlineData(0, 0)]
-    public void Pictures_fill_five_columns_with_room_under_each_row(int pieces, float height)
+    public void Pictures_stand_in_centred_columns_with_room_under_each_row(int pieces, float height)
     {
         Player.Grant(
             $"{{ {string.Join(", ", Enumerable.Repeat("{ Item = 'plate_0' }", pieces).Append("{ Item = 'whetstone' }"))} }}"
@@ -19,11 +19,11 @@ public sealed class GearBrowserTests : HubTest
             var root = Director
                 .GetCanvas(Director.CanvasTypes.Popup)!
                 .GameObject.Child("Probe")
-                .Sized(864, 1200);
+                .Sized(600, 1200);
             var grid = new GearBrowser
             {
                 GearSorter = root.GearSorter(),
-                GearContents = root.Child("Contents").Sized(864, 0).Rect,
+                GearContents = root.Child("Contents").Sized(600, 0).Rect,
                 GearLimitTextMesh = root.Label(Styles.Value),
             };
             root.Add(grid).Collection = Player.Account;
@@ -31,15 +31,11 @@ public sealed class GearBrowserTests : HubTest
         });
         Player.Step(2);
 
-        // Five pictures of 160 and four gaps of 16 span 864; a row is 182 down from the one above.
+        // Four columns of 148 fit in 600 and leave 8 on either side; a row is 162 down from the one above.
         Assert.Equal(pieces, browser.Pictures.Count);
         Assert.Equal(height, browser.GearContents.Height);
-        if (pieces > 5)
-        {
-            Assert.Equal(new Vector2(704, 0), browser.Pictures[4].Rect.AnchoredPosition);
-            Assert.Equal(new Vector2(0, -182), browser.Pictures[5].Rect.AnchoredPosition);
-            Assert.Equal(new Vector2(160), browser.Pictures[5].Rect.SizeDelta);
-        }
+        if (pieces > 4)
+            Assert.Equal(new Vector2(8, -162), browser.Pictures[4].Rect.AnchoredPosition);
 
         Assert.Equal($"{pieces} / 200", browser.GearLimitTextMesh.Text);
     }

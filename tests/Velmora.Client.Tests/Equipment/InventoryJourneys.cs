@@ -102,7 +102,7 @@ public sealed class InventoryJourneys : HubTest
     }
 
     [Fact]
-    public void Items_fill_the_rows_without_the_heroes_shards()
+    public void Items_lie_in_centred_rows_without_the_heroes_shards()
     {
         Player.Grant(
             "{ { Item = 'stamina_potion' }, { Item = 'shard_kaelen', Amount = 5 }, { Item = 'gold_pouch' },"
@@ -133,16 +133,16 @@ public sealed class InventoryJourneys : HubTest
         Assert.Equal(5, Quantity("shard_kaelen"));
         Assert.Equal((shown.expected, false), (shown.Count, shown.Item3));
 
-        // Five pictures span the tab, and each follows the one before it, so the shard leaves no hole.
-        var side = (width - 4 * 16) / 5;
-        Assert.True(side > 140, $"pictures of {side}");
+        // Each picture follows the one before it, so the shard leaves no hole.
+        var columns = (int)((width + 8) / 148);
+        var left = (width - (columns * 148 - 8)) / 2;
         Assert.Equal(
             Enumerable
                 .Range(0, pictures.Count)
-                .Select(n => (new Vector2(n % 5 * (side + 16), -(n / 5) * (side + 16)), new Vector2(side))),
+                .Select(n => (new Vector2(left + n % columns * 148, -(n / columns) * 148), new Vector2(140))),
             pictures
         );
-        Assert.Equal((pictures.Count - 1) / 5 * (side + 16) + side, height);
+        Assert.Equal((pictures.Count - 1) / columns * 148 + 140, height);
     }
 
     [Fact]

@@ -9,21 +9,6 @@ public readonly record struct CellGrid(float Width, Vector2 Cell, Vector2 Gap)
 
     private Vector2 Pitch => Cell + Gap;
 
-    /// <summary>
-    /// A grid whose square cells grow until this many columns span the whole width; where that would make them
-    /// smaller than an item's picture, as many columns of pictures as fit.
-    /// </summary>
-    public static CellGrid Filling(float width, int columns, Vector2 gap)
-    {
-        var side = (width - (columns - 1) * gap.X) / columns;
-        return side >= Metrics.ItemSize
-            ? new CellGrid(width, new Vector2(side), gap) { Columns = columns }
-            : new CellGrid(width, new Vector2(Metrics.ItemSize), gap);
-    }
-
-    /// <summary>The columns of a bag's pictures: as many as the hero cards of the roster.</summary>
-    public const int BagColumns = 5;
-
     /// <summary>The width that a container has once the layouts around it have settled.</summary>
     public static float SettledWidth(RectTransform container)
     {

@@ -4,7 +4,7 @@ using VOSK;
 public sealed partial class GearBrowser : SortedGrid
 {
     /// <summary>Below each row lies room for the level under the pictures.</summary>
-    private static readonly Vector2 Gap = new(Metrics.Gap, 22);
+    private static readonly Vector2 Gap = new(Metrics.ItemGap, 22);
 
     private const float BottomMargin = 16;
 
@@ -49,7 +49,7 @@ public sealed partial class GearBrowser : SortedGrid
         GearContents.DestroyChildren();
 
         var width = CellGrid.SettledWidth(GearContents);
-        var grid = CellGrid.Filling(width, CellGrid.BagColumns, Gap);
+        var grid = new CellGrid(width, new Vector2(Metrics.ItemSize), Gap);
         foreach (var gear in Collection?.OfType<Gear>() ?? [])
         {
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(GearContents);

@@ -109,11 +109,7 @@ public sealed partial class Inventory : Component
     private void RebuildConsumables()
     {
         ConsumableContents.DestroyChildren();
-        var grid = CellGrid.Filling(
-            CellGrid.SettledWidth(ConsumableContents),
-            CellGrid.BagColumns,
-            new Vector2(Metrics.Gap)
-        );
+        var grid = new CellGrid(CellGrid.SettledWidth(ConsumableContents), new Vector2(Metrics.ItemSize));
         var placed = 0;
         foreach (
             var item in _consumableCollection
