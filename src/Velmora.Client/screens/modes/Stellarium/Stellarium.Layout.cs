@@ -14,8 +14,8 @@ public sealed partial class Stellarium
         var screen = Kit.FullScreen(
             root.Announced(source),
             "UI/Stellarium/Title",
-            "backdrop-acropolis",
-            dim: 0.7f
+            "backdrop-stellarium",
+            dim: 0.2f
         );
         screen.Header.CurrencyBar("DST", "STA");
         screen.Help("help-stellarium");
@@ -53,7 +53,8 @@ public sealed partial class Stellarium
         root.Stretch();
         root.Fill(Gradient.Vertical(decor.Tone.WithAlpha(0.45f), decor.Tone.WithAlpha(0)));
         root.Sparkles(8).Stretch();
-        root.Icon(decor.Icon, 900).Over(Anchor.Bottom, 0, 520).Tinted(Color.White.WithAlpha(0.18f));
+        // High in the sky, clear of the observatory and of the event's own scenery below.
+        root.Icon(decor.Icon, 560).Over(Anchor.Center, 0, 120).Tinted(Color.White.WithAlpha(0.12f));
     }
 
     private sealed record BannerArguments(string Title, string Text, string Icon, Color Tone);
