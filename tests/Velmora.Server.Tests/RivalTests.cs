@@ -300,6 +300,44 @@ public sealed class RivalTests
             Guild = guild,
         };
 
+    [Theory, Stores]
+    public async Task The_server_trims_its_rivals_battle_logs_as_a_players_arena_does(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
+        rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
+        var (wren, ash) = (await rig.JoinAsync("Wren"), await rig.JoinAsync("Ash"));
+        var (rivals, players) = ("ArenaBattleLog_RIVAL000001", $"ArenaBattleLog_{ash.Id}");
+        foreach (var key in new[] { rivals, players })
+        {
+            for (var fight = 1; fight <= 4; fight++)
+            {
+                var log =
+                    $"[{string.Join(",", Enumerable.Range(1, fight).Select(t => $$"""{"T":{{t}}}"""))}]";
+                Assert.Equal(OK, (await wren.WriteRecordsAsync(0, (key, log, fight - 1))).Code);
+            }
+        }
+
+        await rig.Server.Database.WriteAsync(db =>
+            Hosting.Housekeeping.SweepAsync(db, rig.Server.Settings, rig.Now)
+        );
+        var (_, entries) = await wren.ReadRecordsAsync(rivals, players);
+        Assert.Equal(
+            ("""[{"T":3},{"T":4}] [{"T":1},{"T":2},{"T":3},{"T":4}]""", "5 4"),
+            (entries.Column("c"), entries.Column("ver"))
+        );
+        // A fighter who read the log before the trim meets a conflict and adds to the trimmed log.
+        Assert.Equal(
+            VersionError,
+            (
+                await wren.WriteRecordsAsync(0, (rivals, """[{"T":1},{"T":2},{"T":3},{"T":4},{"T":5}]""", 4))
+            ).Code
+        );
+        Assert.Equal(
+            OK,
+            (await wren.WriteRecordsAsync(0, (rivals, """[{"T":3},{"T":4},{"T":5}]""", 5))).Code
+        );
+    }
+
     private static async Task<string> WriteAsync(RivalFile file)
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory().FullName, "rivals.json");

@@ -139,6 +139,13 @@ public sealed class SharedStateTests
                     OK
                 ),
                 (
+                    "two hits from one battle",
+                    Record(hp: "0.25", log: $$""","{{bob.Id}}":[0.125,0.125]""", docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                ("health lost without a hit", Record(hp: "0.375", docket: joinedBoss), 0, ParamError),
+                (
                     "a hit that heals",
                     Record(hp: "0.5", log: $$""","{{bob.Id}}":[-0.1]""", docket: joinedBoss),
                     0,
@@ -203,6 +210,8 @@ public sealed class SharedStateTests
         var (ann, bob) = (await rig.JoinAsync("Ann"), await rig.JoinAsync("Bob"));
         var key = $"ArenaBattleLog_{ann.Id}";
         const string Stored = """[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""";
+        // An entry far larger than a battle's, which would leave no room for the next.
+        var swollen = Stored[..^1] + $$""",{"T":4,"Note":"{{new string('x', 70_000)}}"}]""";
 
         foreach (
             var (content, code) in new (string, ServerCode)[]
@@ -217,6 +226,7 @@ public sealed class SharedStateTests
                 ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""", ParamError),
                 ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},null]""", ParamError),
                 ("[]", ParamError),
+                (swollen, ParamError),
                 ("{}", ParamError),
                 ("garbage", ParamError),
             }

@@ -21,6 +21,10 @@ public sealed class PathFollower : Component
 
     private readonly List<Vector3> _path = [];
     private readonly Predicate<Vector2> _isOpen;
+
+    /// <summary>Where on the mesh the walker stands, once a step has asked; detours are weighed from there.</summary>
+    private NavPoint? _here;
+    private bool _isHereKnown;
     private AvoidanceAgent? _avoidance;
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
@@ -78,7 +82,10 @@ public sealed class PathFollower : Component
             return (_position, _rotation);
 
         if (_avoidance is { IsRunning: true })
+        {
+            _isHereKnown = false;
             velocity = _avoidance.Steer(velocity, _path[^1].XZ(), remaining, _isOpen);
+        }
         var heading = velocity == Vector2.Zero ? _rotation : Rotations.Look(velocity.AtHeight(0));
         return (
             _position + velocity.AtHeight(0) * seconds,
@@ -114,9 +121,13 @@ public sealed class PathFollower : Component
     /// Whether a detour in this direction keeps to walkable ground. Bodies and scenery stand apart by no more than
     /// the mesh allows for, so a walker that turned off it to pass somebody would press against a wall or a prop.
     /// </summary>
-    private bool IsOpen(Vector2 heading) =>
-        Pathfinder?.Nearest(_position) is not var (_, here)
-        || NavMesh.IsInSight(here, _position + (Vector2.Normalize(heading) * DetourProbe).AtHeight(0));
+    private bool IsOpen(Vector2 heading)
+    {
+        if (!_isHereKnown)
+            (_here, _isHereKnown) = (Pathfinder?.Nearest(_position)?.Point, true);
+        return _here is not { } here
+            || NavMesh.IsInSight(here, _position + (Vector2.Normalize(heading) * DetourProbe).AtHeight(0));
+    }
 
     private bool IsInSight(Vector3 point) =>
         Pathfinder?.Nearest(_position) is var (_, here) && NavMesh.IsInSight(here, point);

@@ -45,6 +45,24 @@ internal sealed partial class Paragraph
         return lines;
     }
 
+    /// <summary>The width of the widest run of letters that a line may not be broken inside, at an em of one.</summary>
+    public float LongestWord
+    {
+        get
+        {
+            var longest = 0f;
+            for (var start = 0; start < _words.Count; )
+            {
+                var end = EndOfUnbreakable(start);
+                if (!_words[start].IsSpace && !_words[start].IsBreak)
+                    longest = Math.Max(longest, _words[start..end].Sum(word => word.Width));
+                start = end;
+            }
+
+            return longest;
+        }
+    }
+
     /// <summary>Cuts a line short so that it fits with an ellipsis at its end.</summary>
     public TextLine Truncate(TextLine line, float width)
     {

@@ -31,13 +31,16 @@ internal sealed record TextFit(List<TextLine> Lines, float Size, float Narrowing
     public static TextFit Wrapped(Paragraph paragraph, TextStyle style, Vector2 box)
     {
         var smallest = Math.Min(style.MinSize ?? style.Size, style.Size);
+        var longestWord = paragraph.LongestWord;
         for (var size = style.Size; ; size = Math.Max(smallest, size - ShrinkStep))
         {
             var lines = paragraph.Break(box.X / size);
 
-            // The space above the first line and below the last need not fit.
+            // The space above the first line and below the last need not fit. A word is broken inside only when
+            // the letters can shrink no further.
             var mostLines = Math.Max(1, (int)((box.Y / size - 1) / style.LineHeight + 1.001f));
-            if (lines.Count <= mostLines)
+            var wordsFit = size <= smallest || Paragraph.Fits(longestWord, box.X / size);
+            if (lines.Count <= mostLines && wordsFit)
                 return new TextFit(lines, size);
 
             if (size <= smallest)

@@ -1,6 +1,11 @@
+using Velmora.Server.Rivals;
+
 namespace Velmora.Server.Hosting;
 
-/// <summary>Deletes, now and then, the rows whose time is over. No answer depends on its having run.</summary>
+/// <summary>
+/// Deletes, now and then, the rows whose time is over, and trims the rivals' battle logs. No answer depends on its
+/// having run.
+/// </summary>
 internal sealed class Housekeeping(
     Database database,
     TimeProvider time,
@@ -10,7 +15,7 @@ internal sealed class Housekeeping(
 {
     private static readonly TimeSpan Period = TimeSpan.FromMinutes(5);
 
-    /// <returns>The number of rows deleted.</returns>
+    /// <returns>The number of rows deleted or trimmed.</returns>
     public static async Task<int> SweepAsync(Transaction db, ServerSettings settings, long now)
     {
         await db.LockAsync("housekeeping");
@@ -26,7 +31,8 @@ internal sealed class Housekeeping(
                 $"DELETE FROM score_changes WHERE changed_at < {now - LongestFight(settings)}"
             )
             + await db.ExecuteAsync($"DELETE FROM mails WHERE expires_at <= {now}")
-            + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}");
+            + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}")
+            + await RivalLogs.TrimAsync(db, settings);
     }
 
     private static long LongestFight(ServerSettings settings) =>

@@ -41,8 +41,8 @@ internal static class Addition
 
     /// <summary>
     /// One boss, kept both among the owner's bosses and on their docket, has lost health, and the fighter's list of
-    /// hits on it has grown by numbers not below 0: a battle lost before it did any harm is a hit of 0. Nothing else
-    /// has changed.
+    /// hits on it has grown by one number not below 0: a battle lost before it did any harm is a hit of 0. Nothing
+    /// else has changed.
     /// </summary>
     private static bool IsHit(JsonElement stored, JsonElement written, string fighter)
     {
@@ -97,23 +97,29 @@ internal static class Addition
 
         var ownBefore = hitsBefore.TryGetValue(fighter, out var own) ? Items(own) : [];
         var ownAfter = hitsAfter.TryGetValue(fighter, out var grown) ? Items(grown) : null;
+        // One battle is one hit: more in one write would only swell the owner's record until nobody can add to it.
         return ownBefore is not null
             && ownAfter is not null
-            && ownAfter.Count >= ownBefore.Count
+            && ownAfter.Count == ownBefore.Count + 1
             && ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
-            && ownAfter.Skip(ownBefore.Count).All(hit => hit.AsNumber() is >= 0);
+            && ownAfter[^1].AsNumber() is >= 0;
     }
 
     /// <summary>
-    /// One entry has been added at the end. The oldest entries may have gone with it, as long as the newest of
-    /// those that were there stay; the rest are as they were.
+    /// One entry, no longer than a text, has been added at the end. The oldest entries may have gone with it, as
+    /// long as the newest of those that were there stay; the rest are as they were.
     /// </summary>
+    /// <remarks>
+    /// A battle's entry is a few hundred characters. One that filled the record would leave no room for the next,
+    /// and would outlast the owner's trim, which keeps the newest.
+    /// </remarks>
     private static bool IsEntry(JsonElement stored, JsonElement written, Limits limits)
     {
         if (Items(stored) is not { } before || Items(written) is not [.. var kept, var added])
             return false;
         var dropped = before.Count - kept.Count;
         return added.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined)
+            && added.GetRawText().Length <= limits.TextLength
             && dropped >= 0
             && kept.Count >= Math.Min(before.Count, limits.KeptLogEntries)
             && kept.Select((entry, index) => Same(before[dropped + index], entry)).All(same => same);

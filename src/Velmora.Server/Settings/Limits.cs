@@ -8,7 +8,10 @@ public sealed record Limits
     /// <summary>Ids, keys, names, passwords and other one-line texts.</summary>
     public int LineLength { get; init; } = 256;
 
-    /// <summary>Briefs, remarks, emblems, descriptions and the texts and payloads of mail.</summary>
+    /// <summary>
+    /// Briefs, remarks, emblems, descriptions, the texts and payloads of mail, and an entry that a fighter adds to
+    /// another player's battle log.
+    /// </summary>
     public int TextLength { get; init; } = 64 << 10;
 
     /// <summary>An account's object, a shared record, a public profile's payload or a batch of logs.</summary>

@@ -21,6 +21,9 @@ public abstract class LeftAloneTests(ITestOutputHelper output, double frameSecon
         "'garrick', 'isaura', 'marlo', 'fenwick', 'sylvi'",
     ];
 
+    /// <summary>Seconds beyond which a battle is named in the output, as one that came near its time limit.</summary>
+    private const double LongBattle = 90;
+
     /// <summary>Where everybody stands and is going, in a battle that is on.</summary>
     private const string Whereabouts = """
         (function()
@@ -70,6 +73,13 @@ public abstract class LeftAloneTests(ITestOutputHelper output, double frameSecon
                 var team = Teams[(number + difficulty) % Teams.Length];
                 var (outcome, seconds, whereabouts) = Fight(chapter, number, difficulty, team);
                 durations.Add(seconds);
+                if (seconds > LongBattle)
+                    output.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"{chapter}-{number}{(difficulty == 1 ? " hard" : "")} with {team}: {outcome} after {seconds:0} s"
+                        )
+                    );
                 if (outcome == "TimeUp")
                     stalled.Add(
                         $"{chapter}-{number}{(difficulty == 1 ? " hard" : "")} with {team}: {whereabouts}"

@@ -119,7 +119,7 @@ public sealed class ProfileJourneys : HubTest
         Player.Tap(editor.LaurelTab);
         Player.Grant("""{ Item = "laurel_silver" }""");
         Player.Step();
-        Player.Tap(Player.Find<Ikon>(ikon => ikon.Object?.RootIdentifier == "laurel_silver"));
+        Player.Tap(Player.Find<LaurelPicture>(laurel => laurel.Object?.RootIdentifier == "laurel_silver"));
         Player.Step();
         Assert.Equal("Silver laurel", editor.LaurelNameTextMesh.Text);
 

@@ -67,6 +67,21 @@ public class LabelTests : UiTest
     }
 
     [Fact]
+    public void A_wrapping_label_shrinks_a_word_too_long_for_its_line_rather_than_break_it()
+    {
+        var label = Root.Text("Shop", Styles.Title);
+        label.Wraps = true;
+        var natural = label.PreferredWidth;
+        label.Sized(natural * 0.7f, 200);
+        Pilot.Step();
+
+        // The word stays whole on one line, in smaller letters.
+        Assert.False(label.IsCut);
+        Assert.InRange(label.FittedSize * natural / Styles.Title.Size, 0, natural * 0.7f);
+        Assert.True(label.InkBounds.Height < label.FittedSize);
+    }
+
+    [Fact]
     public void A_window_grows_with_its_text_and_closes_ranks_round_what_is_gone()
     {
         var window = Kit.Window(Root.Box(), "Title");

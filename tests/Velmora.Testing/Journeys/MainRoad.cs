@@ -160,7 +160,12 @@ public static class MainRoad
         game.Wait(1.5);
         game.Screenshot("road-hint-growth");
         game.Tap(Lobby(game).HeroesTab);
-        game.Tap(game.Find<HeroCard>(card => card.Object is Unit));
+        var leader = game.Client.Run(() =>
+            Game.Team.GetMember(game.Account, Game.Team.DefaultType, 1, 1) is { } member
+                ? (Sandbox.Instance.Get(member) as Unit)?.RootIdentifier
+                : null
+        );
+        game.Tap(game.Find<HeroCard>(card => card.Object is Unit && card.Object.RootIdentifier == leader));
         game.Wait(1.5);
         game.Screenshot("road-hint-level-up");
         game.Tap(game.Find<HeroDetail>().LevelUpButton);

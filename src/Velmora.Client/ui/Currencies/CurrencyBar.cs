@@ -5,6 +5,9 @@ public sealed class CurrencyBar : Widget
 {
     public const float Spacing = 20;
 
+    /// <summary>The width of each balance when there are three or more.</summary>
+    private const float NarrowWidth = 172;
+
     public required RectTransform Content { get; init; }
 
     public Template CurrencyGaugePrefab { get; set; } = CurrencyGauge.Template;
@@ -29,6 +32,16 @@ public sealed class CurrencyBar : Widget
             var gauge = CurrencyGaugePrefab.Instantiate<CurrencyGauge>(Content);
             gauge.Currency = currency;
             gauge.Refresh();
+
+            // Three balances in a header leave the screen's name too little room at their usual width.
+            if (Currencies.Count >= 3)
+            {
+                foreach (
+                    var part in gauge.Transform.Children.Prepend(gauge.Transform).OfType<RectTransform>()
+                )
+                    part.Width = NarrowWidth;
+            }
+
             width += gauge.Rect.Width;
         }
 

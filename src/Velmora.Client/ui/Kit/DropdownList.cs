@@ -4,6 +4,9 @@ internal sealed class DropdownList(Dropdown dropdown) : Component
     private const float RowHeight = 92;
     private const float MostRows = 6.5f;
 
+    /// <summary>How far a window's ribbon hangs down over its frame.</summary>
+    private const float RibbonReach = 110;
+
     public static void Open(Dropdown dropdown)
     {
         var canvas = dropdown.GameObject.GetInParents<Canvas>()!;
@@ -20,10 +23,15 @@ internal sealed class DropdownList(Dropdown dropdown) : Component
 
     private void Build()
     {
-        var rows = Math.Min(dropdown.Options.Count, MostRows);
-        var height = rows * (RowHeight + Metrics.RowGap) - Metrics.RowGap + 2 * Metrics.WellPadding;
+        // The list opens below the field if it fits there inside the field's window, else above it, else on the
+        // roomier side with as many rows as fit; the rest scroll.
         var field = dropdown.Rect.ScreenRect();
-        var bottom = field.Y >= height ? field.Y - height : Math.Min(field.Top, Screen.Height - height);
+        var bounds = Enclosure();
+        var (below, above) = (field.Y - bounds.Y, bounds.Top - field.Top);
+        var height = HeightOf(Math.Min(dropdown.Options.Count, MostRows));
+        var opensBelow = height <= below || (height > above && below >= above);
+        height = Math.Min(height, Math.Max(HeightOf(2), opensBelow ? below : above));
+        var bottom = opensBelow ? field.Y - height : field.Top;
 
         var panel = GameObject
             .Child("Panel")
@@ -35,6 +43,21 @@ internal sealed class DropdownList(Dropdown dropdown) : Component
 
         for (var index = 0; index < dropdown.Options.Count; index++)
             AddRow(list.GameObject, index);
+    }
+
+    private static float HeightOf(float rows) =>
+        rows * (RowHeight + Metrics.RowGap) - Metrics.RowGap + 2 * Metrics.WellPadding;
+
+    /// <summary>The screen rectangle of the window that holds the field, or the screen's.</summary>
+    private Rect Enclosure()
+    {
+        for (var parent = dropdown.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent.GameObject.Name == Kit.WindowName && parent is RectTransform window)
+                return window.ScreenRect().Shrink(new Insets(0, RibbonReach, 0, 0)).Intersect(Screen.Bounds);
+        }
+
+        return Screen.Bounds;
     }
 
     private void AddRow(GameObject list, int index)

@@ -55,7 +55,7 @@ public static partial class Kit
         root.Icon(icon, size * (icon.StartsWith("glyph-", StringComparison.Ordinal) ? 0.46f : 0.66f))
             .At(Anchor.Center, 0, size * 0.02f);
         if (key is not null)
-            root.Text(key, Styles.Label).AlongBottom(34, margin: -22, offset: -28).RaycastTarget = true;
+            root.Text(key, Styles.Label).AlongBottom(34, margin: -22, offset: -32).RaycastTarget = true;
 
         return root.Pressable();
     }

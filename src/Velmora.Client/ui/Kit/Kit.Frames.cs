@@ -2,6 +2,9 @@ public static partial class Kit
 {
     internal const string FooterName = "Footer";
 
+    /// <summary>The name of a popup's frame, which the controls in it may look up.</summary>
+    internal const string WindowName = "Window";
+
     private const float WindowOverhang = 12;
 
     /// <summary>Makes a template's root a popup: a ribboned window over a blurred scene.</summary>
@@ -25,13 +28,7 @@ public static partial class Kit
         if (height is null && maxHeight is { } most)
             frame.Require<ContentFitter>().MaxHeight = most;
 
-        var ribbon = frame
-            .Picture("ribbon")
-            .Floating()
-            .Sized(width - 160, 150)
-            .At(Anchor.Top, 0, 40)
-            .GameObject;
-        popup.Title = ribbon.Text(titleKey, Styles.Ribbon).AlongTop(70, margin: 156, offset: 26);
+        popup.Title = frame.RibbonTitle(titleKey, width);
 
         popup.TapAnywhereToClose = isClosable;
         if (isClosable)
@@ -39,6 +36,21 @@ public static partial class Kit
 
         var body = frame.Column(Metrics.Gap).Named("Body");
         return new FrameParts(frame, popup.Title, height is null && maxHeight is null ? body : body.Grow());
+    }
+
+    /// <summary>
+    /// A window's title on a ribbon over its top edge. A long title widens the ribbon, up to nearly the screen's
+    /// width, before its letters shrink.
+    /// </summary>
+    internal static Label RibbonTitle(this GameObject frame, string? titleKey, float width)
+    {
+        const float ends = 156;
+        var ribbon = frame.Picture("ribbon").Floating().Sized(width - 160, 150).At(Anchor.Top, 0, 40);
+        var title = ribbon.GameObject.Text(titleKey, Styles.Ribbon).AlongTop(70, margin: ends, offset: 26);
+        if (titleKey is not null)
+            ribbon.Rect.Width = Math.Clamp(title.PreferredWidth + 2 * ends, width - 160, Screen.Width - 60);
+
+        return title;
     }
 
     /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>
@@ -123,14 +135,16 @@ public static partial class Kit
         var bar = root.Box("Header").AlongTop(Metrics.HeaderHeight);
         bar.Picture("nav-bar").Stretch().Transform.LocalScale = new Vector3(1, -1, 1);
         var header = bar.Row(padding: new Insets(margin, 0, margin, 12));
-        var title = header.Text(titleKey, Styles.Title, Anchor.Left).Grow();
+        // A name too long for one line takes two before its letters shrink.
+        var title = header.Text(titleKey, Styles.Title, Anchor.Left).Grow().Tall(Metrics.HeaderHeight - 24);
+        title.Wraps = true;
 
         return new ScreenParts(frame, title, body, header, stage);
     }
 
     private static GameObject WindowFrame(GameObject root, float width, float? height, float topPadding)
     {
-        var frame = root.Child("Window").Sized(width, height ?? 0);
+        var frame = root.Child(WindowName).Sized(width, height ?? 0);
         frame.AsColumn(gap: 24, new Insets(Metrics.PopupPadding, topPadding, Metrics.PopupPadding, 60));
         frame.Picture("window").Floating().Stretch(-WindowOverhang).RaycastTarget = true;
         frame.Add<Entrance>();

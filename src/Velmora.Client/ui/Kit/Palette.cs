@@ -3,6 +3,9 @@ public static class Palette
 {
     public static readonly Color Ink = Color.Rgb(0x0E1124);
     public static readonly Color Night = Color.Rgb(0x171C3A);
+
+    /// <summary>The moonlight that a map's haze adds, so that its lowlands read as shaded woods rather than as a hole.</summary>
+    public static readonly Color MapHaze = Color.Rgb(0x0E2A26);
     public static readonly Color Panel = Color.Rgb(0x232A52);
     public static readonly Color PanelLight = Color.Rgb(0x343D73);
     public static readonly Color Well = Color.Rgb(0x12162F);

@@ -30,6 +30,9 @@ public sealed partial class Ikon : FramedDepiction
 
     public bool EnableTierDisplay { get; set; }
 
+    /// <summary>Pictures narrower than this show a level as a bare number.</summary>
+    private const float SmallestWithLevelWord = 110;
+
     public Styles Style { get; set; } = Styles.Standard;
 
     /// <summary>A free tag for the owner, such as the name of a slot.</summary>
@@ -150,11 +153,16 @@ public sealed partial class Ikon : FramedDepiction
         // An item is counted rather than grown, so it shows its quantity instead of a level.
         var hasLevel = trait is not Item;
         Level.SetActive(hasLevel);
-        if (hasLevel)
-            Level.Text = NumberText.Format(
-                ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait),
-                "0."
-            );
+        if (!hasLevel)
+            return;
+
+        Level.Text = NumberText.Format(ForcedLevel >= 1 ? ForcedLevel : Game.Stat.GetBaseLevel(trait), "0.");
+
+        // On a small picture the word before the number would run into the next picture: the number stands alone.
+        var isSmall = Rect.Width < SmallestWithLevelWord;
+        foreach (var word in Level.Transform.Children)
+            word.GameObject.SetActive(!isSmall);
+        Level.At(Anchor.BottomLeft, isSmall ? 10 : 50, 7);
     }
 
     private void DrawEntry(LuaTable entry)

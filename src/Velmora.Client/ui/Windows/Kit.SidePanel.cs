@@ -17,13 +17,7 @@ public static partial class Kit
             .AsColumn(Metrics.Gap, new Insets(Metrics.PopupPadding, 124, Metrics.PopupPadding, 60))
             .Stretch(new Insets(40, 260, 40, 240));
         sheet.Picture("window").Floating().Stretch(-WindowOverhang).RaycastTarget = true;
-        var ribbon = sheet
-            .Picture("ribbon")
-            .Floating()
-            .Sized(Screen.Width - 80 - 160, 150)
-            .At(Anchor.Top, 0, 40)
-            .GameObject;
-        ribbon.Text(key, Styles.Ribbon).AlongTop(70, margin: 156, offset: 26);
+        sheet.RibbonTitle(key, Screen.Width - 80);
         closers.Add(sheet.CloseButton().Floating().Sized(96).Over(Anchor.TopRight, -12, -8));
         body = sheet.Column(Metrics.Gap).Named("Body").Grow();
         return panel.Hidden();

@@ -8,6 +8,16 @@ public readonly record struct ColorEffect()
     /// <summary>Grey and darkened: the look of something locked, spent or out of action.</summary>
     public static ColorEffect Dimmed { get; } = new() { GreyscaleBlend = 1, GreyscaleLuminosity = -0.3f };
 
+    /// <summary>The picture's shape filled with one flat colour, as a halo or an aura behind it.</summary>
+    public static ColorEffect Silhouette(Color color) =>
+        new()
+        {
+            GreyscaleBlend = 1,
+            GreyscaleLuminosity = -1,
+            Glow = 1 / 0.12f,
+            GlowColor = color,
+        };
+
     /// <summary>1 leaves the colours as they are and 0 takes them all out.</summary>
     public float Saturation { get; init; } = 1;
 

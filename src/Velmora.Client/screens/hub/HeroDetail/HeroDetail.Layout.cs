@@ -117,9 +117,11 @@ public sealed partial class HeroDetail
         Rig2DAnchor = stage.Box("Rig2D").Floating();
         var frame = stage.Box("Portraits").Floating().Add(new Mask { CornerRadius = 28 }).GameObject;
 
-        PortraitBG = Portrait(frame, PortraitFace * 1.6f, y: 60);
+        // Behind the hero, a little larger and in one light colour, the background portrait is an aura.
+        PortraitBG = Portrait(frame, PortraitFace * 1.07f, y: 130);
+        PortraitBG.Portrait.Effect = ColorEffect.Silhouette(Palette.GoldLight);
         frame.Add<CanvasGroup>();
-        PortraitBG.Owner().Add(new CanvasGroup { Alpha = 0.22f });
+        PortraitBG.Owner().Add(new CanvasGroup { Alpha = 0.35f });
         PortraitFG = Portrait(frame, PortraitFace, y: 130);
         frame
             .Fill(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0), Palette.Night))

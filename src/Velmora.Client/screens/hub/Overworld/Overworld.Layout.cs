@@ -10,9 +10,9 @@ public sealed partial class Overworld
             root.Announced("Overworld"),
             "UI/Hub/Overworld",
             "backdrop-town",
-            dim: 0.8f
+            dim: 0.45f
         );
         screen.Help("help-overworld");
-        HexMapUI = screen.Stage.HexMapPanel();
+        HexMapUI = screen.FramedHexMap();
     }
 }

@@ -20,7 +20,10 @@ public sealed partial class ProfileEditor
             editor.AvatarTab = tabs.Tab("UI/ProfileEditor/Avatar", avatars);
             editor.LaurelTab = tabs.Tab("UI/ProfileEditor/Laurel", laurels);
             editor.HeroIconList = avatars.HeroIconList();
-            editor.LaurelList = laurels.ItemList(whenEmpty: "UI/ProfileEditor/NoLaurel");
+            editor.LaurelList = laurels.ItemList(
+                whenEmpty: "UI/ProfileEditor/NoLaurel",
+                LaurelPicture.Template
+            );
 
             editor.CancelButton = window.Footer.Button("UI_MESSAGEBOX_BUTTON_CANCEL", Tone.Secondary);
             editor.ConfirmButton = window.Footer.Button("UI/ProfileEditor/Confirm", Tone.Confirm);

@@ -10,9 +10,9 @@ public sealed partial class Conquest
             root.Announced("Conquest"),
             "UI/Hub/Conquest",
             "backdrop-acropolis",
-            dim: 0.85f
+            dim: 0.45f
         );
         screen.Help("help-conquest");
-        HexMapUI = screen.Stage.HexMapPanel();
+        HexMapUI = screen.FramedHexMap();
     }
 }

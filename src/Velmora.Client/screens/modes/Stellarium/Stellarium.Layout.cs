@@ -2,7 +2,7 @@ using Velmora.Engine.Assets;
 
 public sealed partial class Stellarium
 {
-    private const float BannerHeight = 340;
+    private const float BannerHeight = 380;
 
     public static readonly Template Template = new("Stellarium", root => root.Add<Stellarium>().Build(root));
 
@@ -14,8 +14,8 @@ public sealed partial class Stellarium
         var screen = Kit.FullScreen(
             root.Announced(source),
             "UI/Stellarium/Title",
-            "backdrop-acropolis",
-            dim: 0.7f
+            "backdrop-stellarium",
+            dim: 0.2f
         );
         screen.Header.CurrencyBar("DST", "STA");
         screen.Help("help-stellarium");
@@ -34,10 +34,15 @@ public sealed partial class Stellarium
             .Stretch(6);
         root.Sparkles(4).Stretch();
         root.Icon(banner.Icon, 240).At(Anchor.Left, 40);
-        var words = root.Column(8, new Insets(310, 40, 40, 40), Anchor.Left);
+        var words = root.Column(8, new Insets(310, 32, 40, 32), Anchor.Left);
         words.Text(banner.Title, Styles.Banner, Anchor.Left).Tall(90);
         words.Paragraph(banner.Text, align: Anchor.Left).Tall(110);
-        words.Text("UI/Stellarium/Enter", Styles.Value.In(Palette.GoldLight), Anchor.Left).Tall(50);
+        // The whole banner takes the tap; the button says where it leads.
+        words
+            .Row(align: Anchor.Left)
+            .SmallButton("UI/Stellarium/Enter", Tone.Primary)
+            .Wide(380)
+            .Untouchable();
         root.Pressable();
     }
 
@@ -48,7 +53,8 @@ public sealed partial class Stellarium
         root.Stretch();
         root.Fill(Gradient.Vertical(decor.Tone.WithAlpha(0.45f), decor.Tone.WithAlpha(0)));
         root.Sparkles(8).Stretch();
-        root.Icon(decor.Icon, 900).Over(Anchor.Bottom, 0, 520).Tinted(Color.White.WithAlpha(0.18f));
+        // High in the sky, clear of the observatory and of the event's own scenery below.
+        root.Icon(decor.Icon, 560).Over(Anchor.Center, 0, 120).Tinted(Color.White.WithAlpha(0.12f));
     }
 
     private sealed record BannerArguments(string Title, string Text, string Icon, Color Tone);

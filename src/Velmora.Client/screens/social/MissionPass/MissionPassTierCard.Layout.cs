@@ -29,8 +29,9 @@ public sealed partial class MissionPassTierCard
             card.LockedIndicator = root.Box("Locked").Floating().Hidden();
             card.LockedIndicator.Fill(Palette.Ink.WithAlpha(0.45f), cornerRadius: 18).RaycastTarget = false;
 
+            // Each taken reward wears its own tick; a taken tier only steps back behind a veil.
             card.CollectedIndicator = root.Box("Taken").Floating().Hidden();
-            card.CollectedIndicator.Icon("glyph-check", 64).Tinted(Palette.Confirm).At(Anchor.Top, 40, -36);
+            card.CollectedIndicator.Fill(Palette.Ink.WithAlpha(0.3f), cornerRadius: 18).RaycastTarget = false;
         }
     );
 

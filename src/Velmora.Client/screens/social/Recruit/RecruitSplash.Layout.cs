@@ -13,7 +13,7 @@ public sealed partial class RecruitSplash
     /// <summary>Plays "enter", then "idle" until closed, then "disappear".</summary>
     public ClipPose Animation { get; private set; } = null!;
 
-    /// <summary>A large shadow of the hero, behind the hero.</summary>
+    /// <summary>The hero's shape in the colour of their rarity, a little larger, behind the hero: an aura.</summary>
     public HeroPortrait BackgroundPortrait { get; private set; } = null!;
 
     public HeroPortrait ForegroundPortrait { get; private set; } = null!;
@@ -29,7 +29,8 @@ public sealed partial class RecruitSplash
         var color = Palette.Rarity(rarity);
         _light.Gradient = Gradient.Radial(color.WithAlpha(0.95f), Palette.Night, Palette.Ink);
         _rays.Color = color.WithAlpha(0.6f);
-        BackgroundPortrait.Portrait.Color = color.WithAlpha(0.45f);
+        BackgroundPortrait.Portrait.Effect = ColorEffect.Silhouette(color);
+        BackgroundPortrait.Portrait.Color = Color.White.WithAlpha(0.55f);
     }
 
     private void Build(GameObject root)
@@ -40,8 +41,8 @@ public sealed partial class RecruitSplash
         _rays = root.Child("Rays").Sized(0).Over(Pin.Center, 0, 200).Rays(2400);
         root.Sparkles(perSecond: 14);
 
-        var back = root.Child("Shadow").Sized(0).Over(Pin.Center, -120, 360);
-        BackgroundPortrait = Portrait(back, face: 560);
+        var back = root.Child("Shadow").Sized(0).Over(Pin.Center, 0, 180);
+        BackgroundPortrait = Portrait(back, face: 450);
         var front = root.Child("Hero").Sized(0).Over(Pin.Center, 0, 180);
         ForegroundPortrait = Portrait(front, face: 420);
 
@@ -63,7 +64,7 @@ public sealed partial class RecruitSplash
         {
             var slide = 1 - Ease.OutBack.Evaluate(t);
             front.Transform.LocalPosition = new Vector3(700 * slide, 180, 0);
-            back.Transform.LocalPosition = new Vector3(-120 - 500 * slide, 360, 0);
+            back.Transform.LocalPosition = new Vector3(700 * slide, 180, 0);
             title.Transform.LocalScale = new Vector3(Ease.OutBack.Evaluate(t));
             fade.Alpha = MathF.Min(1, t * 3);
         }
@@ -72,7 +73,8 @@ public sealed partial class RecruitSplash
         {
             var sin = MathF.Sin(t * MathF.Tau);
             front.Transform.LocalPosition = new Vector3(0, 180 + 10 * sin, 0);
-            back.Transform.LocalPosition = new Vector3(-120 - 14 * sin, 360, 0);
+            back.Transform.LocalPosition = new Vector3(0, 180 + 10 * sin, 0);
+            back.Transform.LocalScale = new Vector3(1 + 0.015f * (1 - sin));
         }
 
         void Disappear(float t)

@@ -1,0 +1,32 @@
+using System.Text.Json.Nodes;
+using Velmora.Engine.Json;
+using VOSK;
+
+/// <summary>A laurel in the editor's list, shown as it would frame the player's own portrait.</summary>
+public sealed partial class LaurelPicture : Depiction
+{
+    private Laurel? _laurel;
+
+    public override Trait? Object
+    {
+        get => _laurel;
+        set
+        {
+            _laurel = value as Laurel;
+            RequestRefresh();
+        }
+    }
+
+    public override void Refresh()
+    {
+        if (_laurel?.GetString("Icon") is not { } frame || Game.Account.Self?.Profile is not { } profile)
+            return;
+
+        Icon.Definition = new JsonObject
+        {
+            ["Avatar"] = profile.Avatar,
+            ["Frame"] = frame,
+            ["Icon"] = profile.Icon,
+        }.ToCompactString();
+    }
+}
