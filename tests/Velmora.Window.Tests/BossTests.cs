@@ -29,6 +29,10 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                 Look("worldboss-rewards");
                 Assert.Empty(game.CutTexts);
                 game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+                game.Tap(game.Client.Run(() => game.Find<Worldboss>().BountiesButton));
+                Look("worldboss-bounties");
+                Assert.Empty(game.CutTexts);
+                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
                 game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
 
                 game.Tap("UI/Hub/Rankings");

@@ -80,8 +80,14 @@ public sealed class WorldbossJourneys : HubTest
         Assert.True(Player.Client.Run(() => hub.IsActive));
     }
 
-    [Fact]
-    public void The_rank_that_a_fight_moves_shows_on_the_screen_without_reopening_it()
+    /// <remarks>
+    /// Slow writes hold back the answer to the first of the two scores, which the second waits for: a rank read in
+    /// the meantime finds the server's row as it was before the fight.
+    /// </remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rank_that_a_fight_moves_shows_on_the_screen_without_reopening_it(bool slowWrites)
     {
         Player.Client.Run(() =>
             Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null)
@@ -91,7 +97,17 @@ public sealed class WorldbossJourneys : HubTest
         Player.World.Drain();
         var before = Player.Client.Run(() => screen.PlayerRankTextMesh.Text);
 
-        Fight(Player, screen);
+        Player.Client.MakeCurrent();
+        Player.PickTeam(screen.TeamSelect);
+        Player.Tap(screen.ChallengeButton);
+        Player.AwaitBattle();
+        if (slowWrites)
+            Player.Client.Network.HoldReplies("SaveRank");
+        Player.FightByPointer();
+        Player.Find<StageResult>();
+        Player.ClosePopup();
+        Player.Wait(2);
+        Player.Client.Network.ReleaseReplies();
         Player.World.Drain();
         Player.Step();
 

@@ -97,15 +97,24 @@ public sealed partial class Worldboss
 
     private void BuildPanels(GameObject root)
     {
+        // The panels end above the row of buttons that opens them, which stays in sight under the scrim.
+        const float bottom = 300;
         BountiesPanel = Kit.SidePanel(
             root,
             "UI/Worldboss/Bounties",
             BountiesPanelCloseButtons,
-            out var bounties
+            out var bounties,
+            bottom
         );
         BountyRewardViewer = bounties.IncrementalRewardViewer();
 
-        RankingPanel = Kit.SidePanel(root, "UI/Worldboss/Ranking", RankingPanelCloseButtons, out var ranking);
+        RankingPanel = Kit.SidePanel(
+            root,
+            "UI/Worldboss/Ranking",
+            RankingPanelCloseButtons,
+            out var ranking,
+            bottom
+        );
         var rankTabs = ranking.TabStrip();
         var global = ranking.Column().Named("Global").Grow();
         var server = ranking.Column().Named("Server").Grow();
@@ -114,7 +123,13 @@ public sealed partial class Worldboss
         GlobalLeaderboard = global.Leaderboard();
         ServerLeaderboard = server.Leaderboard();
 
-        RewardsPanel = Kit.SidePanel(root, "UI/Worldboss/Rewards", RewardsPanelCloseButtons, out var rewards);
+        RewardsPanel = Kit.SidePanel(
+            root,
+            "UI/Worldboss/Rewards",
+            RewardsPanelCloseButtons,
+            out var rewards,
+            bottom
+        );
         var rewardTabs = rewards.TabStrip();
         var globalRewards = rewards.Column().Named("Global").Grow();
         var serverRewards = rewards.Column().Named("Server").Grow();
