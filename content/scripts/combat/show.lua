@@ -79,15 +79,17 @@ local function format(pattern, amount)
     return pattern:format(digits)
 end
 
---- The times at which the numbers that a fighter has on show came up, oldest first.
+--- The times until which the numbers that a fighter has on show stay, oldest first. A number is on show until
+--- the very moment for which a number held back waits: measured as time gone by since it came up, the clock's
+--- rounding could keep it on show at that moment, and the held number would wait for that moment again and again.
 local function onShow(fighter)
     local shown = {}
-    for _, at in ipairs(fighter.numbersAt or {}) do
-        if Field.time - at < NUMBER_SECONDS then
-            shown[#shown + 1] = at
+    for _, till in ipairs(fighter.numbersTill or {}) do
+        if Field.time < till then
+            shown[#shown + 1] = till
         end
     end
-    fighter.numbersAt = shown
+    fighter.numbersTill = shown
     return shown
 end
 
@@ -96,7 +98,7 @@ end
 function Show.Number(fighter, pattern, amount, style)
     local shown = onShow(fighter)
     if #shown < MOST_NUMBERS then
-        shown[#shown + 1] = Field.time
+        shown[#shown + 1] = Field.time + NUMBER_SECONDS
         Show.Text(fighter, format(pattern, amount), style)
         return
     end
@@ -109,7 +111,7 @@ function Show.Number(fighter, pattern, amount, style)
     end
     held = { amount = amount }
     fighter.heldNumbers[key] = held
-    Field.After(shown[1] + NUMBER_SECONDS - Field.time, function()
+    Field.After(shown[1] - Field.time, function()
         fighter.heldNumbers[key] = nil
         if not fighter.gone then
             Show.Number(fighter, pattern, held.amount, style)

@@ -44,6 +44,51 @@ public class FloatingNumberTests : CombatTest
         Assert.Equal(10 * blows * (blows + 1) / 2, seen.Values.Sum(int.Parse));
     }
 
+    /// <summary>
+    /// The battle's clock adds up its frames, so the moment at which the oldest number should have gone can read as a
+    /// hair before it. A number held back until then must still come up once, not be held back again and again within
+    /// the same moment, which would hang the battle.
+    /// </summary>
+    [Theory]
+    [InlineData(31.219999999999423, 32.119999999999422)]
+    [InlineData(1023.2000000001641, 1024.1000000001641)]
+    public void A_number_held_back_comes_up_once_the_oldest_has_gone_however_the_clock_has_rounded(
+        double shownAt,
+        double goneAt
+    )
+    {
+        Player.StartBattle(Duel);
+        Player.Script("standStill()");
+        Player.Step(3);
+
+        var shown = Player.Evaluate<double>(
+            FormattableString.Invariant(
+                $$"""
+                (function()
+                    local Field, Show = require('combat/field'), require('combat/show')
+                    local number, calls = Show.Number, 0
+                    Show.Number = function(...)
+                        calls = calls + 1
+                        assert(calls < 100, 'a held number is held back again and again')
+                        return number(...)
+                    end
+                    local ok, problem = pcall(function()
+                        Field.time = {{shownAt:R}}
+                        for i = 1, 4 do Show.Number(fighter('snow-yeti'), '%s', i, 'Damage') end
+                        Field.Advance({{goneAt:R}} - Field.time)
+                        Field.Advance(0.02)
+                    end)
+                    Show.Number = number
+                    assert(ok, problem)
+                    return calls
+                end)()
+                """
+            )
+        );
+
+        Assert.Equal(5, shown);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]

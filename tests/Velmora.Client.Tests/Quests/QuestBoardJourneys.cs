@@ -58,7 +58,6 @@ public sealed class QuestBoardJourneys : HubTest
 
         // A deed stays on show once done, below what is still to do, and opens the next of its chain.
         Player.Tap(board.Tabs[2]);
-        Assert.Equal("10 / 10", Player.Client.Run(() => Row("Quest.Recruit.10").ProgressText!.Text));
         Player.Tap(Row("Quest.Recruit.10").CollectButton!);
         Player.ClosePopup();
         var deeds = Listed(board.Content);

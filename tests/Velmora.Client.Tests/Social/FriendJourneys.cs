@@ -165,6 +165,84 @@ public sealed class FriendJourneys : HubTest
     }
 
     [Fact]
+    public void A_friends_card_shows_the_friend_as_they_are_now_each_time_the_screen_is_shown()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
+        bob.Accept("Ann");
+
+        var screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        var before = Power();
+        Player.CloseFriends();
+
+        // Bob puts another hero in his team, which his profile soon shows.
+        bob.Grant("""{ Item = "nyxa" }""");
+        bob.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
+        });
+        bob.Publish("Bob");
+        bob.World.Drain();
+
+        var pid = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var reads = LookUps();
+        Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        Assert.NotEqual(before, Power());
+        // One look-up of Bob for the opening, whatever redraws it brings while the answer is on its way.
+        Assert.Equal(reads + 1, LookUps());
+
+        int LookUps() => Player.Client.Network.Sent("GetMultiProfile").Count(read => read.Form.Contains(pid));
+
+        string Power()
+        {
+            Player.Settle();
+            var card = Player.FriendCard("Bob", Modes.Friend);
+            return Player.Client.Run(() => card.PowerTextMesh.Text);
+        }
+    }
+
+    [Fact]
+    public void A_friends_summary_shows_the_team_that_they_have_now()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
+        bob.Accept("Ann");
+        var screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        var before = SummaryPower();
+
+        // Bob puts another hero in his team and plays on; a while later Ann looks at him again.
+        bob.Grant("""{ Item = "nyxa" }""");
+        bob.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
+        });
+        bob.Publish("Bob");
+        bob.World.Drain();
+        Player.Wait(Game.Account.FreshCopySeconds + 1);
+
+        Assert.NotEqual(before, SummaryPower());
+
+        string SummaryPower()
+        {
+            Player.Settle();
+            Player.Tap(Player.FriendCard("Bob", Modes.Friend).PlayerIcon);
+            Player.World.Drain();
+            var summary = Player.Find<PlayerSummary>();
+            Player.Step();
+            var power = Player.Client.Run(() => summary.TeamBrief.TeamPowerTextMesh.Text);
+            Player.ClosePopup();
+            return power;
+        }
+    }
+
+    [Fact]
     public void Lists_that_could_not_be_read_are_asked_for_again_a_little_later()
     {
         using var bob = Player.AnotherPlayer("Bob");

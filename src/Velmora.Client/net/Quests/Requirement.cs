@@ -52,10 +52,7 @@ public static class Requirement
             : null;
     }
 
-    /// <summary>
-    /// The progress toward the first threshold, as a text that reads no further than the goal ("3 / 3" once 4 are
-    /// done) and as a fraction that may pass 1; false without one.
-    /// </summary>
+    /// <summary>The progress toward the first threshold, as a text and as a fraction that may pass 1; false without one.</summary>
     public static bool ToProgressTuple(
         string? format,
         LuaTable? requirement,
@@ -68,11 +65,7 @@ public static class Requirement
             if (ValueOf(condition) is not { } value || !condition.TryGet("Threshold", out double threshold))
                 continue;
 
-            text = Localizer.GetLocalizedString(
-                format ?? DefaultProgressFormat,
-                Math.Min(value, threshold),
-                threshold
-            );
+            text = Localizer.GetLocalizedString(format ?? DefaultProgressFormat, value, threshold);
             progress = threshold == 0 ? 1 : value / threshold;
             return true;
         }

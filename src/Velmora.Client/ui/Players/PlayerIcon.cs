@@ -105,6 +105,7 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
     }
 
     /// <summary>Fetches a player's account and shows their summary, under the busy overlay of the one who asked.</summary>
+    /// <remarks>An old copy is read again, as for a fight, so that the summary shows the team the player has now.</remarks>
     public static void ImportAndOpen(string pid, object requester)
     {
         Director.BeginWait(requester);
@@ -115,7 +116,8 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
                 Director.EndWait(requester);
                 if (account is not null)
                     OpenSummary(account);
-            }
+            },
+            fresh: true
         );
     }
 }

@@ -12,7 +12,12 @@ public sealed partial class TeamEdit
 
     private void Build(GameObject root)
     {
-        var screen = Kit.FullScreen(root.Announced("TeamEdit"), "UI/Team/Title", "backdrop-muster", dim: 0.1f);
+        var screen = Kit.FullScreen(
+            root.Announced("TeamEdit"),
+            "UI/Team/Title",
+            "backdrop-muster",
+            dim: 0.1f
+        );
         BuildPower(screen.Header);
         BuildTabs(screen.Body);
 

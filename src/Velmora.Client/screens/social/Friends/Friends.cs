@@ -303,6 +303,10 @@ public sealed partial class Friends : Component
             // Others may have invited or befriended the player since the lists were read.
             Hub.Fetch();
 
+            // The look-ups keep a profile for the whole run; the cards must show each player as they are now.
+            foreach (var player in (Hub.Friends ?? []).Concat(Hub.Incoming ?? []).Concat(Hub.Outgoing ?? []))
+                Infodesk.Instance.Forget(player.PID);
+
             // The hub grants what it collects; the exchange button is where the player sees it.
             Hub.CollectGifts(_ => { });
             if (_strangers is null or [])

@@ -109,10 +109,6 @@ public sealed partial class QuestGroupUI : Component
             quests[^1].Requirement?.Get<LuaTable>(1)?.Get<double>("Threshold")
             ?? first.Get<double>("Threshold");
         ProgressBar?.Progress = threshold > 0 ? Math.Floor(value / threshold * 100) : 100;
-        ProgressTextMesh?.Text = Localizer.GetLocalizedString(
-            "{0:0.} / {1:0.}",
-            Math.Min(value, threshold),
-            threshold
-        );
+        ProgressTextMesh?.Text = Localizer.GetLocalizedString("{0:0.} / {1:0.}", value, threshold);
     }
 }
