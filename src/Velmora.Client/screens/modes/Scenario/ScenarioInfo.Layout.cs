@@ -2,7 +2,11 @@ using Velmora.Engine.Assets;
 
 public sealed partial class ScenarioInfo
 {
-    private const float PathHeight = 560;
+    // Stages climb 150 to 200 units apart and the view centres the selected one, so the view's height decides
+    // which labels its edges cross. At 660 units no label is ever cut: the two stages above the selected one
+    // and the one below show with their labels, and the next label either way lies wholly outside, wherever the
+    // rises fall and at either end of the path.
+    private const float PathHeight = 660;
     private const float TrailWidth = 26;
 
     /// <summary>A stretch of trodden path between two stages.</summary>

@@ -4,7 +4,13 @@ using VOSK;
 public sealed partial class MissionPass
 {
     private const float TrackHeight = 470;
-    private const float LegendWidth = 170;
+    private const float TierGap = 10;
+    private const int TiersInView = 5;
+
+    /// <summary>Five whole tiers show, from the well's padding to the start of the sixth, and the legend takes the rest.</summary>
+    private const float CardsWidth =
+        Metrics.WellPadding + TiersInView * (MissionPassTierCard.Width + TierGap);
+    private const float LegendWidth = Metrics.WidePopupWidth - 2 * Metrics.PopupPadding - CardsWidth;
 
     public Template TierCardPrefab { get; private set; } = MissionPassTierCard.Template;
 
@@ -66,9 +72,12 @@ public sealed partial class MissionPass
             .AlongBottom(44, offset: 50);
 
         var cards = track.Box("Cards").Stretch(new Insets(LegendWidth, 0, 0, 0));
-        pass.PassContentArena = cards.ScrollStrip(TrackHeight, gap: 10, isSunken: true).GameObject;
+        pass.PassContentArena = cards.ScrollStrip(TrackHeight, gap: TierGap, isSunken: true).GameObject;
 
-        pass.PremiumAreaShroud = track.Box("Shroud").Floating().AlongBottom(TrackHeight / 2 - 8);
+        pass.PremiumAreaShroud = track
+            .Box("Shroud")
+            .Floating()
+            .AlongBottom(MissionPassTierCard.PremiumHeight + Metrics.WellPadding + Metrics.StackGap);
         pass
             .PremiumAreaShroud.Box("Dim")
             .Stretch(new Insets(LegendWidth, 0, 0, 0))

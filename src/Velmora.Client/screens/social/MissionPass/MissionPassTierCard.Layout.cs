@@ -1,13 +1,19 @@
 public sealed partial class MissionPassTierCard
 {
+    public const float Width = 132;
+    public const float Height = 434;
     private const float IkonSize = 104;
+
+    /// <summary>Large enough for a five-figure amount to stay inside the frame.</summary>
+    private const float PremiumIkonSize = IkonSize * 0.9f;
+    public const float PremiumHeight = 2 * PremiumIkonSize + 6 + 14;
 
     public static readonly Template Template = new(
         "MissionPassTierCard",
         root =>
         {
             var card = root.Add<MissionPassTierCard>();
-            root.Sized(140, 434);
+            root.Sized(Width, Height);
             root.Fill(Palette.Panel, cornerRadius: 18).Floating();
 
             card.CollectibleIndicator = root.Box("Ready").Floating().Hidden();
@@ -20,11 +26,11 @@ public sealed partial class MissionPassTierCard
             var basic = root.Column(gap: 6).Named("Basic").AlongTop(IkonSize * 1.6f, margin: 18, offset: 74);
             var premium = root.Column(gap: 6)
                 .Named("Premium")
-                .AlongBottom(IkonSize * 1.6f + 20, margin: 18, offset: 8);
+                .AlongBottom(PremiumHeight, margin: 14, offset: Metrics.StackGap);
             for (var index = 0; index < 1; index++)
                 card.BasicRewardIcons.Add(basic.Row().Ikon(IkonSize));
             for (var index = 0; index < 2; index++)
-                card.PremiumRewardIcons.Add(premium.Row().Ikon(IkonSize * 0.8f));
+                card.PremiumRewardIcons.Add(premium.Row().Ikon(PremiumIkonSize));
 
             card.LockedIndicator = root.Box("Locked").Floating().Hidden();
             card.LockedIndicator.Fill(Palette.Ink.WithAlpha(0.45f), cornerRadius: 18).RaycastTarget = false;

@@ -1,19 +1,29 @@
 public sealed partial class ShopSKU
 {
     private const float CornerRadius = 22;
+    private const float PictureSize = 136;
+
+    /// <summary>What the standard card leaves beside its picture: its width less its padding, the picture and a gap.</summary>
+    private const float DiscountTagWidth = 78;
 
     /// <summary>The standard card: one picture, or the SKU's banner, over its price.</summary>
     public static readonly Template Template = new(
         "ShopSKU",
         root =>
         {
-            var (sku, column) = Frame(root, new Vector2(250, 375), ViewStyles.Standard);
+            var (sku, column) = Frame(
+                root,
+                new Vector2(DynamicShop.CardWidth, DynamicShop.CardHeight),
+                ViewStyles.Standard
+            );
             sku.Title = column.Paragraph(style: Styles.Value.In(Palette.GoldLight));
-            var showcase = column.Box("Showcase").Grow();
-            sku.Banner = showcase.Icon(null, 136).Hidden();
-            sku.DepictionAnchor = showcase.Child("Depiction").Sized(136).At(Anchor.Center).Rect;
-            AddDiscount(sku, showcase).Floating().At(Anchor.TopRight, 6, 0);
 
+            // The discount stands beside the picture, never over it: the two are centred together.
+            var showcase = column.Row(gap: Metrics.StackGap).Named("Showcase").Grow();
+            var picture = showcase.Box("Picture").Sized(PictureSize);
+            sku.Banner = picture.Icon(null, PictureSize).At(Anchor.Center).Hidden();
+            sku.DepictionAnchor = picture.Child("Depiction").Stretch().Rect;
+            AddDiscount(sku, showcase, new Vector2(DiscountTagWidth, PictureSize * 0.7f), wraps: true);
             AddLimits(sku, column);
             AddBuyButton(sku, column.Row().Named("Buy"));
             AddSoldOut(sku, root);
@@ -28,7 +38,7 @@ public sealed partial class ShopSKU
             var (sku, column) = Frame(root, new Vector2(500, 300), ViewStyles.Expanded);
             var top = column.Row(gap: 8);
             sku.Title = top.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
-            AddDiscount(sku, top);
+            AddDiscount(sku, top, new Vector2(150, 52), wraps: false);
 
             sku.DepictionAnchor = column
                 .Row(gap: Metrics.ItemGap)
@@ -56,11 +66,12 @@ public sealed partial class ShopSKU
         return (sku, root.Column(gap: 6, new Insets(14, 16, 14, 16)).Stretch());
     }
 
-    private static GameObject AddDiscount(ShopSKU sku, GameObject parent)
+    private static GameObject AddDiscount(ShopSKU sku, GameObject parent, Vector2 size, bool wraps)
     {
-        sku.DiscountPanel = parent.Child("Discount").Sized(150, 52).Hidden();
+        sku.DiscountPanel = parent.Child("Discount").Sized(size.X, size.Y).Hidden();
         sku.DiscountPanel.Fill(Gradient.Horizontal(Palette.Danger, Palette.Blood), cornerRadius: 14);
         sku.DiscountLabel = sku.DiscountPanel.Label(Styles.Label.In(Palette.TextStrong)).Stretch();
+        sku.DiscountLabel.Wraps = wraps;
         return sku.DiscountPanel;
     }
 
