@@ -214,14 +214,7 @@ public sealed class GuildMembershipJourneys : HubTest
         Player.ClosePopup();
 
         // Bob puts another hero in his team, which the guild's record of him soon shows.
-        bob.Grant("""{ Item = "nyxa" }""");
-        bob.Client.Run(() =>
-        {
-            var account = Game.Account.Self!;
-            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
-        });
-        bob.Publish("Bob");
-        bob.World.Drain();
+        bob.StrengthenTeam("Bob");
 
         Player.Client.Run(() => annHall.RefreshGuildStatus());
         Player.Settle();

@@ -178,14 +178,7 @@ public sealed class FriendJourneys : HubTest
         Player.CloseFriends();
 
         // Bob puts another hero in his team, which his profile soon shows.
-        bob.Grant("""{ Item = "nyxa" }""");
-        bob.Client.Run(() =>
-        {
-            var account = Game.Account.Self!;
-            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
-        });
-        bob.Publish("Bob");
-        bob.World.Drain();
+        bob.StrengthenTeam("Bob");
 
         var pid = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
         var reads = LookUps();
@@ -217,14 +210,7 @@ public sealed class FriendJourneys : HubTest
         var before = SummaryPower();
 
         // Bob puts another hero in his team and plays on; a while later Ann looks at him again.
-        bob.Grant("""{ Item = "nyxa" }""");
-        bob.Client.Run(() =>
-        {
-            var account = Game.Account.Self!;
-            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting("nyxa")!.Identifier);
-        });
-        bob.Publish("Bob");
-        bob.World.Drain();
+        bob.StrengthenTeam("Bob");
         Player.Wait(Game.Account.FreshCopySeconds + 1);
 
         Assert.NotEqual(before, SummaryPower());

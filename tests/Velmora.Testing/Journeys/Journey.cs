@@ -114,6 +114,23 @@ public sealed class Journey : Pilot, IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Gives the player a hero, puts it last in their campaign team and publishes them under this name, so that
+    /// others who look them up see a stronger team.
+    /// </summary>
+    public Journey StrengthenTeam(string name, string hero = "nyxa")
+    {
+        Grant($$"""{ Item = "{{hero}}" }""");
+        Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            Game.Team.SetMember(account, "Scenario", 1, 5, account.FindExisting(hero)!.Identifier);
+        });
+        Publish(name);
+        World.Drain();
+        return this;
+    }
+
     /// <summary>Closes the game once it has saved, and starts it again, up to its first frame, as the current one.</summary>
     public Journey Relaunch(TimeSpan away = default)
     {

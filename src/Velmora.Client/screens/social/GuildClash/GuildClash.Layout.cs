@@ -145,18 +145,22 @@ public sealed partial class GuildClash
 
     private void BuildPanels(GameObject root)
     {
+        // The panels end above both rows of buttons, which stay in sight under the scrim.
+        const float bottom = 330;
         RankingPanel = Kit.SidePanel(
             root,
             "UI/GuildClash/Ranking",
             RankingPanelCloseButtons,
-            out var ranking
+            out var ranking,
+            bottom
         );
         Leaderboard = ranking.Leaderboard();
         RewardsPanel = Kit.SidePanel(
             root,
             "UI/GuildClash/Rewards",
             RewardsPanelCloseButtons,
-            out var rewards
+            out var rewards,
+            bottom
         );
         RewardViewer = rewards.TieredRewardViewer();
     }
