@@ -8,12 +8,12 @@ public sealed class TieredRewardCard : RewardCard
         "TieredRewardCard",
         root =>
         {
-            var card = root.AsCard(200).Add<TieredRewardCard>();
-            card.Icon = root.Icon("icon-trophy", 112);
+            var card = root.AsCard(168).Add<TieredRewardCard>();
+            card.Icon = root.Icon("icon-trophy", 96);
             var lines = root.Column(gap: 0, align: Anchor.Center).Grow();
             card.NameTextMesh = lines.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);
             card.DescriptionTextMesh = lines.Paragraph(style: Styles.Muted, align: Anchor.Left);
-            card.PayloadContent = root.Child("Rewards").Sized(136).Rect;
+            card.PayloadContent = root.Child("Rewards").Sized(104).Rect;
         }
     );
 
