@@ -167,13 +167,7 @@ public sealed class FriendJourneys : HubTest
     [Fact]
     public void A_friends_card_shows_the_friend_as_they_are_now_each_time_the_screen_is_shown()
     {
-        using var bob = Player.AnotherPlayer("Bob");
-        Player.Publish("Ann");
-        Player.Invite("Bob");
-        bob.Accept("Ann");
-
-        var screen = Player.OpenFriends();
-        Player.Show(screen.DirectoryTab);
+        using var bob = FriendsWithBob(out var screen);
         var before = Power();
         Player.CloseFriends();
 
@@ -201,12 +195,7 @@ public sealed class FriendJourneys : HubTest
     [Fact]
     public void A_friends_summary_shows_the_team_that_they_have_now()
     {
-        using var bob = Player.AnotherPlayer("Bob");
-        Player.Publish("Ann");
-        Player.Invite("Bob");
-        bob.Accept("Ann");
-        var screen = Player.OpenFriends();
-        Player.Show(screen.DirectoryTab);
+        using var bob = FriendsWithBob(out var screen);
         var before = SummaryPower();
 
         // Bob puts another hero in his team and plays on; a while later Ann looks at him again.
@@ -343,4 +332,16 @@ public sealed class DeveloperBriefTests
     [InlineData("", false)]
     public void A_developer_is_marked_at_the_top_of_the_brief_or_in_its_bio(string brief, bool isDeveloper) =>
         Assert.Equal(isDeveloper, Friends.IsDeveloper(brief));
+
+    /// <summary>Ann and Bob are friends, and Ann's friends screen shows him.</summary>
+    private Journey FriendsWithBob(out Friends screen)
+    {
+        var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
+        bob.Accept("Ann");
+        screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        return bob;
+    }
 }
