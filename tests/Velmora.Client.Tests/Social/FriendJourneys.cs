@@ -253,9 +253,20 @@ public sealed class FriendJourneys : HubTest
         Player.SearchFriends(screen, "Devon");
         Assert.Empty(Player.All<FriendCard>());
     }
+
+    /// <summary>Ann and Bob are friends, and Ann's friends screen shows him.</summary>
+    private Journey FriendsWithBob(out Friends screen)
+    {
+        var bob = Player.AnotherPlayer("Bob");
+        Player.Publish("Ann");
+        Player.Invite("Bob");
+        bob.Accept("Ann");
+        screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        return bob;
+    }
 }
 
-/// <summary>Every mode of a card, the dialogs and the spar, in Spanish, where the words run longest.</summary>
 public sealed class FriendLanguageJourneys
 {
     [Theory]
@@ -332,16 +343,4 @@ public sealed class DeveloperBriefTests
     [InlineData("", false)]
     public void A_developer_is_marked_at_the_top_of_the_brief_or_in_its_bio(string brief, bool isDeveloper) =>
         Assert.Equal(isDeveloper, Friends.IsDeveloper(brief));
-
-    /// <summary>Ann and Bob are friends, and Ann's friends screen shows him.</summary>
-    private Journey FriendsWithBob(out Friends screen)
-    {
-        var bob = Player.AnotherPlayer("Bob");
-        Player.Publish("Ann");
-        Player.Invite("Bob");
-        bob.Accept("Ann");
-        screen = Player.OpenFriends();
-        Player.Show(screen.DirectoryTab);
-        return bob;
-    }
 }
