@@ -107,6 +107,8 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         _previous = exchange;
 
         var response = await exchange.ConfigureAwait(false);
+        await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
+        sent.Answer = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         if (isHeld)
             await HoldAsync(cancellationToken).ConfigureAwait(false);
         return isLost ? throw new HttpRequestException("The reply was lost.") : response;
