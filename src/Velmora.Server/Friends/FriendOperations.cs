@@ -9,12 +9,12 @@ internal static class FriendOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetFriendsList", ListAsync),
-        Operation.Reading("accountapi/FindStrangerList", SearchAsync),
-        Between("accountapi/InviteFriend", InviteAsync),
-        Between("accountapi/AcceptFrReq", AcceptAsync),
-        Between("accountapi/RejectFrReq", AnswerInvitationAsync),
-        Between("accountapi/DeleteFriend", DeleteAsync),
+        Operation.Reading(Paths.GetFriendsList, ListAsync),
+        Operation.Reading(Paths.FindStrangerList, SearchAsync),
+        Between(Paths.InviteFriend, InviteAsync),
+        Between(Paths.AcceptFrReq, AcceptAsync),
+        Between(Paths.RejectFrReq, AnswerInvitationAsync),
+        Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
     private static readonly PlayerColumns Columns = new(payloadCode: 14)

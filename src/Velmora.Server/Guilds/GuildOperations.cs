@@ -8,16 +8,13 @@ internal static class GuildOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Writing("guildapi/CreateGuild", CreateAsync),
-        Operation.Writing("guildapi/SetGuildInfo", ConfigureAsync),
-        Operation.Writing("guildapi/AddGuildContribute", ContributeAsync),
-        Operation.Reading("guildapi/GetGuildInfo", DescribeAsync),
-        Operation.Reading("guildapi/GetGuildList", SearchAsync),
-        Operation.Reading("guildapi/GetGuildWaitList", AppliedToAsync),
-        Operation.Reading(
-            "guildapi/GetGuildLevelList",
-            call => Task.FromResult(Levels(call.Settings.Guilds))
-        ),
+        Operation.Writing(Paths.CreateGuild, CreateAsync),
+        Operation.Writing(Paths.SetGuildInfo, ConfigureAsync),
+        Operation.Writing(Paths.AddGuildContribute, ContributeAsync),
+        Operation.Reading(Paths.GetGuildInfo, DescribeAsync),
+        Operation.Reading(Paths.GetGuildList, SearchAsync),
+        Operation.Reading(Paths.GetGuildWaitList, AppliedToAsync),
+        Operation.Reading(Paths.GetGuildLevelList, call => Task.FromResult(Levels(call.Settings.Guilds))),
     ];
 
     private static readonly PlayerColumns Columns = new()

@@ -7,9 +7,9 @@ internal static class MailOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("mailapi/FetchMail", FetchAsync),
-        Operation.Writing("mailapi/SendMail", SendAsync),
-        Operation.Writing("mailapi/MarkMail", MarkAsync),
+        Operation.Reading(Paths.FetchMail, FetchAsync),
+        Operation.Writing(Paths.SendMail, SendAsync),
+        Operation.Writing(Paths.MarkMail, MarkAsync),
     ];
 
     private static async Task<Reply> FetchAsync(Call call)

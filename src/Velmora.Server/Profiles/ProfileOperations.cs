@@ -5,8 +5,8 @@ internal static class ProfileOperations
 {
     public static readonly Operation[] All =
     [
-        new("accountapi/GetMultiProfile", request => request.Database.ReadAsync(db => GetAsync(request, db))),
-        Operation.Writing("accountapi/SetProfile", SetAsync),
+        new(Paths.GetMultiProfile, request => request.Database.ReadAsync(db => GetAsync(request, db))),
+        Operation.Writing(Paths.SetProfile, SetAsync),
     ];
 
     private static readonly PlayerColumns Columns = new(payloadCode: 10)

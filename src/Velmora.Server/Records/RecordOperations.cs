@@ -10,8 +10,8 @@ internal static class RecordOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetSerialData", GetAsync),
-        Operation.Writing("accountapi/SetSerialData", SetAsync),
+        Operation.Reading(Paths.GetSerialData, GetAsync),
+        Operation.Writing(Paths.SetSerialData, SetAsync),
     ];
 
     /// <summary>What a write does with the number kept beside the content.</summary>

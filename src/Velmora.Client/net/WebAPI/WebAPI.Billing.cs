@@ -1,3 +1,5 @@
+using Velmora.Protocol;
+
 namespace VOSK;
 
 public partial class WebAPI
@@ -9,7 +11,7 @@ public partial class WebAPI
         string purchaseData,
         GenericCallback callback
     ) =>
-        CreateSessionRequest("Billingapi/Deposit", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.Deposit, sequential: false, CodeOnly(callback))
             ?.AddField("PlatformKind", GetPlatformID())
             .AddField("IsTrans", "0")
             .AddField("ProductID", productID)

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine.Http;
 using Velmora.Engine.Json;
+using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -21,7 +22,7 @@ public partial class WebAPI
 
     public void GetFriends(bool retrievePayload, GetFriendsCallback callback) =>
         CreateSessionRequest(
-            "accountapi/GetFriendsList",
+            Paths.GetFriendsList,
             sequential: false,
             (code, reply) =>
                 callback(
@@ -37,7 +38,7 @@ public partial class WebAPI
     public void GetStrangers(string? searchStr, bool retrievePayload, GetStrangersCallback callback)
     {
         var request = CreateSessionRequest(
-            "accountapi/FindStrangerList",
+            Paths.FindStrangerList,
             sequential: false,
             (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member("List")))
         )
@@ -53,18 +54,18 @@ public partial class WebAPI
     }
 
     public void AcceptFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/AcceptFrReq", pid, callback);
+        CreatePlayerRequest(Paths.AcceptFrReq, pid, callback);
 
     /// <summary>Ends a friendship, or withdraws an invitation.</summary>
     public void DeleteFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/DeleteFriend", pid, callback);
+        CreatePlayerRequest(Paths.DeleteFriend, pid, callback);
 
     /// <summary>Sends an invitation that stays open for <paramref name="requestTTL"/> seconds.</summary>
     public void InviteFriend(string pid, int requestTTL, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/InviteFriend", pid, callback)?.AddField("LifeTime", requestTTL);
+        CreatePlayerRequest(Paths.InviteFriend, pid, callback)?.AddField("LifeTime", requestTTL);
 
     public void RejectFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/RejectFrReq", pid, callback);
+        CreatePlayerRequest(Paths.RejectFrReq, pid, callback);
 
     /// <summary>Opens a concurrent request that does something about another player.</summary>
     private HttpRequest? CreatePlayerRequest(string apiFunction, string pid, GenericCallback callback) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Http;
 using Velmora.Engine.Json;
+using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -29,7 +30,7 @@ public partial class WebAPI
         CreateGuildCallback callback
     ) =>
         CreateSessionRequest(
-            "guildapi/CreateGuild",
+            Paths.CreateGuild,
             sequential: true,
             (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
         )
@@ -41,35 +42,35 @@ public partial class WebAPI
 
     /// <summary>Joins an open guild, or applies to a closed one.</summary>
     public void JoinGuild(string guildID, bool requireApproval, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/JoinGuild", guildID, CodeOnly(callback))
+        CreateGuildRequest(Paths.JoinGuild, guildID, CodeOnly(callback))
             ?.AddField("Policy", requireApproval ? "0" : "1");
 
     /// <summary>Withdraws an application.</summary>
     public void CancelJoinGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/CancelJoinGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.CancelJoinGuild, guildID, CodeOnly(callback));
 
     public void LeaveGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/LeaveGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.LeaveGuild, guildID, CodeOnly(callback));
 
     public void AcceptGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/AcceptGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.AcceptGuildMember, pid, callback);
 
     /// <summary>Expels a member.</summary>
     public void DeleteGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/DeleteGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.DeleteGuildMember, pid, callback);
 
     public void RejectGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/RejectGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.RejectGuildMember, pid, callback);
 
     /// <summary>Gives a member a new rank: 0 member, 1 leader, 2 staff.</summary>
     public void SetGuildMemberInfo(string pid, int jobRank, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/SetGuildMemberInfo", pid, callback)
+        CreatePlayerRequest(Paths.SetGuildMemberInfo, pid, callback)
             ?.AddField("GuildMemberJobRank", jobRank)
             .AddField("JobRank", "1");
 
     public void AddGuildContribute(long contribution, AddGuildContributeCallback callback) =>
         CreateSessionRequest(
-            "guildapi/AddGuildContribute",
+            Paths.AddGuildContribute,
             sequential: true,
             (code, reply) =>
                 callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
@@ -79,7 +80,7 @@ public partial class WebAPI
     /// <summary>Reads a guild's record; the full details are its members and applicants.</summary>
     public void GetGuildInfo(string guildID, bool getFullDetails, GetGuildInfoCallback callback) =>
         CreateGuildRequest(
-            "guildapi/GetGuildInfo",
+            Paths.GetGuildInfo,
             guildID,
             (code, reply) =>
                 callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
@@ -106,14 +107,14 @@ public partial class WebAPI
             ["MOTD"] = motd,
             ["UpdateTime"] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
         };
-        CreateSessionRequest("guildapi/SetGuildInfo", sequential: true, CodeOnly(callback))
+        CreateSessionRequest(Paths.SetGuildInfo, sequential: true, CodeOnly(callback))
             ?.AddField("Data", settings.ToCompactString());
     }
 
     /// <summary>Reads the level table, which is empty on a failure.</summary>
     public void GetGuildLevelList(Action<ResultCode, List<GuildLevel>> callback) =>
         CreateSessionRequest(
-            "guildapi/GetGuildLevelList",
+            Paths.GetGuildLevelList,
             sequential: false,
             (code, reply) => callback(code, [.. reply.Member("List").Elements().Select(ParseGuildLevel)])
         );
@@ -125,14 +126,14 @@ public partial class WebAPI
         int maxCount,
         GetGuildListCallback callback
     ) =>
-        CreateSessionRequest("guildapi/GetGuildList", sequential: false, ParseGuildList(callback))
+        CreateSessionRequest(Paths.GetGuildList, sequential: false, ParseGuildList(callback))
             ?.AddField("FindKeyWord", searchTerm)
             .AddField("Language", language)
             .AddField("FindMaxCount", maxCount);
 
     /// <summary>Lists the guilds that the signed-in player has applied to.</summary>
     public void GetGuildWaitList(GetGuildListCallback callback) =>
-        CreateSessionRequest("guildapi/GetGuildWaitList", sequential: false, ParseGuildList(callback));
+        CreateSessionRequest(Paths.GetGuildWaitList, sequential: false, ParseGuildList(callback));
 
     private HttpRequest? CreateGuildRequest(string apiFunction, string guildID, RequestCallback callback) =>
         CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField("GuildID", guildID);

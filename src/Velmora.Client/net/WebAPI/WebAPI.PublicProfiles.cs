@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
+using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -16,7 +17,7 @@ public partial class WebAPI
     public void GetProfile(IEnumerable<string> pidList, bool getFullProfile, GetProfileCallback callback)
     {
         List<string> pids = [.. pidList];
-        CreateRequest("accountapi/GetMultiProfile", sequential: false, OnReply)
+        CreateRequest(Paths.GetMultiProfile, sequential: false, OnReply)
             .AddField(
                 "PID",
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
@@ -32,7 +33,7 @@ public partial class WebAPI
 
     /// <summary>Publishes the signed-in player's profile. The server keeps what it has for a null text.</summary>
     public void SetProfile(Profile profile, GenericCallback callback) =>
-        CreateSessionRequest("accountapi/SetProfile", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.SetProfile, sequential: false, CodeOnly(callback))
             ?.AddField("SubSrvID", profile.SubSrvID)
             .AddOptionalField("NickName", profile.Name)
             .AddOptionalField("FBName", profile.FBName)

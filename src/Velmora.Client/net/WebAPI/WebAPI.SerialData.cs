@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
+using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -20,7 +21,7 @@ public partial class WebAPI
     public void GetSerialData(IEnumerable<string> keys, GetSerialDataCallback callback)
     {
         List<string> asked = [.. keys];
-        CreateSessionRequest("accountapi/GetSerialData", sequential: true, OnReply)
+        CreateSessionRequest(Paths.GetSerialData, sequential: true, OnReply)
             ?.AddField("k", ToJsonList(asked));
 
         void OnReply(ResultCode code, JsonNode? reply) =>
@@ -37,7 +38,7 @@ public partial class WebAPI
     public void SetSerialData(IEnumerable<SerialWrite> dataList, GetSerialDataCallback callback)
     {
         var request = CreateWriteRequest(
-            "accountapi/SetSerialData",
+            Paths.SetSerialData,
             (code, reply) => callback(code, ParseSerialEntries(reply))
         );
         var batch = new JsonObject
