@@ -1,3 +1,4 @@
+using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.WebAPI;

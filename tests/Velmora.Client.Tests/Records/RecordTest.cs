@@ -1,3 +1,4 @@
+using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 
@@ -31,6 +32,6 @@ public abstract class RecordTest : OnlineTest
     /// <summary>Stores text that no client would write, as the owner's own modified one can.</summary>
     protected static void Spoil(TestClient player, string key, long version) =>
         player.Ok(done =>
-            player.Api.SetSerialData([new(key, "{ broken", 0, WebAPI.OpType.Set, version)], done.Take)
+            player.Api.SetSerialData([new(key, "{ broken", 0, OpType.Set, version)], done.Take)
         );
 }

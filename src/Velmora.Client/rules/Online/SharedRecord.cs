@@ -1,3 +1,4 @@
+using Velmora.Protocol;
 using static VOSK.WebAPI;
 
 namespace VOSK;
