@@ -43,11 +43,11 @@ internal static class SaveOperations
             ["Values"] = names.ToJsonArray(name =>
                 byName.TryGetValue(name, out var save)
                     ? new JsonArray(
-                        (int)EntryCode.OK,
+                        (int)ResultCode.OK,
                         call.Cipher.Encrypt(save.Content, compress: false),
                         save.Revision
                     )
-                    : new JsonArray((int)EntryCode.KeyError, "", 0)
+                    : new JsonArray((int)ResultCode.KeyError, "", 0)
             ),
         };
     }

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Velmora.Engine.Http;
-using Velmora.Protocol;
 
 namespace Velmora.Testing;
 

@@ -1,5 +1,3 @@
-using Velmora.Protocol;
-
 namespace VOSK;
 
 public partial class WebAPI

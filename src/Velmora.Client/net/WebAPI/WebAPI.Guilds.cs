@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Http;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 

@@ -2,7 +2,6 @@ using System.Buffers.Text;
 using System.Text;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 

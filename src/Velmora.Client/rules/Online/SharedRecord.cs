@@ -1,4 +1,3 @@
-using Velmora.Protocol;
 using static VOSK.WebAPI;
 
 namespace VOSK;

@@ -160,7 +160,7 @@ public sealed partial class Arena : Component
             (code, cycle, _, population, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 if (rows is not [var row])
@@ -202,13 +202,13 @@ public sealed partial class Arena : Component
             0,
             code =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     ReadOwnRow();
             }
         );
 
     /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
-    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
+    private void SaveOwnRow(int score, Action<ResultCode> then)
     {
         BeginOperation();
         WebAPI.Instance.SaveRank(
@@ -253,7 +253,7 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
+                if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
                 ArenaObject.SetProperty(OpponentsKey, Draw(rows ?? [], PID));
@@ -301,7 +301,7 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     foreach (var row in rows ?? [])
                     {

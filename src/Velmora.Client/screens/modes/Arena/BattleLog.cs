@@ -64,7 +64,7 @@ public sealed class BattleLog : Component
             (code, entries) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 _battleLog = entries is [var first, ..] ? Lua.FromJSONString(first.Content) : null;

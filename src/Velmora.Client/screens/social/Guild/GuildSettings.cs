@@ -132,7 +132,7 @@ public sealed partial class GuildSettings : Component
             code =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     OnSettingsChanged?.Invoke();
                 }
