@@ -17,14 +17,14 @@ internal static class FriendOperations
         Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: 14)
+    private static readonly PlayerColumns Columns = new(payloadCode: (int)FriendColumn.Payload)
     {
-        [0] = player => player.Name,
-        [2] = player => player.PlayerId,
-        [4] = player => player.Icon,
-        [10] = player => player.Brief,
-        [11] = player => player.Country,
-        [12] = player => player.LastLogin,
+        [(int)FriendColumn.Name] = player => player.Name,
+        [(int)FriendColumn.PlayerId] = player => player.PlayerId,
+        [(int)FriendColumn.Icon] = player => player.Icon,
+        [(int)FriendColumn.Brief] = player => player.Brief,
+        [(int)FriendColumn.Country] = player => player.Country,
+        [(int)FriendColumn.LastLogin] = player => player.LastLogin,
     };
 
     /// <summary>A change between the caller and the player named in "PID".</summary>

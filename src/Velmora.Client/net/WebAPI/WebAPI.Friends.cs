@@ -70,22 +70,37 @@ public partial class WebAPI
     private HttpRequest? CreatePlayerRequest(string apiFunction, string pid, GenericCallback callback) =>
         CreateSessionRequest(apiFunction, sequential: false, CodeOnly(callback))?.AddField("PID", pid);
 
+    private static readonly FriendColumn[] FriendRow =
+    [
+        FriendColumn.Name,
+        FriendColumn.PlayerId,
+        FriendColumn.Icon,
+        FriendColumn.Brief,
+        FriendColumn.Country,
+        FriendColumn.LastLogin,
+        FriendColumn.Payload,
+    ];
+
     private static string FriendColumns(bool withPayload) =>
-        withPayload ? "[0,2,4,10,11,12,14]" : "[0,2,4,10,11,12]";
+        Columns.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
 
     private static List<FriendDesc>? ParseFriendDescListFromJSON(ResultCode code, JsonNode? jsonList) =>
         ListIfOK(
             code,
             jsonList,
-            row => new FriendDesc
+            row =>
             {
-                Name = row.Element(0).AsText(),
-                PID = row.Element(1).AsText(),
-                Icon = row.Element(2).AsText(),
-                Brief = row.Element(3).AsText(),
-                Country = row.Element(4).AsText(),
-                LastLogin = row.Element(5).AsInt64(),
-                Payload = row.Element(6)?.AsText(),
+                JsonNode? Column(FriendColumn column) => row.Element(Array.IndexOf(FriendRow, column));
+                return new FriendDesc
+                {
+                    Name = Column(FriendColumn.Name).AsText(),
+                    PID = Column(FriendColumn.PlayerId).AsText(),
+                    Icon = Column(FriendColumn.Icon).AsText(),
+                    Brief = Column(FriendColumn.Brief).AsText(),
+                    Country = Column(FriendColumn.Country).AsText(),
+                    LastLogin = Column(FriendColumn.LastLogin).AsInt64(),
+                    Payload = Column(FriendColumn.Payload)?.AsText(),
+                };
             }
         );
 }

@@ -85,7 +85,7 @@ public partial class WebAPI
                 callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
         )
             ?.AddField("IsDetail", getFullDetails ? "1" : "0")
-            .AddField("Ret", "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]");
+            .AddField("Ret", Columns.Ask(MemberRow, spaced: true));
 
     /// <summary>Changes the settings of the signed-in player's guild.</summary>
     public void SetGuildInfo(
@@ -162,19 +162,25 @@ public partial class WebAPI
     private static List<Profile>? ParseGuildMembers(JsonNode? rows) =>
         rows is JsonArray { Count: > 0 } members ? [.. members.Select(ParseGuildMember)] : null;
 
-    private static Profile ParseGuildMember(JsonNode? row) =>
-        new()
+    private static readonly MemberColumn[] MemberRow = Enum.GetValues<MemberColumn>();
+
+    private static Profile ParseGuildMember(JsonNode? row)
+    {
+        return new()
         {
-            Name = row.Element(0).AsText(),
-            PID = row.Element(1).AsText(),
-            LastLoginTime = row.Element(2).AsInt32(),
-            PlayTime = row.Element(3).AsInt32(),
-            Brief = row.Element(4).AsText(),
-            Country = row.Element(5).AsText(),
-            LastLogoutTime = row.Element(6).AsInt32(),
-            GuildJobRank = row.Element(7).AsInt32(),
-            GuildContribute = row.Element(8).AsInt32(),
+            Name = Column(MemberColumn.Name).AsText(),
+            PID = Column(MemberColumn.PlayerId).AsText(),
+            LastLoginTime = Column(MemberColumn.LastLogin).AsInt32(),
+            PlayTime = Column(MemberColumn.PlayTime).AsInt32(),
+            Brief = Column(MemberColumn.Brief).AsText(),
+            Country = Column(MemberColumn.Country).AsText(),
+            LastLogoutTime = Column(MemberColumn.LastLogout).AsInt32(),
+            GuildJobRank = Column(MemberColumn.JobRank).AsInt32(),
+            GuildContribute = Column(MemberColumn.Contribution).AsInt32(),
         };
+
+        JsonNode? Column(MemberColumn column) => row.Element(Array.IndexOf(MemberRow, column));
+    }
 
     private static GuildLevel ParseGuildLevel(JsonNode? row) =>
         new(
