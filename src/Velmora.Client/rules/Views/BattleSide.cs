@@ -24,7 +24,10 @@ public sealed class BattleSide(LuaTable table)
     public double FinalScore => Table.Get<double>("FinalScore");
 
     /// <summary>How far the fight moved the side's score.</summary>
-    public double Delta => Table.Get<double>("Delta");
+    public const string DeltaKey = "Delta";
+
+    /// <summary>How far the fight moved the side's score.</summary>
+    public double Delta => Table.Get<double>(DeltaKey);
 
     /// <summary>The team's power.</summary>
     public double Power => Table.Get<double>("CP");

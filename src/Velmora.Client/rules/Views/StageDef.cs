@@ -99,4 +99,32 @@ public sealed class StageDef(LuaTable table)
 
     /// <summary>The guild hunt's record of the fight.</summary>
     public BossFight GuildHunt => new(Table.Get<LuaTable>(GuildHuntKey));
+
+    /// <summary>Lists the foes to show before the fight, or is null when the stage shows none.</summary>
+    public LuaFunction? EnumerateEnemies => Table.GetInPath<LuaFunction>("Functions.EnumerateEnemies");
+
+    /// <summary>Says which heroes may join the team, or is null when all may.</summary>
+    public VOSK.FilteredCollection.CollectionFilterFn? UnitFilter =>
+        Table.GetInPath<VOSK.FilteredCollection.CollectionFilterFn>("Functions.UnitFilterFn");
+
+    /// <summary>Runs every frame of the fight.</summary>
+    public Action<LuaTable, float>? Update => Table.GetInPath<Action<LuaTable, float>>("Functions.Update");
+
+    /// <summary>Answers the boss whose health the fight shows, if there is one.</summary>
+    public LuaFunction? GetBoss => Table.GetInPath<LuaFunction>("Functions.GetBoss");
+
+    /// <summary>Takes over from the result popup once the fight is over, when the stage has its own.</summary>
+    public LuaFunction? Debrief => Table.GetInPath<LuaFunction>("Functions.Debrief");
+
+    /// <summary>Sets the battle up, once its scene has taken the definition over.</summary>
+    public void Launch() => Table.Call("Functions.Launch", Table);
+
+    /// <summary>Starts the fight, once the first map has arrived.</summary>
+    public void Commence() => Table.Call("Functions.Commence", Table);
+
+    /// <summary>Ends the fight, with the outcome that has been written in.</summary>
+    public void Conclude() => Table.Call("Functions.Conclude", Table);
+
+    /// <summary>Brings a hero of the player's into the fight; false when the rules refuse.</summary>
+    public bool Summon(object? actor) => Table.Call<bool>("Functions.Summon", Table, actor);
 }
