@@ -6,7 +6,7 @@ using VOSK;
 /// </summary>
 public sealed partial class ArenaBattleCard : Component
 {
-    private LuaTable? _opponent;
+    private Game.ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
@@ -16,7 +16,7 @@ public sealed partial class ArenaBattleCard : Component
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => (_opponent, _requireUpdate) = (value, true);
+        set => (_opponent, _requireUpdate) = (Game.ArenaOpponent.Of(value), true);
     }
 
     public string? PID
@@ -59,10 +59,10 @@ public sealed partial class ArenaBattleCard : Component
             return;
 
         string[] teamTypes = [_defenseTeamType ?? "", _offenseTeamType ?? "", Game.Team.DefaultType];
-        NameTextMesh.Text = opponent.Get<string>("Name");
-        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Get<double>("Rank"));
-        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Get<double>("Score"));
-        var bio = opponent.Get<LuaTable>("Bio");
+        NameTextMesh.Text = opponent.Name;
+        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Rank);
+        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Score);
+        var bio = opponent.Bio;
         (TeamLog.TeamTypes, TeamLog.Bio) = (teamTypes, bio);
         Infodesk.Instance.ResolvePlayer(
             _pid,
@@ -71,7 +71,7 @@ public sealed partial class ArenaBattleCard : Component
             memoirLabel: MemoirTextMesh
         );
 
-        var status = opponent.Get<double>("Status");
+        var status = opponent.Status;
         BattleButton.SetActive(status == 0);
         WinOverlay.SetActive(status > 0);
         LossOverlay.SetActive(status < 0);
@@ -104,7 +104,7 @@ public sealed partial class ArenaBattleCard : Component
                 );
                 prep.OpponentAccount = account;
                 prep.OpponentPID = pid;
-                prep.OpponentScore = (int)opponent.Get<double>("Score");
+                prep.OpponentScore = (int)opponent.Score;
                 prep.PlayerScore = _score;
                 prep.DefenseTeamType = _defenseTeamType;
                 prep.OffenseTeamType = _offenseTeamType;

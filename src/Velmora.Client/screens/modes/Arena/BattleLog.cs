@@ -31,8 +31,7 @@ public sealed class BattleLog : Component
 
     /// <summary>Whether an entry is one of the player's own attacks; an entry without both sides is not.</summary>
     public static bool IsOwnAttack(LuaTable entry, string? ownPID) =>
-        entry.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker
-        && attacker == ownPID;
+        new Game.BattleLogEntry(entry).Attacker?.PID is { } attacker && attacker == ownPID;
 
     protected override void OnFirstFrame()
     {
