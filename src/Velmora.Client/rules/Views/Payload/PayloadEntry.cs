@@ -39,6 +39,9 @@ public readonly struct PayloadEntry(LuaTable table) : ITableView<PayloadEntry>
     /// <summary>Whether the entry is a drop table still to be rolled.</summary>
     public bool HasDrop => table.ContainsKey("Drop");
 
+    /// <summary>The path of that drop table among the scripts' globals.</summary>
+    public string? Drop => table.Get<string>("Drop");
+
     /// <summary>The tag of a reward that the stratum still has to make.</summary>
     public string? StratumTag => table.Get<string>("StratumTag");
 
