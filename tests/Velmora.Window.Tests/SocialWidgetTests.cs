@@ -106,7 +106,7 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
                 body.TieredRewardViewer().Rewards = TestScripts.Table(
                     $$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""
                 ),
-            800
+            height: null
         );
         look("tiers");
 
