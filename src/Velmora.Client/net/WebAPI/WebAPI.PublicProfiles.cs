@@ -23,11 +23,11 @@ public partial class WebAPI
                 "PID",
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
             )
-            .AddField("Flags", Columns.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true));
+            .AddField(Fields.Flags, Columns.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
-            var rows = reply.Member("Data").Elements();
+            var rows = reply.Member(Fields.Data).Elements();
             callback(code, [.. pids.Zip(rows, (pid, row) => ParseProfile(pid, row, getFullProfile))]);
         }
     }
@@ -35,18 +35,18 @@ public partial class WebAPI
     /// <summary>Publishes the signed-in player's profile. The server keeps what it has for a null text.</summary>
     public void SetProfile(Profile profile, GenericCallback callback) =>
         CreateSessionRequest(Paths.SetProfile, sequential: false, CodeOnly(callback))
-            ?.AddField("SubSrvID", profile.SubSrvID)
-            .AddOptionalField("NickName", profile.Name)
-            .AddOptionalField("FBName", profile.FBName)
-            .AddOptionalField("IconID", profile.Icon)
-            .AddOptionalField("Brief", profile.Brief)
-            .AddOptionalField("Country", profile.Country)
+            ?.AddField(Fields.SubSrvID, profile.SubSrvID)
+            .AddOptionalField(Fields.NickName, profile.Name)
+            .AddOptionalField(Fields.FBName, profile.FBName)
+            .AddOptionalField(Fields.IconID, profile.Icon)
+            .AddOptionalField(Fields.Brief, profile.Brief)
+            .AddOptionalField(Fields.Country, profile.Country)
             .AddOptionalField(
                 "Payload",
                 profile.Payload is null ? null : Encipher(Crypto_Plain, profile.Payload, compress: true)
             )
-            .AddField("Money", profile.Money)
-            .AddField("Stage", profile.Stage);
+            .AddField(Fields.Money, profile.Money)
+            .AddField(Fields.Stage, profile.Stage);
 
     private Profile ParseProfile(string pid, JsonNode? row, bool full)
     {
