@@ -18,24 +18,6 @@ internal static class ScoreboardOperations
         Operation.Writing(Paths.ChangeRankScore, ChangeAsync),
     ];
 
-    private enum Filter
-    {
-        ByRank = 0,
-        ById = 2,
-    }
-
-    private enum Order
-    {
-        BestFirst = 0,
-        LatestFirst = 1,
-    }
-
-    private enum CycleMode
-    {
-        Index = 0,
-        CountBack = 1,
-    }
-
     private static async Task<Reply> ReadAsync(Call call)
     {
         var board = BoardNamed(call, call[Fields.Index]);
@@ -43,7 +25,7 @@ internal static class ScoreboardOperations
         var ladder = LadderOf(call, call[Fields.Index], call[Fields.BranchNumber], cycle);
         var rows = await SelectAsync(call, ladder);
         var ordered =
-            call[Fields.Sort].Choice<Order>() == Order.BestFirst
+            call[Fields.Sort].Choice<RankOrder>() == RankOrder.Score
                 ? rows.OrderBy(row => row.Rank)
                 : rows.OrderByDescending(row => row.Turn);
 
@@ -66,10 +48,12 @@ internal static class ScoreboardOperations
 
     private static async Task<List<Standing>> SelectAsync(Call call, Ladder ladder)
     {
-        var filter = call[Fields.FilterCond].Choice<Filter>();
+        // Only the rows between two ranks, or of those named, can be had from this server.
+        var filter = call[Fields.FilterCond].Choice<RankFilter>();
+        Refusal.Unless(filter is RankFilter.Rank or RankFilter.PID);
         if (call[Fields.GuildID].IfSent?.Line() is { Length: > 0 } guildId)
             return await FindAsync(ladder, [guildId]);
-        if (filter == Filter.ById)
+        if (filter == RankFilter.PID)
             return await FindAsync(ladder, call[Fields.IDs].IfSent?.Items().Select(id => id.Line()) ?? []);
 
         long first = Math.Max(1, call[Fields.MinValue].IfSent?.Int32(0) ?? 1);

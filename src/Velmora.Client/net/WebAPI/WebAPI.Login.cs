@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
 
@@ -5,6 +6,14 @@ namespace VOSK;
 
 public partial class WebAPI
 {
+    // The providers by their type codes on the wire, which are not their numbers here.
+    private static readonly (SignInProvider Provider, Provider Code)[] ProviderCodes =
+    [
+        (SignInProvider.Google, Provider.Google),
+        (SignInProvider.Facebook, Provider.Facebook),
+        (SignInProvider.Apple, Provider.Apple),
+    ];
+
     private SignInProvider _signInProvider;
 
     /// <summary>An external sign-in that an account can be bound to.</summary>
@@ -27,22 +36,13 @@ public partial class WebAPI
 
     /// <summary>The provider's type code on the wire.</summary>
     public static string FromSignInProvider(SignInProvider provider) =>
-        provider switch
-        {
-            SignInProvider.Google => "1",
-            SignInProvider.Facebook => "2",
-            SignInProvider.Apple => "3",
-            _ => "0",
-        };
+        ((long)ProviderCodes.FirstOrDefault(pair => pair.Provider == provider).Code).ToString(
+            CultureInfo.InvariantCulture
+        );
 
+    /// <summary>The provider of a type code on the wire; <c>None</c> for any other text.</summary>
     public static SignInProvider ToSignInProvider(string? code) =>
-        code switch
-        {
-            "1" => SignInProvider.Google,
-            "2" => SignInProvider.Facebook,
-            "3" => SignInProvider.Apple,
-            _ => SignInProvider.None,
-        };
+        ProviderCodes.FirstOrDefault(pair => FromSignInProvider(pair.Provider) == code).Provider;
 
     /// <summary>Whether an account identifier is stored on this device.</summary>
     public bool HasValidCredentials() => StoredUID.Length > 0;

@@ -104,8 +104,8 @@ public partial class WebAPI
 
     private static JsonObject DescribeCycle(int cycle) =>
         cycle > -2
-            ? new() { [Fields.Mode] = 0, [Fields.CycleIndex] = cycle }
-            : new() { [Fields.Mode] = 1, [Fields.CountBack] = -cycle - 1 };
+            ? new() { [Fields.Mode] = (int)CycleMode.Index, [Fields.CycleIndex] = cycle }
+            : new() { [Fields.Mode] = (int)CycleMode.CountBack, [Fields.CountBack] = -cycle - 1 };
 
     private static RankRow ParseRankRow(JsonNode? row) =>
         new(
