@@ -24,7 +24,7 @@ public sealed record Client(string Address)
     {
         var guest = new Client(address);
         var created = await guest.OkAsync(Paths.CreateUID, new { Platform = 3, DeviceID = "test" });
-        return await (guest with { Uid = (string)created["UID"]! }).LogInAsync();
+        return await (guest with { Uid = (string)created[Fields.UID]! }).LogInAsync();
     }
 
     public static string Json(object? value) => JsonSerializer.Serialize(value);
@@ -49,9 +49,9 @@ public sealed record Client(string Address)
         var login = await OkAsync(Paths.Login, new { Platform = 3, UID = Uid });
         return this with
         {
-            Id = (string)login["PID"]!,
-            Session = (string)login["Session"]!,
-            ServerKey = (string)login["iKey"]!,
+            Id = (string)login[Fields.PID]!,
+            Session = (string)login[Fields.Session]!,
+            ServerKey = (string)login[Fields.ServerKey]!,
         };
     }
 
@@ -59,7 +59,7 @@ public sealed record Client(string Address)
     {
         var form = new Dictionary<string, string>(Fields(fields));
         if (Session is not null)
-            form.TryAdd("SessionID", Session);
+            form.TryAdd(Fields.SessionID, Session);
         if (form.Values.All(value => value.Length <= 256))
             return SendAsync(path, new FormUrlEncodedContent(form));
 
