@@ -20,7 +20,7 @@ internal static class ProfileOperations
         [(int)ProfileColumn.Icon] = player => player.Icon,
         [(int)ProfileColumn.Brief] = player => player.Brief,
         [(int)ProfileColumn.Country] = player => player.Country,
-        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? "0",
+        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? PlayerRows.NoGuild,
         [(int)ProfileColumn.GuildQuitTime] = player => player.GuildQuitAt,
         [(int)ProfileColumn.Chat] = _ => 0, // The chat value; there is no chat.
         [(int)ProfileColumn.LastLogout] = player => player.LastSeen,

@@ -84,7 +84,7 @@ public partial class WebAPI
     ];
 
     private static string FriendColumns(bool withPayload) =>
-        Columns.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
+        PlayerRows.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
 
     private static List<FriendDesc>? ParseFriendDescListFromJSON(ResultCode code, JsonNode? jsonList) =>
         ListIfOK(

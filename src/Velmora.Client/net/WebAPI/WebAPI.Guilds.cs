@@ -89,7 +89,7 @@ public partial class WebAPI
                 callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member(Fields.Data)) : null)
         )
             ?.AddField(Fields.IsDetail, getFullDetails ? "1" : "0")
-            .AddField(Fields.Ret, Columns.Ask(MemberRow, spaced: true));
+            .AddField(Fields.Ret, PlayerRows.Ask(MemberRow, spaced: true));
 
     /// <summary>Changes the settings of the signed-in player's guild.</summary>
     public void SetGuildInfo(

@@ -20,10 +20,13 @@ public partial class WebAPI
         List<string> pids = [.. pidList];
         CreateRequest(Paths.GetMultiProfile, sequential: false, OnReply)
             .AddField(
-                "PID",
+                Fields.PID,
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
             )
-            .AddField(Fields.Flags, Columns.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true));
+            .AddField(
+                Fields.Flags,
+                PlayerRows.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true)
+            );
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
@@ -42,7 +45,7 @@ public partial class WebAPI
             .AddOptionalField(Fields.Brief, profile.Brief)
             .AddOptionalField(Fields.Country, profile.Country)
             .AddOptionalField(
-                "Payload",
+                Fields.Payload,
                 profile.Payload is null ? null : Encipher(Crypto_Plain, profile.Payload, compress: true)
             )
             .AddField(Fields.Money, profile.Money)
@@ -66,7 +69,9 @@ public partial class WebAPI
             Payload = full
                 ? Decipher(Crypto_Plain, Column(ProfileColumn.Payload).AsText(), decompress: true)
                 : null,
-            GuildID = Column(ProfileColumn.GuildId).AsText() is not "0" and var guild ? guild : null,
+            GuildID = Column(ProfileColumn.GuildId).AsText() is not PlayerRows.NoGuild and var guild
+                ? guild
+                : null,
             GuildQuitTime = Column(ProfileColumn.GuildQuitTime).AsInt32(),
             Chat = Column(ProfileColumn.Chat).AsInt32(),
             LastLogoutTime = Column(ProfileColumn.LastLogout).AsInt32(),
