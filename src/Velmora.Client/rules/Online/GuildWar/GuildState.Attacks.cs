@@ -77,14 +77,14 @@ public static partial class GuildClash
 
             void Hit()
             {
-                var victory = new StageDef(stageDef).Victory;
+                var victory = new BattleDefinition(stageDef).Victory;
                 garrison.Set("HP", victory ? hp - 1 : hp).Remove("CD");
 
                 // The attacker's side of the entry says what the guild gains for it, not the fight's bonus alone.
                 var entry = BattleLog.Generate(stageDef);
                 if (victory)
-                    BattleLogEntry
-                        .Of(entry)
+                    TableView
+                        .Of<BattleLogEntry>(entry)
                         ?.Attacker?.Table.Set(BattleSide.DeltaKey, Gain(garrisonIndex, stageDef));
                 garrison.GetOrAddTable("Log").Add(entry);
             }
@@ -95,7 +95,8 @@ public static partial class GuildClash
         {
             var damageRate = 1 / (stageDef.Get(HPBeforeHit, FullHP) > 0 ? FullHP : CapturedHP);
             var valuation = GetGarrisonValuation(garrisonIndex, damageRate);
-            var fightScore = BattleSide.Of(new StageDef(stageDef).Team(1))?.FinalScore ?? 0;
+            var fightScore =
+                TableView.Of<BattleSide>(new BattleDefinition(stageDef).Team(1))?.FinalScore ?? 0;
             EngineLog.Info($"Bonus : {fightScore}, Attack : {valuation}");
             return fightScore + valuation;
         }
@@ -106,7 +107,7 @@ public static partial class GuildClash
             if (Target("RecordScore", epoch, garrisonIndex, callback) is null)
                 return;
 
-            if (!new StageDef(stageDef).Victory)
+            if (!new BattleDefinition(stageDef).Victory)
             {
                 EngineLog.Info("No bonus to record.");
                 callback(OpResult.OK);

@@ -67,7 +67,7 @@ public sealed partial class Arena : Component
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored
+        ArenaObject.GetProperty<LuaTable>(ArenaKeys.Opponents) is { IsEmpty: false } stored
             ? stored
             : null;
 
@@ -254,7 +254,7 @@ public sealed partial class Arena : Component
                 if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
-                ArenaObject.SetProperty(Game.Arena.Keys.Opponents, Draw(rows ?? [], PID));
+                ArenaObject.SetProperty(ArenaKeys.Opponents, Draw(rows ?? [], PID));
                 _uiRefreshOpponents = true;
             }
         );
@@ -271,7 +271,7 @@ public sealed partial class Arena : Component
             if (row.ID == ownPID)
                 continue;
 
-            drawn.Set(row.ID, Game.ArenaOpponent.Drawn(count).Describe(row).Table);
+            drawn.Set(row.ID, ArenaOpponent.Drawn(count).Describe(row).Table);
             if (++count == DrawSize)
                 break;
         }
@@ -297,10 +297,10 @@ public sealed partial class Arena : Component
                     foreach (var row in rows ?? [])
                     {
                         if (stored.Get<LuaTable>(row.ID) is { } opponent)
-                            new Game.ArenaOpponent(opponent).Describe(row);
+                            new ArenaOpponent(opponent).Describe(row);
                     }
 
-                    ArenaObject.TriggerPropertyChanged(Game.Arena.Keys.Opponents);
+                    ArenaObject.TriggerPropertyChanged(ArenaKeys.Opponents);
                 }
 
                 _uiRefreshOpponents = true;
@@ -343,7 +343,7 @@ public sealed partial class Arena : Component
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => new Game.ArenaOpponent(entry.Value).Order))
+        foreach (var (pid, opponent) in opponents.OrderBy(entry => new ArenaOpponent(entry.Value).Order))
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;
@@ -371,18 +371,18 @@ public sealed partial class Arena : Component
                     return;
 
                 var now = Platform.UnixTimeSeconds;
-                Game.ArenaSeason.Of(Game.Arena.GetSeasonConfig())!.GetSpan(now, out var seasonStart, out _);
-                var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
+                new ArenaSeason(Game.Arena.GetSeasonConfig()!).GetSpan(now, out var seasonStart, out _);
+                var since = Math.Max((long)Journal.GetValue(ArenaKeys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)
                 {
-                    Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
+                    Journal.SetValue(ArenaKeys.Wins, Journal.GetValue(ArenaKeys.Wins) + wins);
                     Journal.SetValue(
-                        Game.Arena.Keys.Losses,
-                        Journal.GetValue(Game.Arena.Keys.Losses) + losses
+                        ArenaKeys.Losses,
+                        Journal.GetValue(ArenaKeys.Losses) + losses
                     );
                     Journal.SetValue(
-                        Game.Arena.Keys.LogTime,
+                        ArenaKeys.LogTime,
                         Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
                     );
                 }
@@ -396,8 +396,8 @@ public sealed partial class Arena : Component
         Localizer.Attach(
             RecordTextMesh,
             "UI_ARENA_LABEL_RECORD",
-            Journal.GetValue(Game.Arena.Keys.Wins),
-            Journal.GetValue(Game.Arena.Keys.Losses)
+            Journal.GetValue(ArenaKeys.Wins),
+            Journal.GetValue(ArenaKeys.Losses)
         );
 
     private void UploadBio()

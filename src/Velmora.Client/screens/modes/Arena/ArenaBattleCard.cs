@@ -6,7 +6,7 @@ using VOSK;
 /// </summary>
 public sealed partial class ArenaBattleCard : Component
 {
-    private Game.ArenaOpponent? _opponent;
+    private ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
@@ -16,7 +16,7 @@ public sealed partial class ArenaBattleCard : Component
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => (_opponent, _requireUpdate) = (Game.ArenaOpponent.Of(value), true);
+        set => (_opponent, _requireUpdate) = (TableView.Of<ArenaOpponent>(value), true);
     }
 
     public string? PID
