@@ -42,7 +42,7 @@ public static partial class Advent
             },
             (code, actual, _, _, _) =>
             {
-                if (code == WebAPI.ResultCode.OK && actual >= 0)
+                if (code == ResultCode.OK && actual >= 0)
                     SetCycle(actual, callback);
                 else
                     callback?.Invoke(false);

@@ -5,8 +5,11 @@ using VOSK;
 /// the board, each fought through a battle preparation. It enters the player on the board, keeps the board's
 /// copy of their teams current, counts the defences fought while they were away and pays the season's reward.
 /// </summary>
-/// <remarks>All of its work runs in its frame, by flags, and it has at most one request of its own out at once.</remarks>
-public sealed partial class Arena : Component
+/// <remarks>
+/// All of its requests go out from its frame, by flags, and it has at most one of its own out at once. The cards are
+/// redrawn as a widget is.
+/// </remarks>
+public sealed partial class Arena : Widget
 {
     private const int DrawSize = 10;
     private const int DrawDepth = 50;
@@ -29,7 +32,6 @@ public sealed partial class Arena : Component
     private bool _fetchOpponents = true;
     private bool _processBattleLog = true;
     private bool _refreshRank = true;
-    private bool _uiRefreshOpponents;
     private Game.SeasonClaim? _seasonClaim;
 
     /// <summary>The season of the board, from the last read of the player's row; -1 before one.</summary>
@@ -98,6 +100,13 @@ public sealed partial class Arena : Component
 
     protected override void OnFrame()
     {
+        SendWhatIsDue();
+        base.OnFrame();
+    }
+
+    /// <summary>Sends the first of the requests that are due, each once nothing else is out.</summary>
+    private void SendWhatIsDue()
+    {
         if (_refreshRank && !_busy)
         {
             _refreshRank = false;
@@ -132,12 +141,6 @@ public sealed partial class Arena : Component
 
         if (!_busy)
             SeasonClaim.Settle();
-
-        if (_uiRefreshOpponents)
-        {
-            _uiRefreshOpponents = false;
-            RebuildCards();
-        }
     }
 
     private void OnBattleComplete(object? parameter) =>
@@ -158,7 +161,7 @@ public sealed partial class Arena : Component
             (code, cycle, _, population, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 if (rows is not [var row])
@@ -200,13 +203,13 @@ public sealed partial class Arena : Component
             0,
             code =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     ReadOwnRow();
             }
         );
 
     /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
-    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
+    private void SaveOwnRow(int score, Action<ResultCode> then)
     {
         BeginOperation();
         WebAPI.Instance.SaveRank(
@@ -251,11 +254,11 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
+                if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
                 ArenaObject.SetProperty(ArenaKeys.Opponents, Draw(rows ?? [], PID));
-                _uiRefreshOpponents = true;
+                RequestRefresh();
             }
         );
     }
@@ -292,7 +295,7 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     foreach (var row in rows ?? [])
                     {
@@ -303,14 +306,14 @@ public sealed partial class Arena : Component
                     ArenaObject.TriggerPropertyChanged(ArenaKeys.Opponents);
                 }
 
-                _uiRefreshOpponents = true;
+                RequestRefresh();
             }
         );
     }
 
     private void AskToRefresh()
     {
-        var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", Refresh);
+        var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
         foreach (var entry in Game.Arena.RefreshCost()?.Values<LuaTable>() ?? [])
             dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
@@ -318,7 +321,7 @@ public sealed partial class Arena : Component
     }
 
     /// <summary>Draws anew, and pays only once the draw has come back: a failed draw costs nothing.</summary>
-    private void Refresh()
+    private void DrawAnew()
     {
         var cost = Game.Arena.RefreshCost();
         if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, "Arena", false))
@@ -338,8 +341,16 @@ public sealed partial class Arena : Component
         );
     }
 
-    private void RebuildCards()
+    /// <summary>Lays out a card for each stored opponent, in the order they were drawn.</summary>
+    public override void Refresh()
     {
+        // The cards start their fights from the player's own score: without the player's row, they wait for it.
+        if (_population == 0)
+        {
+            RequestRefresh();
+            return;
+        }
+
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];

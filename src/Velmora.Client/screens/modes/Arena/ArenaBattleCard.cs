@@ -4,56 +4,46 @@ using VOSK;
 /// One opponent of the ladder: who they are, their place and their defence, and either the way into a fight or,
 /// once fought, how it went.
 /// </summary>
-public sealed partial class ArenaBattleCard : Component
+public sealed partial class ArenaBattleCard : Widget
 {
     private ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
     private int _score;
-    private bool _requireUpdate;
 
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => (_opponent, _requireUpdate) = (TableView.Of<ArenaOpponent>(value), true);
+        set => Change(ref _opponent, TableView.Of<ArenaOpponent>(value));
     }
 
     public string? PID
     {
         get => _pid;
-        set => (_pid, _requireUpdate) = (value, true);
+        set => Change(ref _pid, value);
     }
 
     /// <summary>The player's own score, which the fight starts from.</summary>
     public int Score
     {
         get => _score;
-        set => (_score, _requireUpdate) = (value, true);
+        set => Change(ref _score, value);
     }
 
     public string? DefenseTeamType
     {
-        set => (_defenseTeamType, _requireUpdate) = (value, true);
+        set => Change(ref _defenseTeamType, value);
     }
 
     public string? OffenseTeamType
     {
-        set => (_offenseTeamType, _requireUpdate) = (value, true);
+        set => Change(ref _offenseTeamType, value);
     }
 
     protected override void OnFirstFrame() => BattleButton.Clicked += OpenBattlePrep;
 
-    protected override void OnFrame()
-    {
-        if (!_requireUpdate)
-            return;
-
-        _requireUpdate = false;
-        Redraw();
-    }
-
-    private void Redraw()
+    public override void Refresh()
     {
         if (_opponent is not { } opponent)
             return;

@@ -135,7 +135,7 @@ public sealed partial class Worldboss : Component
             {
                 Director.EndWait(this);
                 // A hit is sent again until it is counted; a mere read, only while somebody looks.
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                 {
                     if (damage > 0 || this.IsAlive())
                         Platform.Invoke(() => Hit(damage, then), RetryDelay);

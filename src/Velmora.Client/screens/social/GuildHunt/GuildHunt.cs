@@ -59,7 +59,7 @@ public sealed partial class GuildHunt : Component
             (code, hunt) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK || hunt is null)
+                if (code != ResultCode.OK || hunt is null)
                     return;
 
                 _guildHuntDesc = hunt;
@@ -78,12 +78,12 @@ public sealed partial class GuildHunt : Component
             (code, rank, score, _, cycle, _) =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     (_cycle, _guildRank, _guildScore) = (cycle, rank, score);
                     FetchSoloRank(continuation);
                 }
-                else if (code == WebAPI.ResultCode.NotExist)
+                else if (code == ResultCode.NotExist)
                 {
                     (_cycle, _guildRank, _soloRank) = (cycle, -1, -1);
                     continuation();
@@ -102,9 +102,9 @@ public sealed partial class GuildHunt : Component
             (code, rank, score, _, _, _) =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     (_soloRank, _soloScore) = (rank, score);
-                else if (code == WebAPI.ResultCode.NotExist)
+                else if (code == ResultCode.NotExist)
                     (_soloRank, _soloScore) = (-1, 0);
                 else
                     return;
@@ -286,7 +286,7 @@ public sealed partial class GuildHunt : Component
                 Director.EndWait(this);
                 switch (code)
                 {
-                    case WebAPI.ResultCode.OK when recorded is not null:
+                    case ResultCode.OK when recorded is not null:
                         if (stage.Cost is { } cost)
                             Game.Recipe.Validate(cost, null, Source, true);
                         // The guild's first row of a cycle is read back, so that the cycle is noted for its reward.
@@ -294,11 +294,11 @@ public sealed partial class GuildHunt : Component
                         _guildHuntDesc = recorded;
                         Refresh();
                         break;
-                    case WebAPI.ResultCode.AlreadyDone when recorded is not null:
+                    case ResultCode.AlreadyDone when recorded is not null:
                         _guildHuntDesc = recorded;
                         Refresh();
                         break;
-                    case WebAPI.ResultCode.ParamError:
+                    case ResultCode.ParamError:
                         MessageBox.Notify("UI/GuildHunt/Label/NotMember");
                         break;
                 }
