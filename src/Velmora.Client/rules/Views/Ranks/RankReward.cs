@@ -3,13 +3,13 @@ public readonly struct RankReward(LuaTable table) : ITableView<RankReward>
 {
     public LuaTable Table => table;
 
-    /// <summary>The sprite of the tier's badge.</summary>
+    /// <summary>The sprite of the tier's badge; without one the card keeps its trophy.</summary>
     public string? Icon => table.Get<string>("Icon");
 
     /// <summary>The text key of the tier's name.</summary>
     public string? Name => table.Get<string>("Name");
 
-    /// <summary>The text key that says which ranks the tier holds.</summary>
+    /// <summary>The text key of a line under the name, for a tier whose name does not say it all.</summary>
     public string? Description => table.Get<string>("Description");
 
     public LuaTable? Payload => table.Get<LuaTable>("Payload");

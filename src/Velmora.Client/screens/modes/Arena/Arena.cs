@@ -69,9 +69,7 @@ public sealed partial class Arena : Widget
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(ArenaKeys.Opponents) is { IsEmpty: false } stored
-            ? stored
-            : null;
+        ArenaObject.GetProperty<LuaTable>(ArenaKeys.Opponents) is { IsEmpty: false } stored ? stored : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -315,8 +313,8 @@ public sealed partial class Arena : Widget
     {
         var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
-        foreach (var entry in Game.Arena.RefreshCost()?.Values<LuaTable>() ?? [])
-            dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
+        foreach (var ingredient in new TableList<RecipeIngredient>(Game.Arena.RefreshCost()))
+            dialog.AppendPrice(ingredient.Currency, ingredient.Amount);
         dialog.SetResponseType();
     }
 
@@ -388,10 +386,7 @@ public sealed partial class Arena : Widget
                 if (wins > 0 || losses > 0)
                 {
                     Journal.SetValue(ArenaKeys.Wins, Journal.GetValue(ArenaKeys.Wins) + wins);
-                    Journal.SetValue(
-                        ArenaKeys.Losses,
-                        Journal.GetValue(ArenaKeys.Losses) + losses
-                    );
+                    Journal.SetValue(ArenaKeys.Losses, Journal.GetValue(ArenaKeys.Losses) + losses);
                     Journal.SetValue(
                         ArenaKeys.LogTime,
                         Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1

@@ -109,8 +109,8 @@ public partial class StageInfo : Component
 
     /// <summary>Only a cost of one bare currency is checked here; a list of ingredients is left to the scripts.</summary>
     private static bool IsBeyondMeans(LuaTable? cost) =>
-        cost?.Get<string>("Currency") is { } currency
-        && cost.Get<double>("Amount") > Game.Account.Wallet.Balance(currency);
+        TableView.Of<RecipeIngredient>(cost) is { Currency: { } currency } ingredient
+        && ingredient.Amount > Game.Account.Wallet.Balance(currency);
 
     private void ShowEnemies(BattleDefinition definition)
     {
