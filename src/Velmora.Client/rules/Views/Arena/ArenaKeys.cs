@@ -1,6 +1,12 @@
 /// <summary>The names under which the arena keeps its state in the account.</summary>
 public static class ArenaKeys
 {
+    /// <summary>The teams' property that holds the teams the player attacks with, in the arena and in spars.</summary>
+    public const string OffenceTeam = "Arena.Off";
+
+    /// <summary>The teams' property that holds the teams that defend the player's place on the ladder.</summary>
+    public const string DefenceTeam = "Arena.Def";
+
     /// <summary>The arena object's property that holds the drawn opponents by player id.</summary>
     public const string Opponents = "Opponents";
 

@@ -17,11 +17,16 @@ public sealed partial class Arena : Widget
     private const float BioUploadInterval = 5;
     private const float CardGap = 4;
 
-    private static readonly string[] BioTeamTypes = ["Arena.Off", "Arena.Def", "Scenario"];
+    private static readonly string[] BioTeamTypes =
+    [
+        ArenaKeys.OffenceTeam,
+        ArenaKeys.DefenceTeam,
+        Game.Team.DefaultType,
+    ];
 
     private readonly string _scoreboard = Game.Arena.Board;
-    private readonly string _offenseTeamType = "Arena.Off";
-    private readonly string _defenseTeamType = "Arena.Def";
+    private readonly string _offenseTeamType = ArenaKeys.OffenceTeam;
+    private readonly string _defenseTeamType = ArenaKeys.DefenceTeam;
     private int _cycle = -1;
     private int _population;
     private int _rank;

@@ -14,8 +14,8 @@ public sealed partial class SparBattlePrep : DuelPrep
         spar.OpponentPID = pid;
         spar.OpponentScore = 0;
         spar.PlayerScore = 0;
-        spar.DefenseTeamType = "Arena.Def";
-        spar.OffenseTeamType = "Arena.Off";
+        spar.DefenseTeamType = ArenaKeys.DefenceTeam;
+        spar.OffenseTeamType = ArenaKeys.OffenceTeam;
         return spar;
     }
 
