@@ -66,7 +66,7 @@ public abstract partial class LeaderStage : Stage
         RankProgressBar.ClearTiers();
         RankProgressBar.Maximum = tiers.Select(tier => tier.Key).Append(0).Max();
         foreach (var (threshold, tier) in tiers)
-            RankProgressBar.AppendTier(threshold, tier.Get("Label", "?"));
+            RankProgressBar.AppendTier(threshold, new ScoreTier(tier).Label);
     }
 
     /// <summary>Holds the battle while a boss is announced.</summary>
