@@ -163,11 +163,11 @@ public static class Team
         try
         {
             Stat.Calculate(agent);
-            power = agent.GetProperty<double>("CP");
+            power = agent.GetProperty<double>(Game.Unit.Keys.Power);
             return NewTable()
                 .Set("LV", Math.Floor(Stat.GetLevel(agent)))
                 .Set("CP", Math.Floor(power))
-                .Set("Tier", Math.Floor(agent.GetProperty<double>("Tier")));
+                .Set("Tier", Math.Floor(agent.GetProperty<double>(Game.Unit.Keys.Tier)));
         }
         finally
         {

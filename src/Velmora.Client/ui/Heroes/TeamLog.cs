@@ -45,8 +45,8 @@ public sealed class TeamLog : Component, IBioView
         hero.SetParent(Sandbox.Instance.Get(definition) as Trait);
         if (stats is not null)
         {
-            hero.SetValue("LV", stats.Get("LV", 1.0));
-            hero.SetValue("Tier", stats.Get("Tier", 1.0));
+            hero.SetValue(Game.Unit.Keys.Level, stats.Get("LV", 1.0));
+            hero.SetValue(Game.Unit.Keys.Tier, stats.Get("Tier", 1.0));
         }
 
         return hero;

@@ -91,7 +91,7 @@ public abstract class TeamView : Widget
     private static double PowerOf(Unit hero, int level)
     {
         var agent = Game.Stat.InstantiateAgent(hero, level, Own)!;
-        var power = agent.GetProperty<double>("CP");
+        var power = agent.GetProperty<double>(Game.Unit.Keys.Power);
         agent.GameObject.Destroy();
         return power;
     }

@@ -24,7 +24,7 @@ public sealed partial class RatesViewer : Component
     }
 
     private static double RarityOf(DropRate entry) =>
-        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue(Game.Unit.Keys.Rarity) : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
