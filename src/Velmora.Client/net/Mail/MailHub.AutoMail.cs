@@ -52,9 +52,9 @@ public partial class MailHub
         MarkBatch(isSent: true);
         _webAPI.SendMail(batch.Values, OnSent);
 
-        void OnSent(WebAPI.ResultCode code)
+        void OnSent(ResultCode code)
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
             {
                 // A welcome that waited for the next poll would come five minutes late.
                 Fetch();

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 

@@ -4,7 +4,7 @@ using VOSK;
 /// One job of the bazaar: its name, its reward, what it asks for or who is on it, and the time it takes or has
 /// left. Whether it is open, running or finished follows from its start and duration by the clock.
 /// </summary>
-public sealed partial class BazaarJob : Component
+public sealed partial class BazaarJob : Widget
 {
     /// <summary>As wide as an ingredient card's picture, so that the heroes on a job stand where its slots stood.</summary>
     private const float PictureSize = 128;
@@ -14,7 +14,6 @@ public sealed partial class BazaarJob : Component
     private LuaTable? _jobDefinition;
     private int _jobIndex;
     private long _jobStartTime;
-    private bool _requireRefresh;
     private float _ttlRefreshTTL;
 
     /// <summary>Raised after the job was collected, or dispatched from its popup.</summary>
@@ -24,11 +23,7 @@ public sealed partial class BazaarJob : Component
 
     public LuaTable? JobDefinition
     {
-        set
-        {
-            _jobDefinition = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _jobDefinition, value);
     }
 
     /// <summary>The job's place in the state's "Jobs", from 1.</summary>
@@ -87,11 +82,7 @@ public sealed partial class BazaarJob : Component
 
     protected override void OnFrame()
     {
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Redraw();
-        }
+        base.OnFrame();
 
         _ttlRefreshTTL -= Time.Delta;
         if (_ttlRefreshTTL > 0)
@@ -111,7 +102,7 @@ public sealed partial class BazaarJob : Component
     private static bool Matches(Unit hero, string key, string? wanted) =>
         wanted is null || hero.GetString(key) == wanted;
 
-    private void Redraw()
+    public override void Refresh()
     {
         DetailPanel.DestroyChildren();
         if (TableView.Of<DispatchJob>(_jobDefinition) is not { } job)

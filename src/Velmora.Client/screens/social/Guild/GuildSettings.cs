@@ -133,7 +133,7 @@ public sealed partial class GuildSettings : Component
             code =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     OnSettingsChanged?.Invoke();
                 }

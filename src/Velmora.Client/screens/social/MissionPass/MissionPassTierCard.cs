@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>One tier of a pass: its number, its basic and premium rewards, and whether they wait or were taken.</summary>
-public sealed partial class MissionPassTierCard : Component
+public sealed partial class MissionPassTierCard : Widget
 {
     private const int Locked = 0;
     private const int Ready = 1;
@@ -12,24 +12,16 @@ public sealed partial class MissionPassTierCard : Component
 
     public LuaTable? Definition
     {
-        set
-        {
-            _definition = value;
-            Refresh();
-        }
+        set => Change(ref _definition, value);
     }
 
     public string? ID
     {
         get => _id;
-        set
-        {
-            _id = value;
-            Refresh();
-        }
+        set => Change(ref _id, value);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_definition is null || string.IsNullOrEmpty(_id))
             return;

@@ -4,12 +4,11 @@ using VOSK;
 /// A row that gathers the quests of one group, such as the milestones of a day, under the progress that they
 /// share. Its quests are collected each on its own, or all at once.
 /// </summary>
-public sealed partial class QuestGroupUI : Component
+public sealed partial class QuestGroupUI : Widget
 {
     private readonly List<GameObject> _autoSpacers = [];
     private readonly SortedDictionary<int, Quest> _quests = [];
     private readonly List<QuestUI> _questUIs = [];
-    private bool _requireRefresh;
 
     /// <summary>Raised with the granted records when one of the group's quests was collected.</summary>
     public event Action<LuaTable?>? OnCollected;
@@ -22,7 +21,7 @@ public sealed partial class QuestGroupUI : Component
         if (!_quests.TryAdd(quest.Order, quest))
             return false;
 
-        _requireRefresh = true;
+        RequestRefresh();
         return true;
     }
 
@@ -32,7 +31,7 @@ public sealed partial class QuestGroupUI : Component
             row.Collect();
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         Content.Transform.DestroyChildren();
         _autoSpacers.Clear();
@@ -76,22 +75,13 @@ public sealed partial class QuestGroupUI : Component
             row.Quest = quest;
             row.OnCollected += granted =>
             {
-                _requireRefresh = true;
+                RequestRefresh();
                 OnCollected?.Invoke(granted);
             };
             _questUIs.Add(row);
         }
 
         ShowProgress(quests);
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
     }
 
     /// <summary>

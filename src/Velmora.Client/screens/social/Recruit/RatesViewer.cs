@@ -1,26 +1,16 @@
 using VOSK;
 
 /// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
-public sealed partial class RatesViewer : Component
+public sealed partial class RatesViewer : Widget
 {
     private const float Gap = 4;
 
     private LuaTable? _ratesTable;
-    private bool _requireRefresh;
 
     /// <summary>Entries of { Payload, Rate }, the rate as a fraction of one.</summary>
     public LuaTable? RatesTable
     {
-        set => (_ratesTable, _requireRefresh) = (value, true);
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
+        set => Change(ref _ratesTable, value);
     }
 
     private static double RarityOf(DropRate entry) =>
@@ -36,7 +26,7 @@ public sealed partial class RatesViewer : Component
     private static GameObject? Part(GameObject row, string name) =>
         row.SelfAndDescendants(includeInactive: true).FirstOrDefault(part => part.Name == name);
 
-    private void Refresh()
+    public override void Refresh()
     {
         Contents.DestroyChildren();
         var groups = new TableList<DropRate>(_ratesTable)

@@ -1,21 +1,16 @@
 using VOSK;
 
 /// <summary>The shop: a tab for each catalogue that has something to sell now, and the page of the chosen one.</summary>
-public sealed partial class Shop : Component
+public sealed partial class Shop : Widget
 {
     private readonly List<TabUI> _tabsUIs = [];
     private readonly Dictionary<string, StyleDesc> _skuPrefabLUT = [];
     private LuaTable? _tabs;
-    private bool _requireRebuild;
 
     /// <summary>The tab definitions by tab identifier, which is also the key of the tab's name.</summary>
     public LuaTable? Tabs
     {
-        set
-        {
-            _tabs = value;
-            _requireRebuild = true;
-        }
+        set => Change(ref _tabs, value);
     }
 
     /// <summary>The tabs as they were last built, in the order shown.</summary>
@@ -36,19 +31,11 @@ public sealed partial class Shop : Component
         foreach (var style in SKUPrefabs)
             _skuPrefabLUT[style.Name] = style;
 
-        this.Listen("Shop.Changed", () => _requireRebuild = true);
+        this.Listen("Shop.Changed", RequestRefresh);
     }
 
-    protected override void OnFrame()
-    {
-        if (!_requireRebuild)
-            return;
-
-        _requireRebuild = false;
-        Rebuild();
-    }
-
-    private void Rebuild()
+    /// <summary>Builds a tab for each catalogue that sells now, and opens the page of the chosen one.</summary>
+    public override void Refresh()
     {
         foreach (var built in _tabsUIs)
         {

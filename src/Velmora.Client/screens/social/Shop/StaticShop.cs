@@ -1,22 +1,17 @@
 using VOSK;
 
 /// <summary>The page of a fixed catalogue: its SKUs as cards on a grid.</summary>
-public sealed partial class StaticShop : Component
+public sealed partial class StaticShop : Widget
 {
     private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
     private LuaTable? _config;
     private LuaTable? _SKUs;
-    private bool _requireRefresh;
     private List<ShopSKU> _listed = [];
 
     /// <summary>The tab's definition.</summary>
     public LuaTable? Config
     {
-        set
-        {
-            _config = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _config, value);
     }
 
     /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
@@ -33,18 +28,9 @@ public sealed partial class StaticShop : Component
 
     public RectTransform Content { get; private set; } = null!;
 
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
     protected override void OnResize() => LayOut();
 
-    private void Refresh()
+    public override void Refresh()
     {
         if (_config is not null)
         {
@@ -87,7 +73,7 @@ public sealed partial class StaticShop : Component
     private void OnCardPurchased()
     {
         if (this.IsAlive())
-            _requireRefresh = true;
+            RequestRefresh();
 
         Kortex.Instance.Invoke("Global.Refresh");
     }
