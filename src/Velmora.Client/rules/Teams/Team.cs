@@ -65,7 +65,10 @@ public static class Team
             stats[slot] = Measure(unit, out var power);
             total += power;
         }
-        return NewTable().Set("Members", definitions).Set("Stats", stats).Set("CP", Math.Floor(total));
+        return NewTable()
+            .Set(TeamRecord.MembersKey, definitions)
+            .Set(TeamRecord.StatsKey, stats)
+            .Set(HeroRecord.PowerKey, Math.Floor(total));
     }
 
     /// <summary>The team type if its selected team has a member, else the default type if that has, else null.</summary>
@@ -165,9 +168,9 @@ public static class Team
             Stat.Calculate(agent);
             power = agent.GetProperty<double>(Game.Unit.Keys.Power);
             return NewTable()
-                .Set("LV", Math.Floor(Stat.GetLevel(agent)))
-                .Set("CP", Math.Floor(power))
-                .Set("Tier", Math.Floor(agent.GetProperty<double>(Game.Unit.Keys.Tier)));
+                .Set(HeroRecord.LevelKey, Math.Floor(Stat.GetLevel(agent)))
+                .Set(HeroRecord.PowerKey, Math.Floor(power))
+                .Set(HeroRecord.TierKey, Math.Floor(agent.GetProperty<double>(Game.Unit.Keys.Tier)));
         }
         finally
         {
