@@ -90,7 +90,7 @@ public static class Team
     }
 
     public static string? GetMember(VOSK.Account account, string teamType, int teamIndex, int slot) =>
-        GetTeam(account, teamType, teamIndex).Get<LuaTable>("Members")?.Get<string>(slot);
+        GetTeam(account, teamType, teamIndex).Get<LuaTable>(TeamRecord.MembersKey)?.Get<string>(slot);
 
     /// <summary>Puts a hero into a slot, or empties it for null, and has the change saved.</summary>
     public static bool SetMember(
@@ -101,7 +101,7 @@ public static class Team
         string? unitIdentifier
     )
     {
-        GetOrCreate(GetTeam(account, teamType, teamIndex), "Members")[slot] = unitIdentifier;
+        GetOrCreate(GetTeam(account, teamType, teamIndex), TeamRecord.MembersKey)[slot] = unitIdentifier;
         account.Teams.TriggerPropertyChanged(teamType);
         return true;
     }
@@ -139,7 +139,7 @@ public static class Team
             ? teams
                 .GetProperty<LuaTable>(teamType)
                 ?.Get<LuaTable>(teams.GetProperty<int>($"{teamType}.Idx") + 1)
-                ?.Get<LuaTable>("Members")
+                ?.Get<LuaTable>(TeamRecord.MembersKey)
             : null;
 
     /// <summary>The filled slots of a squad, which is counted from 0, numbered anew from 1.</summary>
@@ -157,7 +157,7 @@ public static class Team
         var members = NewTable();
         foreach (var (slot, identifier) in filledSlots)
             members[slot] = identifier;
-        return NewTable().Set("Members", members);
+        return NewTable().Set(TeamRecord.MembersKey, members);
     }
 
     private static LuaTable Measure(VOSK.Unit unit, out double power)

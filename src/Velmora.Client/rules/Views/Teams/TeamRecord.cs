@@ -1,4 +1,4 @@
-/// <summary>One team as others see it: the hero in each slot, their stats, and the team's power.</summary>
+/// <summary>A team: the hero in each slot and, as others see it once published, their stats and the team's power.</summary>
 public readonly struct TeamRecord(LuaTable table) : ITableView<TeamRecord>
 {
     public const string MembersKey = "Members";
