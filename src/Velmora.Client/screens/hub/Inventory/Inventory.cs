@@ -94,7 +94,7 @@ public sealed partial class Inventory : Component
     }
 
     private static bool IsSpare(Kernel member) =>
-        member is not Trait trait || trait.GetString("Owner") is null;
+        member is not Trait trait || trait.GetString(Game.Item.Keys.Owner) is null;
 
     private void MarkEquippedDirty() => _equippedDirty = true;
 
