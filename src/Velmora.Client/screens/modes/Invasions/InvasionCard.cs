@@ -2,7 +2,7 @@ using Velmora.Engine.Assets;
 using VOSK;
 
 /// <summary>One invasion in the divining popup: its banner, name and the time it has left; a tap finds it on the map.</summary>
-public sealed partial class InvasionCard : Component
+public sealed partial class InvasionCard : Widget
 {
     private const float FocusSpeed = 5;
     private const string Unknown = "Unknown";
@@ -33,7 +33,7 @@ public sealed partial class InvasionCard : Component
             _invasionID = value?.Get<string>("ID");
             _stageDesc = _invasionID is null ? null : Game.Invasion.GetStageDesc(_invasionID);
             CreateBanner();
-            Redraw();
+            RequestRefresh();
         }
     }
 
@@ -53,12 +53,15 @@ public sealed partial class InvasionCard : Component
 
     protected override void OnFrame()
     {
+        // The time left counts down once a second.
         _updateTTL -= Time.UnscaledDelta;
-        if (_updateTTL >= 0)
-            return;
+        if (_updateTTL < 0)
+        {
+            _updateTTL = 1;
+            RequestRefresh();
+        }
 
-        _updateTTL = 1;
-        Redraw();
+        base.OnFrame();
     }
 
     private void OnClick()
@@ -88,7 +91,7 @@ public sealed partial class InvasionCard : Component
         Banner.Rect.Stretch();
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         Localizer.Attach(NameTextMesh, _stageDesc?.Get<string>("Name") ?? "...");
         var left = _invasionDef?.Get<long>("Expiration") is > 0 and var expiration
