@@ -11,10 +11,6 @@ using VOSK;
 /// </remarks>
 public sealed partial class Arena : Widget
 {
-    private const string OpponentsKey = "Opponents";
-    private const string WinsKey = "Arena.Wins";
-    private const string LossesKey = "Arena.Losses";
-    private const string LogTimeKey = "Arena.LogTime";
     private const int DrawSize = 10;
     private const int DrawDepth = 50;
     private const int KeptLogEntries = 20;
@@ -73,7 +69,9 @@ public sealed partial class Arena : Widget
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(OpponentsKey) is { IsEmpty: false } stored ? stored : null;
+        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored
+            ? stored
+            : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -163,7 +161,7 @@ public sealed partial class Arena : Widget
             (code, cycle, _, population, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 if (rows is not [var row])
@@ -205,13 +203,13 @@ public sealed partial class Arena : Widget
             0,
             code =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     ReadOwnRow();
             }
         );
 
     /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
-    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
+    private void SaveOwnRow(int score, Action<ResultCode> then)
     {
         BeginOperation();
         WebAPI.Instance.SaveRank(
@@ -256,10 +254,10 @@ public sealed partial class Arena : Widget
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
+                if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
-                ArenaObject.SetProperty(OpponentsKey, Draw(rows ?? [], PID));
+                ArenaObject.SetProperty(Game.Arena.Keys.Opponents, Draw(rows ?? [], PID));
                 RequestRefresh();
             }
         );
@@ -276,19 +274,12 @@ public sealed partial class Arena : Widget
             if (row.ID == ownPID)
                 continue;
 
-            drawn.Set(row.ID, Describe(Lua.Instance.NewTable().Set("IDX", count).Set("Status", 0), row));
+            drawn.Set(row.ID, Game.ArenaOpponent.Drawn(count).Describe(row).Table);
             if (++count == DrawSize)
                 break;
         }
         return drawn;
     }
-
-    private static LuaTable Describe(LuaTable opponent, WebAPI.RankRow row) =>
-        opponent
-            .Set("Name", row.Name)
-            .Set("Rank", row.Rank)
-            .Set("Score", row.Score)
-            .Set("Bio", Lua.FromJSONString(row.Remark));
 
     private void UpdateOpponents(LuaTable stored)
     {
@@ -304,15 +295,15 @@ public sealed partial class Arena : Widget
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     foreach (var row in rows ?? [])
                     {
                         if (stored.Get<LuaTable>(row.ID) is { } opponent)
-                            Describe(opponent, row);
+                            new Game.ArenaOpponent(opponent).Describe(row);
                     }
 
-                    ArenaObject.TriggerPropertyChanged(OpponentsKey);
+                    ArenaObject.TriggerPropertyChanged(Game.Arena.Keys.Opponents);
                 }
 
                 RequestRefresh();
@@ -363,7 +354,7 @@ public sealed partial class Arena : Widget
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => entry.Value.Get<double>("IDX")))
+        foreach (var (pid, opponent) in opponents.OrderBy(entry => new Game.ArenaOpponent(entry.Value).Order))
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;
@@ -391,14 +382,20 @@ public sealed partial class Arena : Widget
                     return;
 
                 var now = Platform.UnixTimeSeconds;
-                Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, now, out var seasonStart, out _);
-                var since = Math.Max((long)Journal.GetValue(LogTimeKey), seasonStart);
+                Game.ArenaSeason.Of(Game.Arena.GetSeasonConfig())!.GetSpan(now, out var seasonStart, out _);
+                var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)
                 {
-                    Journal.SetValue(WinsKey, Journal.GetValue(WinsKey) + wins);
-                    Journal.SetValue(LossesKey, Journal.GetValue(LossesKey) + losses);
-                    Journal.SetValue(LogTimeKey, Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1);
+                    Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
+                    Journal.SetValue(
+                        Game.Arena.Keys.Losses,
+                        Journal.GetValue(Game.Arena.Keys.Losses) + losses
+                    );
+                    Journal.SetValue(
+                        Game.Arena.Keys.LogTime,
+                        Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
+                    );
                 }
 
                 Game.BattleLog.Trim(Game.Arena.LogIdentifier, PID, KeptLogEntries);
@@ -410,8 +407,8 @@ public sealed partial class Arena : Widget
         Localizer.Attach(
             RecordTextMesh,
             "UI_ARENA_LABEL_RECORD",
-            Journal.GetValue(WinsKey),
-            Journal.GetValue(LossesKey)
+            Journal.GetValue(Game.Arena.Keys.Wins),
+            Journal.GetValue(Game.Arena.Keys.Losses)
         );
 
     private void UploadBio()

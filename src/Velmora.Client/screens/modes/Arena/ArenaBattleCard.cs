@@ -6,7 +6,7 @@ using VOSK;
 /// </summary>
 public sealed partial class ArenaBattleCard : Widget
 {
-    private LuaTable? _opponent;
+    private Game.ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
@@ -15,7 +15,7 @@ public sealed partial class ArenaBattleCard : Widget
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => Change(ref _opponent, value);
+        set => Change(ref _opponent, Game.ArenaOpponent.Of(value));
     }
 
     public string? PID
@@ -49,10 +49,10 @@ public sealed partial class ArenaBattleCard : Widget
             return;
 
         string[] teamTypes = [_defenseTeamType ?? "", _offenseTeamType ?? "", Game.Team.DefaultType];
-        NameTextMesh.Text = opponent.Get<string>("Name");
-        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Get<double>("Rank"));
-        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Get<double>("Score"));
-        var bio = opponent.Get<LuaTable>("Bio");
+        NameTextMesh.Text = opponent.Name;
+        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Rank);
+        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Score);
+        var bio = opponent.Bio;
         (TeamLog.TeamTypes, TeamLog.Bio) = (teamTypes, bio);
         Infodesk.Instance.ResolvePlayer(
             _pid,
@@ -61,7 +61,7 @@ public sealed partial class ArenaBattleCard : Widget
             memoirLabel: MemoirTextMesh
         );
 
-        var status = opponent.Get<double>("Status");
+        var status = opponent.Status;
         BattleButton.SetActive(status == 0);
         WinOverlay.SetActive(status > 0);
         LossOverlay.SetActive(status < 0);
@@ -94,7 +94,7 @@ public sealed partial class ArenaBattleCard : Widget
                 );
                 prep.OpponentAccount = account;
                 prep.OpponentPID = pid;
-                prep.OpponentScore = (int)opponent.Get<double>("Score");
+                prep.OpponentScore = (int)opponent.Score;
                 prep.PlayerScore = _score;
                 prep.DefenseTeamType = _defenseTeamType;
                 prep.OffenseTeamType = _offenseTeamType;

@@ -30,8 +30,7 @@ public sealed class BattleLog : Widget
 
     /// <summary>Whether an entry is one of the player's own attacks; an entry without both sides is not.</summary>
     public static bool IsOwnAttack(LuaTable entry, string? ownPID) =>
-        entry.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker
-        && attacker == ownPID;
+        new Game.BattleLogEntry(entry).Attacker?.PID is { } attacker && attacker == ownPID;
 
     protected override void OnFirstFrame()
     {
@@ -59,7 +58,7 @@ public sealed class BattleLog : Widget
             (code, entries) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 _battleLog = entries is [var first, ..] ? Lua.FromJSONString(first.Content) : null;

@@ -55,7 +55,7 @@ public sealed partial class Bazaar : Widget
         _jobs.Clear();
         JobsContainer.DestroyChildren();
         var (y, collectible, dispatchable) = (0f, 0, 0);
-        var jobs = _bazaarState?.Get<LuaTable>("Jobs");
+        var jobs = TableView.Of<BazaarBoard>(_bazaarState)?.Jobs;
         for (var jobIndex = 1; jobIndex <= (jobs?.Length ?? 0); jobIndex++)
         {
             var row = UIFactory.Instance.BazaarJobPrefab.Instantiate<BazaarJob>(JobsContainer);
@@ -127,8 +127,8 @@ public sealed partial class Bazaar : Widget
     private void AskToReroll()
     {
         var dialog = MessageBox.Confirm("UI/Bazaar/Reroll/Caption", "UI/Bazaar/Reroll/Prompt", Reroll);
-        foreach (var entry in Game.Bazaar.RegenerateCost(_bazaarState)?.Values<LuaTable>() ?? [])
-            dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
+        foreach (var entry in new TableList<RecipeIngredient>(Game.Bazaar.RegenerateCost(_bazaarState)))
+            dialog.AppendPrice(entry.Currency, entry.Amount);
 
         dialog.SetResponseType();
     }

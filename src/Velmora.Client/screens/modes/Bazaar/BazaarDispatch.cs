@@ -45,13 +45,13 @@ public sealed partial class BazaarDispatch : Widget
 
     public override void Refresh()
     {
-        if (_jobDefinition is not { } job)
+        if (TableView.Of<DispatchJob>(_jobDefinition) is not { } job)
             return;
 
         BazaarJob.DrawHeading(job, NameLabel, PayloadPanel);
-        TimeLabel.Text = Countdown.Format(job.Get<double>("Duration"));
+        TimeLabel.Text = Countdown.Format(job.Duration);
         RecipeView.IngredientFilter = IngredientFilter;
-        RecipeView.Recipe = job.Get<LuaTable>("Recipe");
+        RecipeView.Recipe = job.Recipe;
     }
 
     private void OnRecipeChanged() => DispatchButton.Interactable = RecipeView.Satisfied;

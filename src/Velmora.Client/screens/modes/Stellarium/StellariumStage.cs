@@ -30,15 +30,15 @@ public sealed partial class StellariumStage : Widget
 
     public override void Refresh()
     {
-        if (_stageDesc is not { } stage)
+        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
             return;
 
-        Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Get<double>("Index"));
-        Localizer.Attach(StageNameTextMesh, stage.Get<string>("Name"));
-        ShowRewards(stage.Get<LuaTable>("Payload"));
+        Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Index);
+        Localizer.Attach(StageNameTextMesh, stage.Name);
+        ShowRewards(stage.Payload);
 
-        var open = Requirement.Validate(stage.Get<LuaTable>("Requirement"));
-        var complete = Requirement.Validate(stage.Get<LuaTable>("Complete"));
+        var open = Requirement.Validate(stage.Requirement);
+        var complete = Requirement.Validate(stage.Complete);
         ChallengeButton.SetActive(open && !complete);
         ChallengeAgainButton.SetActive(open && complete);
         LockedUI.SetActive(!open);

@@ -111,7 +111,7 @@ public sealed partial class MissionPass : Widget
 
     private void Upgrade()
     {
-        if (Game.Shop.GetSKU(_config?.Get<string>("SKU")) is not { } sku)
+        if (Game.Shop.GetSKU(TableView.Of<MissionPassConfig>(_config)?.PremiumSku) is not { } sku)
             return;
 
         var purchase = Director.InstantiateUI<PurchaseUI>(

@@ -26,14 +26,15 @@ public sealed partial class MissionPassTierCard : Widget
         if (_definition is null || string.IsNullOrEmpty(_id))
             return;
 
-        var tier = _definition.Get<int>("Tier");
+        var definition = new MissionPassTier(_definition);
+        var tier = definition.Tier;
         TierTextMesh.Text = Localizer.GetLocalizedString("{0:0.}", tier);
         var premium = Game.MissionPass.IsPremium(_id);
         Game.MissionPass.GetTierState(_id, tier, out var basic, out var premiumState);
 
-        if (_definition.Get<LuaTable>("Basic") is { } basicRewards)
+        if (definition.Basic is { } basicRewards)
             Show(BasicRewardIcons, basicRewards, basic == Taken, isLocked: null);
-        if (_definition.Get<LuaTable>("Premium") is { } premiumRewards)
+        if (definition.Premium is { } premiumRewards)
             Show(PremiumRewardIcons, premiumRewards, premiumState == Taken, isLocked: !premium);
 
         switch (premium ? premiumState : basic)

@@ -90,14 +90,16 @@ public sealed partial class QuestGroupUI : Widget
     /// </summary>
     private void ShowProgress(List<Quest> quests)
     {
-        if (quests.FirstOrDefault()?.Requirement?.Get<LuaTable>(1) is not { } first)
+        if (
+            TableView.Of<RequirementCondition>(quests.FirstOrDefault()?.Requirement?.Get<LuaTable>(1))
+            is not { } first
+        )
             return;
 
-        var tracker = first.Get<string>("Tracker");
+        var tracker = first.Tracker;
         var value = tracker is null ? 0 : Game.Account.Self?.Journal.GetValue(tracker) ?? 0;
-        var threshold =
-            quests[^1].Requirement?.Get<LuaTable>(1)?.Get<double>("Threshold")
-            ?? first.Get<double>("Threshold");
+        var last = TableView.Of<RequirementCondition>(quests[^1].Requirement?.Get<LuaTable>(1));
+        var threshold = (last ?? first).Threshold ?? 0;
         ProgressBar?.Progress = threshold > 0 ? Math.Floor(value / threshold * 100) : 100;
         ProgressTextMesh?.Text = Localizer.GetLocalizedString("{0:0.} / {1:0.}", value, threshold);
     }

@@ -13,8 +13,8 @@ public sealed partial class RatesViewer : Widget
         set => Change(ref _ratesTable, value);
     }
 
-    private static double RarityOf(LuaTable entry) =>
-        Game.Payload.GetFirstItem(entry.Get<LuaTable>("Payload")) is { } item ? item.GetValue("Rarity") : 0;
+    private static double RarityOf(DropRate entry) =>
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
@@ -29,7 +29,7 @@ public sealed partial class RatesViewer : Widget
     public override void Refresh()
     {
         Contents.DestroyChildren();
-        var groups = (_ratesTable?.Values<LuaTable>() ?? [])
+        var groups = new TableList<DropRate>(_ratesTable)
             .GroupBy(RarityOf)
             .OrderByDescending(group => group.Key);
 
@@ -43,7 +43,7 @@ public sealed partial class RatesViewer : Widget
             {
                 offset += Gap;
                 var card = RateCardPrefab.Instantiate(Contents);
-                var payload = entry.Get<LuaTable>("Payload");
+                var payload = entry.Payload;
                 var item = Game.Payload.GetFirstItem(payload);
                 if (Part(card, "Depiction Anchor") is { } anchor)
                 {
@@ -53,16 +53,12 @@ public sealed partial class RatesViewer : Widget
                 }
 
                 Write(card, "Name Label", Localizer.GetLocalizedString(item?.GetString("Name")) ?? "");
-                Write(card, "Rate Label", Format("{0:0.0000} %", entry.Get<double>("Rate") * 100));
+                Write(card, "Rate Label", Format("{0:0.0000} %", entry.Rate * 100));
                 offset = card.Rect.FillHorizontalWithOffset(offset);
             }
 
             offset += Gap;
-            Write(
-                header,
-                "Rate Label",
-                Format("{0:0.00} %", group.Sum(entry => entry.Get<double>("Rate")) * 100)
-            );
+            Write(header, "Rate Label", Format("{0:0.00} %", group.Sum(entry => entry.Rate) * 100));
         }
 
         Contents.Height = offset;

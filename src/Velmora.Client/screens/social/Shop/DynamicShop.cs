@@ -61,13 +61,14 @@ public sealed partial class DynamicShop : Widget
     public override void Refresh()
     {
         _refreshRerollTTL = true;
-        Localizer.Attach(ShopTitle, _config?.Get<string>("Tab"));
-        Localizer.Attach(ShopDescription, _config?.Get<string>("Description"));
+        var catalog = TableView.Of<ShopCatalog>(_config);
+        Localizer.Attach(ShopTitle, catalog?.Tab);
+        Localizer.Attach(ShopDescription, catalog?.Description);
         _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
         if (_SKUs is null)
             return;
 
-        var counter = _config!.Get<LuaTable>("Definition")?.Get<string>("EventCounter");
+        var counter = catalog!.Value.DefinitionEventCounter;
         foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
         {
             if (_shopSKUs.ContainsKey(identifier))

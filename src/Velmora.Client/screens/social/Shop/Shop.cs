@@ -49,10 +49,10 @@ public sealed partial class Shop : Widget
 
         var shown = (_tabs?.Pairs<string, LuaTable>() ?? [])
             .Where(tab =>
-                Requirement.Validate(tab.Value.Get<LuaTable>("Requirement"))
+                Requirement.Validate(new ShopCatalog(tab.Value).Requirement)
                 && Game.Shop.HasPurchasableSKUs(tab.Value)
             )
-            .OrderBy(tab => tab.Value.Get<long>("Order"));
+            .OrderBy(tab => new ShopCatalog(tab.Value).Order);
         foreach (var (identifier, definition) in shown)
             _tabsUIs.Add(BuildTab(identifier, definition));
 
@@ -61,10 +61,11 @@ public sealed partial class Shop : Widget
 
     private TabUI BuildTab(string identifier, LuaTable definition)
     {
+        var catalog = new ShopCatalog(definition);
         var tab = ShopTabPrefab.Instantiate<Tab>(TabPanel.Transform);
-        tab.Icon = definition.Get<string>("Icon");
+        tab.Icon = catalog.Icon;
         tab.Label = identifier;
-        var page = definition.Get<string>("Mode") switch
+        var page = catalog.Mode switch
         {
             "default" => BuildStaticPage(definition),
             "Dynamic" => BuildDynamicPage(definition),
@@ -72,7 +73,7 @@ public sealed partial class Shop : Widget
         };
         page?.IsActive = false;
 
-        if (definition.Get<string>("EventCounter") is { } counter)
+        if (catalog.EventCounter is { } counter)
             tab.GameObject.Badge(counter).Parameter = definition;
 
         var built = new TabUI(definition, tab, page);
@@ -83,7 +84,7 @@ public sealed partial class Shop : Widget
     private GameObject BuildStaticPage(LuaTable definition)
     {
         var page = UIFactory.Instance.StaticShopPrefab.Instantiate<StaticShop>(Content.Transform);
-        var style = definition.Get<string>("Style");
+        var style = new ShopCatalog(definition).Style;
         page.SKUPrefab =
             style is not null && _skuPrefabLUT.TryGetValue(style, out var found)
                 ? found.Prefab
@@ -105,9 +106,7 @@ public sealed partial class Shop : Widget
             built.UI?.IsActive = built == selected;
 
         CurrencyBar.Currencies.Clear();
-        CurrencyBar.Currencies.AddRange(
-            selected.TabDefinition.Get<LuaTable>("Currency")?.Values<string>() ?? []
-        );
+        CurrencyBar.Currencies.AddRange(new ShopCatalog(selected.TabDefinition).Currencies);
         CurrencyBar.Refresh();
     }
 

@@ -34,8 +34,9 @@ public sealed partial class StaticShop : Widget
     {
         if (_config is not null)
         {
-            Localizer.Attach(ShopTitle, _config.Get<string>("Tab"));
-            Localizer.Attach(ShopDescription, _config.Get<string>("Description"));
+            var catalog = new ShopCatalog(_config);
+            Localizer.Attach(ShopTitle, catalog.Tab);
+            Localizer.Attach(ShopDescription, catalog.Description);
         }
 
         foreach (var child in Content.Children)
@@ -63,8 +64,9 @@ public sealed partial class StaticShop : Widget
 
     private void LayOut()
     {
-        var size = (float)(_config?.Get<double>("Size") ?? 0);
-        var width = size / (float)(_config?.Get("Aspect", 1.0) ?? 1);
+        var catalog = TableView.Of<ShopCatalog>(_config);
+        var size = (float)(catalog?.Size ?? 0);
+        var width = size / (float)(catalog?.Aspect ?? 1);
         ShopListing.LayOut(_listed, Content, width, size);
     }
 
