@@ -114,6 +114,11 @@ public abstract class WindowTest(WindowFixture fixture)
         }
     }
 
+    /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>
+    protected static bool PoppedIn(Journey game) =>
+        game.All<Depiction>()
+            .All(picture => picture.Container is not { } grows || grows.LocalScale.X >= 0.999f);
+
     /// <summary>The colour that is drawn at a point of the screen.</summary>
     protected SKColor ColorAt(Vector2 point)
     {

@@ -1,18 +1,14 @@
 using VOSK;
 
 /// <summary>One match seen from the player's side: both fighters, whether the player's side won, and the score that it moved.</summary>
-public sealed partial class BattleLogCard : Component
+public sealed partial class BattleLogCard : Widget
 {
     private LuaTable? _matchLog;
 
-    /// <summary>The entry to show; the card is redrawn at once.</summary>
+    /// <summary>The entry to show.</summary>
     public LuaTable? MatchLog
     {
-        set
-        {
-            _matchLog = value;
-            Redraw();
-        }
+        set => Change(ref _matchLog, value);
     }
 
     /// <summary>
@@ -27,7 +23,7 @@ public sealed partial class BattleLogCard : Component
         return (log.Victory == isAttacker || delta > 0, isAttacker, delta);
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_matchLog is not { } entry || new BattleLogEntry(entry) is not { Teams.Length: 2 } log)
             return;

@@ -2,7 +2,7 @@ using Velmora.Engine.Assets;
 using VOSK;
 
 /// <summary>One invasion in the divining popup: its banner, name and the time it has left; a tap finds it on the map.</summary>
-public sealed partial class InvasionCard : Component
+public sealed partial class InvasionCard : Widget
 {
     private const float FocusSpeed = 5;
     private const string Unknown = "Unknown";
@@ -35,7 +35,7 @@ public sealed partial class InvasionCard : Component
                 ? null
                 : TableView.Of<InvasionStage>(Game.Invasion.GetStageDesc(_invasionID));
             CreateBanner();
-            Redraw();
+            RequestRefresh();
         }
     }
 
@@ -55,12 +55,15 @@ public sealed partial class InvasionCard : Component
 
     protected override void OnFrame()
     {
+        // The time left counts down once a second.
         _updateTTL -= Time.UnscaledDelta;
-        if (_updateTTL >= 0)
-            return;
+        if (_updateTTL < 0)
+        {
+            _updateTTL = 1;
+            RequestRefresh();
+        }
 
-        _updateTTL = 1;
-        Redraw();
+        base.OnFrame();
     }
 
     private void OnClick()
@@ -90,7 +93,7 @@ public sealed partial class InvasionCard : Component
         Banner.Rect.Stretch();
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         Localizer.Attach(NameTextMesh, _stageDesc?.Name ?? "...");
         var left = TableView.Of<SiteEvent>(_invasionDef)?.Expiration is > 0 and var expiration

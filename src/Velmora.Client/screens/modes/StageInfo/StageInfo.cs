@@ -4,7 +4,7 @@ using VOSK;
 /// The way into one stage, whatever the mode: what waits there, the team to send, and the buttons that fight or
 /// sweep it. It spends nothing; a stage's own scripts take its cost.
 /// </summary>
-public partial class StageInfo : Component
+public partial class StageInfo : Widget
 {
     private FilteredCollection? _admitted;
 
@@ -16,7 +16,7 @@ public partial class StageInfo : Component
         {
             field = value;
             TeamType = TableView.Of<BattleDefinition>(value)?.TeamType ?? TeamType;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -56,7 +56,7 @@ public partial class StageInfo : Component
         return popup;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
             return;

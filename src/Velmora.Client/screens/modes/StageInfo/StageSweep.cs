@@ -1,18 +1,14 @@
 using VOSK;
 
 /// <summary>Pays a stage's cost several times over, for its rewards without the battles.</summary>
-public sealed partial class StageSweep : Component
+public sealed partial class StageSweep : Widget
 {
     private const int MostPictures = 6;
 
     public LuaTable? StageDef
     {
         get;
-        set
-        {
-            field = value;
-            Refresh();
-        }
+        set => Change(ref field, value);
     }
 
     public GameObject PayloadPanel { get; private set; } = null!;
@@ -29,7 +25,7 @@ public sealed partial class StageSweep : Component
 
     private int Count => (int)NumberSelector.SelectedNumber;
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (Cost is not null)
             (NumberSelector.Minima, NumberSelector.Maxima) = (1, Game.Recipe.GetAvailableQuantity(Cost));
