@@ -21,12 +21,16 @@ local WITHIN_REACH = 0.15 -- how far inside its reach a fighter stands, so that 
 local SHIFTS = { 0, 0.45, -0.45, 0.9, -0.9, 1.4, -1.4 } -- along the field, the spots beside a foe to try
 local RINGS = { 0, 1.2, 2.4, 3.6, 4.8, 6 } -- around itself, how far a shooter looks for a spot
 local BEARINGS = 12
+local PATIENCE = 2.5 -- seconds for which a fighter walks to a spot before it gives up on it for as long
+local SHUNNED_WITHIN = 0.6 -- how near a spot given up on another spot lies that is given up on too
 
 local Spacing = {}
 
---- Where another fighter stands, or, while it walks to a spot, where it will.
-local function footing(other)
-    return other.spot or other
+--- Where another fighter stands, or, while it walks to a spot, where it will. Of two who make for the same ground,
+--- the one nearer to it has it, so that two who would each pass the other to get to their spots change places.
+local function footing(other, fighter, point)
+    local spot = other.spot
+    return spot and Plane.Distance(other, spot) <= Plane.Distance(fighter, point) and spot or other
 end
 
 --- How wide a fighter's figure is drawn.
@@ -54,7 +58,9 @@ end
 function Spacing.IsClear(fighter, point)
     for _, side in ipairs(sides) do
         for _, other in ipairs(Field.Living(side)) do
-            if other ~= fighter and Spacing.Overlap(fighter, point, other, footing(other)) then
+            if
+                other ~= fighter and Spacing.Overlap(fighter, point, other, footing(other, fighter, point))
+            then
                 return false
             end
         end
@@ -105,6 +111,17 @@ local function around(fighter, target, reach)
     return spots
 end
 
+--- Whether a fighter has lately given up on getting to a spot near this point, which others' bodies bar.
+local function isShunned(fighter, spot)
+    local shunned = fighter.shunned
+    return shunned ~= nil and Field.time < shunned.till and Plane.Distance(shunned, spot) < SHUNNED_WITHIN
+end
+
+--- Whether a point will do for a fighter to stand at.
+local function suits(fighter, spot)
+    return not isShunned(fighter, spot) and Spacing.IsClear(fighter, spot) and isOnTheGround(fighter, spot)
+end
+
 --- The nearest spot from which a fighter's move reaches a target in the clear, or nil if there is none.
 function Spacing.SpotFor(fighter, move, target)
     local reach = reachOf(move, target)
@@ -114,7 +131,7 @@ function Spacing.SpotFor(fighter, move, target)
         return Plane.Distance(fighter, a) < Plane.Distance(fighter, b)
     end)
     for _, spot in ipairs(spots) do
-        if Spacing.IsClear(fighter, spot) and isOnTheGround(fighter, spot) then
+        if suits(fighter, spot) then
             spot.target = target
             return spot
         end
@@ -145,6 +162,11 @@ function Spacing.WayTo(fighter, move, target)
         fighter.spot = nil
         return nil
     end
+    -- Bodies on the way may bar a spot for good, so one that takes too long to reach is given up on for a while.
+    if spot and fighter.isWalking and Field.time - spot.since > PATIENCE then
+        fighter.shunned = { x = spot.x, z = spot.z, till = Field.time + PATIENCE }
+        spot, fighter.spot = nil, nil
+    end
     if
         not (
             spot
@@ -154,6 +176,9 @@ function Spacing.WayTo(fighter, move, target)
         )
     then
         spot = Spacing.SpotFor(fighter, move, target) or Spacing.Clearing(fighter)
+        if spot then
+            spot.since = spot.since or Field.time
+        end
     end
     fighter.spot = spot
     return spot
@@ -167,7 +192,7 @@ function Spacing.Clearing(fighter)
         return own
     end
     for _, spot in ipairs(around(fighter, fighter, math.huge)) do
-        if Spacing.IsClear(fighter, spot) and isOnTheGround(fighter, spot) then
+        if suits(fighter, spot) then
             return spot
         end
     end

@@ -25,6 +25,7 @@ public class DuelReadingTests(ITestOutputHelper output) : CombatTest
 
     [Theory]
     [InlineData("Spar", Ranged, Mixed, 1)]
+    [InlineData("Spar", "team('kaelen', 'brodrik', 'mirelle')", "team('kaelen', 'brodrik', 'mirelle')", 2)]
     [InlineData("Spar", Melee, AlsoMelee, 2)]
     [InlineData("Stage", Mixed, Melee, 1)]
     [InlineData("Stage", AlsoMelee, Ranged, 2)]
