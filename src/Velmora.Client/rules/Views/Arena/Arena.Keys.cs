@@ -22,8 +22,5 @@ public static partial class Arena
 
         /// <summary>The journal's Unix second after the newest defence already counted.</summary>
         public const string LogTime = "Arena.LogTime";
-
-        /// <summary>The journal's last season that the ladder reported.</summary>
-        public const string Cycle = "Arena.Cycle";
     }
 }
