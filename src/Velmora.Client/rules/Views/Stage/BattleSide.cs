@@ -25,7 +25,7 @@ public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
     public double Delta => table.Get<double>(DeltaKey);
 
     /// <summary>The team's power.</summary>
-    public double Power => table.Get<double>("CP");
+    public double Power => table.Get<double>(HeroRecord.PowerKey);
 
     public static BattleSide Over(LuaTable table) => new(table);
 }
