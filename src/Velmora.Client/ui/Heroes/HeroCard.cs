@@ -21,7 +21,7 @@ public sealed partial class HeroCard : Depiction
             Follow(value);
             if (value is null)
                 HeroPortrait.Unit = null;
-            Refresh();
+            RequestRefresh();
         }
     }
 

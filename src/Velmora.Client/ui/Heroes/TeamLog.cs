@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>The heroes of one of another player's teams, as their bio lists them.</summary>
-public sealed class TeamLog : Component, IBioView
+public sealed class TeamLog : Widget, IBioView
 {
     public const float Gap = 2;
 
@@ -10,11 +10,7 @@ public sealed class TeamLog : Component, IBioView
     public LuaTable? Bio
     {
         get;
-        set
-        {
-            field = value;
-            Refresh();
-        }
+        set => Change(ref field, value);
     }
 
     public string TeamType
@@ -25,11 +21,7 @@ public sealed class TeamLog : Component, IBioView
     /// <summary>The team types to look for, best first. A player with none of them is shown with any other team.</summary>
     public string[]? TeamTypes
     {
-        set
-        {
-            _teamTypes = value;
-            Refresh();
-        }
+        set => Change(ref _teamTypes, value);
     }
 
     /// <summary>A bio's team of the first of these types that it has, or else its last team.</summary>
@@ -49,7 +41,7 @@ public sealed class TeamLog : Component, IBioView
         return hero;
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         Transform.DestroyChildren();
         if (FindTeam(Bio, _teamTypes) is not { } team || team.Members is not { } members)

@@ -5,7 +5,7 @@ using VOSK;
 /// The popup of one piece of gear: what it is and gives, and the ways to change who wears it and to raise it. Its
 /// <see cref="PopupUI.OnConfirm"/> tells the opener that the piece was put on, taken off or exchanged.
 /// </summary>
-public sealed partial class GearInfo : Component
+public sealed partial class GearInfo : Widget
 {
     private Gear? _gear;
     private Unit? _unit;
@@ -25,7 +25,7 @@ public sealed partial class GearInfo : Component
             _gear = value;
             DestroyAgent();
             _gearAgent = Director.GetObject<Kosmos>()?.InstantiateAgent(value);
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -33,11 +33,7 @@ public sealed partial class GearInfo : Component
     public Unit? Unit
     {
         get => _unit;
-        set
-        {
-            _unit = value;
-            Refresh();
-        }
+        set => Change(ref _unit, value);
     }
 
     private PopupUI Window => Require<PopupUI>();
@@ -56,7 +52,7 @@ public sealed partial class GearInfo : Component
         return info;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_gear is { } gear)
             Draw(gear);
@@ -172,6 +168,7 @@ public sealed partial class GearInfo : Component
         GameObject.IsActive = false;
     }
 
+    /// <summary>Redraws at once, so that a cue that follows finds the lines of what changed while the popup was hidden.</summary>
     private void ShowAgain()
     {
         Refresh();

@@ -4,7 +4,7 @@ using VOSK;
 /// What an ascension did: the hero's stats and skill cap before and after. Closing it shows what the ascension
 /// granted, once its panels are in place.
 /// </summary>
-public sealed partial class HeroAscendResult : Component
+public sealed partial class HeroAscendResult : Widget
 {
     private const float SlideDistance = 500;
 
@@ -40,7 +40,7 @@ public sealed partial class HeroAscendResult : Component
 
             var before = _oldTier > 0 ? _oldTier : (int)value.GetValue(Game.Unit.Keys.Tier) - 1;
             _preview = new HeroPreview(value, Game.Unit.Keys.Tier, before);
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -59,7 +59,7 @@ public sealed partial class HeroAscendResult : Component
         OnClose?.Invoke();
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         if (_preview is null || _unit is null)
             return;

@@ -46,7 +46,7 @@ public sealed partial class HeroDetail : Widget
                 return;
 
             value.OnPropertyChanged += OnHeroChanged;
-            Refresh();
+            RequestRefresh();
         }
     }
 
