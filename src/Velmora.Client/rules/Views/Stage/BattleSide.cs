@@ -1,7 +1,4 @@
-/// <summary>
-/// One side of a fight between players, as the battle and its log hold it: who fought, with what power, and their
-/// score before the fight, after it and the difference.
-/// </summary>
+/// <summary>One side of a fight between players: who fought, their team's power, their score and how it moved.</summary>
 public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
 {
     /// <summary>The player id of the side's owner.</summary>
