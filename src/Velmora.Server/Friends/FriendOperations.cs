@@ -17,14 +17,14 @@ internal static class FriendOperations
         Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: (int)FriendColumn.Payload)
+    private static readonly PlayerColumns<FriendColumn> Columns = new(FriendColumn.Payload)
     {
-        [(int)FriendColumn.Name] = player => player.Name,
-        [(int)FriendColumn.PlayerId] = player => player.PlayerId,
-        [(int)FriendColumn.Icon] = player => player.Icon,
-        [(int)FriendColumn.Brief] = player => player.Brief,
-        [(int)FriendColumn.Country] = player => player.Country,
-        [(int)FriendColumn.LastLogin] = player => player.LastLogin,
+        [FriendColumn.Name] = player => player.Name,
+        [FriendColumn.PlayerId] = player => player.PlayerId,
+        [FriendColumn.Icon] = player => player.Icon,
+        [FriendColumn.Brief] = player => player.Brief,
+        [FriendColumn.Country] = player => player.Country,
+        [FriendColumn.LastLogin] = player => player.LastLogin,
     };
 
     /// <summary>A change between the caller and the player named in "PID".</summary>

@@ -17,17 +17,17 @@ internal static class GuildOperations
         Operation.Reading(Paths.GetGuildLevelList, call => Task.FromResult(Levels(call.Settings.Guilds))),
     ];
 
-    private static readonly PlayerColumns Columns = new()
+    private static readonly PlayerColumns<MemberColumn> Columns = new()
     {
-        [(int)MemberColumn.Name] = player => player.Name,
-        [(int)MemberColumn.PlayerId] = player => player.PlayerId,
-        [(int)MemberColumn.LastLogin] = player => player.LastLogin,
-        [(int)MemberColumn.PlayTime] = player => player.PlayTime,
-        [(int)MemberColumn.Brief] = player => player.Brief,
-        [(int)MemberColumn.Country] = player => player.Country,
-        [(int)MemberColumn.LastLogout] = player => player.LastSeen,
-        [(int)MemberColumn.JobRank] = player => (long)player.JobRank,
-        [(int)MemberColumn.Contribution] = player => int.CreateSaturating(player.Contribution),
+        [MemberColumn.Name] = player => player.Name,
+        [MemberColumn.PlayerId] = player => player.PlayerId,
+        [MemberColumn.LastLogin] = player => player.LastLogin,
+        [MemberColumn.PlayTime] = player => player.PlayTime,
+        [MemberColumn.Brief] = player => player.Brief,
+        [MemberColumn.Country] = player => player.Country,
+        [MemberColumn.LastLogout] = player => player.LastSeen,
+        [MemberColumn.JobRank] = player => (long)player.JobRank,
+        [MemberColumn.Contribution] = player => int.CreateSaturating(player.Contribution),
     };
 
     private static async Task<Reply> CreateAsync(Call call)
