@@ -88,14 +88,14 @@ internal static class GuildOperations
         var data = guild.ToJson(call.Settings.Guilds);
         if (call[Fields.IsDetail].Int32(0, 1) == 1)
         {
-            data[Fields.Members] = await RowsAsync(
+            data[Fields.Members] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards WHERE guild_id = {guild.Id}
                 ORDER BY job_rank = {JobRank.Member}, job_rank, joined_at, player_id
                 """
             );
-            data[Fields.Applicants] = await RowsAsync(
+            data[Fields.Applicants] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM guild_applications a JOIN player_cards p ON p.player_id = a.player_id
@@ -105,14 +105,6 @@ internal static class GuildOperations
         }
         return new Reply { [Fields.Data] = data };
     }
-
-    private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await Columns.RowsAsync(
-            call.Db,
-            await call.Db.QueryAsync<PlayerCard>(query),
-            call[Fields.Ret],
-            call.Limits
-        );
 
     private static Task<Reply> SearchAsync(Call call)
     {

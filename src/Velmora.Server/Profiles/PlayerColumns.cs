@@ -10,6 +10,10 @@ internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
     : Dictionary<TColumn, Func<PlayerCard, JsonNode>>
     where TColumn : struct, Enum
 {
+    /// <summary>One row for each player that the query finds, holding the columns that "Ret" lists.</summary>
+    public async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
+        await RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call[Fields.Ret], call.Limits);
+
     /// <summary>One row for each player, holding the columns that <paramref name="codes"/> lists, in its order.</summary>
     public async Task<JsonArray> RowsAsync(
         Transaction db,
