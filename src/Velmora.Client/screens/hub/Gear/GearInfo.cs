@@ -88,7 +88,7 @@ public sealed partial class GearInfo : Widget
 
         GearTags.Show(ArchetypeTag, SlotTag, gear);
 
-        var isWorn = gear.GetString("Owner") is not null;
+        var isWorn = gear.GetString(Game.Item.Keys.Owner) is not null;
         ChangeButton.SetActive(isWorn);
         UnequipButton.SetActive(isWorn);
         EquipButton.SetActive(!isWorn && _unit is not null && !Immutable);
@@ -116,13 +116,13 @@ public sealed partial class GearInfo : Widget
     /// <summary>Lets the player pick a spare piece for the same slot and hero, and put it on in this one's place.</summary>
     private void Change()
     {
-        if (_gear?.GetString("Slot") is not { } slot)
+        if (_gear?.GetString(Game.Gear.Keys.Slot) is not { } slot)
             return;
 
-        if (Sandbox.Instance.Get(_gear.GetString("Owner")) is not Unit owner)
+        if (Sandbox.Instance.Get(_gear.GetString(Game.Item.Keys.Owner)) is not Unit owner)
             return;
 
-        var picker = GearSelect.Open(owner.GetString("Archetype"), slot);
+        var picker = GearSelect.Open(owner.GetString(Game.Unit.Keys.Archetype), slot);
         picker.Require<PopupUI>().OnClose += () => GameObject.IsActive = true;
         picker.OnGearSelected += chosen => OfferInstead(picker, chosen, owner);
         GameObject.IsActive = false;

@@ -38,8 +38,8 @@ public sealed partial class HeroAscendResult : Widget
             if (value is null)
                 return;
 
-            var before = _oldTier > 0 ? _oldTier : (int)value.GetValue("Tier") - 1;
-            _preview = new HeroPreview(value, "Tier", before);
+            var before = _oldTier > 0 ? _oldTier : (int)value.GetValue(Game.Unit.Keys.Tier) - 1;
+            _preview = new HeroPreview(value, Game.Unit.Keys.Tier, before);
             RequestRefresh();
         }
     }
@@ -64,7 +64,7 @@ public sealed partial class HeroAscendResult : Widget
         if (_preview is null || _unit is null)
             return;
 
-        _preview.Show(_preview.Changed.GetValue("Tier"));
+        _preview.Show(_preview.Changed.GetValue(Game.Unit.Keys.Tier));
         StatPanel.VizClass = 10;
         StatPanel.Agent = _preview.ChangedAgent;
         StatPanel.Comparison = _preview.HeroAgent;
@@ -75,7 +75,7 @@ public sealed partial class HeroAscendResult : Widget
             changedIsBefore: true
         );
         (OldTierBadge.Tier, NewTierBadge.Tier) = (
-            _preview.Changed.GetValue("Tier"),
+            _preview.Changed.GetValue(Game.Unit.Keys.Tier),
             Game.Unit.Ascend.GetLevel(_unit)
         );
         Portrait.Unit = _unit;

@@ -96,11 +96,11 @@ public sealed partial class HeroFitting : Widget
                 button.GameObject.GetInChildren<Label>()!,
                 definition?.GetString("Name") ?? "Unknown"
             );
-            var rarity = (int)(definition?.GetValue("Rarity") ?? 0);
+            var rarity = (int)(definition?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");
             Part(button, CardFrame).Require<Image>().Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
 
-            if (owned && type == unit.GetString("Costume"))
+            if (owned && type == unit.GetString(Game.Unit.Keys.Costume))
                 Part(button, EquippedOverlay).IsActive = true;
             else if (owned)
                 button.Clicked += () => Wear(unit, costume);
@@ -124,7 +124,7 @@ public sealed partial class HeroFitting : Widget
 
     private void Wear(Unit unit, CostumeEntry costume)
     {
-        unit.SetString("Costume", costume.Type);
+        unit.SetString(Game.Unit.Keys.Costume, costume.Type);
         foreach (var key in LookKeys)
             unit.SetString(key, costume.Look(key));
 

@@ -93,7 +93,7 @@ public sealed partial class Inventory : Widget
     }
 
     private static bool IsSpare(Kernel member) =>
-        member is not Trait trait || trait.GetString("Owner") is null;
+        member is not Trait trait || trait.GetString(Game.Item.Keys.Owner) is null;
 
     private void MarkEquippedDirty() => MarkStale(Panels.Slates);
 

@@ -17,7 +17,7 @@ public sealed partial class BattleLogCard : Widget
     /// </summary>
     public static (bool IsWin, bool IsAttacker, double Delta) Judge(LuaTable entry, string? ownPID)
     {
-        var log = new Game.BattleLogEntry(entry);
+        var log = new BattleLogEntry(entry);
         var isAttacker = log.Attacker?.PID is { } attacker && attacker == ownPID;
         var delta = (isAttacker ? log.Attacker : log.Defender)?.Delta ?? 0;
         return (log.Victory == isAttacker || delta > 0, isAttacker, delta);
@@ -25,7 +25,7 @@ public sealed partial class BattleLogCard : Widget
 
     public override void Refresh()
     {
-        if (_matchLog is not { } entry || new Game.BattleLogEntry(entry) is not { Teams.Length: 2 } log)
+        if (_matchLog is not { } entry || new BattleLogEntry(entry) is not { Teams.Length: 2 } log)
             return;
 
         Draw(log.Attacker, AttackerIcon, AttackerNameTextMesh, AttackerPowerTextMesh, AttackerScoreTextMesh);
@@ -45,7 +45,7 @@ public sealed partial class BattleLogCard : Widget
         Localizer.Attach(ScoreTextMesh, "{0:0.}", delta);
     }
 
-    private static void Draw(Game.BattleSide? side, PlayerIcon icon, Label name, Label power, Label score)
+    private static void Draw(BattleSide? side, PlayerIcon icon, Label name, Label power, Label score)
     {
         var pid = side?.PID;
         icon.PID = pid;

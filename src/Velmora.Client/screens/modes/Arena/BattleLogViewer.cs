@@ -31,7 +31,7 @@ public sealed class BattleLogViewer : Widget
         var offset = 0f;
         foreach (
             var entry in log.Values<object>()
-                .OrderBy(entry => Game.BattleLogEntry.Of(entry as LuaTable)?.Timestamp ?? 0)
+                .OrderBy(entry => TableView.Of<BattleLogEntry>(entry as LuaTable)?.Timestamp ?? 0)
         )
         {
             var card = BattleLogCardPrefab.Instantiate<BattleLogCard>(Contents);

@@ -9,7 +9,7 @@ public sealed partial class InvasionCard : Widget
 
     private float _updateTTL;
     private LuaTable? _invasionDef;
-    private LuaTable? _stageDesc;
+    private InvasionStage? _stageDesc;
     private string? _invasionID;
 
     /// <summary>Raised after a tap has taken the map to the invasion.</summary>
@@ -30,8 +30,10 @@ public sealed partial class InvasionCard : Widget
         set
         {
             _invasionDef = value;
-            _invasionID = value?.Get<string>("ID");
-            _stageDesc = _invasionID is null ? null : Game.Invasion.GetStageDesc(_invasionID);
+            _invasionID = TableView.Of<SiteEvent>(value)?.ID;
+            _stageDesc = _invasionID is null
+                ? null
+                : TableView.Of<InvasionStage>(Game.Invasion.GetStageDesc(_invasionID));
             CreateBanner();
             RequestRefresh();
         }
@@ -40,7 +42,7 @@ public sealed partial class InvasionCard : Widget
     /// <summary>The encounter of the invasion's site.</summary>
     public string EncounterID => Site ?? Unknown;
 
-    private string? Site => _invasionDef?.Get<string>("Site");
+    private string? Site => TableView.Of<SiteEvent>(_invasionDef)?.Site;
 
     /// <summary>Takes the campaign map to the invasion's site; nothing without one.</summary>
     public void Focus()
@@ -78,7 +80,7 @@ public sealed partial class InvasionCard : Widget
         Banner?.Destroy();
         Banner = null;
         if (
-            _stageDesc?.Get<string>("Banner") is not { } name
+            _stageDesc?.Banner is not { } name
             || Nexus.Instance.LoadAsset<Template>(name) is not { } template
         )
             return;
@@ -93,8 +95,8 @@ public sealed partial class InvasionCard : Widget
 
     public override void Refresh()
     {
-        Localizer.Attach(NameTextMesh, _stageDesc?.Get<string>("Name") ?? "...");
-        var left = _invasionDef?.Get<long>("Expiration") is > 0 and var expiration
+        Localizer.Attach(NameTextMesh, _stageDesc?.Name ?? "...");
+        var left = TableView.Of<SiteEvent>(_invasionDef)?.Expiration is > 0 and var expiration
             ? expiration - Platform.UnixTimeSeconds
             : -1;
         TimeTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";

@@ -19,9 +19,9 @@ public sealed partial class StageSweep : Widget
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => Game.StageDef.Of(StageDef)?.Cost;
+    private LuaTable? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
 
-    private LuaTable? Payload => Game.StageDef.Of(StageDef)?.Payload;
+    private LuaTable? Payload => TableView.Of<BattleDefinition>(StageDef)?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 

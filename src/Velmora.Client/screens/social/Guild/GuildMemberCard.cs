@@ -82,8 +82,11 @@ public sealed partial class GuildMemberCard : Widget
             var bio = brief.Get<LuaTable>("Bio");
             TeamLog.TeamTypes = [TeamType];
             TeamLog.Bio = bio;
-            if (bio?.Get<LuaTable>("Teams")?.Get<LuaTable>(TeamType) is { } team)
-                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Get<double>("CP"));
+            if (
+                TableView.Of<TeamRecord>(TableView.Of<PlayerBio>(bio)?.Teams?.Get<LuaTable>(TeamType)) is
+                { } team
+            )
+                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Power);
         }
 
         // Only what the server would do is offered: nobody spars with themselves, and the leader's rank, the

@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 /// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
@@ -14,7 +15,7 @@ public sealed partial class RatesViewer : Widget
     }
 
     private static double RarityOf(DropRate entry) =>
-        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue(Game.Unit.Keys.Rarity) : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
@@ -64,6 +65,7 @@ public sealed partial class RatesViewer : Widget
         Contents.Height = offset;
     }
 
+    /// <summary>A chance as the player reads it, with the decimal mark of the language in use.</summary>
     private static string Format(string format, double value) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
+        string.Format(Translations.Instance.DisplayFormat, format, value);
 }
