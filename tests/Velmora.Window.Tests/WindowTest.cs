@@ -103,14 +103,10 @@ public abstract class WindowTest(WindowFixture fixture)
             for (var tap = 0; tap < taps; tap++)
                 game.Tap("Speed");
             game.Wait(seconds);
+            // A fighter's bars show once it has been hit, so the picture waits until the fight has reached a few.
+            game.Until(() => FightersBars(game).Count >= 3, seconds: 10);
             game.Screenshot($"{name}{speed}");
-            var bars = game.Client.Run(() =>
-                game.All<PrecisHUD>()
-                    .Where(set => set.Visible && set.UIRoot is { IsActive: true })
-                    .Select(set => set.Health.Rect.ScreenRect())
-                    .ToList()
-            );
-            Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
+            var bars = FightersBars(game);
             var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
             Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
             File.WriteAllLines(
@@ -121,6 +117,19 @@ public abstract class WindowTest(WindowFixture fixture)
             Assert.True(faults.Count == 0, $"{name}{speed}:\n{string.Join('\n', faults)}");
         }
     }
+
+    private static List<Rect> FightersBars(Journey game) =>
+        game.Client.Run(() =>
+            game.All<PrecisHUD>()
+                .Where(set => set.Visible && set.UIRoot is { IsActive: true })
+                .Select(set => set.Health.Rect.ScreenRect())
+                .ToList()
+        );
+
+    /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>
+    protected static bool PoppedIn(Journey game) =>
+        game.All<Depiction>()
+            .All(picture => picture.Container is not { } grows || grows.LocalScale.X >= 0.999f);
 
     /// <summary>The colour that is drawn at a point of the screen.</summary>
     protected SKColor ColorAt(Vector2 point)

@@ -27,7 +27,7 @@ public abstract partial class Stage
                 PlayOpening();
                 break;
             case StageStates.Ready:
-                new Game.StageDef(definition).Update?.Invoke(definition, Time.Delta);
+                new BattleDefinition(definition).Update?.Invoke(definition, Time.Delta);
                 ShowClock(definition);
                 break;
         }
@@ -51,7 +51,7 @@ public abstract partial class Stage
             false,
             null
         );
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         stage.Launch();
         Localizer.Attach(_title, stage.Name ?? "");
     }
@@ -59,7 +59,7 @@ public abstract partial class Stage
     private void Initialize(LuaTable definition)
     {
         OnInitialize();
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         stage.Commence();
         Kortex.Instance.Invoke("Stage.Commence", definition);
         if (IsConcluded)
@@ -95,7 +95,7 @@ public abstract partial class Stage
 
     private void ShowClock(LuaTable definition)
     {
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         double? seconds =
             stage.TimeLimit is { } limit && stage.ElapsedTime is { } elapsed
                 ? Math.Round(limit) - Math.Round(elapsed)

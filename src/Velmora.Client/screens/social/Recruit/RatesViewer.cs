@@ -15,7 +15,7 @@ public sealed partial class RatesViewer : Widget
     }
 
     private static double RarityOf(DropRate entry) =>
-        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue(Game.Unit.Keys.Rarity) : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
