@@ -89,8 +89,9 @@ public abstract class WindowTest(WindowFixture fixture)
 
     /// <summary>
     /// Takes a picture of a battle well under way, once at the normal speed and once at the fastest, and fails if
-    /// the bars of two fighters cover each other there, as they do over a heap of fighters, or two numbers run
-    /// together. Figures that stand over one another or over another's bars are written beside the picture.
+    /// the bars of two fighters cover each other there, or a figure half of another, as they do in a heap of
+    /// fighters, or if two numbers run together. Figures that stand a little over one another or over another's bars
+    /// are written beside the picture.
     /// </summary>
     /// <param name="game">A journey in a battle.</param>
     /// <param name="name">The pictures' name, to which the fast one adds "-fast".</param>
@@ -108,9 +109,12 @@ public abstract class WindowTest(WindowFixture fixture)
             var bars = FightersBars(game);
             var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
             Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
-            var faults = FightReading.Faults(game);
-            File.WriteAllLines(Path.Combine(ScreenshotFolder, $"{name}{speed}.txt"), faults);
-            Assert.DoesNotContain(faults, fault => fault.EndsWith("run together", StringComparison.Ordinal));
+            File.WriteAllLines(
+                Path.Combine(ScreenshotFolder, $"{name}{speed}.txt"),
+                FightReading.Faults(game)
+            );
+            var faults = FightReading.Faults(game, FightReading.HeapSlack, withBars: false);
+            Assert.True(faults.Count == 0, $"{name}{speed}:\n{string.Join('\n', faults)}");
         }
     }
 
