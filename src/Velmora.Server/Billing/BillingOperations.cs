@@ -3,16 +3,16 @@ namespace Velmora.Server.Billing;
 /// <summary>Checks a store's receipt and records the purchase. The client grants the goods.</summary>
 internal static class BillingOperations
 {
-    public static readonly Operation[] All = [Operation.Writing("Billingapi/Deposit", DepositAsync)];
+    public static readonly Operation[] All = [Operation.Writing(Paths.Deposit, DepositAsync)];
 
     private static async Task<Reply> DepositAsync(Call call)
     {
-        var productId = call["ProductID"].IfSent?.Line();
+        var productId = call[Fields.ProductID].IfSent?.Line();
         Refusal.Unless(!string.IsNullOrEmpty(productId), ServerCode.ProductIDMissing);
-        var transactionId = call["TransactionID"].Id();
+        var transactionId = call[Fields.TransactionID].Id();
 
         var receipt = call.Settings.AcceptStandInReceipts
-            ? StandInReceipt.Verify(call["PurchaseData"].Text())
+            ? StandInReceipt.Verify(call[Fields.PurchaseData].Text())
             : null;
         Refusal.Unless(receipt?.TransactionId == transactionId, ServerCode.IAPVerifyFailed);
         Refusal.Unless(receipt.ProductId == productId, ServerCode.ProductIDMismatch);

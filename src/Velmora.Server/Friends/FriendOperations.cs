@@ -9,22 +9,22 @@ internal static class FriendOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetFriendsList", ListAsync),
-        Operation.Reading("accountapi/FindStrangerList", SearchAsync),
-        Between("accountapi/InviteFriend", InviteAsync),
-        Between("accountapi/AcceptFrReq", AcceptAsync),
-        Between("accountapi/RejectFrReq", AnswerInvitationAsync),
-        Between("accountapi/DeleteFriend", DeleteAsync),
+        Operation.Reading(Paths.GetFriendsList, ListAsync),
+        Operation.Reading(Paths.FindStrangerList, SearchAsync),
+        Between(Paths.InviteFriend, InviteAsync),
+        Between(Paths.AcceptFrReq, AcceptAsync),
+        Between(Paths.RejectFrReq, AnswerInvitationAsync),
+        Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: 14)
+    private static readonly PlayerColumns Columns = new(payloadCode: (int)FriendColumn.Payload)
     {
-        [0] = player => player.Name,
-        [2] = player => player.PlayerId,
-        [4] = player => player.Icon,
-        [10] = player => player.Brief,
-        [11] = player => player.Country,
-        [12] = player => player.LastLogin,
+        [(int)FriendColumn.Name] = player => player.Name,
+        [(int)FriendColumn.PlayerId] = player => player.PlayerId,
+        [(int)FriendColumn.Icon] = player => player.Icon,
+        [(int)FriendColumn.Brief] = player => player.Brief,
+        [(int)FriendColumn.Country] = player => player.Country,
+        [(int)FriendColumn.LastLogin] = player => player.LastLogin,
     };
 
     /// <summary>A change between the caller and the player named in "PID".</summary>
@@ -33,7 +33,7 @@ internal static class FriendOperations
             path,
             async call =>
             {
-                var otherId = call["PID"].Id();
+                var otherId = call[Fields.PID].Id();
                 Refusal.Unless(otherId != call.PlayerId);
                 await call.Db.LockAsync($"friends {call.PlayerId}", $"friends {otherId}");
                 await change(call, otherId);
@@ -44,14 +44,14 @@ internal static class FriendOperations
     private static async Task<Reply> ListAsync(Call call) =>
         new()
         {
-            ["Friends"] = await RowsAsync(
+            [Fields.Friends] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM friends f JOIN player_cards p ON p.player_id = f.friend_id
                 WHERE f.player_id = {call.PlayerId} ORDER BY f.since, p.player_id
                 """
             ),
-            ["Invites"] = await RowsAsync(
+            [Fields.Invites] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.sender_id
@@ -59,7 +59,7 @@ internal static class FriendOperations
                 ORDER BY i.expires_at, p.player_id LIMIT {call.Limits.ListLength}
                 """
             ),
-            ["HasInvited"] = await RowsAsync(
+            [Fields.HasInvited] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.invitee_id
@@ -70,13 +70,13 @@ internal static class FriendOperations
 
     private static async Task<Reply> SearchAsync(Call call)
     {
-        var word = call["KeyWord"].Line();
-        var from = call["LastLoginTime1"].IfSent?.Integer() ?? 0;
-        var until = call["LastLoginTime2"].IfSent?.Integer() ?? long.MaxValue;
-        var count = Math.Min(call["FindNumber"].Int32(0), call.Limits.ListLength);
+        var word = call[Fields.KeyWord].Line();
+        var from = call[Fields.LastLoginTime1].IfSent?.Integer() ?? 0;
+        var until = call[Fields.LastLoginTime2].IfSent?.Integer() ?? long.MaxValue;
+        var count = Math.Min(call[Fields.FindNumber].Int32(0), call.Limits.ListLength);
         return new Reply
         {
-            ["List"] = await RowsAsync(
+            [Fields.List] = await RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards
@@ -97,13 +97,13 @@ internal static class FriendOperations
         await Columns.RowsAsync(
             call.Db,
             await call.Db.QueryAsync<PlayerCard>(query),
-            call["Ret"],
+            call[Fields.Ret],
             call.Limits
         );
 
     private static async Task InviteAsync(Call call, string inviteeId)
     {
-        var expiry = call.Now + call["LifeTime"].Int32(1);
+        var expiry = call.Now + call[Fields.LifeTime].Int32(1);
         Refusal.Unless(await Account.ExistsAsync(call.Db, inviteeId), ServerCode.NotExist);
         Refusal.Unless(
             !await Friendships.ExistsAsync(call.Db, call.PlayerId, inviteeId),

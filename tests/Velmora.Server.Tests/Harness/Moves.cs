@@ -3,7 +3,7 @@ namespace Velmora.Server.Tests.Harness;
 /// <summary>The requests that several tests make.</summary>
 public static class Moves
 {
-    public static ServerCode Code(this JsonNode reply) => (ServerCode)(int)reply["ResultCode"]!;
+    public static ServerCode Code(this JsonNode reply) => (ServerCode)(int)reply[Fields.ResultCode]!;
 
     /// <summary>One member or column of each element of an array, as texts joined by spaces.</summary>
     public static string Column(this JsonNode? array, object key) =>
@@ -20,10 +20,10 @@ public static class Moves
     public static Task<ServerCode> SaveAsync(
         this Client player,
         params (string Key, string Value)[] objects
-    ) => player.CodeAsync("accountapi/SetDataEx", player.SaveFields(objects));
+    ) => player.CodeAsync(Paths.SetDataEx, player.SaveFields(objects));
 
     public static async Task<string?> LoadAsync(this Client player, string key) =>
-        (await player.OkAsync("accountapi/GetDataEx", new { Keys = new[] { key } }))["Values"]![0]![
+        (await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { key } }))[Fields.Values]![0]![
             1
         ]!.ToString()
             is { Length: > 0 } envelope
@@ -71,8 +71,11 @@ public static class Moves
         params (string Key, string Content, long Version)[] records
     )
     {
-        var reply = await player.PostAsync("accountapi/SetSerialData", player.RecordFields(value, records));
-        return (reply.Code(), reply["d"] is null ? new JsonArray() : player.Open(reply["d"]));
+        var reply = await player.PostAsync(Paths.SetSerialData, player.RecordFields(value, records));
+        return (
+            reply.Code(),
+            reply[SerialData.Envelope] is null ? new JsonArray() : player.Open(reply[SerialData.Envelope])
+        );
     }
 
     public static async Task<(ServerCode Code, JsonNode Entries)> ReadRecordsAsync(
@@ -80,8 +83,8 @@ public static class Moves
         params string[] keys
     )
     {
-        var reply = await player.PostAsync("accountapi/GetSerialData", new { k = keys });
-        return (reply.Code(), player.Open(reply["d"]));
+        var reply = await player.PostAsync(Paths.GetSerialData, new { k = keys });
+        return (reply.Code(), player.Open(reply[SerialData.Envelope]));
     }
 
     public static object ScoreFields(
@@ -111,8 +114,8 @@ public static class Moves
 
     public static async Task BefriendAsync(this Client player, Client other)
     {
-        await player.OkAsync("accountapi/InviteFriend", new { PID = other.Id, LifeTime = 60 });
-        await other.OkAsync("accountapi/AcceptFrReq", new { PID = player.Id });
+        await player.OkAsync(Paths.InviteFriend, new { PID = other.Id, LifeTime = 60 });
+        await other.OkAsync(Paths.AcceptFrReq, new { PID = player.Id });
     }
 
     public static object GuildFields(string name = "Lanterns", string payload = "", string language = "") =>
@@ -132,15 +135,15 @@ public static class Moves
         string language = ""
     ) =>
         (string)
-            (await player.OkAsync("guildapi/CreateGuild", GuildFields(name, payload, language)))["GuildID"]!;
+            (await player.OkAsync(Paths.CreateGuild, GuildFields(name, payload, language)))[Fields.GuildID]!;
 
     public static Task<ServerCode> JoinGuildAsync(this Client player, string guild) =>
-        player.CodeAsync("guildapi/JoinGuild", new { GuildID = guild, Policy = 1 });
+        player.CodeAsync(Paths.JoinGuild, new { GuildID = guild, Policy = 1 });
 
     public static async Task<JsonNode> GuildAsync(this Client player, string guild) =>
         (
             await player.OkAsync(
-                "guildapi/GetGuildInfo",
+                Paths.GetGuildInfo,
                 new
                 {
                     GuildID = guild,
@@ -148,5 +151,5 @@ public static class Moves
                     Ret = "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
                 }
             )
-        )["Data"]!;
+        )[Fields.Data]!;
 }

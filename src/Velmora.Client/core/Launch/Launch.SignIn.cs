@@ -1,4 +1,3 @@
-using Velmora.Protocol;
 using VOSK;
 using static VOSK.WebAPI;
 

@@ -15,14 +15,14 @@ public partial class WebAPI
     /// <summary>Lists the keys of the account's key-value store.</summary>
     public void GetKeys(GetKeysCallback callback) =>
         CreateSessionRequest(
-            "accountapi/GetKeysList",
+            Paths.GetKeysList,
             sequential: true,
             (code, reply) =>
                 callback(
                     code,
                     ListIfOK(
                         code,
-                        reply.Member("Data"),
+                        reply.Member(Fields.Data),
                         row => (row.Element(0).AsText(), row.Element(1).AsInt32())
                     )
                 )
@@ -35,14 +35,14 @@ public partial class WebAPI
     public void GetData(IEnumerable<string> keyList, GetDataCallback callback)
     {
         List<string> keys = [.. keyList];
-        CreateSessionRequest("accountapi/GetDataEx", sequential: true, OnReply)
-            ?.AddField("Keys", ToJsonList(keys));
+        CreateSessionRequest(Paths.GetDataEx, sequential: true, OnReply)
+            ?.AddField(Fields.Keys, ToJsonList(keys));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
             if (code != ResultCode.OK)
                 callback(code, null);
-            else if (ParseDataEntries(keys, reply.Member("Values")) is { } entries)
+            else if (ParseDataEntries(keys, reply.Member(Fields.Values)) is { } entries)
                 callback(code, entries);
             else
                 callback(ResultCode.DataError, null);
@@ -52,8 +52,8 @@ public partial class WebAPI
     /// <summary>Writes values of the account's store. An empty value deletes its key.</summary>
     public void SetData(IEnumerable<(string Key, string Value)> dataList, GenericCallback callback)
     {
-        CreateWriteRequest("accountapi/SetDataEx", CodeOnly(callback))
-            ?.AddField("Data", ToJsonArray(dataList, ToRow).ToCompactString());
+        CreateWriteRequest(Paths.SetDataEx, CodeOnly(callback))
+            ?.AddField(Fields.Data, ToJsonArray(dataList, ToRow).ToCompactString());
 
         JsonArray ToRow((string Key, string Value) pair) =>
             [
@@ -67,11 +67,11 @@ public partial class WebAPI
     /// <summary>Adds to a server-wide counter and answers its new total; adding 0 only reads it.</summary>
     public void UpdateGlobalKeyValue(string key, double value, Action<ResultCode, double> callback) =>
         CreateWriteRequest(
-            "accountapi/UpdateGlobalKeyValue",
-            (code, reply) => callback(code, code == ResultCode.OK ? reply.Member("Value").AsDouble() : 0)
+            Paths.UpdateGlobalKeyValue,
+            (code, reply) => callback(code, code == ResultCode.OK ? reply.Member(Fields.Value).AsDouble() : 0)
         )
-            ?.AddField("Key", key)
-            .AddField("Value", value.ToString(CultureInfo.InvariantCulture));
+            ?.AddField(Fields.Key, key)
+            .AddField(Fields.Value, value.ToString(CultureInfo.InvariantCulture));
 
     private List<DataEntry>? ParseDataEntries(List<string> keys, JsonNode? rows)
     {

@@ -29,63 +29,67 @@ public partial class WebAPI
         CreateGuildCallback callback
     ) =>
         CreateSessionRequest(
-            "guildapi/CreateGuild",
+            Paths.CreateGuild,
             sequential: true,
-            (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
+            (code, reply) => callback(code, TextIfOK(code, reply.Member(Fields.GuildID)))
         )
-            ?.AddField("GuildName", guildName)
-            .AddField("GuildPicture", guildEmblem)
-            .AddField("GuildInfo", guildInfo)
-            .AddField("GuildLanguage", guildLanguage)
-            .AddField("Payload", payload ?? "");
+            ?.AddField(Fields.GuildName, guildName)
+            .AddField(Fields.GuildPicture, guildEmblem)
+            .AddField(Fields.GuildInfo, guildInfo)
+            .AddField(Fields.GuildLanguage, guildLanguage)
+            .AddField(Fields.Payload, payload ?? "");
 
     /// <summary>Joins an open guild, or applies to a closed one.</summary>
     public void JoinGuild(string guildID, bool requireApproval, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/JoinGuild", guildID, CodeOnly(callback))
-            ?.AddField("Policy", requireApproval ? "0" : "1");
+        CreateGuildRequest(Paths.JoinGuild, guildID, CodeOnly(callback))
+            ?.AddField(Fields.Policy, requireApproval ? "0" : "1");
 
     /// <summary>Withdraws an application.</summary>
     public void CancelJoinGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/CancelJoinGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.CancelJoinGuild, guildID, CodeOnly(callback));
 
     public void LeaveGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/LeaveGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.LeaveGuild, guildID, CodeOnly(callback));
 
     public void AcceptGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/AcceptGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.AcceptGuildMember, pid, callback);
 
     /// <summary>Expels a member.</summary>
     public void DeleteGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/DeleteGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.DeleteGuildMember, pid, callback);
 
     public void RejectGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/RejectGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.RejectGuildMember, pid, callback);
 
     /// <summary>Gives a member a new rank: 0 member, 1 leader, 2 staff.</summary>
     public void SetGuildMemberInfo(string pid, int jobRank, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/SetGuildMemberInfo", pid, callback)
-            ?.AddField("GuildMemberJobRank", jobRank)
-            .AddField("JobRank", "1");
+        CreatePlayerRequest(Paths.SetGuildMemberInfo, pid, callback)
+            ?.AddField(Fields.GuildMemberJobRank, jobRank)
+            .AddField(Fields.JobRank, "1");
 
     public void AddGuildContribute(long contribution, AddGuildContributeCallback callback) =>
         CreateSessionRequest(
-            "guildapi/AddGuildContribute",
+            Paths.AddGuildContribute,
             sequential: true,
             (code, reply) =>
-                callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
+                callback(
+                    code,
+                    reply.Member(Fields.GuildLv).AsInt32(),
+                    reply.Member(Fields.GuildExp).AsInt32()
+                )
         )
-            ?.AddField("AddValue", contribution);
+            ?.AddField(Fields.AddValue, contribution);
 
     /// <summary>Reads a guild's record; the full details are its members and applicants.</summary>
     public void GetGuildInfo(string guildID, bool getFullDetails, GetGuildInfoCallback callback) =>
         CreateGuildRequest(
-            "guildapi/GetGuildInfo",
+            Paths.GetGuildInfo,
             guildID,
             (code, reply) =>
-                callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
+                callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member(Fields.Data)) : null)
         )
-            ?.AddField("IsDetail", getFullDetails ? "1" : "0")
-            .AddField("Ret", "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]");
+            ?.AddField(Fields.IsDetail, getFullDetails ? "1" : "0")
+            .AddField(Fields.Ret, PlayerRows.Ask(MemberRow, spaced: true));
 
     /// <summary>Changes the settings of the signed-in player's guild.</summary>
     public void SetGuildInfo(
@@ -99,23 +103,23 @@ public partial class WebAPI
     {
         var settings = new JsonObject
         {
-            ["GuildPicture"] = guildEmblem,
-            ["GuildInfo"] = guildInfo,
-            ["Language"] = guildLanguage,
-            ["Payload"] = payload,
-            ["MOTD"] = motd,
-            ["UpdateTime"] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
+            [Fields.GuildPicture] = guildEmblem,
+            [Fields.GuildInfo] = guildInfo,
+            [Fields.Language] = guildLanguage,
+            [Fields.Payload] = payload,
+            [Fields.MOTD] = motd,
+            [Fields.UpdateTime] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
         };
-        CreateSessionRequest("guildapi/SetGuildInfo", sequential: true, CodeOnly(callback))
-            ?.AddField("Data", settings.ToCompactString());
+        CreateSessionRequest(Paths.SetGuildInfo, sequential: true, CodeOnly(callback))
+            ?.AddField(Fields.Data, settings.ToCompactString());
     }
 
     /// <summary>Reads the level table, which is empty on a failure.</summary>
     public void GetGuildLevelList(Action<ResultCode, List<GuildLevel>> callback) =>
         CreateSessionRequest(
-            "guildapi/GetGuildLevelList",
+            Paths.GetGuildLevelList,
             sequential: false,
-            (code, reply) => callback(code, [.. reply.Member("List").Elements().Select(ParseGuildLevel)])
+            (code, reply) => callback(code, [.. reply.Member(Fields.List).Elements().Select(ParseGuildLevel)])
         );
 
     /// <summary>Searches for guilds. An empty term or language matches any.</summary>
@@ -125,61 +129,67 @@ public partial class WebAPI
         int maxCount,
         GetGuildListCallback callback
     ) =>
-        CreateSessionRequest("guildapi/GetGuildList", sequential: false, ParseGuildList(callback))
-            ?.AddField("FindKeyWord", searchTerm)
-            .AddField("Language", language)
-            .AddField("FindMaxCount", maxCount);
+        CreateSessionRequest(Paths.GetGuildList, sequential: false, ParseGuildList(callback))
+            ?.AddField(Fields.FindKeyWord, searchTerm)
+            .AddField(Fields.Language, language)
+            .AddField(Fields.FindMaxCount, maxCount);
 
     /// <summary>Lists the guilds that the signed-in player has applied to.</summary>
     public void GetGuildWaitList(GetGuildListCallback callback) =>
-        CreateSessionRequest("guildapi/GetGuildWaitList", sequential: false, ParseGuildList(callback));
+        CreateSessionRequest(Paths.GetGuildWaitList, sequential: false, ParseGuildList(callback));
 
     private HttpRequest? CreateGuildRequest(string apiFunction, string guildID, RequestCallback callback) =>
-        CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField("GuildID", guildID);
+        CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField(Fields.GuildID, guildID);
 
     private static RequestCallback ParseGuildList(GetGuildListCallback callback) =>
-        (code, reply) => callback(code, ListIfOK(code, reply.Member("List"), ParseGuildInfo));
+        (code, reply) => callback(code, ListIfOK(code, reply.Member(Fields.List), ParseGuildInfo));
 
     private static GuildInfo ParseGuildInfo(JsonNode? guild) =>
         new()
         {
-            ID = guild.Member("GuildID").AsText(),
-            Name = guild.Member("GuildName").AsText(),
-            LeaderName = guild.Member("LeaderName").AsText(),
-            LeaderPID = guild.Member("LeaderPID").AsText(),
-            Level = guild.Member("GuildLv").AsInt32(),
-            XP = guild.Member("GuildExp").AsInt32(),
-            Emblem = guild.Member("GuildPicture").AsText(),
-            Info = guild.Member("GuildInfo").AsText(),
-            MOTD = guild.Member("MOTD").AsText(),
-            Language = guild.Member("Language").AsText(),
-            Payload = guild.Member("Payload").AsText(),
-            MemberCount = guild.Member("MemberCount").AsInt32(),
-            Applicants = ParseGuildMembers(guild.Member("Applicants")),
-            Members = ParseGuildMembers(guild.Member("Members")),
+            ID = guild.Member(Fields.GuildID).AsText(),
+            Name = guild.Member(Fields.GuildName).AsText(),
+            LeaderName = guild.Member(Fields.LeaderName).AsText(),
+            LeaderPID = guild.Member(Fields.LeaderPID).AsText(),
+            Level = guild.Member(Fields.GuildLv).AsInt32(),
+            XP = guild.Member(Fields.GuildExp).AsInt32(),
+            Emblem = guild.Member(Fields.GuildPicture).AsText(),
+            Info = guild.Member(Fields.GuildInfo).AsText(),
+            MOTD = guild.Member(Fields.MOTD).AsText(),
+            Language = guild.Member(Fields.Language).AsText(),
+            Payload = guild.Member(Fields.Payload).AsText(),
+            MemberCount = guild.Member(Fields.MemberCount).AsInt32(),
+            Applicants = ParseGuildMembers(guild.Member(Fields.Applicants)),
+            Members = ParseGuildMembers(guild.Member(Fields.Members)),
         };
 
     private static List<Profile>? ParseGuildMembers(JsonNode? rows) =>
         rows is JsonArray { Count: > 0 } members ? [.. members.Select(ParseGuildMember)] : null;
 
-    private static Profile ParseGuildMember(JsonNode? row) =>
-        new()
+    private static readonly MemberColumn[] MemberRow = Enum.GetValues<MemberColumn>();
+
+    private static Profile ParseGuildMember(JsonNode? row)
+    {
+        return new()
         {
-            Name = row.Element(0).AsText(),
-            PID = row.Element(1).AsText(),
-            LastLoginTime = row.Element(2).AsInt32(),
-            PlayTime = row.Element(3).AsInt32(),
-            Brief = row.Element(4).AsText(),
-            Country = row.Element(5).AsText(),
-            LastLogoutTime = row.Element(6).AsInt32(),
-            GuildJobRank = row.Element(7).AsInt32(),
-            GuildContribute = row.Element(8).AsInt32(),
+            Name = Column(MemberColumn.Name).AsText(),
+            PID = Column(MemberColumn.PlayerId).AsText(),
+            LastLoginTime = Column(MemberColumn.LastLogin).AsInt32(),
+            PlayTime = Column(MemberColumn.PlayTime).AsInt32(),
+            Brief = Column(MemberColumn.Brief).AsText(),
+            Country = Column(MemberColumn.Country).AsText(),
+            LastLogoutTime = Column(MemberColumn.LastLogout).AsInt32(),
+            GuildJobRank = Column(MemberColumn.JobRank).AsInt32(),
+            GuildContribute = Column(MemberColumn.Contribution).AsInt32(),
         };
+
+        JsonNode? Column(MemberColumn column) => row.Element(Array.IndexOf(MemberRow, column));
+    }
 
     private static GuildLevel ParseGuildLevel(JsonNode? row) =>
         new(
-            row.Member("Level").AsInt32(),
-            row.Member("Contribute").AsInt32(),
-            row.Member("MemberLimit").AsInt32()
+            row.Member(Fields.Level).AsInt32(),
+            row.Member(Fields.Contribute).AsInt32(),
+            row.Member(Fields.MemberLimit).AsInt32()
         );
 }

@@ -31,7 +31,7 @@ public sealed class HeroPortrait : Widget, IDefinitionView
 
     public Unit? Unit
     {
-        set => Load(value?.GetString("Portrait"));
+        set => Load(value?.GetString(Game.Unit.Keys.Portrait));
     }
 
     /// <summary>A player's icon definition: JSON whose "Avatar" names the hero.</summary>
@@ -73,7 +73,7 @@ public sealed class HeroPortrait : Widget, IDefinitionView
         if (_requireReread)
         {
             _requireReread = false;
-            Load(_costumeDef?.Get<string>("Portrait"));
+            Load(TableView.Of<CostumeEntry>(_costumeDef)?.Portrait);
             Unit = Sandbox.Instance.Get(JsonText.Parse(_definition).Member("Avatar").AsText()) as Unit;
         }
 

@@ -1,7 +1,7 @@
 using Velmora.Engine.Assets;
 
 /// <summary>An object's tier, as one sprite. A tier without a sprite shows nothing.</summary>
-public sealed class TierBadge : Component
+public sealed class TierBadge : Widget
 {
     private Alignments _alignment = Alignments.Left;
     private double _tier = 1;
@@ -28,20 +28,12 @@ public sealed class TierBadge : Component
 
     public Alignments Alignment
     {
-        set
-        {
-            _alignment = value;
-            Refresh();
-        }
+        set => Change(ref _alignment, value);
     }
 
     public double Tier
     {
-        set
-        {
-            _tier = value;
-            Refresh();
-        }
+        set => Change(ref _tier, value);
     }
 
     private string? Prefix =>
@@ -54,7 +46,7 @@ public sealed class TierBadge : Component
             _ => null,
         };
 
-    private void Refresh()
+    public override void Refresh()
     {
         TierImage.Sprite = Prefix is null
             ? null

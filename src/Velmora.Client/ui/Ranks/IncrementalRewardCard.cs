@@ -1,4 +1,4 @@
-/// <summary>One rung of a reward ladder, from its "Index" and "Payload".</summary>
+/// <summary>One rung of a reward ladder: the level that earns it, and what it pays.</summary>
 public sealed class IncrementalRewardCard : RewardCard
 {
     public static readonly Template Template = new(
@@ -13,9 +13,14 @@ public sealed class IncrementalRewardCard : RewardCard
         }
     );
 
-    public int Level => Definition?.Get<int>("Index") ?? 0;
+    public int Level => Definition is { } rung ? new KillReward(rung).Level : 0;
 
     private Label LevelTextMesh { get; set; } = null!;
 
-    protected override void Describe(LuaTable definition) => LevelTextMesh.Text = $"{Level}";
+    protected override LuaTable? Describe(LuaTable definition)
+    {
+        var rung = new KillReward(definition);
+        LevelTextMesh.Text = $"{rung.Level}";
+        return rung.Payload;
+    }
 }

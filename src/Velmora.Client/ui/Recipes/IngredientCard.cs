@@ -39,12 +39,13 @@ public sealed partial class IngredientCard : Widget
         DepictionAnchor.DestroyChildren();
         (Icon, _explicitSelection, QuantityTextMesh.Text) = (null, false, "");
 
-        if (_ingredient?.Get<string>("Currency") is { } currency)
+        var ingredient = TableView.Of<RecipeIngredient>(_ingredient);
+        if (ingredient?.Currency is { } currency)
             DrawCurrency(currency);
-        else if (_ingredient?.Get<string>("Item") is { } item)
+        else if (ingredient?.Item is { } item)
             DrawItem(item);
-        else if (_ingredient is not null)
-            DrawSlot(_ingredient);
+        else if (ingredient is { } slot)
+            DrawSlot(slot);
 
         IndicatorPanel.IsActive = _explicitSelection;
         QuantityTextMesh.SetActive(!_explicitSelection);
@@ -75,7 +76,7 @@ public sealed partial class IngredientCard : Widget
 
     private void DrawItem(string identifier)
     {
-        if (Sandbox.Instance.Get(identifier) is not Trait item || !item.GetBoolean("Stackable"))
+        if (Sandbox.Instance.Get(identifier) is not Trait item || !item.GetBoolean(Game.Item.Keys.Stackable))
             return;
 
         var picture = Depict<FramedDepiction>(Game.UI.GetDepictionPrefab(item));
@@ -88,7 +89,7 @@ public sealed partial class IngredientCard : Widget
 
     private void DrawAmounts(double held)
     {
-        var needed = _ingredient!.Get<double>("Amount");
+        var needed = new RecipeIngredient(_ingredient!).Amount;
         var color = needed <= held ? DefaultColor : InsufficientColor;
         Localizer.Attach(
             QuantityTextMesh,
@@ -98,21 +99,21 @@ public sealed partial class IngredientCard : Widget
         );
     }
 
-    private void DrawSlot(LuaTable slot)
+    private void DrawSlot(RecipeIngredient slot)
     {
         _explicitSelection = true;
-        Indicate(ArchetypeIndicator, slot.Get<string>("Archetype"), Game.Unit.Archetype.Icon);
-        Indicate(ElementIndicator, slot.Get<string>("Element"), Game.Unit.Element.Icon);
+        Indicate(ArchetypeIndicator, slot.Archetype, Game.Unit.Archetype.Icon);
+        Indicate(ElementIndicator, slot.Element, Game.Unit.Element.Icon);
 
         var picture = Depict<Ikon>(UIFactory.Instance.ikon);
         picture.NullImage = Kit.Sprite("slot-hero");
-        if (slot.Get<double>("Tier") is > 0 and var tier)
+        if (slot.Tier is > 0 and var tier)
             (picture.EnableTierDisplay, picture.DefaultTier) = (true, tier);
 
         picture.Require<Button>().Clicked += () => OnSlotTapped(slot);
     }
 
-    private void OnSlotTapped(LuaTable slot)
+    private void OnSlotTapped(RecipeIngredient slot)
     {
         if (ViewOnly)
             return;
@@ -130,15 +131,13 @@ public sealed partial class IngredientCard : Widget
         OnIngredientChanged?.Invoke();
     }
 
-    private bool Suits(LuaTable slot, Kernel candidate)
-    {
-        return candidate is Unit hero
-            && InUseFilter?.Invoke(hero) != false
-            && hero.GetValue("Tier") >= slot.Get<double>("Tier")
-            && Matches(hero, "Archetype")
-            && Matches(hero, "Element");
+    private bool Suits(RecipeIngredient slot, Kernel candidate) =>
+        candidate is Unit hero
+        && InUseFilter?.Invoke(hero) != false
+        && hero.GetValue(Game.Unit.Keys.Tier) >= slot.Tier
+        && Matches(hero, Game.Unit.Keys.Archetype, slot.Archetype)
+        && Matches(hero, Game.Unit.Keys.Element, slot.Element);
 
-        bool Matches(Unit unit, string key) =>
-            slot.Get<string>(key) is not { } wanted || unit.GetString(key) == wanted;
-    }
+    private static bool Matches(Unit hero, string key, string? wanted) =>
+        wanted is null || hero.GetString(key) == wanted;
 }

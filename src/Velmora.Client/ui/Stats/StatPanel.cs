@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>A line for each stat that the rules list for an agent. It is as tall as its lines.</summary>
-public sealed class StatPanel : Component
+public sealed class StatPanel : Widget
 {
     private Agent? _agent;
     private Agent? _comparison;
@@ -15,32 +15,24 @@ public sealed class StatPanel : Component
 
     public Agent? Agent
     {
-        set
-        {
-            _agent = value;
-            Rebuild();
-        }
+        set => Change(ref _agent, value);
     }
 
     /// <summary>A changed copy of the agent, whose gains and losses are shown.</summary>
     public Agent? Comparison
     {
-        set
-        {
-            _comparison = value;
-            Rebuild();
-        }
+        set => Change(ref _comparison, value);
     }
 
-    private void Rebuild()
+    public override void Refresh()
     {
         ContentPanel.Transform.DestroyChildren();
         var stats = _agent is null ? null : Game.Stat.Enumerate(_agent, VizClass);
         var height = 0f;
-        foreach (var description in stats?.Values<LuaTable>() ?? [])
+        foreach (var description in new TableList<StatEntry>(stats))
         {
             var line = StatlinePrefab.Instantiate<Statline>(ContentPanel.Transform).Tall(Statline.Height);
-            (line.stat, line.Agent, line.Comparison) = (description.Get<string>("Name"), _agent, _comparison);
+            (line.stat, line.Agent, line.Comparison) = (description.Name, _agent, _comparison);
             height = line.Rect.FillHorizontalWithOffset(height);
         }
 

@@ -30,6 +30,6 @@ public sealed partial class CompanionButton : SkillControl
     private void OnClick()
     {
         if (Actor is not null)
-            StageDef?.Call("Functions.Summon", StageDef, Actor);
+            TableView.Of<BattleDefinition>(StageDef)?.Summon(Actor);
     }
 }

@@ -4,7 +4,7 @@ using VOSK;
 /// The fitting room: a hero's costumes to choose from, with the hero shown as a painting or as the figure that
 /// fights, which the player turns by dragging.
 /// </summary>
-public sealed partial class HeroFitting : Component
+public sealed partial class HeroFitting : Widget
 {
     /// <summary>What the hero's art keys are, which wearing a costume copies onto the hero.</summary>
     private static readonly string[] LookKeys = ["Icon", "Portrait", "Rig2D", "Viz"];
@@ -30,11 +30,7 @@ public sealed partial class HeroFitting : Component
     public Unit? Unit
     {
         get => _unit;
-        set
-        {
-            _unit = value;
-            Refresh();
-        }
+        set => Change(ref _unit, value);
     }
 
     public Modes Mode
@@ -48,7 +44,7 @@ public sealed partial class HeroFitting : Component
         }
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         CostumesContainer.DestroyChildren();
         Full3DAnchor.Transform.DestroyChildren();
@@ -83,10 +79,10 @@ public sealed partial class HeroFitting : Component
     {
         var account = Game.Account.Self!;
         SpacerPrefab.Instantiate(CostumesContainer);
-        foreach (var costume in manifest.Values<LuaTable>())
+        foreach (var costume in new TableList<CostumeEntry>(manifest))
         {
-            var type = costume.Get<string>("Type");
-            var owned = costume.Get<bool>("Default") || account.FindExisting(type) is not null;
+            var type = costume.Type;
+            var owned = costume.Default || account.FindExisting(type) is not null;
             var button = CostumeButtonPrefab.Instantiate<Button>(CostumesContainer);
             CostumeButtons.Add(button);
 
@@ -94,17 +90,17 @@ public sealed partial class HeroFitting : Component
             portrait.PivotOnPortraitCenter = true;
             portrait.TargetPortraitSize = new Vector2(150, 150);
             portrait.Style = HeroPortrait.Styles.Full;
-            portrait.CostumeDefinition = costume;
+            portrait.CostumeDefinition = costume.Table;
             var definition = Sandbox.Instance.Get(type) as Trait;
             Localizer.Attach(
                 button.GameObject.GetInChildren<Label>()!,
                 definition?.GetString("Name") ?? "Unknown"
             );
-            var rarity = (int)(definition?.GetValue("Rarity") ?? 0);
+            var rarity = (int)(definition?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");
             Part(button, CardFrame).Require<Image>().Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
 
-            if (owned && type == unit.GetString("Costume"))
+            if (owned && type == unit.GetString(Game.Unit.Keys.Costume))
                 Part(button, EquippedOverlay).IsActive = true;
             else if (owned)
                 button.Clicked += () => Wear(unit, costume);
@@ -126,14 +122,14 @@ public sealed partial class HeroFitting : Component
     private static GameObject Part(Button button, string name) =>
         button.GameObject.SelfAndDescendants(includeInactive: true).First(member => member.Name == name);
 
-    private void Wear(Unit unit, LuaTable costume)
+    private void Wear(Unit unit, CostumeEntry costume)
     {
-        unit.SetString("Costume", costume.Get<string>("Type"));
+        unit.SetString(Game.Unit.Keys.Costume, costume.Type);
         foreach (var key in LookKeys)
-            unit.SetString(key, costume.Get<string>(key));
+            unit.SetString(key, costume.Look(key));
 
         Audio.Play("equip");
-        Refresh();
+        RequestRefresh();
     }
 
     private void ShowFigure(Unit unit)

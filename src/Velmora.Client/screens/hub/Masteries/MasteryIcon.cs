@@ -40,7 +40,7 @@ public sealed class MasteryIcon : MasteryView
 
     public override void Refresh()
     {
-        if (Game.Mastery.GetDefinition(Shown) is not { } definition)
+        if (TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(Shown)) is not { } definition)
             return;
 
         var level = Game.Mastery.GetLevel(Shown) + Offset;
@@ -48,7 +48,7 @@ public sealed class MasteryIcon : MasteryView
         var learned = level > 0;
         LevelOverlay.IsActive = learned;
         LockedOverlay.IsActive = !learned;
-        var sprite = definition.Get<string>(learned ? "Icon" : "Slot");
+        var sprite = learned ? definition.Icon : definition.Slot;
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(sprite);
     }
 }

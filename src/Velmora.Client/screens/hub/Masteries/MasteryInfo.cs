@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>The details of a mastery, with the choice of levels to learn, their cost and the way to learn them.</summary>
-public sealed partial class MasteryInfo : Component
+public sealed partial class MasteryInfo : Widget
 {
     private const string Source = "Mastery";
 
@@ -10,29 +10,27 @@ public sealed partial class MasteryInfo : Component
     /// <summary>Raised after the mastery rose, just before the popup goes.</summary>
     public event Action? OnUpgraded;
 
-    /// <summary>Setting it redraws at once.</summary>
+    /// <summary>The mastery shown, learned and paid for; the popup redraws for it before the frame is drawn.</summary>
     public string? ID
     {
-        set
-        {
-            _id = value;
-            Refresh();
-        }
+        set => Change(ref _id, value);
     }
 
     private int Steps => (int)NumberSelector.SelectedNumber - Game.Mastery.GetLevel(_id);
 
-    public void Refresh()
+    public override void Refresh()
     {
         MasteryDetail.ID = _id;
-        var parent = Game.Mastery.GetDefinition(_id)?.Get<string>("Parent");
+        var parent = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(_id))?.Parent;
         var waits = parent is not null && Game.Mastery.GetLevel(parent) < 1;
         ParentTip.SetActive(waits);
         if (waits)
             Localizer.Attach(
                 ParentTip,
                 "UI/Masteries/NeedsParent",
-                Localizer.GetLocalizedString(Game.Mastery.GetDefinition(parent)?.Get<string>("Name"))
+                Localizer.GetLocalizedString(
+                    TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(parent))?.Name
+                )
             );
 
         var maxed = Game.Mastery.IsMaxed(_id);
@@ -58,7 +56,7 @@ public sealed partial class MasteryInfo : Component
 
     protected override void OnFirstFrame()
     {
-        NumberSelector.OnNumberChanged += Refresh;
+        NumberSelector.OnNumberChanged += RequestRefresh;
         UpgradeButton.Clicked += Upgrade;
     }
 

@@ -22,7 +22,7 @@ public sealed class RelicIcon : Depiction
         set
         {
             _relic = value as VOSK.Relic;
-            Refresh();
+            RequestRefresh();
         }
     }
 

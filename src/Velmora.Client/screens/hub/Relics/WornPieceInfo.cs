@@ -4,7 +4,7 @@ using VOSK;
 /// A popup for one piece that a hero wears in a slot, a relic or a carta: its picture, its words, and the buttons to
 /// wear it, take it off, or change it for another from the list of its kind.
 /// </summary>
-public abstract class WornPieceInfo<TPiece> : Component
+public abstract class WornPieceInfo<TPiece> : Widget
     where TPiece : Trait
 {
     private TPiece? _piece;
@@ -19,7 +19,7 @@ public abstract class WornPieceInfo<TPiece> : Component
         set
         {
             field = value;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -41,11 +41,9 @@ public abstract class WornPieceInfo<TPiece> : Component
         {
             _piece = value;
             OnPieceChanged(value);
-            Refresh();
+            RequestRefresh();
         }
     }
-
-    public abstract void Refresh();
 
     protected override void OnFirstFrame()
     {

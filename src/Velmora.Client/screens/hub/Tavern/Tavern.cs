@@ -22,7 +22,7 @@ public sealed partial class Tavern : Widget
             return;
 
         _requireProgress = false;
-        var scenario = account.Journal.GetValue("Scenario");
+        var scenario = account.Journal.GetValue(ScenarioKeys.Progress);
         var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is not { } progress)
             return;
@@ -48,7 +48,7 @@ public sealed partial class Tavern : Widget
         WebAPI.Instance.GetNews(
             (code, news) =>
             {
-                if (code != WebAPI.ResultCode.OK || !this.IsAlive())
+                if (code != ResultCode.OK || !this.IsAlive())
                     return;
 
                 _newsCount = news?.Count ?? 0;

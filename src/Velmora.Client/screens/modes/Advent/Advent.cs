@@ -10,7 +10,6 @@ public sealed partial class Advent : Component
 {
     private const string Board = "AdventRank";
     private const string TeamType = "Advent";
-    private const string LevelKey = "Advent.Level";
 
     private AdventDB? _db;
     private string? _selectedAdventIdentifier;
@@ -22,7 +21,7 @@ public sealed partial class Advent : Component
     private int _serverScore;
     private bool _hasGlobalRow;
     private bool _hasServerRow;
-    private LuaTable? _stageDef;
+    private BattleDefinition? _stageDef;
     private bool _fetchRank = true;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
@@ -147,8 +146,8 @@ public sealed partial class Advent : Component
 
     private static void RaiseLevel()
     {
-        var level = Journal.GetProperty<double?>(LevelKey) ?? 1;
-        Journal.SetValue(LevelKey, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
+        var level = Journal.GetProperty<double?>(AdventKeys.Level) ?? 1;
+        Journal.SetValue(AdventKeys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
     }
 
     private void KeepOwnAdvent()
@@ -161,7 +160,7 @@ public sealed partial class Advent : Component
         }
 
         Director.BeginWait(this);
-        var level = (int)Math.Max(1, Journal.GetProperty<double?>(LevelKey) ?? 1);
+        var level = (int)Math.Max(1, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1);
         Game.Advent.Summon(
             level,
             (success, record) =>
@@ -197,7 +196,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Get<LuaTable>("Viz"));
+        Viz.Stand(VizAnchor, TableView.Of<AdventBoss>(Game.Advent.GetDefinition(descriptor))?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -207,7 +206,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Get<LuaTable>("Cost");
+            price.Recipe = TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor))?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -243,13 +242,10 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
+        if (TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor)) is not { } definition)
             return;
 
-        if (
-            definition.Get<LuaTable>("Cost") is { } cost
-            && !Game.Recipe.Validate(cost, null, TeamType, false)
-        )
+        if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))
         {
             MessageBox.Notify("UI/Advent/Warning/NoMoreAttempts");
             return;
@@ -261,17 +257,15 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var hp = descriptor.Get<double>("HP");
-        definition.Set("Teams", Lua.Instance.NewTable().Set(1, team));
-        definition.Set(
-            "Advent",
-            Lua.Instance.NewTable()
-                .Set("Level", Journal.GetProperty<double?>(LevelKey) ?? 1)
-                .Set("RHP", hp)
-                .Set("RHPc", hp)
+        var hp = Game.Advent.Descriptor.Health(descriptor);
+        definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
+        definition.Table.Set(
+            BattleDefinition.AdventKey,
+            BossFight.Start(hp)
+                .Set(BossFight.LevelKey, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1)
         );
         _stageDef = definition;
-        Stage.Enter(definition);
+        Stage.Enter(definition.Table);
         Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
     }
 
@@ -281,7 +275,7 @@ public sealed partial class Advent : Component
         if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
             return;
 
-        if (definition.Get<bool>("Aborted"))
+        if (definition.Aborted)
         {
             MessageBox.Notify(
                 "UI/Advent/Label/Aborted",
@@ -291,11 +285,8 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var damage = Math.Max(
-            0,
-            definition.GetInPath<double>("Advent.RHP") - definition.GetInPath<double>("Advent.RHPc")
-        );
-        var score = (int)definition.GetInPath<double>("Advent.Score");
+        var damage = definition.Advent?.Damage ?? 0;
+        var score = (int)(definition.Advent?.Score ?? 0);
         Director.BeginWait(this);
         Game.Advent.Hit(
             id,

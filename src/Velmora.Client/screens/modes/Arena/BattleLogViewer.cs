@@ -1,19 +1,18 @@
 /// <summary>A list of matches that it is given, oldest first.</summary>
-public sealed class BattleLogViewer : Component
+public sealed class BattleLogViewer : Widget
 {
     private const float CardGap = 4;
 
     private LuaTable? _battleLog;
-    private bool _requireRefresh;
 
     public Template BattleLogCardPrefab { get; set; } = BattleLogCard.Template;
 
     public required RectTransform Contents { get; init; }
 
-    /// <summary>The entries to list; the list is rebuilt on the next frame.</summary>
+    /// <summary>The entries to list; the list is rebuilt before the frame is drawn.</summary>
     public LuaTable? BattleLog
     {
-        set => (_battleLog, _requireRefresh) = (value, true);
+        set => Change(ref _battleLog, value);
     }
 
     /// <summary>A list that fills its parent, or what is left of a parent column.</summary>
@@ -23,19 +22,16 @@ public sealed class BattleLogViewer : Component
         return contents.ScrollView().GameObject.Add(new BattleLogViewer { Contents = contents });
     }
 
-    protected override void OnFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
         Contents.DestroyChildren();
         if (_battleLog is not { } log)
             return;
 
         var offset = 0f;
         foreach (
-            var entry in log.Values<object>().OrderBy(entry => (entry as LuaTable)?.Get<double>("T") ?? 0)
+            var entry in log.Values<object>()
+                .OrderBy(entry => TableView.Of<BattleLogEntry>(entry as LuaTable)?.Timestamp ?? 0)
         )
         {
             var card = BattleLogCardPrefab.Instantiate<BattleLogCard>(Contents);

@@ -90,8 +90,14 @@ public abstract class DuelPrep : Component
             return null;
 
         var teams = Lua.Instance.NewTable();
-        teams.Set(1, own.Set("PID", WebAPI.Instance.PID).Set("Score", PlayerScore));
-        teams.Set(2, opponent.Set("PID", OpponentID).Set("Score", OpponentScore));
+        teams.Set(
+            1,
+            own.Set(BattleSide.PIDKey, WebAPI.Instance.PID).Set(BattleSide.ScoreKey, PlayerScore)
+        );
+        teams.Set(
+            2,
+            opponent.Set(BattleSide.PIDKey, OpponentID).Set(BattleSide.ScoreKey, OpponentScore)
+        );
         return teams;
     }
 

@@ -4,7 +4,7 @@ using VOSK;
 /// The way into one stage, whatever the mode: what waits there, the team to send, and the buttons that fight or
 /// sweep it. It spends nothing; a stage's own scripts take its cost.
 /// </summary>
-public partial class StageInfo : Component
+public partial class StageInfo : Widget
 {
     private FilteredCollection? _admitted;
 
@@ -15,8 +15,8 @@ public partial class StageInfo : Component
         set
         {
             field = value;
-            TeamType = value?.Get<string>("TeamType") ?? TeamType;
-            Refresh();
+            TeamType = TableView.Of<BattleDefinition>(value)?.TeamType ?? TeamType;
+            RequestRefresh();
         }
     }
 
@@ -56,16 +56,16 @@ public partial class StageInfo : Component
         return popup;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
-        if (StageDef is not { } definition)
+        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
             return;
 
-        ShowText(NameTextMesh, definition.Get<string>("Name"));
-        ShowText(DescriptionTextMesh, definition.Get<string>("Description"));
-        ShowText(WatermarkTextMesh, definition.Get<string>("Watermark"));
+        ShowText(NameTextMesh, definition.Name);
+        ShowText(DescriptionTextMesh, definition.Description);
+        ShowText(WatermarkTextMesh, definition.Watermark);
         ShowEnemies(definition);
-        ShowRewards(definition.Get<LuaTable>("Payload"));
+        ShowRewards(definition.Payload);
         ShowTeam(definition);
         ShowButtons(definition);
     }
@@ -73,10 +73,10 @@ public partial class StageInfo : Component
     /// <summary>Sends the selected team into the battle, or says why it cannot go.</summary>
     public virtual void StartStage()
     {
-        if (StageDef is not { } definition || !this.IsAlive())
+        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition || !this.IsAlive())
             return;
 
-        if (IsBeyondMeans(definition.Get<LuaTable>("Cost")))
+        if (IsBeyondMeans(definition.Cost))
         {
             MessageBox.Notify("UI_TRIALS_WARNING_NO_MORE_TRIES");
             return;
@@ -88,7 +88,7 @@ public partial class StageInfo : Component
             return;
         }
 
-        Stage.Enter(definition.Set("Teams", Lua.Instance.NewTable().Set(1, team)));
+        Stage.Enter(definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team)));
         if (CloseOnStart)
             GameObject.Destroy();
     }
@@ -109,14 +109,13 @@ public partial class StageInfo : Component
 
     /// <summary>Only a cost of one bare currency is checked here; a list of ingredients is left to the scripts.</summary>
     private static bool IsBeyondMeans(LuaTable? cost) =>
-        cost?.Get<string>("Currency") is { } currency
-        && cost.Get<double>("Amount") > Game.Account.Wallet.Balance(currency);
+        TableView.Of<RecipeIngredient>(cost) is { Currency: { } currency } ingredient
+        && ingredient.Amount > Game.Account.Wallet.Balance(currency);
 
-    private void ShowEnemies(LuaTable definition)
+    private void ShowEnemies(BattleDefinition definition)
     {
-        var enumerate = definition.GetInPath<LuaFunction>("Functions.EnumerateEnemies");
-        EnemyDex.Enemies = enumerate?.Call<object>(definition) as LuaTable;
-        Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Get<double>("Power"));
+        EnemyDex.Enemies = definition.EnumerateEnemies?.Call<object>(definition.Table) as LuaTable;
+        Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
     }
 
     private void ShowRewards(LuaTable? payload)
@@ -125,25 +124,24 @@ public partial class StageInfo : Component
         Rewards.Payload = payload;
     }
 
-    private void ShowTeam(LuaTable definition)
+    private void ShowTeam(BattleDefinition definition)
     {
         var account = Game.Account.SignedIn;
-        var filter = definition.GetInPath<FilteredCollection.CollectionFilterFn>("Functions.UnitFilterFn");
+        var filter = definition.UnitFilter;
         _admitted?.Source = null;
         _admitted = filter is null ? null : new FilteredCollection(account) { FilterFn = filter };
 
         TeamSelect.Collection = _admitted;
-        TeamSelect.ReferencePower = definition.Get<double>("Power");
+        TeamSelect.ReferencePower = definition.Power;
         TeamSelect.TeamStorage = account.Teams;
         TeamSelect.TeamType = TeamType;
     }
 
-    private void ShowButtons(LuaTable definition)
+    private void ShowButtons(BattleDefinition definition)
     {
-        var cost = definition.Get<LuaTable>("Cost");
+        var cost = definition.Cost;
         SweepButton.SetActive(
-            definition.Get<bool>("Sweepable")
-                && (cost is null || Game.Recipe.Validate(cost, null, "Stage", false))
+            definition.Sweepable && (cost is null || Game.Recipe.Validate(cost, null, "Stage", false))
         );
 
         var price = StartButton.Require<TransactionButton>();

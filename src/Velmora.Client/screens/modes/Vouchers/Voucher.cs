@@ -1,18 +1,14 @@
 using VOSK;
 
 /// <summary>The popup of one voucher: its ladder of steps, with those redeemed marked; it redeems what falls due.</summary>
-public sealed partial class Voucher : Component
+public sealed partial class Voucher : Widget
 {
     private LuaTable? _definition;
     private float _updateTTL;
 
     public LuaTable? Definition
     {
-        set
-        {
-            _definition = value;
-            Redraw();
-        }
+        set => Change(ref _definition, value);
     }
 
     /// <summary>A key, written into every label that shows the name.</summary>
@@ -38,6 +34,13 @@ public sealed partial class Voucher : Component
 
     protected override void OnFrame()
     {
+        RedeemWhatFellDue();
+        base.OnFrame();
+    }
+
+    /// <summary>Once a second, redeems the steps that have opened, and shows what they gave.</summary>
+    private void RedeemWhatFellDue()
+    {
         _updateTTL -= Time.UnscaledDelta;
         if (_updateTTL > 0)
             return;
@@ -47,27 +50,27 @@ public sealed partial class Voucher : Component
             return;
 
         Game.Payload.UI.Show(Game.Payload.Grant(released, "Voucher"));
-        Redraw();
+        RequestRefresh();
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_definition is null)
             return;
 
-        var config = _definition.Get<LuaTable>("Config");
-        if (config?.Get<string>("Name") is { } name)
+        var voucher = new VoucherDefinition(_definition);
+        if (voucher.Name is { } name)
             Name = name;
-        if (config?.Get<string>("Description") is { } description)
+        if (voucher.Description is { } description)
             Description = description;
 
-        if (_definition.Get<LuaTable>("Payload") is not { } steps)
+        if (voucher.Steps is not { } steps)
             return;
 
         var redeemed = Game.Voucher.RedeemedCount(_definition);
         for (var k = 1; k <= steps.Length && k <= Icons.Count; k++)
         {
-            if (steps.Get<LuaTable>(k)?.Get<LuaTable>("Payload") is not { } payload)
+            if (voucher.StepPayload(k) is not { } payload)
                 continue;
 
             Icons[k - 1].Payload = payload;

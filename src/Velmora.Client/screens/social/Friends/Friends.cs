@@ -7,7 +7,7 @@ using VOSK;
 /// invite, found by a search or seen lately. The lists are the friend hub's, edited in place after each change
 /// that the server accepted. The side bar keeps one of these and shows it again on every tap.
 /// </summary>
-public sealed partial class Friends : Component
+public sealed partial class Friends : Widget
 {
     private const float RowGap = 4;
     private const float TopOffset = 10;
@@ -18,10 +18,18 @@ public sealed partial class Friends : Component
 
     private List<WebAPI.FriendDesc>? _strangers;
     private bool _performFetchCycle;
-    private bool _directoryRequireRefresh;
-    private bool _searchRequireRefresh;
+    private Panels _stale;
     private float _fetchDelay;
     private int _searches;
+
+    /// <summary>The two panels, which a change leaves to be redrawn each on its own.</summary>
+    [Flags]
+    private enum Panels
+    {
+        None = 0,
+        Directory = 1,
+        Search = 2,
+    }
 
     private static FriendHub Hub => FriendHub.Instance;
 
@@ -76,7 +84,7 @@ public sealed partial class Friends : Component
                         // A fetch may have replaced the lists while the player was asked.
                         Hub.Friends?.Add(invitation);
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
-                        _directoryRequireRefresh = _searchRequireRefresh = true;
+                        MarkStale(Panels.Directory | Panels.Search);
                         Audio.Play("friend-made");
                         Kortex.Instance.Invoke("Global.Refresh");
                     })
@@ -94,7 +102,7 @@ public sealed partial class Friends : Component
                     WhenAccepted(() =>
                     {
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
                     })
                 )
         );
@@ -118,7 +126,7 @@ public sealed partial class Friends : Component
                     {
                         Hub.Outgoing?.Add(stranger);
                         Forget(stranger.PID, _strangers);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
 
                         // Some players say yes at once, and the lists then hold a friend rather than an invitation.
                         Hub.Fetch();
@@ -137,7 +145,7 @@ public sealed partial class Friends : Component
                     WhenAccepted(() =>
                     {
                         Forget(invitation.PID, Hub.Outgoing);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
                     })
                 )
         );
@@ -153,7 +161,7 @@ public sealed partial class Friends : Component
                     {
                         FriendHub.DeleteFriendState(friend.PID);
                         Forget(friend.PID, Hub.Friends);
-                        _directoryRequireRefresh = true;
+                        MarkStale(Panels.Directory);
                         Kortex.Instance.Invoke("Global.Refresh");
                     })
                 )
@@ -191,7 +199,7 @@ public sealed partial class Friends : Component
 
     public void OnFriendsChanged()
     {
-        _directoryRequireRefresh = _searchRequireRefresh = true;
+        MarkStale(Panels.Directory | Panels.Search);
         if (Hub.Friends is null)
             _fetchDelay = FetchRetrySeconds;
     }
@@ -206,12 +214,12 @@ public sealed partial class Friends : Component
             (code, found) =>
             {
                 // Searches run side by side, and an earlier one may be answered last.
-                if (code != WebAPI.ResultCode.OK || found is null || search != _searches)
+                if (code != ResultCode.OK || found is null || search != _searches)
                     return;
 
                 // Others cannot befriend the accounts of the game's own developers.
                 _strangers = found.FindAll(player => !IsDeveloper(player.Brief));
-                _searchRequireRefresh = true;
+                MarkStale(Panels.Search);
             }
         );
     }
@@ -298,7 +306,7 @@ public sealed partial class Friends : Component
         if (_performFetchCycle)
         {
             _performFetchCycle = false;
-            _directoryRequireRefresh = true;
+            MarkStale(Panels.Directory);
 
             // Others may have invited or befriended the player since the lists were read.
             Hub.Fetch();
@@ -317,17 +325,30 @@ public sealed partial class Friends : Component
             }
         }
 
-        if (_searchRequireRefresh)
+        base.OnFrame();
+    }
+
+    /// <summary>Redraws the panels that changed, once the lists have been read; until then they wait.</summary>
+    public override void Refresh()
+    {
+        if (Hub.Friends is null)
         {
-            _searchRequireRefresh = false;
-            RefreshSearchPanel();
+            RequestRefresh();
+            return;
         }
 
-        if (_directoryRequireRefresh)
-        {
-            _directoryRequireRefresh = false;
+        var stale = _stale;
+        _stale = Panels.None;
+        if (stale.HasFlag(Panels.Search))
+            RefreshSearchPanel();
+        if (stale.HasFlag(Panels.Directory))
             RefreshDirectoryPanel();
-        }
+    }
+
+    private void MarkStale(Panels panels)
+    {
+        _stale |= panels;
+        RequestRefresh();
     }
 
     /// <summary>What the gifts sent count towards; granted even when none went out.</summary>
@@ -350,7 +371,7 @@ public sealed partial class Friends : Component
     private static WebAPI.GenericCallback WhenAccepted(Action change) =>
         code =>
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
                 change();
         };
 

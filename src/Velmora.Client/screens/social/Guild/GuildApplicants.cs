@@ -5,7 +5,7 @@ using VOSK;
 /// member list shows a newcomer at once; it then reads the guild's lists again, as it does on opening, since players
 /// apply and other officers decide while it is open.
 /// </summary>
-public sealed class GuildApplicants : Component
+public sealed class GuildApplicants : Widget
 {
     private const float RowGap = 4;
 
@@ -41,8 +41,7 @@ public sealed class GuildApplicants : Component
     {
         set
         {
-            _guildInfo = value;
-            Rebuild();
+            Change(ref _guildInfo, value);
             Reread();
         }
     }
@@ -58,17 +57,17 @@ public sealed class GuildApplicants : Component
             getFullDetails: true,
             (code, fresh) =>
             {
-                if (code != WebAPI.ResultCode.OK || fresh is null || !GameObject.IsAlive())
+                if (code != ResultCode.OK || fresh is null || !GameObject.IsAlive())
                     return;
 
                 (guild.Members, guild.Applicants) = (fresh.Members, fresh.Applicants);
                 OnMembersChanged?.Invoke();
-                Rebuild();
+                RequestRefresh();
             }
         );
     }
 
-    private void Rebuild()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;
@@ -101,7 +100,7 @@ public sealed class GuildApplicants : Component
         (guild.Members ??= []).Add(applicant);
         Audio.Play("guild-join");
         OnMembersChanged?.Invoke();
-        Rebuild();
+        RequestRefresh();
         Reread();
     }
 
@@ -110,7 +109,7 @@ public sealed class GuildApplicants : Component
         if (_guildInfo?.Applicants is { } applicants)
             Take(applicants, pid);
 
-        Rebuild();
+        RequestRefresh();
         Reread();
     }
 

@@ -1,7 +1,7 @@
 using VOSK;
 
 /// <summary>One guild in the search: a result to join, or an application to withdraw.</summary>
-public sealed partial class GuildCard : Component
+public sealed partial class GuildCard : Widget
 {
     private WebAPI.GuildInfo? _guildInfo;
     private Modes _mode;
@@ -26,11 +26,7 @@ public sealed partial class GuildCard : Component
 
     public WebAPI.GuildInfo? GuildInfo
     {
-        set
-        {
-            _guildInfo = value;
-            Redraw();
-        }
+        set => Change(ref _guildInfo, value);
     }
 
     /// <summary>Takes effect at the next redraw, so an opener sets it before the record.</summary>
@@ -48,7 +44,7 @@ public sealed partial class GuildCard : Component
         JoinButton.Clicked += AskToJoin;
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;
@@ -94,7 +90,7 @@ public sealed partial class GuildCard : Component
                         guild.ID,
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                                 OnCanceled?.Invoke(guild);
                         }
                     )
@@ -127,7 +123,7 @@ public sealed partial class GuildCard : Component
                         requireApproval: !guild.OpenGuild,
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                             {
                                 OnJoined?.Invoke(guild);
                                 return;

@@ -5,7 +5,7 @@ using VOSK;
 /// One member of a guild, or one player who asked to join it: the player's icon, name and scenario team, with
 /// what the viewer may do about them.
 /// </summary>
-public sealed partial class GuildMemberCard : Component
+public sealed partial class GuildMemberCard : Widget
 {
     private const string TeamType = "Scenario";
 
@@ -45,11 +45,7 @@ public sealed partial class GuildMemberCard : Component
     /// <summary>A copy of the record, which a later change to the list that it came from does not reach.</summary>
     public WebAPI.Profile? Profile
     {
-        set
-        {
-            _profile = value;
-            Redraw();
-        }
+        set => Change(ref _profile, value);
     }
 
     protected override void OnFirstFrame()
@@ -73,7 +69,7 @@ public sealed partial class GuildMemberCard : Component
         SparButton.Clicked += Spar;
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_profile is not { } profile)
             return;
@@ -86,8 +82,11 @@ public sealed partial class GuildMemberCard : Component
             var bio = brief.Get<LuaTable>("Bio");
             TeamLog.TeamTypes = [TeamType];
             TeamLog.Bio = bio;
-            if (bio?.Get<LuaTable>("Teams")?.Get<LuaTable>(TeamType) is { } team)
-                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Get<double>("CP"));
+            if (
+                TableView.Of<TeamRecord>(TableView.Of<PlayerBio>(bio)?.Teams?.Get<LuaTable>(TeamType)) is
+                { } team
+            )
+                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Power);
         }
 
         // Only what the server would do is offered: nobody spars with themselves, and the leader's rank, the
@@ -133,7 +132,7 @@ public sealed partial class GuildMemberCard : Component
                         profile.PID ?? "",
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                                 then?.Invoke(profile.PID ?? "");
                         }
                     )
