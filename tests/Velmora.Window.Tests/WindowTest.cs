@@ -102,14 +102,10 @@ public abstract class WindowTest(WindowFixture fixture)
             for (var tap = 0; tap < taps; tap++)
                 game.Tap("Speed");
             game.Wait(seconds);
+            // A fighter's bars show once it has been hit, so the picture waits until the fight has reached a few.
+            game.Until(() => FightersBars(game).Count >= 3, seconds: 10);
             game.Screenshot($"{name}{speed}");
-            var bars = game.Client.Run(() =>
-                game.All<PrecisHUD>()
-                    .Where(set => set.Visible && set.UIRoot is { IsActive: true })
-                    .Select(set => set.Health.Rect.ScreenRect())
-                    .ToList()
-            );
-            Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
+            var bars = FightersBars(game);
             var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
             Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
             var faults = FightReading.Faults(game);
@@ -117,6 +113,14 @@ public abstract class WindowTest(WindowFixture fixture)
             Assert.DoesNotContain(faults, fault => fault.EndsWith("run together", StringComparison.Ordinal));
         }
     }
+
+    private static List<Rect> FightersBars(Journey game) =>
+        game.Client.Run(() =>
+            game.All<PrecisHUD>()
+                .Where(set => set.Visible && set.UIRoot is { IsActive: true })
+                .Select(set => set.Health.Rect.ScreenRect())
+                .ToList()
+        );
 
     /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>
     protected static bool PoppedIn(Journey game) =>
