@@ -126,6 +126,35 @@ public abstract class WindowTest(WindowFixture fixture)
                 .ToList()
         );
 
+    /// <summary>
+    /// Waits for what a screen shows once its requests are answered: the replies of every player, then no request of
+    /// this player's out, the answers drawn and every picture that pops in at its full size.
+    /// </summary>
+    protected static void UntilSettled(Journey game)
+    {
+        game.World.Drain();
+        game.Until(
+            () => game.Client.Api.IsIdle && PoppedIn(game),
+            what: "the answers and the pictures that pop in"
+        );
+    }
+
+    /// <summary>Taps something that opens a popup, and waits until one more popup shows than before.</summary>
+    protected static void TapToOpen(Journey game, SceneObject target)
+    {
+        var before = game.All<PopupUI>().Count;
+        game.Tap(target);
+        game.Until(() => game.All<PopupUI>().Count > before, what: $"a popup from {target}");
+    }
+
+    /// <inheritdoc cref="TapToOpen(Journey, SceneObject)"/>
+    protected static void TapToOpen(Journey game, string nameOrText)
+    {
+        var before = game.All<PopupUI>().Count;
+        game.Tap(nameOrText);
+        game.Until(() => game.All<PopupUI>().Count > before, what: $"a popup from \"{nameOrText}\"");
+    }
+
     /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>
     protected static bool PoppedIn(Journey game) =>
         game.All<Depiction>()
