@@ -6,7 +6,7 @@ using VOSK;
 /// </summary>
 public sealed partial class PlayerSummary : Widget
 {
-    private const string ArenaTeam = ArenaKeys.OffenceTeam;
+    private const string ArenaTeam = Game.Arena.Keys.OffenceTeam;
     private const string ScenarioTeam = "Scenario";
 
     private Account? _account;

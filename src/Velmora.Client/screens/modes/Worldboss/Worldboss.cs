@@ -107,7 +107,10 @@ public sealed partial class Worldboss : Component
     {
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is { } definition)
+            if (
+                TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is
+                { } definition
+            )
             {
                 price.Recipe = definition.Cost;
                 price.Style = PriceTag.Styles.Default;
@@ -167,7 +170,10 @@ public sealed partial class Worldboss : Component
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
     {
-        if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is not { } definition)
+        if (
+            TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()))
+            is not { } definition
+        )
             return;
 
         var cost = definition.Cost;
@@ -179,7 +185,7 @@ public sealed partial class Worldboss : Component
 
         if (
             Game.Team.Build(Game.Account.Self, TeamType, 3, 5) is not { } squads
-            || !squads.Values<LuaTable>().Any(squad => squad.Get<LuaTable>("Members") is { IsEmpty: false })
+            || !squads.Values<LuaTable>().Any(squad => new TeamRecord(squad).Members is { IsEmpty: false })
         )
         {
             MessageBox.Notify("UI/Warning/InvalidTeam");
