@@ -40,9 +40,9 @@ public abstract class EncounterView : Widget
         );
 
     /// <summary>
-    /// The point of the content to centre: the node's own centre, moved up or down so that every other node, with
-    /// its heading and name plate, lies wholly inside the view or wholly outside it. A node cut by an edge comes
-    /// in whole where that keeps the focused node whole, and goes out of sight otherwise.
+    /// The point of the content to centre: the node's own centre, moved up or down, as little as it takes, so that
+    /// as few other nodes as can be, with their headings and name plates, are cut by the view's top or bottom edge,
+    /// while the focused node stays whole.
     /// </summary>
     private Vector2 FramedFocusPoint(Encounter node)
     {
@@ -54,38 +54,31 @@ public abstract class EncounterView : Widget
         var point = content.InverseTransformPoint(node.Rect.GetWorldCenter()).XY() - content.LocalRect.Min;
         var centre = Math.Clamp(point.Y * scale, half, half + overflow);
         var own = Extent(node, 0);
+        var others = Encounters
+            .Where(other => other != node && other.GameObject.IsActive)
+            .Select(other => Extent(other, EdgeMargin))
+            .ToList();
 
-        foreach (var other in Encounters)
-        {
-            if (other != node && other.GameObject.IsActive)
-                centre = Settle(Extent(other, EdgeMargin));
-        }
+        // The centre itself, or a shift that puts an edge of the view just past a node, on either side of it.
+        var start = centre;
+        var candidates = others
+            .SelectMany(other =>
+                new[] { other.High - half, other.Low - half, other.High + half, other.Low + half }
+            )
+            .Select(at => Math.Clamp(at, half, half + overflow))
+            .Prepend(start)
+            .Where(at => own.Low >= at - half && own.High <= at + half);
+        foreach (var at in candidates.OrderBy(Cut).ThenBy(at => Math.Abs(at - start)).Take(1))
+            centre = at;
 
         return new Vector2(point.X, centre / scale);
 
-        // Where the view's edge cuts the other node: the view moves to take it in, or else to leave it out.
-        float Settle((float Low, float High) other)
-        {
-            if (Cuts(centre + half))
-                return Pick(centre + (other.High - centre - half), centre - (centre + half - other.Low));
-            if (Cuts(centre - half))
-                return Pick(centre - (centre - half - other.Low), centre + (other.High - centre + half));
-            return centre;
-
-            bool Cuts(float edge) => other.Low < edge && edge < other.High;
-
-            float Pick(float takeIn, float leaveOut)
-            {
-                foreach (var candidate in new[] { takeIn, leaveOut })
-                {
-                    var at = Math.Clamp(candidate, half, half + overflow);
-                    if (own.Low >= at - half && own.High <= at + half && !Cuts(at + half) && !Cuts(at - half))
-                        return at;
-                }
-
-                return centre;
-            }
-        }
+        // How many other nodes the view's top and bottom edges would cross with the view's centre here.
+        int Cut(float at) =>
+            others.Count(other =>
+                other.Low < at + half && at + half < other.High
+                || other.Low < at - half && at - half < other.High
+            );
 
         // From the foot of the name plate to the top of the heading, in the content's scaled units, with a margin.
         (float Low, float High) Extent(Encounter encounter, float margin)
