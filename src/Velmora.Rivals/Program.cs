@@ -4,6 +4,7 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Scripting;
+using Velmora.Protocol;
 using Velmora.Server.Rivals;
 using VOSK;
 
@@ -125,12 +126,12 @@ internal static class Program
     /// <summary>The boss boards that rivals stand on, and the team that each one's rows show.</summary>
     private static readonly (string Board, string TeamType)[] BossBoards =
     [
-        ("Worldboss", "Worldboss"),
-        ("AdventRank", "Advent"),
-        ("GuildHuntSolo", "GuildHunt"),
+        (BoardNames.Worldboss, "Worldboss"),
+        (BoardNames.Advent, "Advent"),
+        (BoardNames.GuildHuntSolo, "GuildHunt"),
     ];
 
-    private const string GuildHuntBoard = "GuildHuntSolo";
+    private const string GuildHuntBoard = BoardNames.GuildHuntSolo;
 
     private static int Main(string[] arguments)
     {
@@ -171,7 +172,7 @@ internal static class Program
                 {
                     Scores = new Dictionary<string, RivalScore>(rival.Scores)
                     {
-                        ["Arena"] = rival.Scores["Arena"] with { Score = score },
+                        [BoardNames.Arena] = rival.Scores[BoardNames.Arena] with { Score = score },
                     },
                 };
             }),
@@ -263,7 +264,7 @@ internal static class Program
         var scores = new Dictionary<string, RivalScore>
         {
             // The score follows from the power once every rival has been played.
-            ["Arena"] = new(0, Lua.ToJSONString(bio) ?? ""),
+            [BoardNames.Arena] = new(0, Lua.ToJSONString(bio) ?? ""),
         };
         // The hunt's score waits for the guild's week.
         foreach (var (board, teamType) in BossBoards)
@@ -309,10 +310,13 @@ internal static class Program
             Info = guild.Info,
             Emblem = JsonSerializer.Serialize(Emblems[index]),
             Payload = """{"Open":true,"MinimumLevel":1}""",
-            Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(100 * (index + 1), "") },
+            Scores = new Dictionary<string, RivalScore>
+            {
+                [BoardNames.GuildClash] = new(100 * (index + 1), ""),
+            },
             Records = new Dictionary<string, string>
             {
-                [$"GuildClash.Defense.{guild.Id}"] = JsonSerializer.Serialize(defense),
+                [RecordKeys.GuildClashDefense + guild.Id] = JsonSerializer.Serialize(defense),
             },
         };
     }

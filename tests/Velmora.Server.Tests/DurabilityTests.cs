@@ -59,7 +59,7 @@ public sealed class DurabilityTests
                 .Range(0, 32)
                 .Select(index => Client.SignUpAsync((index % 2 == 0 ? first : second).Address))
         );
-        const string Key = "ArenaBattleLog_victim";
+        const string Key = RecordKeys.ArenaBattleLog + "victim";
 
         async Task AppendAsync(Client player)
         {

@@ -22,7 +22,7 @@ public sealed class RivalTests
                 Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(40, "") },
                 Records = new Dictionary<string, string>
                 {
-                    ["GuildClash.Defense.GRIVALS0001"] = """{"Manned":3}""",
+                    [RecordKeys.GuildClashDefense + "GRIVALS0001"] = """{"Manned":3}""",
                 },
             },
         ],
@@ -146,7 +146,7 @@ public sealed class RivalTests
         await player.OkAsync(Save, ScoreFields("GuildClash", -1, guild: "GRIVALS0001"));
         var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildClash" });
         Assert.Equal(("Ember Watch", "40"), (rows.Column(0), rows.Column(2)));
-        var (code, entries) = await player.ReadRecordsAsync("GuildClash.Defense.GRIVALS0001");
+        var (code, entries) = await player.ReadRecordsAsync(RecordKeys.GuildClashDefense + "GRIVALS0001");
         Assert.Equal(OK, code);
         Assert.Contains("Manned", entries.ToJsonString(), StringComparison.Ordinal);
     }
@@ -306,7 +306,10 @@ public sealed class RivalTests
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
         rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
         var (wren, ash) = (await rig.JoinAsync("Wren"), await rig.JoinAsync("Ash"));
-        var (rivals, players) = ("ArenaBattleLog_RIVAL000001", $"ArenaBattleLog_{ash.Id}");
+        var (rivals, players) = (
+            RecordKeys.ArenaBattleLog + "RIVAL000001",
+            RecordKeys.ArenaBattleLog + ash.Id
+        );
         foreach (var key in new[] { rivals, players })
         {
             for (var fight = 1; fight <= 4; fight++)

@@ -50,7 +50,7 @@ public sealed class ScoreboardTests
         var turn = Rig.Start + 6 * Rig.Day;
         rig.Now = turn - 1;
         await player.OkAsync(Save, ScoreFields("Arena", 7));
-        await player.OkAsync(Save, ScoreFields("AdventState", 8));
+        await player.OkAsync(Save, ScoreFields(BoardNames.AdventState, 8));
         rig.Now = turn;
 
         Assert.Equal(ParamError, await player.CodeAsync(Save, ScoreFields("Arena", 900, cycle: 3)));
@@ -61,7 +61,7 @@ public sealed class ScoreboardTests
                 (new { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
                 (new { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
                 (new { Time = new { Mode = 1, CountBack = 2 } }, $"[2,{turn - Rig.Week},0]", ""),
-                (new { Index = "AdventState" }, "[1,0,1]", "8"),
+                (new { Index = BoardNames.AdventState }, "[1,0,1]", "8"),
             }
         )
         {

@@ -7,7 +7,7 @@ namespace Velmora.Benchmarks;
 /// <summary>One read of a scoreboard of 100,000 rows against the same read of one of 1,000.</summary>
 public abstract class RankBenchmark : ServerBenchmark
 {
-    private const string Board = "AdventState";
+    private const string Board = BoardNames.AdventState;
     private const int SmallBranch = 1;
     private const int LargeBranch = 2;
 

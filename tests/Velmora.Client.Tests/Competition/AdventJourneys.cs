@@ -57,7 +57,7 @@ public sealed class AdventJourneys : HubTest
         using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
         using var bob = ann.AnotherPlayer("Bob");
         bob.Client.Run(() =>
-            Game.Rank.Set("AdventRank", Game.Account.SignedIn.Profile.Server, 10, null, null)
+            Game.Rank.Set(BoardNames.Advent, Game.Account.SignedIn.Profile.Server, 10, null, null)
         );
         bob.World.Drain();
         var screen = Open(ann);
@@ -117,7 +117,7 @@ public sealed class AdventJourneys : HubTest
             .Client.Network.Requests.Skip(sent)
             .Where(request => request.Path.EndsWith("SaveRank", StringComparison.Ordinal))
             .SelectMany(request => JsonText.Parse(request.Fields["Data"]).Elements())
-            .Where(row => row.Element(0).AsText() == "AdventRank")
+            .Where(row => row.Element(0).AsText() == BoardNames.Advent)
             .Select(row => row.Element(1).AsDouble())
             .ToList();
         Assert.NotEmpty(posted);

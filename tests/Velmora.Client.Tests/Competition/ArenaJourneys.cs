@@ -486,7 +486,7 @@ internal static class ArenaSteps
 
     public static void SetScore(Journey game, int score) =>
         game.Client.Run(() =>
-            Game.Rank.Set("Arena", Game.Account.SignedIn.Profile.Server, score, null, null)
+            Game.Rank.Set(BoardNames.Arena, Game.Account.SignedIn.Profile.Server, score, null, null)
         );
 
     public static LuaTable? LogOf(Journey game, string pid) =>

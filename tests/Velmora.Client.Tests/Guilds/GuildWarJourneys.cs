@@ -72,7 +72,7 @@ public sealed class GuildWarJourneys
     {
         var query = new WebAPI.RankReadDesc
         {
-            Name = "GuildClash",
+            Name = BoardNames.GuildClash,
             Filter = WebAPI.RankReadDesc.Filters.PID,
             GuildID = guildID,
         };

@@ -37,7 +37,7 @@ public sealed class RequestFrameTests : OnlineTest
     {
         _ann.Network.DropNextReply();
         Time.Scale = 0;
-        var reply = _ann.Begin(done => _api.UpdateGlobalKeyValue("Worldboss", 1.5, done.Take));
+        var reply = _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1.5, done.Take));
 
         World.StepSeconds(4.9);
         Assert.Single(_ann.Network.Sent("UpdateGlobalKeyValue"));
@@ -46,7 +46,7 @@ public sealed class RequestFrameTests : OnlineTest
         Assert.Equal(1.5, reply.Get<double>());
         Assert.Equal(
             3,
-            _ann.Ok(done => _api.UpdateGlobalKeyValue("Worldboss", 1.5, done.Take)).Get<double>()
+            _ann.Ok(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1.5, done.Take)).Get<double>()
         );
     }
 
@@ -57,7 +57,7 @@ public sealed class RequestFrameTests : OnlineTest
         _ann.Network.DropReplies(0.3, seed: 1);
         List<double> totals = [];
         for (var i = 0; i < 40; i++)
-            _api.UpdateGlobalKeyValue("Worldboss", 1, (_, total) => totals.Add(total));
+            _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1, (_, total) => totals.Add(total));
 
         World.StepUntil(() => totals.Count == 20);
         World.Server.Restart();
@@ -145,7 +145,7 @@ public sealed class RequestFrameTests : OnlineTest
             [
                 _ann.Begin(done => _api.SetData([("key", "value")], done.Take)),
                 _ann.Begin(done => _api.SetSerialData([new("Advent.1", "", 0, OpType.Set, 0)], done.Take)),
-                _ann.Begin(done => _api.UpdateGlobalKeyValue("Worldboss", 1, done.Take)),
+                _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1, done.Take)),
             ],
             reply => Assert.Equal(ResultCode.WritingRejected, reply.Code)
         );

@@ -69,7 +69,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     [Fact]
     public void A_spoilt_record_fails_its_owner_and_is_passed_over_by_others()
     {
-        Spoil(Ann, $"Advent.{Ann.PID}", Summon(Ann).Version);
+        Spoil(Ann, RecordKeys.Advent + Ann.PID, Summon(Ann).Version);
         Summon(Cy);
 
         Assert.False(Ann.Call(done => Game.Advent.Summon(1, done.Take)).Get<bool>());
@@ -85,7 +85,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     {
         var stale = Summon(Ann);
         Summon(Cy);
-        var key = $"Advent.{Ann.PID}";
+        var key = RecordKeys.Advent + Ann.PID;
         Spoil(Ann, key, stale.Version);
 
         // The stale copy finds Cy's boss to take in, and so tries to write over the spoilt one.

@@ -8,7 +8,7 @@ using AdventDB = Game.Advent.DB;
 /// </summary>
 public sealed partial class Advent : Component
 {
-    private const string Board = "AdventRank";
+    private const string Board = BoardNames.Advent;
     private const string TeamType = "Advent";
 
     private AdventDB? _db;
@@ -261,7 +261,8 @@ public sealed partial class Advent : Component
         definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         definition.Table.Set(
             BattleDefinition.AdventKey,
-            BossFight.Start(hp)
+            BossFight
+                .Start(hp)
                 .Set(BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
         );
         _stageDef = definition;

@@ -9,8 +9,8 @@ using HuntDesc = Game.GuildHunt.GuildHuntDesc;
 public sealed partial class GuildHunt : Component
 {
     private const string TeamType = "GuildHunt";
-    private const string GuildBoard = "GuildHuntRank";
-    private const string SoloBoard = "GuildHuntSolo";
+    private const string GuildBoard = BoardNames.GuildHunt;
+    private const string SoloBoard = BoardNames.GuildHuntSolo;
     private const string Source = "GuildHunt";
 
     private HuntDesc? _guildHuntDesc;
@@ -217,7 +217,10 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
+        if (
+            TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level))
+            is not { } stage
+        )
             return;
 
         if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))
