@@ -76,32 +76,37 @@ public sealed class AccessTests
             "save the guild's score",
             Members,
             Paths.SaveRank,
-            (cast, _) => ScoreFields("GuildClash", 5, guild: cast.Guild)
+            (cast, _) => ScoreFields(BoardNames.GuildClash, 5, guild: cast.Guild)
         ),
-        new("save a player among guilds", Nobody, Paths.SaveRank, (_, _) => ScoreFields("GuildClash", 5)),
+        new(
+            "save a player among guilds",
+            Nobody,
+            Paths.SaveRank,
+            (_, _) => ScoreFields(BoardNames.GuildClash, 5)
+        ),
         new(
             "save a guild among players",
             Nobody,
             Paths.SaveRank,
-            (cast, _) => ScoreFields("Arena", 5, guild: cast.Guild)
+            (cast, _) => ScoreFields(BoardNames.Arena, 5, guild: cast.Guild)
         ),
         new("save on an unknown board", Nobody, Paths.SaveRank, (_, _) => ScoreFields("Invented", 5)),
-        Change("Arena", Everybody, cast => (cast.Member.Id, null)),
-        Change("Arena", Nobody, _ => ("nobody", null)),
-        Change("Worldboss", "Member", cast => (cast.Member.Id, null)),
-        Change("GuildClash", Everybody, cast => (null, cast.Guild)),
-        Change("GuildHuntRank", Members, cast => (null, cast.Guild)),
+        Change(BoardNames.Arena, Everybody, cast => (cast.Member.Id, null)),
+        Change(BoardNames.Arena, Nobody, _ => ("nobody", null)),
+        Change(BoardNames.Worldboss, "Member", cast => (cast.Member.Id, null)),
+        Change(BoardNames.GuildClash, Everybody, cast => (null, cast.Guild)),
+        Change(BoardNames.GuildHunt, Members, cast => (null, cast.Guild)),
         new(
             "add to a counter",
             Everybody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = "Worldboss", Value = 0.935 }
+            (_, _) => new { Key = CounterNames.Worldboss, Value = 0.935 }
         ),
         new(
             "lower a counter",
             Nobody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = "Worldboss", Value = -1 }
+            (_, _) => new { Key = CounterNames.Worldboss, Value = -1 }
         ),
         new(
             "invent a counter",

@@ -45,7 +45,7 @@ public sealed class SharedStateTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var hit = new { Key = "Worldboss", Value = 0.25 };
+        var hit = new { Key = CounterNames.Worldboss, Value = 0.25 };
         async Task<double> Hit(Client client, string? key) =>
             (double)
                 (await (client with { IdempotencyKey = key }).OkAsync(Paths.UpdateGlobalKeyValue, hit))[

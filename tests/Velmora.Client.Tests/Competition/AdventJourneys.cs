@@ -106,7 +106,7 @@ public sealed class AdventJourneys : HubTest
         // The player is entered on neither board, and entering them keeps failing: their rows stay unread, and no
         // busy overlay holds them back meanwhile. A best compared with nothing read would be posted over anything.
         for (var refusal = 0; refusal < 400; refusal++)
-            Player.Client.Network.RefuseNext("SaveRank");
+            Player.Client.Network.RefuseNext(Paths.SaveRank);
         var sent = Player.Client.Network.Requests.Count;
 
         var screen = Open(Player);
@@ -137,7 +137,7 @@ public sealed class AdventJourneys : HubTest
         Player.Grant("{ Currency = 'DIA', Amount = 500 }");
         var diamonds = Player.Balance("DIA");
 
-        Player.Client.Network.RefuseNext("SetSerialData");
+        Player.Client.Network.RefuseNext(Paths.SetSerialData);
         Player.Tap(screen.SummonButton);
         Player.World.Drain();
         Player.Wait(0.5);

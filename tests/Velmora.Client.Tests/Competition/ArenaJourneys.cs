@@ -220,7 +220,7 @@ public sealed class ArenaJourneys : HubTest
         );
         var diamonds = Player.Balance("DIA");
 
-        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Client.Network.RefuseNext(Paths.ReadRanks);
         Player.Tap(screen.FetchButton);
         Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
         Player.World.Drain();
@@ -339,17 +339,17 @@ public sealed class ArenaJourneys : HubTest
         var diamonds = Player.Balance("DIA");
         var cycle = Player.Client.Run(() => screen.Cycle);
 
-        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Client.Network.RefuseNext(Paths.ReadRanks);
         Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
         Player.World.Drain();
         Player.Wait(1);
         Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
         // The refused read is not sent again in every frame of this visit.
-        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
         Player.Wait(6);
         Player.World.Drain();
-        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);
         Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
         Close(Player);
@@ -364,20 +364,20 @@ public sealed class ArenaJourneys : HubTest
     {
         var screen = Open(Player);
         var cycle = Player.Client.Run(() => screen.Cycle);
-        Player.Client.Network.HoldReplies("ReadRanks");
+        Player.Client.Network.HoldReplies(Paths.ReadRanks);
         Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
         Player.Wait(0.5);
-        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
 
         // A fight's end asks for the player's row; it waits for the claim's answer.
         Player.Client.Run(() => Kortex.Instance.Invoke("Arena.BattleComplete"));
         Player.Wait(1);
         Assert.True(Player.Client.Run(() => Director.IsWaiting));
-        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);
 
         Player.Client.Network.ReleaseReplies();
         Settle(Player);
-        Assert.True(Player.Client.Network.Sent("ReadRanks").Count > reads);
+        Assert.True(Player.Client.Network.Sent(Paths.ReadRanks).Count > reads);
         Assert.False(Player.Client.Run(() => Director.IsWaiting));
         Assert.Equal(0, Player.Account.Journal.GetValue("Arena.Claim"));
     }
@@ -418,7 +418,7 @@ public sealed class ArenaJourneys : HubTest
     public void Team_changes_publish_the_defence_at_once_and_then_at_most_every_five_seconds()
     {
         var screen = Open(Player);
-        var saves = () => Player.Client.Network.Sent("SaveRank");
+        var saves = () => Player.Client.Network.Sent(Paths.SaveRank);
         var before = saves().Count;
 
         Player.Tap(screen.DefenseTeamSelect.TeamTabs[1]);

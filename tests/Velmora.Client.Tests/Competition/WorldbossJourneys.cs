@@ -102,7 +102,7 @@ public sealed class WorldbossJourneys : HubTest
         Player.Tap(screen.ChallengeButton);
         Player.AwaitBattle();
         if (slowWrites)
-            Player.Client.Network.HoldReplies("SaveRank");
+            Player.Client.Network.HoldReplies(Paths.SaveRank);
         Player.FightByPointer();
         Player.Find<StageResult>();
         Player.ClosePopup();

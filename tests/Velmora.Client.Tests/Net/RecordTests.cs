@@ -37,7 +37,7 @@ public sealed class RecordTests : OnlineTest
     [InlineData("[]")]
     public void A_value_that_cannot_be_read_is_a_failure_and_never_an_empty_value(string values)
     {
-        _ann.Network.AnswerNext("GetDataEx", $$"""{"Values":{{values}}}""");
+        _ann.Network.AnswerNext(Paths.GetDataEx, $$"""{"Values":{{values}}}""");
 
         Assert.Equal(
             [ResultCode.DataError, null],

@@ -19,13 +19,13 @@ public sealed class RequestFrameTests : OnlineTest
     [Fact]
     public void Sequential_requests_leave_one_by_one_while_concurrent_ones_pass_them()
     {
-        _ann.Network.HoldReplies("SetDataEx");
+        _ann.Network.HoldReplies(Paths.SetDataEx);
         var write = _ann.Begin(done => _api.SetData([("key", "value")], done.Take));
         var read = _ann.Begin(done => _api.GetKeys(done.Take));
 
         _ann.Ok(done => _api.GetTime(done.Take));
         World.StepSeconds(1);
-        Assert.Empty(_ann.Network.Sent("GetKeysList"));
+        Assert.Empty(_ann.Network.Sent(Paths.GetKeysList));
 
         _ann.Network.ReleaseReplies();
         Assert.Equal("key", Assert.Single(World.Await(read).Get<List<(string Key, int)>>()).Key);
@@ -40,7 +40,7 @@ public sealed class RequestFrameTests : OnlineTest
         var reply = _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1.5, done.Take));
 
         World.StepSeconds(4.9);
-        Assert.Single(_ann.Network.Sent("UpdateGlobalKeyValue"));
+        Assert.Single(_ann.Network.Sent(Paths.UpdateGlobalKeyValue));
         World.StepSeconds(0.3);
 
         Assert.Equal(1.5, reply.Get<double>());
@@ -64,7 +64,7 @@ public sealed class RequestFrameTests : OnlineTest
         World.Drain();
 
         Assert.Equal(Enumerable.Range(1, 40).Select(total => (double)total), totals);
-        Assert.True(_ann.Network.Sent("UpdateGlobalKeyValue").Count > 45);
+        Assert.True(_ann.Network.Sent(Paths.UpdateGlobalKeyValue).Count > 45);
     }
 
     [Theory]
@@ -73,10 +73,10 @@ public sealed class RequestFrameTests : OnlineTest
     [InlineData(HttpStatusCode.OK, "[]")]
     public void An_answer_that_is_not_the_servers_counts_as_lost(HttpStatusCode status, string body)
     {
-        _ann.Network.AnswerNext("GetTime", body, status);
+        _ann.Network.AnswerNext(Paths.GetTime, body, status);
 
         Assert.Equal(_ann.Ok(done => _api.GetTime(done.Take)).Get<long>(), Now, tolerance: 1.0);
-        Assert.Equal(2, _ann.Network.Sent("GetTime").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetTime).Count);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class RequestFrameTests : OnlineTest
         _ann.Network.ReleaseReplies();
 
         Assert.Equal(ResultCode.OK, World.Await(reply).Code);
-        Assert.Equal(2, _ann.Network.Sent("GetKeysList").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetKeysList).Count);
     }
 
     [Fact]
@@ -178,6 +178,6 @@ public sealed class RequestFrameTests : OnlineTest
         World.Drain();
 
         Assert.Equal([false, false, false, true, false, true], sent);
-        Assert.Equal(2, _ann.Network.Sent("ActionLog").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.ActionLog).Count);
     }
 }

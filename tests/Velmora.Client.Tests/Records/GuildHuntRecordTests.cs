@@ -46,10 +46,10 @@ public sealed class GuildHuntRecordTests : RecordTest
     {
         Assert.Equal(ResultCode.ParamError, Fight(Cy).Code);
 
-        Bob.Network.RefuseNext("SetSerialData", Protocol.ServerCode.ParamError);
+        Bob.Network.RefuseNext(Paths.SetSerialData, Protocol.ServerCode.ParamError);
         Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
 
-        Bob.Network.RefuseNext("GetSerialData", Protocol.ServerCode.ParamError);
+        Bob.Network.RefuseNext(Paths.GetSerialData, Protocol.ServerCode.ParamError);
         Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
     }
 

@@ -90,7 +90,7 @@ public sealed class GuildWarRecordTests : RecordTest
     public void A_write_that_failed_leaves_no_trace_for_the_next_one_to_store()
     {
         var bears = Match(Ann, Epoch)![_bears]!;
-        Ann.Network.RefuseNext("SetSerialData");
+        Ann.Network.RefuseNext(Paths.SetSerialData);
 
         Assert.Equal(OpResult.Error, Lock(Ann, bears));
 

@@ -40,7 +40,7 @@ public sealed class LootPotTests : RecordTest
     public void A_refused_write_wins_nothing()
     {
         var pot = Pot();
-        Ann.Network.RefuseNext("SetSerialData");
+        Ann.Network.RefuseNext(Paths.SetSerialData);
 
         Assert.Equal(0, Ann.Call(done => Game.Bounty.Rewards.Claim(pot, done.Take)).Get<int>());
 

@@ -20,8 +20,8 @@ public sealed class RankTests : OnlineTest
         Assert.True(
             _ann.Call(done => Game.Rank.SetWithTeam(BoardNames.Advent, 1, 400, null, done.Take)).Get<bool>()
         );
-        _ann.Network.RefuseNext("ReadRanks");
-        _ann.Network.RefuseNext("ReadRanks");
+        _ann.Network.RefuseNext(Paths.ReadRanks);
+        _ann.Network.RefuseNext(Paths.ReadRanks);
         var start = Now;
         var row = Read();
 
