@@ -270,7 +270,7 @@ public sealed class ArenaJourneys : HubTest
         foreach (var (time, delta) in new[] { (now + 3600, -12), (seasonStart - 10, 8), (now, 6) })
             Player.Client.Call(done =>
                 Game.BattleLog.AppendToSerialData(
-                    "ArenaBattleLog",
+                    Game.Arena.LogIdentifier,
                     pid,
                     TestScripts.Table(
                         $"{{ T = {time}, Delta = {delta}, Teams = {{ {{ PID = 'rival' }}, {{ PID = '{pid}' }} }} }}"
@@ -311,7 +311,12 @@ public sealed class ArenaJourneys : HubTest
             var entry =
                 $"{{ T = 1, Teams = {{ {{ PID = '{attacker}', Delta = {attackerDelta} }}, {{ PID = '{defender}', Delta = {defenderDelta} }} }} }}";
             Player.Client.Call(done =>
-                Game.BattleLog.AppendToSerialData("ArenaBattleLog", pid, TestScripts.Table(entry), done.Take)
+                Game.BattleLog.AppendToSerialData(
+                    Game.Arena.LogIdentifier,
+                    pid,
+                    TestScripts.Table(entry),
+                    done.Take
+                )
             );
         }
 
@@ -491,7 +496,7 @@ internal static class ArenaSteps
 
     public static LuaTable? LogOf(Journey game, string pid) =>
         game
-            .Client.Call(done => Game.BattleLog.Fetch("ArenaBattleLog", pid, done.Take<LuaTable?>))
+            .Client.Call(done => Game.BattleLog.Fetch(Game.Arena.LogIdentifier, pid, done.Take<LuaTable?>))
             .At<LuaTable?>(0);
 
     /// <summary>Fights the opponent of a card by pointer, and comes back to the arena once its result is closed.</summary>

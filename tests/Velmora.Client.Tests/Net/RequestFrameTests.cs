@@ -144,7 +144,9 @@ public sealed class RequestFrameTests : OnlineTest
         Assert.All(
             [
                 _ann.Begin(done => _api.SetData([("key", "value")], done.Take)),
-                _ann.Begin(done => _api.SetSerialData([new("Advent.1", "", 0, OpType.Set, 0)], done.Take)),
+                _ann.Begin(done =>
+                    _api.SetSerialData([new(RecordKeys.Advent + "1", "", 0, OpType.Set, 0)], done.Take)
+                ),
                 _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1, done.Take)),
             ],
             reply => Assert.Equal(ResultCode.WritingRejected, reply.Code)

@@ -5,7 +5,7 @@ namespace Velmora.Client.Tests.Records;
 
 public sealed class BattleLogTests() : RecordTest(rules: "")
 {
-    private const string Arena = "ArenaBattleLog";
+    private const string Arena = RecordKeys.ArenaLog;
 
     [Fact]
     public void Racing_appends_each_land_once_and_trimming_keeps_the_newest()

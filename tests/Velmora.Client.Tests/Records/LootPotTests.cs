@@ -51,7 +51,7 @@ public sealed class LootPotTests : RecordTest
     private static LootPot Pot() =>
         new()
         {
-            Identifier = "Bounty",
+            Identifier = RecordKeys.BountyPool,
             Tiers = 2,
             Interval = 86_400,
         };
