@@ -38,7 +38,10 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             return;
         }
 
-        if (TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef || BuildTeams() is not { } teams)
+        if (
+            TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef
+            || BuildTeams() is not { } teams
+        )
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
