@@ -121,7 +121,12 @@ internal static class Program
             ["LogoColor"] = logoColor,
         };
 
-    private static readonly string[] BioTeams = ["Arena.Off", "Arena.Def", "Scenario"];
+    private static readonly string[] BioTeams =
+    [
+        Game.Arena.Keys.OffenceTeam,
+        Game.Arena.Keys.DefenceTeam,
+        "Scenario",
+    ];
 
     /// <summary>The boss boards that rivals stand on, and the team that each one's rows show.</summary>
     private static readonly (string Board, string TeamType)[] BossBoards =
@@ -257,7 +262,8 @@ internal static class Program
             .Set("Bio", bio);
         var payload = account.Serialize();
         payload["Identifier"] = pid;
-        var power = bio.Get<LuaTable>("Teams")?.Get<LuaTable>("Arena.Def")?.Get<double>("CP") ?? 0;
+        var power =
+            bio.Get<LuaTable>("Teams")?.Get<LuaTable>(Game.Arena.Keys.DefenceTeam)?.Get<double>("CP") ?? 0;
         var bossScores = Lua
             .Instance.G.Get<LuaFunction>("RivalBossScores")!
             .Call<LuaTable>(strength, power, Worldboss.ScorePerFight)!;

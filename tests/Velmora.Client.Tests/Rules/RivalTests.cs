@@ -105,7 +105,7 @@ public sealed class RivalTests : IDisposable
         Assert.NotNull(rival);
         player.Run(() =>
         {
-            var team = Game.Team.Build(rival, "Arena.Def", 1, 0)!;
+            var team = Game.Team.Build(rival, Game.Arena.Keys.DefenceTeam, 1, 0)!;
             var members = team.Get<LuaTable>("Members")!.Values<string>().ToList();
             Assert.Equal(5, members.Count);
             // Each hero is a copy of its definition, named after it.
@@ -113,7 +113,7 @@ public sealed class RivalTests : IDisposable
             var shown = JsonText
                 .Parse(strongest.Scores[BoardNames.Arena].Remark)
                 .Member("Teams")
-                .Member("Arena.Def");
+                .Member(Game.Arena.Keys.DefenceTeam);
             Assert.Equal(
                 shown.Member("Members").Elements().Select(id => id.AsText()),
                 heroes.Select(hero => hero.Identifier.Split(" [")[0])
@@ -139,7 +139,7 @@ public sealed class RivalTests : IDisposable
             var leader = JsonText
                 .Parse(rival.Scores[BoardNames.Arena].Remark)
                 .Member("Teams")
-                .Member("Arena.Def")
+                .Member(Game.Arena.Keys.DefenceTeam)
                 .Member("Members")
                 .Elements()
                 .First()
@@ -153,7 +153,7 @@ public sealed class RivalTests : IDisposable
         Assert.True(faces.Count > 5, $"{faces.Count} faces among {Built.Rivals.Count} rivals");
     }
 
-    private static double DefencePower(string bio) => TeamPower(bio, "Arena.Def");
+    private static double DefencePower(string bio) => TeamPower(bio, Game.Arena.Keys.DefenceTeam);
 
     private static double TeamPower(string bio, string teamType) =>
         JsonText.Parse(bio).Member("Teams").Member(teamType).Member("CP").AsDouble();
