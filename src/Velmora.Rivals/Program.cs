@@ -263,7 +263,10 @@ internal static class Program
         var payload = account.Serialize();
         payload["Identifier"] = pid;
         var power =
-            bio.Get<LuaTable>("Teams")?.Get<LuaTable>(Game.Arena.Keys.DefenceTeam)?.Get<double>("CP") ?? 0;
+            TableView
+                .Of<TeamRecord>(new PlayerBio(bio).Teams?.Get<LuaTable>(Game.Arena.Keys.DefenceTeam))
+                ?.Power
+            ?? 0;
         var bossScores = Lua
             .Instance.G.Get<LuaFunction>("RivalBossScores")!
             .Call<LuaTable>(strength, power, Worldboss.ScorePerFight)!;

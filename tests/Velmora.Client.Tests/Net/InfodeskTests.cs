@@ -68,6 +68,7 @@ public sealed class InfodeskTests : OnlineTest
     [Theory]
     [InlineData("""{"Memoir":"<b>hi","Bio":{"Teams":{"Scenario":{"CP":1234.5}}}}""", "<b>hi", "1235")]
     [InlineData("""{"Memoir":{},"Bio":{"Teams":7}}""", "", "0")]
+    [InlineData("""{"Memoir":"","Bio":{"Teams":{"Scenario":{"CP":"much"}}}}""", "", "0")]
     [InlineData("""{"Memoir":"hi"}""", "hi", "?")]
     [InlineData("[1]", "?", "?")]
     // A rival's memoir is the game's own wording, whatever the brief says (these tests load no texts, so the key).
