@@ -115,7 +115,7 @@ public sealed class AdventJourneys : HubTest
 
         var posted = Player
             .Client.Network.Requests.Skip(sent)
-            .Where(request => request.Path.EndsWith("SaveRank", StringComparison.Ordinal))
+            .Where(request => request.Path.EndsWith(Paths.SaveRank, StringComparison.Ordinal))
             .SelectMany(request => JsonText.Parse(request.Fields["Data"]).Elements())
             .Where(row => row.Element(0).AsText() == BoardNames.Advent)
             .Select(row => row.Element(1).AsDouble())

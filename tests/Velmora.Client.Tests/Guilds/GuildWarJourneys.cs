@@ -400,7 +400,7 @@ public sealed class GuildWarJourneys
         Assert.True(ann.Client.Run(() => Director.GetObject<Lobby>()!.Content.IsActive));
         Assert.DoesNotContain(
             ann.Client.Network.Requests.Skip(sent),
-            request => request.Path.EndsWith("ReadRanks") || request.Path.EndsWith("SerialData")
+            request => request.Path.EndsWith(Paths.ReadRanks) || request.Path.EndsWith("SerialData")
         );
     }
 
