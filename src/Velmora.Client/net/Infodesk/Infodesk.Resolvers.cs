@@ -116,7 +116,10 @@ public partial class Infodesk
         Present(teamLog)?.Bio = table;
         Show(
             teamPowerLabel,
-            NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
+            NumberText.Format(
+                TableView.Of<TeamRecord>(new PlayerBio(table).Teams?.Get<LuaTable>("Scenario"))?.Power ?? 0,
+                "0."
+            )
         );
     }
 
