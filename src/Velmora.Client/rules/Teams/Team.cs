@@ -7,7 +7,7 @@ namespace Game;
 public static class Team
 {
     /// <summary>The team type that stands in for any other.</summary>
-    public const string DefaultType = "Scenario";
+    public const string DefaultType = Scenario.Keys.Team;
 
     private const int StandardSize = 5;
 

@@ -7,7 +7,7 @@ using VOSK;
 public sealed partial class PlayerSummary : Widget
 {
     private const string ArenaTeam = Game.Arena.Keys.OffenceTeam;
-    private const string ScenarioTeam = "Scenario";
+    private const string ScenarioTeam = Game.Scenario.Keys.Team;
 
     private Account? _account;
 
