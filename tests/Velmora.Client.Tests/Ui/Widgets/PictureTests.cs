@@ -247,7 +247,7 @@ public sealed class PictureTests : WidgetTest
     public void A_team_log_falls_back_on_any_team_and_shows_its_recorded_levels()
     {
         var log = Root.Row().TeamLog();
-        log.TeamType = "Arena.Def";
+        log.TeamType = Game.Arena.Keys.DefenceTeam;
         log.Bio = Table(
             "{ Teams = { Scenario = { Members = { 'vesk', [3] = 'nyxa' }, Stats = { [3] = { LV = 15 } } } } }"
         );
