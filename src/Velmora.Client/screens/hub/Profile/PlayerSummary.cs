@@ -84,7 +84,7 @@ public sealed partial class PlayerSummary : Widget
 
     private void ShowTeam(string teamType)
     {
-        TeamBrief.TeamStorage = _account?.Get("Teams") as Trait;
+        TeamBrief.TeamStorage = _account?.Get(Account.TeamsIdentifier) as Trait;
         TeamBrief.TeamType = teamType;
     }
 

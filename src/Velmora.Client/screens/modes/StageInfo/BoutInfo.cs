@@ -41,7 +41,7 @@ public sealed partial class BoutInfo : Component
     public void Refresh()
     {
         var self = Game.Account.SignedIn;
-        OpponentTeamBrief.TeamStorage = OpponentAccount?.Get("Teams") as Trait;
+        OpponentTeamBrief.TeamStorage = OpponentAccount?.Get(Account.TeamsIdentifier) as Trait;
         OpponentTeamBrief.TeamType = Game.Team.FindFirstAvailableTeamType(OpponentAccount, DefenseTeamType);
         TeamSelect.TeamStorage = self.Teams;
         TeamSelect.TeamType = OffenseTeamType;
