@@ -217,7 +217,10 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
+        if (
+            TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level))
+            is not { } stage
+        )
             return;
 
         if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))
