@@ -28,9 +28,9 @@ public class TeamTests : ScriptedAccountTest
     [Fact]
     public void Looking_at_teams_creates_nothing()
     {
-        Assert.Null(Team.Build(Player, "Scenario", 2, 3));
-        Assert.Null(Team.BuildLog(Player, "Scenario"));
-        Assert.Equal(Team.TeamStates.Empty, Team.Validate(Player, "Scenario", null, 1, 5));
+        Assert.Null(Team.Build(Player, Game.Scenario.Keys.Team, 2, 3));
+        Assert.Null(Team.BuildLog(Player, Game.Scenario.Keys.Team));
+        Assert.Equal(Team.TeamStates.Empty, Team.Validate(Player, Game.Scenario.Keys.Team, null, 1, 5));
 
         Assert.Null(Player.Get("Teams"));
     }
@@ -74,9 +74,9 @@ public class TeamTests : ScriptedAccountTest
             function Stat.GetLevel() return 7.9 end
             """
         );
-        Team.SetMember(Player, "Scenario", 1, 1, "ash");
-        Team.SetMember(Player, "Scenario", 1, 2, "dismissed");
-        Team.SetMember(Player, "Scenario", 1, 3, "fen");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 1, "ash");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 2, "dismissed");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 3, "fen");
 
         Assert.Equal(
             "{Teams:{Scenario:{CP:151,Members:[kaelen,null,mirelle],Stats:[{CP:100,LV:7,Tier:2},null,{CP:50,LV:7,Tier:2}]}}}",
@@ -97,7 +97,7 @@ public class TeamTests : ScriptedAccountTest
         Team.SetMember(Player, "Trials", 1, 6, "ash");
         Assert.Null(Team.FindFirstAvailableTeamType(Player, "Trials"));
 
-        Team.SetMember(Player, "Scenario", 1, 2, "ash");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 2, "ash");
         Assert.Equal("Scenario", Team.FindFirstAvailableTeamType(Player, "Trials"));
 
         Team.SetMember(Player, "Trials", 1, 5, "fen");

@@ -117,7 +117,10 @@ public partial class Infodesk
         Show(
             teamPowerLabel,
             NumberText.Format(
-                TableView.Of<TeamRecord>(new PlayerBio(table).Teams?.Get<LuaTable>("Scenario"))?.Power ?? 0,
+                bio.Member(PlayerBio.TeamsKey)
+                    .Member(Game.Scenario.Keys.Team)
+                    .Member(HeroRecord.PowerKey)
+                    .AsDouble(),
                 "0."
             )
         );
