@@ -116,7 +116,13 @@ public partial class Infodesk
         Present(teamLog)?.Bio = table;
         Show(
             teamPowerLabel,
-            NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
+            NumberText.Format(
+                bio.Member(PlayerBio.TeamsKey)
+                    .Member(Game.Scenario.Keys.Team)
+                    .Member(HeroRecord.PowerKey)
+                    .AsDouble(),
+                "0."
+            )
         );
     }
 

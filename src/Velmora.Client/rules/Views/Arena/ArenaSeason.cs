@@ -1,4 +1,7 @@
-/// <summary>The arena's seasons: the Unix second the first began, and how many seconds each lasts.</summary>
+/// <summary>
+/// The arena's seasons, and any other rule's of the same form: the Unix second the first began, and how many seconds
+/// each lasts.
+/// </summary>
 public readonly struct ArenaSeason(LuaTable table) : ITableView<ArenaSeason>
 {
     public LuaTable Table => table;
