@@ -50,8 +50,8 @@ public sealed partial class Profile : Trait
     /// <summary>The account level, at least 1. The fraction is the progress toward the next.</summary>
     public double Level
     {
-        get => Math.Max(1, this.GetValue("LV"));
-        set => SetProperty("LV", value);
+        get => Math.Max(1, this.GetValue(SavedObjects.ProfileLevel));
+        set => SetProperty(SavedObjects.ProfileLevel, value);
     }
 
     /// <summary>The number of the player's server, 1 until one is assigned.</summary>
