@@ -80,7 +80,7 @@ public class TeamTests : ScriptedAccountTest
 
         Assert.Equal(
             "{Teams:{Scenario:{CP:151,Members:[kaelen,null,mirelle],Stats:[{CP:100,LV:7,Tier:2},null,{CP:50,LV:7,Tier:2}]}}}",
-            Show(Game.Account.Bio(["Arena.Def", "Scenario"]))
+            Show(Game.Account.Bio([Game.Arena.Keys.DefenceTeam, "Scenario"]))
         );
         Assert.DoesNotContain(agents, agent => agent.IsAlive());
 

@@ -8,7 +8,7 @@ using AdventDB = Game.Advent.DB;
 /// </summary>
 public sealed partial class Advent : Component
 {
-    private const string Board = "AdventRank";
+    private const string Board = BoardNames.Advent;
     private const string TeamType = "Advent";
 
     private AdventDB? _db;

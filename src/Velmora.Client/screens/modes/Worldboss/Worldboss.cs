@@ -6,7 +6,7 @@ using VOSK;
 /// </summary>
 public sealed partial class Worldboss : Component
 {
-    private const string Board = "Worldboss";
+    private const string Board = BoardNames.Worldboss;
     private const string TeamType = "Worldboss";
     private const double HitPerFight = 0.935;
 
@@ -132,7 +132,7 @@ public sealed partial class Worldboss : Component
     {
         Director.BeginWait(this);
         WebAPI.Instance.UpdateGlobalKeyValue(
-            Board,
+            CounterNames.Worldboss,
             damage,
             (code, progress) =>
             {

@@ -9,7 +9,7 @@ using Clash = Game.GuildClash;
 /// </summary>
 public sealed partial class GuildClash : Component
 {
-    private const string Board = "GuildClash";
+    private const string Board = BoardNames.GuildClash;
     private const float RowGap = 4;
 
     private Clash.Battle? _battle;

@@ -9,8 +9,8 @@ using HuntDesc = Game.GuildHunt.GuildHuntDesc;
 public sealed partial class GuildHunt : Component
 {
     private const string TeamType = "GuildHunt";
-    private const string GuildBoard = "GuildHuntRank";
-    private const string SoloBoard = "GuildHuntSolo";
+    private const string GuildBoard = BoardNames.GuildHunt;
+    private const string SoloBoard = BoardNames.GuildHuntSolo;
     private const string Source = "GuildHunt";
 
     private HuntDesc? _guildHuntDesc;
