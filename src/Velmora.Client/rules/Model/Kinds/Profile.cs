@@ -67,10 +67,10 @@ public sealed partial class Profile : Trait
     public string AggregateIconDefinition =>
         new JsonObject
         {
-            ["Avatar"] = Avatar,
-            ["Laurel"] = Laurel,
-            ["Frame"] = Frame,
-            ["Icon"] = Icon,
+            [IconDefinition.Avatar] = Avatar,
+            [IconDefinition.Laurel] = Laurel,
+            [IconDefinition.Frame] = Frame,
+            [IconDefinition.Icon] = Icon,
         }.ToCompactString();
 
     /// <summary>The memoir and the server number as one JSON text.</summary>
