@@ -24,9 +24,9 @@ public sealed partial class LaurelPicture : Depiction
 
         Icon.Definition = new JsonObject
         {
-            ["Avatar"] = profile.Avatar,
-            ["Frame"] = frame,
-            ["Icon"] = profile.Icon,
+            [IconDefinition.Avatar] = profile.Avatar,
+            [IconDefinition.Frame] = frame,
+            [IconDefinition.Icon] = profile.Icon,
         }.ToCompactString();
     }
 }

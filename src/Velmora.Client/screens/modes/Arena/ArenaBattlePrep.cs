@@ -71,7 +71,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
     /// </summary>
     protected override void OnConclude(object? parameter)
     {
-        Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
         if (_stageDef is not { Teams: not null } stageDef)
             return;
 
@@ -131,7 +131,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             (_, _) =>
             {
                 Director.EndWait(this);
-                Kortex.Instance.Invoke("Arena.BattleComplete");
+                Kortex.Instance.Invoke(Arena.BattleCompleteEvent);
                 GameObject.Destroy();
             }
         );

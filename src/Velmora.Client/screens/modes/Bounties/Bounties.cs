@@ -59,7 +59,7 @@ public sealed partial class Bounties : Component
 
         SetLootPotPath(_lootPot);
         WhenDestroyed(() => SetLootPotPath(null));
-        this.Listen("Stage.Finalize", OnFinalize);
+        this.Listen(Stage.FinalizeEvent, OnFinalize);
     }
 
     protected override void OnFrame()

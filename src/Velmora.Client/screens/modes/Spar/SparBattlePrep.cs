@@ -39,7 +39,7 @@ public sealed partial class SparBattlePrep : DuelPrep
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>
     protected override void OnConclude(object? parameter)
     {
-        Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
         GameObject.Destroy();
     }
 }
