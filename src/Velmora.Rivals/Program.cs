@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Modes;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;

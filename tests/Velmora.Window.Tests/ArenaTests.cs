@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

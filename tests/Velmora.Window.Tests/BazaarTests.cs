@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -18,7 +20,7 @@ public sealed class BazaarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"bazaar-city-{language}");
                 game.Tap(game.Find<Acropolis>().BazaarButton);
                 game.Wait(0.5);
-                var board = game.Find<global::Bazaar>();
+                var board = game.Find<Bazaar>();
                 game.Screenshot($"bazaar-board-{language}");
 
                 game.Tap(board.Jobs[0].DispatchButton);

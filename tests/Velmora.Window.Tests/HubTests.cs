@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
 using Velmora.Testing;
 using VOSK;
 

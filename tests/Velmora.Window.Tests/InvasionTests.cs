@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -25,7 +27,7 @@ public sealed class InvasionTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(campaign.InvasionButton.Button);
                 game.Wait(0.5);
                 game.Screenshot($"invasion-divining-{language}");
-                game.Tap(game.Find<global::Invasions>().DivineButtons[1].Button);
+                game.Tap(game.Find<Invasions>().DivineButtons[1].Button);
                 game.Wait(0.6);
                 game.Screenshot($"invasion-omen-{language}");
                 game.Wait(2);

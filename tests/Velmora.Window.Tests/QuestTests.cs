@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;
@@ -18,7 +22,7 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Sidebar>().QuestsButton);
                 game.Wait(0.5);
                 game.Screenshot($"quests-daily-{language}");
-                var board = game.Find<global::Quests>();
+                var board = game.Find<Quests>();
                 game.Tap(board.CollectAllButton!);
                 game.Wait(1);
                 game.Screenshot($"quests-collected-{language}");

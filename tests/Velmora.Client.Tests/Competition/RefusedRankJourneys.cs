@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub;
 using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;

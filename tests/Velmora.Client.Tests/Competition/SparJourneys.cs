@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests.Stages;

@@ -1,6 +1,11 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using Velmora.Protocol;
 using VOSK;
 using static VOSK.WebAPI;
+
+namespace Velmora.Client.Core;
 
 // From the player's tap to a loaded account.
 public sealed partial class Launch

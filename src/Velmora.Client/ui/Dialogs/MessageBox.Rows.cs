@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Dialogs;
+
 // The rows that hold a shared widget.
 public sealed partial class MessageBox
 {

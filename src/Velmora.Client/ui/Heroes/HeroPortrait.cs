@@ -1,6 +1,8 @@
 using Velmora.Engine.Json;
 using VOSK;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>A hero's painted portrait, whole or cropped to the face, which the rules locate in it.</summary>
 [ScriptVisible]
 public sealed class HeroPortrait : Widget, IDefinitionView

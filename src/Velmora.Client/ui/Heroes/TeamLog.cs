@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>The heroes of one of another player's teams, as their bio lists them.</summary>
 public sealed class TeamLog : Component, IBioView

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Pictures;
 
 /// <summary>
 /// The model that the rules' "Viz" names for a boss on its screen: a template ("Prefab"), scaled alike on every axis

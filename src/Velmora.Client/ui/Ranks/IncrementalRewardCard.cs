@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>One rung of a reward ladder, from its "Index" and "Payload".</summary>
 public sealed class IncrementalRewardCard : RewardCard
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>The world boss's rewards by level: those that wait to be collected, then the next few.</summary>
 public sealed class IncrementalRewardViewer : Widget

@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>One tier of a ranking, from its "Icon", "Name", "Description" and "Payload".</summary>
 public sealed class TieredRewardCard : RewardCard
 {

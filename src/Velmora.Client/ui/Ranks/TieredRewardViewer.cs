@@ -1,3 +1,7 @@
+using Velmora.Client.Core;
+
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>The reward tiers of a ranking, best first.</summary>
 public sealed class TieredRewardViewer : Component
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Stats;
 
 /// <summary>A line for each stat that the rules list for an agent. It is as tall as its lines.</summary>
 public sealed class StatPanel : Component

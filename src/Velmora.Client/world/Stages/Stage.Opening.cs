@@ -1,6 +1,8 @@
 using System.Globalization;
 using VOSK;
 
+namespace Velmora.Client.World.Stages;
+
 public abstract partial class Stage
 {
     private const float ShortestOpening = 0.5f;

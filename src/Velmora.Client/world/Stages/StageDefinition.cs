@@ -1,3 +1,5 @@
+namespace Velmora.Client.World.Stages;
+
 /// <summary>Reads the script table that defines a battle.</summary>
 internal static class StageDefinition
 {

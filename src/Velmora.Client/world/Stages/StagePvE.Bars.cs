@@ -1,4 +1,8 @@
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 public sealed partial class StagePvE
 {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>One anvil of the queue: the order it works on, and how long that still takes.</summary>
 public sealed class CraftSlot : Component

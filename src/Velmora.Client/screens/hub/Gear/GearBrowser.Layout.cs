@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Sorting;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearBrowser
 {
     public required GearSorter GearSorter { get; init; }

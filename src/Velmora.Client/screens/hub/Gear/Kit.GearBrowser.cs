@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Gear pictures under their sorter and a count of the bag. It fills its parent, or what is left of a column.</summary>

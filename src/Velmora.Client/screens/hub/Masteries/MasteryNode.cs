@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>One mastery of the tree: a tap opens its details, and an upgrade plays the mastery's effect under it.</summary>
 public sealed class MasteryNode : Component
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub.Relics;
+
 /// <summary>
 /// A popup for one piece that a hero wears in a slot, a relic or a carta: its picture, its words, and the buttons to
 /// wear it, take it off, or change it for another from the list of its kind.

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>
 /// One opponent of the ladder: who they are, their place and their defence, and either the way into a fight or,
 /// once fought, how it went.

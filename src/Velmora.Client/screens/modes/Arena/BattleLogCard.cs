@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Players;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One match seen from the player's side: both fighters, whether the player's side won, and the score that it moved.</summary>
 public sealed partial class BattleLogCard : Component

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>
 /// The campaign's way into invasions. While none stands it opens the divining popup; otherwise it takes the map to
 /// the first invasion's site, where the fight is.

@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Social.Purchase;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Spar;
 
 /// <summary>
 /// A friendly fight against another player's defence. It costs nothing and the server keeps no record of it: the

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// A row that gathers the quests of one group, such as the milestones of a day, under the progress that they

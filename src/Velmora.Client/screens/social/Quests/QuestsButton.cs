@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>
 /// Opens a quest board of its own, such as the newcomer's tasks, and counts that board's login days: its day
 /// tracker rises by one whenever the account's count of login days has risen since it last did.

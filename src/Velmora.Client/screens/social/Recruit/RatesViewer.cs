@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
 public sealed partial class RatesViewer : Component
