@@ -1,6 +1,6 @@
 namespace Velmora.Protocol;
 
-/// <summary>The numbers that the game server answers in "ResultCode". The client maps them to codes of its own.</summary>
+/// <summary>The numbers that the game server answers in "ResultCode".</summary>
 public enum ServerCode
 {
     OK = 0,
@@ -23,4 +23,49 @@ public enum ServerCode
     IAPLoggingFailed = 26,
     IAPVerifyFailed = 27,
     ProductIDMissing = 30,
+}
+
+/// <summary>The one table between the server's numbers and the client's <see cref="ResultCode"/>.</summary>
+public static class ServerCodes
+{
+    // Indexed by the server's number. Each number of ServerCode gives the code of the same name; the others, which
+    // earlier servers sent, keep the meaning that clients have always given them.
+    private static readonly ResultCode[] Table =
+    [
+        ResultCode.OK,
+        ResultCode.InvalidSession,
+        ResultCode.KeyError,
+        ResultCode.ParamError,
+        ResultCode.IAPAlreadyVerified,
+        ResultCode.Unprocessed,
+        ResultCode.Unprocessed,
+        ResultCode.Unprocessed,
+        ResultCode.AlreadyDone,
+        ResultCode.UnknownError,
+        ResultCode.NotExist,
+        ResultCode.Unprocessed,
+        ResultCode.Unprocessed,
+        ResultCode.Unprocessed,
+        ResultCode.PackageNameError,
+        ResultCode.DataError,
+        ResultCode.WritingRejected,
+        ResultCode.Unprocessed,
+        ResultCode.Unprocessed,
+        ResultCode.VersionError,
+        ResultCode.InvalidUID,
+        ResultCode.LimitReached,
+        ResultCode.BannedUID,
+        ResultCode.InvalidPassword,
+        ResultCode.InvalidPassword,
+        ResultCode.ProductIDMismatch,
+        ResultCode.IAPLoggingFailed,
+        ResultCode.IAPVerifyFailed,
+        ResultCode.IAPVerifyFailed,
+        ResultCode.UnknownError,
+        ResultCode.ProductIDMissing,
+    ];
+
+    /// <summary>What a client makes of a number in "ResultCode"; one it does not know is <c>Unprocessed</c>.</summary>
+    public static ResultCode ToResult(int code) =>
+        code >= 0 && code < Table.Length ? Table[code] : ResultCode.Unprocessed;
 }

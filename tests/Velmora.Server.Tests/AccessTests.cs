@@ -15,64 +15,49 @@ public sealed class AccessTests
         new(
             "accept an applicant",
             Officers,
-            "guildapi/AcceptGuildMember",
+            Paths.AcceptGuildMember,
             (cast, _) => new { PID = cast.Applicant.Id }
         ),
         new(
             "accept one who did not apply",
             Nobody,
-            "guildapi/AcceptGuildMember",
+            Paths.AcceptGuildMember,
             (cast, _) => new { PID = cast.Rival.Id }
         ),
         new(
             "reject an applicant",
             Officers,
-            "guildapi/RejectGuildMember",
+            Paths.RejectGuildMember,
             (cast, _) => new { PID = cast.Applicant.Id }
         ),
-        new(
-            "expel a member",
-            Officers,
-            "guildapi/DeleteGuildMember",
-            (cast, _) => new { PID = cast.Member.Id }
-        ),
-        new(
-            "expel the leader",
-            Nobody,
-            "guildapi/DeleteGuildMember",
-            (cast, _) => new { PID = cast.Leader.Id }
-        ),
+        new("expel a member", Officers, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Member.Id }),
+        new("expel the leader", Nobody, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Leader.Id }),
         new(
             "promote a member",
             Officers,
-            "guildapi/SetGuildMemberInfo",
+            Paths.SetGuildMemberInfo,
             (cast, _) => new { PID = cast.Member.Id, GuildMemberJobRank = 2 }
         ),
         new(
             "hand over the lead",
             "Leader",
-            "guildapi/SetGuildMemberInfo",
+            Paths.SetGuildMemberInfo,
             (cast, _) => new { PID = cast.Staff.Id, GuildMemberJobRank = 1 }
         ),
         new(
             "demote the leader",
             Nobody,
-            "guildapi/SetGuildMemberInfo",
+            Paths.SetGuildMemberInfo,
             (cast, _) => new { PID = cast.Leader.Id, GuildMemberJobRank = 0 }
         ),
         new(
             "change one's guild's settings",
             "Rival Staff Leader",
-            "guildapi/SetGuildInfo",
+            Paths.SetGuildInfo,
             (_, _) => new { Data = new { MOTD = "Hello" } }
         ),
-        new(
-            "take away a contribution",
-            Nobody,
-            "guildapi/AddGuildContribute",
-            (_, _) => new { AddValue = -1 }
-        ),
-        new("leave the guild", Members, "guildapi/LeaveGuild", (cast, _) => new { GuildID = cast.Guild }),
+        new("take away a contribution", Nobody, Paths.AddGuildContribute, (_, _) => new { AddValue = -1 }),
+        new("leave the guild", Members, Paths.LeaveGuild, (cast, _) => new { GuildID = cast.Guild }),
         Write("the guild's hunt", Members, cast => $"GuildHunt.{cast.Guild}"),
         Write("the guild's defence", Members, cast => $"GuildClash.Defense.{cast.Guild}"),
         Write("the hunt of no guild", Nobody, _ => "GuildHunt."),
@@ -85,22 +70,17 @@ public sealed class AccessTests
         new(
             "save the guild's score",
             Members,
-            "accountapi/SaveRank",
+            Paths.SaveRank,
             (cast, _) => ScoreFields("GuildClash", 5, guild: cast.Guild)
         ),
-        new(
-            "save a player among guilds",
-            Nobody,
-            "accountapi/SaveRank",
-            (_, _) => ScoreFields("GuildClash", 5)
-        ),
+        new("save a player among guilds", Nobody, Paths.SaveRank, (_, _) => ScoreFields("GuildClash", 5)),
         new(
             "save a guild among players",
             Nobody,
-            "accountapi/SaveRank",
+            Paths.SaveRank,
             (cast, _) => ScoreFields("Arena", 5, guild: cast.Guild)
         ),
-        new("save on an unknown board", Nobody, "accountapi/SaveRank", (_, _) => ScoreFields("Invented", 5)),
+        new("save on an unknown board", Nobody, Paths.SaveRank, (_, _) => ScoreFields("Invented", 5)),
         Change("Arena", Everybody, cast => (cast.Member.Id, null)),
         Change("Arena", Nobody, _ => ("nobody", null)),
         Change("Worldboss", "Member", cast => (cast.Member.Id, null)),
@@ -109,19 +89,19 @@ public sealed class AccessTests
         new(
             "add to a counter",
             Everybody,
-            "accountapi/UpdateGlobalKeyValue",
+            Paths.UpdateGlobalKeyValue,
             (_, _) => new { Key = "Worldboss", Value = 0.935 }
         ),
         new(
             "lower a counter",
             Nobody,
-            "accountapi/UpdateGlobalKeyValue",
+            Paths.UpdateGlobalKeyValue,
             (_, _) => new { Key = "Worldboss", Value = -1 }
         ),
         new(
             "invent a counter",
             Nobody,
-            "accountapi/UpdateGlobalKeyValue",
+            Paths.UpdateGlobalKeyValue,
             (_, _) => new { Key = "Invented", Value = 1 }
         ),
     ];
@@ -152,7 +132,7 @@ public sealed class AccessTests
         new(
             $"write {what}",
             allowed,
-            "accountapi/SetSerialData",
+            Paths.SetSerialData,
             (cast, actor) => actor.RecordFields(0, (key(cast), content, 0))
         );
 
@@ -164,7 +144,7 @@ public sealed class AccessTests
         new(
             $"change a score on {board}",
             allowed,
-            "accountapi/ChangeRankScore",
+            Paths.ChangeRankScore,
             (cast, _) =>
                 new
                 {

@@ -16,10 +16,7 @@ public sealed class AccountTests
         Assert.Matches("^[!-~]{16,} [!-~]{16,} [^.]+$", $"{second.Uid} {second.ServerKey} {second.Id}");
         Assert.Equal(InvalidSession, await first.SaveAsync(("Wallet", "stale")));
         Assert.Equal("""{"Gold":5,"Name":"Añil 🔥"}""", await second.LoadAsync("Wallet"));
-        Assert.Equal(
-            InvalidUID,
-            await second.CodeAsync("Loginapi/Login", new { Platform = 3, UID = "NOBODY" })
-        );
+        Assert.Equal(InvalidUID, await second.CodeAsync(Paths.Login, new { Platform = 3, UID = "NOBODY" }));
     }
 
     [Theory, Stores]
@@ -32,10 +29,10 @@ public sealed class AccountTests
         foreach (var (wait, expected) in new[] { (61, OK), (61, OK), (100, InvalidSession) })
         {
             rig.Now += wait;
-            Assert.Equal(expected, await player.CodeAsync("logapi/ActionLog", new { PF = 3 }));
+            Assert.Equal(expected, await player.CodeAsync(Paths.ActionLog, new { PF = 3 }));
         }
         var times = await player.OkAsync(
-            "accountapi/GetMultiProfile",
+            Paths.GetMultiProfile,
             new { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
         );
         Assert.Equal($"[[122,{Rig.Start},{Rig.Start + 122}]]", times["Data"]!.ToJsonString());
@@ -43,10 +40,7 @@ public sealed class AccountTests
         player = await player.LogInAsync();
         rig.Configure(settings => settings with { BannedPlayers = [player.Id] });
         Assert.Equal(BannedUID, await player.SaveAsync(("Wallet", "{}")));
-        Assert.Equal(
-            BannedUID,
-            await player.CodeAsync("Loginapi/Login", new { Platform = 3, UID = player.Uid })
-        );
+        Assert.Equal(BannedUID, await player.CodeAsync(Paths.Login, new { Platform = 3, UID = player.Uid }));
     }
 
     [Theory, Stores]
@@ -58,11 +52,11 @@ public sealed class AccountTests
         var change = new { OldPassword = Sealed(""), NewPassword = Sealed("hunter2") };
 
         var resending = player with { IdempotencyKey = "change" };
-        Assert.Equal(OK, await resending.CodeAsync("Loginapi/ChangePassword", change));
-        Assert.Equal(OK, await resending.CodeAsync("Loginapi/ChangePassword", change));
-        Assert.Equal(InvalidPassword, await player.CodeAsync("Loginapi/ChangePassword", change));
+        Assert.Equal(OK, await resending.CodeAsync(Paths.ChangePassword, change));
+        Assert.Equal(OK, await resending.CodeAsync(Paths.ChangePassword, change));
+        Assert.Equal(InvalidPassword, await player.CodeAsync(Paths.ChangePassword, change));
         await player.OkAsync(
-            "Loginapi/Bind",
+            Paths.Bind,
             new
             {
                 AccountID = "provider-user",
@@ -73,18 +67,15 @@ public sealed class AccountTests
 
         Assert.Equal(
             InvalidPassword,
-            await player.CodeAsync("Loginapi/Login", new { Platform = 3, UID = player.Uid })
+            await player.CodeAsync(Paths.Login, new { Platform = 3, UID = player.Uid })
         );
         Assert.Equal(
             InvalidPassword,
-            await player.CodeAsync("Loginapi/ValidateUID", new { UID = player.Uid, Password = "junk" })
+            await player.CodeAsync(Paths.ValidateUID, new { UID = player.Uid, Password = "junk" })
         );
         Assert.Equal(
             OK,
-            await player.CodeAsync(
-                "Loginapi/ValidateUID",
-                new { UID = player.Uid, Password = Sealed("hunter2") }
-            )
+            await player.CodeAsync(Paths.ValidateUID, new { UID = player.Uid, Password = Sealed("hunter2") })
         );
 
         var dump = await rig.Storage.DumpAsync();
@@ -102,7 +93,7 @@ public sealed class AccountTests
         var apple = new { AccountID = "apple-user", Type = 3 };
         Task<ServerCode> Bind(Client client, string user, string uid) =>
             client.CodeAsync(
-                "Loginapi/Bind",
+                Paths.Bind,
                 new
                 {
                     AccountID = user,
@@ -111,29 +102,24 @@ public sealed class AccountTests
                 }
             );
 
-        Assert.Equal(NotExist, await rig.Anyone.CodeAsync("Loginapi/GetBindUID", apple));
+        Assert.Equal(NotExist, await rig.Anyone.CodeAsync(Paths.GetBindUID, apple));
         Assert.Equal(InvalidUID, await Bind(other, "apple-user", player.Uid));
         Assert.Equal(OK, await Bind(player, "apple-user", player.Uid));
         Assert.Equal(OK, await Bind(player, "apple-user", player.Uid));
         Assert.Equal(AlreadyDone, await Bind(player, "second-user", player.Uid));
         Assert.Equal(LimitReached, await Bind(other, "apple-user", other.Uid));
-        Assert.Equal(
-            InvalidUID,
-            await other.CodeAsync("Loginapi/Unbind", new { Type = 3, UID = player.Uid })
-        );
+        Assert.Equal(InvalidUID, await other.CodeAsync(Paths.Unbind, new { Type = 3, UID = player.Uid }));
 
-        Assert.Equal(player.Uid, (string?)(await rig.Anyone.OkAsync("Loginapi/GetBindUID", apple))["UID"]);
-        Assert.Equal(NotExist, await rig.Anyone.CodeAsync("Loginapi/GetBindUID", apple with { Type = 1 }));
+        Assert.Equal(player.Uid, (string?)(await rig.Anyone.OkAsync(Paths.GetBindUID, apple))["UID"]);
+        Assert.Equal(NotExist, await rig.Anyone.CodeAsync(Paths.GetBindUID, apple with { Type = 1 }));
         Assert.Equal(
             """["3"]""",
-            (await rig.Anyone.OkAsync("Loginapi/GetBindStatus", new { UID = player.Uid }))[
-                "Data"
-            ]!.ToJsonString()
+            (await rig.Anyone.OkAsync(Paths.GetBindStatus, new { UID = player.Uid }))["Data"]!.ToJsonString()
         );
 
-        await player.OkAsync("Loginapi/Unbind", new { Type = 3, UID = player.Uid });
+        await player.OkAsync(Paths.Unbind, new { Type = 3, UID = player.Uid });
         Assert.Equal(OK, await Bind(other, "apple-user", other.Uid));
-        var login = await rig.Anyone.OkAsync("Loginapi/Login", new { Platform = 3, UID = other.Uid });
+        var login = await rig.Anyone.OkAsync(Paths.Login, new { Platform = 3, UID = other.Uid });
         Assert.Equal("""[null,null,"3"]""", login["BindStatus"]!.ToJsonString());
     }
 
@@ -143,8 +129,7 @@ public sealed class AccountTests
         await using var rig = await Rig.StartAsync(store);
         var player = await rig.JoinAsync();
         rig.Limit(new() { GuessesPerMinute = 3, ExemptLoopback = false });
-        Task<ServerCode> Validate(string uid) =>
-            rig.Anyone.CodeAsync("Loginapi/ValidateUID", new { UID = uid });
+        Task<ServerCode> Validate(string uid) => rig.Anyone.CodeAsync(Paths.ValidateUID, new { UID = uid });
 
         for (var right = 0; right < 5; right++)
             Assert.Equal(OK, await Validate(player.Uid));
@@ -157,7 +142,7 @@ public sealed class AccountTests
         Assert.Equal(LimitReached, await Validate(player.Uid));
         Assert.Equal(
             LimitReached,
-            await rig.Anyone.CodeAsync("Loginapi/GetBindUID", new { AccountID = "a", Type = 1 })
+            await rig.Anyone.CodeAsync(Paths.GetBindUID, new { AccountID = "a", Type = 1 })
         );
         Assert.Equal(LimitReached, await (player with { Session = "guess" }).SaveAsync());
         Assert.Equal(OK, await player.SaveAsync(("Wallet", "{}")));
@@ -171,7 +156,7 @@ public sealed class AccountTests
     {
         await using var rig = await Rig.StartAsync(store);
         rig.Limit(new() { AccountsPerHour = 2 });
-        Task<ServerCode> Create() => rig.Anyone.CodeAsync("Loginapi/CreateUID", new { Platform = 1 });
+        Task<ServerCode> Create() => rig.Anyone.CodeAsync(Paths.CreateUID, new { Platform = 1 });
 
         var codes = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => Create()));
         Assert.Equal((2, 3), (codes.Count(code => code == OK), codes.Count(code => code == LimitReached)));
@@ -197,12 +182,10 @@ public sealed class AccountTests
             var guesses = await Task.WhenAll(
                 Enumerable
                     .Range(0, 40)
-                    .Select(guess => anyone.CodeAsync("Loginapi/ValidateUID", new { UID = $"G{guess}" }))
+                    .Select(guess => anyone.CodeAsync(Paths.ValidateUID, new { UID = $"G{guess}" }))
             );
             var made = await Task.WhenAll(
-                Enumerable
-                    .Range(0, 25)
-                    .Select(_ => anyone.CodeAsync("Loginapi/CreateUID", new { Platform = 1 }))
+                Enumerable.Range(0, 25).Select(_ => anyone.CodeAsync(Paths.CreateUID, new { Platform = 1 }))
             );
             Assert.Equal(
                 (trusted, trusted ? 0 : 10, trusted ? 0 : 5),
@@ -221,8 +204,7 @@ public sealed class AccountTests
         await using var rig = await Rig.StartAsync(store);
         rig.Limit(new() { AccountKeys = 3 });
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        async Task<string> Keys(Client client) =>
-            (await client.OkAsync("accountapi/GetKeysList"))["Data"].Column(0);
+        async Task<string> Keys(Client client) => (await client.OkAsync(Paths.GetKeysList))["Data"].Column(0);
         var large = new string('x', 100_000);
 
         Assert.Equal(OK, await player.SaveAsync(("Wallet", "1"), ("Journal", "2"), ("Teams", "3")));
@@ -231,7 +213,7 @@ public sealed class AccountTests
 
         Assert.Equal(("Wallet Teams Hero", ""), (await Keys(player), await Keys(other)));
         Assert.Equal((large, null), (await player.LoadAsync("Wallet"), await other.LoadAsync("Wallet")));
-        var rows = await player.OkAsync("accountapi/GetDataEx", new { Keys = new[] { "Journal", "Hero" } });
+        var rows = await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { "Journal", "Hero" } });
         Assert.Equal("6 0", rows["Values"].Column(0));
     }
 
@@ -242,7 +224,7 @@ public sealed class AccountTests
         var (player, fresh) = (await rig.JoinAsync("Wren"), await Client.SignUpAsync(rig.Server.Address));
         var payload = Client.Ciphers.ForEveryone().Encrypt("{}", true);
         await player.OkAsync(
-            "accountapi/SetProfile",
+            Paths.SetProfile,
             new
             {
                 FBName = "f",
@@ -253,7 +235,7 @@ public sealed class AccountTests
             }
         );
         await player.OkAsync(
-            "accountapi/SetProfile",
+            Paths.SetProfile,
             new
             {
                 SubSrvID = 4,
@@ -265,7 +247,7 @@ public sealed class AccountTests
         var guild = await player.FoundAsync();
 
         var reply = await rig.Anyone.OkAsync(
-            "accountapi/GetMultiProfile",
+            Paths.GetMultiProfile,
             new { PID = new[] { fresh.Id, "unknown", player.Id }, Flags = Enumerable.Range(1, 15) }
         );
 
@@ -303,10 +285,10 @@ public sealed class AccountTests
             }
         )
         {
-            Assert.Equal(expected, await player.CodeAsync("Billingapi/Deposit", fields));
+            Assert.Equal(expected, await player.CodeAsync(Paths.Deposit, fields));
         }
 
         rig.Server.Settings = new();
-        Assert.Equal(IAPVerifyFailed, await buyer.CodeAsync("Billingapi/Deposit", purchase));
+        Assert.Equal(IAPVerifyFailed, await buyer.CodeAsync(Paths.Deposit, purchase));
     }
 }

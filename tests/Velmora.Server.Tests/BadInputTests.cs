@@ -20,14 +20,14 @@ public sealed class BadInputTests
 
     private static readonly string[] OpenPaths =
     [
-        "Loginapi/CreateUID",
-        "Loginapi/ValidateUID",
-        "Loginapi/Login",
-        "Loginapi/GetBindUID",
-        "Loginapi/GetBindStatus",
-        "accountapi/GetMultiProfile",
-        "accountapi/GetVersion",
-        "accountapi/GetTime",
+        Paths.CreateUID,
+        Paths.ValidateUID,
+        Paths.Login,
+        Paths.GetBindUID,
+        Paths.GetBindStatus,
+        Paths.GetMultiProfile,
+        Paths.GetVersion,
+        Paths.GetTime,
     ];
 
     /// <summary>JSON that no field and no part of one accepts.</summary>
@@ -72,7 +72,7 @@ public sealed class BadInputTests
         foreach (var (path, actor, fields) in samples)
         {
             // A log batch is never refused for its content, but nothing of a bad one may be kept.
-            var refusal = path == "logapi/GameLog3" ? OK : (ServerCode?)null;
+            var refusal = path == Paths.GameLog3 ? OK : (ServerCode?)null;
             var before = await rig.Storage.DumpAsync();
             foreach (var spoiled in Spoil(actor, fields, NeverValid))
             {
@@ -151,13 +151,10 @@ public sealed class BadInputTests
             {
                 Headers = { ContentType = MediaTypeHeaderValue.Parse(type) },
             };
-            Assert.Equal(ParamError, (await rig.Anyone.SendAsync("Loginapi/CreateUID", content)).Code());
+            Assert.Equal(ParamError, (await rig.Anyone.SendAsync(Paths.CreateUID, content)).Code());
         }
         Assert.Equal(ParamError, await rig.Anyone.CodeAsync("accountapi/Unknown"));
-        Assert.Equal(
-            OK,
-            await (await rig.JoinAsync()).CodeAsync("logapi/GameLog3", new { Data = oversized })
-        );
+        Assert.Equal(OK, await (await rig.JoinAsync()).CodeAsync(Paths.GameLog3, new { Data = oversized }));
     }
 
     /// <summary>Each field in turn, and each part of its JSON, inside an envelope too, replaced by each value.</summary>
@@ -223,18 +220,18 @@ public sealed class BadInputTests
         var (me, loner, rejected) = (cast.Leader, await rig.JoinAsync(), await rig.JoinAsync());
         await rejected.JoinGuildAsync(cast.Guild);
         foreach (var sender in new[] { cast.Staff, cast.Member })
-            await sender.OkAsync("accountapi/InviteFriend", new { PID = me.Id, LifeTime = 60 });
+            await sender.OkAsync(Paths.InviteFriend, new { PID = me.Id, LifeTime = 60 });
         var noPassword = Client.Ciphers.ForSecret(me.Uid).Encrypt("", false);
         var spare = await rig.JoinAsync();
 
         (string Path, Client Actor, object? Fields)[] samples =
         [
-            ("Loginapi/CreateUID", me, new { Platform = 3 }),
-            ("Loginapi/Login", me, new { Platform = 3, UID = spare.Uid }),
-            ("Loginapi/ValidateUID", me, new { UID = me.Uid, Password = noPassword }),
-            ("Loginapi/ChangePassword", me, new { OldPassword = noPassword, NewPassword = noPassword }),
+            (Paths.CreateUID, me, new { Platform = 3 }),
+            (Paths.Login, me, new { Platform = 3, UID = spare.Uid }),
+            (Paths.ValidateUID, me, new { UID = me.Uid, Password = noPassword }),
+            (Paths.ChangePassword, me, new { OldPassword = noPassword, NewPassword = noPassword }),
             (
-                "Loginapi/Bind",
+                Paths.Bind,
                 me,
                 new
                 {
@@ -243,11 +240,11 @@ public sealed class BadInputTests
                     UID = me.Uid,
                 }
             ),
-            ("Loginapi/GetBindUID", me, new { AccountID = "user", Type = 1 }),
-            ("Loginapi/GetBindStatus", me, new { UID = me.Uid }),
-            ("Loginapi/Unbind", me, new { Type = 1, UID = me.Uid }),
+            (Paths.GetBindUID, me, new { AccountID = "user", Type = 1 }),
+            (Paths.GetBindStatus, me, new { UID = me.Uid }),
+            (Paths.Unbind, me, new { Type = 1, UID = me.Uid }),
             (
-                "accountapi/SetDataEx",
+                Paths.SetDataEx,
                 me,
                 new
                 {
@@ -258,11 +255,11 @@ public sealed class BadInputTests
                     },
                 }
             ),
-            ("accountapi/GetDataEx", me, new { Keys = new[] { "Wallet" } }),
-            ("accountapi/GetKeysList", me, null),
-            ("accountapi/UpdateGlobalKeyValue", me, new { Key = "Worldboss", Value = 0.5 }),
+            (Paths.GetDataEx, me, new { Keys = new[] { "Wallet" } }),
+            (Paths.GetKeysList, me, null),
+            (Paths.UpdateGlobalKeyValue, me, new { Key = "Worldboss", Value = 0.5 }),
             (
-                "accountapi/SetProfile",
+                Paths.SetProfile,
                 me,
                 new
                 {
@@ -277,9 +274,9 @@ public sealed class BadInputTests
                     Stage = 1,
                 }
             ),
-            ("accountapi/GetMultiProfile", me, new { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }),
+            (Paths.GetMultiProfile, me, new { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }),
             (
-                "accountapi/ChangeRankScore",
+                Paths.ChangeRankScore,
                 me,
                 new
                 {
@@ -291,12 +288,12 @@ public sealed class BadInputTests
                 }
             ),
             (
-                "accountapi/SaveRank",
+                Paths.SaveRank,
                 me,
                 new { Data = new[] { new object?[] { "GuildClash", 1, -1, "remark", null, -1, cast.Guild } } }
             ),
             (
-                "accountapi/ReadRanks",
+                Paths.ReadRanks,
                 me,
                 new
                 {
@@ -310,7 +307,7 @@ public sealed class BadInputTests
                 }
             ),
             (
-                "accountapi/SetSerialData",
+                Paths.SetSerialData,
                 me,
                 new
                 {
@@ -332,14 +329,14 @@ public sealed class BadInputTests
                     ),
                 }
             ),
-            ("accountapi/GetSerialData", me, new { k = new[] { "Bounty.a" } }),
-            ("accountapi/GetVersion", me, null),
-            ("accountapi/GetTime", me, null),
-            ("toolapi/GetNewsInfo", me, null),
-            ("logapi/ActionLog", me, null),
-            ("logapi/GameLog3", me, new { Data = "{}" }),
+            (Paths.GetSerialData, me, new { k = new[] { "Bounty.a" } }),
+            (Paths.GetVersion, me, null),
+            (Paths.GetTime, me, null),
+            (Paths.GetNewsInfo, me, null),
+            (Paths.ActionLog, me, null),
+            (Paths.GameLog3, me, new { Data = "{}" }),
             (
-                "Billingapi/Deposit",
+                Paths.Deposit,
                 me,
                 new
                 {
@@ -348,16 +345,16 @@ public sealed class BadInputTests
                     PurchaseData = StandInReceipt.Create("gems", "t"),
                 }
             ),
-            ("mailapi/SendMail", me, new { Data = new[] { Letter(me.Id, "[]") } }),
-            ("mailapi/FetchMail", me, new { Filter = new { Category = "Friend", BeginID = 0 } }),
+            (Paths.SendMail, me, new { Data = new[] { Letter(me.Id, "[]") } }),
+            (Paths.FetchMail, me, new { Filter = new { Category = "Friend", BeginID = 0 } }),
             (
-                "mailapi/MarkMail",
+                Paths.MarkMail,
                 me,
                 new { d = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }) }
             ),
-            ("accountapi/GetFriendsList", me, new { Ret = new[] { 0, 14 } }),
+            (Paths.GetFriendsList, me, new { Ret = new[] { 0, 14 } }),
             (
-                "accountapi/FindStrangerList",
+                Paths.FindStrangerList,
                 me,
                 new
                 {
@@ -368,21 +365,21 @@ public sealed class BadInputTests
                     Ret = new[] { 0 },
                 }
             ),
-            ("accountapi/InviteFriend", me, new { PID = loner.Id, LifeTime = 60 }),
-            ("accountapi/AcceptFrReq", me, new { PID = cast.Staff.Id }),
-            ("accountapi/RejectFrReq", me, new { PID = cast.Member.Id }),
-            ("accountapi/DeleteFriend", me, new { PID = cast.Staff.Id }),
-            ("guildapi/JoinGuild", loner, new { GuildID = cast.Guild }),
-            ("guildapi/GetGuildWaitList", loner, null),
-            ("guildapi/CancelJoinGuild", loner, new { GuildID = cast.Guild }),
-            ("guildapi/CreateGuild", loner, GuildFields()),
-            ("guildapi/AcceptGuildMember", me, new { PID = cast.Applicant.Id }),
-            ("guildapi/RejectGuildMember", me, new { PID = rejected.Id }),
-            ("guildapi/SetGuildMemberInfo", me, new { PID = cast.Member.Id, GuildMemberJobRank = 2 }),
-            ("guildapi/DeleteGuildMember", me, new { PID = cast.Member.Id }),
-            ("guildapi/AddGuildContribute", me, new { AddValue = 1 }),
+            (Paths.InviteFriend, me, new { PID = loner.Id, LifeTime = 60 }),
+            (Paths.AcceptFrReq, me, new { PID = cast.Staff.Id }),
+            (Paths.RejectFrReq, me, new { PID = cast.Member.Id }),
+            (Paths.DeleteFriend, me, new { PID = cast.Staff.Id }),
+            (Paths.JoinGuild, loner, new { GuildID = cast.Guild }),
+            (Paths.GetGuildWaitList, loner, null),
+            (Paths.CancelJoinGuild, loner, new { GuildID = cast.Guild }),
+            (Paths.CreateGuild, loner, GuildFields()),
+            (Paths.AcceptGuildMember, me, new { PID = cast.Applicant.Id }),
+            (Paths.RejectGuildMember, me, new { PID = rejected.Id }),
+            (Paths.SetGuildMemberInfo, me, new { PID = cast.Member.Id, GuildMemberJobRank = 2 }),
+            (Paths.DeleteGuildMember, me, new { PID = cast.Member.Id }),
+            (Paths.AddGuildContribute, me, new { AddValue = 1 }),
             (
-                "guildapi/SetGuildInfo",
+                Paths.SetGuildInfo,
                 me,
                 new
                 {
@@ -397,7 +394,7 @@ public sealed class BadInputTests
                 }
             ),
             (
-                "guildapi/GetGuildInfo",
+                Paths.GetGuildInfo,
                 me,
                 new
                 {
@@ -407,7 +404,7 @@ public sealed class BadInputTests
                 }
             ),
             (
-                "guildapi/GetGuildList",
+                Paths.GetGuildList,
                 me,
                 new
                 {
@@ -416,8 +413,8 @@ public sealed class BadInputTests
                     FindMaxCount = 10,
                 }
             ),
-            ("guildapi/GetGuildLevelList", me, null),
-            ("guildapi/LeaveGuild", me, new { GuildID = cast.Guild }),
+            (Paths.GetGuildLevelList, me, null),
+            (Paths.LeaveGuild, me, new { GuildID = cast.Guild }),
         ];
         return [.. samples.Select(sample => (sample.Path, sample.Actor, Client.Fields(sample.Fields)))];
     }

@@ -16,10 +16,7 @@ public sealed class DurabilityTests
         {
             for (var round = 1; ; round++)
             {
-                await (player with { IdempotencyKey = $"{round}" }).OkAsync(
-                    "accountapi/UpdateGlobalKeyValue",
-                    hit
-                );
+                await (player with { IdempotencyKey = $"{round}" }).OkAsync(Paths.UpdateGlobalKeyValue, hit);
                 Assert.Equal(OK, await player.SaveAsync(("A", $"{round}"), ("B", $"{round}")));
                 acknowledged[index] = round;
                 if (acknowledged.Min() >= 10)
@@ -45,12 +42,9 @@ public sealed class DurabilityTests
             Assert.InRange(int.Parse(a!), round, round + 1);
 
             // The hit that was cut off may or may not have landed; resent, it has landed once.
-            await (player with { IdempotencyKey = $"{round + 1}" }).OkAsync(
-                "accountapi/UpdateGlobalKeyValue",
-                hit
-            );
+            await (player with { IdempotencyKey = $"{round + 1}" }).OkAsync(Paths.UpdateGlobalKeyValue, hit);
         }
-        var total = await players[0].OkAsync("accountapi/UpdateGlobalKeyValue", hit with { Value = 0 });
+        var total = await players[0].OkAsync(Paths.UpdateGlobalKeyValue, hit with { Value = 0 });
         Assert.Equal(acknowledged.Sum() + players.Length, (double)total["Value"]!);
     }
 
@@ -83,7 +77,7 @@ public sealed class DurabilityTests
             for (var old = 0; ; )
             {
                 var reply = await player.PostAsync(
-                    "accountapi/ChangeRankScore",
+                    Paths.ChangeRankScore,
                     new
                     {
                         Index = "Arena",

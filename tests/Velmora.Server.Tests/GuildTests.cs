@@ -10,7 +10,7 @@ public sealed class GuildTests
         var closed = await leader.FoundAsync(payload: """{"Open":false,"MinimumLevel":10}""");
         var second = await (await rig.JoinAsync()).FoundAsync(payload: """{"Open":false,"MinimumLevel":1}""");
         async Task<string> Waiting() =>
-            (await player.OkAsync("guildapi/GetGuildWaitList"))["List"].Column("GuildID");
+            (await player.OkAsync(Paths.GetGuildWaitList))["List"].Column("GuildID");
 
         Assert.Equal(
             (ParamError, OK),
@@ -22,13 +22,13 @@ public sealed class GuildTests
         rig.Now++;
         Assert.Equal(OK, await player.JoinGuildAsync(closed));
         Assert.Equal($"{second} {closed}", await Waiting());
-        await player.OkAsync("guildapi/CancelJoinGuild", new { GuildID = closed });
-        Assert.Equal(NotExist, await leader.CodeAsync("guildapi/AcceptGuildMember", new { PID = player.Id }));
+        await player.OkAsync(Paths.CancelJoinGuild, new { GuildID = closed });
+        Assert.Equal(NotExist, await leader.CodeAsync(Paths.AcceptGuildMember, new { PID = player.Id }));
 
         await player.JoinGuildAsync(closed);
         var guild = await leader.GuildAsync(closed);
         Assert.Equal(("Leader", "Wren"), (guild["Members"].Column(0), guild["Applicants"].Column(0)));
-        await leader.OkAsync("guildapi/AcceptGuildMember", new { PID = player.Id });
+        await leader.OkAsync(Paths.AcceptGuildMember, new { PID = player.Id });
 
         guild = await leader.GuildAsync(closed);
         Assert.Equal(
@@ -36,7 +36,7 @@ public sealed class GuildTests
             (guild["Members"].Column(0), guild["Members"].Column(7), await Waiting())
         );
         Assert.Equal(AlreadyDone, await player.JoinGuildAsync(second));
-        Assert.Equal(AlreadyDone, await player.CodeAsync("guildapi/CreateGuild", Moves.GuildFields()));
+        Assert.Equal(AlreadyDone, await player.CodeAsync(Paths.CreateGuild, Moves.GuildFields()));
     }
 
     [Theory, Stores]
@@ -63,7 +63,7 @@ public sealed class GuildTests
             );
         async Task<string> Contribute(int points)
         {
-            var reply = await leader.OkAsync("guildapi/AddGuildContribute", new { AddValue = points });
+            var reply = await leader.OkAsync(Paths.AddGuildContribute, new { AddValue = points });
             return $"{reply["GuildLv"]}+{reply["GuildExp"]}";
         }
 
@@ -74,7 +74,7 @@ public sealed class GuildTests
         );
         Assert.Equal(2, await Rush());
 
-        var levels = (await leader.OkAsync("guildapi/GetGuildLevelList"))["List"];
+        var levels = (await leader.OkAsync(Paths.GetGuildLevelList))["List"];
         Assert.Equal(
             ("0 1 2 3", "0 0 1000 2000", "2 3 4 5"),
             (levels.Column("Level"), levels.Column("Contribute"), levels.Column("MemberLimit"))
@@ -94,10 +94,10 @@ public sealed class GuildTests
         var guild = await ash.FoundAsync();
         await cole.JoinGuildAsync(guild);
         await bay.JoinGuildAsync(guild);
-        await cole.OkAsync("guildapi/AddGuildContribute", new { AddValue = 50 });
+        await cole.OkAsync(Paths.AddGuildContribute, new { AddValue = 50 });
 
         await ash.OkAsync(
-            "guildapi/SetGuildMemberInfo",
+            Paths.SetGuildMemberInfo,
             new
             {
                 PID = bay.Id,
@@ -110,19 +110,19 @@ public sealed class GuildTests
 
         foreach (var (leaver, successor) in new[] { (bay, "Ash"), (ash, "Cole"), (cole, "") })
         {
-            await leaver.OkAsync("guildapi/LeaveGuild", new { GuildID = guild });
+            await leaver.OkAsync(Paths.LeaveGuild, new { GuildID = guild });
             Assert.Equal(successor, (string?)(await ash.GuildAsync(guild))["LeaderName"]);
         }
         Assert.Equal((NotExist, ""), (await ash.JoinGuildAsync(guild), await SearchAsync(ash, "")));
         var profile = await ash.OkAsync(
-            "accountapi/GetMultiProfile",
+            Paths.GetMultiProfile,
             new { PID = new[] { ash.Id }, Flags = "[11, 12]" }
         );
         Assert.Equal($"""[["0",{rig.Now}]]""", profile["Data"]!.ToJsonString());
 
         // Whoever concludes its last war repeats this until it succeeds.
         await ash.OkAsync(
-            "accountapi/ChangeRankScore",
+            Paths.ChangeRankScore,
             new
             {
                 Index = "GuildClash",
@@ -141,9 +141,9 @@ public sealed class GuildTests
         var (first, second) = (await rig.JoinAsync(), await rig.JoinAsync());
         var guild = await first.FoundAsync("Lanterns");
         await second.FoundAsync("Green Lanterns", language: "en");
-        await second.OkAsync("guildapi/AddGuildContribute", new { AddValue = 1 });
+        await second.OkAsync(Paths.AddGuildContribute, new { AddValue = 1 });
         await first.OkAsync(
-            "guildapi/SetGuildInfo",
+            Paths.SetGuildInfo,
             new { Data = """{"GuildInfo":null,"Language":"es","MOTD":"Hola","UpdateTime":"1"}""" }
         );
 
@@ -156,7 +156,7 @@ public sealed class GuildTests
 
     private static async Task<string> SearchAsync(Client player, string word, string language = "") => (
             await player.OkAsync(
-                "guildapi/GetGuildList",
+                Paths.GetGuildList,
                 new
                 {
                     FindKeyWord = word,

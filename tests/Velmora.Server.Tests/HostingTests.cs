@@ -12,7 +12,7 @@ public sealed class HostingTests
     {
         await using var rig = await Rig.StartAsync();
         var patches = (string?)
-            (await rig.Anyone.OkAsync("accountapi/GetVersion"))["Extrainfo"]!["var"]!["patch_uri"];
+            (await rig.Anyone.OkAsync(Paths.GetVersion))["Extrainfo"]!["var"]!["patch_uri"];
         Directory.CreateDirectory(rig.BundleFolder);
         const string Manifest = """{"scripts":12345}""";
         await File.WriteAllTextAsync(Path.Combine(rig.BundleFolder, "manifest.json"), Manifest);
@@ -55,13 +55,13 @@ public sealed class HostingTests
         var player = await Client.SignUpAsync(server.Address);
         async Task<string> Status()
         {
-            var version = await player.OkAsync("accountapi/GetVersion");
+            var version = await player.OkAsync(Paths.GetVersion);
             return $"{version["MinVersion"]} {version["Extrainfo"]!["flag_maintain"]}";
         }
         Task<ServerCode> Save(string board, int branch) =>
-            player.CodeAsync("accountapi/SaveRank", Moves.ScoreFields(board, 1, branch));
+            player.CodeAsync(Paths.SaveRank, Moves.ScoreFields(board, 1, branch));
 
-        var news = (await player.OkAsync("toolapi/GetNewsInfo"))["l"]![0]!;
+        var news = (await player.OkAsync(Paths.GetNewsInfo))["l"]![0]!;
         Assert.Equal("Fair ¡Hoy!", $"{news["n"]} {player.Cipher.Decrypt((string)news["d"]!, true)}");
         Assert.Equal(
             (OK, OK, ParamError),
@@ -131,7 +131,7 @@ public sealed class HostingTests
             {
                 Headers = { { "X-Forwarded-For", address } },
             };
-            Assert.Equal(expected, (await rig.Anyone.SendAsync("Loginapi/ValidateUID", guess)).Code());
+            Assert.Equal(expected, (await rig.Anyone.SendAsync(Paths.ValidateUID, guess)).Code());
         }
     }
 

@@ -24,7 +24,7 @@ public sealed class MailAndFriendTests
                 .Open(
                     (
                         await client.OkAsync(
-                            "mailapi/MarkMail",
+                            Paths.MarkMail,
                             new
                             {
                                 d = client.Seal(marks.Select(mark => new { id = mark.Id, st = mark.State })),
@@ -122,7 +122,7 @@ public sealed class MailAndFriendTests
             );
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync("accountapi/GetFriendsList", new { Ret = "[0]" });
+            var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -161,7 +161,7 @@ public sealed class MailAndFriendTests
         var (seeker, recent) = (await rig.JoinAsync("Seeker"), await rig.JoinAsync("Recent"));
         await seeker.BefriendAsync(await rig.JoinAsync("Friend"));
         await recent.OkAsync(
-            "accountapi/SetProfile",
+            Paths.SetProfile,
             new
             {
                 IconID = "icon",
@@ -172,7 +172,7 @@ public sealed class MailAndFriendTests
         async Task<JsonNode> Search(string word, long? since = null) =>
             (
                 await seeker.OkAsync(
-                    "accountapi/FindStrangerList",
+                    Paths.FindStrangerList,
                     new
                     {
                         KeyWord = word,
@@ -193,8 +193,8 @@ public sealed class MailAndFriendTests
     }
 
     private static Task SendAsync(Client sender, params object[] letters) =>
-        sender.OkAsync("mailapi/SendMail", new { Data = letters });
+        sender.OkAsync(Paths.SendMail, new { Data = letters });
 
     private static async Task<JsonArray> FetchAsync(Client player, object? filter = null) =>
-        (await player.OkAsync("mailapi/FetchMail", new { Filter = filter }))["List"]!.AsArray();
+        (await player.OkAsync(Paths.FetchMail, new { Filter = filter }))["List"]!.AsArray();
 }

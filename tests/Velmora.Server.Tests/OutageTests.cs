@@ -30,7 +30,7 @@ public sealed class OutageTests
                     {
                         var http = new DefaultHttpContext();
                         http.Request.Method = "POST";
-                        http.Request.Path = Wire.PathPrefix + "Loginapi/CreateUID";
+                        http.Request.Path = Wire.PathPrefix + Paths.CreateUID;
                         http.Request.ContentType = "application/x-www-form-urlencoded";
                         http.Request.Body = new MemoryStream("Platform=1"u8.ToArray());
                         http.Features.Set<IHttpMaxRequestBodySizeFeature>(new BodySize());

@@ -5,8 +5,8 @@ namespace Velmora.Server.Tests;
 
 public sealed class RivalTests
 {
-    private const string Save = "accountapi/SaveRank";
-    private const string Change = "accountapi/ChangeRankScore";
+    private const string Save = Paths.SaveRank;
+    private const string Change = Paths.ChangeRankScore;
 
     private static readonly RivalFile Fixture = new()
     {
@@ -115,7 +115,7 @@ public sealed class RivalTests
     {
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
         var reply = await rig.Anyone.OkAsync(
-            "accountapi/GetMultiProfile",
+            Paths.GetMultiProfile,
             new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
         );
         Assert.Equal(
@@ -131,7 +131,7 @@ public sealed class RivalTests
 
         // Every client opens the exported account, sealed by this server's own ciphers.
         var payload = await rig.Anyone.OkAsync(
-            "accountapi/GetMultiProfile",
+            Paths.GetMultiProfile,
             new { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
         );
         Assert.Equal(
@@ -161,7 +161,7 @@ public sealed class RivalTests
             await player.CodeAsync($"accountapi/{operation}", new { PID = rival, LifeTime = 60 });
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync("accountapi/GetFriendsList", new { Ret = "[0]" });
+            var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -184,7 +184,7 @@ public sealed class RivalTests
 
         // An invitation between players still waits for an answer.
         Assert.Equal(OK, await Send(ash, "DeleteFriend", "RIVAL000003"));
-        Assert.Equal(OK, await ash.CodeAsync("accountapi/InviteFriend", new { PID = bay.Id, LifeTime = 60 }));
+        Assert.Equal(OK, await ash.CodeAsync(Paths.InviteFriend, new { PID = bay.Id, LifeTime = 60 }));
         Assert.Equal("//Bay", await Lists(ash));
     }
 

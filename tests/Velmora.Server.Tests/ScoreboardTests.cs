@@ -5,7 +5,7 @@ namespace Velmora.Server.Tests;
 
 public sealed class ScoreboardTests
 {
-    private const string Save = "accountapi/SaveRank";
+    private const string Save = Paths.SaveRank;
 
     [Theory, Stores]
     public async Task Saves_overwrite_and_equal_scores_rank_by_who_came_first(Store store)
@@ -82,7 +82,7 @@ public sealed class ScoreboardTests
         async Task<string> Change(int old, int @new) =>
             (
                 await player.PostAsync(
-                    "accountapi/ChangeRankScore",
+                    Paths.ChangeRankScore,
                     new
                     {
                         Index = "GuildClash",
@@ -133,7 +133,7 @@ public sealed class ScoreboardTests
         ) =>
             (
                 await mover.PostAsync(
-                    "accountapi/ChangeRankScore",
+                    Paths.ChangeRankScore,
                     new
                     {
                         Index = guildId is null ? "Arena" : "GuildClash",
@@ -206,7 +206,7 @@ public sealed class ScoreboardTests
         async Task<string> Move(Client mover, string board, int old, int @new, string entrant) =>
             (
                 await mover.PostAsync(
-                    "accountapi/ChangeRankScore",
+                    Paths.ChangeRankScore,
                     new
                     {
                         Index = board,
@@ -299,7 +299,7 @@ public sealed class ScoreboardTests
             fields[name] = value;
 
         var rows = JsonNode
-            .Parse((string)(await player.OkAsync("accountapi/ReadRanks", fields))["Data"]!)!
+            .Parse((string)(await player.OkAsync(Paths.ReadRanks, fields))["Data"]!)!
             .AsArray();
         var header = rows[0]!.ToJsonString();
         rows.RemoveAt(0);

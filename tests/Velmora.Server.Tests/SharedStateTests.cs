@@ -36,7 +36,7 @@ public sealed class SharedStateTests
         rig.Limit(new() { ReplyLength = 3 });
         Assert.Equal(
             LimitReached,
-            await player.CodeAsync("accountapi/GetSerialData", new { k = new[] { "Bounty.a", "Bounty.a" } })
+            await player.CodeAsync(Paths.GetSerialData, new { k = new[] { "Bounty.a", "Bounty.a" } })
         );
     }
 
@@ -48,12 +48,9 @@ public sealed class SharedStateTests
         var hit = new { Key = "Worldboss", Value = 0.25 };
         async Task<double> Hit(Client client, string? key) =>
             (double)
-                (
-                    await (client with { IdempotencyKey = key }).OkAsync(
-                        "accountapi/UpdateGlobalKeyValue",
-                        hit
-                    )
-                )["Value"]!;
+                (await (client with { IdempotencyKey = key }).OkAsync(Paths.UpdateGlobalKeyValue, hit))[
+                    "Value"
+                ]!;
 
         // A resend may overtake the request that it repeats.
         Assert.All(
@@ -73,12 +70,9 @@ public sealed class SharedStateTests
             await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => saving.SaveAsync(("Wallet", "{}")))),
             code => Assert.Equal(OK, code)
         );
-        Assert.Equal(OK, await saving.CodeAsync("accountapi/SetDataEx", other.SaveFields(("Wallet", "{}"))));
-        Assert.Equal(
-            ParamError,
-            await player.CodeAsync("accountapi/SetDataEx", other.SaveFields(("Wallet", "{}")))
-        );
-        var keys = await player.OkAsync("accountapi/GetKeysList", new { });
+        Assert.Equal(OK, await saving.CodeAsync(Paths.SetDataEx, other.SaveFields(("Wallet", "{}"))));
+        Assert.Equal(ParamError, await player.CodeAsync(Paths.SetDataEx, other.SaveFields(("Wallet", "{}"))));
+        var keys = await player.OkAsync(Paths.GetKeysList, new { });
         Assert.Equal("""[["Wallet",1]]""", keys["Data"]!.ToJsonString());
 
         var resending = player with { IdempotencyKey = "two" };
@@ -87,7 +81,7 @@ public sealed class SharedStateTests
         Assert.Equal(OK, (await resending.WriteRecordsAsync(("Bounty.a", "A", 0))).Code);
 
         await player.LogInAsync();
-        Assert.Equal(InvalidSession, await resending.CodeAsync("guildapi/CreateGuild", Moves.GuildFields()));
+        Assert.Equal(InvalidSession, await resending.CodeAsync(Paths.CreateGuild, Moves.GuildFields()));
     }
 
     [Theory, Stores]
@@ -265,10 +259,10 @@ public sealed class SharedStateTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        await (player with { IdempotencyKey = "key" }).OkAsync("logapi/GameLog3", new { Data = "{}" });
-        await player.OkAsync("accountapi/InviteFriend", new { PID = other.Id, LifeTime = 60 });
+        await (player with { IdempotencyKey = "key" }).OkAsync(Paths.GameLog3, new { Data = "{}" });
+        await player.OkAsync(Paths.InviteFriend, new { PID = other.Id, LifeTime = 60 });
         await player.OkAsync(
-            "mailapi/SendMail",
+            Paths.SendMail,
             new
             {
                 Data = new[]

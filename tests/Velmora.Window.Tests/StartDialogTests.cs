@@ -1,6 +1,3 @@
-using Velmora.Client.Ui.Dialogs;
-using Velmora.Client.Ui.StartDialogs;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 

@@ -78,15 +78,10 @@ public sealed class OpsCenter : Component
 
     private string Address(string name) => _extraInfo.Member("var").Member(name).AsText();
 
-    private void OnVersion(
-        WebAPI.ResultCode code,
-        string? latestVersion,
-        string? minVersion,
-        JsonObject? extraInfo
-    )
+    private void OnVersion(ResultCode code, string? latestVersion, string? minVersion, JsonObject? extraInfo)
     {
         _stage = Stage.Failed;
-        if (code != WebAPI.ResultCode.OK)
+        if (code != ResultCode.OK)
             return;
 
         _extraInfo = extraInfo;
@@ -108,9 +103,9 @@ public sealed class OpsCenter : Component
             _stage = Stage.Ready;
     }
 
-    private void OnServerTime(WebAPI.ResultCode code, long serverTime)
+    private void OnServerTime(ResultCode code, long serverTime)
     {
-        var isAnswered = code == WebAPI.ResultCode.OK;
+        var isAnswered = code == ResultCode.OK;
         _timeChecking = false;
         _timeCheckTTL = isAnswered ? TimeCheckInterval : TimeCheckRetryDelay;
         if (isAnswered && Math.Abs(serverTime - Platform.UnixTimeSeconds) > ClockTolerance)

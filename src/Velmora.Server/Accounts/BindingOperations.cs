@@ -5,10 +5,10 @@ internal static class BindingOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Writing("Loginapi/Bind", BindAsync),
-        Operation.Writing("Loginapi/Unbind", UnbindAsync),
-        new("Loginapi/GetBindUID", RecoverAsync),
-        new("Loginapi/GetBindStatus", StatusAsync),
+        Operation.Writing(Paths.Bind, BindAsync),
+        Operation.Writing(Paths.Unbind, UnbindAsync),
+        new(Paths.GetBindUID, RecoverAsync),
+        new(Paths.GetBindStatus, StatusAsync),
     ];
 
     public static async Task<List<Provider>> ProvidersOfAsync(Transaction db, string playerId) =>

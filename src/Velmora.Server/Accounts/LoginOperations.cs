@@ -5,10 +5,10 @@ internal static class LoginOperations
 {
     public static readonly Operation[] All =
     [
-        new("Loginapi/CreateUID", CreateAsync),
-        new("Loginapi/ValidateUID", ValidateAsync),
-        new("Loginapi/Login", LogInAsync),
-        new("Loginapi/ChangePassword", ChangePasswordAsync),
+        new(Paths.CreateUID, CreateAsync),
+        new(Paths.ValidateUID, ValidateAsync),
+        new(Paths.Login, LogInAsync),
+        new(Paths.ChangePassword, ChangePasswordAsync),
     ];
 
     private static async Task<Reply> CreateAsync(Request request)

@@ -3,7 +3,7 @@ namespace Velmora.Server.Billing;
 /// <summary>Checks a store's receipt and records the purchase. The client grants the goods.</summary>
 internal static class BillingOperations
 {
-    public static readonly Operation[] All = [Operation.Writing("Billingapi/Deposit", DepositAsync)];
+    public static readonly Operation[] All = [Operation.Writing(Paths.Deposit, DepositAsync)];
 
     private static async Task<Reply> DepositAsync(Call call)
     {

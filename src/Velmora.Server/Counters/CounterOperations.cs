@@ -3,7 +3,7 @@ namespace Velmora.Server.Counters;
 /// <summary>Numbers that all players add to, such as the progress against the world boss.</summary>
 internal static class CounterOperations
 {
-    public static readonly Operation[] All = [Operation.Writing("accountapi/UpdateGlobalKeyValue", AddAsync)];
+    public static readonly Operation[] All = [Operation.Writing(Paths.UpdateGlobalKeyValue, AddAsync)];
 
     private static async Task<Reply> AddAsync(Call call)
     {

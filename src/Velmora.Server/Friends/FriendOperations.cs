@@ -9,22 +9,22 @@ internal static class FriendOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetFriendsList", ListAsync),
-        Operation.Reading("accountapi/FindStrangerList", SearchAsync),
-        Between("accountapi/InviteFriend", InviteAsync),
-        Between("accountapi/AcceptFrReq", AcceptAsync),
-        Between("accountapi/RejectFrReq", AnswerInvitationAsync),
-        Between("accountapi/DeleteFriend", DeleteAsync),
+        Operation.Reading(Paths.GetFriendsList, ListAsync),
+        Operation.Reading(Paths.FindStrangerList, SearchAsync),
+        Between(Paths.InviteFriend, InviteAsync),
+        Between(Paths.AcceptFrReq, AcceptAsync),
+        Between(Paths.RejectFrReq, AnswerInvitationAsync),
+        Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: 14)
+    private static readonly PlayerColumns Columns = new(payloadCode: (int)FriendColumn.Payload)
     {
-        [0] = player => player.Name,
-        [2] = player => player.PlayerId,
-        [4] = player => player.Icon,
-        [10] = player => player.Brief,
-        [11] = player => player.Country,
-        [12] = player => player.LastLogin,
+        [(int)FriendColumn.Name] = player => player.Name,
+        [(int)FriendColumn.PlayerId] = player => player.PlayerId,
+        [(int)FriendColumn.Icon] = player => player.Icon,
+        [(int)FriendColumn.Brief] = player => player.Brief,
+        [(int)FriendColumn.Country] = player => player.Country,
+        [(int)FriendColumn.LastLogin] = player => player.LastLogin,
     };
 
     /// <summary>A change between the caller and the player named in "PID".</summary>

@@ -8,29 +8,26 @@ internal static class GuildOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Writing("guildapi/CreateGuild", CreateAsync),
-        Operation.Writing("guildapi/SetGuildInfo", ConfigureAsync),
-        Operation.Writing("guildapi/AddGuildContribute", ContributeAsync),
-        Operation.Reading("guildapi/GetGuildInfo", DescribeAsync),
-        Operation.Reading("guildapi/GetGuildList", SearchAsync),
-        Operation.Reading("guildapi/GetGuildWaitList", AppliedToAsync),
-        Operation.Reading(
-            "guildapi/GetGuildLevelList",
-            call => Task.FromResult(Levels(call.Settings.Guilds))
-        ),
+        Operation.Writing(Paths.CreateGuild, CreateAsync),
+        Operation.Writing(Paths.SetGuildInfo, ConfigureAsync),
+        Operation.Writing(Paths.AddGuildContribute, ContributeAsync),
+        Operation.Reading(Paths.GetGuildInfo, DescribeAsync),
+        Operation.Reading(Paths.GetGuildList, SearchAsync),
+        Operation.Reading(Paths.GetGuildWaitList, AppliedToAsync),
+        Operation.Reading(Paths.GetGuildLevelList, call => Task.FromResult(Levels(call.Settings.Guilds))),
     ];
 
     private static readonly PlayerColumns Columns = new()
     {
-        [0] = player => player.Name,
-        [2] = player => player.PlayerId,
-        [6] = player => player.LastLogin,
-        [9] = player => player.PlayTime,
-        [10] = player => player.Brief,
-        [11] = player => player.Country,
-        [12] = player => player.LastSeen,
-        [14] = player => (long)player.JobRank,
-        [15] = player => int.CreateSaturating(player.Contribution),
+        [(int)MemberColumn.Name] = player => player.Name,
+        [(int)MemberColumn.PlayerId] = player => player.PlayerId,
+        [(int)MemberColumn.LastLogin] = player => player.LastLogin,
+        [(int)MemberColumn.PlayTime] = player => player.PlayTime,
+        [(int)MemberColumn.Brief] = player => player.Brief,
+        [(int)MemberColumn.Country] = player => player.Country,
+        [(int)MemberColumn.LastLogout] = player => player.LastSeen,
+        [(int)MemberColumn.JobRank] = player => (long)player.JobRank,
+        [(int)MemberColumn.Contribution] = player => int.CreateSaturating(player.Contribution),
     };
 
     private static async Task<Reply> CreateAsync(Call call)

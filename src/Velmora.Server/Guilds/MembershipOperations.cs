@@ -7,13 +7,13 @@ internal static class MembershipOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Writing("guildapi/JoinGuild", JoinAsync),
-        Operation.Writing("guildapi/CancelJoinGuild", WithdrawAsync),
-        Operation.Writing("guildapi/LeaveGuild", LeaveAsync),
-        Operation.Writing("guildapi/AcceptGuildMember", AcceptAsync),
-        Operation.Writing("guildapi/RejectGuildMember", RejectAsync),
-        Operation.Writing("guildapi/DeleteGuildMember", ExpelAsync),
-        Operation.Writing("guildapi/SetGuildMemberInfo", AssignAsync),
+        Operation.Writing(Paths.JoinGuild, JoinAsync),
+        Operation.Writing(Paths.CancelJoinGuild, WithdrawAsync),
+        Operation.Writing(Paths.LeaveGuild, LeaveAsync),
+        Operation.Writing(Paths.AcceptGuildMember, AcceptAsync),
+        Operation.Writing(Paths.RejectGuildMember, RejectAsync),
+        Operation.Writing(Paths.DeleteGuildMember, ExpelAsync),
+        Operation.Writing(Paths.SetGuildMemberInfo, AssignAsync),
     ];
 
     // The guild's own record decides whether approval is needed; the joiner's "Policy" field is not heard.

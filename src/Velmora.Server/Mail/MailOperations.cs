@@ -7,9 +7,9 @@ internal static class MailOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("mailapi/FetchMail", FetchAsync),
-        Operation.Writing("mailapi/SendMail", SendAsync),
-        Operation.Writing("mailapi/MarkMail", MarkAsync),
+        Operation.Reading(Paths.FetchMail, FetchAsync),
+        Operation.Writing(Paths.SendMail, SendAsync),
+        Operation.Writing(Paths.MarkMail, MarkAsync),
     ];
 
     private static async Task<Reply> FetchAsync(Call call)
@@ -115,16 +115,16 @@ internal static class MailOperations
     }
 
     // The client grants a payload when its mail is marked collected or deleted, so each succeeds only once.
-    private static async Task<EntryCode> AdvanceAsync(Call call, long id, MailState state)
+    private static async Task<ResultCode> AdvanceAsync(Call call, long id, MailState state)
     {
         var stored = (MailState?)
             await call.Db.FindAsync<long?>(
                 $"SELECT state FROM mails WHERE player_id = {call.PlayerId} AND id = {id} AND expires_at > {call.Now}"
             );
         if (stored is null)
-            return EntryCode.NotExist;
+            return ResultCode.NotExist;
         if (state < stored || (state, stored) is (MailState.Collected, MailState.Collected))
-            return EntryCode.AlreadyDone;
+            return ResultCode.AlreadyDone;
 
         if (state == MailState.Deleted)
             await call.Db.ExecuteAsync($"DELETE FROM mails WHERE player_id = {call.PlayerId} AND id = {id}");
@@ -132,7 +132,7 @@ internal static class MailOperations
             await call.Db.ExecuteAsync(
                 $"UPDATE mails SET state = {state} WHERE player_id = {call.PlayerId} AND id = {id}"
             );
-        return EntryCode.OK;
+        return ResultCode.OK;
     }
 
     /// <summary>A mail on its way. Its payload is empty when it has none, and null when that does not open.</summary>

@@ -5,26 +5,26 @@ internal static class ProfileOperations
 {
     public static readonly Operation[] All =
     [
-        new("accountapi/GetMultiProfile", request => request.Database.ReadAsync(db => GetAsync(request, db))),
-        Operation.Writing("accountapi/SetProfile", SetAsync),
+        new(Paths.GetMultiProfile, request => request.Database.ReadAsync(db => GetAsync(request, db))),
+        Operation.Writing(Paths.SetProfile, SetAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: 10)
+    private static readonly PlayerColumns Columns = new(payloadCode: (int)ProfileColumn.Payload)
     {
-        [1] = player => player.Platform,
-        [2] = player => player.Name,
-        [3] = player => player.ExternalName,
-        [4] = player => player.PlayTime,
-        [5] = player => player.LastLogin,
-        [6] = _ => "", // The address that the account was made from is nobody's business.
-        [7] = player => player.Icon,
-        [8] = player => player.Brief,
-        [9] = player => player.Country,
-        [11] = player => player.GuildId ?? "0",
-        [12] = player => player.GuildQuitAt,
-        [13] = _ => 0, // The chat value; there is no chat.
-        [14] = player => player.LastSeen,
-        [15] = player => player.SubServer,
+        [(int)ProfileColumn.Platform] = player => player.Platform,
+        [(int)ProfileColumn.Name] = player => player.Name,
+        [(int)ProfileColumn.ExternalName] = player => player.ExternalName,
+        [(int)ProfileColumn.PlayTime] = player => player.PlayTime,
+        [(int)ProfileColumn.LastLogin] = player => player.LastLogin,
+        [(int)ProfileColumn.CreatedFrom] = _ => "", // The address that the account was made from is nobody's business.
+        [(int)ProfileColumn.Icon] = player => player.Icon,
+        [(int)ProfileColumn.Brief] = player => player.Brief,
+        [(int)ProfileColumn.Country] = player => player.Country,
+        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? "0",
+        [(int)ProfileColumn.GuildQuitTime] = player => player.GuildQuitAt,
+        [(int)ProfileColumn.Chat] = _ => 0, // The chat value; there is no chat.
+        [(int)ProfileColumn.LastLogout] = player => player.LastSeen,
+        [(int)ProfileColumn.SubServer] = player => player.SubServer,
     };
 
     // The client pairs rows and ids by position, so an unknown id gets a blank row.

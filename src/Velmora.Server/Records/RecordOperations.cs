@@ -10,24 +10,16 @@ internal static class RecordOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetSerialData", GetAsync),
-        Operation.Writing("accountapi/SetSerialData", SetAsync),
+        Operation.Reading(Paths.GetSerialData, GetAsync),
+        Operation.Writing(Paths.SetSerialData, SetAsync),
     ];
-
-    /// <summary>What a write does with the number kept beside the content.</summary>
-    private enum ValueChange
-    {
-        Set = 0,
-        Add = 1,
-        AddNotBelowZero = 2,
-    }
 
     private static async Task<Reply> GetAsync(Call call)
     {
-        var records = await FindAsync(call, call["k"].Items().Select(key => key.Line()));
+        var records = await FindAsync(call, call[SerialData.Keys].Items().Select(key => key.Line()));
         return new Reply(records.TrueForAll(record => record.Exists) ? ServerCode.OK : ServerCode.KeyError)
         {
-            ["d"] = call.Seal(
+            [SerialData.Envelope] = call.Seal(
                 records.ToJsonArray(record =>
                     record.ToJson(record.Exists ? ServerCode.OK : ServerCode.KeyError)
                 )
@@ -37,7 +29,11 @@ internal static class RecordOperations
 
     private static async Task<Reply> SetAsync(Call call)
     {
-        var writes = call["d"].Open(call.Cipher, compressed: true)["d"].Items().Select(Write.Read).ToList();
+        var writes = call[SerialData.Envelope]
+            .Open(call.Cipher, compressed: true)[SerialData.Records]
+            .Items()
+            .Select(Write.Read)
+            .ToList();
         var names = writes.ConvertAll(write => write.Name);
         Refusal.Unless(names.Distinct().Count() == names.Count);
         foreach (var name in names)
@@ -77,7 +73,7 @@ internal static class RecordOperations
     }
 
     private static Reply Answer(Call call, ServerCode code, List<Record> records) =>
-        new(code) { ["d"] = call.Seal(records.ToJsonArray(record => record.ToJson(code))) };
+        new(code) { [SerialData.Envelope] = call.Seal(records.ToJsonArray(record => record.ToJson(code))) };
 
     private static async Task<bool> MayWriteAsync(Call call, string name)
     {
@@ -120,23 +116,23 @@ internal static class RecordOperations
         public JsonObject ToJson(ServerCode code) =>
             new()
             {
-                ["k"] = Name,
-                ["c"] = Content,
-                ["v"] = Value,
-                ["ver"] = Version,
-                ["rs"] = (int)code,
+                [SerialData.Key] = Name,
+                [SerialData.Content] = Content,
+                [SerialData.Value] = Value,
+                [SerialData.Version] = Version,
+                [SerialData.Result] = (int)code,
             };
     }
 
-    private sealed record Write(string Name, string Content, long Value, ValueChange Change, long Version)
+    private sealed record Write(string Name, string Content, long Value, OpType Change, long Version)
     {
         public static Write Read(Field item) =>
             new(
-                item["k"].Id(),
-                item["c"].Document(),
-                item["v"].Integer(),
-                item["f"].Choice<ValueChange>(),
-                item["ver"].Integer(0)
+                item[SerialData.Key].Id(),
+                item[SerialData.Content].Document(),
+                item[SerialData.Value].Integer(),
+                item[SerialData.Op].Choice<OpType>(),
+                item[SerialData.Version].Integer(0)
             );
 
         public Record ApplyTo(Record record)
@@ -144,8 +140,8 @@ internal static class RecordOperations
             var sum = long.CreateSaturating((Int128)record.Value + Value);
             var value = Change switch
             {
-                ValueChange.Add => sum,
-                ValueChange.AddNotBelowZero => Math.Max(0, sum),
+                OpType.Change => sum,
+                OpType.ChangeZero => Math.Max(0, sum),
                 _ => Value,
             };
             return new Record(Name, record.Version + 1, value, Content);

@@ -5,9 +5,9 @@ internal static class SaveOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/GetKeysList", ListAsync),
-        Operation.Reading("accountapi/GetDataEx", LoadAsync),
-        Operation.Writing("accountapi/SetDataEx", ReadSaves, SaveAsync),
+        Operation.Reading(Paths.GetKeysList, ListAsync),
+        Operation.Reading(Paths.GetDataEx, LoadAsync),
+        Operation.Writing(Paths.SetDataEx, ReadSaves, SaveAsync),
     ];
 
     /// <summary>The account level in the player's saved profile object, at least 1.</summary>
@@ -43,11 +43,11 @@ internal static class SaveOperations
             ["Values"] = names.ToJsonArray(name =>
                 byName.TryGetValue(name, out var save)
                     ? new JsonArray(
-                        (int)EntryCode.OK,
+                        (int)ResultCode.OK,
                         call.Cipher.Encrypt(save.Content, compress: false),
                         save.Revision
                     )
-                    : new JsonArray((int)EntryCode.KeyError, "", 0)
+                    : new JsonArray((int)ResultCode.KeyError, "", 0)
             ),
         };
     }

@@ -13,9 +13,9 @@ internal static class ScoreboardOperations
 
     public static readonly Operation[] All =
     [
-        Operation.Reading("accountapi/ReadRanks", ReadAsync),
-        Operation.Writing("accountapi/SaveRank", SaveAsync),
-        Operation.Writing("accountapi/ChangeRankScore", ChangeAsync),
+        Operation.Reading(Paths.ReadRanks, ReadAsync),
+        Operation.Writing(Paths.SaveRank, SaveAsync),
+        Operation.Writing(Paths.ChangeRankScore, ChangeAsync),
     ];
 
     private enum Filter

@@ -10,8 +10,8 @@ internal static class LogOperations
 
     public static readonly Operation[] All =
     [
-        Operation.Writing("logapi/ActionLog", KeepAliveAsync),
-        Operation.Writing("logapi/GameLog3", StoreAsync) with
+        Operation.Writing(Paths.ActionLog, KeepAliveAsync),
+        Operation.Writing(Paths.GameLog3, StoreAsync) with
         {
             WhenUnreadable = ServerCode.OK,
         },

@@ -7,9 +7,9 @@ internal static class StatusOperations
 {
     public static readonly Operation[] All =
     [
-        new("accountapi/GetVersion", request => Task.FromResult(Version(request))),
-        new("accountapi/GetTime", request => Task.FromResult(new Reply { ["Time"] = request.Now })),
-        Operation.Reading("toolapi/GetNewsInfo", call => Task.FromResult(News(call))),
+        new(Paths.GetVersion, request => Task.FromResult(Version(request))),
+        new(Paths.GetTime, request => Task.FromResult(new Reply { ["Time"] = request.Now })),
+        Operation.Reading(Paths.GetNewsInfo, call => Task.FromResult(News(call))),
     ];
 
     private static Reply Version(Request request)

@@ -1,5 +1,3 @@
-using Velmora.Client.Screens.Hub;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 

@@ -10,11 +10,11 @@ public sealed class SparJourneys : HubTest
     // What would keep a score, a battle log or a price of a fight on the server.
     private static readonly string[] Recording =
     [
-        "accountapi/SaveRank",
-        "accountapi/ChangeRankScore",
-        "accountapi/SetSerialData",
-        "accountapi/UpdateGlobalKeyValue",
-        "mailapi/SendMail",
+        Paths.SaveRank,
+        Paths.ChangeRankScore,
+        Paths.SetSerialData,
+        Paths.UpdateGlobalKeyValue,
+        Paths.SendMail,
     ];
 
     private static void EmptyTeam(Journey game, string teamType) =>

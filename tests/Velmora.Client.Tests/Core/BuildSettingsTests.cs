@@ -1,4 +1,3 @@
-using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Client.Tests.Core;

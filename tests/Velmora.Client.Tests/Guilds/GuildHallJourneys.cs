@@ -16,7 +16,7 @@ public sealed class GuildHallJourneys : HubTest
         var hall = Player.OpenGuildHall();
         Player.Screenshot("guild-search");
         Assert.True(Player.Client.Run(() => hall.GuildAssembly.IsActive && !hall.GuildFunction.IsActive));
-        Assert.Empty(Player.Client.Network.Sent("guildapi/GetGuildInfo"));
+        Assert.Empty(Player.Client.Network.Sent(Paths.GetGuildInfo));
 
         Player.Tap(hall.GuildSearch.SearchButton);
         Player.World.Drain();

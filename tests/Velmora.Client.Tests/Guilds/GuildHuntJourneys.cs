@@ -265,7 +265,7 @@ public sealed class GuildHuntJourneys : HubTest
         Assert.Equal(("2", 90.0), (LevelShown(Player), HealthShown(Player)));
         Assert.Equal(stamina, Player.Balance("STA"));
         Assert.Equal(
-            WebAPI.ResultCode.NotExist,
+            ResultCode.NotExist,
             Player.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
         );
     }

@@ -38,7 +38,7 @@ public sealed class GuildPageJourneys : HubTest
             )
         );
         Assert.False(Player.Shows("UI/GuildSearch/Join/Caption"));
-        Assert.Empty(Player.Client.Network.Sent("guildapi/JoinGuild"));
+        Assert.Empty(Player.Client.Network.Sent(Paths.JoinGuild));
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class GuildPageJourneys : HubTest
         Assert.True(Player.Shows("UI/GuildSearch/Label/WaitList"));
         Assert.Equal(2, Player.All<GuildCard>().Count);
 
-        Player.Client.Network.RefuseNext("guildapi/GetGuildList");
+        Player.Client.Network.RefuseNext(Paths.GetGuildList);
         Player.Type(search.SearchInputField, "");
         Player.Tap(search.SearchButton);
         Player.Settle();
@@ -108,7 +108,7 @@ public sealed class GuildPageJourneys : HubTest
         );
         Player.ConfirmDialog();
         Assert.False(Player.Shows("UI/GuildSearch/Label/WaitList"));
-        Assert.Equal(2, Player.Client.Network.Sent("guildapi/GetGuildWaitList").Count);
+        Assert.Equal(2, Player.Client.Network.Sent(Paths.GetGuildWaitList).Count);
         Assert.Single(Player.All<GuildCard>());
     }
 
@@ -168,7 +168,7 @@ public sealed class GuildPageJourneys : HubTest
         Player.ClosePopup();
 
         // A refused leave ends the wait and leaves the leader in the hall of the guild.
-        Player.Client.Network.RefuseNext("guildapi/LeaveGuild");
+        Player.Client.Network.RefuseNext(Paths.LeaveGuild);
         Player.Tap(annHall.GuildHeader.LeaveButton);
         Player.ConfirmDialog();
         Assert.Equal(id, Player.Client.Run(() => Game.Account.GuildID));
@@ -186,7 +186,7 @@ public sealed class GuildPageJourneys : HubTest
         Player.OpenGuildHall();
         Player.Tap("UI/Guild/Tab/Members");
         Player.Settle();
-        var reads = Player.Client.Network.Sent("guildapi/GetGuildInfo").Count;
+        var reads = Player.Client.Network.Sent(Paths.GetGuildInfo).Count;
         Player.Tap(Player.MemberCard("Bob").SparButton);
         Player.Settle();
         Player.Screenshot("guild-spar");
@@ -195,10 +195,10 @@ public sealed class GuildPageJourneys : HubTest
         Player.LeaveBattle();
         Assert.False(Player.Shows<SparBattlePrep>());
         Assert.True(Player.Shows<GuildHall>());
-        Assert.Empty(Player.Client.Network.Sent("guildapi/AddGuildContribute"));
+        Assert.Empty(Player.Client.Network.Sent(Paths.AddGuildContribute));
 
         // Back from the battle, the hall reads the guild again.
-        Assert.True(Player.Client.Network.Sent("guildapi/GetGuildInfo").Count > reads);
+        Assert.True(Player.Client.Network.Sent(Paths.GetGuildInfo).Count > reads);
     }
 
     [Fact]
@@ -272,7 +272,7 @@ public sealed class GuildPageJourneys : HubTest
         Player.Tap(settings.ConfirmButton);
         Player.Settle();
         Assert.False(Player.Shows<GuildSettings>());
-        Assert.Empty(Player.Client.Network.Sent("guildapi/SetGuildInfo"));
+        Assert.Empty(Player.Client.Network.Sent(Paths.SetGuildInfo));
     }
 
     [Fact]
@@ -308,7 +308,7 @@ public sealed class GuildPageJourneys : HubTest
 
         var changes = 0;
         Player.Client.Run(() => settings.OnSettingsChanged += () => changes++);
-        Player.Client.Network.RefuseNext("guildapi/SetGuildInfo");
+        Player.Client.Network.RefuseNext(Paths.SetGuildInfo);
         Player.Tap(settings.ConfirmButton);
         Player.Settle();
         Assert.True(Player.Shows("UI/Warning/SystemError"));

@@ -70,6 +70,8 @@ public sealed class ProfileJourneys : HubTest
         Assert.Equal("Lv.12", summary.LevelTextMesh.Text);
         Assert.True(summary.HeroDex.GameObject.IsActive);
         Assert.True(summary.ChangeNameButton.GameObject.IsActiveInHierarchy);
+        // Until there is a memoir, its place invites one.
+        Assert.True(Player.Shows("UI/PlayerSummary/Label/ChangeMemoir"));
 
         Player.Tap(summary.ChangeNameButton);
         var popup = Player.Find<TextInputPopup>();
@@ -86,6 +88,7 @@ public sealed class ProfileJourneys : HubTest
             ("Rowan", "Off to the mountains."),
             (summary.NameTextMesh.Text, summary.MemoirTextMesh.Text)
         );
+        Assert.False(Player.Shows("UI/PlayerSummary/Label/ChangeMemoir"));
         Assert.Equal("Rowan", Player.Find<PlayerGizmo>().NameTextMesh.Text);
 
         Player.Restart(away: TimeSpan.FromMinutes(2));
@@ -154,6 +157,9 @@ public sealed class ProfileJourneys : HubTest
         Assert.False(summary.ChangeNameButton.GameObject.IsActiveInHierarchy);
         Assert.False(summary.ChangeMemoirButton.GameObject.IsActiveInHierarchy);
         Assert.False(summary.HeroDex.GameObject.IsActiveInHierarchy);
+        // Bob wrote nothing, and the card does not ask this player to write for him.
+        Assert.True(Player.Shows("UI/PlayerSummary/NoMemoir"));
+        Assert.False(Player.Shows("UI/PlayerSummary/Label/ChangeMemoir"));
 
         Player.Tap(summary.PlayerIcon.Button);
         Assert.False(Player.Shows<ProfileEditor>());

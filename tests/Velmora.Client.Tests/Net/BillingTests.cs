@@ -1,5 +1,4 @@
 using Velmora.Engine.Assets;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.Billing;

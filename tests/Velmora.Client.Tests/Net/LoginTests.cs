@@ -1,4 +1,3 @@
-using Velmora.Protocol;
 using Velmora.Testing;
 using static VOSK.WebAPI;
 

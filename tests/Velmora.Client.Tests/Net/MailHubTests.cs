@@ -1,5 +1,4 @@
 using System.Text;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.WebAPI;

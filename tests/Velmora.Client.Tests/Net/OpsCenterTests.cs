@@ -82,7 +82,7 @@ public sealed class OpsCenterTests : OnlineTest
         Assert.Equal(3, _ann.Network.Sent("GetTime").Count);
         Assert.Equal(isRefused ? ["clock"] : [], _events);
         Assert.Equal(
-            isRefused ? WebAPI.ResultCode.WritingRejected : WebAPI.ResultCode.OK,
+            isRefused ? ResultCode.WritingRejected : ResultCode.OK,
             _ann.Call(done => _ann.Api.SetData([("key", "value")], done.Take)).Code
         );
     }

@@ -1,5 +1,4 @@
 using System.Net;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.WebAPI;
@@ -154,13 +153,17 @@ public sealed class RequestFrameTests : OnlineTest
     }
 
     [Fact]
-    public void Every_code_of_the_server_is_understood_and_any_other_is_unprocessed()
+    public void Every_code_of_the_server_is_understood_as_are_those_of_earlier_servers_and_any_other_is_unprocessed()
     {
         Assert.All(
             Enum.GetValues<ServerCode>(),
             code => Assert.Equal($"{code}", $"{ParseResult((int)code)}")
         );
         Assert.All([-1, 5, 18, 31], code => Assert.Equal(ResultCode.Unprocessed, ParseResult(code)));
+        Assert.Equal(
+            [ResultCode.InvalidPassword, ResultCode.IAPVerifyFailed, ResultCode.UnknownError],
+            [ParseResult(24), ParseResult(28), ParseResult(29)]
+        );
     }
 
     [Fact]

@@ -109,6 +109,29 @@ public sealed class QuestBoardJourneys : HubTest
     }
 
     [Fact]
+    public void The_board_is_as_tall_as_the_page_it_shows_and_a_long_page_scrolls_in_the_tallest()
+    {
+        var board = OpenBoard();
+        // The list's frame against its rows, and the window's height.
+        (float Room, float Rows, float Window) Measure() =>
+            Player.Client.Run(() =>
+            {
+                var frame = board.Content.Rect.ScrollView().Rect;
+                var window = frame.GameObject.GetInParents<ContentFitter>()!.Rect;
+                return (frame.Height - 2 * Metrics.WellPadding, board.Content.Rect.Height, window.Height);
+            });
+
+        var daily = Measure();
+        Player.Tap(board.Tabs[2]);
+        var deeds = Measure();
+
+        Assert.Equal(1640, daily.Window, 0.5f);
+        Assert.True(daily.Rows > daily.Room, $"the day's {daily.Rows} of rows scroll in {daily.Room}");
+        Assert.True(deeds.Window < daily.Window - 300, $"the deeds leave a window of {deeds.Window}");
+        Assert.Equal(deeds.Rows, deeds.Room, 1f);
+    }
+
+    [Fact]
     public void Collect_all_follows_a_chain_and_shows_every_reward_in_one_view()
     {
         Player.Script("Tracker.Set('Cume.Victory', 60)");

@@ -105,10 +105,7 @@ public sealed class GuildWarRecordTests : RecordTest
     {
         // Any player may write a war record; this one passes the foxes' off as the bears' or is garbage.
         Cy.Ok(done =>
-            Cy.Api.SetSerialData(
-                [new(FoxesKey, planted.Replace("{0}", _bears), 0, VOSK.WebAPI.OpType.Set, 0)],
-                done.Take
-            )
+            Cy.Api.SetSerialData([new(FoxesKey, planted.Replace("{0}", _bears), 0, OpType.Set, 0)], done.Take)
         );
 
         var battle = Match(Ann, Epoch)!;

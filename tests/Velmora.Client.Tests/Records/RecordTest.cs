@@ -31,6 +31,6 @@ public abstract class RecordTest : OnlineTest
     /// <summary>Stores text that no client would write, as the owner's own modified one can.</summary>
     protected static void Spoil(TestClient player, string key, long version) =>
         player.Ok(done =>
-            player.Api.SetSerialData([new(key, "{ broken", 0, WebAPI.OpType.Set, version)], done.Take)
+            player.Api.SetSerialData([new(key, "{ broken", 0, OpType.Set, version)], done.Take)
         );
 }

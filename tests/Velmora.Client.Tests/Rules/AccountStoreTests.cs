@@ -1,5 +1,4 @@
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 

@@ -116,7 +116,7 @@ public sealed class FriendJourneys : HubTest
         Assert.True(Player.Lists("Cara", Modes.Incoming));
 
         // A refused answer changes nothing and says nothing; the player may try again.
-        Player.Client.Network.RefuseNext("accountapi/RejectFrReq");
+        Player.Client.Network.RefuseNext(Paths.RejectFrReq);
         Player.Confirm(Player.FriendCard("Cara", Modes.Incoming).DeleteButton);
         Assert.True(Player.Lists("Cara", Modes.Incoming));
         Assert.False(Player.Shows<MessageBox>());
@@ -127,7 +127,7 @@ public sealed class FriendJourneys : HubTest
         Assert.True(Player.Lists("Bob", Modes.Friend));
 
         // Without the friend's published account there is nobody to spar with.
-        Player.Client.Network.RefuseNext("accountapi/GetMultiProfile");
+        Player.Client.Network.RefuseNext(Paths.GetMultiProfile);
         Player.Tap(Player.FriendCard("Bob", Modes.Friend).SparButton);
         Player.Settle();
         Assert.False(Player.Shows<SparBattlePrep>());
@@ -230,17 +230,17 @@ public sealed class FriendJourneys : HubTest
         Player.Invite("Bob");
         bob.Accept("Ann");
 
-        Player.Client.Network.RefuseNext("accountapi/GetFriendsList");
-        var reads = Player.Client.Network.Sent("accountapi/GetFriendsList").Count;
+        Player.Client.Network.RefuseNext(Paths.GetFriendsList);
+        var reads = Player.Client.Network.Sent(Paths.GetFriendsList).Count;
         var screen = Player.OpenFriends();
         Player.Show(screen.DirectoryTab);
         Assert.False(Player.Lists("Bob", Modes.Friend));
-        Assert.Equal(reads + 1, Player.Client.Network.Sent("accountapi/GetFriendsList").Count);
+        Assert.Equal(reads + 1, Player.Client.Network.Sent(Paths.GetFriendsList).Count);
 
         Player.Wait(5);
         Player.Settle();
         Assert.True(Player.Lists("Bob", Modes.Friend));
-        Assert.Equal(reads + 2, Player.Client.Network.Sent("accountapi/GetFriendsList").Count);
+        Assert.Equal(reads + 2, Player.Client.Network.Sent(Paths.GetFriendsList).Count);
     }
 
     [Fact]

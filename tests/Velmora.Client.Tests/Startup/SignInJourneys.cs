@@ -1,6 +1,3 @@
-using Velmora.Client.Core;
-using Velmora.Client.Ui.Dialogs;
-using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.WebAPI;
@@ -135,7 +132,7 @@ public sealed class SignInJourneys
     }
 
     [Theory]
-    [InlineData("Loginapi/Login", "UI/Launch/Label/LoginFailed")]
+    [InlineData(Paths.Login, "UI/Launch/Label/LoginFailed")]
     [InlineData("GetDataEx", "UI/Launch/Label/AccountLoadFailed")]
     public void A_failed_login_or_load_is_told_and_lets_nobody_in(string failingOperation, string message)
     {

@@ -23,7 +23,7 @@ public sealed record Client(string Address)
     public static async Task<Client> SignUpAsync(string address)
     {
         var guest = new Client(address);
-        var created = await guest.OkAsync("Loginapi/CreateUID", new { Platform = 3, DeviceID = "test" });
+        var created = await guest.OkAsync(Paths.CreateUID, new { Platform = 3, DeviceID = "test" });
         return await (guest with { Uid = (string)created["UID"]! }).LogInAsync();
     }
 
@@ -46,7 +46,7 @@ public sealed record Client(string Address)
     /// <summary>The same player with a new session.</summary>
     public async Task<Client> LogInAsync()
     {
-        var login = await OkAsync("Loginapi/Login", new { Platform = 3, UID = Uid });
+        var login = await OkAsync(Paths.Login, new { Platform = 3, UID = Uid });
         return this with
         {
             Id = (string)login["PID"]!,

@@ -20,12 +20,10 @@ public static class Moves
     public static Task<ServerCode> SaveAsync(
         this Client player,
         params (string Key, string Value)[] objects
-    ) => player.CodeAsync("accountapi/SetDataEx", player.SaveFields(objects));
+    ) => player.CodeAsync(Paths.SetDataEx, player.SaveFields(objects));
 
     public static async Task<string?> LoadAsync(this Client player, string key) =>
-        (await player.OkAsync("accountapi/GetDataEx", new { Keys = new[] { key } }))["Values"]![0]![
-            1
-        ]!.ToString()
+        (await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { key } }))["Values"]![0]![1]!.ToString()
             is { Length: > 0 } envelope
             ? player.Cipher.Decrypt(envelope, false)!.TrimEnd()
             : null;
@@ -71,7 +69,7 @@ public static class Moves
         params (string Key, string Content, long Version)[] records
     )
     {
-        var reply = await player.PostAsync("accountapi/SetSerialData", player.RecordFields(value, records));
+        var reply = await player.PostAsync(Paths.SetSerialData, player.RecordFields(value, records));
         return (reply.Code(), reply["d"] is null ? new JsonArray() : player.Open(reply["d"]));
     }
 
@@ -80,7 +78,7 @@ public static class Moves
         params string[] keys
     )
     {
-        var reply = await player.PostAsync("accountapi/GetSerialData", new { k = keys });
+        var reply = await player.PostAsync(Paths.GetSerialData, new { k = keys });
         return (reply.Code(), player.Open(reply["d"]));
     }
 
@@ -111,8 +109,8 @@ public static class Moves
 
     public static async Task BefriendAsync(this Client player, Client other)
     {
-        await player.OkAsync("accountapi/InviteFriend", new { PID = other.Id, LifeTime = 60 });
-        await other.OkAsync("accountapi/AcceptFrReq", new { PID = player.Id });
+        await player.OkAsync(Paths.InviteFriend, new { PID = other.Id, LifeTime = 60 });
+        await other.OkAsync(Paths.AcceptFrReq, new { PID = player.Id });
     }
 
     public static object GuildFields(string name = "Lanterns", string payload = "", string language = "") =>
@@ -130,17 +128,15 @@ public static class Moves
         string name = "Lanterns",
         string payload = "",
         string language = ""
-    ) =>
-        (string)
-            (await player.OkAsync("guildapi/CreateGuild", GuildFields(name, payload, language)))["GuildID"]!;
+    ) => (string)(await player.OkAsync(Paths.CreateGuild, GuildFields(name, payload, language)))["GuildID"]!;
 
     public static Task<ServerCode> JoinGuildAsync(this Client player, string guild) =>
-        player.CodeAsync("guildapi/JoinGuild", new { GuildID = guild, Policy = 1 });
+        player.CodeAsync(Paths.JoinGuild, new { GuildID = guild, Policy = 1 });
 
     public static async Task<JsonNode> GuildAsync(this Client player, string guild) =>
         (
             await player.OkAsync(
-                "guildapi/GetGuildInfo",
+                Paths.GetGuildInfo,
                 new
                 {
                     GuildID = guild,

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Testing;

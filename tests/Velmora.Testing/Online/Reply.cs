@@ -16,7 +16,7 @@ public sealed class Reply
         _arguments ?? throw new InvalidOperationException("No reply yet.");
 
     /// <summary>The first argument of a server operation's callback.</summary>
-    public WebAPI.ResultCode Code => At<WebAPI.ResultCode>(0);
+    public ResultCode Code => At<ResultCode>(0);
 
     public T At<T>(int position) => (T)Arguments[position]!;
 
@@ -25,7 +25,7 @@ public sealed class Reply
 
     /// <summary>This reply, provided that its code is OK.</summary>
     public Reply Succeeded() =>
-        Code == WebAPI.ResultCode.OK ? this : throw new InvalidOperationException($"The answer was {Code}.");
+        Code == ResultCode.OK ? this : throw new InvalidOperationException($"The answer was {Code}.");
 
     public void Take() => Store([]);
 

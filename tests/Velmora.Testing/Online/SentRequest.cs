@@ -1,6 +1,5 @@
 using System.Text;
 using System.Web;
-using Velmora.Protocol;
 
 namespace Velmora.Testing;
 
@@ -14,6 +13,9 @@ public sealed record SentRequest(
     string? IdempotencyKey
 )
 {
+    /// <summary>The body of the server's reply, even one that is then lost; null until it comes, and when forged.</summary>
+    public string? Answer { get; internal set; }
+
     /// <summary>The form as <c>name=value</c> pairs between ampersands, without the session.</summary>
     public string Form =>
         string.Join(

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net;
 using Velmora.Engine.Http;
-using Velmora.Protocol;
 
 namespace Velmora.Testing;
 
@@ -107,6 +106,8 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         _previous = exchange;
 
         var response = await exchange.ConfigureAwait(false);
+        await response.Content.LoadIntoBufferAsync(cancellationToken).ConfigureAwait(false);
+        sent.Answer = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         if (isHeld)
             await HoldAsync(cancellationToken).ConfigureAwait(false);
         return isLost ? throw new HttpRequestException("The reply was lost.") : response;

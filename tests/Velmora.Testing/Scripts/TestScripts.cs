@@ -1,6 +1,5 @@
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scripting;
-using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Testing;

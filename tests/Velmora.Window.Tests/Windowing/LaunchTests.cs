@@ -2,7 +2,6 @@ using System.Diagnostics;
 using SkiaSharp;
 using Velmora.Desktop;
 using Velmora.Desktop.Windowing;
-using Velmora.Protocol;
 using VOSK;
 
 namespace Velmora.Window.Tests.Windowing;

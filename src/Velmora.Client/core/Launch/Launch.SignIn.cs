@@ -1,7 +1,3 @@
-using Velmora.Client.Ui;
-using Velmora.Client.Ui.Dialogs;
-using Velmora.Client.Ui.Windows;
-using Velmora.Protocol;
 using VOSK;
 using static VOSK.WebAPI;
 

@@ -40,7 +40,7 @@ public partial class Billing
     }
 
     private StoreProduct? FindProduct(LuaTable sku) =>
-        sku.Get<string>("SKU") is { } id ? _iapProducts.GetValueOrDefault(id) : null;
+        new ShopOffer(sku).StoreProduct is { } id ? _iapProducts.GetValueOrDefault(id) : null;
 
     private void BuyFromStore(StoreProduct product, PurchaseOp purchase)
     {

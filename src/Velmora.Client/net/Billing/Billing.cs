@@ -35,17 +35,17 @@ public sealed partial class Billing
     public (string? Currency, double Price, string? LocalizedPrice) ResolvePrice(LuaTable sku) =>
         FindProduct(sku) is { } product
             ? (null, 0, product.LocalizedPrice)
-            : (sku.Get<string>("Currency"), sku.Get<double>("Price"), null);
+            : (new ShopOffer(sku).Currency, new ShopOffer(sku).Price, null);
 
     /// <summary>
     /// Whether the SKU is sold only in the store, and the store does not offer it. Without a store, any SKU
     /// that has no price of its own might be one of its products, and is not for sale.
     /// </summary>
     public bool IsUnavailable(LuaTable sku) =>
-        sku.Get<string>("SKU") is { } id
+        new ShopOffer(sku) is { StoreProduct: { } id } offer
         && (_requestedProducts.Contains(id) || !_billingAvailable)
         && !_iapProducts.ContainsKey(id)
-        && !(sku.ContainsKey("Currency") && sku.ContainsKey("Price"));
+        && !offer.HasOwnPrice;
 
     /// <summary>
     /// Buys a SKU. The callback gets what was granted: at once for a price in game currency, and after the
@@ -60,14 +60,16 @@ public sealed partial class Billing
             callback(PurchaseResults.Failed, null);
         else if (FindProduct(sku) is { } product)
             BuyFromStore(product, new PurchaseOp(payload, callback));
-        else if (TryPay(sku.Get<string>("Currency"), sku.Get<double>("Price")))
+        else if (TryPay(new ShopOffer(sku).Currency, new ShopOffer(sku).Price))
             callback(PurchaseResults.OK, GrantPayload?.Invoke(payload, Source));
         else
             callback(PurchaseResults.InsufficientBalance, null);
     }
 
     private static LuaTable? ApprovedPayload(LuaTable? sku) =>
-        sku?.Get<LuaTable>("Payload") is { } payload && Game.Sentry.Validate(payload) ? payload : null;
+        sku is not null && new ShopOffer(sku).Payload is { } payload && Game.Sentry.Validate(payload)
+            ? payload
+            : null;
 
     private static bool TryPay(string? currency, double price)
     {

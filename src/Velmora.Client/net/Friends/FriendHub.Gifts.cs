@@ -29,9 +29,9 @@ public partial class FriendHub
         }
         WebAPI.Instance.SendMail(gifts, OnSent);
 
-        void OnSent(WebAPI.ResultCode code)
+        void OnSent(ResultCode code)
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
             {
                 callback(gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
                 return;
@@ -92,12 +92,12 @@ public partial class FriendHub
     {
         WebAPI.Instance.MarkMail(gifts.Select(gift => (gift.ID, WebAPI.MailDesc.States.Deleted)), OnDeleted);
 
-        void OnDeleted(WebAPI.ResultCode code, List<(long ID, WebAPI.ResultCode Code)>? results)
+        void OnDeleted(ResultCode code, List<(long ID, ResultCode Code)>? results)
         {
             List<LuaTable> granted = [];
             foreach (var (gift, result) in gifts.Zip(results ?? []))
             {
-                if (result.Code == WebAPI.ResultCode.OK && gift.Payload is { } payload)
+                if (result.Code == ResultCode.OK && gift.Payload is { } payload)
                     granted.Add(GrantGift(payload, gift.SenderPID));
             }
             callback(Sum(granted));

@@ -59,7 +59,7 @@ public sealed partial class FriendHub
     }
 
     private void OnFetched(
-        WebAPI.ResultCode code,
+        ResultCode code,
         List<WebAPI.FriendDesc>? friends,
         List<WebAPI.FriendDesc>? incoming,
         List<WebAPI.FriendDesc>? outgoing

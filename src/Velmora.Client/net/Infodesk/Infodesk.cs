@@ -68,7 +68,7 @@ public sealed partial class Infodesk
         WebAPI.Instance.GetGuildLevelList(
             (code, levels) =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     _guildLevels = levels;
                 callback(levels);
             }
@@ -101,9 +101,9 @@ public sealed partial class Infodesk
         _callbacks = null;
         WebAPI.Instance.GetProfile(batch.Keys, getFullProfile: false, OnProfiles);
 
-        void OnProfiles(WebAPI.ResultCode code, List<WebAPI.Profile> profiles)
+        void OnProfiles(ResultCode code, List<WebAPI.Profile> profiles)
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
                 profiles.ForEach(profile => _profiles[profile.PID!] = profile);
 
             foreach (var (pid, callbacks) in batch)

@@ -52,9 +52,9 @@ public partial class MailHub
         MarkBatch(isSent: true);
         _webAPI.SendMail(batch.Values, OnSent);
 
-        void OnSent(WebAPI.ResultCode code)
+        void OnSent(ResultCode code)
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
             {
                 // A welcome that waited for the next poll would come five minutes late.
                 Fetch();
@@ -74,22 +74,22 @@ public partial class MailHub
         }
     }
 
-    private WebAPI.MailDesc? ComposeIfDue(LuaTable definition, long now)
+    private WebAPI.MailDesc? ComposeIfDue(LuaTable table, long now)
     {
+        var definition = new AutoMailDefinition(table);
         if (
-            !definition.TryGet("Category", out string? category)
-            || !definition.TryGet("Title", out string? title)
-            || !definition.TryGet("Content", out string? content)
-            || !definition.TryGet("TTL", out double ttl)
-            || !definition.TryGet("Start", out double start)
-            || !definition.TryGet("Expire", out double expire)
+            definition
+            is not {
+                Category: { } category,
+                Title: { } title,
+                Content: { } content,
+                TTL: { } ttl,
+                Start: { } start,
+                Expire: { } expire,
+            }
         )
             return null;
-        if (
-            start > now
-            || expire < now
-            || !Requirement.Validate(definition.Get<LuaTable>("Requirement"), null)
-        )
+        if (start > now || expire < now || !Requirement.Validate(definition.Requirement, null))
             return null;
 
         return new WebAPI.MailDesc
@@ -99,7 +99,7 @@ public partial class MailHub
             Category = category,
             Title = title,
             Text = content,
-            Payload = definition.Get<LuaTable>("Payload"),
+            Payload = definition.Payload,
             TTL = int.CreateSaturating(ttl),
         };
     }

@@ -73,12 +73,10 @@ public sealed partial class MailHub
     {
         _webAPI.MarkMail(mailIDs.Select(id => (id, mailState)), OnMarked);
 
-        void OnMarked(WebAPI.ResultCode code, List<(long ID, WebAPI.ResultCode Code)>? results)
+        void OnMarked(ResultCode code, List<(long ID, ResultCode Code)>? results)
         {
             results ??= [];
-            foreach (
-                var mail in AllMail.Where(mail => results.Contains((mail.ID, WebAPI.ResultCode.OK))).ToList()
-            )
+            foreach (var mail in AllMail.Where(mail => results.Contains((mail.ID, ResultCode.OK))).ToList())
             {
                 mail.State = mailState;
                 // The server will not accept the other mails again, so one failure must not cost their rewards.
@@ -88,7 +86,7 @@ public sealed partial class MailHub
         }
     }
 
-    private void GetMailCallback(WebAPI.ResultCode code, List<WebAPI.MailDesc>? mailList)
+    private void GetMailCallback(ResultCode code, List<WebAPI.MailDesc>? mailList)
     {
         var hasNewMail = false;
         // Polls that overlap bring the same mails.
@@ -100,7 +98,7 @@ public sealed partial class MailHub
         }
         if (hasNewMail)
             OnChanged?.Invoke();
-        if (code == WebAPI.ResultCode.OK)
+        if (code == ResultCode.OK)
             OnPolled?.Invoke();
     }
 }

@@ -26,7 +26,7 @@ public static class Requirement
     public static bool Validate(
         LuaTable? requirement,
         IReadOnlyDictionary<string, double>? parameters = null
-    ) => Conditions(requirement).TrueForAll(condition => Holds(condition, parameters));
+    ) => Conditions(requirement).All(condition => Holds(condition, parameters));
 
     /// <summary>
     /// The value that a condition compares; null when it has none, or names a status that nobody registered. A
@@ -35,19 +35,20 @@ public static class Requirement
     public static double? GetConditionValue(
         Account? account,
         Trait? journal,
-        LuaTable condition,
+        LuaTable table,
         IReadOnlyDictionary<string, double>? parameters
     )
     {
-        if (condition.ContainsKey("Script"))
+        var condition = new RequirementCondition(table);
+        if (condition.HasScript)
             return null;
-        if (condition.TryGet("Currency", out string? currency))
+        if (condition.Currency is { } currency)
             return account?.Wallet.GetValue(currency) ?? 0;
-        if (condition.TryGet("Tracker", out string? tracker))
+        if (condition.Tracker is { } tracker)
             return parameters is not null && parameters.TryGetValue(tracker, out var given)
                 ? given
                 : journal?.GetValue(tracker) ?? 0;
-        return !condition.ContainsKey("Onset") && condition.TryGet("Status", out string? status)
+        return !condition.HasOnset && condition.Status is { } status
             ? StatusQueries.GetValueOrDefault(status)?.Invoke()
             : null;
     }
@@ -62,7 +63,7 @@ public static class Requirement
     {
         foreach (var condition in Conditions(requirement))
         {
-            if (ValueOf(condition) is not { } value || !condition.TryGet("Threshold", out double threshold))
+            if (ValueOf(condition) is not { } value || condition.Threshold is not { } threshold)
                 continue;
 
             text = Localizer.GetLocalizedString(format ?? DefaultProgressFormat, value, threshold);
@@ -77,56 +78,52 @@ public static class Requirement
     /// <summary>How many purchases the first limit still allows, as a text; null without a limit.</summary>
     public static string? ToLimitString(LuaTable? requirement)
     {
-        if (Conditions(requirement).Find(condition => condition.ContainsKey("Limit")) is not { } limited)
+        if (
+            Conditions(requirement).FirstOrDefault(condition => condition.HasLimit)
+            is not { Table: not null } limited
+        )
             return null;
 
-        var limit = limited.Get<double>("Limit");
-        var used = limited.TryGet("Tracker", out string? tracker)
-            ? Game.Account.Self?.Journal.GetValue(tracker)
-            : null;
+        var limit = limited.Limit ?? 0;
+        var used = limited.Tracker is { } tracker ? Game.Account.Self?.Journal.GetValue(tracker) : null;
         return Localizer.GetLocalizedString("UI/Label/Composite/PurchaseLimit", limit - (used ?? 0), limit);
     }
 
     /// <summary>Whether a requirement keeps its owner on show once it is met. No kind of condition does.</summary>
     public static bool IsPinned(LuaTable? requirement) => false;
 
-    private static List<LuaTable> Conditions(LuaTable? requirement) => requirement?.Values<LuaTable>() ?? [];
+    private static TableList<RequirementCondition> Conditions(LuaTable? requirement) => new(requirement);
 
     private static double? ValueOf(
-        LuaTable condition,
+        RequirementCondition condition,
         IReadOnlyDictionary<string, double>? parameters = null
-    ) => GetConditionValue(Game.Account.Self, Game.Account.Self?.Journal, condition, parameters);
+    ) => GetConditionValue(Game.Account.Self, Game.Account.Self?.Journal, condition.Table, parameters);
 
-    private static bool Holds(LuaTable condition, IReadOnlyDictionary<string, double>? parameters)
+    private static bool Holds(RequirementCondition condition, IReadOnlyDictionary<string, double>? parameters)
     {
-        if (condition.TryGet("Script", out string? path))
+        if (condition.Script is { } path)
             return Lua.Instance.G.GetInPath<LuaFunction>(path)?.Call<object>() is true;
-        if (
-            condition.ContainsKey("Onset")
-            && !condition.ContainsKey("Currency")
-            && !condition.ContainsKey("Tracker")
-        )
+        if (condition.HasOnset && !condition.HasCurrency && !condition.HasTracker)
             return IsInWindow(condition);
 
         var value = ValueOf(condition, parameters);
-        if (value is null && condition.TryGet("Status", out string? status))
+        if (value is null && condition.Status is { } status)
             Log.Error($"<Requirement.Validate> No query function for status variable {status}.");
         return Compares(value ?? 0, condition);
     }
 
-    private static bool Compares(double value, LuaTable condition) =>
-        value == condition.Get("Equal", value)
-        && value < condition.Get("Limit", double.PositiveInfinity)
-        && value >= condition.Get("Threshold", double.NegativeInfinity);
+    private static bool Compares(double value, RequirementCondition condition) =>
+        value == (condition.Equal ?? value)
+        && value < (condition.Limit ?? double.PositiveInfinity)
+        && value >= (condition.Threshold ?? double.NegativeInfinity);
 
-    private static bool IsInWindow(LuaTable condition)
+    private static bool IsInWindow(RequirementCondition condition)
     {
-        var elapsed = Platform.UnixTimeSeconds - condition.Get<long>("Onset");
+        var elapsed = Platform.UnixTimeSeconds - condition.Onset;
 
         // An interval of -1 marks a window that does not repeat, as 0 does; taken as a modulus, it would never close.
-        var interval = condition.Get<long>("Interval");
-        return elapsed >= 0
-            && (interval is 0 or -1 ? elapsed : elapsed % interval) <= condition.Get<long>("Duration");
+        var interval = condition.Interval;
+        return elapsed >= 0 && (interval is 0 or -1 ? elapsed : elapsed % interval) <= condition.Duration;
     }
 
     private sealed class StatusRegistry

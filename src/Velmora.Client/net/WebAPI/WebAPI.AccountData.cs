@@ -15,7 +15,7 @@ public partial class WebAPI
     /// <summary>Lists the keys of the account's key-value store.</summary>
     public void GetKeys(GetKeysCallback callback) =>
         CreateSessionRequest(
-            "accountapi/GetKeysList",
+            Paths.GetKeysList,
             sequential: true,
             (code, reply) =>
                 callback(
@@ -35,8 +35,7 @@ public partial class WebAPI
     public void GetData(IEnumerable<string> keyList, GetDataCallback callback)
     {
         List<string> keys = [.. keyList];
-        CreateSessionRequest("accountapi/GetDataEx", sequential: true, OnReply)
-            ?.AddField("Keys", ToJsonList(keys));
+        CreateSessionRequest(Paths.GetDataEx, sequential: true, OnReply)?.AddField("Keys", ToJsonList(keys));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
@@ -52,7 +51,7 @@ public partial class WebAPI
     /// <summary>Writes values of the account's store. An empty value deletes its key.</summary>
     public void SetData(IEnumerable<(string Key, string Value)> dataList, GenericCallback callback)
     {
-        CreateWriteRequest("accountapi/SetDataEx", CodeOnly(callback))
+        CreateWriteRequest(Paths.SetDataEx, CodeOnly(callback))
             ?.AddField("Data", ToJsonArray(dataList, ToRow).ToCompactString());
 
         JsonArray ToRow((string Key, string Value) pair) =>
@@ -67,7 +66,7 @@ public partial class WebAPI
     /// <summary>Adds to a server-wide counter and answers its new total; adding 0 only reads it.</summary>
     public void UpdateGlobalKeyValue(string key, double value, Action<ResultCode, double> callback) =>
         CreateWriteRequest(
-            "accountapi/UpdateGlobalKeyValue",
+            Paths.UpdateGlobalKeyValue,
             (code, reply) => callback(code, code == ResultCode.OK ? reply.Member("Value").AsDouble() : 0)
         )
             ?.AddField("Key", key)

@@ -9,7 +9,7 @@ public partial class WebAPI
         string purchaseData,
         GenericCallback callback
     ) =>
-        CreateSessionRequest("Billingapi/Deposit", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.Deposit, sequential: false, CodeOnly(callback))
             ?.AddField("PlatformKind", GetPlatformID())
             .AddField("IsTrans", "0")
             .AddField("ProductID", productID)

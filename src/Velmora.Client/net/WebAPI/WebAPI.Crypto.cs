@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 using VOSK.Crypto;
 
 namespace VOSK;

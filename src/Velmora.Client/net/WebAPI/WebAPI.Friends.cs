@@ -21,7 +21,7 @@ public partial class WebAPI
 
     public void GetFriends(bool retrievePayload, GetFriendsCallback callback) =>
         CreateSessionRequest(
-            "accountapi/GetFriendsList",
+            Paths.GetFriendsList,
             sequential: false,
             (code, reply) =>
                 callback(
@@ -37,7 +37,7 @@ public partial class WebAPI
     public void GetStrangers(string? searchStr, bool retrievePayload, GetStrangersCallback callback)
     {
         var request = CreateSessionRequest(
-            "accountapi/FindStrangerList",
+            Paths.FindStrangerList,
             sequential: false,
             (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member("List")))
         )
@@ -53,39 +53,54 @@ public partial class WebAPI
     }
 
     public void AcceptFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/AcceptFrReq", pid, callback);
+        CreatePlayerRequest(Paths.AcceptFrReq, pid, callback);
 
     /// <summary>Ends a friendship, or withdraws an invitation.</summary>
     public void DeleteFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/DeleteFriend", pid, callback);
+        CreatePlayerRequest(Paths.DeleteFriend, pid, callback);
 
     /// <summary>Sends an invitation that stays open for <paramref name="requestTTL"/> seconds.</summary>
     public void InviteFriend(string pid, int requestTTL, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/InviteFriend", pid, callback)?.AddField("LifeTime", requestTTL);
+        CreatePlayerRequest(Paths.InviteFriend, pid, callback)?.AddField("LifeTime", requestTTL);
 
     public void RejectFriend(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("accountapi/RejectFrReq", pid, callback);
+        CreatePlayerRequest(Paths.RejectFrReq, pid, callback);
 
     /// <summary>Opens a concurrent request that does something about another player.</summary>
     private HttpRequest? CreatePlayerRequest(string apiFunction, string pid, GenericCallback callback) =>
         CreateSessionRequest(apiFunction, sequential: false, CodeOnly(callback))?.AddField("PID", pid);
 
+    private static readonly FriendColumn[] FriendRow =
+    [
+        FriendColumn.Name,
+        FriendColumn.PlayerId,
+        FriendColumn.Icon,
+        FriendColumn.Brief,
+        FriendColumn.Country,
+        FriendColumn.LastLogin,
+        FriendColumn.Payload,
+    ];
+
     private static string FriendColumns(bool withPayload) =>
-        withPayload ? "[0,2,4,10,11,12,14]" : "[0,2,4,10,11,12]";
+        Columns.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
 
     private static List<FriendDesc>? ParseFriendDescListFromJSON(ResultCode code, JsonNode? jsonList) =>
         ListIfOK(
             code,
             jsonList,
-            row => new FriendDesc
+            row =>
             {
-                Name = row.Element(0).AsText(),
-                PID = row.Element(1).AsText(),
-                Icon = row.Element(2).AsText(),
-                Brief = row.Element(3).AsText(),
-                Country = row.Element(4).AsText(),
-                LastLogin = row.Element(5).AsInt64(),
-                Payload = row.Element(6)?.AsText(),
+                JsonNode? Column(FriendColumn column) => row.Element(Array.IndexOf(FriendRow, column));
+                return new FriendDesc
+                {
+                    Name = Column(FriendColumn.Name).AsText(),
+                    PID = Column(FriendColumn.PlayerId).AsText(),
+                    Icon = Column(FriendColumn.Icon).AsText(),
+                    Brief = Column(FriendColumn.Brief).AsText(),
+                    Country = Column(FriendColumn.Country).AsText(),
+                    LastLogin = Column(FriendColumn.LastLogin).AsInt64(),
+                    Payload = Column(FriendColumn.Payload)?.AsText(),
+                };
             }
         );
 }

@@ -29,7 +29,7 @@ public partial class WebAPI
         CreateGuildCallback callback
     ) =>
         CreateSessionRequest(
-            "guildapi/CreateGuild",
+            Paths.CreateGuild,
             sequential: true,
             (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
         )
@@ -41,35 +41,35 @@ public partial class WebAPI
 
     /// <summary>Joins an open guild, or applies to a closed one.</summary>
     public void JoinGuild(string guildID, bool requireApproval, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/JoinGuild", guildID, CodeOnly(callback))
+        CreateGuildRequest(Paths.JoinGuild, guildID, CodeOnly(callback))
             ?.AddField("Policy", requireApproval ? "0" : "1");
 
     /// <summary>Withdraws an application.</summary>
     public void CancelJoinGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/CancelJoinGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.CancelJoinGuild, guildID, CodeOnly(callback));
 
     public void LeaveGuild(string guildID, GenericCallback callback) =>
-        CreateGuildRequest("guildapi/LeaveGuild", guildID, CodeOnly(callback));
+        CreateGuildRequest(Paths.LeaveGuild, guildID, CodeOnly(callback));
 
     public void AcceptGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/AcceptGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.AcceptGuildMember, pid, callback);
 
     /// <summary>Expels a member.</summary>
     public void DeleteGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/DeleteGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.DeleteGuildMember, pid, callback);
 
     public void RejectGuildMember(string pid, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/RejectGuildMember", pid, callback);
+        CreatePlayerRequest(Paths.RejectGuildMember, pid, callback);
 
     /// <summary>Gives a member a new rank: 0 member, 1 leader, 2 staff.</summary>
     public void SetGuildMemberInfo(string pid, int jobRank, GenericCallback callback) =>
-        CreatePlayerRequest("guildapi/SetGuildMemberInfo", pid, callback)
+        CreatePlayerRequest(Paths.SetGuildMemberInfo, pid, callback)
             ?.AddField("GuildMemberJobRank", jobRank)
             .AddField("JobRank", "1");
 
     public void AddGuildContribute(long contribution, AddGuildContributeCallback callback) =>
         CreateSessionRequest(
-            "guildapi/AddGuildContribute",
+            Paths.AddGuildContribute,
             sequential: true,
             (code, reply) =>
                 callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
@@ -79,13 +79,13 @@ public partial class WebAPI
     /// <summary>Reads a guild's record; the full details are its members and applicants.</summary>
     public void GetGuildInfo(string guildID, bool getFullDetails, GetGuildInfoCallback callback) =>
         CreateGuildRequest(
-            "guildapi/GetGuildInfo",
+            Paths.GetGuildInfo,
             guildID,
             (code, reply) =>
                 callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
         )
             ?.AddField("IsDetail", getFullDetails ? "1" : "0")
-            .AddField("Ret", "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]");
+            .AddField("Ret", Columns.Ask(MemberRow, spaced: true));
 
     /// <summary>Changes the settings of the signed-in player's guild.</summary>
     public void SetGuildInfo(
@@ -106,14 +106,14 @@ public partial class WebAPI
             ["MOTD"] = motd,
             ["UpdateTime"] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
         };
-        CreateSessionRequest("guildapi/SetGuildInfo", sequential: true, CodeOnly(callback))
+        CreateSessionRequest(Paths.SetGuildInfo, sequential: true, CodeOnly(callback))
             ?.AddField("Data", settings.ToCompactString());
     }
 
     /// <summary>Reads the level table, which is empty on a failure.</summary>
     public void GetGuildLevelList(Action<ResultCode, List<GuildLevel>> callback) =>
         CreateSessionRequest(
-            "guildapi/GetGuildLevelList",
+            Paths.GetGuildLevelList,
             sequential: false,
             (code, reply) => callback(code, [.. reply.Member("List").Elements().Select(ParseGuildLevel)])
         );
@@ -125,14 +125,14 @@ public partial class WebAPI
         int maxCount,
         GetGuildListCallback callback
     ) =>
-        CreateSessionRequest("guildapi/GetGuildList", sequential: false, ParseGuildList(callback))
+        CreateSessionRequest(Paths.GetGuildList, sequential: false, ParseGuildList(callback))
             ?.AddField("FindKeyWord", searchTerm)
             .AddField("Language", language)
             .AddField("FindMaxCount", maxCount);
 
     /// <summary>Lists the guilds that the signed-in player has applied to.</summary>
     public void GetGuildWaitList(GetGuildListCallback callback) =>
-        CreateSessionRequest("guildapi/GetGuildWaitList", sequential: false, ParseGuildList(callback));
+        CreateSessionRequest(Paths.GetGuildWaitList, sequential: false, ParseGuildList(callback));
 
     private HttpRequest? CreateGuildRequest(string apiFunction, string guildID, RequestCallback callback) =>
         CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField("GuildID", guildID);
@@ -162,19 +162,25 @@ public partial class WebAPI
     private static List<Profile>? ParseGuildMembers(JsonNode? rows) =>
         rows is JsonArray { Count: > 0 } members ? [.. members.Select(ParseGuildMember)] : null;
 
-    private static Profile ParseGuildMember(JsonNode? row) =>
-        new()
+    private static readonly MemberColumn[] MemberRow = Enum.GetValues<MemberColumn>();
+
+    private static Profile ParseGuildMember(JsonNode? row)
+    {
+        return new()
         {
-            Name = row.Element(0).AsText(),
-            PID = row.Element(1).AsText(),
-            LastLoginTime = row.Element(2).AsInt32(),
-            PlayTime = row.Element(3).AsInt32(),
-            Brief = row.Element(4).AsText(),
-            Country = row.Element(5).AsText(),
-            LastLogoutTime = row.Element(6).AsInt32(),
-            GuildJobRank = row.Element(7).AsInt32(),
-            GuildContribute = row.Element(8).AsInt32(),
+            Name = Column(MemberColumn.Name).AsText(),
+            PID = Column(MemberColumn.PlayerId).AsText(),
+            LastLoginTime = Column(MemberColumn.LastLogin).AsInt32(),
+            PlayTime = Column(MemberColumn.PlayTime).AsInt32(),
+            Brief = Column(MemberColumn.Brief).AsText(),
+            Country = Column(MemberColumn.Country).AsText(),
+            LastLogoutTime = Column(MemberColumn.LastLogout).AsInt32(),
+            GuildJobRank = Column(MemberColumn.JobRank).AsInt32(),
+            GuildContribute = Column(MemberColumn.Contribution).AsInt32(),
         };
+
+        JsonNode? Column(MemberColumn column) => row.Element(Array.IndexOf(MemberRow, column));
+    }
 
     private static GuildLevel ParseGuildLevel(JsonNode? row) =>
         new(

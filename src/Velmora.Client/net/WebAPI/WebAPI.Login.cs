@@ -50,7 +50,7 @@ public partial class WebAPI
     /// <summary>Makes a guest account and stores its identifier for the next login.</summary>
     public void CreateUID(Action<ResultCode, string?> callback) =>
         CreateRequest(
-                "Loginapi/CreateUID",
+                Paths.CreateUID,
                 sequential: true,
                 (code, reply) =>
                 {
@@ -65,7 +65,7 @@ public partial class WebAPI
 
     /// <summary>Asks whether the identifier, with the password if any, would log in.</summary>
     public void ValidateUID(string uid, string? password, GenericCallback callback) =>
-        CreateRequest("Loginapi/ValidateUID", sequential: false, CodeOnly(callback))
+        CreateRequest(Paths.ValidateUID, sequential: false, CodeOnly(callback))
             .AddField("UID", uid)
             .AddOptionalField("Password", EncipherPassword(uid, password));
 
@@ -105,7 +105,7 @@ public partial class WebAPI
     /// <summary>Logs in. An earlier <paramref name="session"/> is never resumed: the server opens a new one.</summary>
     public void Login(string uid, string? password, string? session, GenericCallback callback) =>
         CreateRequest(
-                "Loginapi/Login",
+                Paths.Login,
                 sequential: true,
                 (code, reply) =>
                 {
@@ -164,7 +164,7 @@ public partial class WebAPI
         GenericCallback callback
     ) =>
         CreateSessionRequest(
-            "Loginapi/Bind",
+            Paths.Bind,
             sequential: false,
             (code, _) =>
             {
@@ -184,7 +184,7 @@ public partial class WebAPI
         Action<ResultCode, string?> callback
     ) =>
         CreateRequest(
-                "Loginapi/GetBindUID",
+                Paths.GetBindUID,
                 sequential: false,
                 (code, reply) => callback(code, TextIfOK(code, reply.Member("UID")))
             )
@@ -194,7 +194,7 @@ public partial class WebAPI
     /// <summary>Lists the providers that an account is bound to.</summary>
     public void GetBindStatus(string uid, Action<ResultCode, HashSet<SignInProvider>?> callback) =>
         CreateRequest(
-                "Loginapi/GetBindStatus",
+                Paths.GetBindStatus,
                 sequential: false,
                 (code, reply) =>
                     callback(
@@ -206,12 +206,12 @@ public partial class WebAPI
             .AddField("UID", uid);
 
     public void UnbindUID(string uid, SignInProvider signInProvider, GenericCallback callback) =>
-        CreateSessionRequest("Loginapi/Unbind", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.Unbind, sequential: false, CodeOnly(callback))
             ?.AddField("Type", FromSignInProvider(signInProvider))
             .AddField("UID", uid);
 
     public void ChangePassword(string oldPassword, string newPassword, GenericCallback callback) =>
-        CreateSessionRequest("Loginapi/ChangePassword", sequential: true, CodeOnly(callback))
+        CreateSessionRequest(Paths.ChangePassword, sequential: true, CodeOnly(callback))
             ?.AddField("OldPassword", Encipher(Crypto_UID, oldPassword, compress: false))
             .AddField("NewPassword", Encipher(Crypto_UID, newPassword, compress: false));
 

@@ -20,7 +20,7 @@ public partial class WebAPI
             filter["BeginID"] = startID;
 
         CreateSessionRequest(
-            "mailapi/FetchMail",
+            Paths.FetchMail,
             sequential: false,
             (code, reply) => callback(code, ListIfOK(code, reply.Member("List"), ParseMail))
         )
@@ -28,7 +28,7 @@ public partial class WebAPI
     }
 
     public void SendMail(IEnumerable<MailDesc> mailList, GenericCallback callback) =>
-        CreateSessionRequest("mailapi/SendMail", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.SendMail, sequential: false, CodeOnly(callback))
             ?.AddField("Data", ToJsonArray(mailList, ToWireMail).ToCompactString());
 
     /// <summary>
@@ -44,7 +44,7 @@ public partial class WebAPI
             mailList,
             mark => new JsonObject { ["id"] = mark.ID, ["st"] = (int)mark.State }
         );
-        CreateSessionRequest("mailapi/MarkMail", sequential: false, OnReply)?.AddField("d", Pack(marks));
+        CreateSessionRequest(Paths.MarkMail, sequential: false, OnReply)?.AddField("d", Pack(marks));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {

@@ -5,9 +5,11 @@ namespace VOSK;
 
 public partial class WebAPI
 {
-    private const string FullProfileFlags = "[ 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 ]";
-    private const string ShortProfileFlags = "[ 1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 15 ]";
-    private const int PayloadFlag = 10;
+    private static readonly ProfileColumn[] FullProfile = Enum.GetValues<ProfileColumn>();
+    private static readonly ProfileColumn[] ShortProfile =
+    [
+        .. FullProfile.Where(column => column != ProfileColumn.Payload),
+    ];
 
     /// <summary>Gets one profile for each id asked for; none on a failure.</summary>
     public delegate void GetProfileCallback(ResultCode resultCode, List<Profile> profiles);
@@ -16,12 +18,12 @@ public partial class WebAPI
     public void GetProfile(IEnumerable<string> pidList, bool getFullProfile, GetProfileCallback callback)
     {
         List<string> pids = [.. pidList];
-        CreateRequest("accountapi/GetMultiProfile", sequential: false, OnReply)
+        CreateRequest(Paths.GetMultiProfile, sequential: false, OnReply)
             .AddField(
                 "PID",
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
             )
-            .AddField("Flags", getFullProfile ? FullProfileFlags : ShortProfileFlags);
+            .AddField("Flags", Columns.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
@@ -32,7 +34,7 @@ public partial class WebAPI
 
     /// <summary>Publishes the signed-in player's profile. The server keeps what it has for a null text.</summary>
     public void SetProfile(Profile profile, GenericCallback callback) =>
-        CreateSessionRequest("accountapi/SetProfile", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.SetProfile, sequential: false, CodeOnly(callback))
             ?.AddField("SubSrvID", profile.SubSrvID)
             .AddOptionalField("NickName", profile.Name)
             .AddOptionalField("FBName", profile.FBName)
@@ -48,26 +50,29 @@ public partial class WebAPI
 
     private Profile ParseProfile(string pid, JsonNode? row, bool full)
     {
+        var asked = full ? FullProfile : ShortProfile;
         return new Profile
         {
             PID = pid,
-            Platform = Column(1).AsInt32(),
-            Name = Column(2).AsText(),
-            FBName = Column(3).AsText(),
-            PlayTime = Column(4).AsInt32(),
-            LastLoginTime = Column(5).AsInt32(),
-            CreateIP = Column(6).AsText(),
-            Icon = Column(7).AsText(),
-            Brief = Column(8).AsText(),
-            Country = Column(9).AsText(),
-            Payload = full ? Decipher(Crypto_Plain, Column(PayloadFlag).AsText(), decompress: true) : null,
-            GuildID = Column(11).AsText() is not "0" and var guild ? guild : null,
-            GuildQuitTime = Column(12).AsInt32(),
-            Chat = Column(13).AsInt32(),
-            LastLogoutTime = Column(14).AsInt32(),
-            SubSrvID = Column(15).AsInt32(),
+            Platform = Column(ProfileColumn.Platform).AsInt32(),
+            Name = Column(ProfileColumn.Name).AsText(),
+            FBName = Column(ProfileColumn.ExternalName).AsText(),
+            PlayTime = Column(ProfileColumn.PlayTime).AsInt32(),
+            LastLoginTime = Column(ProfileColumn.LastLogin).AsInt32(),
+            CreateIP = Column(ProfileColumn.CreatedFrom).AsText(),
+            Icon = Column(ProfileColumn.Icon).AsText(),
+            Brief = Column(ProfileColumn.Brief).AsText(),
+            Country = Column(ProfileColumn.Country).AsText(),
+            Payload = full
+                ? Decipher(Crypto_Plain, Column(ProfileColumn.Payload).AsText(), decompress: true)
+                : null,
+            GuildID = Column(ProfileColumn.GuildId).AsText() is not "0" and var guild ? guild : null,
+            GuildQuitTime = Column(ProfileColumn.GuildQuitTime).AsInt32(),
+            Chat = Column(ProfileColumn.Chat).AsInt32(),
+            LastLogoutTime = Column(ProfileColumn.LastLogout).AsInt32(),
+            SubSrvID = Column(ProfileColumn.SubServer).AsInt32(),
         };
 
-        JsonNode? Column(int flag) => row.Element(full || flag < PayloadFlag ? flag - 1 : flag - 2);
+        JsonNode? Column(ProfileColumn column) => row.Element(Array.IndexOf(asked, column));
     }
 }

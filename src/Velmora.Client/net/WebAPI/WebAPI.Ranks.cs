@@ -36,7 +36,7 @@ public partial class WebAPI
         RankChangeCallback callback
     )
     {
-        CreateSessionRequest("accountapi/ChangeRankScore", sequential: true, OnReply)
+        CreateSessionRequest(Paths.ChangeRankScore, sequential: true, OnReply)
             ?.AddField("Index", name)
             .AddField("BranchNumber", branch)
             .AddOptionalField("PID", NullIfEmpty(pid))
@@ -57,7 +57,7 @@ public partial class WebAPI
     /// <summary>Reads rows of a scoreboard.</summary>
     public void ReadRank(RankReadDesc input, RankReadCallback callback)
     {
-        var request = CreateSessionRequest("accountapi/ReadRanks", sequential: false, OnReply)
+        var request = CreateSessionRequest(Paths.ReadRanks, sequential: false, OnReply)
             ?.AddField("Index", input.Name ?? "")
             .AddField("BranchNumber", input.Branch)
             .AddField("FilterCond", (int)input.Filter)
@@ -87,7 +87,7 @@ public partial class WebAPI
     /// <summary>Writes scores, replacing those held.</summary>
     public void SaveRank(IEnumerable<RankSaveDesc> input, RankSaveCallback callback)
     {
-        CreateSessionRequest("accountapi/SaveRank", sequential: true, (code, _) => callback(code, null))
+        CreateSessionRequest(Paths.SaveRank, sequential: true, (code, _) => callback(code, null))
             ?.AddField("Data", ToJsonArray(input, ToRow).ToCompactString());
 
         static JsonArray ToRow(RankSaveDesc item) =>

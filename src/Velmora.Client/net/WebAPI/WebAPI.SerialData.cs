@@ -8,20 +8,12 @@ public partial class WebAPI
     /// <summary>Gets the records of a reply, whatever its code; null when no request was made.</summary>
     public delegate void GetSerialDataCallback(ResultCode resultCode, List<SerialEntry>? entries);
 
-    /// <summary>What a write does with the number kept beside a shared record's content.</summary>
-    public enum OpType
-    {
-        Set,
-        Change,
-        ChangeZero,
-    }
-
     /// <summary>Reads versioned records that players share. A missing one makes the answer <c>KeyError</c>.</summary>
     public void GetSerialData(IEnumerable<string> keys, GetSerialDataCallback callback)
     {
         List<string> asked = [.. keys];
-        CreateSessionRequest("accountapi/GetSerialData", sequential: true, OnReply)
-            ?.AddField("k", ToJsonList(asked));
+        CreateSessionRequest(Paths.GetSerialData, sequential: true, OnReply)
+            ?.AddField(SerialData.Keys, ToJsonList(asked));
 
         void OnReply(ResultCode code, JsonNode? reply) =>
             callback(
@@ -37,37 +29,39 @@ public partial class WebAPI
     public void SetSerialData(IEnumerable<SerialWrite> dataList, GetSerialDataCallback callback)
     {
         var request = CreateWriteRequest(
-            "accountapi/SetSerialData",
+            Paths.SetSerialData,
             (code, reply) => callback(code, ParseSerialEntries(reply))
         );
         var batch = new JsonObject
         {
-            ["t"] = Platform.UnixTimeSeconds,
-            ["d"] = ToJsonArray(dataList, ToRecord),
+            [SerialData.Time] = Platform.UnixTimeSeconds,
+            [SerialData.Records] = ToJsonArray(dataList, ToRecord),
         };
-        request?.AddField("d", Pack(batch));
+        request?.AddField(SerialData.Envelope, Pack(batch));
 
         static JsonObject ToRecord(SerialWrite write) =>
             new()
             {
-                ["k"] = write.Key,
-                ["c"] = write.Content,
-                ["v"] = write.Value,
-                ["f"] = (int)write.Op,
-                ["ver"] = write.Version,
+                [SerialData.Key] = write.Key,
+                [SerialData.Content] = write.Content,
+                [SerialData.Value] = write.Value,
+                [SerialData.Op] = (int)write.Op,
+                [SerialData.Version] = write.Version,
             };
     }
 
     private List<SerialEntry>? ParseSerialEntries(JsonNode? reply) =>
-        reply is null ? null : [.. Unpack(reply.Member("d")).Elements().Select(ParseSerialEntry)];
+        reply is null
+            ? null
+            : [.. Unpack(reply.Member(SerialData.Envelope)).Elements().Select(ParseSerialEntry)];
 
     private static SerialEntry ParseSerialEntry(JsonNode? record) =>
         new(
-            record.Member("k").AsText(),
-            record.Member("c").AsText(),
-            record.Member("v").AsInt32(),
-            record.Member("ver").AsInt64(),
-            record.Member("rs") is { } result && result.IsNumber()
+            record.Member(SerialData.Key).AsText(),
+            record.Member(SerialData.Content).AsText(),
+            record.Member(SerialData.Value).AsInt32(),
+            record.Member(SerialData.Version).AsInt64(),
+            record.Member(SerialData.Result) is { } result && result.IsNumber()
                 ? ParseResult(result.AsInt32())
                 : ResultCode.OK
         );

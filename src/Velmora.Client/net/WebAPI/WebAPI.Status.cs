@@ -25,7 +25,7 @@ public partial class WebAPI
 
     public void GetVersion(GetVersionCallback callback) =>
         CreateRequest(
-                "accountapi/GetVersion",
+                Paths.GetVersion,
                 sequential: false,
                 (code, reply) =>
                     callback(
@@ -39,14 +39,14 @@ public partial class WebAPI
 
     public void GetTime(GetTimeCallback callback) =>
         CreateRequest(
-            "accountapi/GetTime",
+            Paths.GetTime,
             sequential: false,
             (code, reply) => callback(code, reply.Member("Time").AsInt64())
         );
 
     public void GetNews(GetNewsCallback callback) =>
         CreateSessionRequest(
-            "toolapi/GetNewsInfo",
+            Paths.GetNewsInfo,
             sequential: false,
             (code, reply) => callback(code, ListIfOK(code, reply.Member("l"), ParseNewsItem))
         )
@@ -68,7 +68,7 @@ public partial class WebAPI
     }
 
     public void Ping(GenericCallback callback) =>
-        CreateSessionRequest("logapi/ActionLog", sequential: false, CodeOnly(callback))
+        CreateSessionRequest(Paths.ActionLog, sequential: false, CodeOnly(callback))
             ?.AddField("PF", GetPlatformID());
 
     private NewsItem ParseNewsItem(JsonNode? item) =>

@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine.Http;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -81,7 +80,7 @@ public sealed partial class WebAPI
     public void Baptize() => _baptized = true;
 
     /// <summary>Opens a request, to which the caller adds its form fields before returning.</summary>
-    /// <param name="apiFunction">The operation's path, such as "accountapi/GetDataEx".</param>
+    /// <param name="apiFunction">The operation's path, such as Paths.GetDataEx.</param>
     /// <param name="sequential">Whether it waits until every earlier sequential request is answered.</param>
     /// <param name="callback">Gets the reply.</param>
     public HttpRequest CreateRequest(string apiFunction, bool sequential, RequestCallback callback)

@@ -1,5 +1,5 @@
 using Velmora.Engine.Json;
-using ResultCode = VOSK.WebAPI.ResultCode;
+using ResultCode = Velmora.Protocol.ResultCode;
 
 namespace Game;
 

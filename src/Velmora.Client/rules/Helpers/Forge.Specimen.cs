@@ -8,8 +8,8 @@ public static partial class Forge
         public static VOSK.Trait? GetSpecimen(LuaTable productDef)
         {
             var definition = Payload
-                .Entries(productDef.Get<LuaTable>("Payload"))
-                .Select(entry => VOSK.Sandbox.Instance.Get(entry.Get<string>("Item")))
+                .Entries(new ForgeProduct(productDef).Payload)
+                .Select(entry => VOSK.Sandbox.Instance.Get(new PayloadEntry(entry).Item))
                 .OfType<VOSK.Gear>()
                 .FirstOrDefault();
             if (definition?.Instantiate() is not VOSK.Gear specimen)

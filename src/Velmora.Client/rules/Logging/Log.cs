@@ -1,4 +1,4 @@
-using ResultCode = VOSK.WebAPI.ResultCode;
+using ResultCode = Velmora.Protocol.ResultCode;
 
 namespace Game;
 

@@ -29,7 +29,7 @@ internal sealed class LogQueue
             batch,
             code =>
             {
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     _waiting.InsertRange(0, batch);
             }
         );

@@ -14,14 +14,12 @@ public static partial class Arena
     /// <summary>What is logged when a season that ended holds no row of the player's.</summary>
     public const string NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.";
 
-    private const string CycleKey = "Arena.Cycle";
-
     private static Trait Journal => Account.SignedIn.Journal;
 
     /// <summary>Notes the season that the ladder reports; the one seen before it becomes due for its reward.</summary>
     public static void SetCycle(int cycle)
     {
-        var known = Journal.GetProperty<long?>(CycleKey);
+        var known = Journal.GetProperty<long?>(Keys.Cycle);
         if (!SeasonClaim.NoteCycle(Board, cycle))
             return;
 

@@ -8,6 +8,6 @@ public static partial class Guild
     public static void Contribute(long contribution, Action<bool, int, int>? callback) =>
         WebAPI.Instance.AddGuildContribute(
             contribution,
-            (code, guildLv, guildXP) => callback?.Invoke(code == WebAPI.ResultCode.OK, guildLv, guildXP)
+            (code, guildLv, guildXP) => callback?.Invoke(code == ResultCode.OK, guildLv, guildXP)
         );
 }

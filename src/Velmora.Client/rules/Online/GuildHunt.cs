@@ -12,11 +12,16 @@ public static partial class GuildHunt
 {
     private const float RetryDelay = 5;
 
+    private const string ProgressKey = "Progress";
+    private const string ScoreKey = "Score";
+    private const string LogKey = "Log";
+    private const string FighterKey = "PID";
+
     public delegate void Callback(ResultCode resultCode, GuildHuntDesc? huntDesc);
 
     /// <summary>"Progress" counts the levels cleared, with the share of the present boss as its fraction.</summary>
     public static LuaTable CreateNewState() =>
-        Lua.Instance.NewTable().Set("Progress", 0).Set("Score", 0).Set("Log", Lua.Instance.NewTable());
+        Lua.Instance.NewTable().Set(ProgressKey, 0).Set(ScoreKey, 0).Set(LogKey, Lua.Instance.NewTable());
 
     /// <summary>Reads the guild's hunt; a record of an earlier cycle reads as a fresh one.</summary>
     public static void Load(Callback callback)
@@ -97,7 +102,7 @@ public static partial class GuildHunt
 
         void AddFight(GuildHuntDesc hunt)
         {
-            var (state, progress) = (hunt.State, hunt.State.Get<double>("Progress"));
+            var (state, progress) = (hunt.State, hunt.Progress);
             if (Math.Floor(progress) != Math.Floor(oldProgress))
             {
                 callback(ResultCode.AlreadyDone, hunt);
@@ -106,14 +111,10 @@ public static partial class GuildHunt
 
             // What others did meanwhile may carry the damage over into the next level, but no further.
             var reached = Math.Min(Math.Floor(progress) + 2, progress + progressDelta);
-            bio.Set("PID", Account.SignedIn.Profile.PID)
-                .Set("Progress", reached - progress)
-                .Set("Score", score);
-            state
-                .Set("Progress", reached)
-                .Set("Score", state.Get<double>("Score") + score)
-                .GetOrAddTable("Log")
-                .Add(bio);
+            bio.Set(FighterKey, Account.SignedIn.Profile.PID)
+                .Set(ProgressKey, reached - progress)
+                .Set(ScoreKey, score);
+            state.Set(ProgressKey, reached).Set(ScoreKey, hunt.Score + score).GetOrAddTable(LogKey).Add(bio);
 
             Save(
                 hunt,
@@ -133,14 +134,14 @@ public static partial class GuildHunt
     {
         var pid = Account.SignedIn.Profile.PID;
         var fights = huntDesc
-            .State.GetOrAddTable("Log")
+            .State.GetOrAddTable(LogKey)
             .Values<LuaTable>()
-            .FindAll(fight => fight.Get<string>("PID") == pid);
-        var ownScore = (int)fights.Sum(fight => fight.Get<double>("Score"));
+            .FindAll(fight => fight.Get<string>(FighterKey) == pid);
+        var ownScore = (int)fights.Sum(fight => fight.Get<double>(ScoreKey));
 
         Rank.Guild.Set(
             "GuildHuntRank",
-            (int)huntDesc.State.Get<double>("Score"),
+            (int)huntDesc.Score,
             null,
             code =>
             {
@@ -180,5 +181,11 @@ public static partial class GuildHunt
         public long Cycle { get; init; }
 
         public required LuaTable State { get; init; }
+
+        /// <summary>The levels cleared, with the share of the present beast that was taken as its fraction.</summary>
+        public double Progress => State.Get<double>(ProgressKey);
+
+        /// <summary>What the whole guild has scored in the cycle.</summary>
+        public double Score => State.Get<double>(ScoreKey);
     }
 }

@@ -9,7 +9,7 @@ public static class Rank
 
     /// <summary>Gets a row and the state of its board; zeros unless the code is OK.</summary>
     public delegate void GetCallback(
-        WebAPI.ResultCode resultCode,
+        ResultCode resultCode,
         int rank,
         int score,
         int population,
@@ -58,7 +58,7 @@ public static class Rank
     )
     {
         var remark = teamType is null ? null : Lua.ToJSONString(Account.Bio([teamType]));
-        Set(board, branch, score, remark, code => callback?.Invoke(code == WebAPI.ResultCode.OK));
+        Set(board, branch, score, remark, code => callback?.Invoke(code == ResultCode.OK));
     }
 
     private static void Read(WebAPI.RankReadDesc query, GetCallback callback) =>
@@ -66,12 +66,12 @@ public static class Rank
             query,
             (code, cycle, nextCycleTime, population, rows) =>
             {
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     Platform.Invoke(() => Read(query, callback), RetryDelay);
                 else if (rows is [var row])
                     callback(code, row.Rank, row.Score, population, cycle, nextCycleTime);
                 else
-                    callback(WebAPI.ResultCode.NotExist, 0, 0, 0, 0, 0);
+                    callback(ResultCode.NotExist, 0, 0, 0, 0, 0);
             }
         );
 
@@ -95,7 +95,7 @@ public static class Rank
                     callback
                 );
             else
-                callback(WebAPI.ResultCode.ParamError, 0, 0, 0, 0, 0);
+                callback(ResultCode.ParamError, 0, 0, 0, 0, 0);
         }
 
         public static void Set(string board, int score, string? remark, WebAPI.GenericCallback? callback)
@@ -112,7 +112,7 @@ public static class Rank
                     callback
                 );
             else
-                callback?.Invoke(WebAPI.ResultCode.ParamError);
+                callback?.Invoke(ResultCode.ParamError);
         }
     }
 }

@@ -80,12 +80,12 @@ public sealed class SeasonClaim
             query,
             (code, cycle, nextCycleTime, population, rows) =>
             {
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     callback(code, 0, 0, 0, 0, 0);
                 else if (rows is [var row])
                     callback(code, row.Rank, row.Score, population, cycle, nextCycleTime);
                 else
-                    callback(WebAPI.ResultCode.NotExist, 0, 0, 0, 0, 0);
+                    callback(ResultCode.NotExist, 0, 0, 0, 0, 0);
             }
         );
 
@@ -103,7 +103,7 @@ public sealed class SeasonClaim
                 cycle,
                 (code, rank, score, population, _, _) =>
                 {
-                    if (code == WebAPI.ResultCode.OK)
+                    if (code == ResultCode.OK)
                     {
                         rows.Add((rank, score, population));
                         if (rows.Count < _boards.Count)
@@ -114,7 +114,7 @@ public sealed class SeasonClaim
                     }
 
                     ClaimingRewards.Remove(ClaimKey);
-                    if (code != WebAPI.ResultCode.NotExist)
+                    if (code != ResultCode.NotExist)
                     {
                         _isDeferred = true;
                         return;

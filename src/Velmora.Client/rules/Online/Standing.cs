@@ -31,7 +31,7 @@ public static class Standing
         var isWatched = owner.IsAlive();
         if (!isWatched && !untilAnswered)
         {
-            callback(WebAPI.ResultCode.Failed, 0, 0, 0, 0, 0);
+            callback(ResultCode.Failed, 0, 0, 0, 0, 0);
             return;
         }
 
@@ -51,12 +51,12 @@ public static class Standing
             {
                 if (isWatched)
                     Director.EndWait(owner);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     Platform.Invoke(Again, RetryDelay);
                 else if (rows is [var row])
                     callback(code, row.Rank, row.Score, population, actual, next);
                 else if (cycle != -1)
-                    callback(WebAPI.ResultCode.NotExist, 0, 0, 0, 0, 0);
+                    callback(ResultCode.NotExist, 0, 0, 0, 0, 0);
                 else
                     Rank.SetWithTeam(
                         board,
@@ -98,7 +98,7 @@ public static class Standing
             untilAnswered: untilAnswered,
             callback: (code, rank, score, population, cycle, _) =>
             {
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 var global = new Row(rank, score, population, cycle);
@@ -110,7 +110,7 @@ public static class Standing
                     teamType,
                     (serverCode, serverRank, serverScore, serverPopulation, serverCycle, _) =>
                     {
-                        if (serverCode == WebAPI.ResultCode.OK)
+                        if (serverCode == ResultCode.OK)
                             callback(global, new Row(serverRank, serverScore, serverPopulation, serverCycle));
                     },
                     untilAnswered

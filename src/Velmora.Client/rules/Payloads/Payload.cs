@@ -46,19 +46,19 @@ public static partial class Payload
         return what;
     }
 
-    private static (VOSK.Trait?, double) ItemOf(LuaTable entry) =>
-        (
-            entry.Get<VOSK.Trait>("Object")
-                ?? VOSK.Sandbox.Instance.Get(entry.Get<string>("Item")) as VOSK.Trait,
-            entry.Get("Amount", 1.0)
-        );
-
-    private static (string?, double) CurrencyOf(LuaTable entry)
+    private static (VOSK.Trait?, double) ItemOf(LuaTable table)
     {
-        if (entry.ContainsKey("Currency") || !entry.TryGet("StratumTag", out string? tag))
-            return (entry.Get<string>("Currency"), entry.Get("Amount", 1.0));
+        var entry = new PayloadEntry(table);
+        return (entry.Object ?? VOSK.Sandbox.Instance.Get(entry.Item) as VOSK.Trait, entry.Amount ?? 1.0);
+    }
 
-        var generated = Stratum.GeneratePayload(entry.Get("Stratum", 1.0), tag, entry.Get("Portions", 1.0));
+    private static (string?, double) CurrencyOf(LuaTable table)
+    {
+        var entry = new PayloadEntry(table);
+        if (entry.HasCurrency || entry.StratumTag is not { } tag)
+            return (entry.Currency, entry.Amount ?? 1.0);
+
+        var generated = Stratum.GeneratePayload(entry.Stratum, tag, entry.Portions);
         return (GetFirstCurrencyWithQuantity(generated, out var quantity), quantity);
     }
 }

@@ -16,30 +16,31 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
 
     public LuaTable Records { get; } = VOSK.Lua.Instance.NewTable();
 
-    public void Apply(LuaTable entry)
+    public void Apply(LuaTable table)
     {
-        if (entry.ContainsKey("Schedule"))
+        var entry = new PayloadEntry(table);
+        if (entry.IsScheduled)
         {
             EngineLog.Info("Scheduling...");
-            Payload.Schedule.Queue(entry);
+            Payload.Schedule.Queue(table);
         }
         else if (Grant(entry, AmountOf(entry)) is { } record)
         {
-            Records.Add(record.Set("Source", source).Set("Visible", entry.Get("Visible", true)));
+            Records.Add(record.Set("Source", source).Set("Visible", entry.Visible));
         }
     }
 
-    private static double AmountOf(LuaTable entry)
+    private static double AmountOf(PayloadEntry entry)
     {
-        if (!entry.TryGet("Range", out LuaTable? range))
-            return entry.Get<double>("Amount");
+        if (entry.Range is not { } range)
+            return entry.Amount ?? 0;
 
         var (low, high) = ((long)range.Get<double>(1), (long)range.Get<double>(2));
         return high > low ? Chance.Source.NextInt64(low, high) : low;
     }
 
-    private static Operation OperationOf(LuaTable entry) =>
-        entry.Get<string>("Op") switch
+    private static Operation OperationOf(PayloadEntry entry) =>
+        entry.Op switch
         {
             "Set" or "set" => Operation.Set,
             "Min" or "min" => Operation.Min,
@@ -68,36 +69,36 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
         return balance;
     }
 
-    private LuaTable? Grant(LuaTable entry, double amount)
+    private LuaTable? Grant(PayloadEntry entry, double amount)
     {
         var operation = OperationOf(entry);
-        if (entry.TryGet("Item", out string? item))
+        if (entry.Item is { } item)
             return operation == Operation.Add ? GrantItem(item, amount, entry) : null;
-        if (entry.TryGet("Tracker", out string? tracker))
+        if (entry.Tracker is { } tracker)
             return Record(
                 "Tracker",
                 tracker,
                 amount,
                 ChangeNumber(account.Journal, tracker, operation, amount)
             );
-        if (entry.TryGet("Currency", out string? currency))
+        if (entry.Currency is { } currency)
             return Record(
                 "Currency",
                 currency,
                 amount,
                 ChangeNumber(account.Wallet, currency, operation, amount)
             );
-        if (entry.TryGet("Object", out VOSK.Trait? ready))
+        if (entry.Object is { } ready)
             return GrantObject(ready, amount);
 
-        if (entry.ContainsKey("Drop"))
+        if (entry.HasDrop)
             EngineLog.Info("<Game.Payload.Grant> Payload has unresolved drops.");
-        if (entry.ContainsKey("StratumTag"))
+        if (entry.HasStratumTag)
             EngineLog.Info("<Game.Payload.Grant> Payload has unresolved stratum tags.");
         return null;
     }
 
-    private LuaTable? GrantItem(string identifier, double amount, LuaTable entry)
+    private LuaTable? GrantItem(string identifier, double amount, PayloadEntry entry)
     {
         if (VOSK.Sandbox.Instance.Get(identifier)?.Instantiate() is not VOSK.Trait instance)
         {
@@ -112,7 +113,7 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
             return Record("Item", identifier, amount, Item.Quantity(stack));
         }
 
-        SpawnFunction.Find(instance, entry.Get<LuaTable>("Annotation"))?.Call(instance, entry);
+        SpawnFunction.Find(instance, entry.Annotation)?.Call(instance, entry.Table);
         return account.Insert(instance) ? Record("Item", instance.Identifier) : null;
     }
 

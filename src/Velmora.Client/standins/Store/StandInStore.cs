@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
-using Velmora.Protocol;
 
 namespace VOSK;
 
@@ -37,7 +36,7 @@ public sealed class StandInStore : IPlatformStore
         _products.Clear();
         foreach (var id in productIds)
         {
-            if (Game.Shop.GetSKU(id)?.Get<double>("StorePrice") is > 0 and { } dollars)
+            if (TableView.Of<ShopOffer>(Game.Shop.GetSKU(id))?.StorePrice is > 0 and { } dollars)
                 _products[id] = new StoreProduct(id, dollars.ToString("$0.00", CultureInfo.InvariantCulture));
         }
         OnInitialized?.Invoke(
@@ -51,15 +50,9 @@ public sealed class StandInStore : IPlatformStore
         _transactions.Add(transaction);
         Change(transaction, StoreTransaction.States.Purchasing);
 
-        var sku = Game.Shop.GetSKU(productId);
-        var title = Localizer.GetLocalizedString(sku?.Get<string>("Title") ?? productId);
-        StandInStoreSheet.Open(
-            this,
-            transaction,
-            title,
-            _products[productId].LocalizedPrice,
-            sku?.Get<LuaTable>("Payload")
-        );
+        var sku = TableView.Of<ShopOffer>(Game.Shop.GetSKU(productId));
+        var title = Localizer.GetLocalizedString(sku?.Title ?? productId);
+        StandInStoreSheet.Open(this, transaction, title, _products[productId].LocalizedPrice, sku?.Payload);
     }
 
     /// <summary>Moves a transaction to a new state, as the payment provider would.</summary>

@@ -75,7 +75,7 @@ public sealed class HeroPortrait : Widget, IDefinitionView
         if (_requireReread)
         {
             _requireReread = false;
-            Load(_costumeDef?.Get<string>("Portrait"));
+            Load(TableView.Of<CostumeEntry>(_costumeDef)?.Portrait);
             Unit = Sandbox.Instance.Get(JsonText.Parse(_definition).Member("Avatar").AsText()) as Unit;
         }
 

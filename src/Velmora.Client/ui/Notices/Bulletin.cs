@@ -11,24 +11,17 @@ public sealed class Bulletin : Component
         root =>
         {
             var bulletin = root.Add<Bulletin>();
-            bulletin.Content = Kit.Window(root, "UI/Bulletin/Title", 1300, Metrics.WidePopupWidth)
+            bulletin.Content = Kit.Window(
+                    root,
+                    "UI/Bulletin/Title",
+                    width: Metrics.WidePopupWidth,
+                    maxHeight: 1300
+                )
                 .Body.ScrollList();
-            // Without news the crier's scroll stands, faded, over the notice that says why.
-            var frame = bulletin.Content.ScrollView().GameObject;
-            bulletin.Crier = frame
-                .Icon("icon-news", 240)
-                .Tinted(Palette.TextMuted)
-                .Over(Anchor.Center, 0, 150);
-            bulletin.Crier.SetActive(false);
-            bulletin.Notice = frame.Paragraph(style: Styles.Muted).Stretch(60);
         }
     );
 
     private RectTransform Content { get; set; } = null!;
-
-    private Image Crier { get; set; } = null!;
-
-    private Label Notice { get; set; } = null!;
 
     protected override void OnFirstFrame() =>
         WebAPI.Instance.GetNews(
@@ -41,10 +34,16 @@ public sealed class Bulletin : Component
 
     private void Show(List<WebAPI.NewsItem>? news)
     {
+        // Without news the crier's scroll stands, faded, over the notice that says why, in a window only as tall
+        // as the two of them.
         if (news is null or [])
         {
-            Localizer.Attach(Notice, news is null ? "UI/Bulletin/Failed" : "UI/Bulletin/Empty");
-            Crier.SetActive(true);
+            var empty = Content.GameObject.Column(gap: 24, new Insets(60, 70, 60, 80)).Named("Empty");
+            empty.Row().Icon("icon-news", 200).Tinted(Palette.TextMuted);
+            Localizer.Attach(
+                empty.Paragraph(style: Styles.Muted),
+                news is null ? "UI/Bulletin/Failed" : "UI/Bulletin/Empty"
+            );
         }
 
         foreach (var item in news ?? [])

@@ -1,6 +1,4 @@
-namespace Velmora.Client.Ui.Ranks;
-
-/// <summary>One rung of a reward ladder, from its "Index" and "Payload".</summary>
+/// <summary>One rung of a reward ladder: the level that earns it, and what it pays.</summary>
 public sealed class IncrementalRewardCard : RewardCard
 {
     public static readonly Template Template = new(
@@ -15,9 +13,14 @@ public sealed class IncrementalRewardCard : RewardCard
         }
     );
 
-    public int Level => Definition?.Get<int>("Index") ?? 0;
+    public int Level => Definition is { } rung ? new Game.KillReward(rung).Level : 0;
 
     private Label LevelTextMesh { get; set; } = null!;
 
-    protected override void Describe(LuaTable definition) => LevelTextMesh.Text = $"{Level}";
+    protected override LuaTable? Describe(LuaTable definition)
+    {
+        var rung = new Game.KillReward(definition);
+        LevelTextMesh.Text = $"{rung.Level}";
+        return rung.Payload;
+    }
 }

@@ -52,14 +52,15 @@ public sealed class IncrementalRewardViewer : Widget
 
     private void AddSection(string heading, LuaTable rewards, int after, int upTo)
     {
-        var rows = rewards.Values<LuaTable>().FindAll(row => IndexOf(row) > after && IndexOf(row) <= upTo);
-        if (rows.Count > 0)
+        var rungs = Game
+            .KillReward.ListOf(rewards)
+            .Where(rung => rung.Level > after && rung.Level <= upTo)
+            .ToList();
+        if (rungs.Count > 0)
             RewardContent.GameObject.Section(heading);
 
-        foreach (var row in rows.OrderBy(IndexOf))
-            RewardCardPrefab.Instantiate<IncrementalRewardCard>(RewardContent).Definition = row;
-
-        static int IndexOf(LuaTable row) => row.Get<int>("Index");
+        foreach (var rung in rungs.OrderBy(rung => rung.Level))
+            RewardCardPrefab.Instantiate<IncrementalRewardCard>(RewardContent).Definition = rung.Table;
     }
 
     private void Collect()

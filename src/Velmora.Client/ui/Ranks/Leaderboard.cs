@@ -75,7 +75,7 @@ public sealed class Leaderboard : Widget
             read,
             (code, _, _, _, rows) =>
             {
-                if (this.IsAlive() && read == _newestRead && code == WebAPI.ResultCode.OK)
+                if (this.IsAlive() && read == _newestRead && code == ResultCode.OK)
                     Show(rows ?? []);
             }
         );

@@ -7,7 +7,7 @@ public abstract class RewardCard : Component
 {
     private const int MostPictures = 4;
 
-    /// <summary>The reward's row, with its "Payload".</summary>
+    /// <summary>The reward's row.</summary>
     public LuaTable? Definition
     {
         get;
@@ -17,14 +17,14 @@ public abstract class RewardCard : Component
             if (value is null)
                 return;
 
-            Describe(value);
+            var payload = Describe(value);
             PayloadContent.DestroyChildren();
-            Game.Payload.UI.Generate(value.Get<LuaTable>("Payload"), PayloadContent, MostPictures);
+            Game.Payload.UI.Generate(payload, PayloadContent, MostPictures);
         }
     }
 
     protected RectTransform PayloadContent { get; set; } = null!;
 
-    /// <summary>Says what the reward is given for.</summary>
-    protected abstract void Describe(LuaTable definition);
+    /// <summary>Says what the reward is given for, and answers what it pays.</summary>
+    protected abstract LuaTable? Describe(LuaTable definition);
 }

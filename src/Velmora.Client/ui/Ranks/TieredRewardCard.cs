@@ -1,9 +1,7 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
-namespace Velmora.Client.Ui.Ranks;
-
-/// <summary>One tier of a ranking, from its "Icon", "Name", "Description" and "Payload".</summary>
+/// <summary>One tier of a ranking: its badge, name and ranks, and what it pays.</summary>
 public sealed class TieredRewardCard : RewardCard
 {
     public static readonly Template Template = new(
@@ -25,10 +23,12 @@ public sealed class TieredRewardCard : RewardCard
 
     private Label DescriptionTextMesh { get; set; } = null!;
 
-    protected override void Describe(LuaTable definition)
+    protected override LuaTable? Describe(LuaTable definition)
     {
-        Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(definition.Get<string>("Icon")) ?? Icon.Sprite;
-        Localizer.Attach(NameTextMesh, definition.Get<string>("Name"));
-        Localizer.Attach(DescriptionTextMesh, definition.Get<string>("Description"));
+        var tier = new Game.RankReward(definition);
+        Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(tier.Icon) ?? Icon.Sprite;
+        Localizer.Attach(NameTextMesh, tier.Name);
+        Localizer.Attach(DescriptionTextMesh, tier.Description);
+        return tier.Payload;
     }
 }

@@ -15,8 +15,8 @@ public sealed class TieredRewardViewer : Component
         set
         {
             RewardContent.DestroyChildren();
-            foreach (var tier in value?.Values<LuaTable>() ?? [])
-                RewardCardPrefab.Instantiate<TieredRewardCard>(RewardContent).Definition = tier;
+            foreach (var tier in Game.RankReward.ListOf(value))
+                RewardCardPrefab.Instantiate<TieredRewardCard>(RewardContent).Definition = tier.Table;
         }
     }
 }

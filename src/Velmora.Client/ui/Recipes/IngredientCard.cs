@@ -44,12 +44,13 @@ public sealed partial class IngredientCard : Widget
         DepictionAnchor.DestroyChildren();
         (Icon, _explicitSelection, QuantityTextMesh.Text) = (null, false, "");
 
-        if (_ingredient?.Get<string>("Currency") is { } currency)
+        var ingredient = TableView.Of<RecipeIngredient>(_ingredient);
+        if (ingredient?.Currency is { } currency)
             DrawCurrency(currency);
-        else if (_ingredient?.Get<string>("Item") is { } item)
+        else if (ingredient?.Item is { } item)
             DrawItem(item);
-        else if (_ingredient is not null)
-            DrawSlot(_ingredient);
+        else if (ingredient is { } slot)
+            DrawSlot(slot);
 
         IndicatorPanel.IsActive = _explicitSelection;
         QuantityTextMesh.SetActive(!_explicitSelection);
@@ -93,7 +94,7 @@ public sealed partial class IngredientCard : Widget
 
     private void DrawAmounts(double held)
     {
-        var needed = _ingredient!.Get<double>("Amount");
+        var needed = new RecipeIngredient(_ingredient!).Amount;
         var color = needed <= held ? DefaultColor : InsufficientColor;
         Localizer.Attach(
             QuantityTextMesh,
@@ -103,21 +104,21 @@ public sealed partial class IngredientCard : Widget
         );
     }
 
-    private void DrawSlot(LuaTable slot)
+    private void DrawSlot(RecipeIngredient slot)
     {
         _explicitSelection = true;
-        Indicate(ArchetypeIndicator, slot.Get<string>("Archetype"), Game.Unit.Archetype.Icon);
-        Indicate(ElementIndicator, slot.Get<string>("Element"), Game.Unit.Element.Icon);
+        Indicate(ArchetypeIndicator, slot.Archetype, Game.Unit.Archetype.Icon);
+        Indicate(ElementIndicator, slot.Element, Game.Unit.Element.Icon);
 
         var picture = Depict<Ikon>(UIFactory.Instance.ikon);
         picture.NullImage = Kit.Sprite("slot-hero");
-        if (slot.Get<double>("Tier") is > 0 and var tier)
+        if (slot.Tier is > 0 and var tier)
             (picture.EnableTierDisplay, picture.DefaultTier) = (true, tier);
 
         picture.Require<Button>().Clicked += () => OnSlotTapped(slot);
     }
 
-    private void OnSlotTapped(LuaTable slot)
+    private void OnSlotTapped(RecipeIngredient slot)
     {
         if (ViewOnly)
             return;
@@ -135,15 +136,13 @@ public sealed partial class IngredientCard : Widget
         OnIngredientChanged?.Invoke();
     }
 
-    private bool Suits(LuaTable slot, Kernel candidate)
-    {
-        return candidate is Unit hero
-            && InUseFilter?.Invoke(hero) != false
-            && hero.GetValue("Tier") >= slot.Get<double>("Tier")
-            && Matches(hero, "Archetype")
-            && Matches(hero, "Element");
+    private bool Suits(RecipeIngredient slot, Kernel candidate) =>
+        candidate is Unit hero
+        && InUseFilter?.Invoke(hero) != false
+        && hero.GetValue("Tier") >= slot.Tier
+        && Matches(hero, "Archetype", slot.Archetype)
+        && Matches(hero, "Element", slot.Element);
 
-        bool Matches(Unit unit, string key) =>
-            slot.Get<string>(key) is not { } wanted || unit.GetString(key) == wanted;
-    }
+    private static bool Matches(Unit hero, string key, string? wanted) =>
+        wanted is null || hero.GetString(key) == wanted;
 }

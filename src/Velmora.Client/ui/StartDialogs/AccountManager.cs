@@ -33,9 +33,9 @@ public sealed class AccountManager : Component
             MessageBox.Confirm("UI_ACCOUNTMANAGER_NEW_TITLE", "UI_ACCOUNTMANAGER_NEW_PROMPT", CreateAccount);
     }
 
-    private void OnIdentifierChecked(WebAPI.ResultCode code)
+    private void OnIdentifierChecked(ResultCode code)
     {
-        if (code == WebAPI.ResultCode.OK)
+        if (code == ResultCode.OK)
             Require<PopupUI>().Close();
         else
             MessageBox.Notify("UI_ACCOUNTMANAGER_WARN_INVALID_UID");
@@ -45,7 +45,7 @@ public sealed class AccountManager : Component
         WebAPI.Instance.CreateUID(
             (code, _) =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     Require<PopupUI>().Close();
             }
         );

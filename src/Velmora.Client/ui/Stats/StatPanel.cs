@@ -40,10 +40,10 @@ public sealed class StatPanel : Component
         ContentPanel.Transform.DestroyChildren();
         var stats = _agent is null ? null : Game.Stat.Enumerate(_agent, VizClass);
         var height = 0f;
-        foreach (var description in stats?.Values<LuaTable>() ?? [])
+        foreach (var description in new TableList<StatEntry>(stats))
         {
             var line = StatlinePrefab.Instantiate<Statline>(ContentPanel.Transform).Tall(Statline.Height);
-            (line.stat, line.Agent, line.Comparison) = (description.Get<string>("Name"), _agent, _comparison);
+            (line.stat, line.Agent, line.Comparison) = (description.Name, _agent, _comparison);
             height = line.Rect.FillHorizontalWithOffset(height);
         }
 

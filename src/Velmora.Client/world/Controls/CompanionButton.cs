@@ -34,6 +34,6 @@ public sealed partial class CompanionButton : SkillControl
     private void OnClick()
     {
         if (Actor is not null)
-            StageDef?.Call("Functions.Summon", StageDef, Actor);
+            Game.StageDef.Of(StageDef)?.Summon(Actor);
     }
 }

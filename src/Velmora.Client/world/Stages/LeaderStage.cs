@@ -43,7 +43,7 @@ public abstract partial class LeaderStage : Stage
     protected Actor? Leader => _hidActor.IfAlive();
 
     /// <summary>The journal property in which this kind of stage keeps the player's choices.</summary>
-    private string? UIStateKey => StageDef?.Get<string>("StratumTag") is { } tag ? $"StageUI.{tag}" : null;
+    private string? UIStateKey => Game.StageDef.Of(StageDef)?.StratumTag is { } tag ? $"StageUI.{tag}" : null;
 
     /// <summary>Puts an actor, or nobody, under the player's control.</summary>
     public void SetHIDTarget(Actor? hidTarget)
@@ -151,7 +151,7 @@ public abstract partial class LeaderStage : Stage
     protected abstract void OnConversationEnd();
 
     /// <summary>Asks the scripts for a member's special action, and answers whether it took place.</summary>
-    protected bool Summon(Actor member) => StageDef!.Call<bool>("Functions.Summon", StageDef, member);
+    protected bool Summon(Actor member) => new Game.StageDef(StageDef!).Summon(member);
 
     protected void CueSkillSplash(Actor actor, Skill? skill)
     {

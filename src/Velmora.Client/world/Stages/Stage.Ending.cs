@@ -27,7 +27,7 @@ public abstract partial class Stage
         // A listener that fails must not leave the player in a battle that can no longer end.
         Runtime.Guard(() => Kortex.Instance.Invoke("Stage.Conclude", definition));
         StageState = StageStates.Invalid;
-        if (definition.Get<bool>("Aborted"))
+        if (new Game.StageDef(definition).Aborted)
         {
             Debrief(definition);
             return;
@@ -40,14 +40,15 @@ public abstract partial class Stage
     private static void Debrief(LuaTable definition)
     {
         Time.Scale = 1;
-        if (definition.GetInPath<LuaFunction>("Functions.Debrief") is { } debrief)
+        var stage = new Game.StageDef(definition);
+        if (stage.Debrief is { } debrief)
         {
             debrief.Call(definition);
             return;
         }
 
         // A first clear and the stage's own reward often pay the same currency: they are paid, and shown, as one.
-        var granted = definition.Get<LuaTable>("Rewards") is { } rewards
+        var granted = stage.Rewards is { } rewards
             ? Game.Payload.Grant(Game.Payload.Aggregate(rewards) ?? rewards, "Stage")
             : null;
         var result = Director.InstantiateUI<StageResult>(
@@ -83,14 +84,14 @@ public abstract partial class Stage
                 () =>
                 {
                     screen.GameObject.Destroy();
-                    ForceOutcome("Aborted");
+                    ForceOutcome(Game.StageDef.AbortedKey);
                 }
             );
             dialog.AppendSpacer();
             dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Stage/Exit/Prompt"));
             dialog.AppendSpacer();
         };
-        screen.OnDev += () => ForceOutcome("Victory");
+        screen.OnDev += () => ForceOutcome(Game.StageDef.VictoryKey);
         Time.Scale = 0;
     }
 
@@ -121,12 +122,12 @@ public abstract partial class Stage
             Localizer.Attach(back, "UI/Stage/MapFailed/Back");
         notice.onConfirm += () =>
         {
-            ForceOutcome("Aborted");
+            ForceOutcome(Game.StageDef.AbortedKey);
 
             // Scripts that fail to conclude must not keep the player in a battle that cannot be fought.
             if (!IsConcluded)
             {
-                StageDef?.Set("Aborted", true);
+                StageDef?.Set(Game.StageDef.AbortedKey, true);
                 Conclude();
             }
         };
@@ -135,6 +136,6 @@ public abstract partial class Stage
     private void ForceOutcome(string key)
     {
         if (!IsConcluded)
-            Runtime.Guard(() => StageDef?.Set(key, true).Call("Functions.Conclude", StageDef));
+            Runtime.Guard(() => Game.StageDef.Of(StageDef?.Set(key, true))?.Conclude());
     }
 }

@@ -29,9 +29,7 @@ public abstract partial class Stage
                 PlayOpening();
                 break;
             case StageStates.Ready:
-                definition
-                    .GetInPath<Action<LuaTable, float>>("Functions.Update")
-                    ?.Invoke(definition, Time.Delta);
+                new Game.StageDef(definition).Update?.Invoke(definition, Time.Delta);
                 ShowClock(definition);
                 break;
         }
@@ -55,20 +53,22 @@ public abstract partial class Stage
             false,
             null
         );
-        definition.Call("Functions.Launch", definition);
-        Localizer.Attach(_title, definition.Get("Name", ""));
+        var stage = new Game.StageDef(definition);
+        stage.Launch();
+        Localizer.Attach(_title, stage.Name ?? "");
     }
 
     private void Initialize(LuaTable definition)
     {
         OnInitialize();
-        definition.Call("Functions.Commence", definition);
+        var stage = new Game.StageDef(definition);
+        stage.Commence();
         Kortex.Instance.Invoke("Stage.Commence", definition);
         if (IsConcluded)
             return;
 
-        PlayOn(Audible.Tracks.Ambience, definition.GetInPath<string>("Sound.Ambience"));
-        PlayOn(Audible.Tracks.Music, definition.GetInPath<string>("Sound.Music"));
+        PlayOn(Audible.Tracks.Ambience, stage.AmbienceSound);
+        PlayOn(Audible.Tracks.Music, stage.MusicSound);
         LoadUIState();
         StageState = StageStates.Commencing;
         InvalidateCameraState();
@@ -97,8 +97,9 @@ public abstract partial class Stage
 
     private void ShowClock(LuaTable definition)
     {
+        var stage = new Game.StageDef(definition);
         double? seconds =
-            definition.TryGet("TTL", out double limit) && definition.TryGet("ElapsedTime", out double elapsed)
+            stage.TimeLimit is { } limit && stage.ElapsedTime is { } elapsed
                 ? Math.Round(limit) - Math.Round(elapsed)
                 : null;
         ClockPanel.IsActive = seconds is not null;

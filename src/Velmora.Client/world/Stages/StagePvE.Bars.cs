@@ -65,7 +65,8 @@ public sealed partial class StagePvE
 
     private void ShowProgress(LuaTable definition)
     {
-        var boss = definition.GetInPath<LuaFunction>("Functions.GetBoss")?.Call<Actor>(definition);
+        var stage = new Game.StageDef(definition);
+        var boss = stage.GetBoss?.Call<Actor>(definition);
         if (boss is { State: not Actor.States.Dead })
         {
             ShowHealth(BossHPBar, boss.GetValue("HPc") / Math.Max(1, boss.GetValue("HP")) * 100, 100);
@@ -74,12 +75,12 @@ public sealed partial class StagePvE
         }
         else
         {
-            var progress = definition.GetInPath<float>("BattleStats.Progress");
+            var progress = stage.Progress;
             BossHPBar.SetActive(false);
             BattleProgressBar.SetActive(progress >= 0);
             BattleProgressBar.Progress = progress;
         }
 
-        HitCounter.Hits = definition.GetInPath<int>("BattleStats.Hits.Streak");
+        HitCounter.Hits = stage.HitStreak;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class Profile
             getFullProfile: false,
             (code, records) =>
             {
-                var found = code == WebAPI.ResultCode.OK && records.Count == 1;
+                var found = code == ResultCode.OK && records.Count == 1;
                 if (found)
                     (RemoteProfile, RemoteProfileValid) = (records[0], true);
                 completion?.Invoke(found);

@@ -14,7 +14,15 @@ public static partial class Advent
         public static bool IsFinished(LuaTable descriptor) =>
             IsVictorious(descriptor) || Platform.UnixTimeSeconds - descriptor.Get<long>("T") >= Lifetime;
 
-        public static bool IsVictorious(LuaTable descriptor) => descriptor.Get<double>("HP") <= 0;
+        public static bool IsVictorious(LuaTable descriptor) => Health(descriptor) <= 0;
+
+        /// <summary>The share of its full health that the boss has left, from 1 down to 0.</summary>
+        public static double Health(LuaTable descriptor) => descriptor.Get<double>("HP");
+
+        public static double Level(LuaTable descriptor) => descriptor.Get<double>("Level");
+
+        /// <summary>The Unix second of the summon.</summary>
+        public static double Summoned(LuaTable descriptor) => descriptor.Get<double>("T");
     }
 
     /// <summary>One player's record: the bosses that they summoned, and those that they can fight.</summary>

@@ -24,7 +24,7 @@ public static partial class Advent
         }
 
         if (RankClaim.SetCycle(cycle))
-            Account.SignedIn.Journal.SetValue("Advent.Level", 1);
+            Account.SignedIn.Journal.SetValue(Keys.Level, 1);
 
         callback?.Invoke(true);
     }
@@ -42,7 +42,7 @@ public static partial class Advent
             },
             (code, actual, _, _, _) =>
             {
-                if (code == WebAPI.ResultCode.OK && actual >= 0)
+                if (code == ResultCode.OK && actual >= 0)
                     SetCycle(actual, callback);
                 else
                     callback?.Invoke(false);

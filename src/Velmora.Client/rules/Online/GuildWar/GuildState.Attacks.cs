@@ -77,16 +77,15 @@ public static partial class GuildClash
 
             void Hit()
             {
-                var victory = stageDef.Get<bool>("Victory");
+                var victory = new StageDef(stageDef).Victory;
                 garrison.Set("HP", victory ? hp - 1 : hp).Remove("CD");
 
                 // The attacker's side of the entry says what the guild gains for it, not the fight's bonus alone.
                 var entry = BattleLog.Generate(stageDef);
                 if (victory)
-                    entry
-                        ?.Get<LuaTable>("Teams")
-                        ?.Get<LuaTable>(1)
-                        ?.Set("Delta", Gain(garrisonIndex, stageDef));
+                    BattleLogEntry
+                        .Of(entry)
+                        ?.Attacker?.Table.Set(BattleSide.DeltaKey, Gain(garrisonIndex, stageDef));
                 garrison.GetOrAddTable("Log").Add(entry);
             }
         }
@@ -96,8 +95,7 @@ public static partial class GuildClash
         {
             var damageRate = 1 / (stageDef.Get(HPBeforeHit, FullHP) > 0 ? FullHP : CapturedHP);
             var valuation = GetGarrisonValuation(garrisonIndex, damageRate);
-            var fightScore =
-                stageDef.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<double>("FinalScore") ?? 0;
+            var fightScore = BattleSide.Of(new StageDef(stageDef).Team(1))?.FinalScore ?? 0;
             EngineLog.Info($"Bonus : {fightScore}, Attack : {valuation}");
             return fightScore + valuation;
         }
@@ -108,7 +106,7 @@ public static partial class GuildClash
             if (Target("RecordScore", epoch, garrisonIndex, callback) is null)
                 return;
 
-            if (!stageDef.Get<bool>("Victory"))
+            if (!new StageDef(stageDef).Victory)
             {
                 EngineLog.Info("No bonus to record.");
                 callback(OpResult.OK);

@@ -20,14 +20,14 @@ public sealed partial class Craft : Component
 
     protected override void OnCreate()
     {
-        foreach (var group in Game.Forge.Craft.Groups()?.Values<LuaTable>() ?? [])
+        foreach (var group in new TableList<ForgeGroup>(Game.Forge.Craft.Groups()))
             AddGroup(group);
     }
 
     /// <summary>Asks before crafting, showing the sample, its odds and the cost.</summary>
     public void OnCraftClick(LuaTable productDef)
     {
-        var recipe = productDef.Get<LuaTable>("Recipe");
+        var recipe = new ForgeProduct(productDef).Recipe;
         var dialog = Director.InstantiateUI<MessageBox>(
             UIFactory.Instance.messageBox,
             Director.CanvasTypes.Popup
@@ -83,22 +83,18 @@ public sealed partial class Craft : Component
         Game.Payload.UI.Show(granted);
     }
 
-    private void AddGroup(LuaTable group)
+    private void AddGroup(ForgeGroup group)
     {
         var panel = GroupPanelPrefab.Instantiate(CatalogContent.Transform);
         var icon = panel.Transform.FindChildByRecursion("Group Icon")!.GameObject.Require<Image>();
         var content = panel.Transform.FindChildByRecursion("Group Content")!;
-        icon.Sprite = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(group.Get<string>("Icon"));
-        Localizer.Attach(
-            panel.Transform.FindChildByRecursion("Group Name")!.GameObject,
-            group.Get<string>("Name")
-        );
+        icon.Sprite = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(group.Icon);
+        Localizer.Attach(panel.Transform.FindChildByRecursion("Group Name")!.GameObject, group.Name);
 
-        foreach (
-            var product in Game.Forge.Craft.GetProducts(group.Get<string>("Name"))?.Values<LuaTable>() ?? []
-        )
+        foreach (var offered in new TableList<ForgeProduct>(Game.Forge.Craft.GetProducts(group.Name)))
         {
-            if (!Requirement.Validate(product.Get<LuaTable>("Requirement"), null))
+            var product = offered.Table;
+            if (!Requirement.Validate(offered.Requirement, null))
                 continue;
 
             if (Game.Forge.Craft.GetSpecimen(product) is not { } specimen)

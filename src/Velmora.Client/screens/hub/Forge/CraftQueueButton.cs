@@ -43,10 +43,10 @@ public sealed class CraftQueueButton : Widget
         var (width, height) = (ContentArea.Width, ContentArea.Height);
         ContentArea.DestroyChildren();
 
-        var orders = Game.Forge.Craft.Queue.Load()?.Get<LuaTable>("Queue")?.Values<LuaTable>() ?? [];
+        var orders = TableView.Of<CraftQueue>(Game.Forge.Craft.Queue.Load())?.Orders ?? default;
         var pictures = orders
-            .Where(order => Mode == Modes.Queued || Game.Forge.Craft.Queue.IsFinished(order))
-            .Select(order => Game.Payload.UI.Generate(order.Get<LuaTable>("Payload")))
+            .Where(order => Mode == Modes.Queued || Game.Forge.Craft.Queue.IsFinished(order.Table))
+            .Select(order => Game.Payload.UI.Generate(order.Payload))
             .OfType<Ikon>()
             .ToList();
 

@@ -18,8 +18,9 @@ public sealed partial class CraftQueueView : Component
         CraftSlots.ForEach(slot => slot.Definition = null);
 
         var (slotCursor, finished, waiting, offset) = (0, 0, 0, 0f);
-        foreach (var order in Game.Forge.Craft.Queue.Load()?.Get<LuaTable>("Queue")?.Values<LuaTable>() ?? [])
+        foreach (var placed in TableView.Of<CraftQueue>(Game.Forge.Craft.Queue.Load())?.Orders ?? default)
         {
+            var order = placed.Table;
             if (Game.Forge.Craft.Queue.IsInProduction(order))
             {
                 // More orders at work than anvils to show them on: the first ones are shown.

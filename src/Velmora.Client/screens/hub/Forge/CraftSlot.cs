@@ -23,7 +23,7 @@ public sealed class CraftSlot : Component
         {
             field = value;
             _showsIdle = false;
-            Ikon.Payload = value?.Get<LuaTable>("Payload");
+            Ikon.Payload = TableView.Of<CraftOrder>(value)?.Payload;
             if (value is null)
                 Ikon.Object = null;
         }

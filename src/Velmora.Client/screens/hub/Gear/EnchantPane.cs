@@ -116,11 +116,11 @@ public sealed partial class EnchantPane : Component
 
     private void AddLinesOf(LuaTable entries)
     {
-        foreach (var entry in entries.Values<LuaTable>())
+        foreach (var entry in new TableList<PayloadEntry>(entries))
         {
-            if (entry.Get<string>("Item") is { } item)
+            if (entry.Item is { } item)
                 AddLine(Sandbox.Instance.Get(item) as Trait);
-            else if (entry.Get<string>("Drop") is { } drop)
+            else if (entry.Drop is { } drop)
                 AddLine(null).Drop = Lua.Instance.G.Get<LuaTable>(drop);
         }
     }

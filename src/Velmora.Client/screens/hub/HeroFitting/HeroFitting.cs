@@ -89,10 +89,10 @@ public sealed partial class HeroFitting : Component
     {
         var account = Game.Account.Self!;
         SpacerPrefab.Instantiate(CostumesContainer);
-        foreach (var costume in manifest.Values<LuaTable>())
+        foreach (var costume in new TableList<CostumeEntry>(manifest))
         {
-            var type = costume.Get<string>("Type");
-            var owned = costume.Get<bool>("Default") || account.FindExisting(type) is not null;
+            var type = costume.Type;
+            var owned = costume.Default || account.FindExisting(type) is not null;
             var button = CostumeButtonPrefab.Instantiate<Button>(CostumesContainer);
             CostumeButtons.Add(button);
 
@@ -100,7 +100,7 @@ public sealed partial class HeroFitting : Component
             portrait.PivotOnPortraitCenter = true;
             portrait.TargetPortraitSize = new Vector2(150, 150);
             portrait.Style = HeroPortrait.Styles.Full;
-            portrait.CostumeDefinition = costume;
+            portrait.CostumeDefinition = costume.Table;
             var definition = Sandbox.Instance.Get(type) as Trait;
             Localizer.Attach(
                 button.GameObject.GetInChildren<Label>()!,
@@ -132,11 +132,11 @@ public sealed partial class HeroFitting : Component
     private static GameObject Part(Button button, string name) =>
         button.GameObject.SelfAndDescendants(includeInactive: true).First(member => member.Name == name);
 
-    private void Wear(Unit unit, LuaTable costume)
+    private void Wear(Unit unit, CostumeEntry costume)
     {
-        unit.SetString("Costume", costume.Get<string>("Type"));
+        unit.SetString("Costume", costume.Type);
         foreach (var key in LookKeys)
-            unit.SetString(key, costume.Get<string>(key));
+            unit.SetString(key, costume.Look(key));
 
         Audio.Play("equip");
         Refresh();

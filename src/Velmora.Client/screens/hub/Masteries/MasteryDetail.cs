@@ -32,17 +32,13 @@ public sealed class MasteryDetail : MasteryView
 
     public override void Refresh()
     {
-        var definition = Game.Mastery.GetDefinition(Shown);
+        var definition = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(Shown));
         var level = Game.Mastery.GetLevel(Shown);
-        Localizer.Attach(NameTextMesh, definition?.Get<string>("Name"));
+        Localizer.Attach(NameTextMesh, definition?.Name);
 
         // A mastery that is not learned yet is described as it would be at its first level.
         DescriptionTextMesh.Text =
-            Game.Dossier.GetDescription(
-                definition?.Get<LuaTable>("Dossier"),
-                Math.Max(level + Offset, 1),
-                null
-            ) ?? "";
+            Game.Dossier.GetDescription(definition?.Dossier, Math.Max(level + Offset, 1), null) ?? "";
         Icon.LevelOffset = Offset;
         Icon.ID = Shown;
     }

@@ -28,14 +28,16 @@ public sealed partial class MasteryInfo : Component
     public void Refresh()
     {
         MasteryDetail.ID = _id;
-        var parent = Game.Mastery.GetDefinition(_id)?.Get<string>("Parent");
+        var parent = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(_id))?.Parent;
         var waits = parent is not null && Game.Mastery.GetLevel(parent) < 1;
         ParentTip.SetActive(waits);
         if (waits)
             Localizer.Attach(
                 ParentTip,
                 "UI/Masteries/NeedsParent",
-                Localizer.GetLocalizedString(Game.Mastery.GetDefinition(parent)?.Get<string>("Name"))
+                Localizer.GetLocalizedString(
+                    TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(parent))?.Name
+                )
             );
 
         var maxed = Game.Mastery.IsMaxed(_id);

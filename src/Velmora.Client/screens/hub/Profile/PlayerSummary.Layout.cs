@@ -41,6 +41,7 @@ public sealed partial class PlayerSummary
                 .Paragraph(style: Styles.Body, align: Anchor.Left)
                 .Literal()
                 .Grow();
+            summary.MemoirNotice = memoir.Paragraph(style: Styles.Muted, align: Anchor.Left).Grow();
             summary.ChangeMemoirButton = memoir.SmallButton(
                 "UI/PlayerSummary/Memoir",
                 Tone.Secondary,
@@ -78,6 +79,9 @@ public sealed partial class PlayerSummary
     public Label GuildNameTextMesh { get; private set; } = null!;
 
     public Label MemoirTextMesh { get; private set; } = null!;
+
+    /// <summary>Stands in the memoir's place while there is none: an invitation on one's own card.</summary>
+    private Label MemoirNotice { get; set; } = null!;
 
     /// <summary>The guild's name beside its crest, shown for a player in a guild.</summary>
     private GameObject GuildRow { get; set; } = null!;

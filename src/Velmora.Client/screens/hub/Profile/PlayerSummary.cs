@@ -60,6 +60,14 @@ public sealed partial class PlayerSummary : Widget
             profile.RemoteProfileValid && Infodesk.IsRival(profile.RemoteProfile.Brief)
                 ? Localizer.GetLocalizedString(Infodesk.RivalMemoir)
                 : profile.Memoir;
+        var hasMemoir = !string.IsNullOrWhiteSpace(MemoirTextMesh.Text);
+        MemoirTextMesh.GameObject.IsActive = hasMemoir;
+        MemoirNotice.GameObject.IsActive = !hasMemoir;
+        if (!hasMemoir)
+            Localizer.Attach(
+                MemoirNotice,
+                account.Persisted ? "UI/PlayerSummary/Label/ChangeMemoir" : "UI/PlayerSummary/NoMemoir"
+            );
         PIDTextMesh.Text = Localizer.GetLocalizedString("UI/Label/Composite/PID", profile.PID);
         ServerTextMesh.Text = Localizer.GetLocalizedString("UI/Label/Composite/Server", profile.Server);
         Avatar.Unit = Sandbox.Instance.Get(profile.Avatar) as Unit;

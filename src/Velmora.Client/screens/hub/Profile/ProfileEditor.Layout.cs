@@ -12,7 +12,12 @@ public sealed partial class ProfileEditor
         root =>
         {
             var editor = root.Announced("ProfileEditor").Add<ProfileEditor>();
-            var window = Kit.Window(root, "UI/ProfileEditor/Title", height: 1500, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/ProfileEditor/Title",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1500
+            );
 
             var head = window.Body.Card(190);
             editor.PlayerIcon = head.PlayerIcon(150);

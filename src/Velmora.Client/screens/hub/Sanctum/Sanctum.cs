@@ -13,7 +13,7 @@ namespace Velmora.Client.Screens.Hub;
 /// second panel. Every slot's state, cost and action is a rule; the screen lays the slots out, picks the dialog for
 /// a tapped slot and pays for unlocking and resting slots.
 /// </summary>
-public sealed partial class Sanctum : Component
+public sealed partial class Sanctum : Widget
 {
     /// <summary>The most slots that are shown; the numbers are those of the rules, from 1.</summary>
     public const int MostSlots = 100;
@@ -24,7 +24,6 @@ public sealed partial class Sanctum : Component
 
     private readonly List<Ikon> _slotIkons = [];
     private readonly List<GameObject> _slotOverlays = [];
-    private bool _requireRefresh = true;
 
     /// <summary>The pictures of the slots, the first for slot 1.</summary>
     public IReadOnlyList<Ikon> SlotIkons => _slotIkons;
@@ -59,7 +58,7 @@ public sealed partial class Sanctum : Component
         ContentArea.SizeDelta = new Vector2(0, rows * Cell + (rows - 1) * Metrics.ItemGap);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         LayoutGrid();
         _slotOverlays.ForEach(overlay => overlay.Destroy());
@@ -86,7 +85,7 @@ public sealed partial class Sanctum : Component
         Localizer.Attach(PopulationTextMesh, "{0} / {1}", Game.Sanctum.GetSlottedCount(), opened);
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable() => RequestRefresh();
 
     protected override void OnFirstFrame()
     {
@@ -97,16 +96,7 @@ public sealed partial class Sanctum : Component
         if (!MasteriesTab.Selected && !SoulsteleTab.Selected)
             SoulsteleTab.Select();
 
-        Masteries.OnUpgraded += _ => Refresh();
-    }
-
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
+        Masteries.OnUpgraded += _ => RequestRefresh();
     }
 
     protected override void OnDisable() => Masteries.Close();
@@ -177,7 +167,7 @@ public sealed partial class Sanctum : Component
                 hero =>
                 {
                     Game.Sanctum.SetUnit(slot, hero);
-                    Refresh();
+                    RequestRefresh();
                 }
             );
     }
@@ -200,7 +190,7 @@ public sealed partial class Sanctum : Component
                 // A rest that ran out while the dialog was open is not paid for.
                 if (isStillWanted?.Invoke() == false)
                 {
-                    Refresh();
+                    RequestRefresh();
                     return;
                 }
 
@@ -212,7 +202,7 @@ public sealed partial class Sanctum : Component
 
                 apply();
                 Audio.Play("unlock");
-                Refresh();
+                RequestRefresh();
             }
         );
         dialog.AppendSpacer();
@@ -229,7 +219,7 @@ public sealed partial class Sanctum : Component
             () =>
             {
                 Game.Sanctum.ClearSlot(slot);
-                Refresh();
+                RequestRefresh();
             }
         );
         dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI_SANCTUM_UNSLOT_TIP"));
@@ -242,6 +232,6 @@ public sealed partial class Sanctum : Component
     private void OpenLevelUp()
     {
         var popup = Director.InstantiateUI(LevelUpPrefab, Director.CanvasTypes.Popup);
-        popup.Require<PopupUI>().OnClose += Refresh;
+        popup.Require<PopupUI>().OnClose += RequestRefresh;
     }
 }

@@ -5,15 +5,13 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub;
 
 /// <summary>Raises the sanctum by as many levels as the player picks and can pay for.</summary>
-public sealed partial class SanctumUpgrade : Component
+public sealed partial class SanctumUpgrade : Widget
 {
     private const string Source = "Sanctum";
 
-    private bool _requireRefresh;
-
     private int Selected => (int)NumberSelector.SelectedNumber;
 
-    public void Refresh()
+    public override void Refresh()
     {
         var current = Game.Sanctum.Level.GetCurrent();
         NumberSelector.Minima = current + 1;
@@ -27,19 +25,10 @@ public sealed partial class SanctumUpgrade : Component
 
     protected override void OnFirstFrame()
     {
-        NumberSelector.OnNumberChanged += () => _requireRefresh = true;
+        NumberSelector.OnNumberChanged += RequestRefresh;
         CancelButton.Clicked += GameObject.Destroy;
         ConfirmButton.Clicked += Confirm;
-        Refresh();
-    }
-
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
+        RequestRefresh();
     }
 
     private void Confirm()

@@ -81,6 +81,7 @@ public sealed partial class Settings
 
     private void BuildAccount(GameObject page)
     {
+        page.Section("UI/Settings/Section/Identity");
         var id = page.Card(112);
         id.Text("UI/Settings/PID", Styles.Value, Anchor.Left).Grow();
         PIDTextMesh = id.Label(Styles.Value.In(Palette.TextStrong), Anchor.Right).Literal();
@@ -96,6 +97,7 @@ public sealed partial class Settings
         UIDMagnifierIcon = reveal.Icon("glyph-search", 56).Tinted(Palette.GoldLight);
         UIDButton = uid.SmallButton("UI/Settings/Reveal");
 
+        page.Section("UI/Settings/Section/SignIn");
         AccountLinkedPanel = page.Column(Metrics.RowGap).Named("Linked");
         AccountLinkedPanel.Paragraph("UI/Settings/Linked", Styles.Prompt);
         AccountLinkingPanel = page.Column(Metrics.RowGap).Named("Linking");
@@ -114,7 +116,10 @@ public sealed partial class Settings
             SignInProviders.Add(new SignInProviderUI(provider, link, linked.GameObject));
         }
 
+        // What closing does is said before the button is pressed, and again in the confirmation.
         page.Spring();
+        page.Section("UI/Settings/Section/Device");
+        page.Paragraph("UI/CloseAccount/Detail", Styles.Muted);
         CloseAccountButton = page.Row().Button("UI/CloseAccount/Title", Tone.Danger, "glyph-exit");
     }
 

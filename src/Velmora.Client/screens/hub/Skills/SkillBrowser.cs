@@ -7,29 +7,28 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>Every skill of a hero as a card, each with a way to raise it unless the browser only shows.</summary>
-public sealed partial class SkillBrowser : Component
+public sealed partial class SkillBrowser : Widget
 {
     private const float CardGap = 8;
 
     private string[] _skillTags = [];
     private bool _viewOnly;
     private Unit? _unit;
-    private bool _requireRefresh = true;
 
     public string[] SkillTags
     {
-        set => (_skillTags, _requireRefresh) = (value, true);
+        set => Change(ref _skillTags, value);
     }
 
     public Unit? Unit
     {
-        set => (_unit, _requireRefresh) = (value, true);
+        set => Change(ref _unit, value);
     }
 
     public bool ViewOnly
     {
         get => _viewOnly;
-        set => (_viewOnly, _requireRefresh) = (value, true);
+        set => Change(ref _viewOnly, value);
     }
 
     /// <summary>The cards shown, in the order of the tags.</summary>
@@ -39,9 +38,8 @@ public sealed partial class SkillBrowser : Component
 
     public Template SkillEnhancePrefab { get; set; } = UIFactory.Instance.SkillEnhancePrefab;
 
-    public void Rebuild()
+    public override void Refresh()
     {
-        _requireRefresh = false;
         Content.DestroyChildren();
         Cards.Clear();
         if (_unit is null)
@@ -60,12 +58,6 @@ public sealed partial class SkillBrowser : Component
         }
 
         Content.Height = Math.Max(y - CardGap, 0);
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (_requireRefresh)
-            Rebuild();
     }
 
     private void Enhance(string tag)
@@ -89,7 +81,7 @@ public sealed partial class SkillBrowser : Component
                 return;
 
             SetActive(true);
-            Rebuild();
+            RequestRefresh();
         };
     }
 }

@@ -5,32 +5,30 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>Raises one skill of a hero by the levels the player picks, with the skill before and after side by side.</summary>
-public sealed partial class SkillEnhance : Component
+public sealed partial class SkillEnhance : Widget
 {
     private const string Source = "Skill";
 
     private Unit? _unit;
     private string? _skillTag;
-    private bool _requireRefresh = true;
 
     public string? SkillTag
     {
         get => _skillTag;
-        set => (_skillTag, _requireRefresh) = (value, true);
+        set => Change(ref _skillTag, value);
     }
 
     public Unit? Unit
     {
-        set => (_unit, _requireRefresh) = (value, true);
+        set => Change(ref _unit, value);
     }
 
     /// <summary>How many levels the selector asks for; less than one where nothing can be paid for.</summary>
     private int Levels =>
         _unit is null ? 0 : (int)NumberSelector.SelectedNumber - Game.Unit.Skill.GetLevel(_unit, _skillTag);
 
-    public void Refresh()
+    public override void Refresh()
     {
-        _requireRefresh = false;
         if (_unit is not { } unit)
             return;
 
@@ -66,15 +64,9 @@ public sealed partial class SkillEnhance : Component
     protected override void OnFirstFrame()
     {
         OriginalSkillDetail.ViewOnly = EnhancedSkillDetail.ViewOnly = true;
-        NumberSelector.OnNumberChanged += () => _requireRefresh = true;
+        NumberSelector.OnNumberChanged += RequestRefresh;
         CancelButton.Clicked += Require<PopupUI>().Close;
         ConfirmButton.Clicked += Confirm;
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (_requireRefresh)
-            Refresh();
     }
 
     private void Confirm()

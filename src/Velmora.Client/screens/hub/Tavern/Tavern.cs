@@ -51,7 +51,7 @@ public sealed partial class Tavern : Widget
         WebAPI.Instance.GetNews(
             (code, news) =>
             {
-                if (code != WebAPI.ResultCode.OK || !this.IsAlive())
+                if (code != ResultCode.OK || !this.IsAlive())
                     return;
 
                 _newsCount = news?.Count ?? 0;

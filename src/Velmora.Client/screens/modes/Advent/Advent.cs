@@ -21,7 +21,6 @@ public sealed partial class Advent : Component
 {
     private const string Board = "AdventRank";
     private const string TeamType = "Advent";
-    private const string LevelKey = "Advent.Level";
 
     private AdventDB? _db;
     private string? _selectedAdventIdentifier;
@@ -33,7 +32,7 @@ public sealed partial class Advent : Component
     private int _serverScore;
     private bool _hasGlobalRow;
     private bool _hasServerRow;
-    private LuaTable? _stageDef;
+    private Game.StageDef? _stageDef;
     private bool _fetchRank = true;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
@@ -158,8 +157,8 @@ public sealed partial class Advent : Component
 
     private static void RaiseLevel()
     {
-        var level = Journal.GetProperty<double?>(LevelKey) ?? 1;
-        Journal.SetValue(LevelKey, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
+        var level = Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1;
+        Journal.SetValue(Game.Advent.Keys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
     }
 
     private void KeepOwnAdvent()
@@ -172,7 +171,7 @@ public sealed partial class Advent : Component
         }
 
         Director.BeginWait(this);
-        var level = (int)Math.Max(1, Journal.GetProperty<double?>(LevelKey) ?? 1);
+        var level = (int)Math.Max(1, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1);
         Game.Advent.Summon(
             level,
             (success, record) =>
@@ -208,7 +207,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Get<LuaTable>("Viz"));
+        Viz.Stand(VizAnchor, Game.AdventBoss.Of(Game.Advent.GetDefinition(descriptor))?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -218,7 +217,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Get<LuaTable>("Cost");
+            price.Recipe = Game.StageDef.Of(Game.Advent.GetStageDef(descriptor))?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -254,13 +253,10 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
+        if (Game.StageDef.Of(Game.Advent.GetStageDef(descriptor)) is not { } definition)
             return;
 
-        if (
-            definition.Get<LuaTable>("Cost") is { } cost
-            && !Game.Recipe.Validate(cost, null, TeamType, false)
-        )
+        if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))
         {
             MessageBox.Notify("UI/Advent/Warning/NoMoreAttempts");
             return;
@@ -272,17 +268,15 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var hp = descriptor.Get<double>("HP");
-        definition.Set("Teams", Lua.Instance.NewTable().Set(1, team));
-        definition.Set(
-            "Advent",
-            Lua.Instance.NewTable()
-                .Set("Level", Journal.GetProperty<double?>(LevelKey) ?? 1)
-                .Set("RHP", hp)
-                .Set("RHPc", hp)
+        var hp = Game.Advent.Descriptor.Health(descriptor);
+        definition.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team));
+        definition.Table.Set(
+            Game.StageDef.AdventKey,
+            Game.BossFight.Start(hp)
+                .Set(Game.BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
         );
         _stageDef = definition;
-        Stage.Enter(definition);
+        Stage.Enter(definition.Table);
         Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
     }
 
@@ -292,7 +286,7 @@ public sealed partial class Advent : Component
         if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
             return;
 
-        if (definition.Get<bool>("Aborted"))
+        if (definition.Aborted)
         {
             MessageBox.Notify(
                 "UI/Advent/Label/Aborted",
@@ -302,11 +296,8 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var damage = Math.Max(
-            0,
-            definition.GetInPath<double>("Advent.RHP") - definition.GetInPath<double>("Advent.RHPc")
-        );
-        var score = (int)definition.GetInPath<double>("Advent.Score");
+        var damage = definition.Advent.Damage;
+        var score = (int)definition.Advent.Score;
         Director.BeginWait(this);
         Game.Advent.Hit(
             id,

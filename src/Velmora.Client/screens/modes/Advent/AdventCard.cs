@@ -48,14 +48,14 @@ public sealed partial class AdventCard : Widget
             return;
 
         DecorAnchor.Transform.DestroyChildren();
-        var definition = Game.Advent.GetDefinition(descriptor);
-        if (definition?.Get<string>("Decor") is { } decor && FindSprite(decor) is not null)
+        var boss = Game.AdventBoss.Of(Game.Advent.GetDefinition(descriptor));
+        if (boss?.Decor is { } decor && FindSprite(decor) is not null)
             DecorAnchor.Icon(decor, 112).Over(Anchor.Center);
 
-        Localizer.Attach(BossNameTextMesh, definition?.Get<string>("Name") ?? "");
+        Localizer.Attach(BossNameTextMesh, boss?.Name ?? "");
 
-        var hp = descriptor.Get<double>("HP");
-        Localizer.Attach(LevelTextMesh, "{0}", (int)descriptor.Get<double>("Level"));
+        var hp = Game.Advent.Descriptor.Health(descriptor);
+        Localizer.Attach(LevelTextMesh, "{0}", (int)Game.Advent.Descriptor.Level(descriptor));
         Infodesk.Instance.ResolveName(PID, SummonerNameTextMesh);
         HPBar.Progress = (int)(hp * 100);
         Localizer.Attach(HPTextMesh, "{0:0.} / {1:0.}", Math.Max(hp, 0) * FullHP, FullHP);
@@ -72,7 +72,7 @@ public sealed partial class AdventCard : Widget
     private void ShowCountdown(LuaTable descriptor)
     {
         _refreshTTL = 1;
-        var (summoned, now) = ((long)descriptor.Get<double>("T"), Platform.UnixTimeSeconds);
+        var (summoned, now) = ((long)Game.Advent.Descriptor.Summoned(descriptor), Platform.UnixTimeSeconds);
         var isVictorious = Game.Advent.Descriptor.IsVictorious(descriptor);
         VictoryOverlay.IsActive = isVictorious;
         DefeatOverlay.IsActive = !isVictorious && summoned + Game.Advent.Descriptor.Lifetime < now;

@@ -10,13 +10,12 @@ namespace Velmora.Client.Screens.Modes;
 /// the board, each fought through a battle preparation. It enters the player on the board, keeps the board's
 /// copy of their teams current, counts the defences fought while they were away and pays the season's reward.
 /// </summary>
-/// <remarks>All of its work runs in its frame, by flags, and it has at most one request of its own out at once.</remarks>
-public sealed partial class Arena : Component
+/// <remarks>
+/// All of its requests go out from its frame, by flags, and it has at most one of its own out at once. The cards are
+/// redrawn as a widget is.
+/// </remarks>
+public sealed partial class Arena : Widget
 {
-    private const string OpponentsKey = "Opponents";
-    private const string WinsKey = "Arena.Wins";
-    private const string LossesKey = "Arena.Losses";
-    private const string LogTimeKey = "Arena.LogTime";
     private const int DrawSize = 10;
     private const int DrawDepth = 50;
     private const int KeptLogEntries = 20;
@@ -38,7 +37,6 @@ public sealed partial class Arena : Component
     private bool _fetchOpponents = true;
     private bool _processBattleLog = true;
     private bool _refreshRank = true;
-    private bool _uiRefreshOpponents;
     private Game.SeasonClaim? _seasonClaim;
 
     /// <summary>The season of the board, from the last read of the player's row; -1 before one.</summary>
@@ -76,7 +74,9 @@ public sealed partial class Arena : Component
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(OpponentsKey) is { IsEmpty: false } stored ? stored : null;
+        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored
+            ? stored
+            : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -104,6 +104,13 @@ public sealed partial class Arena : Component
         Kortex.Instance["Arena.BattleComplete"].Unregister(OnBattleComplete);
 
     protected override void OnFrame()
+    {
+        SendWhatIsDue();
+        base.OnFrame();
+    }
+
+    /// <summary>Sends the first of the requests that are due, each once nothing else is out.</summary>
+    private void SendWhatIsDue()
     {
         if (_refreshRank && !_busy)
         {
@@ -139,12 +146,6 @@ public sealed partial class Arena : Component
 
         if (!_busy)
             SeasonClaim.Settle();
-
-        if (_uiRefreshOpponents)
-        {
-            _uiRefreshOpponents = false;
-            RebuildCards();
-        }
     }
 
     private void OnBattleComplete(object? parameter) =>
@@ -165,7 +166,7 @@ public sealed partial class Arena : Component
             (code, cycle, _, population, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 if (rows is not [var row])
@@ -207,13 +208,13 @@ public sealed partial class Arena : Component
             0,
             code =>
             {
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     ReadOwnRow();
             }
         );
 
     /// <summary>Writes the player's row with their teams as its remark; a score of -1 leaves the score as it is.</summary>
-    private void SaveOwnRow(int score, Action<WebAPI.ResultCode> then)
+    private void SaveOwnRow(int score, Action<ResultCode> then)
     {
         BeginOperation();
         WebAPI.Instance.SaveRank(
@@ -258,11 +259,11 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code != WebAPI.ResultCode.OK || (payForDraw is not null && !payForDraw()))
+                if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
-                ArenaObject.SetProperty(OpponentsKey, Draw(rows ?? [], PID));
-                _uiRefreshOpponents = true;
+                ArenaObject.SetProperty(Game.Arena.Keys.Opponents, Draw(rows ?? [], PID));
+                RequestRefresh();
             }
         );
     }
@@ -278,19 +279,12 @@ public sealed partial class Arena : Component
             if (row.ID == ownPID)
                 continue;
 
-            drawn.Set(row.ID, Describe(Lua.Instance.NewTable().Set("IDX", count).Set("Status", 0), row));
+            drawn.Set(row.ID, Game.ArenaOpponent.Drawn(count).Describe(row).Table);
             if (++count == DrawSize)
                 break;
         }
         return drawn;
     }
-
-    private static LuaTable Describe(LuaTable opponent, WebAPI.RankRow row) =>
-        opponent
-            .Set("Name", row.Name)
-            .Set("Rank", row.Rank)
-            .Set("Score", row.Score)
-            .Set("Bio", Lua.FromJSONString(row.Remark));
 
     private void UpdateOpponents(LuaTable stored)
     {
@@ -306,25 +300,25 @@ public sealed partial class Arena : Component
             (code, _, _, _, rows) =>
             {
                 EndOperation();
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     foreach (var row in rows ?? [])
                     {
                         if (stored.Get<LuaTable>(row.ID) is { } opponent)
-                            Describe(opponent, row);
+                            new Game.ArenaOpponent(opponent).Describe(row);
                     }
 
-                    ArenaObject.TriggerPropertyChanged(OpponentsKey);
+                    ArenaObject.TriggerPropertyChanged(Game.Arena.Keys.Opponents);
                 }
 
-                _uiRefreshOpponents = true;
+                RequestRefresh();
             }
         );
     }
 
     private void AskToRefresh()
     {
-        var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", Refresh);
+        var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
         foreach (var entry in Game.Arena.RefreshCost()?.Values<LuaTable>() ?? [])
             dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
@@ -332,7 +326,7 @@ public sealed partial class Arena : Component
     }
 
     /// <summary>Draws anew, and pays only once the draw has come back: a failed draw costs nothing.</summary>
-    private void Refresh()
+    private void DrawAnew()
     {
         var cost = Game.Arena.RefreshCost();
         if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, "Arena", false))
@@ -352,12 +346,20 @@ public sealed partial class Arena : Component
         );
     }
 
-    private void RebuildCards()
+    /// <summary>Lays out a card for each stored opponent, in the order they were drawn.</summary>
+    public override void Refresh()
     {
+        // The cards start their fights from the player's own score: without the player's row, they wait for it.
+        if (_population == 0)
+        {
+            RequestRefresh();
+            return;
+        }
+
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => entry.Value.Get<double>("IDX")))
+        foreach (var (pid, opponent) in opponents.OrderBy(entry => new Game.ArenaOpponent(entry.Value).Order))
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;
@@ -385,14 +387,20 @@ public sealed partial class Arena : Component
                     return;
 
                 var now = Platform.UnixTimeSeconds;
-                Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, now, out var seasonStart, out _);
-                var since = Math.Max((long)Journal.GetValue(LogTimeKey), seasonStart);
+                Game.ArenaSeason.Of(Game.Arena.GetSeasonConfig())!.GetSpan(now, out var seasonStart, out _);
+                var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)
                 {
-                    Journal.SetValue(WinsKey, Journal.GetValue(WinsKey) + wins);
-                    Journal.SetValue(LossesKey, Journal.GetValue(LossesKey) + losses);
-                    Journal.SetValue(LogTimeKey, Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1);
+                    Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
+                    Journal.SetValue(
+                        Game.Arena.Keys.Losses,
+                        Journal.GetValue(Game.Arena.Keys.Losses) + losses
+                    );
+                    Journal.SetValue(
+                        Game.Arena.Keys.LogTime,
+                        Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
+                    );
                 }
 
                 Game.BattleLog.Trim(Game.Arena.LogIdentifier, PID, KeptLogEntries);
@@ -404,8 +412,8 @@ public sealed partial class Arena : Component
         Localizer.Attach(
             RecordTextMesh,
             "UI_ARENA_LABEL_RECORD",
-            Journal.GetValue(WinsKey),
-            Journal.GetValue(LossesKey)
+            Journal.GetValue(Game.Arena.Keys.Wins),
+            Journal.GetValue(Game.Arena.Keys.Losses)
         );
 
     private void UploadBio()

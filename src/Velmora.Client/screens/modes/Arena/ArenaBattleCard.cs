@@ -6,65 +6,55 @@ namespace Velmora.Client.Screens.Modes;
 /// One opponent of the ladder: who they are, their place and their defence, and either the way into a fight or,
 /// once fought, how it went.
 /// </summary>
-public sealed partial class ArenaBattleCard : Component
+public sealed partial class ArenaBattleCard : Widget
 {
-    private LuaTable? _opponent;
+    private Game.ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
     private int _score;
-    private bool _requireUpdate;
 
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => (_opponent, _requireUpdate) = (value, true);
+        set => Change(ref _opponent, Game.ArenaOpponent.Of(value));
     }
 
     public string? PID
     {
         get => _pid;
-        set => (_pid, _requireUpdate) = (value, true);
+        set => Change(ref _pid, value);
     }
 
     /// <summary>The player's own score, which the fight starts from.</summary>
     public int Score
     {
         get => _score;
-        set => (_score, _requireUpdate) = (value, true);
+        set => Change(ref _score, value);
     }
 
     public string? DefenseTeamType
     {
-        set => (_defenseTeamType, _requireUpdate) = (value, true);
+        set => Change(ref _defenseTeamType, value);
     }
 
     public string? OffenseTeamType
     {
-        set => (_offenseTeamType, _requireUpdate) = (value, true);
+        set => Change(ref _offenseTeamType, value);
     }
 
     protected override void OnFirstFrame() => BattleButton.Clicked += OpenBattlePrep;
 
-    protected override void OnFrame()
-    {
-        if (!_requireUpdate)
-            return;
-
-        _requireUpdate = false;
-        Redraw();
-    }
-
-    private void Redraw()
+    public override void Refresh()
     {
         if (_opponent is not { } opponent)
             return;
 
         string[] teamTypes = [_defenseTeamType ?? "", _offenseTeamType ?? "", Game.Team.DefaultType];
-        NameTextMesh.Text = opponent.Get<string>("Name");
-        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Get<double>("Rank"));
-        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Get<double>("Score"));
-        var bio = opponent.Get<LuaTable>("Bio");
+        NameTextMesh.Text = opponent.Name;
+        Localizer.Attach(RankTextMesh, "{0:0.}", opponent.Rank);
+        Localizer.Attach(ScoreTextMesh, "{0:0.}", opponent.Score);
+        var bio = opponent.Bio;
         (TeamLog.TeamTypes, TeamLog.Bio) = (teamTypes, bio);
         Infodesk.Instance.ResolvePlayer(
             _pid,
@@ -73,7 +63,7 @@ public sealed partial class ArenaBattleCard : Component
             memoirLabel: MemoirTextMesh
         );
 
-        var status = opponent.Get<double>("Status");
+        var status = opponent.Status;
         BattleButton.SetActive(status == 0);
         WinOverlay.SetActive(status > 0);
         LossOverlay.SetActive(status < 0);
@@ -106,7 +96,7 @@ public sealed partial class ArenaBattleCard : Component
                 );
                 prep.OpponentAccount = account;
                 prep.OpponentPID = pid;
-                prep.OpponentScore = (int)opponent.Get<double>("Score");
+                prep.OpponentScore = (int)opponent.Score;
                 prep.PlayerScore = _score;
                 prep.DefenseTeamType = _defenseTeamType;
                 prep.OffenseTeamType = _offenseTeamType;

@@ -13,7 +13,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
 {
     private const string Source = "Arena";
 
-    private LuaTable? _stageDef;
+    private Game.StageDef? _stageDef;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -42,14 +42,15 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             return;
         }
 
-        if (Game.Arena.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
+        if (Game.StageDef.Of(Game.Arena.GetStageDef()) is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
             return;
 
-        _stageDef = stageDef.Set("Teams", teams);
-        Enter(_stageDef);
+        stageDef.Table.Set(Game.StageDef.TeamsKey, teams);
+        _stageDef = stageDef;
+        Enter(stageDef.Table);
     }
 
     private void OfferTicket()
@@ -72,13 +73,13 @@ public sealed partial class ArenaBattlePrep : DuelPrep
     protected override void OnConclude(object? parameter)
     {
         Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
-        if (_stageDef is not { } stageDef || stageDef.Get<LuaTable>("Teams") is not { } teams)
+        if (_stageDef is not { Teams: not null } stageDef)
             return;
 
         Director.BeginWait(this);
-        var (own, opponent) = (teams.Get<LuaTable>(1)!, teams.Get<LuaTable>(2)!);
+        var (own, opponent) = (stageDef.Team(1)!, stageDef.Team(2)!);
         var pid = WebAPI.Instance.PID!;
-        var ownFinal = own.Get<double>("FinalScore");
+        var ownFinal = new Game.BattleSide(own).FinalScore;
         WebAPI.Instance.ChangeRank(
             Game.Arena.Board,
             Server,
@@ -91,11 +92,11 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         );
 
         var journal = Game.Account.SignedIn.Journal;
-        var tally = stageDef.Get<bool>("Victory") ? "Arena.Wins" : "Arena.Losses";
+        var tally = stageDef.Victory ? Game.Arena.Keys.Wins : Game.Arena.Keys.Losses;
         journal.SetValue(tally, journal.GetValue(tally) + 1);
         NoteOutcome(ownFinal - PlayerScore);
 
-        var entry = Game.BattleLog.Generate(stageDef) ?? Lua.Instance.NewTable();
+        var entry = Game.BattleLog.Generate(stageDef.Table) ?? Lua.Instance.NewTable();
         Game.BattleLog.AppendToSerialData(
             Game.Arena.LogIdentifier,
             pid,
@@ -110,13 +111,13 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         if (
             OpponentID is null
             || Game.Account.SignedIn.Get(Game.Arena.Board) is not Trait arena
-            || arena.GetProperty<LuaTable>("Opponents") is not { } opponents
+            || arena.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is not { } opponents
             || opponents.Get<LuaTable>(OpponentID) is not { } entry
         )
             return;
 
-        entry.Set("Status", change);
-        arena.SetProperty("Opponents", opponents);
+        new Game.ArenaOpponent(entry).Status = change;
+        arena.SetProperty(Game.Arena.Keys.Opponents, opponents);
     }
 
     private void ChangeOpponentScore(LuaTable opponent) =>
@@ -126,7 +127,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             OpponentID,
             null,
             OpponentScore,
-            (int)opponent.Get<double>("FinalScore"),
+            (int)new Game.BattleSide(opponent).FinalScore,
             true,
             (_, _) =>
             {

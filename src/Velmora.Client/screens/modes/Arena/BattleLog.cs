@@ -7,12 +7,11 @@ namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The player's arena matches, newest first: either their attacks or the attacks on them.</summary>
 /// <remarks>It reads the log once, on its first frame; the tabs only choose among what it read.</remarks>
-public sealed class BattleLog : Component
+public sealed class BattleLog : Widget
 {
     private const float CardGap = 4;
 
     private LuaTable? _battleLog;
-    private bool _requireRefresh;
     private bool _fetchLog = true;
 
     public Template BattleLogCardPrefab { get; set; } = BattleLogCard.Template;
@@ -36,14 +35,13 @@ public sealed class BattleLog : Component
 
     /// <summary>Whether an entry is one of the player's own attacks; an entry without both sides is not.</summary>
     public static bool IsOwnAttack(LuaTable entry, string? ownPID) =>
-        entry.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker
-        && attacker == ownPID;
+        new Game.BattleLogEntry(entry).Attacker?.PID is { } attacker && attacker == ownPID;
 
     protected override void OnFirstFrame()
     {
         OffenseTab.Select();
-        OffenseTab.OnTabSelected += () => _requireRefresh = true;
-        DefenseTab.OnTabSelected += () => _requireRefresh = true;
+        OffenseTab.OnTabSelected += RequestRefresh;
+        DefenseTab.OnTabSelected += RequestRefresh;
     }
 
     protected override void OnFrame()
@@ -54,11 +52,7 @@ public sealed class BattleLog : Component
             Fetch();
         }
 
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Rebuild();
-        }
+        base.OnFrame();
     }
 
     private void Fetch()
@@ -69,16 +63,17 @@ public sealed class BattleLog : Component
             (code, entries) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 _battleLog = entries is [var first, ..] ? Lua.FromJSONString(first.Content) : null;
-                _requireRefresh = true;
+                RequestRefresh();
             }
         );
     }
 
-    private void Rebuild()
+    /// <summary>Lists the entries of the chosen tab, newest first.</summary>
+    public override void Refresh()
     {
         LogContents.DestroyChildren();
         if (_battleLog is not { } log)

@@ -24,32 +24,19 @@ public sealed partial class BattleLogCard : Component
     /// </summary>
     public static (bool IsWin, bool IsAttacker, double Delta) Judge(LuaTable entry, string? ownPID)
     {
-        var teams = entry.Get<LuaTable>("Teams");
-        var isAttacker = teams?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker && attacker == ownPID;
-        var delta = teams?.Get<LuaTable>(isAttacker ? 1 : 2)?.Get<double>("Delta") ?? 0;
-        var victory = entry.Get<bool>("Victory");
-        return (victory == isAttacker || delta > 0, isAttacker, delta);
+        var log = new Game.BattleLogEntry(entry);
+        var isAttacker = log.Attacker?.PID is { } attacker && attacker == ownPID;
+        var delta = (isAttacker ? log.Attacker : log.Defender)?.Delta ?? 0;
+        return (log.Victory == isAttacker || delta > 0, isAttacker, delta);
     }
 
     private void Redraw()
     {
-        if (_matchLog is not { } entry || entry.Get<LuaTable>("Teams") is not { Length: 2 } teams)
+        if (_matchLog is not { } entry || new Game.BattleLogEntry(entry) is not { Teams.Length: 2 } log)
             return;
 
-        Draw(
-            teams.Get<LuaTable>(1),
-            AttackerIcon,
-            AttackerNameTextMesh,
-            AttackerPowerTextMesh,
-            AttackerScoreTextMesh
-        );
-        Draw(
-            teams.Get<LuaTable>(2),
-            DefenderIcon,
-            DefenderNameTextMesh,
-            DefenderPowerTextMesh,
-            DefenderScoreTextMesh
-        );
+        Draw(log.Attacker, AttackerIcon, AttackerNameTextMesh, AttackerPowerTextMesh, AttackerScoreTextMesh);
+        Draw(log.Defender, DefenderIcon, DefenderNameTextMesh, DefenderPowerTextMesh, DefenderScoreTextMesh);
 
         var (isWin, isAttacker, delta) = Judge(entry, WebAPI.Instance.PID);
         var state = (isWin, isAttacker) switch
@@ -65,12 +52,12 @@ public sealed partial class BattleLogCard : Component
         Localizer.Attach(ScoreTextMesh, "{0:0.}", delta);
     }
 
-    private static void Draw(LuaTable? side, PlayerIcon icon, Label name, Label power, Label score)
+    private static void Draw(Game.BattleSide? side, PlayerIcon icon, Label name, Label power, Label score)
     {
-        var pid = side?.Get<string>("PID");
+        var pid = side?.PID;
         icon.PID = pid;
-        Localizer.Attach(power, "{0:0.}", side?.Get<double>("CP") ?? 0);
-        Localizer.Attach(score, "{0:0.}", side?.Get<double>("Score") ?? 0);
+        Localizer.Attach(power, "{0:0.}", side?.Power ?? 0);
+        Localizer.Attach(score, "{0:0.}", side?.Score ?? 0);
         Infodesk.Instance.ResolveName(pid, name);
     }
 }

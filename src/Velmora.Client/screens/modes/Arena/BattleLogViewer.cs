@@ -40,7 +40,8 @@ public sealed class BattleLogViewer : Component
 
         var offset = 0f;
         foreach (
-            var entry in log.Values<object>().OrderBy(entry => (entry as LuaTable)?.Get<double>("T") ?? 0)
+            var entry in log.Values<object>()
+                .OrderBy(entry => Game.BattleLogEntry.Of(entry as LuaTable)?.Timestamp ?? 0)
         )
         {
             var card = BattleLogCardPrefab.Instantiate<BattleLogCard>(Contents);

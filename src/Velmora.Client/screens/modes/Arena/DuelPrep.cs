@@ -96,8 +96,14 @@ public abstract class DuelPrep : Component
             return null;
 
         var teams = Lua.Instance.NewTable();
-        teams.Set(1, own.Set("PID", WebAPI.Instance.PID).Set("Score", PlayerScore));
-        teams.Set(2, opponent.Set("PID", OpponentID).Set("Score", OpponentScore));
+        teams.Set(
+            1,
+            own.Set(Game.BattleSide.PIDKey, WebAPI.Instance.PID).Set(Game.BattleSide.ScoreKey, PlayerScore)
+        );
+        teams.Set(
+            2,
+            opponent.Set(Game.BattleSide.PIDKey, OpponentID).Set(Game.BattleSide.ScoreKey, OpponentScore)
+        );
         return teams;
     }
 

@@ -11,14 +11,13 @@ namespace Velmora.Client.Screens.Modes;
 /// The bazaar's board of dispatch jobs: a row a job, and the three things done to the whole board. The board holds
 /// the one state table of the rules from its opening on, and hands it to every hook, which changes it in place.
 /// </summary>
-public sealed partial class Bazaar : Component
+public sealed partial class Bazaar : Widget
 {
     private const string Source = "Bazaar";
     private const float RowGap = 4;
 
     private readonly List<BazaarJob> _jobs = [];
     private LuaTable? _bazaarState;
-    private bool _requireRefresh = true;
     private float _ttlRefreshTTL;
 
     /// <summary>The rows in the order of the state's jobs.</summary>
@@ -42,15 +41,12 @@ public sealed partial class Bazaar : Component
         RerollButton.Clicked += AskToReroll;
         _bazaarState = Game.Bazaar.Load();
         Audio.Play("bazaar-open");
+        RequestRefresh();
     }
 
     protected override void OnFrame()
     {
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Rebuild();
-        }
+        base.OnFrame();
 
         _ttlRefreshTTL -= Time.Delta;
         if (_ttlRefreshTTL > 0)
@@ -60,12 +56,13 @@ public sealed partial class Bazaar : Component
         RedrawRerollLabel();
     }
 
-    private void Rebuild()
+    /// <summary>Lays out a row a job, and offers what can be done to all of them.</summary>
+    public override void Refresh()
     {
         _jobs.Clear();
         JobsContainer.DestroyChildren();
         var (y, collectible, dispatchable) = (0f, 0, 0);
-        var jobs = _bazaarState?.Get<LuaTable>("Jobs");
+        var jobs = TableView.Of<BazaarBoard>(_bazaarState)?.Jobs;
         for (var jobIndex = 1; jobIndex <= (jobs?.Length ?? 0); jobIndex++)
         {
             var row = UIFactory.Instance.BazaarJobPrefab.Instantiate<BazaarJob>(JobsContainer);
@@ -74,7 +71,7 @@ public sealed partial class Bazaar : Component
                 jobs!.Get<LuaTable>(jobIndex),
                 jobIndex
             );
-            row.OnJobStatusChanged += () => _requireRefresh = true;
+            row.OnJobStatusChanged += RequestRefresh;
             y = row.Rect.FillHorizontalWithOffset(y) + RowGap;
             _jobs.Add(row);
             collectible += row.IsCollectible ? 1 : 0;
@@ -108,7 +105,7 @@ public sealed partial class Bazaar : Component
             return;
 
         Game.Payload.UI.Show(payload);
-        _requireRefresh = true;
+        RequestRefresh();
     }
 
     /// <summary>Sends the lowest-tier heroes who fit on every open job, in the order of the rows.</summary>
@@ -131,14 +128,14 @@ public sealed partial class Bazaar : Component
             MessageBox.Notify("UI/Bazaar/Warning/AutoDispatch");
 
         Audio.Play(dispatched > 0 ? "bazaar-dispatch" : "ui-error");
-        Rebuild();
+        RequestRefresh();
     }
 
     private void AskToReroll()
     {
         var dialog = MessageBox.Confirm("UI/Bazaar/Reroll/Caption", "UI/Bazaar/Reroll/Prompt", Reroll);
-        foreach (var entry in Game.Bazaar.RegenerateCost(_bazaarState)?.Values<LuaTable>() ?? [])
-            dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
+        foreach (var entry in new TableList<RecipeIngredient>(Game.Bazaar.RegenerateCost(_bazaarState)))
+            dialog.AppendPrice(entry.Currency, entry.Amount);
 
         dialog.SetResponseType();
     }
@@ -152,6 +149,6 @@ public sealed partial class Bazaar : Component
 
         _bazaarState = Game.Bazaar.Regenerate(_bazaarState, true);
         Game.Bazaar.Save(_bazaarState);
-        _requireRefresh = true;
+        RequestRefresh();
     }
 }

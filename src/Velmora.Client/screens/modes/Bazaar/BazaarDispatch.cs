@@ -5,11 +5,10 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The popup that sends heroes on one job: its reward and duration, and a slot a hero to fill.</summary>
-public sealed partial class BazaarDispatch : Component
+public sealed partial class BazaarDispatch : Widget
 {
     private LuaTable? _jobDefinition;
     private int _jobIndex;
-    private bool _requireRefresh;
 
     /// <summary>Raised after the rules have taken the heroes, once the popup is on its way out.</summary>
     public event Action? OnJobDispatched;
@@ -18,11 +17,7 @@ public sealed partial class BazaarDispatch : Component
 
     public LuaTable? JobDefinition
     {
-        set
-        {
-            _jobDefinition = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _jobDefinition, value);
     }
 
     public int JobIndex
@@ -52,24 +47,15 @@ public sealed partial class BazaarDispatch : Component
         DispatchButton.Clicked += Dispatch;
     }
 
-    protected override void OnFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Redraw();
-    }
-
-    private void Redraw()
-    {
-        if (_jobDefinition is not { } job)
+        if (TableView.Of<DispatchJob>(_jobDefinition) is not { } job)
             return;
 
         BazaarJob.DrawHeading(job, NameLabel, PayloadPanel);
-        TimeLabel.Text = Countdown.Format(job.Get<double>("Duration"));
+        TimeLabel.Text = Countdown.Format(job.Duration);
         RecipeView.IngredientFilter = IngredientFilter;
-        RecipeView.Recipe = job.Get<LuaTable>("Recipe");
+        RecipeView.Recipe = job.Recipe;
     }
 
     private void OnRecipeChanged() => DispatchButton.Interactable = RecipeView.Satisfied;

@@ -12,7 +12,7 @@ namespace Velmora.Client.Screens.Modes;
 /// One job of the bazaar: its name, its reward, what it asks for or who is on it, and the time it takes or has
 /// left. Whether it is open, running or finished follows from its start and duration by the clock.
 /// </summary>
-public sealed partial class BazaarJob : Component
+public sealed partial class BazaarJob : Widget
 {
     /// <summary>As wide as an ingredient card's picture, so that the heroes on a job stand where its slots stood.</summary>
     private const float PictureSize = 128;
@@ -22,7 +22,6 @@ public sealed partial class BazaarJob : Component
     private LuaTable? _jobDefinition;
     private int _jobIndex;
     private long _jobStartTime;
-    private bool _requireRefresh;
     private float _ttlRefreshTTL;
 
     /// <summary>Raised after the job was collected, or dispatched from its popup.</summary>
@@ -32,11 +31,7 @@ public sealed partial class BazaarJob : Component
 
     public LuaTable? JobDefinition
     {
-        set
-        {
-            _jobDefinition = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _jobDefinition, value);
     }
 
     /// <summary>The job's place in the state's "Jobs", from 1.</summary>
@@ -73,7 +68,7 @@ public sealed partial class BazaarJob : Component
     public bool AutoDispatch(Collection heroes)
     {
         var chosen = new List<Kernel>();
-        foreach (var slot in _jobDefinition?.Get<LuaTable>("Recipe")?.Values<LuaTable>() ?? [])
+        foreach (var slot in TableView.Of<DispatchJob>(_jobDefinition)?.Slots ?? default)
         {
             if (
                 heroes.FirstOrDefault(hero => hero is not null && !chosen.Contains(hero) && Suits(hero, slot))
@@ -95,11 +90,7 @@ public sealed partial class BazaarJob : Component
 
     protected override void OnFrame()
     {
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Redraw();
-        }
+        base.OnFrame();
 
         _ttlRefreshTTL -= Time.Delta;
         if (_ttlRefreshTTL > 0)
@@ -109,24 +100,24 @@ public sealed partial class BazaarJob : Component
         RedrawCountdown();
     }
 
-    private bool Suits(Kernel hero, LuaTable slot) =>
+    private bool Suits(Kernel hero, RecipeIngredient slot) =>
         hero is Unit unit
         && Game.Bazaar.IngredientFilter(BazaarState, unit)
-        && unit.GetValue("Tier") >= slot.Get<double>("Tier")
-        && Matches(unit, slot, "Archetype")
-        && Matches(unit, slot, "Element");
+        && unit.GetValue("Tier") >= slot.Tier
+        && Matches(unit, "Archetype", slot.Archetype)
+        && Matches(unit, "Element", slot.Element);
 
-    private static bool Matches(Unit hero, LuaTable slot, string key) =>
-        slot.Get<string>(key) is not { } wanted || hero.GetString(key) == wanted;
+    private static bool Matches(Unit hero, string key, string? wanted) =>
+        wanted is null || hero.GetString(key) == wanted;
 
-    private void Redraw()
+    public override void Refresh()
     {
         DetailPanel.DestroyChildren();
-        if (_jobDefinition is not { } job)
+        if (TableView.Of<DispatchJob>(_jobDefinition) is not { } job)
             return;
 
         DrawHeading(job, Title, PayloadPanel);
-        if (job.ContainsKey("Start"))
+        if (job.IsUnderWay)
             DrawPeons(job);
         else
             DrawRecipe(job);
@@ -135,22 +126,22 @@ public sealed partial class BazaarJob : Component
     }
 
     /// <summary>A job's name, or "..." without one, and up to four pictures of what it pays.</summary>
-    internal static void DrawHeading(LuaTable job, Label name, RectTransform payloadPanel)
+    internal static void DrawHeading(DispatchJob job, Label name, RectTransform payloadPanel)
     {
-        Localizer.Attach(name, job.Get<string>("Name") ?? "...");
+        Localizer.Attach(name, job.Name ?? "...");
 
         // A second redraw of the same job must not add the pictures again.
         payloadPanel.DestroyChildren();
-        if (job.Get<LuaTable>("Payload") is { } payload)
+        if (job.Payload is { } payload)
             Game.Payload.UI.Generate(payload, payloadPanel, MostRewards);
     }
 
-    private void DrawPeons(LuaTable job)
+    private void DrawPeons(DispatchJob job)
     {
-        _jobStartTime = job.Get<long>("Start");
+        _jobStartTime = job.Start;
         Localizer.Attach(DetailTextMesh, "UI/Bazaar/Label/Dispatch/Working");
         var x = 0f;
-        foreach (var identifier in job.Get<LuaTable>("Peons")?.Values<string>() ?? [])
+        foreach (var identifier in job.Peons)
         {
             if (Game.Account.Self?.Get(identifier) is not Trait hero)
                 continue;
@@ -162,23 +153,23 @@ public sealed partial class BazaarJob : Component
         }
     }
 
-    private void DrawRecipe(LuaTable job)
+    private void DrawRecipe(DispatchJob job)
     {
         _jobStartTime = 0;
         Localizer.Attach(DetailTextMesh, "UI/Bazaar/Label/Dispatch/Requirement");
         var x = 0f;
-        foreach (var ingredient in job.Get<LuaTable>("Recipe")?.Values<LuaTable>() ?? [])
+        foreach (var ingredient in job.Slots)
         {
             var card = UIFactory.Instance.IngredientCardPrefab.Instantiate<IngredientCard>(DetailPanel);
             CellGrid.PlaceAt(card.Rect, x, 0, new Vector2(PictureSize, IngredientCard.Height));
-            (card.Ingredient, card.ViewOnly) = (ingredient, true);
+            (card.Ingredient, card.ViewOnly) = (ingredient.Table, true);
             x += PictureSize + PictureGap;
         }
     }
 
     private void RedrawCountdown()
     {
-        var duration = _jobDefinition?.Get<long>("Duration") ?? 0;
+        var duration = TableView.Of<DispatchJob>(_jobDefinition)?.WholeDuration ?? 0;
         var remaining = Math.Max(0, duration - (Platform.UnixTimeSeconds - _jobStartTime));
         var (isOpen, isRunning) = (_jobStartTime <= 0, _jobStartTime > 0 && remaining > 0);
         TimeLabel.Text = Countdown.Format(isOpen ? duration : remaining);

@@ -11,7 +11,7 @@ namespace Velmora.Client.Screens.Modes;
 /// that the rules allow and the player can pay has the rules place an invasion; only then is it paid, and the map
 /// glides to the new invasion once the omen has played.
 /// </summary>
-public sealed partial class Invasions : Component
+public sealed partial class Invasions : Widget
 {
     private const string Source = "Invasion";
 
@@ -21,7 +21,6 @@ public sealed partial class Invasions : Component
     private const float CardGap = 4;
 
     private readonly List<InvasionCard> _invasionCards = [];
-    private bool _requireRefresh = true;
 
     /// <summary>Played after a successful reading; it carries an <see cref="FX"/>, whose end finishes the reading.</summary>
     public Template DivineDecorPrefab { get; set; } = DivineDecor;
@@ -76,7 +75,9 @@ public sealed partial class Invasions : Component
 
         Game.Recipe.Validate(recipe, null, Source, true);
         Campaign.Instance?.MarkForRefresh();
-        Redraw();
+
+        // At once: the popup hides now, and the new invasion's card is looked for when the omen has played.
+        Refresh();
         SetActive(false);
         var decor = Director.InstantiateUI(DivineDecorPrefab, Director.CanvasTypes.Popup);
         if (decor.Get<FX>() is not { } fx)
@@ -100,21 +101,13 @@ public sealed partial class Invasions : Component
     {
         foreach (var (tier, button) in DivineButtons)
             button.Clicked += () => OnDivineClick(tier);
-    }
-
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Redraw();
+        RequestRefresh();
     }
 
     private static void Notify(string key) =>
         MessageBox.Notify(key, Director.CanvasTypes.Popup, MessageBox.TextType.Body);
 
-    private void Redraw()
+    public override void Refresh()
     {
         // The cards take the list's width, which the popup's layout gives it.
         Layout.Flush();

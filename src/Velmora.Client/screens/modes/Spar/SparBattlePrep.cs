@@ -36,7 +36,7 @@ public sealed partial class SparBattlePrep : DuelPrep
         if (Game.Spar.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
-        Enter(stageDef.Set("Teams", teams));
+        Enter(stageDef.Set(Game.StageDef.TeamsKey, teams));
     }
 
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>

@@ -26,7 +26,7 @@ public partial class StageInfo : Component
         set
         {
             field = value;
-            TeamType = value?.Get<string>("TeamType") ?? TeamType;
+            TeamType = Game.StageDef.Of(value)?.TeamType ?? TeamType;
             Refresh();
         }
     }
@@ -69,14 +69,14 @@ public partial class StageInfo : Component
 
     public void Refresh()
     {
-        if (StageDef is not { } definition)
+        if (Game.StageDef.Of(StageDef) is not { } definition)
             return;
 
-        ShowText(NameTextMesh, definition.Get<string>("Name"));
-        ShowText(DescriptionTextMesh, definition.Get<string>("Description"));
-        ShowText(WatermarkTextMesh, definition.Get<string>("Watermark"));
+        ShowText(NameTextMesh, definition.Name);
+        ShowText(DescriptionTextMesh, definition.Description);
+        ShowText(WatermarkTextMesh, definition.Watermark);
         ShowEnemies(definition);
-        ShowRewards(definition.Get<LuaTable>("Payload"));
+        ShowRewards(definition.Payload);
         ShowTeam(definition);
         ShowButtons(definition);
     }
@@ -84,10 +84,10 @@ public partial class StageInfo : Component
     /// <summary>Sends the selected team into the battle, or says why it cannot go.</summary>
     public virtual void StartStage()
     {
-        if (StageDef is not { } definition || !this.IsAlive())
+        if (Game.StageDef.Of(StageDef) is not { } definition || !this.IsAlive())
             return;
 
-        if (IsBeyondMeans(definition.Get<LuaTable>("Cost")))
+        if (IsBeyondMeans(definition.Cost))
         {
             MessageBox.Notify("UI_TRIALS_WARNING_NO_MORE_TRIES");
             return;
@@ -99,7 +99,7 @@ public partial class StageInfo : Component
             return;
         }
 
-        Stage.Enter(definition.Set("Teams", Lua.Instance.NewTable().Set(1, team)));
+        Stage.Enter(definition.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team)));
         if (CloseOnStart)
             GameObject.Destroy();
     }
@@ -123,11 +123,10 @@ public partial class StageInfo : Component
         cost?.Get<string>("Currency") is { } currency
         && cost.Get<double>("Amount") > Game.Account.Wallet.Balance(currency);
 
-    private void ShowEnemies(LuaTable definition)
+    private void ShowEnemies(Game.StageDef definition)
     {
-        var enumerate = definition.GetInPath<LuaFunction>("Functions.EnumerateEnemies");
-        EnemyDex.Enemies = enumerate?.Call<object>(definition) as LuaTable;
-        Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Get<double>("Power"));
+        EnemyDex.Enemies = definition.EnumerateEnemies?.Call<object>(definition.Table) as LuaTable;
+        Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
     }
 
     private void ShowRewards(LuaTable? payload)
@@ -136,25 +135,24 @@ public partial class StageInfo : Component
         Rewards.Payload = payload;
     }
 
-    private void ShowTeam(LuaTable definition)
+    private void ShowTeam(Game.StageDef definition)
     {
         var account = Game.Account.SignedIn;
-        var filter = definition.GetInPath<FilteredCollection.CollectionFilterFn>("Functions.UnitFilterFn");
+        var filter = definition.UnitFilter;
         _admitted?.Source = null;
         _admitted = filter is null ? null : new FilteredCollection(account) { FilterFn = filter };
 
         TeamSelect.Collection = _admitted;
-        TeamSelect.ReferencePower = definition.Get<double>("Power");
+        TeamSelect.ReferencePower = definition.Power;
         TeamSelect.TeamStorage = account.Teams;
         TeamSelect.TeamType = TeamType;
     }
 
-    private void ShowButtons(LuaTable definition)
+    private void ShowButtons(Game.StageDef definition)
     {
-        var cost = definition.Get<LuaTable>("Cost");
+        var cost = definition.Cost;
         SweepButton.SetActive(
-            definition.Get<bool>("Sweepable")
-                && (cost is null || Game.Recipe.Validate(cost, null, "Stage", false))
+            definition.Sweepable && (cost is null || Game.Recipe.Validate(cost, null, "Stage", false))
         );
 
         var price = StartButton.Require<TransactionButton>();

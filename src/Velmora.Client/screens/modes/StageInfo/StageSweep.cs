@@ -28,9 +28,9 @@ public sealed partial class StageSweep : Component
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => StageDef?.Get<LuaTable>("Cost");
+    private LuaTable? Cost => Game.StageDef.Of(StageDef)?.Cost;
 
-    private LuaTable? Payload => StageDef?.Get<LuaTable>("Payload");
+    private LuaTable? Payload => Game.StageDef.Of(StageDef)?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 

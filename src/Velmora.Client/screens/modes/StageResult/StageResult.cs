@@ -82,16 +82,16 @@ public sealed partial class StageResult : Widget
 
     public override void Refresh()
     {
-        if (StageDef is not { } definition)
+        if (Game.StageDef.Of(StageDef) is not { } definition)
             return;
 
-        ShowTime(definition.Get<double?>("ElapsedTime"));
+        ShowTime(definition.ElapsedTime);
         ShowLevel(Math.Max(1, Game.Account.Self?.Profile.Level ?? 1));
 
-        var isVictory = definition.Get<bool>("Victory") && !definition.Get<bool>("Aborted");
+        var isVictory = definition.Victory && !definition.Aborted;
         var outcome = isVictory ? "Victory" : "Defeat";
         HeadlineAnchor.Transform.DestroyChildren();
-        CueDeco(definition.Get<LuaTable>("Deco")?.Get<string>(outcome) ?? outcome);
+        CueDeco(definition.Deco?.Get<string>(outcome) ?? outcome);
         _glory.IsActive = isVictory;
         DefeatPanel.IsActive = !isVictory;
         PayloadPanel.IsActive = isVictory && ShowRewards() > 0;

@@ -7,10 +7,8 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The timed events: a banner for each event that is open, over the Stellarium's own scenery.</summary>
-public sealed partial class Stellarium : Component
+public sealed partial class Stellarium : Widget
 {
-    private bool _requireRefresh = true;
-
     public GameObject DecorAnchor { get; private set; } = null!;
 
     public GameObject EventBannerContainer { get; private set; } = null!;
@@ -20,15 +18,10 @@ public sealed partial class Stellarium : Component
 
     protected override void OnCreate() => Require<ModalUI>().DestroyOnClose();
 
-    protected override void OnFirstFrame() => Audio.Play("stellarium-open");
-
-    protected override void OnFrame()
+    protected override void OnFirstFrame()
     {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Redraw();
+        Audio.Play("stellarium-open");
+        RequestRefresh();
     }
 
     /// <summary>Hides the Stellarium behind an event's own screen until that closes.</summary>
@@ -53,7 +46,7 @@ public sealed partial class Stellarium : Component
             : null;
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         Decorate(DecorAnchor, Game.Stellarium.GetDecor());
 

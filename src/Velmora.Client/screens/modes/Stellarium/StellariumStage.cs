@@ -36,16 +36,16 @@ public sealed partial class StellariumStage : Component
 
     protected override void OnLateFrame()
     {
-        if (!_requireRefresh || _stageDesc is not { } stage)
+        if (!_requireRefresh || TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
             return;
 
         _requireRefresh = false;
-        Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Get<double>("Index"));
-        Localizer.Attach(StageNameTextMesh, stage.Get<string>("Name"));
-        ShowRewards(stage.Get<LuaTable>("Payload"));
+        Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Index);
+        Localizer.Attach(StageNameTextMesh, stage.Name);
+        ShowRewards(stage.Payload);
 
-        var open = Requirement.Validate(stage.Get<LuaTable>("Requirement"));
-        var complete = Requirement.Validate(stage.Get<LuaTable>("Complete"));
+        var open = Requirement.Validate(stage.Requirement);
+        var complete = Requirement.Validate(stage.Complete);
         ChallengeButton.SetActive(open && !complete);
         ChallengeAgainButton.SetActive(open && complete);
         LockedUI.SetActive(!open);

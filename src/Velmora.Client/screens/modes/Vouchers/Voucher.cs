@@ -58,19 +58,19 @@ public sealed partial class Voucher : Component
         if (_definition is null)
             return;
 
-        var config = _definition.Get<LuaTable>("Config");
-        if (config?.Get<string>("Name") is { } name)
+        var voucher = new VoucherDefinition(_definition);
+        if (voucher.Name is { } name)
             Name = name;
-        if (config?.Get<string>("Description") is { } description)
+        if (voucher.Description is { } description)
             Description = description;
 
-        if (_definition.Get<LuaTable>("Payload") is not { } steps)
+        if (voucher.Steps is not { } steps)
             return;
 
         var redeemed = Game.Voucher.RedeemedCount(_definition);
         for (var k = 1; k <= steps.Length && k <= Icons.Count; k++)
         {
-            if (steps.Get<LuaTable>(k)?.Get<LuaTable>("Payload") is not { } payload)
+            if (voucher.StepPayload(k) is not { } payload)
                 continue;
 
             Icons[k - 1].Payload = payload;

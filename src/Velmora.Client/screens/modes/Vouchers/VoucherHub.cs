@@ -30,7 +30,7 @@ public sealed class VoucherHub : Component
     /// <summary>Opens a voucher's popup on the popup canvas; nothing when its template is missing.</summary>
     public static GameObject? Open(LuaTable voucher)
     {
-        if (Nexus.Instance.LoadAsset<Template>(voucher.GetInPath<string>("Config.UI")) is not { } template)
+        if (Nexus.Instance.LoadAsset<Template>(new VoucherDefinition(voucher).Popup) is not { } template)
             return null;
 
         var popup = Director.InstantiateUI(template, Director.CanvasTypes.Popup);

@@ -33,7 +33,7 @@ public sealed partial class VoucherTray : Component
         _nextPosition = button.Rect.AlignLeft(_nextPosition) + VoucherSpacing;
         button
             .GetInChildren<Image>()
-            ?.Sprite = Nexus.Instance.LoadAsset<Sprite>(voucher.GetInPath<string>("Config.Icon"));
+            ?.Sprite = Nexus.Instance.LoadAsset<Sprite>(new VoucherDefinition(voucher).Icon);
         button.GetInChildren<Button>()?.Clicked += () => OnVoucherButtonClick(voucher);
         _vouchers.Add(new VoucherDesc(voucher, button));
         Frame.Width = _nextPosition - VoucherSpacing;

@@ -28,7 +28,7 @@ public sealed partial class Worldboss : Component
     private int _globalScore;
     private int _serverRank;
     private int _serverScore;
-    private LuaTable? _stageDef;
+    private Game.StageDef? _stageDef;
     private bool _refreshBossProgress = true;
     private bool _refreshRank = true;
     private Game.SeasonClaim? _seasonClaim;
@@ -115,9 +115,9 @@ public sealed partial class Worldboss : Component
     {
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is { } definition)
+            if (Game.StageDef.Of(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is { } definition)
             {
-                price.Recipe = definition.Get<LuaTable>("Cost");
+                price.Recipe = definition.Cost;
                 price.Style = PriceTag.Styles.Default;
             }
             else
@@ -143,7 +143,7 @@ public sealed partial class Worldboss : Component
             {
                 Director.EndWait(this);
                 // A hit is sent again until it is counted; a mere read, only while somebody looks.
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                 {
                     if (damage > 0 || this.IsAlive())
                         Platform.Invoke(() => Hit(damage, then), RetryDelay);
@@ -175,10 +175,10 @@ public sealed partial class Worldboss : Component
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
     {
-        if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is not { } definition)
+        if (Game.StageDef.Of(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is not { } definition)
             return;
 
-        var cost = definition.Get<LuaTable>("Cost");
+        var cost = definition.Cost;
         if (cost is not null && !Game.Recipe.Validate(cost, null, TeamType, false))
         {
             MessageBox.Notify("UI_WORLDBOSS_WARNING_NO_CHALLENGE_CURRENCY");
@@ -200,8 +200,9 @@ public sealed partial class Worldboss : Component
         var teams = Lua.Instance.NewTable();
         foreach (var index in Enumerable.Range(1, 3))
             teams.Set(index, squads.Get<LuaTable>(index));
-        _stageDef = definition.Set("Teams", teams);
-        Stage.Enter(definition);
+        definition.Table.Set(Game.StageDef.TeamsKey, teams);
+        _stageDef = definition;
+        Stage.Enter(definition.Table);
         Kortex.Instance["Stage.Conclude"].Register(OnConclude);
     }
 

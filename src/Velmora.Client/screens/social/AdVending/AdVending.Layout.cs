@@ -9,7 +9,7 @@ public sealed partial class AdVending
         root =>
         {
             var machine = root.Add<AdVending>();
-            var window = Kit.Window(root, "UI/AdVending/Title", height: 1060);
+            var window = Kit.Window(root, "UI/AdVending/Title", maxHeight: 1060);
             machine.AvailabilityTextMesh = window.Body.Label(Styles.Value.In(Palette.GoldLight));
             machine.Contents = window.Body.ScrollArea();
         }

@@ -49,9 +49,9 @@ public sealed partial class AdVending : Component
         Layout.Flush();
         var y = 0f;
         var payable = Game.Recipe.Validate(cost, null, CostSource, false);
-        foreach (var (index, offer) in (Game.AdVending.GetItems()?.Values<LuaTable>() ?? []).Index())
+        foreach (var (index, offer) in new TableList<AdVendingOffer>(Game.AdVending.GetItems()).Index())
         {
-            if (Nexus.Instance.LoadAsset<Template>(offer.Get<string>("Decor")) is not { } decor)
+            if (Nexus.Instance.LoadAsset<Template>(offer.Decor) is not { } decor)
                 continue;
 
             var card = decor.Instantiate<AdVendingCard>(Contents);

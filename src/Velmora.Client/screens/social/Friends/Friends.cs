@@ -212,7 +212,7 @@ public sealed partial class Friends : Component
             (code, found) =>
             {
                 // Searches run side by side, and an earlier one may be answered last.
-                if (code != WebAPI.ResultCode.OK || found is null || search != _searches)
+                if (code != ResultCode.OK || found is null || search != _searches)
                     return;
 
                 // Others cannot befriend the accounts of the game's own developers.
@@ -356,7 +356,7 @@ public sealed partial class Friends : Component
     private static WebAPI.GenericCallback WhenAccepted(Action change) =>
         code =>
         {
-            if (code == WebAPI.ResultCode.OK)
+            if (code == ResultCode.OK)
                 change();
         };
 

@@ -62,7 +62,7 @@ public sealed class GuildApplicants : Component
             getFullDetails: true,
             (code, fresh) =>
             {
-                if (code != WebAPI.ResultCode.OK || fresh is null || !GameObject.IsAlive())
+                if (code != ResultCode.OK || fresh is null || !GameObject.IsAlive())
                     return;
 
                 (guild.Members, guild.Applicants) = (fresh.Members, fresh.Applicants);

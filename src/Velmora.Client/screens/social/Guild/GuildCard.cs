@@ -97,7 +97,7 @@ public sealed partial class GuildCard : Component
                         guild.ID,
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                                 OnCanceled?.Invoke(guild);
                         }
                     )
@@ -130,7 +130,7 @@ public sealed partial class GuildCard : Component
                         requireApproval: !guild.OpenGuild,
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                             {
                                 OnJoined?.Invoke(guild);
                                 return;

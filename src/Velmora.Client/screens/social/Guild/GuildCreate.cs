@@ -120,7 +120,7 @@ public sealed class GuildCreate : Component
             (code, _) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                 {
                     MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
                     return;

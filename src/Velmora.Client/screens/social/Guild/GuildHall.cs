@@ -37,7 +37,7 @@ public sealed partial class GuildHall : Component
             getFullDetails: true,
             (code, guild) =>
             {
-                if (code != WebAPI.ResultCode.OK || guild is null || !GameObject.IsAlive())
+                if (code != ResultCode.OK || guild is null || !GameObject.IsAlive())
                     return;
 
                 // A player who was expelled still has the guild in the cached profile: read that again, once.

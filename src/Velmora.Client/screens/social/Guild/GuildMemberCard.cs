@@ -138,7 +138,7 @@ public sealed partial class GuildMemberCard : Component
                         profile.PID ?? "",
                         code =>
                         {
-                            if (code == WebAPI.ResultCode.OK)
+                            if (code == ResultCode.OK)
                                 then?.Invoke(profile.PID ?? "");
                         }
                     )

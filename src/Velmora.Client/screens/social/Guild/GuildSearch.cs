@@ -79,7 +79,7 @@ public sealed class GuildSearch : Component
             (code, list) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK)
+                if (code != ResultCode.OK)
                     return;
 
                 _guildList = list;

@@ -91,12 +91,13 @@ public sealed partial class GuildSettings : Component
         var regions = Lua.Instance.G.Get<LuaTable>(RegionTable)?.Pairs<string, LuaTable>() ?? [];
         _regionOptions.AddRange(
             regions
-                .OrderBy(region => region.Value.Get<double>("Order"))
+                .Select(region => (region.Key, Region: new GuildRegion(region.Value)))
+                .OrderBy(region => region.Region.Order)
                 .Select(region => new RegionUI(
                     region.Key,
                     new DropdownOption(
-                        Localizer.GetLocalizedString(region.Value.Get<string>("Name")),
-                        Nexus.Instance.LoadAsset<Sprite>(region.Value.Get<string>("Icon"))
+                        Localizer.GetLocalizedString(region.Region.Name),
+                        Nexus.Instance.LoadAsset<Sprite>(region.Region.Icon)
                     )
                 ))
         );
@@ -135,7 +136,7 @@ public sealed partial class GuildSettings : Component
             code =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     OnSettingsChanged?.Invoke();
                 }

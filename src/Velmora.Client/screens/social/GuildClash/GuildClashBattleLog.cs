@@ -30,17 +30,11 @@ public sealed partial class GuildClashBattleLog : Component
                 foreach (var entry in state.GetGarrisonLog(garrison)?.Values<LuaTable>() ?? [])
                 {
                     // A fight against a garrison whose defender could not be fetched has no second side.
-                    var teams = entry.Get<LuaTable>("Teams");
-                    if (
-                        teams?.Get<LuaTable>(2)?.Get<string>("PID") is { } defender
-                        && members.Contains(defender)
-                    )
+                    var log = new Game.BattleLogEntry(entry);
+                    if (log.Defender?.PID is { } defender && members.Contains(defender))
                         defense.Add(entry);
 
-                    if (
-                        teams?.Get<LuaTable>(1)?.Get<string>("PID") is { } attacker
-                        && members.Contains(attacker)
-                    )
+                    if (log.Attacker?.PID is { } attacker && members.Contains(attacker))
                         offense.Add(entry);
                 }
             }

@@ -68,7 +68,7 @@ public sealed partial class GuildHunt : Component
             (code, hunt) =>
             {
                 Director.EndWait(this);
-                if (code != WebAPI.ResultCode.OK || hunt is null)
+                if (code != ResultCode.OK || hunt is null)
                     return;
 
                 _guildHuntDesc = hunt;
@@ -87,12 +87,12 @@ public sealed partial class GuildHunt : Component
             (code, rank, score, _, cycle, _) =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                 {
                     (_cycle, _guildRank, _guildScore) = (cycle, rank, score);
                     FetchSoloRank(continuation);
                 }
-                else if (code == WebAPI.ResultCode.NotExist)
+                else if (code == ResultCode.NotExist)
                 {
                     (_cycle, _guildRank, _soloRank) = (cycle, -1, -1);
                     continuation();
@@ -111,9 +111,9 @@ public sealed partial class GuildHunt : Component
             (code, rank, score, _, _, _) =>
             {
                 Director.EndWait(this);
-                if (code == WebAPI.ResultCode.OK)
+                if (code == ResultCode.OK)
                     (_soloRank, _soloScore) = (rank, score);
-                else if (code == WebAPI.ResultCode.NotExist)
+                else if (code == ResultCode.NotExist)
                     (_soloRank, _soloScore) = (-1, 0);
                 else
                     return;
@@ -132,7 +132,7 @@ public sealed partial class GuildHunt : Component
         ClearRewardPayloadPanel.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
 
-        var progress = hunt.State.Get<double>("Progress");
+        var progress = hunt.Progress;
         var (level, health) = Standing(progress);
         Localizer.Attach(BossLevelTextMesh, "{0}", level);
         BossProgressBar.Progress = health;
@@ -140,11 +140,11 @@ public sealed partial class GuildHunt : Component
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
         Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
-        var stage = Game.GuildHunt.GetStageDef(level);
+        var stage = Game.StageDef.Of(Game.GuildHunt.GetStageDef(level));
         if (stage is not null)
         {
-            Viz.Stand(VizAnchor, stage.Get<LuaTable>("Viz"));
-            ChallengeButton.Recipe = stage.Get<LuaTable>("Cost");
+            Viz.Stand(VizAnchor, stage.Viz);
+            ChallengeButton.Recipe = stage.Cost;
             ChallengeButton.Style = PriceTag.Styles.Limit;
         }
 
@@ -205,10 +205,10 @@ public sealed partial class GuildHunt : Component
         if (_guildHuntDesc is not { } old)
             return;
 
-        var oldProgress = old.State.Get<double>("Progress");
+        var oldProgress = old.Progress;
         Fetch(() =>
         {
-            var progress = _guildHuntDesc!.State.Get<double>("Progress");
+            var progress = _guildHuntDesc!.Progress;
             if (progress != oldProgress)
             {
                 Refresh();
@@ -226,10 +226,10 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (Game.GuildHunt.GetStageDef(Standing(progress).Level) is not { } stage)
+        if (Game.StageDef.Of(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
             return;
 
-        if (stage.Get<LuaTable>("Cost") is { } cost && !Game.Recipe.Validate(cost, null, Source, false))
+        if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))
         {
             MessageBox.Notify("UI/GuildHunt/Label/NoMoreAttempts");
             return;
@@ -254,20 +254,24 @@ public sealed partial class GuildHunt : Component
         }
 
         var remaining = 1 - (progress - Math.Floor(progress));
-        stage.Set("Teams", Lua.Instance.NewTable().Set(1, team));
-        stage.Set("GH", Lua.Instance.NewTable().Set("RHP", remaining).Set("RHPc", remaining));
+        stage.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team));
+        stage.Table.Set(Game.StageDef.GuildHuntKey, Game.BossFight.Start(remaining));
         Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
-        Stage.Enter(stage, stage.Get("GUX", "Stage"));
+        Stage.Enter(stage.Table, stage.Scene());
     }
 
     /// <summary>Records a finished battle on the guild's hunt; the attempt is paid once it is written.</summary>
     private void OnFinalize(object? parameter)
     {
         Kortex.Instance["Stage.Finalize"].Unregister(OnFinalize);
-        if (!this.IsAlive() || parameter is not LuaTable stage || _guildHuntDesc is not { } hunt)
+        if (
+            !this.IsAlive()
+            || Game.StageDef.Of(parameter as LuaTable) is not { } stage
+            || _guildHuntDesc is not { } hunt
+        )
             return;
 
-        if (stage.Get<bool>("Aborted"))
+        if (stage.Aborted)
         {
             MessageBox.Notify(
                 "UI/GuildHunt/Label/Aborted",
@@ -277,9 +281,9 @@ public sealed partial class GuildHunt : Component
             return;
         }
 
-        var oldProgress = hunt.State.Get<double>("Progress");
-        var delta = Math.Max(0, stage.GetInPath<double>("GH.RHP") - stage.GetInPath<double>("GH.RHPc"));
-        var score = stage.GetInPath<double>("GH.Score");
+        var oldProgress = hunt.Progress;
+        var delta = stage.GuildHunt.Damage;
+        var score = stage.GuildHunt.Score;
         Director.BeginWait(this);
         Game.GuildHunt.Record(
             oldProgress,
@@ -291,19 +295,19 @@ public sealed partial class GuildHunt : Component
                 Director.EndWait(this);
                 switch (code)
                 {
-                    case WebAPI.ResultCode.OK when recorded is not null:
-                        if (stage.Get<LuaTable>("Cost") is { } cost)
+                    case ResultCode.OK when recorded is not null:
+                        if (stage.Cost is { } cost)
                             Game.Recipe.Validate(cost, null, Source, true);
                         // The guild's first row of a cycle is read back, so that the cycle is noted for its reward.
                         Game.GuildHunt.UpdateRankings(recorded, _ => FetchGuildRank(Refresh));
                         _guildHuntDesc = recorded;
                         Refresh();
                         break;
-                    case WebAPI.ResultCode.AlreadyDone when recorded is not null:
+                    case ResultCode.AlreadyDone when recorded is not null:
                         _guildHuntDesc = recorded;
                         Refresh();
                         break;
-                    case WebAPI.ResultCode.ParamError:
+                    case ResultCode.ParamError:
                         MessageBox.Notify("UI/GuildHunt/Label/NotMember");
                         break;
                 }

@@ -16,11 +16,7 @@ public static class HuntBeast
 
         // The figure is placed from the point where its hooves stand, near the bottom of the anchor.
         var stand = root.Child("Stand").Sized(0).Over(Anchor.Bottom, 0, 60);
-        stand
-            .Child("Shadow")
-            .Sized(beast.Size * 0.6f, beast.Size * 0.14f)
-            .Over(Anchor.Center)
-            .Glow(Palette.Ink.WithAlpha(0.7f));
+        ContactShadow(stand, beast.Size);
         var figure = stand.Child("Figure").Sized(0).Over(Anchor.Center);
         figure.Icon(beast.Sprite, beast.Size).Over(Anchor.Center);
         var rest = beast.Size * (beast.Feet - 0.5f);
@@ -32,6 +28,31 @@ public static class HuntBeast
             figure.Transform.LocalPosition = new Vector3(0, rest + 6 * sin, 0);
             figure.Transform.LocalScale = new Vector3(1 + 0.01f * sin, 1 - 0.01f * sin, 1);
         }
+    }
+
+    /// <summary>
+    /// The floor darkened where the figure stands on it: a soft pool wider than its stance, and a deeper core just
+    /// under its feet, both reaching a little in front of them so that they show past the feet on a lit floor.
+    /// </summary>
+    private static void ContactShadow(GameObject stand, float size)
+    {
+        var shadow = stand.Child("Shadow").Sized(0).Over(Anchor.Center, 0, -size * 0.015f);
+        shadow
+            .Child("Pool")
+            .Sized(size * 0.78f, size * 0.2f)
+            .Over(Anchor.Center)
+            .Glow(Palette.Ink.WithAlpha(0.75f));
+        shadow
+            .Child("Core")
+            .Sized(size * 0.5f, size * 0.085f)
+            .Over(Anchor.Center)
+            .Fill(
+                Gradient.Radial(
+                    Palette.Ink.WithAlpha(0.9f),
+                    Palette.Ink.WithAlpha(0.75f),
+                    Palette.Ink.WithAlpha(0)
+                )
+            );
     }
 
     /// <param name="Feet">How far down the picture, from its top, the hooves stand.</param>

@@ -71,7 +71,7 @@ public sealed partial class Mail : Widget
         MailHub.Instance.Mark(ids, state, whenAccepted, OnMarked);
     }
 
-    private void OnMarked(WebAPI.ResultCode code)
+    private void OnMarked(ResultCode code)
     {
         _waitingForAPI = false;
         RequestRefresh();

@@ -11,44 +11,31 @@ namespace Velmora.Client.Screens.Social;
 /// The popup of one mission pass: the tier reached, the experience towards the next, the time left in the cycle,
 /// the tiers' rewards, the premium upgrade and the pass's own quests. Every rule comes from the scripts.
 /// </summary>
-public sealed partial class MissionPass : Component
+public sealed partial class MissionPass : Widget
 {
     private LuaTable? _config;
     private LuaTable? _contents;
     private int _cycle;
     private float _updateTTL;
     private string? _id;
-    private bool _questCollected;
 
     public LuaTable? Config
     {
-        set
-        {
-            _config = value;
-            Refresh();
-        }
+        set => Change(ref _config, value);
     }
 
     public LuaTable? Contents
     {
-        set
-        {
-            _contents = value;
-            Refresh();
-        }
+        set => Change(ref _contents, value);
     }
 
     public string? ID
     {
         get => _id;
-        set
-        {
-            _id = value;
-            Refresh();
-        }
+        set => Change(ref _id, value);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_config is null || _contents is null || string.IsNullOrEmpty(_id))
             return;
@@ -81,28 +68,26 @@ public sealed partial class MissionPass : Component
         {
             board.Config = Lua.Instance.G.Get<LuaTable>("tbl_quests_config");
             board.Definition = Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_quests_tabs");
-            board.QuestsCollected += Refresh;
+            board.QuestsCollected += RequestRefresh;
         }
 
-        this.Listen("Global.Refresh", Refresh);
+        this.Listen("Global.Refresh", RequestRefresh);
         QuestHub.Instance.OnChanged += OnQuestCollected;
     }
 
     protected override void OnDestroy() => QuestHub.Instance.OnChanged -= OnQuestCollected;
 
-    /// <summary>A quest is marked before its experience is granted, so the redraw waits for the end of the frame.</summary>
-    private void OnQuestCollected() => _questCollected = true;
-
-    protected override void OnLateFrame()
-    {
-        if (!_questCollected)
-            return;
-
-        _questCollected = false;
-        Refresh();
-    }
+    /// <summary>A quest is marked before its experience is granted; the redraw comes later in the frame, after both.</summary>
+    private void OnQuestCollected() => RequestRefresh();
 
     protected override void OnFrame()
+    {
+        Tick();
+        base.OnFrame();
+    }
+
+    /// <summary>Counts the cycle down once a second, and redraws the pass when a new cycle begins.</summary>
+    private void Tick()
     {
         _updateTTL -= (float)Time.UnscaledDelta;
         if (_updateTTL >= 0)
@@ -114,7 +99,7 @@ public sealed partial class MissionPass : Component
         if (cycle != _cycle)
         {
             _cycle = cycle;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -128,19 +113,19 @@ public sealed partial class MissionPass : Component
         Director
             .InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, Director.CanvasTypes.Popup)
             .Payload = granted;
-        Refresh();
+        RequestRefresh();
     }
 
     private void Upgrade()
     {
-        if (Game.Shop.GetSKU(_config?.Get<string>("SKU")) is not { } sku)
+        if (Game.Shop.GetSKU(TableView.Of<MissionPassConfig>(_config)?.PremiumSku) is not { } sku)
             return;
 
         var purchase = Director.InstantiateUI<PurchaseUI>(
             UIFactory.Instance.PurchaseSKUPrefab,
             Director.CanvasTypes.Popup
         );
-        purchase.OnPurchased += Refresh;
+        purchase.OnPurchased += RequestRefresh;
         purchase.SKU = sku;
     }
 }

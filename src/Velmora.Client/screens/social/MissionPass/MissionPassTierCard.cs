@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>One tier of a pass: its number, its basic and premium rewards, and whether they wait or were taken.</summary>
-public sealed partial class MissionPassTierCard : Component
+public sealed partial class MissionPassTierCard : Widget
 {
     private const int Locked = 0;
     private const int Ready = 1;
@@ -15,36 +15,29 @@ public sealed partial class MissionPassTierCard : Component
 
     public LuaTable? Definition
     {
-        set
-        {
-            _definition = value;
-            Refresh();
-        }
+        set => Change(ref _definition, value);
     }
 
     public string? ID
     {
         get => _id;
-        set
-        {
-            _id = value;
-            Refresh();
-        }
+        set => Change(ref _id, value);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_definition is null || string.IsNullOrEmpty(_id))
             return;
 
-        var tier = _definition.Get<int>("Tier");
+        var definition = new MissionPassTier(_definition);
+        var tier = definition.Tier;
         TierTextMesh.Text = Localizer.GetLocalizedString("{0:0.}", tier);
         var premium = Game.MissionPass.IsPremium(_id);
         Game.MissionPass.GetTierState(_id, tier, out var basic, out var premiumState);
 
-        if (_definition.Get<LuaTable>("Basic") is { } basicRewards)
+        if (definition.Basic is { } basicRewards)
             Show(BasicRewardIcons, basicRewards, basic == Taken, isLocked: null);
-        if (_definition.Get<LuaTable>("Premium") is { } premiumRewards)
+        if (definition.Premium is { } premiumRewards)
             Show(PremiumRewardIcons, premiumRewards, premiumState == Taken, isLocked: !premium);
 
         switch (premium ? premiumState : basic)

@@ -53,7 +53,10 @@ public sealed class PriceTag : Widget
         {
             if (value is not { Length: > 0 })
                 Take(value);
-            else if (value.Values<LuaTable>().FindLast(entry => entry.ContainsKey("Currency")) is { } last)
+            else if (
+                new TableList<RecipeIngredient>(value).LastOrDefault(entry => entry.HasCurrency) is
+                { Table: { } last }
+            )
                 Take(last);
         }
     }
@@ -95,7 +98,8 @@ public sealed class PriceTag : Widget
 
     private void Take(LuaTable? ingredient)
     {
-        Currency = ingredient?.Get<string>("Currency");
-        Price = Currency is null ? 0 : ingredient!.Get<double>("Amount");
+        var entry = TableView.Of<RecipeIngredient>(ingredient);
+        Currency = entry?.Currency;
+        Price = Currency is null ? 0 : entry!.Value.Amount;
     }
 }

@@ -24,8 +24,8 @@ public sealed partial class PurchaseUI : Component
         {
             _sku = value;
             PriceTag.SKU = value;
-            ShowTexts(value);
-            ShowContents(value);
+            ShowTexts(new(value));
+            ShowContents(new(value));
         }
     }
 
@@ -61,9 +61,9 @@ public sealed partial class PurchaseUI : Component
         Confirm.Clicked += Buy;
     }
 
-    private void ShowTexts(LuaTable sku)
+    private void ShowTexts(ShopOffer sku)
     {
-        var payload = sku.Get<LuaTable>("Payload");
+        var payload = sku.Payload;
         var (name, description) = (
             Game.Payload.GetFirstItem(payload)?.GetString("Name"),
             Game.Payload.GetFirstCurrencyWithQuantity(payload, out _)
@@ -73,21 +73,21 @@ public sealed partial class PurchaseUI : Component
             (_, { } currency) => (Game.Currency.Name(currency), Game.Currency.Description(currency)),
             _ => (null, null),
         };
-        Localizer.Attach(ItemName, sku.Get<string>("Title") ?? name);
-        Localizer.Attach(Description, sku.Get<string>("Description") ?? description);
+        Localizer.Attach(ItemName, sku.Title ?? name);
+        Localizer.Attach(Description, sku.Description ?? description);
     }
 
-    private void ShowContents(LuaTable sku)
+    private void ShowContents(ShopOffer sku)
     {
         PayloadPanel.DestroyChildren();
-        var preview = Game.Payload.Clone(sku.Get<LuaTable>("Payload"));
+        var preview = Game.Payload.Clone(sku.Payload);
         Game.Payload.Resolve(preview, null, dropAll: false);
         var strip = PayloadPanel.ScrollView();
         Layout.Flush();
         strip.InsertHorizontalEdgeSpacer();
         var pictures = Game.Payload.UI.Generate(preview, PayloadPanel, MostPictures);
 
-        SKUImage.Sprite = pictures == 0 ? Nexus.Instance.LoadAsset<Sprite>(sku.Get<string>("Image")) : null;
+        SKUImage.Sprite = pictures == 0 ? Nexus.Instance.LoadAsset<Sprite>(sku.Image) : null;
         SKUImagePanel.IsActive = SKUImage.Sprite is not null;
         Scroll.IsActive = !SKUImagePanel.IsActive;
 

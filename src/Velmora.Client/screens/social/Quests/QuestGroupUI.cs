@@ -7,12 +7,11 @@ namespace Velmora.Client.Screens.Social;
 /// A row that gathers the quests of one group, such as the milestones of a day, under the progress that they
 /// share. Its quests are collected each on its own, or all at once.
 /// </summary>
-public sealed partial class QuestGroupUI : Component
+public sealed partial class QuestGroupUI : Widget
 {
     private readonly List<GameObject> _autoSpacers = [];
     private readonly SortedDictionary<int, Quest> _quests = [];
     private readonly List<QuestUI> _questUIs = [];
-    private bool _requireRefresh;
 
     /// <summary>Raised with the granted records when one of the group's quests was collected.</summary>
     public event Action<LuaTable?>? OnCollected;
@@ -25,7 +24,7 @@ public sealed partial class QuestGroupUI : Component
         if (!_quests.TryAdd(quest.Order, quest))
             return false;
 
-        _requireRefresh = true;
+        RequestRefresh();
         return true;
     }
 
@@ -35,7 +34,7 @@ public sealed partial class QuestGroupUI : Component
             row.Collect();
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         Content.Transform.DestroyChildren();
         _autoSpacers.Clear();
@@ -79,7 +78,7 @@ public sealed partial class QuestGroupUI : Component
             row.Quest = quest;
             row.OnCollected += granted =>
             {
-                _requireRefresh = true;
+                RequestRefresh();
                 OnCollected?.Invoke(granted);
             };
             _questUIs.Add(row);
@@ -88,29 +87,22 @@ public sealed partial class QuestGroupUI : Component
         ShowProgress(quests);
     }
 
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
     /// <summary>
     /// The group's quests count one tracker towards rising thresholds, so the bar measures it against the last of
     /// them: against the first it would be full, and read past its end, as soon as the first was reached.
     /// </summary>
     private void ShowProgress(List<Quest> quests)
     {
-        if (quests.FirstOrDefault()?.Requirement?.Get<LuaTable>(1) is not { } first)
+        if (
+            TableView.Of<RequirementCondition>(quests.FirstOrDefault()?.Requirement?.Get<LuaTable>(1))
+            is not { } first
+        )
             return;
 
-        var tracker = first.Get<string>("Tracker");
+        var tracker = first.Tracker;
         var value = tracker is null ? 0 : Game.Account.Self?.Journal.GetValue(tracker) ?? 0;
-        var threshold =
-            quests[^1].Requirement?.Get<LuaTable>(1)?.Get<double>("Threshold")
-            ?? first.Get<double>("Threshold");
+        var last = TableView.Of<RequirementCondition>(quests[^1].Requirement?.Get<LuaTable>(1));
+        var threshold = (last ?? first).Threshold ?? 0;
         ProgressBar?.Progress = threshold > 0 ? Math.Floor(value / threshold * 100) : 100;
         ProgressTextMesh?.Text = Localizer.GetLocalizedString("{0:0.} / {1:0.}", value, threshold);
     }

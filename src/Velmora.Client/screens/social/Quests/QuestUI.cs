@@ -6,10 +6,9 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>One quest on a board: its texts, progress, reward and state. A template may leave out any part.</summary>
-public sealed partial class QuestUI : Component
+public sealed partial class QuestUI : Widget
 {
     private Quest? _quest;
-    private bool _requireRefresh;
 
     /// <summary>Raised with the granted records after the quest was collected.</summary>
     public event Action<LuaTable?>? OnCollected;
@@ -22,7 +21,7 @@ public sealed partial class QuestUI : Component
             _quest?.OnChanged -= RequestRefresh;
             _quest = value;
             _quest?.OnChanged += RequestRefresh;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -36,7 +35,7 @@ public sealed partial class QuestUI : Component
         return true;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_quest?.Definition is not { } definition)
             return;
@@ -100,16 +99,5 @@ public sealed partial class QuestUI : Component
                 .Payload = _quest?.Payload;
     }
 
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
     protected override void OnDestroy() => _quest?.OnChanged -= RequestRefresh;
-
-    private void RequestRefresh() => _requireRefresh = true;
 }

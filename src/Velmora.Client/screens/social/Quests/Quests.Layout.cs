@@ -14,7 +14,7 @@ public sealed partial class Quests
         root =>
         {
             var quests = root.Announced("Quests").Add<Quests>();
-            var window = Kit.Window(root, titleKey: null, height: 1640, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, titleKey: null, width: Metrics.WidePopupWidth, maxHeight: 1640);
             var strip = window.Body.TabStrip();
             for (var index = 0; index < TabCount; index++)
             {

@@ -33,7 +33,7 @@ public sealed partial class Quests : Component
         set
         {
             if (value is not null && Get<PopupUI>()?.Title is { } title)
-                Localizer.Attach(title, value.Get<string>("Title"));
+                Localizer.Attach(title, new QuestBoardConfig(value).Title);
         }
     }
 

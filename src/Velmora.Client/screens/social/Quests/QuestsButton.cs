@@ -18,16 +18,14 @@ public sealed class QuestsButton : Component
 
     public required Button OpenButton { get; init; }
 
-    private LuaTable? Config => Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_config");
+    private QuestBoardConfig? Config =>
+        TableView.Of<QuestBoardConfig>(Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_config"));
 
     protected override void OnFirstFrame()
     {
         OpenButton.Clicked += Open;
         var config = Config;
-        if (
-            Requirement.Validate(config?.Get<LuaTable>("Requirement"))
-            && config?.Get<string>("DayTracker") is { } tracker
-        )
+        if (Requirement.Validate(config?.Requirement) && config?.DayTracker is { } tracker)
             Routine.Start(TrackDays(tracker));
     }
 
@@ -53,7 +51,7 @@ public sealed class QuestsButton : Component
     private void Open()
     {
         var config = Config;
-        if (!Requirement.Validate(config?.Get<LuaTable>("Requirement")))
+        if (!Requirement.Validate(config?.Requirement))
             return;
 
         if (config is null || Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_tabs") is not { } tabs)
@@ -63,7 +61,7 @@ public sealed class QuestsButton : Component
         }
 
         var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
-        board.Config = config;
+        board.Config = config.Value.Table;
         board.Definition = tabs;
     }
 }

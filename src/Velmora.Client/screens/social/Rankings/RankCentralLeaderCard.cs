@@ -71,7 +71,7 @@ public sealed class RankCentralLeaderCard : Widget
             },
             (code, _, _, _, rows) =>
             {
-                if (!this.IsAlive() || code != WebAPI.ResultCode.OK)
+                if (!this.IsAlive() || code != ResultCode.OK)
                     return;
 
                 VacantMark.SetActive(rows is []);

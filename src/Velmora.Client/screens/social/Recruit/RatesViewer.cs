@@ -6,30 +6,20 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
-public sealed partial class RatesViewer : Component
+public sealed partial class RatesViewer : Widget
 {
     private const float Gap = 4;
 
     private LuaTable? _ratesTable;
-    private bool _requireRefresh;
 
     /// <summary>Entries of { Payload, Rate }, the rate as a fraction of one.</summary>
     public LuaTable? RatesTable
     {
-        set => (_ratesTable, _requireRefresh) = (value, true);
+        set => Change(ref _ratesTable, value);
     }
 
-    protected override void OnLateFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
-    private static double RarityOf(LuaTable entry) =>
-        Game.Payload.GetFirstItem(entry.Get<LuaTable>("Payload")) is { } item ? item.GetValue("Rarity") : 0;
+    private static double RarityOf(DropRate entry) =>
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
@@ -41,10 +31,10 @@ public sealed partial class RatesViewer : Component
     private static GameObject? Part(GameObject row, string name) =>
         row.SelfAndDescendants(includeInactive: true).FirstOrDefault(part => part.Name == name);
 
-    private void Refresh()
+    public override void Refresh()
     {
         Contents.DestroyChildren();
-        var groups = (_ratesTable?.Values<LuaTable>() ?? [])
+        var groups = new TableList<DropRate>(_ratesTable)
             .GroupBy(RarityOf)
             .OrderByDescending(group => group.Key);
 
@@ -58,7 +48,7 @@ public sealed partial class RatesViewer : Component
             {
                 offset += Gap;
                 var card = RateCardPrefab.Instantiate(Contents);
-                var payload = entry.Get<LuaTable>("Payload");
+                var payload = entry.Payload;
                 var item = Game.Payload.GetFirstItem(payload);
                 if (Part(card, "Depiction Anchor") is { } anchor)
                 {
@@ -68,16 +58,12 @@ public sealed partial class RatesViewer : Component
                 }
 
                 Write(card, "Name Label", Localizer.GetLocalizedString(item?.GetString("Name")) ?? "");
-                Write(card, "Rate Label", Format("{0:0.0000} %", entry.Get<double>("Rate") * 100));
+                Write(card, "Rate Label", Format("{0:0.0000} %", entry.Rate * 100));
                 offset = card.Rect.FillHorizontalWithOffset(offset);
             }
 
             offset += Gap;
-            Write(
-                header,
-                "Rate Label",
-                Format("{0:0.00} %", group.Sum(entry => entry.Get<double>("Rate")) * 100)
-            );
+            Write(header, "Rate Label", Format("{0:0.00} %", group.Sum(entry => entry.Rate) * 100));
         }
 
         Contents.Height = offset;

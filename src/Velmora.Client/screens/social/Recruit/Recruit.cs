@@ -29,16 +29,14 @@ public sealed partial class Recruit : Component
             return;
         }
 
-        foreach (var entry in manifest.Values<LuaTable>())
+        foreach (var entry in new TableList<RecruitPoolEntry>(manifest))
         {
-            var isOpen =
-                Requirement.Validate(entry.Get<LuaTable>("Limit"))
-                && Requirement.Validate(entry.Get<LuaTable>("Requirement"));
+            var isOpen = Requirement.Validate(entry.Limit) && Requirement.Validate(entry.Requirement);
             if (!isOpen)
                 continue;
 
             var page = RecruitPoolPrefab.Instantiate<RecruitPool>(Content.Transform);
-            page.Definition = entry;
+            page.Definition = entry.Table;
             page.GameObject.IsActive = false;
             _pools.Add(page);
         }

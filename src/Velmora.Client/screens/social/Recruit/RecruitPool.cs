@@ -23,7 +23,7 @@ public sealed partial class RecruitPool : Widget
     /// <summary>The buttons of the recruit actions, in the order of the manifest.</summary>
     public IEnumerable<TransactionButton> Actions => ButtonPanel.GetAllInChildren<TransactionButton>();
 
-    private int Index => _definition?.Get<int>("Index") ?? 0;
+    private int Index => TableView.Of<RecruitPoolEntry>(_definition)?.Index ?? 0;
 
     public override void Refresh()
     {
@@ -32,21 +32,22 @@ public sealed partial class RecruitPool : Widget
         if (_definition is null)
             return;
 
-        if (Nexus.Instance.LoadAsset<Template>(_definition.Get<string>("Deco")) is { } decoration)
+        var pool = new RecruitPoolEntry(_definition);
+        if (Nexus.Instance.LoadAsset<Template>(pool.Deco) is { } decoration)
             decoration.Instantiate(DecorAnchor.Transform);
 
         SpacerPrefab.Instantiate(ButtonPanel.Transform);
-        foreach (var action in _definition.Get<LuaTable>("Actions")?.Values<LuaTable>() ?? [])
+        foreach (var action in pool.Actions)
         {
-            if (!Requirement.Validate(action.Get<LuaTable>("Requirement")))
+            if (!Requirement.Validate(action.Requirement))
                 continue;
 
             var place = TransactionButtonPrefab.Instantiate(ButtonPanel.Transform);
             var button = place.GetInChildren<TransactionButton>()!;
-            place.Name = button.GameObject.Name = action.Get<string>("Text") ?? "Recruit";
-            button.Currency = action.Get<string>("Currency");
-            button.Price = action.Get<double>("Cost");
-            button.Text = action.Get<string>("Text");
+            place.Name = button.GameObject.Name = action.Text ?? "Recruit";
+            button.Currency = action.Currency;
+            button.Price = action.Cost;
+            button.Text = action.Text;
             button.Button.Clicked += () => AskToRecruit(action);
         }
 
@@ -67,7 +68,7 @@ public sealed partial class RecruitPool : Widget
 
     private void OnWalletChanged(Trait wallet, string currency) => RequestRefresh();
 
-    private void AskToRecruit(LuaTable action)
+    private void AskToRecruit(RecruitAction action)
     {
         var dialog = MessageBox.Confirm(
             "UI/Recruit/Label/ConfirmRecruitCaption",
@@ -75,24 +76,24 @@ public sealed partial class RecruitPool : Widget
             () => Recruit(action)
         );
         dialog.AppendSpacer();
-        dialog.AppendPrice(action.Get<string>("Currency"), action.Get<double>("Cost"));
+        dialog.AppendPrice(action.Currency, action.Cost);
         dialog.SetResponseType();
     }
 
-    private void Recruit(LuaTable action)
+    private void Recruit(RecruitAction action)
     {
-        if (!Game.Recruit.Pool.Prepare(Index) || !Game.Sentry.Validate(action))
+        if (!Game.Recruit.Pool.Prepare(Index) || !Game.Sentry.Validate(action.Table))
             return;
 
         // Nothing is taken for a recruit that could not be rolled.
-        var path = action.Get<string>("Drop");
+        var path = action.Drop;
         if (path is null || Lua.Instance.G.GetInPath<LuaTable>(path) is not { } dropTable)
         {
             Log.Error($"<RecruitPool> The recruit action names no drop table at \"{path}\".");
             return;
         }
 
-        var (currency, cost) = (action.Get<string>("Currency"), action.Get<double>("Cost"));
+        var (currency, cost) = (action.Currency, action.Cost);
         if (cost != 0 && !Game.Account.Wallet.Debit(currency!, cost, ""))
         {
             MessageBox.Notify($"UI/Label/Warning/Currency/{currency}", Director.CanvasTypes.Popup);

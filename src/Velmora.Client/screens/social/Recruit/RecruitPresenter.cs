@@ -108,22 +108,22 @@ public sealed partial class RecruitPresenter : Component
 
     private void ShowCards()
     {
-        foreach (var record in _payload?.Values<LuaTable>() ?? [])
+        foreach (var record in new TableList<PayloadEntry>(_payload))
         {
-            var isAddition = record.Get<string>("Op") is null or "Add";
-            if (isAddition && record.TryGet("Item", out string? identifier))
+            var isAddition = record.Op is null or "Add";
+            if (isAddition && record.Item is { } identifier)
             {
                 if (Sandbox.Instance.Get(identifier) is { } granted)
                     _grants.Add(granted);
             }
-            else if (isAddition && record.ContainsKey("Object"))
+            else if (isAddition && record.HasObject)
             {
-                if (record["Object"] is Kernel ready)
+                if (record.ObjectKernel is { } ready)
                     _grants.Add(ready);
             }
-            else if (record.ContainsKey("Currency"))
+            else if (record.HasCurrency)
             {
-                (_auxiliaryPayload ??= Lua.Instance.NewTable()).Add(record);
+                (_auxiliaryPayload ??= Lua.Instance.NewTable()).Add(record.Table);
             }
         }
 

@@ -6,7 +6,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>The page of a rotating catalogue: offers that the rules draw, mark sold and draw again for a price.</summary>
-public sealed partial class DynamicShop : Component
+public sealed partial class DynamicShop : Widget
 {
     public const float CardWidth = 250;
     public const float CardHeight = 375;
@@ -14,18 +14,13 @@ public sealed partial class DynamicShop : Component
     private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
     private LuaTable? _config;
     private LuaTable? _SKUs;
-    private bool _requireRefresh;
     private bool _refreshRerollTTL;
     private Routine? _rerollCountdown;
     private List<ShopSKU> _listed = [];
 
     public LuaTable? Config
     {
-        set
-        {
-            _config = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _config, value);
     }
 
     /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
@@ -59,11 +54,7 @@ public sealed partial class DynamicShop : Component
 
     protected override void OnFrame()
     {
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Refresh();
-        }
+        base.OnFrame();
 
         if (_refreshRerollTTL)
         {
@@ -72,16 +63,17 @@ public sealed partial class DynamicShop : Component
         }
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         _refreshRerollTTL = true;
-        Localizer.Attach(ShopTitle, _config?.Get<string>("Tab"));
-        Localizer.Attach(ShopDescription, _config?.Get<string>("Description"));
+        var catalog = TableView.Of<ShopCatalog>(_config);
+        Localizer.Attach(ShopTitle, catalog?.Tab);
+        Localizer.Attach(ShopDescription, catalog?.Description);
         _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
         if (_SKUs is null)
             return;
 
-        var counter = _config!.Get<LuaTable>("Definition")?.Get<string>("EventCounter");
+        var counter = catalog!.Value.DefinitionEventCounter;
         foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
         {
             if (_shopSKUs.ContainsKey(identifier))
@@ -129,7 +121,7 @@ public sealed partial class DynamicShop : Component
     private void OnCardPurchased(ShopSKU card)
     {
         if (this.IsAlive())
-            _requireRefresh = true;
+            RequestRefresh();
 
         if (_config is not null && card.SKU is { } sku)
             Game.Shop.Dynamic.MarkSold(_config, sku);
@@ -166,7 +158,7 @@ public sealed partial class DynamicShop : Component
         }
 
         _shopSKUs.Clear();
-        _requireRefresh = true;
+        RequestRefresh();
         Kortex.Instance.Invoke("Global.Refresh");
     }
 }

@@ -7,21 +7,16 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>The shop: a tab for each catalogue that has something to sell now, and the page of the chosen one.</summary>
-public sealed partial class Shop : Component
+public sealed partial class Shop : Widget
 {
     private readonly List<TabUI> _tabsUIs = [];
     private readonly Dictionary<string, StyleDesc> _skuPrefabLUT = [];
     private LuaTable? _tabs;
-    private bool _requireRebuild;
 
     /// <summary>The tab definitions by tab identifier, which is also the key of the tab's name.</summary>
     public LuaTable? Tabs
     {
-        set
-        {
-            _tabs = value;
-            _requireRebuild = true;
-        }
+        set => Change(ref _tabs, value);
     }
 
     /// <summary>The tabs as they were last built, in the order shown.</summary>
@@ -42,19 +37,11 @@ public sealed partial class Shop : Component
         foreach (var style in SKUPrefabs)
             _skuPrefabLUT[style.Name] = style;
 
-        this.Listen("Shop.Changed", () => _requireRebuild = true);
+        this.Listen("Shop.Changed", RequestRefresh);
     }
 
-    protected override void OnFrame()
-    {
-        if (!_requireRebuild)
-            return;
-
-        _requireRebuild = false;
-        Rebuild();
-    }
-
-    private void Rebuild()
+    /// <summary>Builds a tab for each catalogue that sells now, and opens the page of the chosen one.</summary>
+    public override void Refresh()
     {
         foreach (var built in _tabsUIs)
         {
@@ -68,10 +55,10 @@ public sealed partial class Shop : Component
 
         var shown = (_tabs?.Pairs<string, LuaTable>() ?? [])
             .Where(tab =>
-                Requirement.Validate(tab.Value.Get<LuaTable>("Requirement"))
+                Requirement.Validate(new ShopCatalog(tab.Value).Requirement)
                 && Game.Shop.HasPurchasableSKUs(tab.Value)
             )
-            .OrderBy(tab => tab.Value.Get<long>("Order"));
+            .OrderBy(tab => new ShopCatalog(tab.Value).Order);
         foreach (var (identifier, definition) in shown)
             _tabsUIs.Add(BuildTab(identifier, definition));
 
@@ -80,10 +67,11 @@ public sealed partial class Shop : Component
 
     private TabUI BuildTab(string identifier, LuaTable definition)
     {
+        var catalog = new ShopCatalog(definition);
         var tab = ShopTabPrefab.Instantiate<Tab>(TabPanel.Transform);
-        tab.Icon = definition.Get<string>("Icon");
+        tab.Icon = catalog.Icon;
         tab.Label = identifier;
-        var page = definition.Get<string>("Mode") switch
+        var page = catalog.Mode switch
         {
             "default" => BuildStaticPage(definition),
             "Dynamic" => BuildDynamicPage(definition),
@@ -91,7 +79,7 @@ public sealed partial class Shop : Component
         };
         page?.IsActive = false;
 
-        if (definition.Get<string>("EventCounter") is { } counter)
+        if (catalog.EventCounter is { } counter)
             tab.GameObject.Badge(counter).Parameter = definition;
 
         var built = new TabUI(definition, tab, page);
@@ -102,7 +90,7 @@ public sealed partial class Shop : Component
     private GameObject BuildStaticPage(LuaTable definition)
     {
         var page = UIFactory.Instance.StaticShopPrefab.Instantiate<StaticShop>(Content.Transform);
-        var style = definition.Get<string>("Style");
+        var style = new ShopCatalog(definition).Style;
         page.SKUPrefab =
             style is not null && _skuPrefabLUT.TryGetValue(style, out var found)
                 ? found.Prefab
@@ -124,9 +112,7 @@ public sealed partial class Shop : Component
             built.UI?.IsActive = built == selected;
 
         CurrencyBar.Currencies.Clear();
-        CurrencyBar.Currencies.AddRange(
-            selected.TabDefinition.Get<LuaTable>("Currency")?.Values<string>() ?? []
-        );
+        CurrencyBar.Currencies.AddRange(new ShopCatalog(selected.TabDefinition).Currencies);
         CurrencyBar.Refresh();
     }
 

@@ -11,18 +11,13 @@ public static class ShopListing
     /// Whether a SKU is shown: its requirement holds, and it is pinned, or neither sold out nor at its limit. A
     /// pinned SKU stays on show with its sold-out mark.
     /// </summary>
-    public static bool IsListed(LuaTable sku) =>
-        Requirement.Validate(sku.Get<LuaTable>("Requirement"))
-        && (
-            sku.Get<bool>("Pinned")
-            || !sku.Get<bool>("Soldout") && Requirement.Validate(sku.Get<LuaTable>("Limit"))
-        );
+    public static bool IsListed(ShopOffer sku) =>
+        Requirement.Validate(sku.Requirement)
+        && (sku.Pinned || !sku.Soldout && Requirement.Validate(sku.Limit));
 
     /// <summary>Whether a SKU may be bought now.</summary>
-    public static bool IsPurchasable(LuaTable sku) =>
-        !sku.Get<bool>("Soldout")
-        && Requirement.Validate(sku.Get<LuaTable>("Limit"))
-        && Requirement.Validate(sku.Get<LuaTable>("Requirement"));
+    public static bool IsPurchasable(ShopOffer sku) =>
+        !sku.Soldout && Requirement.Validate(sku.Limit) && Requirement.Validate(sku.Requirement);
 
     /// <summary>
     /// Shows the listed cards of a listing and hides every other card, giving each listed card the listing's
@@ -36,13 +31,13 @@ public static class ShopListing
         var listed = new List<(long Order, ShopSKU Card)>();
         foreach (var (identifier, sku) in listing.Pairs<string, LuaTable>())
         {
-            if (!cards.TryGetValue(identifier, out var card) || !IsListed(sku))
+            if (!cards.TryGetValue(identifier, out var card) || !IsListed(new(sku)))
                 continue;
 
             card.SKU = sku;
             card.SetActive(true);
             card.Refresh();
-            listed.Add((sku.Get<long>("Order"), card));
+            listed.Add((new ShopOffer(sku).Order, card));
         }
 
         // Orders should differ; should two not, both are still shown, in the listing's order.

@@ -68,35 +68,34 @@ public sealed partial class ShopSKU : Widget
 
     public override void Refresh()
     {
-        if (_SKU is not { } sku)
+        if (_SKU is not { } table)
             return;
 
-        var payload = sku.Get<LuaTable>("Payload");
+        var sku = new ShopOffer(table);
+        var payload = sku.Payload;
         var item = Game.Payload.GetFirstItem(payload);
         var currency = Game.Payload.GetFirstCurrencyWithQuantity(payload, out _);
         Localizer.Attach(
             Title,
-            sku.Get<string>("Title")
-                ?? item?.GetString("Name")
-                ?? (currency is null ? null : Game.Currency.Name(currency))
+            sku.Title ?? item?.GetString("Name") ?? (currency is null ? null : Game.Currency.Name(currency))
         );
 
         if (Limit is not null)
         {
-            var limit = Requirement.ToLimitString(sku.Get<LuaTable>("Limit"));
+            var limit = Requirement.ToLimitString(sku.Limit);
             Limit.SetActive(limit is not null);
             Limit.Text = limit ?? "";
         }
 
         ShowPictures(sku, payload, item);
-        PriceTag?.SKU = sku;
-        BuyButton.Get<TransactionButton>()?.PriceTag.SKU = sku;
-        SoldOut?.IsActive = sku.Get<bool>("Soldout") || !Requirement.Validate(sku.Get<LuaTable>("Limit"));
-        TTLDisplay?.IsActive = sku.ContainsKey("TTL") && sku.ContainsKey("BD");
+        PriceTag?.SKU = table;
+        BuyButton.Get<TransactionButton>()?.PriceTag.SKU = table;
+        SoldOut?.IsActive = sku.Soldout || !Requirement.Validate(sku.Limit);
+        TTLDisplay?.IsActive = sku.Expires;
 
         if (DiscountPanel is not null)
         {
-            var discount = sku.Get<double>("Discount");
+            var discount = sku.Discount;
             DiscountPanel.IsActive = discount > 0;
             DiscountLabel.Text = Localizer.GetLocalizedString("UI/Shop/Discount", discount * 100);
         }
@@ -115,11 +114,12 @@ public sealed partial class ShopSKU : Widget
             return;
 
         _refreshTTL = 1;
-        var end = _SKU.Get<long>("BD") + _SKU.Get<long>("TTL");
+        var sku = new ShopOffer(_SKU);
+        var end = sku.ListedAt + sku.Lifetime;
         TTLTextMesh.Text = Countdown.Format(end - Platform.UnixTimeSeconds);
     }
 
-    private void ShowPictures(LuaTable sku, LuaTable? payload, Trait? item)
+    private void ShowPictures(ShopOffer sku, LuaTable? payload, Trait? item)
     {
         DepictionAnchor.DestroyChildren();
         if (ViewStyle == ViewStyles.Expanded)
@@ -128,7 +128,7 @@ public sealed partial class ShopSKU : Widget
             return;
         }
 
-        var banner = Banner is null ? null : Nexus.Instance.LoadAsset<Sprite>(sku.Get<string>("Image"));
+        var banner = Banner is null ? null : Nexus.Instance.LoadAsset<Sprite>(sku.Image);
         Banner?.SetActive(banner is not null);
         if (banner is not null)
         {
@@ -148,7 +148,7 @@ public sealed partial class ShopSKU : Widget
     {
         if (
             _SKU is not { } sku
-            || !ShopListing.IsPurchasable(sku)
+            || !ShopListing.IsPurchasable(new(sku))
             || PurchaseUIPrefab is null
             || _purchase.IsAlive()
         )
@@ -164,7 +164,7 @@ public sealed partial class ShopSKU : Widget
         if (this.IsAlive())
             RequestRefresh();
 
-        sku.Get<LuaFunction>("OnPurchased")?.Call(sku);
+        new ShopOffer(sku).OnPurchased?.Call(sku);
         OnPurchased?.Invoke();
     }
 }

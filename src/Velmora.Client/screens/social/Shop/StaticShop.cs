@@ -4,22 +4,17 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>The page of a fixed catalogue: its SKUs as cards on a grid.</summary>
-public sealed partial class StaticShop : Component
+public sealed partial class StaticShop : Widget
 {
     private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
     private LuaTable? _config;
     private LuaTable? _SKUs;
-    private bool _requireRefresh;
     private List<ShopSKU> _listed = [];
 
     /// <summary>The tab's definition.</summary>
     public LuaTable? Config
     {
-        set
-        {
-            _config = value;
-            _requireRefresh = true;
-        }
+        set => Change(ref _config, value);
     }
 
     /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
@@ -36,23 +31,15 @@ public sealed partial class StaticShop : Component
 
     public RectTransform Content { get; private set; } = null!;
 
-    protected override void OnFrame()
-    {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
-        Refresh();
-    }
-
     protected override void OnResize() => LayOut();
 
-    private void Refresh()
+    public override void Refresh()
     {
         if (_config is not null)
         {
-            Localizer.Attach(ShopTitle, _config.Get<string>("Tab"));
-            Localizer.Attach(ShopDescription, _config.Get<string>("Description"));
+            var catalog = new ShopCatalog(_config);
+            Localizer.Attach(ShopTitle, catalog.Tab);
+            Localizer.Attach(ShopDescription, catalog.Description);
         }
 
         foreach (var child in Content.Children)
@@ -80,15 +67,16 @@ public sealed partial class StaticShop : Component
 
     private void LayOut()
     {
-        var size = (float)(_config?.Get<double>("Size") ?? 0);
-        var width = size / (float)(_config?.Get("Aspect", 1.0) ?? 1);
+        var catalog = TableView.Of<ShopCatalog>(_config);
+        var size = (float)(catalog?.Size ?? 0);
+        var width = size / (float)(catalog?.Aspect ?? 1);
         ShopListing.LayOut(_listed, Content, width, size);
     }
 
     private void OnCardPurchased()
     {
         if (this.IsAlive())
-            _requireRefresh = true;
+            RequestRefresh();
 
         Kortex.Instance.Invoke("Global.Refresh");
     }

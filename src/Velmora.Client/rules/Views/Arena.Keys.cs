@@ -1,0 +1,23 @@
+namespace Game;
+
+public static partial class Arena
+{
+    /// <summary>The names under which the arena keeps its state in the account.</summary>
+    public static class Keys
+    {
+        /// <summary>The arena object's property that holds the drawn opponents by player id.</summary>
+        public const string Opponents = "Opponents";
+
+        /// <summary>The journal's tally of fights won, as attacker or defender, which the rules reset each week.</summary>
+        public const string Wins = "Arena.Wins";
+
+        /// <summary>The journal's tally of fights lost.</summary>
+        public const string Losses = "Arena.Losses";
+
+        /// <summary>The journal's Unix second after the newest defence already counted.</summary>
+        public const string LogTime = "Arena.LogTime";
+
+        /// <summary>The journal's last season that the ladder reported.</summary>
+        public const string Cycle = "Arena.Cycle";
+    }
+}

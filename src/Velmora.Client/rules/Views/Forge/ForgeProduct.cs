@@ -1,0 +1,15 @@
+/// <summary>Something the forge can craft: what it costs, what it gives, and when it is offered.</summary>
+public readonly struct ForgeProduct(LuaTable table) : ITableView<ForgeProduct>
+{
+    public LuaTable Table => table;
+
+    /// <summary>What crafting it costs.</summary>
+    public LuaTable? Recipe => table.Get<LuaTable>("Recipe");
+
+    /// <summary>What crafting it gives.</summary>
+    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+
+    public LuaTable? Requirement => table.Get<LuaTable>("Requirement");
+
+    public static ForgeProduct Over(LuaTable table) => new(table);
+}

@@ -1,0 +1,13 @@
+/// <summary>One tier of a mission pass: its number and the rewards of its basic and premium tracks.</summary>
+public readonly struct MissionPassTier(LuaTable table) : ITableView<MissionPassTier>
+{
+    public LuaTable Table => table;
+
+    public int Tier => table.Get<int>("Tier");
+
+    public LuaTable? Basic => table.Get<LuaTable>("Basic");
+
+    public LuaTable? Premium => table.Get<LuaTable>("Premium");
+
+    public static MissionPassTier Over(LuaTable table) => new(table);
+}

@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace Velmora.Protocol;
+
+/// <summary>
+/// Writes the list of the columns that a request for players asks for. A client names the columns it wants by
+/// number, and each row of the reply holds them in the order asked.
+/// </summary>
+public static class Columns
+{
+    /// <summary>The JSON list that asks for these columns, as in <c>[0,2,4]</c>.</summary>
+    /// <param name="spaced">Whether it is written as <c>[ 0, 2, 4 ]</c>, as some operations always have.</param>
+    public static string Ask<T>(IEnumerable<T> columns, bool spaced)
+        where T : struct, Enum
+    {
+        var numbers = columns.Select(column =>
+            Convert.ToInt32(column, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture)
+        );
+        return spaced ? $"[ {string.Join(", ", numbers)} ]" : $"[{string.Join(',', numbers)}]";
+    }
+}
