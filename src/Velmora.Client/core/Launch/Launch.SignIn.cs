@@ -1,3 +1,6 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 using static VOSK.WebAPI;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
 using VOSK;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Timers;
 using VOSK;

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Recipes;
 using VOSK;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Guild;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;

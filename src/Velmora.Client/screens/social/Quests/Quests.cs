@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
 using Velmora.Client.Ui.Windows;
