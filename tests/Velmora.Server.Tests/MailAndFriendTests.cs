@@ -115,40 +115,37 @@ public sealed class MailAndFriendTests
             await rig.JoinAsync("Bay"),
             await rig.JoinAsync("Cole")
         );
-        async Task Expect(ServerCode code, Client actor, string operation, Client other) =>
-            Assert.Equal(
-                code,
-                await actor.CodeAsync($"accountapi/{operation}", new { PID = other.Id, LifeTime = 60 })
-            );
+        async Task Expect(ServerCode code, Client actor, string path, Client other) =>
+            Assert.Equal(code, await actor.CodeAsync(path, new { PID = other.Id, LifeTime = 60 }));
         async Task<string> Lists(Client player)
         {
             var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
-        await Expect(ParamError, ash, "InviteFriend", ash);
-        await Expect(OK, ash, "InviteFriend", bay);
+        await Expect(ParamError, ash, Paths.InviteFriend, ash);
+        await Expect(OK, ash, Paths.InviteFriend, bay);
         Assert.Equal(("//Bay", "/Ash/"), (await Lists(ash), await Lists(bay)));
-        await Expect(NotExist, ash, "AcceptFrReq", bay);
-        await Expect(OK, ash, "DeleteFriend", bay);
-        await Expect(NotExist, bay, "AcceptFrReq", ash);
+        await Expect(NotExist, ash, Paths.AcceptFrReq, bay);
+        await Expect(OK, ash, Paths.DeleteFriend, bay);
+        await Expect(NotExist, bay, Paths.AcceptFrReq, ash);
 
-        await Expect(OK, ash, "InviteFriend", bay);
-        await Expect(OK, bay, "RejectFrReq", ash);
-        await Expect(NotExist, bay, "RejectFrReq", ash);
-        await Expect(OK, ash, "InviteFriend", bay);
+        await Expect(OK, ash, Paths.InviteFriend, bay);
+        await Expect(OK, bay, Paths.RejectFrReq, ash);
+        await Expect(NotExist, bay, Paths.RejectFrReq, ash);
+        await Expect(OK, ash, Paths.InviteFriend, bay);
         rig.Now += 60;
-        await Expect(NotExist, bay, "AcceptFrReq", ash);
+        await Expect(NotExist, bay, Paths.AcceptFrReq, ash);
 
-        await Expect(OK, cole, "InviteFriend", bay);
-        await Expect(OK, bay, "InviteFriend", ash);
+        await Expect(OK, cole, Paths.InviteFriend, bay);
+        await Expect(OK, bay, Paths.InviteFriend, ash);
         await ash.BefriendAsync(bay);
         Assert.Equal(("Bay//", "Ash/Cole/"), (await Lists(ash), await Lists(bay)));
-        await Expect(AlreadyDone, ash, "InviteFriend", bay);
-        await Expect(LimitReached, bay, "AcceptFrReq", cole);
+        await Expect(AlreadyDone, ash, Paths.InviteFriend, bay);
+        await Expect(LimitReached, bay, Paths.AcceptFrReq, cole);
 
-        await Expect(OK, ash, "DeleteFriend", bay);
-        await Expect(OK, bay, "AcceptFrReq", cole);
+        await Expect(OK, ash, Paths.DeleteFriend, bay);
+        await Expect(OK, bay, Paths.AcceptFrReq, cole);
         Assert.Equal(("//", "Cole//"), (await Lists(ash), await Lists(bay)));
     }
 

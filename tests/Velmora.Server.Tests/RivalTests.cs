@@ -157,33 +157,33 @@ public sealed class RivalTests
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
         rig.Limit(new() { Friends = 1 });
         var (ash, bay) = (await rig.JoinAsync("Ash"), await rig.JoinAsync("Bay"));
-        async Task<ServerCode> Send(Client player, string operation, string rival) =>
-            await player.CodeAsync($"accountapi/{operation}", new { PID = rival, LifeTime = 60 });
+        async Task<ServerCode> Send(Client player, string path, string rival) =>
+            await player.CodeAsync(path, new { PID = rival, LifeTime = 60 });
         async Task<string> Lists(Client player)
         {
             var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
-        Assert.Equal(OK, await Send(ash, "InviteFriend", "RIVAL000001"));
+        Assert.Equal(OK, await Send(ash, Paths.InviteFriend, "RIVAL000001"));
         Assert.Equal("Orla//", await Lists(ash));
-        Assert.Equal(AlreadyDone, await Send(ash, "InviteFriend", "RIVAL000001"));
+        Assert.Equal(AlreadyDone, await Send(ash, Paths.InviteFriend, "RIVAL000001"));
 
         // The player at its limit cannot invite; the rival at its limit lets the invitation wait.
-        Assert.Equal(LimitReached, await Send(ash, "InviteFriend", "RIVAL000002"));
-        Assert.Equal(OK, await Send(bay, "InviteFriend", "RIVAL000001"));
+        Assert.Equal(LimitReached, await Send(ash, Paths.InviteFriend, "RIVAL000002"));
+        Assert.Equal(OK, await Send(bay, Paths.InviteFriend, "RIVAL000001"));
         Assert.Equal("//Orla", await Lists(bay));
 
         // A rival is removed as any friend, and then has room for the next who asks.
-        Assert.Equal(OK, await Send(ash, "DeleteFriend", "RIVAL000001"));
+        Assert.Equal(OK, await Send(ash, Paths.DeleteFriend, "RIVAL000001"));
         Assert.Equal("//", await Lists(ash));
-        Assert.Equal(OK, await Send(bay, "InviteFriend", "RIVAL000001"));
+        Assert.Equal(OK, await Send(bay, Paths.InviteFriend, "RIVAL000001"));
         Assert.Equal("Orla//", await Lists(bay));
-        Assert.Equal(OK, await Send(ash, "InviteFriend", "RIVAL000003"));
+        Assert.Equal(OK, await Send(ash, Paths.InviteFriend, "RIVAL000003"));
         Assert.Equal("Tess//", await Lists(ash));
 
         // An invitation between players still waits for an answer.
-        Assert.Equal(OK, await Send(ash, "DeleteFriend", "RIVAL000003"));
+        Assert.Equal(OK, await Send(ash, Paths.DeleteFriend, "RIVAL000003"));
         Assert.Equal(OK, await ash.CodeAsync(Paths.InviteFriend, new { PID = bay.Id, LifeTime = 60 }));
         Assert.Equal("//Bay", await Lists(ash));
     }

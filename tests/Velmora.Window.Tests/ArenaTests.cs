@@ -14,54 +14,59 @@ public sealed class ArenaTests(WindowFixture fixture) : WindowTest(fixture)
             game.World.Drain();
             game.Script("Tracker.Set('Scenario', 1009) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
             game.Tap("UI/Hub/Acropolis");
-            game.Wait(0.5);
             game.Tap(game.Find<Acropolis>().ArenaButton);
-            game.World.Drain();
-            game.Wait(1);
-            game.World.Drain();
-            game.Wait(1);
             var arena = game.Find<Arena>();
+            game.Until(() => arena.RankTextMesh.Text != "" && Drawn(game.All<ArenaBattleCard>()));
+            game.World.Drain();
             game.Screenshot("arena-window");
 
             // The weakest of them, whom a new team may beat.
             var weakest = game.Client.Run(() =>
                 game.All<ArenaBattleCard>().MinBy(card => int.Parse(card.ScoreTextMesh.Text!))!
             );
+            var record = game.Client.Run(() => arena.RecordTextMesh.Text);
             game.Tap(weakest.BattleButton);
+            var prep = game.Find<ArenaBattlePrep>();
             game.World.Drain();
-            game.Wait(1);
             game.Screenshot("arena-prep-window");
-            game.Tap(game.Find<ArenaBattlePrep>().BattleButton.Button);
+            game.Tap(prep.BattleButton.Button);
             game.AwaitBattle();
             game.Wait(1.5);
             game.Screenshot("arena-battle-window");
             PictureTheFight(game, "arena-fight-window", seconds: 1);
             game.FightByPointer();
             game.World.Drain();
-            game.Wait(1);
+            game.Until(() => game.Shows<StageResult>() && PoppedIn(game));
             game.Screenshot("arena-result-window");
             game.LeaveBattle();
+
+            // Back on the ladder, the player's record counts the fight.
+            game.Until(() => game.Shows<Arena>() && arena.RecordTextMesh.Text != record);
             game.World.Drain();
-            game.Wait(1);
-            game.World.Drain();
-            game.Wait(1);
             game.Screenshot("arena-fought-window");
 
             game.Tap(arena.LogTab);
+            game.Until(() => Drawn(game.All<BattleLogCard>()));
             game.World.Drain();
-            game.Wait(1);
             game.Screenshot("arena-log-window");
             game.Tap(arena.RankingTab);
+            game.Until(() => game.All<RankCard>().Count > 1);
             game.World.Drain();
-            game.Wait(1);
             game.Screenshot("arena-ranking-window");
             game.Tap(arena.RewardsTab);
-            game.Wait(1);
+            game.Until(() => game.Shows<TieredRewardViewer>());
             game.Screenshot("arena-rewards-window");
             game.Tap(arena.BattleTab);
-            game.Wait(0.5);
             game.Tap(arena.FetchButton);
-            game.Wait(1);
+            game.Until(() => game.Shows<MessageBox>());
             game.Screenshot("arena-refresh-window");
         });
+
+    /// <summary>Whether opponents' cards have come and each shows its opponent's name.</summary>
+    private static bool Drawn(IReadOnlyList<ArenaBattleCard> cards) =>
+        cards.Count > 0 && cards.All(card => card.NameTextMesh.Text is { Length: > 0 });
+
+    /// <summary>Whether matches are listed and each names its attacker.</summary>
+    private static bool Drawn(IReadOnlyList<BattleLogCard> cards) =>
+        cards.Count > 0 && cards.All(card => card.AttackerNameTextMesh.Text is { Length: > 0 });
 }

@@ -112,7 +112,7 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
                 body.TieredRewardViewer().Rewards = TestScripts.Table(
                     $$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""
                 ),
-            800
+            height: null
         );
         look("tiers");
 
@@ -135,6 +135,10 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
         game.Tap("LogoButton");
         look("pieces", closes: false);
         game.Tap("emblem_logo_dragon");
+        // The frames are few: their picker is as tall as their two rows.
+        game.Tap("FrameButton");
+        look("frames", closes: false);
+        game.Tap("emblem_frame_studs");
         game.Tap("BodyColorButton");
         look("colours");
     }

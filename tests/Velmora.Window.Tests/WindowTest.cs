@@ -90,7 +90,8 @@ public abstract class WindowTest(WindowFixture fixture)
 
     /// <summary>
     /// Takes a picture of a battle well under way, once at the normal speed and once at the fastest, and fails if
-    /// the bars of two fighters cover each other there, as they do over a heap of fighters.
+    /// the bars of two fighters cover each other there, as they do over a heap of fighters, or two numbers run
+    /// together. Figures that stand over one another or over another's bars are written beside the picture.
     /// </summary>
     /// <param name="game">A journey in a battle.</param>
     /// <param name="name">The pictures' name, to which the fast one adds "-fast".</param>
@@ -112,8 +113,16 @@ public abstract class WindowTest(WindowFixture fixture)
             Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
             var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
             Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
+            var faults = FightReading.Faults(game);
+            File.WriteAllLines(Path.Combine(ScreenshotFolder, $"{name}{speed}.txt"), faults);
+            Assert.DoesNotContain(faults, fault => fault.EndsWith("run together", StringComparison.Ordinal));
         }
     }
+
+    /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>
+    protected static bool PoppedIn(Journey game) =>
+        game.All<Depiction>()
+            .All(picture => picture.Container is not { } grows || grows.LocalScale.X >= 0.999f);
 
     /// <summary>The colour that is drawn at a point of the screen.</summary>
     protected SKColor ColorAt(Vector2 point)

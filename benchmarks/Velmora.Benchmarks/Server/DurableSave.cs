@@ -62,7 +62,7 @@ public class DurableSave : ServerBenchmark
             _saves.Select(async save =>
             {
                 for (var round = 0; round < Rounds; round++)
-                    await PostAsync(address, "accountapi/SetDataEx", save);
+                    await PostAsync(address, Paths.SetDataEx, save);
             })
         );
 }

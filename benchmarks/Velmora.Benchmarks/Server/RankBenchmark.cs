@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Velmora.Protocol;
 using Velmora.Server.Scoreboards;
 
 namespace Velmora.Benchmarks;
@@ -45,7 +46,7 @@ public abstract class RankBenchmark : ServerBenchmark
     private Task ReadAsync(int branch) =>
         PostAsync(
             Server.Address,
-            "accountapi/ReadRanks",
+            Paths.ReadRanks,
             new(Filter)
             {
                 ["SessionID"] = _session,

@@ -35,12 +35,12 @@ public abstract class ServerBenchmark
     protected async Task<JsonNode> SignUpAsync()
     {
         var account = JsonNode.Parse(
-            await PostAsync(Server.Address, "Loginapi/CreateUID", new() { ["Platform"] = "3" })
+            await PostAsync(Server.Address, Paths.CreateUID, new() { ["Platform"] = "3" })
         )!;
         return JsonNode.Parse(
             await PostAsync(
                 Server.Address,
-                "Loginapi/Login",
+                Paths.Login,
                 new() { ["Platform"] = "3", ["UID"] = $"{account["UID"]}" }
             )
         )!;

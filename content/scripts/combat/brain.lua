@@ -7,6 +7,7 @@ local Casting = require("combat/casting")
 local Field = require("combat/field")
 local Motion = require("combat/motion")
 local Plane = require("combat/plane")
+local Spacing = require("combat/spacing")
 local Targeting = require("combat/targeting")
 local Vitals = require("combat/vitals")
 local config = require("combat/config")
@@ -26,9 +27,17 @@ local function autonomyOf(fighter)
     return fighter.side == Field.PLAYER and Field.leader and math.max(Stage.AILevel, ATTACKS) or CASTS
 end
 
---- Uses a move if it reaches its target, and otherwise walks closer. True once it is under way.
+--- Uses a move if it reaches its target, and otherwise walks closer: where the figures are kept apart, to a spot in
+--- the clear. True once it is under way.
 local function pursue(fighter, move, target)
-    if move.needsFoe and not Casting.Reaches(fighter, move, target) then
+    local spot = move.needsFoe and Field.stage.Spacing and Spacing.WayTo(fighter, move, target)
+    if spot then
+        if Plane.Distance(fighter, spot) > ON_THE_GROUND then
+            Motion.WalkTo(fighter, spot)
+        else
+            Motion.Halt(fighter)
+        end
+    elseif move.needsFoe and not Casting.Reaches(fighter, move, target) then
         Motion.WalkTo(fighter, target)
     elseif Casting.IsReady(fighter, move) then
         Casting.Begin(fighter, move, target)

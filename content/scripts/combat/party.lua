@@ -4,7 +4,9 @@ local Field = require("combat/field")
 local Fighter = require("combat/fighter")
 local Plane = require("combat/plane")
 local Show = require("combat/show")
+local Spacing = require("combat/spacing")
 local Vitals = require("combat/vitals")
+local config = require("combat/config")
 
 local TEAM_SIZE = 5
 local LONGEST_MELEE = 3
@@ -17,6 +19,17 @@ local PLACES = {
     { ahead = -1.5, aside = 2.1 },
     { ahead = -2.6, aside = 0 },
 }
+
+-- Where figures are kept apart, a team stands in one row across the field, those in front in the middle. Each place
+-- is this many figure widths from the middle, and this far ahead.
+local ROW = {
+    { ahead = 0.6, aside = 0 },
+    { ahead = 0.3, aside = -1 },
+    { ahead = 0.3, aside = 1 },
+    { ahead = -0.3, aside = -2 },
+    { ahead = -0.3, aside = 2 },
+}
+local ROW_GAP = 1.04 -- figure widths between two in a row
 
 local ring
 
@@ -57,15 +70,46 @@ function Party.Rotate(teams)
     return false
 end
 
+--- Where the member at a place of the line stands, in metres ahead of the team's place and to its side.
+local function placeOf(index)
+    if Field.stage.Spacing then
+        return { ahead = ROW[index].ahead, aside = ROW[index].aside * ROW_GAP * config.FigureWidth }
+    end
+    return { ahead = PLACES[index].ahead, aside = PLACES[index].aside * (Field.stage.Spread or 1) }
+end
+
+--- Stands a team that has come onto the field in its row, each as far from the next as their figures ask.
+local function standInRow(fighters, place)
+    local row = {}
+    for _, fighter in ipairs(fighters) do
+        row[#row + 1] = fighter
+    end
+    table.sort(row, function(a, b)
+        return a.place.aside < b.place.aside
+    end)
+    local asides, total = { 0 }, 0
+    for index = 2, #row do
+        total = total + Spacing.Apart(row[index - 1], row[index]) * ROW_GAP
+        asides[index] = total
+    end
+    for index, fighter in ipairs(row) do
+        fighter.place.aside = asides[index] - total / 2
+        local point = Plane.Offset(place, place.direction, fighter.place.ahead, fighter.place.aside)
+        local position = Stage:GetNearestNavigablePosition(Plane.Vector(Field.map.start), Plane.Vector(point))
+        fighter.x, fighter.z = position.X, position.Z
+        fighter.actor:Teleport(position, Plane.Rotation(place.direction))
+    end
+end
+
 --- Replaces a team's identifiers with actors, standing around a place. Returns their fighters in slot order. A
 --- stage's `Spread` widens the line, so that two teams who close on each other meet in pairs, not in a heap.
 function Party.Deploy(team, side, place)
-    local line, fighters, spread = lineUp(team), {}, Field.stage.Spread or 1
+    local line, fighters = lineUp(team), {}
     for slot in pairs(team.Members) do
         team.Members[slot] = nil
     end
     for index, member in ipairs(line) do
-        local own = { ahead = PLACES[index].ahead, aside = PLACES[index].aside * spread }
+        local own = placeOf(index)
         local point = Plane.Offset(place, place.direction, own.ahead, own.aside)
         fighters[index] = Fighter.Spawn(
             member.unit,
@@ -74,6 +118,9 @@ function Party.Deploy(team, side, place)
             place.direction
         )
         team.Members[member.slot] = fighters[index].actor
+    end
+    if Field.stage.Spacing then
+        standInRow(fighters, place)
     end
     table.sort(fighters, function(a, b)
         return a.slot < b.slot

@@ -2,16 +2,22 @@
 
 local Field = require("combat/field")
 local Plane = require("combat/plane")
+local Spacing = require("combat/spacing")
 local Vitals = require("combat/vitals")
 local config = require("combat/config")
 
 -- By a skill's "Aim": what speaks against a foe. The one with the least is chosen.
 local costs = { Weakest = Vitals.Share }
 
---- Defenders seem nearer than they are, and so does the present target, which keeps a fighter from dithering.
+--- Defenders seem nearer than they are, and so does the present target, which keeps a fighter from dithering. Where
+--- figures are kept apart, a foe beside whom there is no room seems farther.
 function costs.Nearest(foe, fighter)
     local lure = fighter == Field.leader and 0 or foe.lure
-    return Plane.Reach(foe, fighter) - lure - (foe == fighter.target and config.Persistence or 0)
+    local cost = Plane.Reach(foe, fighter) - lure - (foe == fighter.target and config.Persistence or 0)
+    if Field.stage.Spacing and fighter.attack and not Spacing.HasRoom(fighter, fighter.attack, foe) then
+        cost = cost + config.CrowdedFoe
+    end
+    return cost
 end
 
 function costs.Farthest(foe, fighter)

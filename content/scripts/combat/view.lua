@@ -78,12 +78,16 @@ function View.HideGuide()
     guide = nil
 end
 
+--- Where figures are kept apart, the fight is spread wide, and the camera frames all of it, leader or not.
 function View.Update(seconds)
-    if Field.leader then
+    if Field.leader and not Field.stage.Spacing then
         follow(Field.leader, seconds)
         pointTheWay(Field.leader)
     else
         frameEverybody()
+        if Field.leader then
+            pointTheWay(Field.leader)
+        end
     end
 end
 

@@ -45,16 +45,17 @@ public sealed class OpsCenter : Component
     public bool IsPreReleaseClient { get; private set; }
 
     /// <summary>A web page about the maintenance; empty when there is none.</summary>
-    public string MaintenanceURI => Address("maintenance_uri");
+    public string MaintenanceURI => Address(Fields.MaintenanceUri);
 
     /// <summary>The base address of this client's content.</summary>
     public string PatchURI =>
-        Address(IsPreReleaseClient ? "prepatch_uri_android" : "patch_uri_android") is { Length: > 0 } address
+        Address(IsPreReleaseClient ? Fields.PreReleasePatchUri : Fields.AndroidPatchUri)
+            is { Length: > 0 } address
             ? address
-            : Address("patch_uri");
+            : Address(Fields.PatchUri);
 
     /// <summary>Where to get a newer client; empty when the server names no place.</summary>
-    public string StoreURI => Address("update_uri_googleplay");
+    public string StoreURI => Address(Fields.StoreUri);
 
     /// <summary>Starts the one watch, which outlives every scene. Later calls only return it.</summary>
     public static OpsCenter Initialize(WebAPI api) =>
@@ -76,7 +77,7 @@ public sealed class OpsCenter : Component
         }
     }
 
-    private string Address(string name) => _extraInfo.Member("var").Member(name).AsText();
+    private string Address(string name) => _extraInfo.Member(Fields.Addresses).Member(name).AsText();
 
     private void OnVersion(ResultCode code, string? latestVersion, string? minVersion, JsonObject? extraInfo)
     {
@@ -97,7 +98,7 @@ public sealed class OpsCenter : Component
         if (IsPreReleaseClient)
             Log.Info("<VOSK.OpsCenter> Pre-deployment client.");
 
-        if (extraInfo.Member("flag_maintain").AsBoolean())
+        if (extraInfo.Member(Fields.Maintenance).AsBoolean())
             OnMaintenanceInProgress?.Invoke();
         else
             _stage = Stage.Ready;

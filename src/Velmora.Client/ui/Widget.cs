@@ -22,7 +22,17 @@ public abstract class Widget : Component
         RequestRefresh();
     }
 
-    protected override void OnFrame() => RefreshIfRequested();
+    /// <summary>
+    /// Whether the redraw waits for the late frame, for a view that must see what its own parts did in the frame
+    /// first, as a board whose rows answer the same change does.
+    /// </summary>
+    protected virtual bool RedrawsLate => false;
+
+    protected override void OnFrame()
+    {
+        if (!RedrawsLate)
+            RefreshIfRequested();
+    }
 
     // A change that an owner makes after this widget's turn would otherwise show a frame late.
     protected override void OnLateFrame() => RefreshIfRequested();

@@ -1,3 +1,4 @@
+using Velmora.Engine.Cameras;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Puppets;
@@ -14,6 +15,52 @@ public class PuppetRenderer(Puppet puppet) : Renderer
     public Puppet Puppet => puppet;
 
     public bool IsMirrored { get; set; }
+
+    /// <summary>
+    /// Where a view sees the puppet's art in its resting pose: the smallest upright rectangle of the screen that holds
+    /// the pieces of its front, but those on the bones left out.
+    /// </summary>
+    /// <param name="view">The view that draws it.</param>
+    /// <param name="leftOut">The names of bones whose pieces do not count, such as what it holds in its hands.</param>
+    public Engine.Rect ScreenBounds(View view, IReadOnlySet<string>? leftOut = null)
+    {
+        var (min, max) = ArtBounds(leftOut);
+        var unit = puppet.Sheet.Size * Transform.WorldScale.Y / PuppetSheet.ArtSize;
+        var artToWorld = ArtToWorld(
+            Transform.Position,
+            view.Right * (unit * (IsMirrored ? -1 : 1)),
+            view.Up * unit
+        );
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[min, max, new(min.X, max.Y), new(max.X, min.Y)])
+        {
+            var seen = view.ToScreen(Vector3.Transform(new Vector3(corner, 0), artToWorld)).XY();
+            (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+        }
+        return Engine.Rect.Between(low, high);
+    }
+
+    /// <summary>
+    /// How wide its front is drawn in world units, but the pieces on the bones left out, when it faces either way: twice
+    /// the reach of its farther side from its feet.
+    /// </summary>
+    public float Width(IReadOnlySet<string>? leftOut = null)
+    {
+        var (min, max) = ArtBounds(leftOut);
+        var reach = MathF.Max(PuppetSheet.Feet.X - min.X, max.X - PuppetSheet.Feet.X);
+        return 2 * reach * puppet.Sheet.Size * Transform.WorldScale.Y / PuppetSheet.ArtSize;
+    }
+
+    private (Vector2 Min, Vector2 Max) ArtBounds(IReadOnlySet<string>? leftOut)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var piece in puppet.Sheet.Front)
+        {
+            if (leftOut?.Contains(puppet.Sheet.Bones[piece.Bone].Name) != true)
+                (min, max) = (Vector2.Min(min, piece.Area.Min), Vector2.Max(max, piece.Area.Max));
+        }
+        return (min, max);
+    }
 
     protected sealed override void Draw(DrawList list)
     {

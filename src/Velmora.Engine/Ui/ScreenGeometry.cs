@@ -14,6 +14,10 @@ public static class ScreenGeometry
     /// <summary>The smallest upright screen rectangle around this one.</summary>
     public static Rect ScreenRect(this RectTransform rect) => Enclose(rect.LocalRect, rect.LocalToScreen());
 
+    /// <summary>The smallest upright screen rectangle around a rectangle of this one's own space.</summary>
+    public static Rect ScreenRect(this RectTransform rect, Rect local) =>
+        Enclose(local, rect.LocalToScreen());
+
     public static bool ContainsScreenPoint(this RectTransform rect, Vector2 point) =>
         !rect.LocalRect.IsEmpty && rect.LocalRect.Contains(rect.ScreenToLocal(point));
 

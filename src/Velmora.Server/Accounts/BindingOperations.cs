@@ -20,7 +20,7 @@ internal static class BindingOperations
 
     private static async Task<Reply> BindAsync(Call call)
     {
-        var (provider, userId) = (call["Type"].Choice<Provider>(), call["AccountID"].Id());
+        var (provider, userId) = (call[Fields.Type].Choice<Provider>(), call[Fields.AccountID].Id());
         var uid = await OwnUidAsync(call);
         var hash = Secrets.Hash(userId);
 
@@ -43,7 +43,7 @@ internal static class BindingOperations
 
     private static async Task<Reply> UnbindAsync(Call call)
     {
-        var provider = call["Type"].Choice<Provider>();
+        var provider = call[Fields.Type].Choice<Provider>();
         await OwnUidAsync(call);
         var removed = await call.Db.ExecuteAsync(
             $"DELETE FROM bindings WHERE player_id = {call.PlayerId} AND provider = {provider}"
@@ -55,7 +55,7 @@ internal static class BindingOperations
     // NotExist means "nothing is bound" and nothing else: on it alone the client makes a new account.
     private static async Task<Reply> RecoverAsync(Request request)
     {
-        var (provider, userId) = (request["Type"].Choice<Provider>(), request["AccountID"].Id());
+        var (provider, userId) = (request[Fields.Type].Choice<Provider>(), request[Fields.AccountID].Id());
         var sealedUid = await Guesses.TryAsync(
             request,
             () =>
@@ -65,12 +65,12 @@ internal static class BindingOperations
                     ) ?? throw new Refusal(ServerCode.NotExist)
                 )
         );
-        return new Reply { ["UID"] = Secrets.Unseal(sealedUid, userId) };
+        return new Reply { [Fields.UID] = Secrets.Unseal(sealedUid, userId) };
     }
 
     private static async Task<Reply> StatusAsync(Request request)
     {
-        var uid = request["UID"].Line();
+        var uid = request[Fields.UID].Line();
         var providers = await Guesses.TryAsync(
             request,
             () =>
@@ -78,13 +78,13 @@ internal static class BindingOperations
                     await ProvidersOfAsync(db, (await Account.ByUidAsync(db, uid)).PlayerId)
                 )
         );
-        return new Reply { ["Data"] = providers.ToJsonArray(provider => provider.ToString("D")) };
+        return new Reply { [Fields.Data] = providers.ToJsonArray(provider => provider.ToString("D")) };
     }
 
     private static async Task<string> OwnUidAsync(Call call)
     {
         var uid = await Sessions.UidAsync(call);
-        Refusal.Unless(call["UID"].Line() == uid, ServerCode.InvalidUID);
+        Refusal.Unless(call[Fields.UID].Line() == uid, ServerCode.InvalidUID);
         return uid;
     }
 }

@@ -13,23 +13,23 @@ internal static class LoginOperations
 
     private static async Task<Reply> CreateAsync(Request request)
     {
-        var platform = request["Platform"].Int32(0);
+        var platform = request[Fields.Platform].Int32(0);
         await Signups.CountAsync(request);
         var (_, uid) = await request.Database.WriteAsync(db =>
             Account.CreateAsync(db, platform, request.Now)
         );
-        return new Reply { ["UID"] = uid };
+        return new Reply { [Fields.UID] = uid };
     }
 
     private static async Task<Reply> ValidateAsync(Request request)
     {
-        await AuthenticateAsync(request, request["UID"].Line());
+        await AuthenticateAsync(request, request[Fields.UID].Line());
         return Reply.Ok();
     }
 
     private static async Task<Reply> LogInAsync(Request request)
     {
-        var (uid, platform) = (request["UID"].Line(), request["Platform"].Int32(0));
+        var (uid, platform) = (request[Fields.UID].Line(), request[Fields.Platform].Int32(0));
         var playerId = await AuthenticateAsync(request, uid);
         return await request.Database.WriteAsync(async db =>
         {
@@ -40,11 +40,11 @@ internal static class LoginOperations
             var bound = await BindingOperations.ProvidersOfAsync(db, playerId);
             return new Reply
             {
-                ["UID"] = uid,
-                ["PID"] = playerId,
-                ["iKey"] = session.ServerKey,
-                ["Session"] = session.Text,
-                ["BindStatus"] = Enum.GetValues<Provider>()
+                [Fields.UID] = uid,
+                [Fields.PID] = playerId,
+                [Fields.ServerKey] = session.ServerKey,
+                [Fields.Session] = session.Text,
+                [Fields.BindStatus] = Enum.GetValues<Provider>()
                     .ToJsonArray(provider => bound.Contains(provider) ? provider.ToString("D") : null),
             };
         });
@@ -60,8 +60,10 @@ internal static class LoginOperations
                 return (uid, await Account.ByUidAsync(call.Db, uid));
             }
         );
-        var oldPassword = Passwords.Read(request["OldPassword"], request.Ciphers, uid) ?? throw new Refusal();
-        var newPassword = Passwords.Read(request["NewPassword"], request.Ciphers, uid) ?? throw new Refusal();
+        var oldPassword =
+            Passwords.Read(request[Fields.OldPassword], request.Ciphers, uid) ?? throw new Refusal();
+        var newPassword =
+            Passwords.Read(request[Fields.NewPassword], request.Ciphers, uid) ?? throw new Refusal();
 
         return await Guesses.TryAsync(
             request,
@@ -96,7 +98,7 @@ internal static class LoginOperations
             async () =>
             {
                 var account = await request.Database.ReadAsync(db => Account.ByUidAsync(db, uid));
-                var password = request["Password"].IfSent is { } field
+                var password = request[Fields.Password].IfSent is { } field
                     ? Passwords.Read(field, request.Ciphers, uid)
                     : "";
                 Refusal.Unless(Passwords.Matches(password, account.PasswordHash), ServerCode.InvalidPassword);

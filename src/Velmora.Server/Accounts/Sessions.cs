@@ -130,7 +130,7 @@ internal static class Sessions
     {
         try
         {
-            return await work(new SessionToken(request["SessionID"].IfSent?.Line() ?? ""));
+            return await work(new SessionToken(request[Fields.SessionID].IfSent?.Line() ?? ""));
         }
         catch (Refusal refusal) when (refusal.Code == ServerCode.InvalidSession)
         {

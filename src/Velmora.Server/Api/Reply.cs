@@ -3,7 +3,7 @@ namespace Velmora.Server.Api;
 /// <summary>The JSON object that answers a request: a code and the operation's own members.</summary>
 internal sealed class Reply(ServerCode code = ServerCode.OK)
 {
-    private readonly JsonObject _members = new() { ["ResultCode"] = (int)code };
+    private readonly JsonObject _members = new() { [Fields.ResultCode] = (int)code };
     private string? _body;
 
     public ServerCode Code => code;

@@ -7,12 +7,12 @@ internal static class BillingOperations
 
     private static async Task<Reply> DepositAsync(Call call)
     {
-        var productId = call["ProductID"].IfSent?.Line();
+        var productId = call[Fields.ProductID].IfSent?.Line();
         Refusal.Unless(!string.IsNullOrEmpty(productId), ServerCode.ProductIDMissing);
-        var transactionId = call["TransactionID"].Id();
+        var transactionId = call[Fields.TransactionID].Id();
 
         var receipt = call.Settings.AcceptStandInReceipts
-            ? StandInReceipt.Verify(call["PurchaseData"].Text())
+            ? StandInReceipt.Verify(call[Fields.PurchaseData].Text())
             : null;
         Refusal.Unless(receipt?.TransactionId == transactionId, ServerCode.IAPVerifyFailed);
         Refusal.Unless(receipt.ProductId == productId, ServerCode.ProductIDMismatch);

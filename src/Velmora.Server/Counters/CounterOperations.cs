@@ -7,7 +7,7 @@ internal static class CounterOperations
 
     private static async Task<Reply> AddAsync(Call call)
     {
-        var (name, addition) = (call["Key"].Id(), call["Value"].Number(0, call.Limits.Addition));
+        var (name, addition) = (call[Fields.Key].Id(), call[Fields.Value].Number(0, call.Limits.Addition));
         Refusal.Unless(call.Settings.Counters.Contains(name));
 
         var total = await call.Db.FindAsync<double>(
@@ -17,6 +17,6 @@ internal static class CounterOperations
             RETURNING total
             """
         );
-        return new Reply { ["Value"] = total };
+        return new Reply { [Fields.Value] = total };
     }
 }

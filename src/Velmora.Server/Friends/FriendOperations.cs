@@ -33,7 +33,7 @@ internal static class FriendOperations
             path,
             async call =>
             {
-                var otherId = call["PID"].Id();
+                var otherId = call[Fields.PID].Id();
                 Refusal.Unless(otherId != call.PlayerId);
                 await call.Db.LockAsync($"friends {call.PlayerId}", $"friends {otherId}");
                 await change(call, otherId);
@@ -44,14 +44,14 @@ internal static class FriendOperations
     private static async Task<Reply> ListAsync(Call call) =>
         new()
         {
-            ["Friends"] = await RowsAsync(
+            [Fields.Friends] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM friends f JOIN player_cards p ON p.player_id = f.friend_id
                 WHERE f.player_id = {call.PlayerId} ORDER BY f.since, p.player_id
                 """
             ),
-            ["Invites"] = await RowsAsync(
+            [Fields.Invites] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.sender_id
@@ -59,7 +59,7 @@ internal static class FriendOperations
                 ORDER BY i.expires_at, p.player_id LIMIT {call.Limits.ListLength}
                 """
             ),
-            ["HasInvited"] = await RowsAsync(
+            [Fields.HasInvited] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.invitee_id
@@ -70,13 +70,13 @@ internal static class FriendOperations
 
     private static async Task<Reply> SearchAsync(Call call)
     {
-        var word = call["KeyWord"].Line();
-        var from = call["LastLoginTime1"].IfSent?.Integer() ?? 0;
-        var until = call["LastLoginTime2"].IfSent?.Integer() ?? long.MaxValue;
-        var count = Math.Min(call["FindNumber"].Int32(0), call.Limits.ListLength);
+        var word = call[Fields.KeyWord].Line();
+        var from = call[Fields.LastLoginTime1].IfSent?.Integer() ?? 0;
+        var until = call[Fields.LastLoginTime2].IfSent?.Integer() ?? long.MaxValue;
+        var count = Math.Min(call[Fields.FindNumber].Int32(0), call.Limits.ListLength);
         return new Reply
         {
-            ["List"] = await RowsAsync(
+            [Fields.List] = await RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards
@@ -97,13 +97,13 @@ internal static class FriendOperations
         await Columns.RowsAsync(
             call.Db,
             await call.Db.QueryAsync<PlayerCard>(query),
-            call["Ret"],
+            call[Fields.Ret],
             call.Limits
         );
 
     private static async Task InviteAsync(Call call, string inviteeId)
     {
-        var expiry = call.Now + call["LifeTime"].Int32(1);
+        var expiry = call.Now + call[Fields.LifeTime].Int32(1);
         Refusal.Unless(await Account.ExistsAsync(call.Db, inviteeId), ServerCode.NotExist);
         Refusal.Unless(
             !await Friendships.ExistsAsync(call.Db, call.PlayerId, inviteeId),

@@ -23,9 +23,10 @@ internal sealed record Guild
     public long MemberCount { get; init; }
 
     /// <summary>Whether players join without an officer's approval.</summary>
-    public bool IsOpen => Json.Parse(Payload).Member("Open").ValueKind != JsonValueKind.False;
+    public bool IsOpen => Json.Parse(Payload).Member(Fields.Open).ValueKind != JsonValueKind.False;
 
-    public double MinimumLevel => Math.Truncate(Json.Parse(Payload).Member("MinimumLevel").AsNumber() ?? 0);
+    public double MinimumLevel =>
+        Math.Truncate(Json.Parse(Payload).Member(Fields.MinimumLevel).AsNumber() ?? 0);
 
     public static Task<Guild?> FindAsync(Transaction db, string id) =>
         db.FindAsync<Guild>($"SELECT * FROM guild_cards WHERE id = {id}");
@@ -41,18 +42,18 @@ internal sealed record Guild
         var (level, experience) = settings.Standing(Contribution);
         return new JsonObject
         {
-            ["GuildID"] = Id,
-            ["GuildName"] = Name,
-            ["LeaderName"] = LeaderName,
-            ["LeaderPID"] = LeaderId,
-            ["GuildLv"] = level,
-            ["GuildExp"] = experience,
-            ["GuildPicture"] = Emblem,
-            ["GuildInfo"] = Info,
-            ["MOTD"] = Motd,
-            ["Language"] = Language,
-            ["Payload"] = Payload,
-            ["MemberCount"] = MemberCount,
+            [Fields.GuildID] = Id,
+            [Fields.GuildName] = Name,
+            [Fields.LeaderName] = LeaderName,
+            [Fields.LeaderPID] = LeaderId,
+            [Fields.GuildLv] = level,
+            [Fields.GuildExp] = experience,
+            [Fields.GuildPicture] = Emblem,
+            [Fields.GuildInfo] = Info,
+            [Fields.MOTD] = Motd,
+            [Fields.Language] = Language,
+            [Fields.Payload] = Payload,
+            [Fields.MemberCount] = MemberCount,
         };
     }
 }

@@ -32,31 +32,33 @@ internal static class GuildOperations
 
     private static async Task<Reply> CreateAsync(Call call)
     {
-        var (id, name) = ($"G{Secrets.Random(11)}", call["GuildName"].Line());
+        var (id, name) = ($"G{Secrets.Random(11)}", call[Fields.GuildName].Line());
         Refusal.Unless(!string.IsNullOrWhiteSpace(name));
         await call.Db.ExecuteAsync(
             $"""
             INSERT INTO guilds (id, founded_at, name, folded_name, language, emblem, info, payload)
-            VALUES ({id}, {call.Now}, {name}, {Search.Fold(name)}, {call["GuildLanguage"].Line()},
-                    {call["GuildPicture"].Text()}, {call["GuildInfo"].Text()}, {call["Payload"].Text()})
+            VALUES ({id}, {call.Now}, {name}, {Search.Fold(name)}, {call[Fields.GuildLanguage].Line()},
+                    {call[Fields.GuildPicture].Text()}, {call[Fields.GuildInfo].Text()}, {call[
+                Fields.Payload
+            ].Text()})
             """
         );
         await Membership.BeginAsync(call.Db, call.PlayerId, id, JobRank.Leader, call.Now);
-        return new Reply { ["GuildID"] = id };
+        return new Reply { [Fields.GuildID] = id };
     }
 
     private static async Task<Reply> ConfigureAsync(Call call)
     {
-        var data = call["Data"].Object();
+        var data = call[Fields.Data].Object();
         var officer = await Membership.OfOfficerAsync(call);
         await call.Db.ExecuteAsync(
             $"""
             UPDATE guilds SET
-                emblem = COALESCE({data["GuildPicture"].IfSent?.Text()}, emblem),
-                info = COALESCE({data["GuildInfo"].IfSent?.Text()}, info),
-                language = COALESCE({data["Language"].IfSent?.Line()}, language),
-                payload = COALESCE({data["Payload"].IfSent?.Text()}, payload),
-                motd = COALESCE({data["MOTD"].IfSent?.Text()}, motd)
+                emblem = COALESCE({data[Fields.GuildPicture].IfSent?.Text()}, emblem),
+                info = COALESCE({data[Fields.GuildInfo].IfSent?.Text()}, info),
+                language = COALESCE({data[Fields.Language].IfSent?.Line()}, language),
+                payload = COALESCE({data[Fields.Payload].IfSent?.Text()}, payload),
+                motd = COALESCE({data[Fields.MOTD].IfSent?.Text()}, motd)
             WHERE id = {officer.GuildId}
             """
         );
@@ -65,7 +67,7 @@ internal static class GuildOperations
 
     private static async Task<Reply> ContributeAsync(Call call)
     {
-        var points = call["AddValue"].Integer(0, call.Limits.Addition);
+        var points = call[Fields.AddValue].Integer(0, call.Limits.Addition);
         var member = await Membership.OfCallerAsync(call);
         await call.Db.ExecuteAsync(
             $"UPDATE guild_members SET contribution = contribution + {points} WHERE player_id = {call.PlayerId}"
@@ -75,24 +77,25 @@ internal static class GuildOperations
         );
 
         var (level, experience) = call.Settings.Guilds.Standing(total);
-        return new Reply { ["GuildLv"] = level, ["GuildExp"] = experience };
+        return new Reply { [Fields.GuildLv] = level, [Fields.GuildExp] = experience };
     }
 
     private static async Task<Reply> DescribeAsync(Call call)
     {
         var guild =
-            await Guild.FindAsync(call.Db, call["GuildID"].Line()) ?? throw new Refusal(ServerCode.NotExist);
+            await Guild.FindAsync(call.Db, call[Fields.GuildID].Line())
+            ?? throw new Refusal(ServerCode.NotExist);
         var data = guild.ToJson(call.Settings.Guilds);
-        if (call["IsDetail"].Int32(0, 1) == 1)
+        if (call[Fields.IsDetail].Int32(0, 1) == 1)
         {
-            data["Members"] = await RowsAsync(
+            data[Fields.Members] = await RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards WHERE guild_id = {guild.Id}
                 ORDER BY job_rank = {JobRank.Member}, job_rank, joined_at, player_id
                 """
             );
-            data["Applicants"] = await RowsAsync(
+            data[Fields.Applicants] = await RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM guild_applications a JOIN player_cards p ON p.player_id = a.player_id
@@ -100,21 +103,21 @@ internal static class GuildOperations
                 """
             );
         }
-        return new Reply { ["Data"] = data };
+        return new Reply { [Fields.Data] = data };
     }
 
     private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
         await Columns.RowsAsync(
             call.Db,
             await call.Db.QueryAsync<PlayerCard>(query),
-            call["Ret"],
+            call[Fields.Ret],
             call.Limits
         );
 
     private static Task<Reply> SearchAsync(Call call)
     {
-        var (word, language) = (call["FindKeyWord"].Line(), call["Language"].Line());
-        var count = Math.Min(call["FindMaxCount"].Int32(0), call.Limits.ListLength);
+        var (word, language) = (call[Fields.FindKeyWord].Line(), call[Fields.Language].Line());
+        var count = Math.Min(call[Fields.FindMaxCount].Int32(0), call.Limits.ListLength);
         return ListAsync(
             call,
             $"""
@@ -138,7 +141,7 @@ internal static class GuildOperations
     private static async Task<Reply> ListAsync(Call call, FormattableString query) =>
         new()
         {
-            ["List"] = (await call.Db.QueryAsync<Guild>(query)).ToJsonArray(guild =>
+            [Fields.List] = (await call.Db.QueryAsync<Guild>(query)).ToJsonArray(guild =>
                 guild.ToJson(call.Settings.Guilds)
             ),
         };
@@ -147,13 +150,13 @@ internal static class GuildOperations
     private static Reply Levels(GuildSettings settings) =>
         new()
         {
-            ["List"] = Enumerable
+            [Fields.List] = Enumerable
                 .Range(0, settings.TopLevel + 1)
                 .ToJsonArray(level => new JsonObject
                 {
-                    ["Level"] = level,
-                    ["Contribute"] = settings.CostOf(level),
-                    ["MemberLimit"] = settings.MemberLimitAt(level),
+                    [Fields.Level] = level,
+                    [Fields.Contribute] = settings.CostOf(level),
+                    [Fields.MemberLimit] = settings.MemberLimitAt(level),
                 }),
         };
 }

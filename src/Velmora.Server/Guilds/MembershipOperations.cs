@@ -19,7 +19,7 @@ internal static class MembershipOperations
     // The guild's own record decides whether approval is needed; the joiner's "Policy" field is not heard.
     private static async Task<Reply> JoinAsync(Call call)
     {
-        var guildId = call["GuildID"].Id();
+        var guildId = call[Fields.GuildID].Id();
         await Guild.LockAsync(call.Db, guildId);
         var guild = await Guild.FindAsync(call.Db, guildId);
         Refusal.Unless(guild is { MemberCount: > 0 }, ServerCode.NotExist);
@@ -51,14 +51,14 @@ internal static class MembershipOperations
 
     private static async Task<Reply> WithdrawAsync(Call call)
     {
-        await TakeApplicationAsync(call, call.PlayerId, call["GuildID"].Id());
+        await TakeApplicationAsync(call, call.PlayerId, call[Fields.GuildID].Id());
         return Reply.Ok();
     }
 
     private static async Task<Reply> LeaveAsync(Call call)
     {
         var member = await Membership.OfCallerAsync(call);
-        Refusal.Unless(member.GuildId == call["GuildID"].Id());
+        Refusal.Unless(member.GuildId == call[Fields.GuildID].Id());
         await member.EndAsync(call.Db, call.Now);
         if (member.JobRank == JobRank.Leader)
             await FindSuccessorAsync(call.Db, member.GuildId);
@@ -82,7 +82,7 @@ internal static class MembershipOperations
 
     private static async Task<Reply> AcceptAsync(Call call)
     {
-        var (applicantId, guildId) = (call["PID"].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        var (applicantId, guildId) = (call[Fields.PID].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
         await TakeApplicationAsync(call, applicantId, guildId);
         var guild = await Guild.FindAsync(call.Db, guildId);
         Refusal.Unless(guild!.HasRoom(call.Settings.Guilds), ServerCode.LimitReached);
@@ -92,7 +92,11 @@ internal static class MembershipOperations
 
     private static async Task<Reply> RejectAsync(Call call)
     {
-        await TakeApplicationAsync(call, call["PID"].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        await TakeApplicationAsync(
+            call,
+            call[Fields.PID].Id(),
+            (await Membership.OfOfficerAsync(call)).GuildId
+        );
         return Reply.Ok();
     }
 
@@ -105,7 +109,7 @@ internal static class MembershipOperations
 
     private static async Task<Reply> AssignAsync(Call call)
     {
-        var rank = call["GuildMemberJobRank"].Choice<JobRank>();
+        var rank = call[Fields.GuildMemberJobRank].Choice<JobRank>();
         var officer = await Membership.OfOfficerAsync(call);
         var member = await SubordinateAsync(call, officer);
         if (rank == JobRank.Leader)
@@ -120,7 +124,7 @@ internal static class MembershipOperations
     /// <summary>The member named in "PID", who must be of the officer's guild and not its leader.</summary>
     private static async Task<Membership> SubordinateAsync(Call call, Membership officer)
     {
-        var member = await Membership.FindAsync(call.Db, call["PID"].Id());
+        var member = await Membership.FindAsync(call.Db, call[Fields.PID].Id());
         Refusal.Unless(member?.GuildId == officer.GuildId, ServerCode.NotExist);
         Refusal.Unless(member.JobRank != JobRank.Leader);
         return member;

@@ -14,9 +14,9 @@ internal static class MailOperations
 
     private static async Task<Reply> FetchAsync(Call call)
     {
-        var filter = call["Filter"].IfSent?.Object();
-        var category = filter?["Category"].IfSent?.Line();
-        var afterId = filter?["BeginID"].IfSent?.Integer() ?? 0;
+        var filter = call[Fields.Filter].IfSent?.Object();
+        var category = filter?[Fields.Category].IfSent?.Line();
+        var afterId = filter?[Fields.BeginID].IfSent?.Integer() ?? 0;
         var mails = await call.Db.QueryAsync<Delivered>(
             $"""
             SELECT m.id, m.sent_at, m.lifetime, m.category, p.name AS sender_name, m.sender_id, m.title, m.body, m.payload, m.state
@@ -30,18 +30,18 @@ internal static class MailOperations
         var cipher = call.Ciphers.ForPlayer(call.PlayerId);
         return new Reply
         {
-            ["List"] = mails.ToJsonArray(mail => new JsonObject
+            [Fields.List] = mails.ToJsonArray(mail => new JsonObject
             {
-                ["MailID"] = mail.Id,
-                ["Time"] = mail.SentAt,
-                ["LifeTime"] = mail.Lifetime,
-                ["Category"] = mail.Category,
-                ["SenderName"] = mail.SenderName,
-                ["SenderPID"] = mail.SenderId,
-                ["Title"] = mail.Title,
-                ["Text"] = mail.Body,
-                ["Payload"] = mail.Payload is "" ? "" : cipher.Encrypt(mail.Payload, compress: false),
-                ["State"] = (long)mail.State,
+                [Fields.MailID] = mail.Id,
+                [Fields.Time] = mail.SentAt,
+                [Fields.LifeTime] = mail.Lifetime,
+                [Fields.Category] = mail.Category,
+                [Fields.SenderName] = mail.SenderName,
+                [Fields.SenderPID] = mail.SenderId,
+                [Fields.Title] = mail.Title,
+                [Fields.Text] = mail.Body,
+                [Fields.Payload] = mail.Payload is "" ? "" : cipher.Encrypt(mail.Payload, compress: false),
+                [Fields.State] = (long)mail.State,
             }),
         };
     }
@@ -49,7 +49,7 @@ internal static class MailOperations
     // Gifts go to all friends at once. One who has just ended the friendship must not cost the others theirs.
     private static async Task<Reply> SendAsync(Call call)
     {
-        var letters = call["Data"].Items().Select(item => Letter.Read(item, call.Ciphers)).ToList();
+        var letters = call[Fields.Data].Items().Select(item => Letter.Read(item, call.Ciphers)).ToList();
         await call.Db.LockAsync(letters.Select(letter => $"mailbox {letter.Recipient}"));
         foreach (var letter in letters)
         {
@@ -100,18 +100,21 @@ internal static class MailOperations
     {
         JsonArray outcomes = [];
         // A whole mailbox may be marked at once.
-        foreach (var mark in call["d"].Open(call.Cipher, compressed: true).Items(call.Limits.AccountKeys))
+        foreach (
+            var mark in call[Fields.Marks].Open(call.Cipher, compressed: true).Items(call.Limits.AccountKeys)
+        )
         {
-            var id = mark["id"].Integer();
+            var id = mark[Fields.MarkedMail].Integer();
             outcomes.Add(
                 new JsonObject
                 {
-                    ["id"] = id,
-                    ["r"] = (int)await AdvanceAsync(call, id, mark["st"].Choice<MailState>()),
+                    [Fields.MarkedMail] = id,
+                    [Fields.MarkResult] = (int)
+                        await AdvanceAsync(call, id, mark[Fields.MarkedState].Choice<MailState>()),
                 }
             );
         }
-        return new Reply { ["FailData"] = call.Seal(outcomes) };
+        return new Reply { [Fields.FailData] = call.Seal(outcomes) };
     }
 
     // The client grants a payload when its mail is marked collected or deleted, so each succeeds only once.
@@ -147,16 +150,16 @@ internal static class MailOperations
     {
         public static Letter Read(Field item, Ciphers ciphers)
         {
-            var recipient = item["TargetPID"].Line();
-            var payload = item["Payload"].IfSent is { } envelope
+            var recipient = item[Fields.TargetPID].Line();
+            var payload = item[Fields.Payload].IfSent is { } envelope
                 ? envelope.TryOpen(ciphers.ForPlayer(recipient), compressed: false)?.Text()
                 : "";
             return new Letter(
                 recipient,
-                item["LifeTime"].Int32(),
-                item["Category"].Line(),
-                item["Title"].Text(),
-                item["Text"].Text(),
+                item[Fields.LifeTime].Int32(),
+                item[Fields.Category].Line(),
+                item[Fields.Title].Text(),
+                item[Fields.Text].Text(),
                 payload
             );
         }

@@ -20,7 +20,7 @@ internal static class ProfileOperations
         [(int)ProfileColumn.Icon] = player => player.Icon,
         [(int)ProfileColumn.Brief] = player => player.Brief,
         [(int)ProfileColumn.Country] = player => player.Country,
-        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? "0",
+        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? PlayerRows.NoGuild,
         [(int)ProfileColumn.GuildQuitTime] = player => player.GuildQuitAt,
         [(int)ProfileColumn.Chat] = _ => 0, // The chat value; there is no chat.
         [(int)ProfileColumn.LastLogout] = player => player.LastSeen,
@@ -31,36 +31,41 @@ internal static class ProfileOperations
     private static async Task<Reply> GetAsync(Request request, Transaction db)
     {
         List<PlayerCard> players = [];
-        foreach (var id in request["PID"].Items())
+        foreach (var id in request[Fields.PID].Items())
             players.Add(
                 await db.FindAsync<PlayerCard>($"SELECT * FROM player_cards WHERE player_id = {id.Line()}")
                     ?? new()
             );
         return new Reply
         {
-            ["Data"] = await Columns.RowsAsync(db, players, request["Flags"], request.Settings.Limits),
+            [Fields.Data] = await Columns.RowsAsync(
+                db,
+                players,
+                request[Fields.Flags],
+                request.Settings.Limits
+            ),
         };
     }
 
     private static async Task<Reply> SetAsync(Call call)
     {
-        var name = call["NickName"].IfSent?.Line();
+        var name = call[Fields.NickName].IfSent?.Line();
         await call.Db.ExecuteAsync(
             $"""
             UPDATE profiles SET
                 name = COALESCE({name}, name),
                 folded_name = COALESCE({(name is null ? null : Search.Fold(name))}, folded_name),
-                external_name = COALESCE({call["FBName"].IfSent?.Line()}, external_name),
-                icon = COALESCE({call["IconID"].IfSent?.Text()}, icon),
-                brief = COALESCE({call["Brief"].IfSent?.Text()}, brief),
-                country = COALESCE({call["Country"].IfSent?.Line()}, country),
-                sub_server = COALESCE({call["SubSrvID"].IfSent?.Int32()}, sub_server),
-                money = COALESCE({call["Money"].IfSent?.Int32()}, money),
-                stage = COALESCE({call["Stage"].IfSent?.Int32()}, stage)
+                external_name = COALESCE({call[Fields.FBName].IfSent?.Line()}, external_name),
+                icon = COALESCE({call[Fields.IconID].IfSent?.Text()}, icon),
+                brief = COALESCE({call[Fields.Brief].IfSent?.Text()}, brief),
+                country = COALESCE({call[Fields.Country].IfSent?.Line()}, country),
+                sub_server = COALESCE({call[Fields.SubSrvID].IfSent?.Int32()}, sub_server),
+                money = COALESCE({call[Fields.Money].IfSent?.Int32()}, money),
+                stage = COALESCE({call[Fields.Stage].IfSent?.Int32()}, stage)
             WHERE player_id = {call.PlayerId}
             """
         );
-        if (call["Payload"].IfSent is { } payload)
+        if (call[Fields.Payload].IfSent is { } payload)
             await SetPayloadAsync(call, payload);
         return Reply.Ok();
     }

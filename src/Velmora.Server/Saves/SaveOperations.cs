@@ -25,12 +25,12 @@ internal static class SaveOperations
         var keys = await call.Db.QueryAsync<(string Name, long Revision)>(
             $"SELECT name, revision FROM saves WHERE player_id = {call.PlayerId} ORDER BY ordinal"
         );
-        return new Reply { ["Data"] = keys.ToJsonArray(key => new JsonArray(key.Name, key.Revision)) };
+        return new Reply { [Fields.Data] = keys.ToJsonArray(key => new JsonArray(key.Name, key.Revision)) };
     }
 
     private static async Task<Reply> LoadAsync(Call call)
     {
-        var names = call["Keys"].Items(call.Limits.AccountKeys).Select(key => key.Line()).ToList();
+        var names = call[Fields.Keys].Items(call.Limits.AccountKeys).Select(key => key.Line()).ToList();
         var saves = await call.Db.QueryAsync<(string Name, string Content, long Revision)>(
             $"SELECT name, content, revision FROM saves WHERE player_id = {call.PlayerId}"
         );
@@ -40,7 +40,7 @@ internal static class SaveOperations
 
         return new Reply
         {
-            ["Values"] = names.ToJsonArray(name =>
+            [Fields.Values] = names.ToJsonArray(name =>
                 byName.TryGetValue(name, out var save)
                     ? new JsonArray(
                         (int)ResultCode.OK,
@@ -55,7 +55,7 @@ internal static class SaveOperations
     // Each named object with its new content, or null for one to delete.
     private static List<(string Name, string? Content)> ReadSaves(Sent sent) =>
         [
-            .. sent["Data"]
+            .. sent[Fields.Data]
                 .Items(sent.Limits.AccountKeys)
                 .Select(item =>
                 {

@@ -18,32 +18,14 @@ internal static class ScoreboardOperations
         Operation.Writing(Paths.ChangeRankScore, ChangeAsync),
     ];
 
-    private enum Filter
-    {
-        ByRank = 0,
-        ById = 2,
-    }
-
-    private enum Order
-    {
-        BestFirst = 0,
-        LatestFirst = 1,
-    }
-
-    private enum CycleMode
-    {
-        Index = 0,
-        CountBack = 1,
-    }
-
     private static async Task<Reply> ReadAsync(Call call)
     {
-        var board = BoardNamed(call, call["Index"]);
-        var cycle = CycleAsked(call["Time"].Object(), board.CycleAt(call.Now));
-        var ladder = LadderOf(call, call["Index"], call["BranchNumber"], cycle);
+        var board = BoardNamed(call, call[Fields.Index]);
+        var cycle = CycleAsked(call[Fields.Time].Object(), board.CycleAt(call.Now));
+        var ladder = LadderOf(call, call[Fields.Index], call[Fields.BranchNumber], cycle);
         var rows = await SelectAsync(call, ladder);
         var ordered =
-            call["Sort"].Choice<Order>() == Order.BestFirst
+            call[Fields.Sort].Choice<RankOrder>() == RankOrder.Score
                 ? rows.OrderBy(row => row.Rank)
                 : rows.OrderByDescending(row => row.Turn);
 
@@ -52,26 +34,30 @@ internal static class ScoreboardOperations
             new JsonArray(cycle, board.EndOf(cycle), await ladder.PopulationAsync()),
             .. ordered.Select(row => new JsonArray(row.Name, row.Entrant, row.Score, row.Rank, row.Remark)),
         ];
-        return new Reply { ["Data"] = Json.Print(data) };
+        return new Reply { [Fields.Data] = Json.Print(data) };
     }
 
     private static long CycleAsked(Field time, long current) =>
-        time["Mode"].Choice<CycleMode>() switch
+        time[Fields.Mode].Choice<CycleMode>() switch
         {
-            CycleMode.CountBack => Math.Max(0, current - time["CountBack"].Int32(0)),
-            _ => time["CycleIndex"].Int32(CurrentCycle) is var index and not CurrentCycle ? index : current,
+            CycleMode.CountBack => Math.Max(0, current - time[Fields.CountBack].Int32(0)),
+            _ => time[Fields.CycleIndex].Int32(CurrentCycle) is var index and not CurrentCycle
+                ? index
+                : current,
         };
 
     private static async Task<List<Standing>> SelectAsync(Call call, Ladder ladder)
     {
-        var filter = call["FilterCond"].Choice<Filter>();
-        if (call["GuildID"].IfSent?.Line() is { Length: > 0 } guildId)
+        // Only the rows between two ranks, or of those named, can be had from this server.
+        var filter = call[Fields.FilterCond].Choice<RankFilter>();
+        Refusal.Unless(filter is RankFilter.Rank or RankFilter.PID);
+        if (call[Fields.GuildID].IfSent?.Line() is { Length: > 0 } guildId)
             return await FindAsync(ladder, [guildId]);
-        if (filter == Filter.ById)
-            return await FindAsync(ladder, call["IDs"].IfSent?.Items().Select(id => id.Line()) ?? []);
+        if (filter == RankFilter.PID)
+            return await FindAsync(ladder, call[Fields.IDs].IfSent?.Items().Select(id => id.Line()) ?? []);
 
-        long first = Math.Max(1, call["MinValue"].IfSent?.Int32(0) ?? 1);
-        long last = call["MaxValue"].IfSent?.Int32(0) ?? int.MaxValue;
+        long first = Math.Max(1, call[Fields.MinValue].IfSent?.Int32(0) ?? 1);
+        long last = call[Fields.MaxValue].IfSent?.Int32(0) ?? int.MaxValue;
         return await ladder.WindowAsync(first, Math.Clamp(last - first + 1, 0, call.Limits.ListLength));
     }
 
@@ -89,7 +75,7 @@ internal static class ScoreboardOperations
     private static async Task<Reply> SaveAsync(Call call)
     {
         List<Save> saves = [];
-        foreach (var item in call["Data"].Items())
+        foreach (var item in call[Fields.Data].Items())
             saves.Add(await ReadSaveAsync(call, item.Row(7)));
 
         await Ladder.LockAsync(call.Db, saves.Select(save => save.Ladder));
@@ -117,13 +103,13 @@ internal static class ScoreboardOperations
 
     private static async Task<Reply> ChangeAsync(Call call)
     {
-        var board = BoardNamed(call, call["Index"]);
-        var ladder = LadderOf(call, call["Index"], call["BranchNumber"], board.CycleAt(call.Now));
-        var (oldScore, newScore) = (call["Old"].Int32(), call["New"].Int32());
+        var board = BoardNamed(call, call[Fields.Index]);
+        var ladder = LadderOf(call, call[Fields.Index], call[Fields.BranchNumber], board.CycleAt(call.Now));
+        var (oldScore, newScore) = (call[Fields.Old].Int32(), call[Fields.New].Int32());
         var entrant = EntrantOf(
             board,
-            call["PID"].IfSent?.Id() ?? call.PlayerId,
-            call["GuildID"].IfSent?.Line() ?? ""
+            call[Fields.PID].IfSent?.Id() ?? call.PlayerId,
+            call[Fields.GuildID].IfSent?.Line() ?? ""
         );
         var isOwn = await IsOwnAsync(call, board, entrant);
         Refusal.Unless(isOwn || board.Contested && await ExistsAsync(call, board, entrant));
@@ -135,11 +121,11 @@ internal static class ScoreboardOperations
         await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)
-            return new Reply(ServerCode.DataError) { ["Score"] = score };
+            return new Reply(ServerCode.DataError) { [Fields.Score] = score };
         if (!isOwn)
             await NoteFightAsync(call, board, ladder, entrant, score, newScore);
         await ladder.SetScoreAsync(entrant, newScore);
-        return new Reply { ["Score"] = newScore };
+        return new Reply { [Fields.Score] = newScore };
     }
 
     /// <summary>

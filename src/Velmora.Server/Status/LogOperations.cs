@@ -33,7 +33,7 @@ internal static class LogOperations
     // A refused batch comes back on every frame for ever, so one that cannot be kept is dropped with an OK.
     private static async Task<Reply> StoreAsync(Call call)
     {
-        if (ReadBatch(call["Data"]) is { } batch)
+        if (ReadBatch(call[Fields.Data]) is { } batch)
             await call.Db.ExecuteAsync(
                 $"INSERT INTO game_logs (player_id, logged_at, batch) VALUES ({call.PlayerId}, {call.Now}, {batch})"
             );

@@ -8,7 +8,7 @@ internal static class StatusOperations
     public static readonly Operation[] All =
     [
         new(Paths.GetVersion, request => Task.FromResult(Version(request))),
-        new(Paths.GetTime, request => Task.FromResult(new Reply { ["Time"] = request.Now })),
+        new(Paths.GetTime, request => Task.FromResult(new Reply { [Fields.Time] = request.Now })),
         Operation.Reading(Paths.GetNewsInfo, call => Task.FromResult(News(call))),
     ];
 
@@ -17,19 +17,19 @@ internal static class StatusOperations
         var settings = request.Settings;
         return new Reply
         {
-            ["LastVersion"] = settings.LatestVersion,
-            ["MinVersion"] = settings.MinimumVersion,
-            ["Extrainfo"] = new JsonObject
+            [Fields.LastVersion] = settings.LatestVersion,
+            [Fields.MinVersion] = settings.MinimumVersion,
+            [Fields.Extrainfo] = new JsonObject
             {
-                ["flag_maintain"] = settings.Maintenance,
-                ["var"] = new JsonObject
+                [Fields.Maintenance] = settings.Maintenance,
+                [Fields.Addresses] = new JsonObject
                 {
-                    ["maintenance_uri"] = settings.MaintenanceUri,
-                    ["patch_uri"] = settings.PatchUri is ""
+                    [Fields.MaintenanceUri] = settings.MaintenanceUri,
+                    [Fields.PatchUri] = settings.PatchUri is ""
                         ? request.Origin + PatchHost.Route
                         : settings.PatchUri,
-                    ["prepatch_uri_android"] = settings.PreReleasePatchUri,
-                    ["update_uri_googleplay"] = settings.StoreUri,
+                    [Fields.PreReleasePatchUri] = settings.PreReleasePatchUri,
+                    [Fields.StoreUri] = settings.StoreUri,
                 },
             },
         };
@@ -38,11 +38,11 @@ internal static class StatusOperations
     private static Reply News(Call call) =>
         new()
         {
-            ["l"] = call.Settings.News.ToJsonArray(item => new JsonObject
+            [Fields.News] = call.Settings.News.ToJsonArray(item => new JsonObject
             {
-                ["k"] = item.Key,
-                ["n"] = item.Name,
-                ["d"] = call.Cipher.Encrypt(item.Text, compress: true),
+                [Fields.NewsKey] = item.Key,
+                [Fields.NewsName] = item.Name,
+                [Fields.NewsData] = call.Cipher.Encrypt(item.Text, compress: true),
             }),
         };
 }

@@ -74,6 +74,11 @@ public sealed class HubJourneys : IDisposable
         _game.Tap(tavern.BulletinButton);
         _game.World.Drain();
         Assert.True(_game.Shows("UI/Bulletin/Empty"));
+        // The window holds the crier's scroll and its notice, not a tall empty frame around them.
+        var window = _game.Client.Run(() =>
+            _game.Find<Bulletin>().GameObject.GetInChildren<ContentFitter>()!.Rect.Height
+        );
+        Assert.InRange(window, 500, 800);
         _game.ClosePopup();
 
         _game.World.Server.Settings = _game.World.Server.Settings with

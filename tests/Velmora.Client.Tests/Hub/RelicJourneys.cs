@@ -79,6 +79,7 @@ public sealed class RelicJourneys : HubTest
             );
             return popup;
         });
+        Player.Step();
         Assert.True(
             Player.Client.Run(() =>
                 info.ChangeButton.GameObject.IsActive && !info.EquipButton.GameObject.IsActive
@@ -104,6 +105,7 @@ public sealed class RelicJourneys : HubTest
             popup.Relic = Owned<VOSK.Relic>("relic_sun_disc");
             return popup;
         });
+        Player.Step();
         Assert.Equal(
             [false, false, false],
             Player.Client.Run(() =>
@@ -149,6 +151,7 @@ public sealed class RelicJourneys : HubTest
         Assert.Null(Player.Client.Run(() => Game.Carta.Equipped(brodrik, "CT:1")));
 
         var fromInventory = Player.Client.Run(() => CartaSelect.Show(Owned<Carta>("carta_cinderfox")));
+        Player.Step();
         Assert.False(Player.Client.Run(() => fromInventory.EquipButton.GameObject.IsActive));
         Assert.StartsWith("A fox of embers", Player.Client.Run(() => fromInventory.AbilityTextMesh.Text));
         Player.ClosePopup();

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Velmora.Engine;
+using Velmora.Protocol;
 using Velmora.Testing;
 using VOSK;
 using VOSK.Crypto;

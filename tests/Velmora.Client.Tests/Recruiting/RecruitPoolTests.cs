@@ -1,8 +1,4 @@
-using Velmora.Client.Screens.Hub;
-using Velmora.Client.Screens.Social;
-using Velmora.Client.Ui;
-using Velmora.Client.Ui.Dialogs;
-using Velmora.Client.Ui.Gates;
+using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
 
@@ -112,9 +108,12 @@ public sealed class RecruitPoolTests : HubTest
             );
     }
 
-    [Fact]
-    public void The_rates_group_prizes_under_their_rarity_the_rarest_first()
+    [Theory]
+    [InlineData("en", ".")]
+    [InlineData("es", ",")]
+    public void The_rates_group_prizes_under_their_rarity_the_rarest_first(string language, string mark)
     {
+        Player.Client.Run(() => Translations.Instance.Language = language);
         var viewer = Player.Client.Run(() =>
             Director.InstantiateUI<RatesViewer>(
                 UIFactory.Instance.RatesViewerPrefab,
@@ -145,8 +144,10 @@ public sealed class RecruitPoolTests : HubTest
                 )
                 .ToList()
         );
+        // In the reader's language, with its decimal mark.
         Assert.Equal(
-            [
+            new[]
+            {
                 "11.23 %",
                 "Nyxa 1.2345 %",
                 "Isaura 10.0000 %",
@@ -154,7 +155,7 @@ public sealed class RecruitPoolTests : HubTest
                 "Oriel 28.7655 %",
                 "60.00 %",
                 "Tamsin 60.0000 %",
-            ],
+            }.Select(row => row.Replace(".", mark, StringComparison.Ordinal)),
             rows
         );
     }

@@ -132,6 +132,7 @@ public sealed class ScenarioTests : WidgetTest
         var template = Nexus.Instance.LoadAsset<Template>("popup_scenario")!;
         var popup = Director.InstantiateUI<ScenarioInfo>(template, Director.CanvasTypes.Popup);
         popup.Definition = definition;
+        Pilot.Step();
         return popup;
     }
 

@@ -43,6 +43,7 @@ public sealed class StageEntryTests : WidgetTest
     )
     {
         var popup = StageInfo.Open(Table($"{{ Foes = {{ 'bog-slime', 'dusk-bat' }}, {functions} }}"));
+        Pilot.Step();
         Assert.Equal(pictures, popup.EnemyDex.MobContent.Children.Count(picture => picture.IsAlive()));
     }
 
@@ -56,11 +57,12 @@ public sealed class StageEntryTests : WidgetTest
         string sweepable,
         string cost,
         bool shows
-    ) =>
-        Assert.Equal(
-            shows,
-            StageInfo.Open(Table($"{{ {cost} {sweepable} }}")).SweepButton.GameObject.IsActive
-        );
+    )
+    {
+        var popup = StageInfo.Open(Table($"{{ {cost} {sweepable} }}"));
+        Pilot.Step();
+        Assert.Equal(shows, popup.SweepButton.GameObject.IsActive);
+    }
 
     [Fact]
     public void A_team_type_of_the_definition_replaces_the_popups_and_its_absence_keeps_it()
@@ -81,10 +83,12 @@ public sealed class StageEntryTests : WidgetTest
                 $"{{ Functions = {{ UnitFilterFn = function(hero) return hero.Identifier == '{heroes[0].Identifier}' end }} }}"
             )
         );
+        Pilot.Step();
         Assert.True(heroes.Count > 1);
         Assert.Equal([heroes[0]], popup.TeamSelect.Collection!.OfType<Unit>());
 
         popup.StageDef = Table("{}");
+        Pilot.Step();
         Assert.Null(popup.TeamSelect.Collection);
     }
 
@@ -95,6 +99,7 @@ public sealed class StageEntryTests : WidgetTest
     {
         var stage = Table($"{{ {keys} }}");
         var popup = StageInfo.Open(stage);
+        Pilot.Step();
         Pilot.Tap(popup.StartButton);
         Assert.True(Pilot.Shows(warning));
         Assert.Equal((null, null, true), (Stage.NextStageDef, stage.Get<LuaTable>("Teams"), popup.IsAlive()));
@@ -156,6 +161,7 @@ public sealed class StageEntryTests : WidgetTest
         SetBalance("STA", count == 0 ? 0 : 60);
         var sweep = Director.InstantiateUI<StageSweep>(StageSweep.Template, Director.CanvasTypes.Overlay);
         sweep.StageDef = Table($"{{ Cost = {{ Currency = 'STA', Amount = 6 }}, {payload} }}");
+        Pilot.Step();
         SetBalance("STA", 60);
         Assert.Equal(count, sweep.NumberSelector.SelectedNumber);
         Pilot.Tap(sweep.ConfirmButton);

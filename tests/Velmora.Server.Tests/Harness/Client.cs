@@ -1,6 +1,8 @@
 using System.Net;
 using System.Text.Json;
 using VOSK.Crypto;
+// The client has a method of that name, which would hide the protocol's.
+using Names = Velmora.Protocol.Fields;
 
 namespace Velmora.Server.Tests.Harness;
 
@@ -24,7 +26,7 @@ public sealed record Client(string Address)
     {
         var guest = new Client(address);
         var created = await guest.OkAsync(Paths.CreateUID, new { Platform = 3, DeviceID = "test" });
-        return await (guest with { Uid = (string)created["UID"]! }).LogInAsync();
+        return await (guest with { Uid = (string)created[Names.UID]! }).LogInAsync();
     }
 
     public static string Json(object? value) => JsonSerializer.Serialize(value);
@@ -49,9 +51,9 @@ public sealed record Client(string Address)
         var login = await OkAsync(Paths.Login, new { Platform = 3, UID = Uid });
         return this with
         {
-            Id = (string)login["PID"]!,
-            Session = (string)login["Session"]!,
-            ServerKey = (string)login["iKey"]!,
+            Id = (string)login[Names.PID]!,
+            Session = (string)login[Names.Session]!,
+            ServerKey = (string)login[Names.ServerKey]!,
         };
     }
 
@@ -59,7 +61,7 @@ public sealed record Client(string Address)
     {
         var form = new Dictionary<string, string>(Fields(fields));
         if (Session is not null)
-            form.TryAdd("SessionID", Session);
+            form.TryAdd(Names.SessionID, Session);
         if (form.Values.All(value => value.Length <= 256))
             return SendAsync(path, new FormUrlEncodedContent(form));
 

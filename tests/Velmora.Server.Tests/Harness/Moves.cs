@@ -3,7 +3,7 @@ namespace Velmora.Server.Tests.Harness;
 /// <summary>The requests that several tests make.</summary>
 public static class Moves
 {
-    public static ServerCode Code(this JsonNode reply) => (ServerCode)(int)reply["ResultCode"]!;
+    public static ServerCode Code(this JsonNode reply) => (ServerCode)(int)reply[Fields.ResultCode]!;
 
     /// <summary>One member or column of each element of an array, as texts joined by spaces.</summary>
     public static string Column(this JsonNode? array, object key) =>
@@ -23,7 +23,9 @@ public static class Moves
     ) => player.CodeAsync(Paths.SetDataEx, player.SaveFields(objects));
 
     public static async Task<string?> LoadAsync(this Client player, string key) =>
-        (await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { key } }))["Values"]![0]![1]!.ToString()
+        (await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { key } }))[Fields.Values]![0]![
+            1
+        ]!.ToString()
             is { Length: > 0 } envelope
             ? player.Cipher.Decrypt(envelope, false)!.TrimEnd()
             : null;
@@ -70,7 +72,10 @@ public static class Moves
     )
     {
         var reply = await player.PostAsync(Paths.SetSerialData, player.RecordFields(value, records));
-        return (reply.Code(), reply["d"] is null ? new JsonArray() : player.Open(reply["d"]));
+        return (
+            reply.Code(),
+            reply[SerialData.Envelope] is null ? new JsonArray() : player.Open(reply[SerialData.Envelope])
+        );
     }
 
     public static async Task<(ServerCode Code, JsonNode Entries)> ReadRecordsAsync(
@@ -79,7 +84,7 @@ public static class Moves
     )
     {
         var reply = await player.PostAsync(Paths.GetSerialData, new { k = keys });
-        return (reply.Code(), player.Open(reply["d"]));
+        return (reply.Code(), player.Open(reply[SerialData.Envelope]));
     }
 
     public static object ScoreFields(
@@ -128,7 +133,9 @@ public static class Moves
         string name = "Lanterns",
         string payload = "",
         string language = ""
-    ) => (string)(await player.OkAsync(Paths.CreateGuild, GuildFields(name, payload, language)))["GuildID"]!;
+    ) =>
+        (string)
+            (await player.OkAsync(Paths.CreateGuild, GuildFields(name, payload, language)))[Fields.GuildID]!;
 
     public static Task<ServerCode> JoinGuildAsync(this Client player, string guild) =>
         player.CodeAsync(Paths.JoinGuild, new { GuildID = guild, Policy = 1 });
@@ -144,5 +151,5 @@ public static class Moves
                     Ret = "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
                 }
             )
-        )["Data"]!;
+        )[Fields.Data]!;
 }

@@ -123,7 +123,7 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(RefusalOf(code)) };
     }
 
-    private static string RefusalOf(ServerCode code) => $$"""{"ResultCode":{{(int)code}}}""";
+    private static string RefusalOf(ServerCode code) => $$"""{"{{Fields.ResultCode}}":{{(int)code}}}""";
 
     private HttpResponseMessage? TakeAnswer(string path)
     {

@@ -83,6 +83,42 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
         );
 
     [Theory]
+    [InlineData("en", 1)]
+    [InlineData("es", 1)]
+    [InlineData("en", 3)]
+    [InlineData("es", 3)]
+    public void A_story_told_in_battle_keeps_its_skip_clear_of_the_speed(string language, int speeds) =>
+        Play(
+            game =>
+            {
+                var stage = game.EnterHub().EnterStaged<StagePvE>("Stage");
+                for (var tap = 1; tap < speeds; tap++)
+                    game.Tap("Speed");
+                game.Script(
+                    "CS.VOSK.Oracle.Instance:LoadDatabase('story') CS.VOSK.Oracle.Instance:Start('Thornwood.Shrine', nil)"
+                );
+                game.Wait(1.6);
+                var player = game.Find<VOSK.ConversationPlayer>();
+                game.Screenshot($"battle-story-{speeds}-{language}");
+
+                var (skip, caption) = game.Client.Run(() =>
+                    (
+                        player.SkipButton.Rect.ScreenRect(),
+                        stage.SpeedButton.Button.GameObject.GetInChildren<Label>()!.Rect.ScreenRect()
+                    )
+                );
+                Assert.False(
+                    skip.Overlaps(caption),
+                    $"the skip at {skip} covers the speed's name at {caption}"
+                );
+
+                game.Tap(player.SkipButton);
+                game.Until(() => !player.IsAlive());
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
     [InlineData("en")]
     [InlineData("es")]
     public void A_battle_whose_ground_is_lost(string language) =>

@@ -5,7 +5,7 @@ local Party = require("combat/party")
 local config = require("combat/config")
 
 local Kind = {
-    Defaults = { Map = "ring", GUX = "ArenaGUX", TTL = 90, ScreenPays = true, Spread = 1.6, Spacing = true },
+    Defaults = { Map = "ring", GUX = "ArenaGUX", TTL = 90, ScreenPays = true, Spacing = true },
     HasNoMonsters = true,
 }
 

@@ -22,7 +22,7 @@ public partial class WebAPI
                     code,
                     ListIfOK(
                         code,
-                        reply.Member("Data"),
+                        reply.Member(Fields.Data),
                         row => (row.Element(0).AsText(), row.Element(1).AsInt32())
                     )
                 )
@@ -35,13 +35,14 @@ public partial class WebAPI
     public void GetData(IEnumerable<string> keyList, GetDataCallback callback)
     {
         List<string> keys = [.. keyList];
-        CreateSessionRequest(Paths.GetDataEx, sequential: true, OnReply)?.AddField("Keys", ToJsonList(keys));
+        CreateSessionRequest(Paths.GetDataEx, sequential: true, OnReply)
+            ?.AddField(Fields.Keys, ToJsonList(keys));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
             if (code != ResultCode.OK)
                 callback(code, null);
-            else if (ParseDataEntries(keys, reply.Member("Values")) is { } entries)
+            else if (ParseDataEntries(keys, reply.Member(Fields.Values)) is { } entries)
                 callback(code, entries);
             else
                 callback(ResultCode.DataError, null);
@@ -52,7 +53,7 @@ public partial class WebAPI
     public void SetData(IEnumerable<(string Key, string Value)> dataList, GenericCallback callback)
     {
         CreateWriteRequest(Paths.SetDataEx, CodeOnly(callback))
-            ?.AddField("Data", ToJsonArray(dataList, ToRow).ToCompactString());
+            ?.AddField(Fields.Data, ToJsonArray(dataList, ToRow).ToCompactString());
 
         JsonArray ToRow((string Key, string Value) pair) =>
             [
@@ -67,10 +68,10 @@ public partial class WebAPI
     public void UpdateGlobalKeyValue(string key, double value, Action<ResultCode, double> callback) =>
         CreateWriteRequest(
             Paths.UpdateGlobalKeyValue,
-            (code, reply) => callback(code, code == ResultCode.OK ? reply.Member("Value").AsDouble() : 0)
+            (code, reply) => callback(code, code == ResultCode.OK ? reply.Member(Fields.Value).AsDouble() : 0)
         )
-            ?.AddField("Key", key)
-            .AddField("Value", value.ToString(CultureInfo.InvariantCulture));
+            ?.AddField(Fields.Key, key)
+            .AddField(Fields.Value, value.ToString(CultureInfo.InvariantCulture));
 
     private List<DataEntry>? ParseDataEntries(List<string> keys, JsonNode? rows)
     {

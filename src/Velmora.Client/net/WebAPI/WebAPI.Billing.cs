@@ -10,9 +10,9 @@ public partial class WebAPI
         GenericCallback callback
     ) =>
         CreateSessionRequest(Paths.Deposit, sequential: false, CodeOnly(callback))
-            ?.AddField("PlatformKind", GetPlatformID())
-            .AddField("IsTrans", "0")
-            .AddField("ProductID", productID)
-            .AddField("TransactionID", transactionID)
-            .AddField("PurchaseData", purchaseData);
+            ?.AddField(Fields.PlatformKind, GetPlatformID())
+            .AddField(Fields.IsTrans, "0")
+            .AddField(Fields.ProductID, productID)
+            .AddField(Fields.TransactionID, transactionID)
+            .AddField(Fields.PurchaseData, purchaseData);
 }

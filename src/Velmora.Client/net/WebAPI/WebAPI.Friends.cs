@@ -26,12 +26,12 @@ public partial class WebAPI
             (code, reply) =>
                 callback(
                     code,
-                    ParseFriendDescListFromJSON(code, reply.Member("Friends")),
-                    ParseFriendDescListFromJSON(code, reply.Member("Invites")),
-                    ParseFriendDescListFromJSON(code, reply.Member("HasInvited"))
+                    ParseFriendDescListFromJSON(code, reply.Member(Fields.Friends)),
+                    ParseFriendDescListFromJSON(code, reply.Member(Fields.Invites)),
+                    ParseFriendDescListFromJSON(code, reply.Member(Fields.HasInvited))
                 )
         )
-            ?.AddField("Ret", FriendColumns(retrievePayload));
+            ?.AddField(Fields.Ret, FriendColumns(retrievePayload));
 
     /// <summary>Searches for players to invite; without a search text, among those seen lately.</summary>
     public void GetStrangers(string? searchStr, bool retrievePayload, GetStrangersCallback callback)
@@ -39,17 +39,19 @@ public partial class WebAPI
         var request = CreateSessionRequest(
             Paths.FindStrangerList,
             sequential: false,
-            (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member("List")))
+            (code, reply) => callback(code, ParseFriendDescListFromJSON(code, reply.Member(Fields.List)))
         )
-            ?.AddField("KeyWord", searchStr ?? "")
-            .AddField("FindNumber", "10")
-            .AddField("limit", "1");
+            ?.AddField(Fields.KeyWord, searchStr ?? "")
+            .AddField(Fields.FindNumber, "10")
+            .AddField(Fields.SearchLimit, "1");
         if (string.IsNullOrEmpty(searchStr))
         {
             var now = Platform.UnixTimeSeconds;
-            request?.AddField("LastLoginTime1", now - StrangerLoginWindow).AddField("LastLoginTime2", now);
+            request
+                ?.AddField(Fields.LastLoginTime1, now - StrangerLoginWindow)
+                .AddField(Fields.LastLoginTime2, now);
         }
-        request?.AddField("Ret", FriendColumns(retrievePayload));
+        request?.AddField(Fields.Ret, FriendColumns(retrievePayload));
     }
 
     public void AcceptFriend(string pid, GenericCallback callback) =>
@@ -61,14 +63,14 @@ public partial class WebAPI
 
     /// <summary>Sends an invitation that stays open for <paramref name="requestTTL"/> seconds.</summary>
     public void InviteFriend(string pid, int requestTTL, GenericCallback callback) =>
-        CreatePlayerRequest(Paths.InviteFriend, pid, callback)?.AddField("LifeTime", requestTTL);
+        CreatePlayerRequest(Paths.InviteFriend, pid, callback)?.AddField(Fields.LifeTime, requestTTL);
 
     public void RejectFriend(string pid, GenericCallback callback) =>
         CreatePlayerRequest(Paths.RejectFrReq, pid, callback);
 
     /// <summary>Opens a concurrent request that does something about another player.</summary>
     private HttpRequest? CreatePlayerRequest(string apiFunction, string pid, GenericCallback callback) =>
-        CreateSessionRequest(apiFunction, sequential: false, CodeOnly(callback))?.AddField("PID", pid);
+        CreateSessionRequest(apiFunction, sequential: false, CodeOnly(callback))?.AddField(Fields.PID, pid);
 
     private static readonly FriendColumn[] FriendRow =
     [
@@ -82,7 +84,7 @@ public partial class WebAPI
     ];
 
     private static string FriendColumns(bool withPayload) =>
-        Columns.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
+        PlayerRows.Ask(withPayload ? FriendRow : FriendRow[..^1], spaced: false);
 
     private static List<FriendDesc>? ParseFriendDescListFromJSON(ResultCode code, JsonNode? jsonList) =>
         ListIfOK(

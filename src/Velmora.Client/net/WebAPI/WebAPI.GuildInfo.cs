@@ -49,14 +49,15 @@ public partial class WebAPI
         /// <summary>Whether the guild takes players without approval.</summary>
         public bool OpenGuild
         {
-            get => GuildProperties["Open"] is var open && (!open.IsBoolean() || open.AsBoolean());
+            get => GuildProperties[Fields.Open] is var open && (!open.IsBoolean() || open.AsBoolean());
             set => SetProperty("Open", value);
         }
 
         /// <summary>The account level needed to join.</summary>
         public int MinimumLevel
         {
-            get => GuildProperties["MinimumLevel"] is var level && level.IsNumber() ? level.AsInt32() : 0;
+            get =>
+                GuildProperties[Fields.MinimumLevel] is var level && level.IsNumber() ? level.AsInt32() : 0;
             set => SetProperty("MinimumLevel", value);
         }
 

@@ -31,18 +31,18 @@ public partial class WebAPI
         CreateSessionRequest(
             Paths.CreateGuild,
             sequential: true,
-            (code, reply) => callback(code, TextIfOK(code, reply.Member("GuildID")))
+            (code, reply) => callback(code, TextIfOK(code, reply.Member(Fields.GuildID)))
         )
-            ?.AddField("GuildName", guildName)
-            .AddField("GuildPicture", guildEmblem)
-            .AddField("GuildInfo", guildInfo)
-            .AddField("GuildLanguage", guildLanguage)
-            .AddField("Payload", payload ?? "");
+            ?.AddField(Fields.GuildName, guildName)
+            .AddField(Fields.GuildPicture, guildEmblem)
+            .AddField(Fields.GuildInfo, guildInfo)
+            .AddField(Fields.GuildLanguage, guildLanguage)
+            .AddField(Fields.Payload, payload ?? "");
 
     /// <summary>Joins an open guild, or applies to a closed one.</summary>
     public void JoinGuild(string guildID, bool requireApproval, GenericCallback callback) =>
         CreateGuildRequest(Paths.JoinGuild, guildID, CodeOnly(callback))
-            ?.AddField("Policy", requireApproval ? "0" : "1");
+            ?.AddField(Fields.Policy, requireApproval ? "0" : "1");
 
     /// <summary>Withdraws an application.</summary>
     public void CancelJoinGuild(string guildID, GenericCallback callback) =>
@@ -64,17 +64,21 @@ public partial class WebAPI
     /// <summary>Gives a member a new rank: 0 member, 1 leader, 2 staff.</summary>
     public void SetGuildMemberInfo(string pid, int jobRank, GenericCallback callback) =>
         CreatePlayerRequest(Paths.SetGuildMemberInfo, pid, callback)
-            ?.AddField("GuildMemberJobRank", jobRank)
-            .AddField("JobRank", "1");
+            ?.AddField(Fields.GuildMemberJobRank, jobRank)
+            .AddField(Fields.JobRank, "1");
 
     public void AddGuildContribute(long contribution, AddGuildContributeCallback callback) =>
         CreateSessionRequest(
             Paths.AddGuildContribute,
             sequential: true,
             (code, reply) =>
-                callback(code, reply.Member("GuildLv").AsInt32(), reply.Member("GuildExp").AsInt32())
+                callback(
+                    code,
+                    reply.Member(Fields.GuildLv).AsInt32(),
+                    reply.Member(Fields.GuildExp).AsInt32()
+                )
         )
-            ?.AddField("AddValue", contribution);
+            ?.AddField(Fields.AddValue, contribution);
 
     /// <summary>Reads a guild's record; the full details are its members and applicants.</summary>
     public void GetGuildInfo(string guildID, bool getFullDetails, GetGuildInfoCallback callback) =>
@@ -82,10 +86,10 @@ public partial class WebAPI
             Paths.GetGuildInfo,
             guildID,
             (code, reply) =>
-                callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member("Data")) : null)
+                callback(code, code == ResultCode.OK ? ParseGuildInfo(reply.Member(Fields.Data)) : null)
         )
-            ?.AddField("IsDetail", getFullDetails ? "1" : "0")
-            .AddField("Ret", Columns.Ask(MemberRow, spaced: true));
+            ?.AddField(Fields.IsDetail, getFullDetails ? "1" : "0")
+            .AddField(Fields.Ret, PlayerRows.Ask(MemberRow, spaced: true));
 
     /// <summary>Changes the settings of the signed-in player's guild.</summary>
     public void SetGuildInfo(
@@ -99,15 +103,15 @@ public partial class WebAPI
     {
         var settings = new JsonObject
         {
-            ["GuildPicture"] = guildEmblem,
-            ["GuildInfo"] = guildInfo,
-            ["Language"] = guildLanguage,
-            ["Payload"] = payload,
-            ["MOTD"] = motd,
-            ["UpdateTime"] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
+            [Fields.GuildPicture] = guildEmblem,
+            [Fields.GuildInfo] = guildInfo,
+            [Fields.Language] = guildLanguage,
+            [Fields.Payload] = payload,
+            [Fields.MOTD] = motd,
+            [Fields.UpdateTime] = Platform.UnixTimeSeconds.ToString(CultureInfo.InvariantCulture),
         };
         CreateSessionRequest(Paths.SetGuildInfo, sequential: true, CodeOnly(callback))
-            ?.AddField("Data", settings.ToCompactString());
+            ?.AddField(Fields.Data, settings.ToCompactString());
     }
 
     /// <summary>Reads the level table, which is empty on a failure.</summary>
@@ -115,7 +119,7 @@ public partial class WebAPI
         CreateSessionRequest(
             Paths.GetGuildLevelList,
             sequential: false,
-            (code, reply) => callback(code, [.. reply.Member("List").Elements().Select(ParseGuildLevel)])
+            (code, reply) => callback(code, [.. reply.Member(Fields.List).Elements().Select(ParseGuildLevel)])
         );
 
     /// <summary>Searches for guilds. An empty term or language matches any.</summary>
@@ -126,37 +130,37 @@ public partial class WebAPI
         GetGuildListCallback callback
     ) =>
         CreateSessionRequest(Paths.GetGuildList, sequential: false, ParseGuildList(callback))
-            ?.AddField("FindKeyWord", searchTerm)
-            .AddField("Language", language)
-            .AddField("FindMaxCount", maxCount);
+            ?.AddField(Fields.FindKeyWord, searchTerm)
+            .AddField(Fields.Language, language)
+            .AddField(Fields.FindMaxCount, maxCount);
 
     /// <summary>Lists the guilds that the signed-in player has applied to.</summary>
     public void GetGuildWaitList(GetGuildListCallback callback) =>
         CreateSessionRequest(Paths.GetGuildWaitList, sequential: false, ParseGuildList(callback));
 
     private HttpRequest? CreateGuildRequest(string apiFunction, string guildID, RequestCallback callback) =>
-        CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField("GuildID", guildID);
+        CreateSessionRequest(apiFunction, sequential: false, callback)?.AddField(Fields.GuildID, guildID);
 
     private static RequestCallback ParseGuildList(GetGuildListCallback callback) =>
-        (code, reply) => callback(code, ListIfOK(code, reply.Member("List"), ParseGuildInfo));
+        (code, reply) => callback(code, ListIfOK(code, reply.Member(Fields.List), ParseGuildInfo));
 
     private static GuildInfo ParseGuildInfo(JsonNode? guild) =>
         new()
         {
-            ID = guild.Member("GuildID").AsText(),
-            Name = guild.Member("GuildName").AsText(),
-            LeaderName = guild.Member("LeaderName").AsText(),
-            LeaderPID = guild.Member("LeaderPID").AsText(),
-            Level = guild.Member("GuildLv").AsInt32(),
-            XP = guild.Member("GuildExp").AsInt32(),
-            Emblem = guild.Member("GuildPicture").AsText(),
-            Info = guild.Member("GuildInfo").AsText(),
-            MOTD = guild.Member("MOTD").AsText(),
-            Language = guild.Member("Language").AsText(),
-            Payload = guild.Member("Payload").AsText(),
-            MemberCount = guild.Member("MemberCount").AsInt32(),
-            Applicants = ParseGuildMembers(guild.Member("Applicants")),
-            Members = ParseGuildMembers(guild.Member("Members")),
+            ID = guild.Member(Fields.GuildID).AsText(),
+            Name = guild.Member(Fields.GuildName).AsText(),
+            LeaderName = guild.Member(Fields.LeaderName).AsText(),
+            LeaderPID = guild.Member(Fields.LeaderPID).AsText(),
+            Level = guild.Member(Fields.GuildLv).AsInt32(),
+            XP = guild.Member(Fields.GuildExp).AsInt32(),
+            Emblem = guild.Member(Fields.GuildPicture).AsText(),
+            Info = guild.Member(Fields.GuildInfo).AsText(),
+            MOTD = guild.Member(Fields.MOTD).AsText(),
+            Language = guild.Member(Fields.Language).AsText(),
+            Payload = guild.Member(Fields.Payload).AsText(),
+            MemberCount = guild.Member(Fields.MemberCount).AsInt32(),
+            Applicants = ParseGuildMembers(guild.Member(Fields.Applicants)),
+            Members = ParseGuildMembers(guild.Member(Fields.Members)),
         };
 
     private static List<Profile>? ParseGuildMembers(JsonNode? rows) =>
@@ -184,8 +188,8 @@ public partial class WebAPI
 
     private static GuildLevel ParseGuildLevel(JsonNode? row) =>
         new(
-            row.Member("Level").AsInt32(),
-            row.Member("Contribute").AsInt32(),
-            row.Member("MemberLimit").AsInt32()
+            row.Member(Fields.Level).AsInt32(),
+            row.Member(Fields.Contribute).AsInt32(),
+            row.Member(Fields.MemberLimit).AsInt32()
         );
 }

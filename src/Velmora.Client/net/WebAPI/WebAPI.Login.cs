@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Engine.Json;
 
@@ -5,6 +6,14 @@ namespace VOSK;
 
 public partial class WebAPI
 {
+    // The providers by their type codes on the wire, which are not their numbers here.
+    private static readonly (SignInProvider Provider, Provider Code)[] ProviderCodes =
+    [
+        (SignInProvider.Google, Provider.Google),
+        (SignInProvider.Facebook, Provider.Facebook),
+        (SignInProvider.Apple, Provider.Apple),
+    ];
+
     private SignInProvider _signInProvider;
 
     /// <summary>An external sign-in that an account can be bound to.</summary>
@@ -27,22 +36,13 @@ public partial class WebAPI
 
     /// <summary>The provider's type code on the wire.</summary>
     public static string FromSignInProvider(SignInProvider provider) =>
-        provider switch
-        {
-            SignInProvider.Google => "1",
-            SignInProvider.Facebook => "2",
-            SignInProvider.Apple => "3",
-            _ => "0",
-        };
+        ((long)ProviderCodes.FirstOrDefault(pair => pair.Provider == provider).Code).ToString(
+            CultureInfo.InvariantCulture
+        );
 
+    /// <summary>The provider of a type code on the wire; <c>None</c> for any other text.</summary>
     public static SignInProvider ToSignInProvider(string? code) =>
-        code switch
-        {
-            "1" => SignInProvider.Google,
-            "2" => SignInProvider.Facebook,
-            "3" => SignInProvider.Apple,
-            _ => SignInProvider.None,
-        };
+        ProviderCodes.FirstOrDefault(pair => FromSignInProvider(pair.Provider) == code).Provider;
 
     /// <summary>Whether an account identifier is stored on this device.</summary>
     public bool HasValidCredentials() => StoredUID.Length > 0;
@@ -54,20 +54,20 @@ public partial class WebAPI
                 sequential: true,
                 (code, reply) =>
                 {
-                    var uid = TextIfOK(code, reply.Member("UID"));
+                    var uid = TextIfOK(code, reply.Member(Fields.UID));
                     if (uid is not null)
                         StoreCredential("uid", uid);
                     callback(code, uid);
                 }
             )
-            .AddField("Platform", GetPlatformID())
-            .AddField("DeviceID", Host.DeviceId);
+            .AddField(Fields.Platform, GetPlatformID())
+            .AddField(Fields.DeviceID, Host.DeviceId);
 
     /// <summary>Asks whether the identifier, with the password if any, would log in.</summary>
     public void ValidateUID(string uid, string? password, GenericCallback callback) =>
         CreateRequest(Paths.ValidateUID, sequential: false, CodeOnly(callback))
-            .AddField("UID", uid)
-            .AddOptionalField("Password", EncipherPassword(uid, password));
+            .AddField(Fields.UID, uid)
+            .AddOptionalField(Fields.Password, EncipherPassword(uid, password));
 
     /// <summary>Stores the identifier for the next login, if the server accepts it.</summary>
     public void SetUID(string uid, string? password, GenericCallback callback) =>
@@ -119,12 +119,12 @@ public partial class WebAPI
                     callback(code);
                 }
             )
-            .AddField("Platform", GetPlatformID())
-            .AddField("DeviceID", Host.DeviceId)
-            .AddField("UID", uid)
-            .AddField("LoginType", "0")
-            .AddField("CreateUID", "0")
-            .AddOptionalField("Password", EncipherPassword(uid, password));
+            .AddField(Fields.Platform, GetPlatformID())
+            .AddField(Fields.DeviceID, Host.DeviceId)
+            .AddField(Fields.UID, uid)
+            .AddField(Fields.LoginType, "0")
+            .AddField(Fields.CreateUID, "0")
+            .AddOptionalField(Fields.Password, EncipherPassword(uid, password));
 
     /// <summary>Logs in as <see cref="Login(GenericCallback)"/> does, then binds the external account.</summary>
     public void LoginAndBind(string signInID, SignInProvider signInProvider, GenericCallback callback)
@@ -173,9 +173,9 @@ public partial class WebAPI
                 callback(code);
             }
         )
-            ?.AddField("AccountID", accountID)
-            .AddField("Type", FromSignInProvider(signInProvider))
-            .AddField("UID", uid);
+            ?.AddField(Fields.AccountID, accountID)
+            .AddField(Fields.Type, FromSignInProvider(signInProvider))
+            .AddField(Fields.UID, uid);
 
     /// <summary>Finds the account bound to a provider's user id; <c>NotExist</c> when there is none.</summary>
     public void GetBindUID(
@@ -186,10 +186,10 @@ public partial class WebAPI
         CreateRequest(
                 Paths.GetBindUID,
                 sequential: false,
-                (code, reply) => callback(code, TextIfOK(code, reply.Member("UID")))
+                (code, reply) => callback(code, TextIfOK(code, reply.Member(Fields.UID)))
             )
-            .AddField("AccountID", accountID)
-            .AddField("Type", FromSignInProvider(signInProvider));
+            .AddField(Fields.AccountID, accountID)
+            .AddField(Fields.Type, FromSignInProvider(signInProvider));
 
     /// <summary>Lists the providers that an account is bound to.</summary>
     public void GetBindStatus(string uid, Action<ResultCode, HashSet<SignInProvider>?> callback) =>
@@ -199,32 +199,32 @@ public partial class WebAPI
                 (code, reply) =>
                     callback(
                         code,
-                        ListIfOK(code, reply.Member("Data"), type => ToSignInProvider(type.AsText()))
+                        ListIfOK(code, reply.Member(Fields.Data), type => ToSignInProvider(type.AsText()))
                             ?.ToHashSet()
                     )
             )
-            .AddField("UID", uid);
+            .AddField(Fields.UID, uid);
 
     public void UnbindUID(string uid, SignInProvider signInProvider, GenericCallback callback) =>
         CreateSessionRequest(Paths.Unbind, sequential: false, CodeOnly(callback))
-            ?.AddField("Type", FromSignInProvider(signInProvider))
-            .AddField("UID", uid);
+            ?.AddField(Fields.Type, FromSignInProvider(signInProvider))
+            .AddField(Fields.UID, uid);
 
     public void ChangePassword(string oldPassword, string newPassword, GenericCallback callback) =>
         CreateSessionRequest(Paths.ChangePassword, sequential: true, CodeOnly(callback))
-            ?.AddField("OldPassword", Encipher(Crypto_UID, oldPassword, compress: false))
-            .AddField("NewPassword", Encipher(Crypto_UID, newPassword, compress: false));
+            ?.AddField(Fields.OldPassword, Encipher(Crypto_UID, oldPassword, compress: false))
+            .AddField(Fields.NewPassword, Encipher(Crypto_UID, newPassword, compress: false));
 
     private void AdoptLogin(JsonNode? reply)
     {
-        UID = reply.Member("UID").AsText();
-        PID = reply.Member("PID").AsText();
-        CryptoKey = reply.Member("iKey").AsText();
-        Session = reply.Member("Session").AsText();
+        UID = reply.Member(Fields.UID).AsText();
+        PID = reply.Member(Fields.PID).AsText();
+        CryptoKey = reply.Member(Fields.ServerKey).AsText();
+        Session = reply.Member(Fields.Session).AsText();
 
         SignInProvider[] positions = [SignInProvider.Google, SignInProvider.Facebook, SignInProvider.Apple];
         _signInProvider = positions
-            .Where((_, position) => reply.Member("BindStatus").Element(position).IsText())
+            .Where((_, position) => reply.Member(Fields.BindStatus).Element(position).IsText())
             .FirstOrDefault(_signInProvider);
 
         StoreCredential("session", Session);

@@ -9,7 +9,7 @@ public partial class WebAPI
     /// <summary>Uploads game-log records. Texts travel as texts, every other value as a number.</summary>
     public void SendLog(IEnumerable<LogEntry> logEntries, GenericCallback callback) =>
         CreateSessionRequest(Paths.GameLog3, sequential: false, CodeOnly(callback))
-            ?.AddField("Data", ToLogObject(logEntries).ToCompactString());
+            ?.AddField(Fields.Data, ToLogObject(logEntries).ToCompactString());
 
     private static JsonObject ToLogObject(IEnumerable<LogEntry> entries)
     {

@@ -15,21 +15,21 @@ public partial class WebAPI
     {
         var filter = new JsonObject();
         if (category is not null)
-            filter["Category"] = category;
+            filter[Fields.Category] = category;
         if (startID is not null)
-            filter["BeginID"] = startID;
+            filter[Fields.BeginID] = startID;
 
         CreateSessionRequest(
             Paths.FetchMail,
             sequential: false,
-            (code, reply) => callback(code, ListIfOK(code, reply.Member("List"), ParseMail))
+            (code, reply) => callback(code, ListIfOK(code, reply.Member(Fields.List), ParseMail))
         )
-            ?.AddOptionalField("Filter", filter.Count == 0 ? null : filter.ToCompactString());
+            ?.AddOptionalField(Fields.Filter, filter.Count == 0 ? null : filter.ToCompactString());
     }
 
     public void SendMail(IEnumerable<MailDesc> mailList, GenericCallback callback) =>
         CreateSessionRequest(Paths.SendMail, sequential: false, CodeOnly(callback))
-            ?.AddField("Data", ToJsonArray(mailList, ToWireMail).ToCompactString());
+            ?.AddField(Fields.Data, ToJsonArray(mailList, ToWireMail).ToCompactString());
 
     /// <summary>
     /// Changes the state of mails. On OK the callback gets a result for each of them, in order, where OK means
@@ -42,52 +42,55 @@ public partial class WebAPI
     {
         var marks = ToJsonArray(
             mailList,
-            mark => new JsonObject { ["id"] = mark.ID, ["st"] = (int)mark.State }
+            mark => new JsonObject { [Fields.MarkedMail] = mark.ID, [Fields.MarkedState] = (int)mark.State }
         );
-        CreateSessionRequest(Paths.MarkMail, sequential: false, OnReply)?.AddField("d", Pack(marks));
+        CreateSessionRequest(Paths.MarkMail, sequential: false, OnReply)?.AddField(Fields.Marks, Pack(marks));
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
             if (code != ResultCode.OK)
                 callback(code, null);
-            else if (Unpack(reply.Member("FailData")) is JsonArray results)
+            else if (Unpack(reply.Member(Fields.FailData)) is JsonArray results)
                 callback(code, [.. results.Select(ParseMarkResult)]);
             else
                 callback(ResultCode.DataError, null);
         }
 
         static (long, ResultCode) ParseMarkResult(JsonNode? result) =>
-            (result.Member("id").AsInt64(), (ResultCode)result.Member("r").AsInt32());
+            (
+                result.Member(Fields.MarkedMail).AsInt64(),
+                (ResultCode)result.Member(Fields.MarkResult).AsInt32()
+            );
     }
 
     private JsonObject ToWireMail(MailDesc mail)
     {
         var json = new JsonObject
         {
-            ["LifeTime"] = mail.TTL,
-            ["TargetPID"] = mail.RecipientPID,
-            ["Category"] = mail.Category,
-            ["Title"] = mail.Title,
-            ["Text"] = mail.Text,
+            [Fields.LifeTime] = mail.TTL,
+            [Fields.TargetPID] = mail.RecipientPID,
+            [Fields.Category] = mail.Category,
+            [Fields.Title] = mail.Title,
+            [Fields.Text] = mail.Text,
         };
         if (Lua.ToJSONString(mail.Payload) is { } payload)
-            json["Payload"] = GenerateCrypto(mail.RecipientPID).Encrypt(payload, compress: false);
+            json[Fields.Payload] = GenerateCrypto(mail.RecipientPID).Encrypt(payload, compress: false);
         return json;
     }
 
     private MailDesc ParseMail(JsonNode? mail) =>
         new()
         {
-            ID = mail.Member("MailID").AsInt64(),
-            Timestamp = mail.Member("Time").AsInt64(),
-            TTL = mail.Member("LifeTime").AsInt32(),
-            Category = mail.Member("Category").AsText(),
-            SenderName = mail.Member("SenderName").AsText(),
-            SenderPID = mail.Member("SenderPID").AsText(),
-            Title = mail.Member("Title").AsText(),
-            Text = mail.Member("Text").AsText(),
-            Payload = ParseMailPayload(mail.Member("Payload").AsText()),
-            State = (MailDesc.States)mail.Member("State").AsInt32(),
+            ID = mail.Member(Fields.MailID).AsInt64(),
+            Timestamp = mail.Member(Fields.Time).AsInt64(),
+            TTL = mail.Member(Fields.LifeTime).AsInt32(),
+            Category = mail.Member(Fields.Category).AsText(),
+            SenderName = mail.Member(Fields.SenderName).AsText(),
+            SenderPID = mail.Member(Fields.SenderPID).AsText(),
+            Title = mail.Member(Fields.Title).AsText(),
+            Text = mail.Member(Fields.Text).AsText(),
+            Payload = ParseMailPayload(mail.Member(Fields.Payload).AsText()),
+            State = (MailDesc.States)mail.Member(Fields.State).AsInt32(),
         };
 
     // Players encipher for the recipient's id; an operator's tools may use the account identifier, or no key.

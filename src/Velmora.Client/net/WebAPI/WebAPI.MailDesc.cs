@@ -9,10 +9,10 @@ public partial class WebAPI
         /// <summary>How far the recipient has dealt with a mail.</summary>
         public enum States
         {
-            Unread,
-            Read,
-            Collected,
-            Deleted,
+            Unread = (int)MailState.Unread,
+            Read = (int)MailState.Read,
+            Collected = (int)MailState.Collected,
+            Deleted = (int)MailState.Deleted,
         }
 
         /// <summary>Given by the server; later mails have higher ones.</summary>

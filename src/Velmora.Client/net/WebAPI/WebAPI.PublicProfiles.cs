@@ -20,14 +20,17 @@ public partial class WebAPI
         List<string> pids = [.. pidList];
         CreateRequest(Paths.GetMultiProfile, sequential: false, OnReply)
             .AddField(
-                "PID",
+                Fields.PID,
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
             )
-            .AddField("Flags", Columns.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true));
+            .AddField(
+                Fields.Flags,
+                PlayerRows.Ask(getFullProfile ? FullProfile : ShortProfile, spaced: true)
+            );
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
-            var rows = reply.Member("Data").Elements();
+            var rows = reply.Member(Fields.Data).Elements();
             callback(code, [.. pids.Zip(rows, (pid, row) => ParseProfile(pid, row, getFullProfile))]);
         }
     }
@@ -35,18 +38,18 @@ public partial class WebAPI
     /// <summary>Publishes the signed-in player's profile. The server keeps what it has for a null text.</summary>
     public void SetProfile(Profile profile, GenericCallback callback) =>
         CreateSessionRequest(Paths.SetProfile, sequential: false, CodeOnly(callback))
-            ?.AddField("SubSrvID", profile.SubSrvID)
-            .AddOptionalField("NickName", profile.Name)
-            .AddOptionalField("FBName", profile.FBName)
-            .AddOptionalField("IconID", profile.Icon)
-            .AddOptionalField("Brief", profile.Brief)
-            .AddOptionalField("Country", profile.Country)
+            ?.AddField(Fields.SubSrvID, profile.SubSrvID)
+            .AddOptionalField(Fields.NickName, profile.Name)
+            .AddOptionalField(Fields.FBName, profile.FBName)
+            .AddOptionalField(Fields.IconID, profile.Icon)
+            .AddOptionalField(Fields.Brief, profile.Brief)
+            .AddOptionalField(Fields.Country, profile.Country)
             .AddOptionalField(
-                "Payload",
+                Fields.Payload,
                 profile.Payload is null ? null : Encipher(Crypto_Plain, profile.Payload, compress: true)
             )
-            .AddField("Money", profile.Money)
-            .AddField("Stage", profile.Stage);
+            .AddField(Fields.Money, profile.Money)
+            .AddField(Fields.Stage, profile.Stage);
 
     private Profile ParseProfile(string pid, JsonNode? row, bool full)
     {
@@ -66,7 +69,9 @@ public partial class WebAPI
             Payload = full
                 ? Decipher(Crypto_Plain, Column(ProfileColumn.Payload).AsText(), decompress: true)
                 : null,
-            GuildID = Column(ProfileColumn.GuildId).AsText() is not "0" and var guild ? guild : null,
+            GuildID = Column(ProfileColumn.GuildId).AsText() is not PlayerRows.NoGuild and var guild
+                ? guild
+                : null,
             GuildQuitTime = Column(ProfileColumn.GuildQuitTime).AsInt32(),
             Chat = Column(ProfileColumn.Chat).AsInt32(),
             LastLogoutTime = Column(ProfileColumn.LastLogout).AsInt32(),

@@ -8,18 +8,18 @@ public partial class WebAPI
         /// <summary>Which rows are wanted.</summary>
         public enum Filters
         {
-            Rank,
-            GlobalFB,
-            PID,
-            FBID,
-            Random,
+            Rank = (int)RankFilter.Rank,
+            GlobalFB = (int)RankFilter.GlobalFB,
+            PID = (int)RankFilter.PID,
+            FBID = (int)RankFilter.FBID,
+            Random = (int)RankFilter.Random,
         }
 
         /// <summary>What the rows are sorted by.</summary>
         public enum Ordering
         {
-            Score,
-            Time,
+            Score = (int)RankOrder.Score,
+            Time = (int)RankOrder.Time,
         }
 
         /// <summary>The board.</summary>

@@ -37,16 +37,16 @@ public partial class WebAPI
     )
     {
         CreateSessionRequest(Paths.ChangeRankScore, sequential: true, OnReply)
-            ?.AddField("Index", name)
-            .AddField("BranchNumber", branch)
-            .AddOptionalField("PID", NullIfEmpty(pid))
-            .AddOptionalField("GuildID", NullIfEmpty(guildID))
-            .AddField("Old", oldScore)
-            .AddField("New", newScore);
+            ?.AddField(Fields.Index, name)
+            .AddField(Fields.BranchNumber, branch)
+            .AddOptionalField(Fields.PID, NullIfEmpty(pid))
+            .AddOptionalField(Fields.GuildID, NullIfEmpty(guildID))
+            .AddField(Fields.Old, oldScore)
+            .AddField(Fields.New, newScore);
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
-            var score = reply.Member("Score").AsInt32();
+            var score = reply.Member(Fields.Score).AsInt32();
             if (code == ResultCode.DataError && autoRetry)
                 ChangeRank(name, branch, pid, guildID, score, score + (newScore - oldScore), true, callback);
             else
@@ -58,21 +58,21 @@ public partial class WebAPI
     public void ReadRank(RankReadDesc input, RankReadCallback callback)
     {
         var request = CreateSessionRequest(Paths.ReadRanks, sequential: false, OnReply)
-            ?.AddField("Index", input.Name ?? "")
-            .AddField("BranchNumber", input.Branch)
-            .AddField("FilterCond", (int)input.Filter)
-            .AddField("Sort", (int)input.Order);
+            ?.AddField(Fields.Index, input.Name ?? "")
+            .AddField(Fields.BranchNumber, input.Branch)
+            .AddField(Fields.FilterCond, (int)input.Filter)
+            .AddField(Fields.Sort, (int)input.Order);
         if (input is { Minima: >= 0, Maxima: >= 0 })
-            request?.AddField("MinValue", input.Minima).AddField("MaxValue", input.Maxima);
+            request?.AddField(Fields.MinValue, input.Minima).AddField(Fields.MaxValue, input.Maxima);
         request
-            ?.AddOptionalField("IDs", input.IDs is null ? null : ToJsonList(input.IDs))
-            .AddField("Time", DescribeCycle(input.Cycle).ToCompactString())
-            .AddOptionalField("GuildID", NullIfEmpty(input.GuildID))
-            .AddField("Ret", "[ 0, 2, 5, 6, 7, 9, 10, 11, 14 ]");
+            ?.AddOptionalField(Fields.IDs, input.IDs is null ? null : ToJsonList(input.IDs))
+            .AddField(Fields.Time, DescribeCycle(input.Cycle).ToCompactString())
+            .AddOptionalField(Fields.GuildID, NullIfEmpty(input.GuildID))
+            .AddField(Fields.Ret, "[ 0, 2, 5, 6, 7, 9, 10, 11, 14 ]");
 
         void OnReply(ResultCode code, JsonNode? reply)
         {
-            var data = JsonText.Parse(TextIfOK(code, reply.Member("Data")));
+            var data = JsonText.Parse(TextIfOK(code, reply.Member(Fields.Data)));
             var header = data.Element(0);
             callback(
                 code,
@@ -88,7 +88,7 @@ public partial class WebAPI
     public void SaveRank(IEnumerable<RankSaveDesc> input, RankSaveCallback callback)
     {
         CreateSessionRequest(Paths.SaveRank, sequential: true, (code, _) => callback(code, null))
-            ?.AddField("Data", ToJsonArray(input, ToRow).ToCompactString());
+            ?.AddField(Fields.Data, ToJsonArray(input, ToRow).ToCompactString());
 
         static JsonArray ToRow(RankSaveDesc item) =>
             [
@@ -104,8 +104,8 @@ public partial class WebAPI
 
     private static JsonObject DescribeCycle(int cycle) =>
         cycle > -2
-            ? new() { ["Mode"] = 0, ["CycleIndex"] = cycle }
-            : new() { ["Mode"] = 1, ["CountBack"] = -cycle - 1 };
+            ? new() { [Fields.Mode] = (int)CycleMode.Index, [Fields.CycleIndex] = cycle }
+            : new() { [Fields.Mode] = (int)CycleMode.CountBack, [Fields.CountBack] = -cycle - 1 };
 
     private static RankRow ParseRankRow(JsonNode? row) =>
         new(

@@ -30,28 +30,28 @@ public partial class WebAPI
                 (code, reply) =>
                     callback(
                         code,
-                        TextIfOK(code, reply.Member("LastVersion")),
-                        TextIfOK(code, reply.Member("MinVersion")),
-                        code == ResultCode.OK ? reply.Member("Extrainfo") as JsonObject : null
+                        TextIfOK(code, reply.Member(Fields.LastVersion)),
+                        TextIfOK(code, reply.Member(Fields.MinVersion)),
+                        code == ResultCode.OK ? reply.Member(Fields.Extrainfo) as JsonObject : null
                     )
             )
-            .AddField("Platform", GetPlatformID());
+            .AddField(Fields.Platform, GetPlatformID());
 
     public void GetTime(GetTimeCallback callback) =>
         CreateRequest(
             Paths.GetTime,
             sequential: false,
-            (code, reply) => callback(code, reply.Member("Time").AsInt64())
+            (code, reply) => callback(code, reply.Member(Fields.Time).AsInt64())
         );
 
     public void GetNews(GetNewsCallback callback) =>
         CreateSessionRequest(
             Paths.GetNewsInfo,
             sequential: false,
-            (code, reply) => callback(code, ListIfOK(code, reply.Member("l"), ParseNewsItem))
+            (code, reply) => callback(code, ListIfOK(code, reply.Member(Fields.News), ParseNewsItem))
         )
-            ?.AddField("t", "1")
-            .AddField("m", "0");
+            ?.AddField(Fields.NewsKind, "1")
+            .AddField(Fields.NewsMode, "0");
 
     /// <summary>Keeps the session alive. Call it every frame; it answers whether it sent anything.</summary>
     public bool Ping()
@@ -69,13 +69,13 @@ public partial class WebAPI
 
     public void Ping(GenericCallback callback) =>
         CreateSessionRequest(Paths.ActionLog, sequential: false, CodeOnly(callback))
-            ?.AddField("PF", GetPlatformID());
+            ?.AddField(Fields.PF, GetPlatformID());
 
     private NewsItem ParseNewsItem(JsonNode? item) =>
         new(
-            item.Member("k").AsText(),
-            item.Member("n").AsText(),
-            DecipherRaw(Crypto_iKey, item.Member("d").AsText(), decompress: true)
+            item.Member(Fields.NewsKey).AsText(),
+            item.Member(Fields.NewsName).AsText(),
+            DecipherRaw(Crypto_iKey, item.Member(Fields.NewsData).AsText(), decompress: true)
         );
 
     /// <summary>A piece of news. Its data is null when it could not be deciphered.</summary>

@@ -113,7 +113,7 @@ public sealed partial class WebAPI
         RequestCallback callback
     ) =>
         Session is { } session
-            ? CreateRequest(apiFunction, sequential, callback).AddField("SessionID", session)
+            ? CreateRequest(apiFunction, sequential, callback).AddField(Fields.SessionID, session)
             : Refuse(ResultCode.InvalidSession, callback);
 
     /// <summary>Opens a sequential request of the kind that <see cref="Baptize"/> forbids.</summary>
@@ -183,7 +183,7 @@ public sealed partial class WebAPI
             return;
         }
 
-        var code = ParseResult(reply.Member("ResultCode").AsInt32());
+        var code = ParseResult(reply.Member(Fields.ResultCode).AsInt32());
         if (code == ResultCode.InvalidSession)
         {
             Session = null;

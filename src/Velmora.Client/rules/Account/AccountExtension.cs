@@ -17,15 +17,15 @@ public static class AccountExtension
         if (item is not Trait trait || account.Get(trait.Identifier) != trait)
             return false;
 
-        var stackable = trait.GetBoolean("Stackable");
-        var held = stackable ? trait.GetValue("QTY") : 1;
+        var stackable = trait.GetBoolean(Game.Item.Keys.Stackable);
+        var held = stackable ? trait.GetValue(Game.Item.Keys.Quantity) : 1;
         if (!(stackable ? amount > 0 && amount <= held : amount == 1))
             return false;
 
         var left = held - amount;
         Game.Log.SendTransactionLog(trait.Identifier, -amount, left, source);
         if (left > 0)
-            trait.SetValue("QTY", left);
+            trait.SetValue(Game.Item.Keys.Quantity, left);
         else
             account.Delete(trait);
         return true;
@@ -33,9 +33,9 @@ public static class AccountExtension
 
     /// <summary>The "QTY" of the account's object of a definition; 0 when there is none.</summary>
     public static double GetItemCount(this Account account, string? identifier) =>
-        account.FindExisting(identifier)?.GetValue("QTY") ?? 0;
+        account.FindExisting(identifier)?.GetValue(Game.Item.Keys.Quantity) ?? 0;
 
     /// <summary>Whether the registry knows the item as one that stacks, whether or not the account has any.</summary>
     public static bool IsItemStackable(this Account account, string? identifier) =>
-        Sandbox.Instance.Get(identifier) is Trait item && item.GetBoolean("Stackable");
+        Sandbox.Instance.Get(identifier) is Trait item && item.GetBoolean(Game.Item.Keys.Stackable);
 }

@@ -12,7 +12,7 @@ public static partial class Account
         foreach (var type in teamTypes ?? [Team.DefaultType])
             teams[type] = Team.BuildLog(Self, type);
 
-        var bio = VOSK.Lua.Instance.NewTable().Set("Teams", teams);
+        var bio = VOSK.Lua.Instance.NewTable().Set(PlayerBio.TeamsKey, teams);
         return IsDev() ? bio.Set("Dev", true) : bio;
     }
 

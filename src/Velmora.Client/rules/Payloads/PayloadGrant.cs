@@ -107,8 +107,8 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
             return null;
         }
 
-        instance.SetProperty("BD", VOSK.Platform.UnixTimeSeconds);
-        if (instance.GetProperty<bool>("Stackable"))
+        instance.SetProperty(Game.Item.Keys.Created, VOSK.Platform.UnixTimeSeconds);
+        if (instance.GetProperty<bool>(Game.Item.Keys.Stackable))
         {
             var stack = Stack(account.FindExisting(identifier), instance, Math.Max(amount, 1));
             return Record("Item", identifier, amount, Item.Quantity(stack));
@@ -120,7 +120,7 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
 
     private LuaTable? GrantObject(VOSK.Trait ready, double amount)
     {
-        if (!ready.GetProperty<bool>("Stackable"))
+        if (!ready.GetProperty<bool>(Game.Item.Keys.Stackable))
             return account.Insert(ready) ? Record("Object", ready) : null;
 
         var quantity = Math.Max(1, amount) * Math.Max(1, Item.Quantity(ready));
@@ -129,7 +129,7 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
 
         // A record stands for its amount times its object's quantity, so one of the two must be 1.
         if (existing is not null && existing != ready)
-            ready.SetProperty("QTY", 1.0);
+            ready.SetProperty(Game.Item.Keys.Quantity, 1.0);
 
         return Record("Object", ready, existing is null ? 1 : quantity, Item.Quantity(stack));
     }
@@ -138,7 +138,7 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
     private VOSK.Trait Stack(VOSK.Trait? existing, VOSK.Trait newcomer, double quantity)
     {
         var stack = existing ?? newcomer;
-        stack.SetProperty("QTY", Item.Quantity(existing) + quantity);
+        stack.SetProperty(Game.Item.Keys.Quantity, Item.Quantity(existing) + quantity);
         if (existing is null)
             account.Insert(newcomer);
         return stack;

@@ -65,7 +65,10 @@ public static class Team
             stats[slot] = Measure(unit, out var power);
             total += power;
         }
-        return NewTable().Set("Members", definitions).Set("Stats", stats).Set("CP", Math.Floor(total));
+        return NewTable()
+            .Set(TeamRecord.MembersKey, definitions)
+            .Set(TeamRecord.StatsKey, stats)
+            .Set(HeroRecord.PowerKey, Math.Floor(total));
     }
 
     /// <summary>The team type if its selected team has a member, else the default type if that has, else null.</summary>
@@ -87,7 +90,7 @@ public static class Team
     }
 
     public static string? GetMember(VOSK.Account account, string teamType, int teamIndex, int slot) =>
-        GetTeam(account, teamType, teamIndex).Get<LuaTable>("Members")?.Get<string>(slot);
+        GetTeam(account, teamType, teamIndex).Get<LuaTable>(TeamRecord.MembersKey)?.Get<string>(slot);
 
     /// <summary>Puts a hero into a slot, or empties it for null, and has the change saved.</summary>
     public static bool SetMember(
@@ -98,7 +101,7 @@ public static class Team
         string? unitIdentifier
     )
     {
-        GetOrCreate(GetTeam(account, teamType, teamIndex), "Members")[slot] = unitIdentifier;
+        GetOrCreate(GetTeam(account, teamType, teamIndex), TeamRecord.MembersKey)[slot] = unitIdentifier;
         account.Teams.TriggerPropertyChanged(teamType);
         return true;
     }
@@ -136,7 +139,7 @@ public static class Team
             ? teams
                 .GetProperty<LuaTable>(teamType)
                 ?.Get<LuaTable>(teams.GetProperty<int>($"{teamType}.Idx") + 1)
-                ?.Get<LuaTable>("Members")
+                ?.Get<LuaTable>(TeamRecord.MembersKey)
             : null;
 
     /// <summary>The filled slots of a squad, which is counted from 0, numbered anew from 1.</summary>
@@ -154,7 +157,7 @@ public static class Team
         var members = NewTable();
         foreach (var (slot, identifier) in filledSlots)
             members[slot] = identifier;
-        return NewTable().Set("Members", members);
+        return NewTable().Set(TeamRecord.MembersKey, members);
     }
 
     private static LuaTable Measure(VOSK.Unit unit, out double power)
@@ -163,11 +166,11 @@ public static class Team
         try
         {
             Stat.Calculate(agent);
-            power = agent.GetProperty<double>("CP");
+            power = agent.GetProperty<double>(Game.Unit.Keys.Power);
             return NewTable()
-                .Set("LV", Math.Floor(Stat.GetLevel(agent)))
-                .Set("CP", Math.Floor(power))
-                .Set("Tier", Math.Floor(agent.GetProperty<double>("Tier")));
+                .Set(HeroRecord.LevelKey, Math.Floor(Stat.GetLevel(agent)))
+                .Set(HeroRecord.PowerKey, Math.Floor(power))
+                .Set(HeroRecord.TierKey, Math.Floor(agent.GetProperty<double>(Game.Unit.Keys.Tier)));
         }
         finally
         {

@@ -29,10 +29,10 @@ public sealed partial class MessageBox
     /// <summary>Adds a price for each currency of a recipe; its items add nothing.</summary>
     public void AppendPrice(LuaTable? recipe)
     {
-        foreach (var ingredient in recipe?.Values<LuaTable>() ?? [])
+        foreach (var ingredient in new TableList<RecipeIngredient>(recipe))
         {
-            if (ingredient.Get<string>("Currency") is { } currency)
-                AppendPrice(currency, ingredient.Get<double>("Amount"));
+            if (ingredient.Currency is { } currency)
+                AppendPrice(currency, ingredient.Amount);
         }
     }
 

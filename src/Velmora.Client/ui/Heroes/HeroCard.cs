@@ -24,7 +24,7 @@ public sealed partial class HeroCard : Depiction
             Follow(value);
             if (value is null)
                 HeroPortrait.Unit = null;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -59,15 +59,15 @@ public sealed partial class HeroCard : Depiction
         GameObject.Name = hero.RootIdentifier is { Length: > 0 } identifier ? identifier : "HeroCard";
         // A costume changes the hero's portrait in place.
         HeroPortrait.Unit = hero;
-        Archetype.Sprite = FindSprite(Game.Unit.Archetype.Icon(hero.GetString("Archetype")));
-        Clan.Sprite = FindSprite(Game.Unit.Clan.Icon(hero.GetString("Clan")));
-        Element.Sprite = FindSprite(Game.Unit.Element.Icon(hero.GetString("Element")));
+        Archetype.Sprite = FindSprite(Game.Unit.Archetype.Icon(hero.GetString(Game.Unit.Keys.Archetype)));
+        Clan.Sprite = FindSprite(Game.Unit.Clan.Icon(hero.GetString(Game.Unit.Keys.Clan)));
+        Element.Sprite = FindSprite(Game.Unit.Element.Icon(hero.GetString(Game.Unit.Keys.Element)));
 
-        var grade = (int)hero.GetValue("Rarity");
+        var grade = (int)hero.GetValue(Game.Unit.Keys.Rarity);
         _back.Sprite = FindSprite($"hero-card-back-{grade}");
         rarity.Sprite = FindSprite($"herocard_rarity_{grade}");
 
-        TierBadge.Tier = hero.GetValue("Tier");
+        TierBadge.Tier = hero.GetValue(Game.Unit.Keys.Tier);
         Localizer.Attach(title, hero.GetString("Name") ?? "Unknown");
         Level.Text = NumberText.Format(Game.Stat.GetBaseLevel(hero), "00.");
     }

@@ -36,7 +36,7 @@ public sealed partial class HeroEquipSlate : Widget
         set
         {
             HeroIkon.Object = field = value;
-            Refresh();
+            RequestRefresh();
         }
     }
 

@@ -101,7 +101,7 @@ public sealed partial class HeroList : SortedGrid
     private float PlaceGroups(List<Unit> heroes, CellGrid grid)
     {
         var top = 0f;
-        var groups = heroes.ToLookup(hero => (int)hero.GetValue("Rarity"));
+        var groups = heroes.ToLookup(hero => (int)hero.GetValue(Game.Unit.Keys.Rarity));
         for (var rarity = RarityHeaderPrefabs.Length - 1; rarity >= 0; rarity--)
         {
             if (groups.Contains(rarity))

@@ -34,7 +34,7 @@ public sealed class HeroPortrait : Widget, IDefinitionView
 
     public Unit? Unit
     {
-        set => Load(value?.GetString("Portrait"));
+        set => Load(value?.GetString(Game.Unit.Keys.Portrait));
     }
 
     /// <summary>A player's icon definition: JSON whose "Avatar" names the hero.</summary>

@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Ui;
 
 /// <summary>The heroes of one of another player's teams, as their bio lists them.</summary>
-public sealed class TeamLog : Component, IBioView
+public sealed class TeamLog : Widget, IBioView
 {
     public const float Gap = 2;
 
@@ -13,11 +13,7 @@ public sealed class TeamLog : Component, IBioView
     public LuaTable? Bio
     {
         get;
-        set
-        {
-            field = value;
-            Refresh();
-        }
+        set => Change(ref field, value);
     }
 
     public string TeamType
@@ -28,40 +24,33 @@ public sealed class TeamLog : Component, IBioView
     /// <summary>The team types to look for, best first. A player with none of them is shown with any other team.</summary>
     public string[]? TeamTypes
     {
-        set
-        {
-            _teamTypes = value;
-            Refresh();
-        }
+        set => Change(ref _teamTypes, value);
     }
 
     /// <summary>A bio's team of the first of these types that it has, or else its last team.</summary>
-    public static LuaTable? FindTeam(LuaTable? bio, string[]? teamTypes) =>
-        teamTypes is not null && bio?.Get<LuaTable>("Teams") is { } teams
-            ? teamTypes.Select(type => teams.Get<LuaTable>(type)).FirstOrDefault(team => team is not null)
-                ?? teams.Pairs<string, LuaTable>().LastOrDefault().Value
-            : null;
+    public static TeamRecord? FindTeam(LuaTable? bio, string[]? teamTypes) =>
+        teamTypes is not null ? TableView.Of<PlayerBio>(bio)?.FindTeam(teamTypes) : null;
 
-    private static Unit Recreate(string definition, LuaTable? stats)
+    private static Unit Recreate(string definition, HeroRecord? stats)
     {
         var hero = new Unit();
         hero.SetParent(Sandbox.Instance.Get(definition) as Trait);
-        if (stats is not null)
+        if (stats is { } record)
         {
-            hero.SetValue("LV", stats.Get("LV", 1.0));
-            hero.SetValue("Tier", stats.Get("Tier", 1.0));
+            hero.SetValue(Game.Unit.Keys.Level, record.Level);
+            hero.SetValue(Game.Unit.Keys.Tier, record.Tier);
         }
 
         return hero;
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         Transform.DestroyChildren();
-        if (FindTeam(Bio, _teamTypes) is not { } team || team.Get<LuaTable>("Members") is not { } members)
+        if (FindTeam(Bio, _teamTypes) is not { } team || team.Members is not { } members)
             return;
 
-        var stats = team.Get<LuaTable>("Stats");
+        var stats = team.Stats;
         foreach (var (index, (position, definition)) in members.Pairs<int, string>().Index())
         {
             var picture = GameObject
@@ -69,7 +58,7 @@ public sealed class TeamLog : Component, IBioView
                 .At(Anchor.BottomLeft, index * (Rect.Height + Gap))
                 .Untouchable();
             picture.EnableTierDisplay = true;
-            picture.Object = Recreate(definition, stats?.Get<LuaTable>(position));
+            picture.Object = Recreate(definition, TableView.Of<HeroRecord>(stats?.Get<LuaTable>(position)));
         }
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class Cartakon : Depiction
         set
         {
             _carta = value as Carta;
-            Refresh();
+            RequestRefresh();
         }
     }
 

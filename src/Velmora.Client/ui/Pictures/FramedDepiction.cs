@@ -33,7 +33,7 @@ public abstract class FramedDepiction : Depiction
     protected void ShowIconOf(Trait trait)
     {
         Portrait.Sprite = FindSprite(trait.GetString("Icon") ?? DefaultIcon);
-        SetRarity(trait.GetValue("Rarity"));
+        SetRarity(trait.GetValue(Game.Unit.Keys.Rarity));
     }
 
     protected void ShowQuantity(double? quantity)

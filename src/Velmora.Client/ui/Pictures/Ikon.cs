@@ -120,7 +120,7 @@ public sealed partial class Ikon : FramedDepiction
         Socket.GameObject.Require<Image>().Enabled = Style == Styles.Standard && !HidesSocket;
         TierBadge.SetActive(EnableTierDisplay);
         if (EnableTierDisplay)
-            TierBadge.Tier = _object?.GetValue("Tier") ?? _defaultTier ?? 0;
+            TierBadge.Tier = _object?.GetValue(Game.Unit.Keys.Tier) ?? _defaultTier ?? 0;
     }
 
     protected override void OnFirstFrame()
@@ -149,7 +149,7 @@ public sealed partial class Ikon : FramedDepiction
     private void DrawObject(Trait trait)
     {
         ShowIconOf(trait);
-        var isStack = trait is Item && trait.GetBoolean("Stackable");
+        var isStack = trait is Item && trait.GetBoolean(Game.Item.Keys.Stackable);
         ShowQuantity(isStack ? _explicitQuantity * Game.Item.Quantity(trait) : null);
 
         // An item is counted rather than grown, so it shows its quantity instead of a level.

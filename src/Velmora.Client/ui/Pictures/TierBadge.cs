@@ -3,7 +3,7 @@ using Velmora.Engine.Assets;
 namespace Velmora.Client.Ui.Pictures;
 
 /// <summary>An object's tier, as one sprite. A tier without a sprite shows nothing.</summary>
-public sealed class TierBadge : Component
+public sealed class TierBadge : Widget
 {
     private Alignments _alignment = Alignments.Left;
     private double _tier = 1;
@@ -30,20 +30,12 @@ public sealed class TierBadge : Component
 
     public Alignments Alignment
     {
-        set
-        {
-            _alignment = value;
-            Refresh();
-        }
+        set => Change(ref _alignment, value);
     }
 
     public double Tier
     {
-        set
-        {
-            _tier = value;
-            Refresh();
-        }
+        set => Change(ref _tier, value);
     }
 
     private string? Prefix =>
@@ -56,7 +48,7 @@ public sealed class TierBadge : Component
             _ => null,
         };
 
-    private void Refresh()
+    public override void Refresh()
     {
         TierImage.Sprite = Prefix is null
             ? null

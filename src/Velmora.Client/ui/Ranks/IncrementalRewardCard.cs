@@ -15,13 +15,13 @@ public sealed class IncrementalRewardCard : RewardCard
         }
     );
 
-    public int Level => Definition is { } rung ? new Game.KillReward(rung).Level : 0;
+    public int Level => Definition is { } rung ? new KillReward(rung).Level : 0;
 
     private Label LevelTextMesh { get; set; } = null!;
 
     protected override LuaTable? Describe(LuaTable definition)
     {
-        var rung = new Game.KillReward(definition);
+        var rung = new KillReward(definition);
         LevelTextMesh.Text = $"{rung.Level}";
         return rung.Payload;
     }

@@ -52,8 +52,7 @@ public sealed class IncrementalRewardViewer : Widget
 
     private void AddSection(string heading, LuaTable rewards, int after, int upTo)
     {
-        var rungs = Game
-            .KillReward.ListOf(rewards)
+        var rungs = new TableList<KillReward>(rewards)
             .Where(rung => rung.Level > after && rung.Level <= upTo)
             .ToList();
         if (rungs.Count > 0)

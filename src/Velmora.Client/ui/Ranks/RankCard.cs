@@ -106,10 +106,10 @@ public sealed partial class RankCard : Widget
             memoirLabel: MemoirTextMesh
         );
 
-    private void ShowTeam(LuaTable? team)
+    private void ShowTeam(TeamRecord? team)
     {
         TeamRow.IsActive = team is not null;
-        if (team is not null)
-            Localizer.Attach(PowerTextMesh, "UI_RANKCARD_LABEL_POWER", team.Get<double>("CP"));
+        if (team is { } shown)
+            Localizer.Attach(PowerTextMesh, "UI_RANKCARD_LABEL_POWER", shown.Power);
     }
 }

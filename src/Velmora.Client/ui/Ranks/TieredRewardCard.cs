@@ -27,7 +27,7 @@ public sealed class TieredRewardCard : RewardCard
 
     protected override LuaTable? Describe(LuaTable definition)
     {
-        var tier = new Game.RankReward(definition);
+        var tier = new RankReward(definition);
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(tier.Icon) ?? Icon.Sprite;
         Localizer.Attach(NameTextMesh, tier.Name);
         Localizer.Attach(DescriptionTextMesh, tier.Description);

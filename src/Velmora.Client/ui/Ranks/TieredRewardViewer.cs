@@ -15,7 +15,7 @@ public sealed class TieredRewardViewer : Component
         set
         {
             RewardContent.DestroyChildren();
-            foreach (var tier in Game.RankReward.ListOf(value))
+            foreach (var tier in new TableList<RankReward>(value))
                 RewardCardPrefab.Instantiate<TieredRewardCard>(RewardContent).Definition = tier.Table;
         }
     }

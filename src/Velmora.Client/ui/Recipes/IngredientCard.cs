@@ -83,7 +83,7 @@ public sealed partial class IngredientCard : Widget
 
     private void DrawItem(string identifier)
     {
-        if (Sandbox.Instance.Get(identifier) is not Trait item || !item.GetBoolean("Stackable"))
+        if (Sandbox.Instance.Get(identifier) is not Trait item || !item.GetBoolean(Game.Item.Keys.Stackable))
             return;
 
         var picture = Depict<FramedDepiction>(Game.UI.GetDepictionPrefab(item));
@@ -141,9 +141,9 @@ public sealed partial class IngredientCard : Widget
     private bool Suits(RecipeIngredient slot, Kernel candidate) =>
         candidate is Unit hero
         && InUseFilter?.Invoke(hero) != false
-        && hero.GetValue("Tier") >= slot.Tier
-        && Matches(hero, "Archetype", slot.Archetype)
-        && Matches(hero, "Element", slot.Element);
+        && hero.GetValue(Game.Unit.Keys.Tier) >= slot.Tier
+        && Matches(hero, Game.Unit.Keys.Archetype, slot.Archetype)
+        && Matches(hero, Game.Unit.Keys.Element, slot.Element);
 
     private static bool Matches(Unit hero, string key, string? wanted) =>
         wanted is null || hero.GetString(key) == wanted;

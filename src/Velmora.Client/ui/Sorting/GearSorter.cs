@@ -24,7 +24,9 @@ public sealed class GearSorter : TraitSorter
         var (bar, panel) = Build();
         SlotTabs = bar.TabStrip(Metrics.SmallButtonHeight).Grow();
         foreach (var slot in Slot.All.Prepend(""))
-            SlotTabs.Tab(null, icon: Slot.Icon(slot)).GameObject.Add(new TraitFilterElement("Slot", slot));
+            SlotTabs
+                .Tab(null, icon: Slot.Icon(slot))
+                .GameObject.Add(new TraitFilterElement(Game.Gear.Keys.Slot, slot));
 
         SlotTabs.GetInChildren<Tab>()!.Select();
         AddRarityFilters(panel, "0", "1", "2", "3");

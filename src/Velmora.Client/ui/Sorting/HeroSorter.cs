@@ -12,17 +12,17 @@ public sealed class HeroSorter : TraitSorter
             var (bar, panel) = root.Add<HeroSorter>().Build();
             foreach (var element in Element.All)
                 bar.MarkToggle(Element.Icon(element))
-                    .GameObject.Add(new TraitFilterElement("Element", element));
+                    .GameObject.Add(new TraitFilterElement(Keys.Element, element));
 
             AddFilters(
                 panel,
                 "UI/Sort/Archetype",
-                "Archetype",
+                Keys.Archetype,
                 Archetype.All,
                 Archetype.Name,
                 Archetype.Icon
             );
-            AddFilters(panel, "UI/Sort/Clan", "Clan", Clan.All, Clan.Name, Clan.Icon);
+            AddFilters(panel, "UI/Sort/Clan", Keys.Clan, Clan.All, Clan.Name, Clan.Icon);
             AddRarityFilters(panel, "1", "2", "3");
         }
     );

@@ -47,7 +47,7 @@ public abstract partial class TraitSorter
     }
 
     protected static void AddRarityFilters(GameObject panel, params string[] rarities) =>
-        AddFilters(panel, "UI/Sort/Rarity", "Rarity", rarities, rarity => $"UI/Rarity/{rarity}");
+        AddFilters(panel, "UI/Sort/Rarity", Game.Unit.Keys.Rarity, rarities, rarity => $"UI/Rarity/{rarity}");
 
     /// <summary>Builds the bar and its closed panel.</summary>
     /// <returns>The places for filters: the left of the bar, and the panel's column.</returns>

@@ -8,13 +8,20 @@ namespace Velmora.Client.Ui.Sorting;
 /// <summary>The header of a list that orders and filters the list's view. It draws no list itself.</summary>
 public abstract partial class TraitSorter : Component
 {
+    private const string Created = Game.Item.Keys.Created;
+    private const string Power = Game.Unit.Keys.Power;
+    private const string Rarity = Game.Unit.Keys.Rarity;
+
+    /// <summary>The level that a hero's card shows, which the agent works out.</summary>
+    private const string ShownLevel = "LVc";
+
     /// <summary>The agent properties that each criterion compares, until one differs.</summary>
     private static readonly string[][] KeyChains =
     [
-        ["BD", "CP", "LVc", "Rarity"],
-        ["LVc", "CP", "Rarity", "BD"],
-        ["CP", "LVc", "Rarity", "BD"],
-        ["Rarity", "CP", "LVc", "BD"],
+        [Created, Power, ShownLevel, Rarity],
+        [ShownLevel, Power, Rarity, Created],
+        [Power, ShownLevel, Rarity, Created],
+        [Rarity, Power, ShownLevel, Created],
     ];
 
     private readonly Dictionary<string, Agent?> _agents = [];

@@ -6,7 +6,7 @@ using VOSK;
 namespace Velmora.Client.Ui.Stats;
 
 /// <summary>A line for each stat that the rules list for an agent. It is as tall as its lines.</summary>
-public sealed class StatPanel : Component
+public sealed class StatPanel : Widget
 {
     private Agent? _agent;
     private Agent? _comparison;
@@ -20,24 +20,16 @@ public sealed class StatPanel : Component
 
     public Agent? Agent
     {
-        set
-        {
-            _agent = value;
-            Rebuild();
-        }
+        set => Change(ref _agent, value);
     }
 
     /// <summary>A changed copy of the agent, whose gains and losses are shown.</summary>
     public Agent? Comparison
     {
-        set
-        {
-            _comparison = value;
-            Rebuild();
-        }
+        set => Change(ref _comparison, value);
     }
 
-    private void Rebuild()
+    public override void Refresh()
     {
         ContentPanel.Transform.DestroyChildren();
         var stats = _agent is null ? null : Game.Stat.Enumerate(_agent, VizClass);

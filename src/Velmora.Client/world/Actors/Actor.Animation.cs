@@ -21,6 +21,16 @@ public sealed partial class Actor
         Unknown,
     }
 
+    /// <summary>
+    /// The bones of what a hero holds in its hands and of its cape. A blade reaches into the foe that it strikes and a
+    /// cape flies behind it, so they are left out of the width by which figures are kept apart.
+    /// </summary>
+    public static IReadOnlySet<string> HeldBones { get; } =
+        new HashSet<string>(["front-hand", "back-hand", "cape"]);
+
+    /// <summary>How wide its figure's body is drawn, in metres, facing either way; 0 for one without a figure.</summary>
+    public float FigureWidth => GameObject.GetInChildren<FigureRenderer>()?.Width(HeldBones) ?? 0;
+
     public States State
     {
         get;

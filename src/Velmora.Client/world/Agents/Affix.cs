@@ -154,12 +154,12 @@ public sealed class Affix : Trait
             return;
 
         if (
-            Viz is { } viz
+            TableView.Of<AffixLook>(Viz) is { } look
             && newTarget.IsAlive()
-            && Nexus.Instance.LoadAsset<Template>(viz.Get<string>("Viz")) is { } asset
+            && Nexus.Instance.LoadAsset<Template>(look.Template) is { } asset
         )
             _vizInst = asset.Instantiate(
-                newTarget.Transform.FindChildByRecursion(viz.Get<string>("Link")) ?? newTarget.Transform
+                newTarget.Transform.FindChildByRecursion(look.Link) ?? newTarget.Transform
             );
         EffOnAttach?.Invoke(this, parameters, transferred);
     }

@@ -34,6 +34,6 @@ public sealed partial class CompanionButton : SkillControl
     private void OnClick()
     {
         if (Actor is not null)
-            Game.StageDef.Of(StageDef)?.Summon(Actor);
+            TableView.Of<BattleDefinition>(StageDef)?.Summon(Actor);
     }
 }

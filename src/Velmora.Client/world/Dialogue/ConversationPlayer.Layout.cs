@@ -5,6 +5,7 @@ namespace VOSK;
 public sealed partial class ConversationPlayer
 {
     private const float BoxHeight = 380;
+    private const float BoxRise = 70;
     private const float PortraitSize = 640;
     private const float PortraitInset = 270;
     private const float PortraitRise = 210;
@@ -24,10 +25,8 @@ public sealed partial class ConversationPlayer
                 )
             );
             player.ContinueButton = root.Box("Continue").Add<Button>();
-            player.SkipButton = root.SmallButton("UI/Conversation/Skip")
-                .At(Anchor.TopRight, -Metrics.ScreenMargin, -Metrics.HeaderHeight);
+            var box = root.Box("Speech").AlongBottom(BoxHeight, Metrics.ScreenMargin, offset: BoxRise);
 
-            var box = root.Box("Speech").AlongBottom(BoxHeight, Metrics.ScreenMargin, offset: 70);
             player.Portrait = box.Icon(null, PortraitSize);
             box.Picture("window").Stretch(-12);
             player.NamePlate = box.Plate();
@@ -40,6 +39,11 @@ public sealed partial class ConversationPlayer
                 .Tinted(Palette.GoldLight)
                 .Over(Anchor.BottomRight, -76, 68);
             player.MoreMark.TweenAlpha(0.3f, 0.5f).Loop(yoyo: true).Unscaled();
+
+            // Astride the speech's lower edge, between its corners: clear of the speakers on either side, of the
+            // words, and of a battle's corner buttons and their names, which stay in sight above a conversation.
+            player.SkipButton = root.SmallButton("UI/Conversation/Skip")
+                .At(Anchor.Bottom, 0, BoxRise - Metrics.SmallButtonHeight / 2);
         }
     );
 

@@ -7,7 +7,7 @@ using VOSK;
 namespace Velmora.Client.World.Overlay;
 
 /// <summary>The icon of a status effect, with the number of its stacks.</summary>
-public sealed class AffixIcon : Component
+public sealed class AffixIcon : Widget
 {
     public static readonly Template Template = new(
         "Status",
@@ -21,7 +21,6 @@ public sealed class AffixIcon : Component
     );
 
     private Affix? _affix;
-    private bool _requireRefresh;
 
     public Affix Affix
     {
@@ -31,7 +30,7 @@ public sealed class AffixIcon : Component
             _affix = value;
             _affix.OnPropertyChanged += OnPropertyChanged;
             Icon.Texture = Nexus.Instance.LoadAsset<Sprite>(value.Icon ?? DefaultIcon);
-            _requireRefresh = true;
+            RequestRefresh();
         }
     }
 
@@ -41,17 +40,16 @@ public sealed class AffixIcon : Component
 
     public Label Stacks { get; private set; } = null!;
 
-    protected override void OnFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh || _affix is null)
+        if (_affix is null)
             return;
 
-        _requireRefresh = false;
         Stacks.SetActive(_affix.Stacks > 1);
         Stacks.Text = NumberText.Format<double>(_affix.Stacks, "0.");
     }
 
     protected override void OnDestroy() => _affix?.OnPropertyChanged -= OnPropertyChanged;
 
-    private void OnPropertyChanged(Trait affix, string key) => _requireRefresh = true;
+    private void OnPropertyChanged(Trait affix, string key) => RequestRefresh();
 }

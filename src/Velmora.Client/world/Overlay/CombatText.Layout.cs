@@ -27,10 +27,12 @@ public sealed partial class CombatText
         return text.TextMesh.GameObject;
     }
 
-    /// <summary>The lanes around each fighter; its texts take them in turn.</summary>
+    /// <summary>The lanes around each fighter, which its texts take in turn, and the texts on show, oldest first.</summary>
     private sealed class Lanes
     {
         private const int ForgetBeyond = 64;
+
+        private readonly List<CombatText> _shown = [];
 
         private static readonly Vector2[] Offsets =
         [
@@ -45,8 +47,17 @@ public sealed partial class CombatText
 
         private readonly Dictionary<Transform, int> _last = [];
 
-        public Vector2 Next(Transform anchor)
+        /// <summary>The texts still on show that came before this one.</summary>
+        public IReadOnlyList<CombatText> Before(CombatText text)
         {
+            _shown.RemoveAll(shown => !shown.IsAlive());
+            var index = _shown.IndexOf(text);
+            return index < 0 ? [] : _shown[..index];
+        }
+
+        public Vector2 Next(CombatText text, Transform anchor)
+        {
+            _shown.Add(text);
             if (_last.Count > ForgetBeyond)
             {
                 foreach (var gone in _last.Keys.Where(key => !key.IsAlive()).ToList())

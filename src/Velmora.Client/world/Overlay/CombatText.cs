@@ -11,6 +11,12 @@ public sealed partial class CombatText : Component
     private const float LongestLife = 2;
     private const float EdgeMargin = 16;
 
+    /// <summary>The least space between the letters of two texts, so that numbers side by side read as two.</summary>
+    private const float Gap = 14;
+
+    /// <summary>How far it has moved up to clear the texts that came before it; it never moves back down.</summary>
+    private float _lift;
+
     public Label TextMesh { get; private set; } = null!;
 
     /// <summary>Holds the label a little off the anchor, so that texts of one fighter do not cover one another.</summary>
@@ -30,7 +36,7 @@ public sealed partial class CombatText : Component
     protected override void OnFirstFrame()
     {
         if (Anchor.IsAlive())
-            Lane.AnchoredPosition = Runtime.Service<Lanes>().Next(Anchor);
+            Lane.AnchoredPosition = Runtime.Service<Lanes>().Next(this, Anchor);
         TextAnimator.Shown += () => After(Wait.Seconds(DisappearDelay), TextAnimator.Disappear);
         TextAnimator.Disappeared += GameObject.Destroy;
         TextMesh.Rect.TweenAnchoredPosition(new Vector2(0, Rise), RiseSeconds).WithEase(Ease.OutQuad);
@@ -44,7 +50,41 @@ public sealed partial class CombatText : Component
             && Camera is not null
             && CombatHUD.Pin(Transform, Camera, Anchor.Position + AnchorOffset)
         )
+        {
             KeepOnScreen();
+            ClearEarlierTexts();
+        }
+    }
+
+    /// <summary>The letters as they are on screen.</summary>
+    private Rect Ink => TextMesh.Rect.ScreenRect(TextMesh.InkBounds);
+
+    /// <summary>
+    /// Texts of fighters who stand side by side would run together, a "+100" beside a "778" reading as one number; so
+    /// a text stacks itself above those on show that came before it, whoever they float from.
+    /// </summary>
+    private void ClearEarlierTexts()
+    {
+        var earlier = Runtime.Service<Lanes>().Before(this);
+        Transform.Position = Canvas.ScreenToWorld(
+            Canvas.WorldToScreen(Transform.Position) + new Vector2(0, _lift)
+        );
+        for (var tries = earlier.Count; tries > 0; tries--)
+        {
+            var ink = Ink;
+            if (ink.IsEmpty)
+                return;
+            var (x, y, width, height) = (ink.X - Gap, ink.Y - Gap, ink.Width + 2 * Gap, ink.Height + 2 * Gap);
+            var widened = new Rect(x, y, width, height);
+            var below = earlier.Select(text => text.Ink).Where(other => other.Overlaps(widened)).ToList();
+            if (below.Count == 0)
+                return;
+            var rise = below.Max(other => other.Top) + Gap - ink.Y;
+            _lift += rise;
+            Transform.Position = Canvas.ScreenToWorld(
+                Canvas.WorldToScreen(Transform.Position) + new Vector2(0, rise)
+            );
+        }
     }
 
     /// <summary>A text by the edge of the screen moves in until the whole of it shows; one whose fighter is out of

@@ -13,6 +13,10 @@ public abstract partial class LeaderStage : Stage
     /// <summary>On the leader alone: how much the scripts may do for the player, from 0 for nothing.</summary>
     protected const string AILevelKey = "AILV";
 
+    // The player's choices that a kind of stage keeps in the journal.
+    private const string AIChoiceKey = "AI";
+    private const string SpeedChoiceKey = "Speed";
+
     private const double EncounterSplashSeconds = 3;
     private const double SkillSplashSeconds = 3;
 
@@ -43,7 +47,8 @@ public abstract partial class LeaderStage : Stage
     protected Actor? Leader => _hidActor.IfAlive();
 
     /// <summary>The journal property in which this kind of stage keeps the player's choices.</summary>
-    private string? UIStateKey => Game.StageDef.Of(StageDef)?.StratumTag is { } tag ? $"StageUI.{tag}" : null;
+    private string? UIStateKey =>
+        TableView.Of<BattleDefinition>(StageDef)?.StratumTag is { } tag ? $"StageUI.{tag}" : null;
 
     /// <summary>Puts an actor, or nobody, under the player's control.</summary>
     public void SetHIDTarget(Actor? hidTarget)
@@ -67,7 +72,7 @@ public abstract partial class LeaderStage : Stage
         RankProgressBar.ClearTiers();
         RankProgressBar.Maximum = tiers.Select(tier => tier.Key).Append(0).Max();
         foreach (var (threshold, tier) in tiers)
-            RankProgressBar.AppendTier(threshold, tier.Get("Label", "?"));
+            RankProgressBar.AppendTier(threshold, new ScoreTier(tier).Label);
     }
 
     /// <summary>Holds the battle while a boss is announced.</summary>
@@ -125,8 +130,8 @@ public abstract partial class LeaderStage : Stage
         )
             return;
 
-        AILevel = (int)Math.Round(state.Get<double>("AI", AILevel));
-        BattleSpeed = state.Get("Speed", BattleSpeed);
+        AILevel = (int)Math.Round(state.Get<double>(AIChoiceKey, AILevel));
+        BattleSpeed = state.Get(SpeedChoiceKey, BattleSpeed);
         Leader?.SetValue(AILevelKey, AILevel);
         ApplyBattleSpeed();
     }
@@ -136,7 +141,7 @@ public abstract partial class LeaderStage : Stage
         if (UIStateKey is { } key)
             Game.Account.Self?.Journal.SetProperty(
                 key,
-                Lua.Instance.NewTable().Set("AI", AILevel).Set("Speed", BattleSpeed)
+                Lua.Instance.NewTable().Set(AIChoiceKey, AILevel).Set(SpeedChoiceKey, BattleSpeed)
             );
     }
 
@@ -151,7 +156,7 @@ public abstract partial class LeaderStage : Stage
     protected abstract void OnConversationEnd();
 
     /// <summary>Asks the scripts for a member's special action, and answers whether it took place.</summary>
-    protected bool Summon(Actor member) => new Game.StageDef(StageDef!).Summon(member);
+    protected bool Summon(Actor member) => new BattleDefinition(StageDef!).Summon(member);
 
     protected void CueSkillSplash(Actor actor, Skill? skill)
     {

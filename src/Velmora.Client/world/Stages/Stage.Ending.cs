@@ -27,7 +27,7 @@ public abstract partial class Stage
         // A listener that fails must not leave the player in a battle that can no longer end.
         Runtime.Guard(() => Kortex.Instance.Invoke("Stage.Conclude", definition));
         StageState = StageStates.Invalid;
-        if (new Game.StageDef(definition).Aborted)
+        if (new BattleDefinition(definition).Aborted)
         {
             Debrief(definition);
             return;
@@ -40,7 +40,7 @@ public abstract partial class Stage
     private static void Debrief(LuaTable definition)
     {
         Time.Scale = 1;
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         if (stage.Debrief is { } debrief)
         {
             debrief.Call(definition);
@@ -84,14 +84,14 @@ public abstract partial class Stage
                 () =>
                 {
                     screen.GameObject.Destroy();
-                    ForceOutcome(Game.StageDef.AbortedKey);
+                    ForceOutcome(BattleDefinition.AbortedKey);
                 }
             );
             dialog.AppendSpacer();
             dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Stage/Exit/Prompt"));
             dialog.AppendSpacer();
         };
-        screen.OnDev += () => ForceOutcome(Game.StageDef.VictoryKey);
+        screen.OnDev += () => ForceOutcome(BattleDefinition.VictoryKey);
         Time.Scale = 0;
     }
 
@@ -122,12 +122,12 @@ public abstract partial class Stage
             Localizer.Attach(back, "UI/Stage/MapFailed/Back");
         notice.onConfirm += () =>
         {
-            ForceOutcome(Game.StageDef.AbortedKey);
+            ForceOutcome(BattleDefinition.AbortedKey);
 
             // Scripts that fail to conclude must not keep the player in a battle that cannot be fought.
             if (!IsConcluded)
             {
-                StageDef?.Set(Game.StageDef.AbortedKey, true);
+                StageDef?.Set(BattleDefinition.AbortedKey, true);
                 Conclude();
             }
         };
@@ -136,6 +136,6 @@ public abstract partial class Stage
     private void ForceOutcome(string key)
     {
         if (!IsConcluded)
-            Runtime.Guard(() => Game.StageDef.Of(StageDef?.Set(key, true))?.Conclude());
+            Runtime.Guard(() => TableView.Of<BattleDefinition>(StageDef?.Set(key, true))?.Conclude());
     }
 }

@@ -29,7 +29,7 @@ public abstract partial class Stage
                 PlayOpening();
                 break;
             case StageStates.Ready:
-                new Game.StageDef(definition).Update?.Invoke(definition, Time.Delta);
+                new BattleDefinition(definition).Update?.Invoke(definition, Time.Delta);
                 ShowClock(definition);
                 break;
         }
@@ -53,7 +53,7 @@ public abstract partial class Stage
             false,
             null
         );
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         stage.Launch();
         Localizer.Attach(_title, stage.Name ?? "");
     }
@@ -61,7 +61,7 @@ public abstract partial class Stage
     private void Initialize(LuaTable definition)
     {
         OnInitialize();
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         stage.Commence();
         Kortex.Instance.Invoke("Stage.Commence", definition);
         if (IsConcluded)
@@ -97,7 +97,7 @@ public abstract partial class Stage
 
     private void ShowClock(LuaTable definition)
     {
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         double? seconds =
             stage.TimeLimit is { } limit && stage.ElapsedTime is { } elapsed
                 ? Math.Round(limit) - Math.Round(elapsed)

@@ -91,7 +91,7 @@ public abstract partial class Stage : Kosmos
     public static void Enter(LuaTable definition, string? scene = null)
     {
         NextStageDef = definition;
-        Director.Start("Transition", scene ?? new Game.StageDef(definition).Scene(StagePvE.Scene.Name));
+        Director.Start("Transition", scene ?? new BattleDefinition(definition).Scene(StagePvE.Scene.Name));
     }
 
     public void Pause()

@@ -9,5 +9,5 @@ internal static class StageDefinition
 
     /// <summary>A team's slots, counted from 1, any of which may be empty. They hold actors once the battle commences.</summary>
     public static LuaTable? Members(this LuaTable definition, int team) =>
-        new Game.StageDef(definition).Team(team)?.Get<LuaTable>("Members");
+        new BattleDefinition(definition).Team(team)?.Get<LuaTable>("Members");
 }

@@ -65,7 +65,7 @@ public sealed partial class StagePvE
 
     private void ShowProgress(LuaTable definition)
     {
-        var stage = new Game.StageDef(definition);
+        var stage = new BattleDefinition(definition);
         var boss = stage.GetBoss?.Call<Actor>(definition);
         if (boss is { State: not Actor.States.Dead })
         {

@@ -257,6 +257,7 @@ public sealed class PictureTests : WidgetTest
         log.Bio = Table(
             "{ Teams = { Scenario = { Members = { 'vesk', [3] = 'nyxa' }, Stats = { [3] = { LV = 15 } } } } }"
         );
+        Pilot.Step();
 
         Assert.Equal(["1", "15"], Pilot.All<Ikon>().Select(picture => picture.Level.Text));
     }

@@ -4,6 +4,18 @@ namespace Game;
 
 public static partial class Advent
 {
+    // The fields of a boss's entry, which the raid's record stores as it stands.
+    private const string BossKey = "Boss";
+    private const string LevelKey = "Level";
+    private const string HealthKey = "HP";
+    private const string SummonedKey = "T";
+    private const string HitsKey = "Log";
+
+    // The fields of the record itself.
+    private const string CounterKey = "IDX";
+    private const string AdventsKey = "Advents";
+    private const string DocketKey = "Docket";
+
     /// <summary>Questions about one raid boss, as a record describes it.</summary>
     public static class Descriptor
     {
@@ -12,17 +24,18 @@ public static partial class Advent
 
         /// <summary>Whether the boss is beaten or gone.</summary>
         public static bool IsFinished(LuaTable descriptor) =>
-            IsVictorious(descriptor) || Platform.UnixTimeSeconds - descriptor.Get<long>("T") >= Lifetime;
+            IsVictorious(descriptor)
+            || Platform.UnixTimeSeconds - descriptor.Get<long>(SummonedKey) >= Lifetime;
 
         public static bool IsVictorious(LuaTable descriptor) => Health(descriptor) <= 0;
 
         /// <summary>The share of its full health that the boss has left, from 1 down to 0.</summary>
-        public static double Health(LuaTable descriptor) => descriptor.Get<double>("HP");
+        public static double Health(LuaTable descriptor) => descriptor.Get<double>(HealthKey);
 
-        public static double Level(LuaTable descriptor) => descriptor.Get<double>("Level");
+        public static double Level(LuaTable descriptor) => descriptor.Get<double>(LevelKey);
 
         /// <summary>The Unix second of the summon.</summary>
-        public static double Summoned(LuaTable descriptor) => descriptor.Get<double>("T");
+        public static double Summoned(LuaTable descriptor) => descriptor.Get<double>(SummonedKey);
     }
 
     /// <summary>One player's record: the bosses that they summoned, and those that they can fight.</summary>
@@ -30,15 +43,15 @@ public static partial class Advent
     {
         private LuaTable _db = Lua
             .Instance.NewTable()
-            .Set("IDX", 0)
-            .Set("Advents", Lua.Instance.NewTable())
-            .Set("Docket", Lua.Instance.NewTable());
+            .Set(CounterKey, 0)
+            .Set(AdventsKey, Lua.Instance.NewTable())
+            .Set(DocketKey, Lua.Instance.NewTable());
 
         /// <summary>The player's own bosses by advent ID. These are the originals, which every hit goes to.</summary>
-        public LuaTable Advents => _db.GetOrAddTable("Advents");
+        public LuaTable Advents => _db.GetOrAddTable(AdventsKey);
 
         /// <summary>Copies of the bosses that the player can fight, their own included.</summary>
-        public LuaTable Docket => _db.GetOrAddTable("Docket");
+        public LuaTable Docket => _db.GetOrAddTable(DocketKey);
 
         public long Version { get; set; }
 
@@ -54,8 +67,8 @@ public static partial class Advent
         /// <summary>Uses up the next of the signed-in player's advent IDs.</summary>
         public string NextKey()
         {
-            var index = _db.Get<long>("IDX") + 1;
-            _db.Set("IDX", index);
+            var index = _db.Get<long>(CounterKey) + 1;
+            _db.Set(CounterKey, index);
             return $"{WebAPI.Instance.PID}.{index}";
         }
 
@@ -65,11 +78,11 @@ public static partial class Advent
             foreach (var list in new[] { Advents, Docket })
             {
                 var descriptor = list.GetOrAddTable(key)
-                    .Set("Boss", bossID)
-                    .Set("Level", level)
-                    .Set("HP", 1)
-                    .Set("T", now);
-                descriptor.Set("Log", Lua.Instance.NewTable());
+                    .Set(BossKey, bossID)
+                    .Set(LevelKey, level)
+                    .Set(HealthKey, 1)
+                    .Set(SummonedKey, now);
+                descriptor.Set(HitsKey, Lua.Instance.NewTable());
             }
         }
 
@@ -85,8 +98,8 @@ public static partial class Advent
                 .ToList();
             foreach (var descriptor in copies)
             {
-                descriptor.Set("HP", Math.Max(0, descriptor.Get<double>("HP") - damage));
-                descriptor.GetOrAddTable("Log").GetOrAddTable(WebAPI.Instance.PID!).Add(damage);
+                descriptor.Set(HealthKey, Math.Max(0, Descriptor.Health(descriptor) - damage));
+                descriptor.GetOrAddTable(HitsKey).GetOrAddTable(WebAPI.Instance.PID!).Add(damage);
             }
 
             return copies.Count > 0;

@@ -208,11 +208,7 @@ public static partial class GuildClash
 
         /// <param name="index">The guild's place from the bottom, from 0.</param>
         private LuaTable Outcome(GuildState state, int index) =>
-            Lua
-                .Instance.NewTable()
-                .Set("ID", state.GuildID)
-                .Set("Score", GetScore(state.GuildID))
-                .Set("Delta", (index + 1) * RankPointsPerPlace);
+            GuildState.Outcome(state.GuildID, GetScore(state.GuildID), (index + 1) * RankPointsPerPlace);
     }
 
     /// <summary>The guild that a battle or defence record belongs to: the last part of its key.</summary>

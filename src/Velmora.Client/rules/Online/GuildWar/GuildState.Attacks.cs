@@ -39,7 +39,7 @@ public static partial class GuildClash
                 return;
 
             var now = Platform.UnixTimeSeconds;
-            if (garrison.TryGet<long>("CD", out var lockedAt) && now - lockedAt < LockSeconds)
+            if (garrison.TryGet<long>(LockKey, out var lockedAt) && now - lockedAt < LockSeconds)
             {
                 callback(OpResult.GarrisonBusy);
                 return;
@@ -47,7 +47,7 @@ public static partial class GuildClash
 
             Write(
                 "CommenceAttack",
-                () => garrison.Set("CD", now),
+                () => garrison.Set(LockKey, now),
                 callback,
                 redo: () => CommenceAttack(epoch, garrisonIndex, callback)
             );
@@ -59,7 +59,7 @@ public static partial class GuildClash
             if (Target("RecordHit", epoch, garrisonIndex, callback) is not { } garrison)
                 return;
 
-            var hp = garrison.Get<double>("HP");
+            var hp = garrison.Get<double>(HPKey);
             if (hp <= CapturedHP)
             {
                 EngineLog.Info("Garrison already captured.");
@@ -77,16 +77,16 @@ public static partial class GuildClash
 
             void Hit()
             {
-                var victory = new StageDef(stageDef).Victory;
-                garrison.Set("HP", victory ? hp - 1 : hp).Remove("CD");
+                var victory = new BattleDefinition(stageDef).Victory;
+                garrison.Set(HPKey, victory ? hp - 1 : hp).Remove(LockKey);
 
                 // The attacker's side of the entry says what the guild gains for it, not the fight's bonus alone.
                 var entry = BattleLog.Generate(stageDef);
                 if (victory)
-                    BattleLogEntry
-                        .Of(entry)
+                    TableView
+                        .Of<BattleLogEntry>(entry)
                         ?.Attacker?.Table.Set(BattleSide.DeltaKey, Gain(garrisonIndex, stageDef));
-                garrison.GetOrAddTable("Log").Add(entry);
+                garrison.GetOrAddTable(LogKey).Add(entry);
             }
         }
 
@@ -95,7 +95,8 @@ public static partial class GuildClash
         {
             var damageRate = 1 / (stageDef.Get(HPBeforeHit, FullHP) > 0 ? FullHP : CapturedHP);
             var valuation = GetGarrisonValuation(garrisonIndex, damageRate);
-            var fightScore = BattleSide.Of(new StageDef(stageDef).Team(1))?.FinalScore ?? 0;
+            var fightScore =
+                TableView.Of<BattleSide>(new BattleDefinition(stageDef).Team(1))?.FinalScore ?? 0;
             EngineLog.Info($"Bonus : {fightScore}, Attack : {valuation}");
             return fightScore + valuation;
         }
@@ -106,7 +107,7 @@ public static partial class GuildClash
             if (Target("RecordScore", epoch, garrisonIndex, callback) is null)
                 return;
 
-            if (!new StageDef(stageDef).Victory)
+            if (!new BattleDefinition(stageDef).Victory)
             {
                 EngineLog.Info("No bonus to record.");
                 callback(OpResult.OK);
@@ -125,10 +126,10 @@ public static partial class GuildClash
         /// <summary>Puts the sum of the guild's rank points on the scoreboard. It calls back only if that changed it.</summary>
         public void RecordRank(Action<OpResult>? callback)
         {
-            var total = (_data.Get<LuaTable>("Chronicle")?.Values<LuaTable>() ?? [])
+            var total = (_data.Get<LuaTable>(ChronicleKey)?.Values<LuaTable>() ?? [])
                 .SelectMany(matchLog => matchLog.Values<LuaTable>())
-                .Where(outcome => outcome.Get<string>("ID") == GuildID)
-                .Sum(outcome => outcome.Get<double>("Delta"));
+                .Where(outcome => outcome.Get<string>(GuildKey) == GuildID)
+                .Sum(outcome => outcome.Get<double>(RankPointsKey));
 
             EngineLog.Info($"Guild ID {GuildID} has expected rank score of {total}");
             var query = new RankReadDesc

@@ -8,6 +8,12 @@ public readonly struct MasteryDefinition(LuaTable table) : ITableView<MasteryDef
     /// <summary>The text key of its name.</summary>
     public string? Name => table.Get<string>("Name");
 
+    /// <summary>The sprite of the learned mastery.</summary>
+    public string? Icon => table.Get<string>("Icon");
+
+    /// <summary>The sprite of its slot while it is not learned.</summary>
+    public string? Slot => table.Get<string>("Slot");
+
     /// <summary>The dossier that describes it at a level.</summary>
     public LuaTable? Dossier => table.Get<LuaTable>("Dossier");
 

@@ -25,7 +25,11 @@ public sealed partial class CartaInfo : WornPieceInfo<VOSK.Carta>
 
             Localizer.Attach(Parts.Title, carta.GetString("Name") ?? "UI/Carta/Title");
             AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Carta.GetDescription(carta));
-            WornPiece.ShowActions(Parts, worn: carta.GetString("Owner") is not null, Unit is not null);
+            WornPiece.ShowActions(
+                Parts,
+                worn: carta.GetString(Game.Item.Keys.Owner) is not null,
+                Unit is not null
+            );
         }
 
         AbilityTextMesh.SetActive(Carta is not null);

@@ -124,7 +124,7 @@ public sealed partial class DevConsole : Component
         foreach (var hero in Game.Account.SignedIn.OfType<Unit>())
         {
             if (definition is null || hero.RootIdentifier == definition)
-                hero.SetValue("LV", level);
+                hero.SetValue(Game.Unit.Keys.Level, level);
         }
     }
 }

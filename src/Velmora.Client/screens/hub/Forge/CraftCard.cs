@@ -3,7 +3,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub;
 
 /// <summary>What crafting a product is like: a sample of its piece, with stats, enchantments and the odds of each rarity.</summary>
-public sealed partial class CraftCard : Component
+public sealed partial class CraftCard : Widget
 {
     private LuaTable? _definition;
     private Agent? _gearAgent;
@@ -11,14 +11,10 @@ public sealed partial class CraftCard : Component
     /// <summary>A product, or an order of one in the queue.</summary>
     public LuaTable? Definition
     {
-        set
-        {
-            _definition = value;
-            Refresh();
-        }
+        set => Change(ref _definition, value);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         DestroyAgent();
         if (

@@ -14,7 +14,7 @@ public sealed partial class Salvage : Component
     {
         _spareGear = new FilteredCollection(Game.Account.Self)
         {
-            FilterFn = member => member is not Trait trait || trait.GetString("Owner") is null,
+            FilterFn = member => member is not Trait trait || trait.GetString(Game.Item.Keys.Owner) is null,
         };
         GearBrowser.Collection = _spareGear;
         GearBrowser.Mode = GearBrowser.Modes.MultiSelect;
@@ -31,7 +31,7 @@ public sealed partial class Salvage : Component
     {
         foreach (var gear in GearBrowser.Collection?.OfType<Gear>().ToList() ?? [])
         {
-            if ((int)gear.GetValue("Rarity") == rarity)
+            if ((int)gear.GetValue(Game.Unit.Keys.Rarity) == rarity)
                 GearBrowser.ToggleSelect(gear);
         }
     }

@@ -54,7 +54,7 @@ public sealed partial class GearEnhance : Widget
         // Without the means for one level, the next is shown with what it lacks, and cannot be confirmed.
         var canClimb = Steps >= 1;
         var target = canClimb ? level + Steps : level + 1;
-        _compareGear.SetValue("LV", target);
+        _compareGear.SetValue(Game.Unit.Keys.Level, target);
         OldLevelTextMesh.Text = NumberText.Format((double)level, "0.");
         NewLevelTextMesh.Text = NumberText.Format((double)target, "0.");
 

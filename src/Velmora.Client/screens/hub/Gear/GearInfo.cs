@@ -9,7 +9,7 @@ namespace Velmora.Client.Screens.Hub;
 /// The popup of one piece of gear: what it is and gives, and the ways to change who wears it and to raise it. Its
 /// <see cref="PopupUI.OnConfirm"/> tells the opener that the piece was put on, taken off or exchanged.
 /// </summary>
-public sealed partial class GearInfo : Component
+public sealed partial class GearInfo : Widget
 {
     private Gear? _gear;
     private Unit? _unit;
@@ -29,7 +29,7 @@ public sealed partial class GearInfo : Component
             _gear = value;
             DestroyAgent();
             _gearAgent = Director.GetObject<Kosmos>()?.InstantiateAgent(value);
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -37,11 +37,7 @@ public sealed partial class GearInfo : Component
     public Unit? Unit
     {
         get => _unit;
-        set
-        {
-            _unit = value;
-            Refresh();
-        }
+        set => Change(ref _unit, value);
     }
 
     private PopupUI Window => Require<PopupUI>();
@@ -60,7 +56,7 @@ public sealed partial class GearInfo : Component
         return info;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_gear is { } gear)
             Draw(gear);
@@ -96,7 +92,7 @@ public sealed partial class GearInfo : Component
 
         GearTags.Show(ArchetypeTag, SlotTag, gear);
 
-        var isWorn = gear.GetString("Owner") is not null;
+        var isWorn = gear.GetString(Game.Item.Keys.Owner) is not null;
         ChangeButton.SetActive(isWorn);
         UnequipButton.SetActive(isWorn);
         EquipButton.SetActive(!isWorn && _unit is not null && !Immutable);
@@ -124,13 +120,13 @@ public sealed partial class GearInfo : Component
     /// <summary>Lets the player pick a spare piece for the same slot and hero, and put it on in this one's place.</summary>
     private void Change()
     {
-        if (_gear?.GetString("Slot") is not { } slot)
+        if (_gear?.GetString(Game.Gear.Keys.Slot) is not { } slot)
             return;
 
-        if (Sandbox.Instance.Get(_gear.GetString("Owner")) is not Unit owner)
+        if (Sandbox.Instance.Get(_gear.GetString(Game.Item.Keys.Owner)) is not Unit owner)
             return;
 
-        var picker = GearSelect.Open(owner.GetString("Archetype"), slot);
+        var picker = GearSelect.Open(owner.GetString(Game.Unit.Keys.Archetype), slot);
         picker.Require<PopupUI>().OnClose += () => GameObject.IsActive = true;
         picker.OnGearSelected += chosen => OfferInstead(picker, chosen, owner);
         GameObject.IsActive = false;
@@ -176,6 +172,7 @@ public sealed partial class GearInfo : Component
         GameObject.IsActive = false;
     }
 
+    /// <summary>Redraws at once, so that a cue that follows finds the lines of what changed while the popup was hidden.</summary>
     private void ShowAgain()
     {
         Refresh();

@@ -41,7 +41,7 @@ public sealed partial class GearRecast : Component
     }
 
     /// <summary>The level that the fuse panel starts from: an enchantment without one counts as level 1.</summary>
-    private double TargetLevel => Math.Max(1, _targetEnchant?.GetValue("LV") ?? 1);
+    private double TargetLevel => Math.Max(1, _targetEnchant?.GetValue(Game.Unit.Keys.Level) ?? 1);
 
     private LuaTable? ExistingEnchants => _gear?.GetProperty<object>("Enchants") as LuaTable;
 
@@ -120,7 +120,7 @@ public sealed partial class GearRecast : Component
 
         // The enchantment as it would be after the fuse, beside it as it is.
         var preview = new Trait { Parent = _targetEnchant?.Parent };
-        preview.SetValue("LV", isMaxed ? TargetLevel : FuseNumberSelector.SelectedNumber);
+        preview.SetValue(Game.Unit.Keys.Level, isMaxed ? TargetLevel : FuseNumberSelector.SelectedNumber);
         FusePreviewEnchantLine.Enchant = preview;
     }
 
@@ -139,7 +139,7 @@ public sealed partial class GearRecast : Component
 
         var before = TargetLevel;
         Game.Gear.Enchant.Fuse(gear, target, (int)level);
-        if (target.GetValue("LV") < (int)level)
+        if (target.GetValue(Game.Unit.Keys.Level) < (int)level)
         {
             // The rules turned it down: there is nothing to celebrate.
             MessageBox.Notify("UI/Warning/SystemError");
@@ -192,7 +192,7 @@ public sealed partial class GearRecast : Component
             FilterFn = member =>
                 member is Gear material
                 && material != piece
-                && material.GetString("Owner") is null
+                && material.GetString(Game.Item.Keys.Owner) is null
                 && Game.Enchant.Transfer.IsAnyTransferable(existing, target, EnchantsOf(material)),
         };
 

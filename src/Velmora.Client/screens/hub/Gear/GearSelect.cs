@@ -71,9 +71,9 @@ public sealed partial class GearSelect : Component
         member is Gear gear
         && (
             string.IsNullOrEmpty(_archetype)
-            || gear.GetString("Archetype") is "*"
-            || gear.GetString("Archetype") == _archetype
+            || gear.GetString(Game.Unit.Keys.Archetype) is "*"
+            || gear.GetString(Game.Unit.Keys.Archetype) == _archetype
         )
-        && (string.IsNullOrEmpty(_slot) || gear.GetString("Slot") == _slot)
-        && gear.GetString("Owner") is null;
+        && (string.IsNullOrEmpty(_slot) || gear.GetString(Game.Gear.Keys.Slot) == _slot)
+        && gear.GetString(Game.Item.Keys.Owner) is null;
 }

@@ -69,7 +69,7 @@ public sealed partial class HeroDetail
             return;
         }
 
-        var picker = GearSelect.Open(hero.GetString("Archetype"), slot);
+        var picker = GearSelect.Open(hero.GetString(Game.Unit.Keys.Archetype), slot);
         picker.OnGearSelected += chosen =>
         {
             var window = GearInfo.Open(chosen, hero).Require<PopupUI>();

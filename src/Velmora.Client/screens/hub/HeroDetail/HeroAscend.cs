@@ -26,7 +26,7 @@ public sealed partial class HeroAscend : Widget
             _unit = value;
             _preview = value is null
                 ? null
-                : new HeroPreview(value, "Tier", Game.Unit.Ascend.GetLevel(value));
+                : new HeroPreview(value, Game.Unit.Keys.Tier, Game.Unit.Ascend.GetLevel(value));
             RequestRefresh();
         }
     }

@@ -9,7 +9,7 @@ namespace Velmora.Client.Screens.Hub;
 /// What an ascension did: the hero's stats and skill cap before and after. Closing it shows what the ascension
 /// granted, once its panels are in place.
 /// </summary>
-public sealed partial class HeroAscendResult : Component
+public sealed partial class HeroAscendResult : Widget
 {
     private const float SlideDistance = 500;
 
@@ -43,9 +43,9 @@ public sealed partial class HeroAscendResult : Component
             if (value is null)
                 return;
 
-            var before = _oldTier > 0 ? _oldTier : (int)value.GetValue("Tier") - 1;
-            _preview = new HeroPreview(value, "Tier", before);
-            Refresh();
+            var before = _oldTier > 0 ? _oldTier : (int)value.GetValue(Game.Unit.Keys.Tier) - 1;
+            _preview = new HeroPreview(value, Game.Unit.Keys.Tier, before);
+            RequestRefresh();
         }
     }
 
@@ -64,12 +64,12 @@ public sealed partial class HeroAscendResult : Component
         OnClose?.Invoke();
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         if (_preview is null || _unit is null)
             return;
 
-        _preview.Show(_preview.Changed.GetValue("Tier"));
+        _preview.Show(_preview.Changed.GetValue(Game.Unit.Keys.Tier));
         StatPanel.VizClass = 10;
         StatPanel.Agent = _preview.ChangedAgent;
         StatPanel.Comparison = _preview.HeroAgent;
@@ -80,7 +80,7 @@ public sealed partial class HeroAscendResult : Component
             changedIsBefore: true
         );
         (OldTierBadge.Tier, NewTierBadge.Tier) = (
-            _preview.Changed.GetValue("Tier"),
+            _preview.Changed.GetValue(Game.Unit.Keys.Tier),
             Game.Unit.Ascend.GetLevel(_unit)
         );
         Portrait.Unit = _unit;

@@ -52,7 +52,7 @@ public sealed partial class HeroDetail : Widget
                 return;
 
             value.OnPropertyChanged += OnHeroChanged;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -111,13 +111,17 @@ public sealed partial class HeroDetail : Widget
         ArchetypeIcon.Trait = unit;
         ClanIcon.Trait = unit;
         Localizer.Attach(nameMesh, _heroAgent?.GetString("Name") ?? "Unknown");
-        Element.Sprite = Nexus.Instance.LoadAsset<Sprite>(Game.Unit.Element.Icon(unit.GetString("Element")));
+        Element.Sprite = Nexus.Instance.LoadAsset<Sprite>(
+            Game.Unit.Element.Icon(unit.GetString(Game.Unit.Keys.Element))
+        );
 
-        rarityBadge.SetRarity(_heroAgent?.GetValue("Rarity") ?? unit.GetValue("Rarity"));
-        TierBadge.Tier = _heroAgent?.GetValue("Tier") ?? unit.GetValue("Tier");
+        rarityBadge.SetRarity(
+            _heroAgent?.GetValue(Game.Unit.Keys.Rarity) ?? unit.GetValue(Game.Unit.Keys.Rarity)
+        );
+        TierBadge.Tier = _heroAgent?.GetValue(Game.Unit.Keys.Tier) ?? unit.GetValue(Game.Unit.Keys.Tier);
         var level = _heroAgent is null ? Game.Stat.GetBaseLevel(unit) : Game.Stat.GetLevel(_heroAgent);
         levelMesh.Text = NumberText.Format(Math.Floor(level), "0.");
-        powerMesh.Text = NumberText.Format(Math.Floor(_heroAgent?.GetValue("CP") ?? 0), "0.");
+        powerMesh.Text = NumberText.Format(Math.Floor(_heroAgent?.GetValue(Game.Unit.Keys.Power) ?? 0), "0.");
 
         RefreshRelics();
         RefreshCartas();

@@ -20,7 +20,9 @@ public sealed partial class HeroUpgrade : Widget
         {
             _preview?.Destroy();
             _unit = value;
-            _preview = value is null ? null : new HeroPreview(value, "LV", Game.Unit.Level.GetLevel(value));
+            _preview = value is null
+                ? null
+                : new HeroPreview(value, Game.Unit.Keys.Level, Game.Unit.Level.GetLevel(value));
             RequestRefresh();
         }
     }

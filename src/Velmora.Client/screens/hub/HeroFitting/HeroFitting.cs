@@ -11,7 +11,7 @@ namespace Velmora.Client.Screens.Hub;
 /// The fitting room: a hero's costumes to choose from, with the hero shown as a painting or as the figure that
 /// fights, which the player turns by dragging.
 /// </summary>
-public sealed partial class HeroFitting : Component
+public sealed partial class HeroFitting : Widget
 {
     /// <summary>What the hero's art keys are, which wearing a costume copies onto the hero.</summary>
     private static readonly string[] LookKeys = ["Icon", "Portrait", "Rig2D", "Viz"];
@@ -37,11 +37,7 @@ public sealed partial class HeroFitting : Component
     public Unit? Unit
     {
         get => _unit;
-        set
-        {
-            _unit = value;
-            Refresh();
-        }
+        set => Change(ref _unit, value);
     }
 
     public Modes Mode
@@ -55,7 +51,7 @@ public sealed partial class HeroFitting : Component
         }
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         CostumesContainer.DestroyChildren();
         Full3DAnchor.Transform.DestroyChildren();
@@ -107,11 +103,11 @@ public sealed partial class HeroFitting : Component
                 button.GameObject.GetInChildren<Label>()!,
                 definition?.GetString("Name") ?? "Unknown"
             );
-            var rarity = (int)(definition?.GetValue("Rarity") ?? 0);
+            var rarity = (int)(definition?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");
             Part(button, CardFrame).Require<Image>().Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
 
-            if (owned && type == unit.GetString("Costume"))
+            if (owned && type == unit.GetString(Game.Unit.Keys.Costume))
                 Part(button, EquippedOverlay).IsActive = true;
             else if (owned)
                 button.Clicked += () => Wear(unit, costume);
@@ -135,12 +131,12 @@ public sealed partial class HeroFitting : Component
 
     private void Wear(Unit unit, CostumeEntry costume)
     {
-        unit.SetString("Costume", costume.Type);
+        unit.SetString(Game.Unit.Keys.Costume, costume.Type);
         foreach (var key in LookKeys)
             unit.SetString(key, costume.Look(key));
 
         Audio.Play("equip");
-        Refresh();
+        RequestRefresh();
     }
 
     private void ShowFigure(Unit unit)

@@ -13,7 +13,7 @@ namespace Velmora.Client.Screens.Hub;
 /// The hub's inventory: spare gear, cartas, what each hero wears (with a two-tap swap of gear between heroes),
 /// consumable items, and the player's currencies in titled groups.
 /// </summary>
-public sealed partial class Inventory : Component
+public sealed partial class Inventory : Widget
 {
     /// <summary>The space below each slate, currency card and group title, the last included.</summary>
     private const float StackGap = 4;
@@ -25,9 +25,17 @@ public sealed partial class Inventory : Component
     private FilteredCollection? _cartaCollection;
     private FilteredCollection? _equippedCollection;
     private (Unit? Unit, string? Slot) _equippedSwapSource;
-    private bool _consumableCollectionDirty;
-    private bool _equippedDirty = true;
-    private bool _resourceDirty = true;
+    private Panels _stale;
+
+    /// <summary>The panels that a change leaves to be redrawn; each is rebuilt on its own.</summary>
+    [Flags]
+    private enum Panels
+    {
+        None = 0,
+        Consumables = 1,
+        Slates = 2,
+        Wealth = 4,
+    }
 
     /// <summary>The source of every panel; the hub gives the signed-in account each time the tab is selected.</summary>
     public Collection? Collection
@@ -46,7 +54,7 @@ public sealed partial class Inventory : Component
             EquippedHeroSorter.Collection = _equippedCollection;
 
             _consumableCollection.Source = value;
-            _consumableCollectionDirty = true;
+            MarkStale(Panels.Consumables);
         }
     }
 
@@ -63,37 +71,28 @@ public sealed partial class Inventory : Component
         WireSalvage(SalvageButton);
         CartaBrowser.DepictionWidth = 250;
         CartaBrowser.OnItemSelected += OpenCarta;
-        _consumableCollection.OnCollectionChanged += () => _consumableCollectionDirty = true;
+        _consumableCollection.OnCollectionChanged += () => MarkStale(Panels.Consumables);
         EquippedTab.OnTabSelected += () => EquippedSwapToggle.IsOn = false;
         EquippedSwapToggle.Changed += OnSwapToggled;
     }
 
     protected override void OnEnable()
     {
-        RebuildSlates();
-        RebuildCurrencyCards();
+        MarkStale(Panels.Slates | Panels.Wealth);
         GearTab.Select();
     }
 
-    protected override void OnFrame()
+    /// <summary>Rebuilds the panels that changed since the last redraw, and only those.</summary>
+    public override void Refresh()
     {
-        if (_consumableCollectionDirty)
-        {
-            _consumableCollectionDirty = false;
+        var stale = _stale;
+        _stale = Panels.None;
+        if (stale.HasFlag(Panels.Consumables))
             RebuildConsumables();
-        }
-
-        if (_equippedDirty)
-        {
-            _equippedDirty = false;
+        if (stale.HasFlag(Panels.Slates))
             RebuildSlates();
-        }
-
-        if (_resourceDirty)
-        {
-            _resourceDirty = false;
+        if (stale.HasFlag(Panels.Wealth))
             RebuildCurrencyCards();
-        }
     }
 
     protected override void OnDestroy()
@@ -103,9 +102,15 @@ public sealed partial class Inventory : Component
     }
 
     private static bool IsSpare(Kernel member) =>
-        member is not Trait trait || trait.GetString("Owner") is null;
+        member is not Trait trait || trait.GetString(Game.Item.Keys.Owner) is null;
 
-    private void MarkEquippedDirty() => _equippedDirty = true;
+    private void MarkEquippedDirty() => MarkStale(Panels.Slates);
+
+    private void MarkStale(Panels panels)
+    {
+        _stale |= panels;
+        RequestRefresh();
+    }
 
     private void ReleaseViews()
     {

@@ -88,7 +88,7 @@ public sealed partial class ItemInfo : Widget
             item.RootIdentifier,
             perCombine
         );
-        var result = item.GetProperty<LuaTable>("Payload");
+        var result = item.GetProperty<LuaTable>(Game.Item.Keys.Payload);
         Depict(CombineResultAnchor, Game.Payload.GetFirstItem(result)).Payload = result;
 
         var canCombine = Game.Item.CombinableQuantity(item) > 0 && !Immutable;
@@ -101,7 +101,7 @@ public sealed partial class ItemInfo : Widget
     {
         CombinePanel.SetActive(false);
         CombineButton.SetActive(false);
-        var isSelect = item.GetString("PayloadType") == "Select";
+        var isSelect = item.GetString(Game.Item.Keys.PayloadType) == "Select";
         SelectPanel.SetActive(isSelect);
         if (isSelect)
             BuildChoices(item);
@@ -114,7 +114,8 @@ public sealed partial class ItemInfo : Widget
     private void BuildChoices(Item item)
     {
         SelectContent.DestroyChildren();
-        var choices = Game.Payload.Split(item.GetProperty<LuaTable>("Payload"))?.Values<LuaTable>() ?? [];
+        var choices =
+            Game.Payload.Split(item.GetProperty<LuaTable>(Game.Item.Keys.Payload))?.Values<LuaTable>() ?? [];
         foreach (var (index, choice) in choices.Index())
         {
             var tab = SelectionPrefab.Instantiate<Tab>(SelectContent);
@@ -140,9 +141,9 @@ public sealed partial class ItemInfo : Widget
         var recipe = Game.Recipe.Append(null, "Item", item.Identifier, amount);
         if (Game.Recipe.Validate(recipe, null, Source, true))
         {
-            if (item.GetProperty<LuaTable>("Payload") is { } payload)
+            if (item.GetProperty<LuaTable>(Game.Item.Keys.Payload) is { } payload)
             {
-                var isSelect = item.GetString("PayloadType") == "Select";
+                var isSelect = item.GetString(Game.Item.Keys.PayloadType) == "Select";
                 LuaTable? running = null;
                 for (var i = 1; amount > i - 1; i++)
                 {
@@ -167,7 +168,7 @@ public sealed partial class ItemInfo : Widget
             return;
 
         var times = NumberSelector.SelectedNumber;
-        var payload = item.GetProperty<LuaTable>("Payload");
+        var payload = item.GetProperty<LuaTable>(Game.Item.Keys.Payload);
         if (payload is not null && !Game.Sentry.Validate(payload))
         {
             GameObject.Destroy();

@@ -43,7 +43,7 @@ public sealed class MasteryIcon : MasteryView
 
     public override void Refresh()
     {
-        if (Game.Mastery.GetDefinition(Shown) is not { } definition)
+        if (TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(Shown)) is not { } definition)
             return;
 
         var level = Game.Mastery.GetLevel(Shown) + Offset;
@@ -51,7 +51,7 @@ public sealed class MasteryIcon : MasteryView
         var learned = level > 0;
         LevelOverlay.IsActive = learned;
         LockedOverlay.IsActive = !learned;
-        var sprite = definition.Get<string>(learned ? "Icon" : "Slot");
+        var sprite = learned ? definition.Icon : definition.Slot;
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(sprite);
     }
 }

@@ -6,7 +6,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The details of a mastery, with the choice of levels to learn, their cost and the way to learn them.</summary>
-public sealed partial class MasteryInfo : Component
+public sealed partial class MasteryInfo : Widget
 {
     private const string Source = "Mastery";
 
@@ -15,19 +15,15 @@ public sealed partial class MasteryInfo : Component
     /// <summary>Raised after the mastery rose, just before the popup goes.</summary>
     public event Action? OnUpgraded;
 
-    /// <summary>Setting it redraws at once.</summary>
+    /// <summary>The mastery shown, learned and paid for; the popup redraws for it before the frame is drawn.</summary>
     public string? ID
     {
-        set
-        {
-            _id = value;
-            Refresh();
-        }
+        set => Change(ref _id, value);
     }
 
     private int Steps => (int)NumberSelector.SelectedNumber - Game.Mastery.GetLevel(_id);
 
-    public void Refresh()
+    public override void Refresh()
     {
         MasteryDetail.ID = _id;
         var parent = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(_id))?.Parent;
@@ -65,7 +61,7 @@ public sealed partial class MasteryInfo : Component
 
     protected override void OnFirstFrame()
     {
-        NumberSelector.OnNumberChanged += Refresh;
+        NumberSelector.OnNumberChanged += RequestRefresh;
         UpgradeButton.Clicked += Upgrade;
     }
 

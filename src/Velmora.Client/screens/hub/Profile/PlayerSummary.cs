@@ -11,7 +11,7 @@ namespace Velmora.Client.Screens.Hub;
 /// </summary>
 public sealed partial class PlayerSummary : Widget
 {
-    private const string ArenaTeam = "Arena.Off";
+    private const string ArenaTeam = ArenaKeys.OffenceTeam;
     private const string ScenarioTeam = "Scenario";
 
     private Account? _account;

@@ -26,7 +26,7 @@ public sealed class RelicIcon : Depiction
         set
         {
             _relic = value as VOSK.Relic;
-            Refresh();
+            RequestRefresh();
         }
     }
 

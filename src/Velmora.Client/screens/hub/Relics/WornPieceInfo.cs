@@ -6,7 +6,7 @@ namespace Velmora.Client.Screens.Hub.Relics;
 /// A popup for one piece that a hero wears in a slot, a relic or a carta: its picture, its words, and the buttons to
 /// wear it, take it off, or change it for another from the list of its kind.
 /// </summary>
-public abstract class WornPieceInfo<TPiece> : Component
+public abstract class WornPieceInfo<TPiece> : Widget
     where TPiece : Trait
 {
     private TPiece? _piece;
@@ -21,7 +21,7 @@ public abstract class WornPieceInfo<TPiece> : Component
         set
         {
             field = value;
-            Refresh();
+            RequestRefresh();
         }
     }
 
@@ -43,11 +43,9 @@ public abstract class WornPieceInfo<TPiece> : Component
         {
             _piece = value;
             OnPieceChanged(value);
-            Refresh();
+            RequestRefresh();
         }
     }
-
-    public abstract void Refresh();
 
     protected override void OnFirstFrame()
     {

@@ -25,7 +25,7 @@ public sealed partial class Tavern : Widget
             return;
 
         _requireProgress = false;
-        var scenario = account.Journal.GetValue("Scenario");
+        var scenario = account.Journal.GetValue(ScenarioKeys.Progress);
         var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is not { } progress)
             return;

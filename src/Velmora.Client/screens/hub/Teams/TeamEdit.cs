@@ -121,7 +121,10 @@ public sealed partial class TeamEdit : TabbedTeamView
         var lua = Lua.Instance;
         var teams = TeamStorage!.GetProperty<LuaTable>(TeamType!) ?? lua.NewTable();
         var (team, members) = (teams.Get<LuaTable>(TeamIndex + 1) ?? lua.NewTable(), lua.NewTable());
-        TeamStorage!.SetProperty(TeamType!, teams.Set(TeamIndex + 1, team.Set("Members", members)));
+        TeamStorage!.SetProperty(
+            TeamType!,
+            teams.Set(TeamIndex + 1, team.Set(TeamRecord.MembersKey, members))
+        );
         return members;
     }
 

@@ -60,7 +60,10 @@ public abstract class TeamView : Widget
 
     /// <summary>The members of the shown team, or null while it has none.</summary>
     protected LuaTable? StoredMembers =>
-        TeamStorage!.GetProperty<LuaTable>(TeamType!)?.Get<LuaTable>(TeamIndex + 1)?.Get<LuaTable>("Members");
+        TeamStorage!
+            .GetProperty<LuaTable>(TeamType!)
+            ?.Get<LuaTable>(TeamIndex + 1)
+            ?.Get<LuaTable>(TeamRecord.MembersKey);
 
     /// <summary>Fills the slots with the members that follow an offset, and writes their power.</summary>
     /// <param name="referencePower">Less power than this is written in red.</param>
@@ -95,7 +98,7 @@ public abstract class TeamView : Widget
     private static double PowerOf(Unit hero, int level)
     {
         var agent = Game.Stat.InstantiateAgent(hero, level, Own)!;
-        var power = agent.GetProperty<double>("CP");
+        var power = agent.GetProperty<double>(Game.Unit.Keys.Power);
         agent.GameObject.Destroy();
         return power;
     }

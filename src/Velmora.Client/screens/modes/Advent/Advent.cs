@@ -32,7 +32,7 @@ public sealed partial class Advent : Component
     private int _serverScore;
     private bool _hasGlobalRow;
     private bool _hasServerRow;
-    private Game.StageDef? _stageDef;
+    private BattleDefinition? _stageDef;
     private bool _fetchRank = true;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
@@ -157,8 +157,8 @@ public sealed partial class Advent : Component
 
     private static void RaiseLevel()
     {
-        var level = Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1;
-        Journal.SetValue(Game.Advent.Keys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
+        var level = Journal.GetProperty<double?>(AdventKeys.Level) ?? 1;
+        Journal.SetValue(AdventKeys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
     }
 
     private void KeepOwnAdvent()
@@ -171,7 +171,7 @@ public sealed partial class Advent : Component
         }
 
         Director.BeginWait(this);
-        var level = (int)Math.Max(1, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1);
+        var level = (int)Math.Max(1, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1);
         Game.Advent.Summon(
             level,
             (success, record) =>
@@ -207,7 +207,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, Game.AdventBoss.Of(Game.Advent.GetDefinition(descriptor))?.Viz);
+        Viz.Stand(VizAnchor, TableView.Of<AdventBoss>(Game.Advent.GetDefinition(descriptor))?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -217,7 +217,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = Game.StageDef.Of(Game.Advent.GetStageDef(descriptor))?.Cost;
+            price.Recipe = TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor))?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -253,7 +253,7 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (Game.StageDef.Of(Game.Advent.GetStageDef(descriptor)) is not { } definition)
+        if (TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor)) is not { } definition)
             return;
 
         if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))
@@ -269,11 +269,11 @@ public sealed partial class Advent : Component
         }
 
         var hp = Game.Advent.Descriptor.Health(descriptor);
-        definition.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team));
+        definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         definition.Table.Set(
-            Game.StageDef.AdventKey,
-            Game.BossFight.Start(hp)
-                .Set(Game.BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
+            BattleDefinition.AdventKey,
+            BossFight.Start(hp)
+                .Set(BossFight.LevelKey, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1)
         );
         _stageDef = definition;
         Stage.Enter(definition.Table);
@@ -296,8 +296,8 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var damage = definition.Advent.Damage;
-        var score = (int)definition.Advent.Score;
+        var damage = definition.Advent?.Damage ?? 0;
+        var score = (int)(definition.Advent?.Score ?? 0);
         Director.BeginWait(this);
         Game.Advent.Hit(
             id,

@@ -48,7 +48,7 @@ public sealed partial class AdventCard : Widget
             return;
 
         DecorAnchor.Transform.DestroyChildren();
-        var boss = Game.AdventBoss.Of(Game.Advent.GetDefinition(descriptor));
+        var boss = TableView.Of<AdventBoss>(Game.Advent.GetDefinition(descriptor));
         if (boss?.Decor is { } decor && FindSprite(decor) is not null)
             DecorAnchor.Icon(decor, 112).Over(Anchor.Center);
 

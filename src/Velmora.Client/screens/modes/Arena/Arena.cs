@@ -23,11 +23,16 @@ public sealed partial class Arena : Widget
     private const float BioUploadInterval = 5;
     private const float CardGap = 4;
 
-    private static readonly string[] BioTeamTypes = ["Arena.Off", "Arena.Def", "Scenario"];
+    private static readonly string[] BioTeamTypes =
+    [
+        ArenaKeys.OffenceTeam,
+        ArenaKeys.DefenceTeam,
+        Game.Team.DefaultType,
+    ];
 
     private readonly string _scoreboard = Game.Arena.Board;
-    private readonly string _offenseTeamType = "Arena.Off";
-    private readonly string _defenseTeamType = "Arena.Def";
+    private readonly string _offenseTeamType = ArenaKeys.OffenceTeam;
+    private readonly string _defenseTeamType = ArenaKeys.DefenceTeam;
     private int _cycle = -1;
     private int _population;
     private int _rank;
@@ -75,9 +80,7 @@ public sealed partial class Arena : Widget
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored
-            ? stored
-            : null;
+        ArenaObject.GetProperty<LuaTable>(ArenaKeys.Opponents) is { IsEmpty: false } stored ? stored : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -263,7 +266,7 @@ public sealed partial class Arena : Widget
                 if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
-                ArenaObject.SetProperty(Game.Arena.Keys.Opponents, Draw(rows ?? [], PID));
+                ArenaObject.SetProperty(ArenaKeys.Opponents, Draw(rows ?? [], PID));
                 RequestRefresh();
             }
         );
@@ -280,7 +283,7 @@ public sealed partial class Arena : Widget
             if (row.ID == ownPID)
                 continue;
 
-            drawn.Set(row.ID, Game.ArenaOpponent.Drawn(count).Describe(row).Table);
+            drawn.Set(row.ID, ArenaOpponent.Drawn(count).Describe(row).Table);
             if (++count == DrawSize)
                 break;
         }
@@ -306,10 +309,10 @@ public sealed partial class Arena : Widget
                     foreach (var row in rows ?? [])
                     {
                         if (stored.Get<LuaTable>(row.ID) is { } opponent)
-                            new Game.ArenaOpponent(opponent).Describe(row);
+                            new ArenaOpponent(opponent).Describe(row);
                     }
 
-                    ArenaObject.TriggerPropertyChanged(Game.Arena.Keys.Opponents);
+                    ArenaObject.TriggerPropertyChanged(ArenaKeys.Opponents);
                 }
 
                 RequestRefresh();
@@ -321,8 +324,8 @@ public sealed partial class Arena : Widget
     {
         var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
-        foreach (var entry in Game.Arena.RefreshCost()?.Values<LuaTable>() ?? [])
-            dialog.AppendPrice(entry.Get<string>("Currency"), entry.Get<double>("Amount"));
+        foreach (var ingredient in new TableList<RecipeIngredient>(Game.Arena.RefreshCost()))
+            dialog.AppendPrice(ingredient.Currency, ingredient.Amount);
         dialog.SetResponseType();
     }
 
@@ -360,7 +363,7 @@ public sealed partial class Arena : Widget
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => new Game.ArenaOpponent(entry.Value).Order))
+        foreach (var (pid, opponent) in opponents.OrderBy(entry => new ArenaOpponent(entry.Value).Order))
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;
@@ -388,18 +391,15 @@ public sealed partial class Arena : Widget
                     return;
 
                 var now = Platform.UnixTimeSeconds;
-                Game.ArenaSeason.Of(Game.Arena.GetSeasonConfig())!.GetSpan(now, out var seasonStart, out _);
-                var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
+                new ArenaSeason(Game.Arena.GetSeasonConfig()!).GetSpan(now, out var seasonStart, out _);
+                var since = Math.Max((long)Journal.GetValue(ArenaKeys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)
                 {
-                    Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
+                    Journal.SetValue(ArenaKeys.Wins, Journal.GetValue(ArenaKeys.Wins) + wins);
+                    Journal.SetValue(ArenaKeys.Losses, Journal.GetValue(ArenaKeys.Losses) + losses);
                     Journal.SetValue(
-                        Game.Arena.Keys.Losses,
-                        Journal.GetValue(Game.Arena.Keys.Losses) + losses
-                    );
-                    Journal.SetValue(
-                        Game.Arena.Keys.LogTime,
+                        ArenaKeys.LogTime,
                         Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
                     );
                 }
@@ -413,8 +413,8 @@ public sealed partial class Arena : Widget
         Localizer.Attach(
             RecordTextMesh,
             "UI_ARENA_LABEL_RECORD",
-            Journal.GetValue(Game.Arena.Keys.Wins),
-            Journal.GetValue(Game.Arena.Keys.Losses)
+            Journal.GetValue(ArenaKeys.Wins),
+            Journal.GetValue(ArenaKeys.Losses)
         );
 
     private void UploadBio()

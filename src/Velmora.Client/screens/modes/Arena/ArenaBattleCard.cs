@@ -9,7 +9,7 @@ namespace Velmora.Client.Screens.Modes;
 /// </summary>
 public sealed partial class ArenaBattleCard : Widget
 {
-    private Game.ArenaOpponent? _opponent;
+    private ArenaOpponent? _opponent;
     private string? _pid;
     private string? _defenseTeamType;
     private string? _offenseTeamType;
@@ -18,7 +18,7 @@ public sealed partial class ArenaBattleCard : Widget
     /// <summary>The opponent's entry of the arena's list.</summary>
     public LuaTable? Opponent
     {
-        set => Change(ref _opponent, Game.ArenaOpponent.Of(value));
+        set => Change(ref _opponent, TableView.Of<ArenaOpponent>(value));
     }
 
     public string? PID

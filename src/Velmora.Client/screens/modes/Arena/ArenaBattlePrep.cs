@@ -13,7 +13,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
 {
     private const string Source = "Arena";
 
-    private Game.StageDef? _stageDef;
+    private BattleDefinition? _stageDef;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -42,13 +42,13 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             return;
         }
 
-        if (Game.StageDef.Of(Game.Arena.GetStageDef()) is not { } stageDef || BuildTeams() is not { } teams)
+        if (TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
             return;
 
-        stageDef.Table.Set(Game.StageDef.TeamsKey, teams);
+        stageDef.Table.Set(BattleDefinition.TeamsKey, teams);
         _stageDef = stageDef;
         Enter(stageDef.Table);
     }
@@ -79,7 +79,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         Director.BeginWait(this);
         var (own, opponent) = (stageDef.Team(1)!, stageDef.Team(2)!);
         var pid = WebAPI.Instance.PID!;
-        var ownFinal = new Game.BattleSide(own).FinalScore;
+        var ownFinal = new BattleSide(own).FinalScore;
         WebAPI.Instance.ChangeRank(
             Game.Arena.Board,
             Server,
@@ -92,7 +92,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         );
 
         var journal = Game.Account.SignedIn.Journal;
-        var tally = stageDef.Victory ? Game.Arena.Keys.Wins : Game.Arena.Keys.Losses;
+        var tally = stageDef.Victory ? ArenaKeys.Wins : ArenaKeys.Losses;
         journal.SetValue(tally, journal.GetValue(tally) + 1);
         NoteOutcome(ownFinal - PlayerScore);
 
@@ -111,13 +111,13 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         if (
             OpponentID is null
             || Game.Account.SignedIn.Get(Game.Arena.Board) is not Trait arena
-            || arena.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is not { } opponents
+            || arena.GetProperty<LuaTable>(ArenaKeys.Opponents) is not { } opponents
             || opponents.Get<LuaTable>(OpponentID) is not { } entry
         )
             return;
 
-        new Game.ArenaOpponent(entry).Status = change;
-        arena.SetProperty(Game.Arena.Keys.Opponents, opponents);
+        new ArenaOpponent(entry).NoteOutcome(change);
+        arena.SetProperty(ArenaKeys.Opponents, opponents);
     }
 
     private void ChangeOpponentScore(LuaTable opponent) =>
@@ -127,7 +127,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             OpponentID,
             null,
             OpponentScore,
-            (int)new Game.BattleSide(opponent).FinalScore,
+            (int)new BattleSide(opponent).FinalScore,
             true,
             (_, _) =>
             {

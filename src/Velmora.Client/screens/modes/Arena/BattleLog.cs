@@ -35,7 +35,7 @@ public sealed class BattleLog : Widget
 
     /// <summary>Whether an entry is one of the player's own attacks; an entry without both sides is not.</summary>
     public static bool IsOwnAttack(LuaTable entry, string? ownPID) =>
-        new Game.BattleLogEntry(entry).Attacker?.PID is { } attacker && attacker == ownPID;
+        new BattleLogEntry(entry).Attacker?.PID is { } attacker && attacker == ownPID;
 
     protected override void OnFirstFrame()
     {

@@ -4,18 +4,14 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One match seen from the player's side: both fighters, whether the player's side won, and the score that it moved.</summary>
-public sealed partial class BattleLogCard : Component
+public sealed partial class BattleLogCard : Widget
 {
     private LuaTable? _matchLog;
 
-    /// <summary>The entry to show; the card is redrawn at once.</summary>
+    /// <summary>The entry to show.</summary>
     public LuaTable? MatchLog
     {
-        set
-        {
-            _matchLog = value;
-            Redraw();
-        }
+        set => Change(ref _matchLog, value);
     }
 
     /// <summary>
@@ -24,15 +20,15 @@ public sealed partial class BattleLogCard : Component
     /// </summary>
     public static (bool IsWin, bool IsAttacker, double Delta) Judge(LuaTable entry, string? ownPID)
     {
-        var log = new Game.BattleLogEntry(entry);
+        var log = new BattleLogEntry(entry);
         var isAttacker = log.Attacker?.PID is { } attacker && attacker == ownPID;
         var delta = (isAttacker ? log.Attacker : log.Defender)?.Delta ?? 0;
         return (log.Victory == isAttacker || delta > 0, isAttacker, delta);
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
-        if (_matchLog is not { } entry || new Game.BattleLogEntry(entry) is not { Teams.Length: 2 } log)
+        if (_matchLog is not { } entry || new BattleLogEntry(entry) is not { Teams.Length: 2 } log)
             return;
 
         Draw(log.Attacker, AttackerIcon, AttackerNameTextMesh, AttackerPowerTextMesh, AttackerScoreTextMesh);
@@ -52,7 +48,7 @@ public sealed partial class BattleLogCard : Component
         Localizer.Attach(ScoreTextMesh, "{0:0.}", delta);
     }
 
-    private static void Draw(Game.BattleSide? side, PlayerIcon icon, Label name, Label power, Label score)
+    private static void Draw(BattleSide? side, PlayerIcon icon, Label name, Label power, Label score)
     {
         var pid = side?.PID;
         icon.PID = pid;

@@ -4,21 +4,20 @@ using Velmora.Client.Ui;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>A list of matches that it is given, oldest first.</summary>
-public sealed class BattleLogViewer : Component
+public sealed class BattleLogViewer : Widget
 {
     private const float CardGap = 4;
 
     private LuaTable? _battleLog;
-    private bool _requireRefresh;
 
     public Template BattleLogCardPrefab { get; set; } = BattleLogCard.Template;
 
     public required RectTransform Contents { get; init; }
 
-    /// <summary>The entries to list; the list is rebuilt on the next frame.</summary>
+    /// <summary>The entries to list; the list is rebuilt before the frame is drawn.</summary>
     public LuaTable? BattleLog
     {
-        set => (_battleLog, _requireRefresh) = (value, true);
+        set => Change(ref _battleLog, value);
     }
 
     /// <summary>A list that fills its parent, or what is left of a parent column.</summary>
@@ -28,12 +27,8 @@ public sealed class BattleLogViewer : Component
         return contents.ScrollView().GameObject.Add(new BattleLogViewer { Contents = contents });
     }
 
-    protected override void OnFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh)
-            return;
-
-        _requireRefresh = false;
         Contents.DestroyChildren();
         if (_battleLog is not { } log)
             return;
@@ -41,7 +36,7 @@ public sealed class BattleLogViewer : Component
         var offset = 0f;
         foreach (
             var entry in log.Values<object>()
-                .OrderBy(entry => Game.BattleLogEntry.Of(entry as LuaTable)?.Timestamp ?? 0)
+                .OrderBy(entry => TableView.Of<BattleLogEntry>(entry as LuaTable)?.Timestamp ?? 0)
         )
         {
             var card = BattleLogCardPrefab.Instantiate<BattleLogCard>(Contents);

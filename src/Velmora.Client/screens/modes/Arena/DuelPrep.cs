@@ -98,11 +98,11 @@ public abstract class DuelPrep : Component
         var teams = Lua.Instance.NewTable();
         teams.Set(
             1,
-            own.Set(Game.BattleSide.PIDKey, WebAPI.Instance.PID).Set(Game.BattleSide.ScoreKey, PlayerScore)
+            own.Set(BattleSide.PIDKey, WebAPI.Instance.PID).Set(BattleSide.ScoreKey, PlayerScore)
         );
         teams.Set(
             2,
-            opponent.Set(Game.BattleSide.PIDKey, OpponentID).Set(Game.BattleSide.ScoreKey, OpponentScore)
+            opponent.Set(BattleSide.PIDKey, OpponentID).Set(BattleSide.ScoreKey, OpponentScore)
         );
         return teams;
     }

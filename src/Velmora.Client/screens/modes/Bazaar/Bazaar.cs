@@ -116,7 +116,8 @@ public sealed partial class Bazaar : Widget
         var heroes = new FilteredCollection(Game.Account.Self)
         {
             FilterFn = member => member is Unit,
-            ComparisonFn = (a, b) => ((Unit)a).GetValue("Tier").CompareTo(((Unit)b).GetValue("Tier")),
+            ComparisonFn = (a, b) =>
+                ((Unit)a).GetValue(Game.Unit.Keys.Tier).CompareTo(((Unit)b).GetValue(Game.Unit.Keys.Tier)),
         };
         var (dispatchable, dispatched) = (0, 0);
         foreach (var row in _jobs.Where(row => row.IsDispatchable))

@@ -105,9 +105,9 @@ public sealed partial class BazaarJob : Widget
     private bool Suits(Kernel hero, RecipeIngredient slot) =>
         hero is Unit unit
         && Game.Bazaar.IngredientFilter(BazaarState, unit)
-        && unit.GetValue("Tier") >= slot.Tier
-        && Matches(unit, "Archetype", slot.Archetype)
-        && Matches(unit, "Element", slot.Element);
+        && unit.GetValue(Game.Unit.Keys.Tier) >= slot.Tier
+        && Matches(unit, Game.Unit.Keys.Archetype, slot.Archetype)
+        && Matches(unit, Game.Unit.Keys.Element, slot.Element);
 
     private static bool Matches(Unit hero, string key, string? wanted) =>
         wanted is null || hero.GetString(key) == wanted;

@@ -95,7 +95,7 @@ public sealed partial class Bounties : Component
 
         if (Game.Bounty.GetBounties() is { Length: > 0 } standing)
         {
-            Map.Focus(standing.Get<LuaTable>(1)?.Get<string>("Site"), 0);
+            Map.Focus(TableView.Of<SiteEvent>(standing.Get<LuaTable>(1))?.Site, 0);
             return;
         }
 
@@ -164,17 +164,17 @@ public sealed partial class Bounties : Component
 
     private void OnFinalize(object? argument)
     {
-        if (argument is not LuaTable stage)
+        if (TableView.Of<BattleDefinition>(argument as LuaTable) is not { } stage)
         {
             Log.Error("<Bounties.OnFinalize> Invalid stage definition.");
             return;
         }
 
-        if (!stage.Get<bool>("Victory"))
+        if (!stage.Victory)
             return;
 
         var drop = Director.InstantiateUI<BountyDrop>(BountyDropPrefab, Director.CanvasTypes.Popup);
-        drop.Tier = stage.Get<int>("RewardTier");
+        drop.Tier = stage.RewardTier;
         drop.OnSlotRefresh += index =>
         {
             if (index > 0 && index <= BountySlots.Count)

@@ -10,18 +10,16 @@ namespace Velmora.Client.Screens.Modes;
 public sealed class BountyEncounter : Encounter
 {
     public override bool Completed =>
-        Definition?.Get<LuaTable>("Completion") is { } completion && Requirement.Validate(completion, null);
+        TableView.Of<EncounterDefinition>(Definition)?.Completion is { } completion
+        && Requirement.Validate(completion, null);
 
     public override LuaTable? Definition => Game.Bounty.GetDefinition(EncounterID);
 
-    public override string? EncounterHandler => Definition?.Get<string>("Handler");
+    public override string? EncounterHandler => TableView.Of<EncounterDefinition>(Definition)?.Handler;
 
     public override bool Visible =>
-        Definition is { } definition
-        && (
-            definition.Get<LuaTable>("Requirement") is not { } requirement
-            || Requirement.Validate(requirement, null)
-        );
+        TableView.Of<EncounterDefinition>(Definition) is { } definition
+        && (definition.Requirement is not { } requirement || Requirement.Validate(requirement, null));
 
     /// <summary>The sites of a bounty map, on its painting. Each opens the popups that its handlers name.</summary>
     [TemplateBuilder("BountyMap", IsUi = true)]

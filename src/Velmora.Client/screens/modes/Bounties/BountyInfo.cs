@@ -11,7 +11,8 @@ public sealed class BountyInfo : EncounterHandler
 
     protected override void OnDefinitionChanged()
     {
-        _stageDef = Game.Bounty.GetStageDef(Definition?.Get<LuaTable>("Data"), Definition?.Get<string>("ID"));
+        var encounter = TableView.Of<EncounterDefinition>(Definition);
+        _stageDef = Game.Bounty.GetStageDef(encounter?.Data, encounter?.ID);
         Require<StageInfo>().StageDef = _stageDef;
     }
 

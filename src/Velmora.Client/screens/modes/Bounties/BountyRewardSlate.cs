@@ -5,7 +5,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One tier of the prize pool: its reward, how many of its places are taken, and who took them.</summary>
-public sealed class BountyRewardSlate : Component
+public sealed class BountyRewardSlate : Widget
 {
     private const int MostPictures = 5;
 
@@ -24,11 +24,7 @@ public sealed class BountyRewardSlate : Component
 
     public LuaTable? Winners
     {
-        set
-        {
-            _winners = value;
-            Refresh();
-        }
+        set => Change(ref _winners, value);
     }
 
     public Template? PlayerCatalogPrefab { get; init; } = WinnerList;
@@ -65,7 +61,7 @@ public sealed class BountyRewardSlate : Component
         slate.PayloadPanel = root.Row(gap: 8, align: Anchor.Left).Grow().Rect;
     }
 
-    private void Refresh()
+    public override void Refresh()
     {
         Localizer.Attach(TierTextMesh, Game.Bounty.Rewards.GetName(_tier));
         PayloadPanel.DestroyChildren();

@@ -9,7 +9,7 @@ public sealed partial class BountyRewards
         root =>
         {
             var popup = root.Add<BountyRewards>();
-            var window = Kit.Window(root, "UI/Bounty/Pool/Title", height: 1500);
+            var window = Kit.Window(root, "UI/Bounty/Pool/Title", maxHeight: 1500);
             window.Body.Paragraph("UI/Bounty/Pool/Note", Styles.Muted);
             popup.Content = window.Body.ScrollList();
             popup.RewardSlatePrefabs.Add(new RewardSlateDesc(3, BountyRewardSlate.Common));

@@ -61,8 +61,8 @@ public sealed partial class Campaign : EncounterView
             if (!sites.TryGetValue(encounterID, out var site))
                 continue;
 
-            if (definition.ContainsKey("Expiration"))
-                site.Expiration = definition.Get<long>("Expiration");
+            if (definition.HasExpiration)
+                site.Expiration = definition.Expiration;
             site.SetActive(true);
             site.Refresh();
         }
@@ -85,8 +85,11 @@ public sealed partial class Campaign : EncounterView
         NormalModeTab.Select();
     }
 
-    private static IEnumerable<(string Key, LuaTable Value)> TransientList() =>
-        Game.Campaign.Encounter.GetTransientList()?.Pairs<string, LuaTable>() ?? [];
+    private static IEnumerable<(string Key, EncounterDefinition Value)> TransientList() =>
+        Game.Campaign.Encounter.GetTransientList()
+            ?.Pairs<string, LuaTable>()
+            .Select(entry => (entry.Key, new EncounterDefinition(entry.Value)))
+        ?? [];
 
     private void LoadMap()
     {

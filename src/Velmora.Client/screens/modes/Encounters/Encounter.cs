@@ -67,7 +67,7 @@ public partial class Encounter : Component
     public void Refresh()
     {
         // The rules no longer know the node, as when the bounty that stood on a site has run out.
-        if (Definition is not { } definition)
+        if (TableView.Of<EncounterDefinition>(Definition) is not { } definition)
         {
             Button.Interactable = false;
             SetActive(!HideIfIneligible);
@@ -75,10 +75,10 @@ public partial class Encounter : Component
         }
 
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(IconName) ?? Icon.Sprite;
-        Expiration = definition.Get<long>("Expiration");
-        HeadingTextMesh.SetActive(definition.ContainsKey("Heading"));
-        Localizer.Attach(HeadingTextMesh, definition.Get<string>("Heading"));
-        Localizer.Attach(AreaNameTextMesh, definition.Get<string>("Name") ?? AreaName);
+        Expiration = definition.Expiration;
+        HeadingTextMesh.SetActive(definition.HasHeading);
+        Localizer.Attach(HeadingTextMesh, definition.Heading);
+        Localizer.Attach(AreaNameTextMesh, definition.Name ?? AreaName);
 
         // A developer reaches every node, and its look is left as the rules last drew it.
         var isInReach = Game.Account.IsDev() || Visible;

@@ -25,7 +25,7 @@ public sealed class InvasionButton : Component
             return;
         }
 
-        if (invasions.Get<LuaTable>(1)?.Get<string>("Site") is { } site)
+        if (TableView.Of<SiteEvent>(invasions.Get<LuaTable>(1))?.Site is { } site)
             Campaign.Instance?.Focus(site, FocusSpeed);
     }
 }

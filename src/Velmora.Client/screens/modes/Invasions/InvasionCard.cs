@@ -7,14 +7,14 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One invasion in the divining popup: its banner, name and the time it has left; a tap finds it on the map.</summary>
-public sealed partial class InvasionCard : Component
+public sealed partial class InvasionCard : Widget
 {
     private const float FocusSpeed = 5;
     private const string Unknown = "Unknown";
 
     private float _updateTTL;
     private LuaTable? _invasionDef;
-    private LuaTable? _stageDesc;
+    private InvasionStage? _stageDesc;
     private string? _invasionID;
 
     /// <summary>Raised after a tap has taken the map to the invasion.</summary>
@@ -35,17 +35,19 @@ public sealed partial class InvasionCard : Component
         set
         {
             _invasionDef = value;
-            _invasionID = value?.Get<string>("ID");
-            _stageDesc = _invasionID is null ? null : Game.Invasion.GetStageDesc(_invasionID);
+            _invasionID = TableView.Of<SiteEvent>(value)?.ID;
+            _stageDesc = _invasionID is null
+                ? null
+                : TableView.Of<InvasionStage>(Game.Invasion.GetStageDesc(_invasionID));
             CreateBanner();
-            Redraw();
+            RequestRefresh();
         }
     }
 
     /// <summary>The encounter of the invasion's site.</summary>
     public string EncounterID => Site ?? Unknown;
 
-    private string? Site => _invasionDef?.Get<string>("Site");
+    private string? Site => TableView.Of<SiteEvent>(_invasionDef)?.Site;
 
     /// <summary>Takes the campaign map to the invasion's site; nothing without one.</summary>
     public void Focus()
@@ -58,12 +60,15 @@ public sealed partial class InvasionCard : Component
 
     protected override void OnFrame()
     {
+        // The time left counts down once a second.
         _updateTTL -= Time.UnscaledDelta;
-        if (_updateTTL >= 0)
-            return;
+        if (_updateTTL < 0)
+        {
+            _updateTTL = 1;
+            RequestRefresh();
+        }
 
-        _updateTTL = 1;
-        Redraw();
+        base.OnFrame();
     }
 
     private void OnClick()
@@ -80,7 +85,7 @@ public sealed partial class InvasionCard : Component
         Banner?.Destroy();
         Banner = null;
         if (
-            _stageDesc?.Get<string>("Banner") is not { } name
+            _stageDesc?.Banner is not { } name
             || Nexus.Instance.LoadAsset<Template>(name) is not { } template
         )
             return;
@@ -93,10 +98,10 @@ public sealed partial class InvasionCard : Component
         Banner.Rect.Stretch();
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
-        Localizer.Attach(NameTextMesh, _stageDesc?.Get<string>("Name") ?? "...");
-        var left = _invasionDef?.Get<long>("Expiration") is > 0 and var expiration
+        Localizer.Attach(NameTextMesh, _stageDesc?.Name ?? "...");
+        var left = TableView.Of<SiteEvent>(_invasionDef)?.Expiration is > 0 and var expiration
             ? expiration - Platform.UnixTimeSeconds
             : -1;
         TimeTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";

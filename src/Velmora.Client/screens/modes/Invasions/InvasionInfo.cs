@@ -11,8 +11,8 @@ public sealed class InvasionInfo : EncounterHandler
 
     protected override void OnDefinitionChanged()
     {
-        var encounterID = Definition?.Get<string>("ID");
-        _stageDef = Game.Invasion.GetStageDef(Definition?.Get<LuaTable>("Data"), encounterID);
+        var encounter = TableView.Of<EncounterDefinition>(Definition);
+        _stageDef = Game.Invasion.GetStageDef(encounter?.Data, encounter?.ID);
         Require<StageInfo>().StageDef = _stageDef;
     }
 

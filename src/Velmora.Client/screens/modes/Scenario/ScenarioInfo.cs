@@ -38,7 +38,8 @@ public sealed partial class ScenarioInfo : EncounterHandler
 
     private StageInfo Entry => Require<StageInfo>();
 
-    private LuaTable? Area => Definition?.Get<LuaTable>("Data");
+    private ScenarioArea? Area =>
+        TableView.Of<ScenarioArea>(TableView.Of<EncounterDefinition>(Definition)?.Data);
 
     /// <summary>Only a developer picks a stage; everybody else plays the one that their progress has reached.</summary>
     public void OnStageClick(ScenarioStageButton button)
@@ -53,7 +54,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
     /// <summary>Gives the entry popup the selected stage, and moves the mark to its button.</summary>
     public void RefreshStage()
     {
-        if (Game.Scenario.GetStageDef(Area, _stageIdx) is { } stage)
+        if (Game.Scenario.GetStageDef(Area?.Table, _stageIdx) is { } stage)
         {
             Game.Scenario.SelectStage(_areaIdx, _stageIdx);
             Entry.StageDef = stage;
@@ -101,23 +102,23 @@ public sealed partial class ScenarioInfo : EncounterHandler
         if (Area is not { } area)
             return;
 
-        _areaIdx = area.Get<int>("ID");
+        _areaIdx = area.Number;
         Game.Scenario.CurrentStage(out var current, out var stage, out _stageID);
         _stageIdx =
             _areaIdx == current ? stage
-            : _areaIdx < current ? area.Get<int>("Stages")
+            : _areaIdx < current ? area.Stages
             : 1;
         _selectedStageButton = null;
-        Backdrop.Sprite = Nexus.Instance.LoadAsset<Sprite>(area.Get<string>("Backdrop")) ?? Backdrop.Sprite;
+        Backdrop.Sprite = Nexus.Instance.LoadAsset<Sprite>(area.Backdrop) ?? Backdrop.Sprite;
 
         BuildPath(area);
         RefreshStage();
     }
 
-    private void BuildPath(LuaTable area)
+    private void BuildPath(ScenarioArea area)
     {
         StageContainer.DestroyChildren();
-        var (count, icon) = (area.Get<int>("Stages"), area.Get<string>("Icon"));
+        var (count, icon) = (area.Stages, area.Icon);
         if (count <= 0)
         {
             StageContainer.SizeDelta = new Vector2(0, EmptyHeight);
@@ -133,7 +134,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
             button.Label = Localizer.GetLocalizedString("UI/CampaignAreaInfo/Label/Stage", index);
             button.StageIndex = index;
             button.Icon = icon;
-            button.Boss = Game.Scenario.GetStageSymbol(area, index);
+            button.Boss = Game.Scenario.GetStageSymbol(area.Table, index);
             button.Button.Clicked += () => OnStageClick(button);
 
             var rect = button.Rect;

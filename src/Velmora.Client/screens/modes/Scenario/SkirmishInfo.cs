@@ -11,7 +11,7 @@ public sealed class SkirmishInfo : EncounterHandler
 
     protected override void OnDefinitionChanged()
     {
-        _stageDef = Game.Skirmish.GetStageDef(Definition?.Get<LuaTable>("Data"));
+        _stageDef = Game.Skirmish.GetStageDef(TableView.Of<EncounterDefinition>(Definition)?.Data);
         Require<StageInfo>().StageDef = _stageDef;
     }
 

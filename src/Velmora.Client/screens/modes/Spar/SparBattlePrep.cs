@@ -17,8 +17,8 @@ public sealed partial class SparBattlePrep : DuelPrep
         spar.OpponentPID = pid;
         spar.OpponentScore = 0;
         spar.PlayerScore = 0;
-        spar.DefenseTeamType = "Arena.Def";
-        spar.OffenseTeamType = "Arena.Off";
+        spar.DefenseTeamType = ArenaKeys.DefenceTeam;
+        spar.OffenseTeamType = ArenaKeys.OffenceTeam;
         return spar;
     }
 
@@ -36,7 +36,7 @@ public sealed partial class SparBattlePrep : DuelPrep
         if (Game.Spar.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
-        Enter(stageDef.Set(Game.StageDef.TeamsKey, teams));
+        Enter(stageDef.Set(BattleDefinition.TeamsKey, teams));
     }
 
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>

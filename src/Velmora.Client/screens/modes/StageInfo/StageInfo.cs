@@ -15,7 +15,7 @@ namespace Velmora.Client.Screens.Modes;
 /// The way into one stage, whatever the mode: what waits there, the team to send, and the buttons that fight or
 /// sweep it. It spends nothing; a stage's own scripts take its cost.
 /// </summary>
-public partial class StageInfo : Component
+public partial class StageInfo : Widget
 {
     private FilteredCollection? _admitted;
 
@@ -26,8 +26,8 @@ public partial class StageInfo : Component
         set
         {
             field = value;
-            TeamType = Game.StageDef.Of(value)?.TeamType ?? TeamType;
-            Refresh();
+            TeamType = TableView.Of<BattleDefinition>(value)?.TeamType ?? TeamType;
+            RequestRefresh();
         }
     }
 
@@ -67,9 +67,9 @@ public partial class StageInfo : Component
         return popup;
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
-        if (Game.StageDef.Of(StageDef) is not { } definition)
+        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
             return;
 
         ShowText(NameTextMesh, definition.Name);
@@ -84,7 +84,7 @@ public partial class StageInfo : Component
     /// <summary>Sends the selected team into the battle, or says why it cannot go.</summary>
     public virtual void StartStage()
     {
-        if (Game.StageDef.Of(StageDef) is not { } definition || !this.IsAlive())
+        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition || !this.IsAlive())
             return;
 
         if (IsBeyondMeans(definition.Cost))
@@ -99,7 +99,7 @@ public partial class StageInfo : Component
             return;
         }
 
-        Stage.Enter(definition.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team)));
+        Stage.Enter(definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team)));
         if (CloseOnStart)
             GameObject.Destroy();
     }
@@ -120,10 +120,10 @@ public partial class StageInfo : Component
 
     /// <summary>Only a cost of one bare currency is checked here; a list of ingredients is left to the scripts.</summary>
     private static bool IsBeyondMeans(LuaTable? cost) =>
-        cost?.Get<string>("Currency") is { } currency
-        && cost.Get<double>("Amount") > Game.Account.Wallet.Balance(currency);
+        TableView.Of<RecipeIngredient>(cost) is { Currency: { } currency } ingredient
+        && ingredient.Amount > Game.Account.Wallet.Balance(currency);
 
-    private void ShowEnemies(Game.StageDef definition)
+    private void ShowEnemies(BattleDefinition definition)
     {
         EnemyDex.Enemies = definition.EnumerateEnemies?.Call<object>(definition.Table) as LuaTable;
         Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
@@ -135,7 +135,7 @@ public partial class StageInfo : Component
         Rewards.Payload = payload;
     }
 
-    private void ShowTeam(Game.StageDef definition)
+    private void ShowTeam(BattleDefinition definition)
     {
         var account = Game.Account.SignedIn;
         var filter = definition.UnitFilter;
@@ -148,7 +148,7 @@ public partial class StageInfo : Component
         TeamSelect.TeamType = TeamType;
     }
 
-    private void ShowButtons(Game.StageDef definition)
+    private void ShowButtons(BattleDefinition definition)
     {
         var cost = definition.Cost;
         SweepButton.SetActive(

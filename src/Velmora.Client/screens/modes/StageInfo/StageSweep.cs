@@ -6,18 +6,14 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>Pays a stage's cost several times over, for its rewards without the battles.</summary>
-public sealed partial class StageSweep : Component
+public sealed partial class StageSweep : Widget
 {
     private const int MostPictures = 6;
 
     public LuaTable? StageDef
     {
         get;
-        set
-        {
-            field = value;
-            Refresh();
-        }
+        set => Change(ref field, value);
     }
 
     public GameObject PayloadPanel { get; private set; } = null!;
@@ -28,13 +24,13 @@ public sealed partial class StageSweep : Component
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => Game.StageDef.Of(StageDef)?.Cost;
+    private LuaTable? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
 
-    private LuaTable? Payload => Game.StageDef.Of(StageDef)?.Payload;
+    private LuaTable? Payload => TableView.Of<BattleDefinition>(StageDef)?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (Cost is not null)
             (NumberSelector.Minima, NumberSelector.Maxima) = (1, Game.Recipe.GetAvailableQuantity(Cost));

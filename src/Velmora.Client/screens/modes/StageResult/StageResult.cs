@@ -82,7 +82,7 @@ public sealed partial class StageResult : Widget
 
     public override void Refresh()
     {
-        if (Game.StageDef.Of(StageDef) is not { } definition)
+        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
             return;
 
         ShowTime(definition.ElapsedTime);

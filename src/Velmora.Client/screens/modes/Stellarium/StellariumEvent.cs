@@ -5,14 +5,13 @@ using Velmora.Client.Ui.Windows;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One event's screen: its stages as cards, which follow the outcome of each battle.</summary>
-public sealed partial class StellariumEvent : Component
+public sealed partial class StellariumEvent : Widget
 {
     private string? _eventID;
-    private bool _requireRefresh = true;
 
     public string? EventID
     {
-        set => (_eventID, _requireRefresh) = (value, true);
+        set => Change(ref _eventID, value);
     }
 
     public GameObject DecorAnchor { get; private set; } = null!;
@@ -24,14 +23,13 @@ public sealed partial class StellariumEvent : Component
     protected override void OnCreate() => Require<ModalUI>().DestroyOnClose();
 
     // Back from a battle, the stages show what it changed.
-    protected override void OnEnable() => _requireRefresh = true;
+    protected override void OnEnable() => RequestRefresh();
 
-    protected override void OnLateFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh || _eventID is null)
+        if (_eventID is null)
             return;
 
-        _requireRefresh = false;
         Stellarium.Decorate(DecorAnchor, Game.Stellarium.Event.GetDecor(_eventID));
 
         StageContainer.Transform.DestroyChildren();

@@ -7,14 +7,13 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes;
 
 /// <summary>A stage of an event: its number, name and rewards, and a lock or the way into its battle.</summary>
-public sealed partial class StellariumStage : Component
+public sealed partial class StellariumStage : Widget
 {
     private LuaTable? _stageDesc;
-    private bool _requireRefresh;
 
     public LuaTable? StageDesc
     {
-        set => (_stageDesc, _requireRefresh) = (value, true);
+        set => Change(ref _stageDesc, value);
     }
 
     public Label StageIndexTextMesh { get; private set; } = null!;
@@ -35,12 +34,11 @@ public sealed partial class StellariumStage : Component
         ChallengeAgainButton.Clicked += OnChallegeClick;
     }
 
-    protected override void OnLateFrame()
+    public override void Refresh()
     {
-        if (!_requireRefresh || TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
+        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
             return;
 
-        _requireRefresh = false;
         Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Index);
         Localizer.Attach(StageNameTextMesh, stage.Name);
         ShowRewards(stage.Payload);

@@ -5,18 +5,14 @@ using VOSK;
 namespace Velmora.Client.Screens.Modes.Vouchers;
 
 /// <summary>The popup of one voucher: its ladder of steps, with those redeemed marked; it redeems what falls due.</summary>
-public sealed partial class Voucher : Component
+public sealed partial class Voucher : Widget
 {
     private LuaTable? _definition;
     private float _updateTTL;
 
     public LuaTable? Definition
     {
-        set
-        {
-            _definition = value;
-            Redraw();
-        }
+        set => Change(ref _definition, value);
     }
 
     /// <summary>A key, written into every label that shows the name.</summary>
@@ -42,6 +38,13 @@ public sealed partial class Voucher : Component
 
     protected override void OnFrame()
     {
+        RedeemWhatFellDue();
+        base.OnFrame();
+    }
+
+    /// <summary>Once a second, redeems the steps that have opened, and shows what they gave.</summary>
+    private void RedeemWhatFellDue()
+    {
         _updateTTL -= Time.UnscaledDelta;
         if (_updateTTL > 0)
             return;
@@ -51,10 +54,10 @@ public sealed partial class Voucher : Component
             return;
 
         Game.Payload.UI.Show(Game.Payload.Grant(released, "Voucher"));
-        Redraw();
+        RequestRefresh();
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_definition is null)
             return;

@@ -28,7 +28,7 @@ public sealed partial class Worldboss : Component
     private int _globalScore;
     private int _serverRank;
     private int _serverScore;
-    private Game.StageDef? _stageDef;
+    private BattleDefinition? _stageDef;
     private bool _refreshBossProgress = true;
     private bool _refreshRank = true;
     private Game.SeasonClaim? _seasonClaim;
@@ -115,7 +115,7 @@ public sealed partial class Worldboss : Component
     {
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            if (Game.StageDef.Of(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is { } definition)
+            if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is { } definition)
             {
                 price.Recipe = definition.Cost;
                 price.Style = PriceTag.Styles.Default;
@@ -175,7 +175,7 @@ public sealed partial class Worldboss : Component
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
     {
-        if (Game.StageDef.Of(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is not { } definition)
+        if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is not { } definition)
             return;
 
         var cost = definition.Cost;
@@ -200,7 +200,7 @@ public sealed partial class Worldboss : Component
         var teams = Lua.Instance.NewTable();
         foreach (var index in Enumerable.Range(1, 3))
             teams.Set(index, squads.Get<LuaTable>(index));
-        definition.Table.Set(Game.StageDef.TeamsKey, teams);
+        definition.Table.Set(BattleDefinition.TeamsKey, teams);
         _stageDef = definition;
         Stage.Enter(definition.Table);
         Kortex.Instance["Stage.Conclude"].Register(OnConclude);

@@ -14,7 +14,7 @@ public sealed class ImageSelect : Component
         "ImageSelect",
         root =>
         {
-            var well = Kit.Window(root, "UI/ImageSelect/Title", height: 1040, width: 900).Body;
+            var well = Kit.Window(root, "UI/ImageSelect/Title", width: 900, maxHeight: 1040).Body;
             root.Add<ImageSelect>().Content = well.ScrollArea();
             root.Require<PopupUI>().CloseDelay = 0;
         }

@@ -13,7 +13,7 @@ namespace Velmora.Client.Screens.Social;
 /// invite, found by a search or seen lately. The lists are the friend hub's, edited in place after each change
 /// that the server accepted. The side bar keeps one of these and shows it again on every tap.
 /// </summary>
-public sealed partial class Friends : Component
+public sealed partial class Friends : Widget
 {
     private const float RowGap = 4;
     private const float TopOffset = 10;
@@ -24,10 +24,18 @@ public sealed partial class Friends : Component
 
     private List<WebAPI.FriendDesc>? _strangers;
     private bool _performFetchCycle;
-    private bool _directoryRequireRefresh;
-    private bool _searchRequireRefresh;
+    private Panels _stale;
     private float _fetchDelay;
     private int _searches;
+
+    /// <summary>The two panels, which a change leaves to be redrawn each on its own.</summary>
+    [Flags]
+    private enum Panels
+    {
+        None = 0,
+        Directory = 1,
+        Search = 2,
+    }
 
     private static FriendHub Hub => FriendHub.Instance;
 
@@ -82,7 +90,7 @@ public sealed partial class Friends : Component
                         // A fetch may have replaced the lists while the player was asked.
                         Hub.Friends?.Add(invitation);
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
-                        _directoryRequireRefresh = _searchRequireRefresh = true;
+                        MarkStale(Panels.Directory | Panels.Search);
                         Audio.Play("friend-made");
                         Kortex.Instance.Invoke("Global.Refresh");
                     })
@@ -100,7 +108,7 @@ public sealed partial class Friends : Component
                     WhenAccepted(() =>
                     {
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
                     })
                 )
         );
@@ -124,7 +132,7 @@ public sealed partial class Friends : Component
                     {
                         Hub.Outgoing?.Add(stranger);
                         Forget(stranger.PID, _strangers);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
 
                         // Some players say yes at once, and the lists then hold a friend rather than an invitation.
                         Hub.Fetch();
@@ -143,7 +151,7 @@ public sealed partial class Friends : Component
                     WhenAccepted(() =>
                     {
                         Forget(invitation.PID, Hub.Outgoing);
-                        _searchRequireRefresh = true;
+                        MarkStale(Panels.Search);
                     })
                 )
         );
@@ -159,7 +167,7 @@ public sealed partial class Friends : Component
                     {
                         FriendHub.DeleteFriendState(friend.PID);
                         Forget(friend.PID, Hub.Friends);
-                        _directoryRequireRefresh = true;
+                        MarkStale(Panels.Directory);
                         Kortex.Instance.Invoke("Global.Refresh");
                     })
                 )
@@ -197,7 +205,7 @@ public sealed partial class Friends : Component
 
     public void OnFriendsChanged()
     {
-        _directoryRequireRefresh = _searchRequireRefresh = true;
+        MarkStale(Panels.Directory | Panels.Search);
         if (Hub.Friends is null)
             _fetchDelay = FetchRetrySeconds;
     }
@@ -217,7 +225,7 @@ public sealed partial class Friends : Component
 
                 // Others cannot befriend the accounts of the game's own developers.
                 _strangers = found.FindAll(player => !IsDeveloper(player.Brief));
-                _searchRequireRefresh = true;
+                MarkStale(Panels.Search);
             }
         );
     }
@@ -304,7 +312,7 @@ public sealed partial class Friends : Component
         if (_performFetchCycle)
         {
             _performFetchCycle = false;
-            _directoryRequireRefresh = true;
+            MarkStale(Panels.Directory);
 
             // Others may have invited or befriended the player since the lists were read.
             Hub.Fetch();
@@ -323,17 +331,30 @@ public sealed partial class Friends : Component
             }
         }
 
-        if (_searchRequireRefresh)
+        base.OnFrame();
+    }
+
+    /// <summary>Redraws the panels that changed, once the lists have been read; until then they wait.</summary>
+    public override void Refresh()
+    {
+        if (Hub.Friends is null)
         {
-            _searchRequireRefresh = false;
-            RefreshSearchPanel();
+            RequestRefresh();
+            return;
         }
 
-        if (_directoryRequireRefresh)
-        {
-            _directoryRequireRefresh = false;
+        var stale = _stale;
+        _stale = Panels.None;
+        if (stale.HasFlag(Panels.Search))
+            RefreshSearchPanel();
+        if (stale.HasFlag(Panels.Directory))
             RefreshDirectoryPanel();
-        }
+    }
+
+    private void MarkStale(Panels panels)
+    {
+        _stale |= panels;
+        RequestRefresh();
     }
 
     /// <summary>What the gifts sent count towards; granted even when none went out.</summary>

@@ -9,7 +9,7 @@ namespace Velmora.Client.Screens.Social.Guild;
 /// member list shows a newcomer at once; it then reads the guild's lists again, as it does on opening, since players
 /// apply and other officers decide while it is open.
 /// </summary>
-public sealed class GuildApplicants : Component
+public sealed class GuildApplicants : Widget
 {
     private const float RowGap = 4;
 
@@ -45,8 +45,7 @@ public sealed class GuildApplicants : Component
     {
         set
         {
-            _guildInfo = value;
-            Rebuild();
+            Change(ref _guildInfo, value);
             Reread();
         }
     }
@@ -67,12 +66,12 @@ public sealed class GuildApplicants : Component
 
                 (guild.Members, guild.Applicants) = (fresh.Members, fresh.Applicants);
                 OnMembersChanged?.Invoke();
-                Rebuild();
+                RequestRefresh();
             }
         );
     }
 
-    private void Rebuild()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;
@@ -105,7 +104,7 @@ public sealed class GuildApplicants : Component
         (guild.Members ??= []).Add(applicant);
         Audio.Play("guild-join");
         OnMembersChanged?.Invoke();
-        Rebuild();
+        RequestRefresh();
         Reread();
     }
 
@@ -114,7 +113,7 @@ public sealed class GuildApplicants : Component
         if (_guildInfo?.Applicants is { } applicants)
             Take(applicants, pid);
 
-        Rebuild();
+        RequestRefresh();
         Reread();
     }
 

@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>One guild in the search: a result to join, or an application to withdraw.</summary>
-public sealed partial class GuildCard : Component
+public sealed partial class GuildCard : Widget
 {
     private WebAPI.GuildInfo? _guildInfo;
     private Modes _mode;
@@ -29,11 +29,7 @@ public sealed partial class GuildCard : Component
 
     public WebAPI.GuildInfo? GuildInfo
     {
-        set
-        {
-            _guildInfo = value;
-            Redraw();
-        }
+        set => Change(ref _guildInfo, value);
     }
 
     /// <summary>Takes effect at the next redraw, so an opener sets it before the record.</summary>
@@ -51,7 +47,7 @@ public sealed partial class GuildCard : Component
         JoinButton.Clicked += AskToJoin;
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;

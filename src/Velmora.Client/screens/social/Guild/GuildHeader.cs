@@ -6,7 +6,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A member's guild at a glance: its emblem, name and level, how far it is to the next, and the way out.</summary>
-public sealed class GuildHeader : Component
+public sealed class GuildHeader : Widget
 {
     private WebAPI.GuildInfo? _guildInfo;
 
@@ -29,11 +29,7 @@ public sealed class GuildHeader : Component
     /// <summary>The record that the hall shares with its pages.</summary>
     public WebAPI.GuildInfo? GuildInfo
     {
-        set
-        {
-            _guildInfo = value;
-            Redraw();
-        }
+        set => Change(ref _guildInfo, value);
     }
 
     public static GuildHeader Build(GameObject well)
@@ -66,7 +62,7 @@ public sealed class GuildHeader : Component
             {
                 _guildLevels = levels;
                 if (_guildInfo is not null && GameObject.IsAlive())
-                    Redraw();
+                    RequestRefresh();
             }
         );
     }
@@ -86,7 +82,7 @@ public sealed class GuildHeader : Component
         Localizer.Attach(level, "UI/Guild/Label/Level", guild.Level);
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;

@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A member's first page: the message of the day and the ways into what the guild does together.</summary>
-public sealed partial class GuildLounge : Component
+public sealed partial class GuildLounge : Widget
 {
     private WebAPI.GuildInfo? _guildInfo;
 
@@ -20,11 +20,7 @@ public sealed partial class GuildLounge : Component
     /// <summary>The record that the hall shares with its pages.</summary>
     public WebAPI.GuildInfo? GuildInfo
     {
-        set
-        {
-            _guildInfo = value;
-            Redraw();
-        }
+        set => Change(ref _guildInfo, value);
     }
 
     public static GuildLounge Build(GameObject panel)
@@ -58,7 +54,7 @@ public sealed partial class GuildLounge : Component
     protected override void OnFirstFrame() => SettingsButton.Clicked += OpenSettings;
 
     /// <summary>A guild whose officers have written nothing says so, rather than showing an empty board.</summary>
-    private void Redraw()
+    public override void Refresh()
     {
         var motd = _guildInfo?.MOTD;
         MOTDTextMesh.IsLiteral = !string.IsNullOrEmpty(motd);
@@ -75,7 +71,7 @@ public sealed partial class GuildLounge : Component
 
         var settings = Director.InstantiateUI<GuildSettings>(GuildSettingsPrefab, Director.CanvasTypes.Popup);
         settings.GuildInfo = guild;
-        settings.OnSettingsChanged += Redraw;
+        settings.OnSettingsChanged += RequestRefresh;
         Director.UI.MoveToLevel(settings.GameObject, 1);
     }
 

@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>What an officer does about one member: another rank, or the door.</summary>
-public sealed partial class GuildMemberAssign : Component
+public sealed partial class GuildMemberAssign : Widget
 {
     private WebAPI.Profile? _profile;
 
@@ -16,11 +16,7 @@ public sealed partial class GuildMemberAssign : Component
 
     public WebAPI.Profile? Profile
     {
-        set
-        {
-            _profile = value;
-            Redraw();
-        }
+        set => Change(ref _profile, value);
     }
 
     /// <summary>Whether the viewer leads the guild, who alone may hand the lead over. Set before the profile.</summary>
@@ -37,7 +33,7 @@ public sealed partial class GuildMemberAssign : Component
         DeleteButton.Clicked += () => Ask("UI/Guild/Prompt/Assign/Delete", Expel);
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_profile is not { } profile)
             return;

@@ -10,7 +10,7 @@ namespace Velmora.Client.Screens.Social.Guild;
 /// One member of a guild, or one player who asked to join it: the player's icon, name and scenario team, with
 /// what the viewer may do about them.
 /// </summary>
-public sealed partial class GuildMemberCard : Component
+public sealed partial class GuildMemberCard : Widget
 {
     private const string TeamType = "Scenario";
 
@@ -50,11 +50,7 @@ public sealed partial class GuildMemberCard : Component
     /// <summary>A copy of the record, which a later change to the list that it came from does not reach.</summary>
     public WebAPI.Profile? Profile
     {
-        set
-        {
-            _profile = value;
-            Redraw();
-        }
+        set => Change(ref _profile, value);
     }
 
     protected override void OnFirstFrame()
@@ -78,7 +74,7 @@ public sealed partial class GuildMemberCard : Component
         SparButton.Clicked += Spar;
     }
 
-    private void Redraw()
+    public override void Refresh()
     {
         if (_profile is not { } profile)
             return;
@@ -91,8 +87,11 @@ public sealed partial class GuildMemberCard : Component
             var bio = brief.Get<LuaTable>("Bio");
             TeamLog.TeamTypes = [TeamType];
             TeamLog.Bio = bio;
-            if (bio?.Get<LuaTable>("Teams")?.Get<LuaTable>(TeamType) is { } team)
-                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Get<double>("CP"));
+            if (
+                TableView.Of<TeamRecord>(TableView.Of<PlayerBio>(bio)?.Teams?.Get<LuaTable>(TeamType)) is
+                { } team
+            )
+                Localizer.Attach(PowerTextMesh, "UI/Label/Composite/Power", team.Power);
         }
 
         // Only what the server would do is offered: nobody spars with themselves, and the leader's rank, the

@@ -5,7 +5,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A guild's members, against the room that its level gives, and the way to the players who asked to join.</summary>
-public sealed class GuildMembers : Component
+public sealed class GuildMembers : Widget
 {
     private WebAPI.GuildInfo? _guildInfo;
 
@@ -25,11 +25,7 @@ public sealed class GuildMembers : Component
     /// <summary>The record that the hall shares with its pages.</summary>
     public WebAPI.GuildInfo? GuildInfo
     {
-        set
-        {
-            _guildInfo = value;
-            Rebuild();
-        }
+        set => Change(ref _guildInfo, value);
     }
 
     public static GuildMembers Build(GameObject panel)
@@ -50,7 +46,7 @@ public sealed class GuildMembers : Component
 
     protected override void OnFirstFrame() => ApplicantsButton.Clicked += OpenApplicants;
 
-    private void Rebuild()
+    public override void Refresh()
     {
         if (_guildInfo is not { } guild)
             return;
@@ -92,7 +88,7 @@ public sealed class GuildMembers : Component
         popup.GuildInfo = guild;
         popup.OnMembersChanged += () =>
         {
-            Rebuild();
+            RequestRefresh();
             OnMembersChanged?.Invoke(false);
         };
     }

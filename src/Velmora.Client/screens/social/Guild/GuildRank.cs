@@ -5,9 +5,9 @@ namespace Velmora.Client.Screens.Social.Guild;
 /// <summary>The job ranks of a guild's members, as the server numbers them. The leader and the staff are officers.</summary>
 public static class GuildRank
 {
-    public const int Member = 0;
-    public const int Leader = 1;
-    public const int Staff = 2;
+    public const int Member = (int)JobRank.Member;
+    public const int Leader = (int)JobRank.Leader;
+    public const int Staff = (int)JobRank.Staff;
 
     /// <summary>Whether the signed-in player is an officer of the guild, by the guild's own list of members.</summary>
     public static bool IsOfficer(WebAPI.GuildInfo guild) =>

@@ -30,7 +30,7 @@ public sealed partial class GuildClashBattleLog : Component
                 foreach (var entry in state.GetGarrisonLog(garrison)?.Values<LuaTable>() ?? [])
                 {
                     // A fight against a garrison whose defender could not be fetched has no second side.
-                    var log = new Game.BattleLogEntry(entry);
+                    var log = new BattleLogEntry(entry);
                     if (log.Defender?.PID is { } defender && members.Contains(defender))
                         defense.Add(entry);
 

@@ -133,12 +133,12 @@ public sealed partial class GuildClashBattlePrep : Component
         }
 
         var teams = Lua.Instance.NewTable();
-        teams.Set(1, team.Set(Game.BattleSide.PIDKey, WebAPI.Instance.PID));
+        teams.Set(1, team.Set(BattleSide.PIDKey, WebAPI.Instance.PID));
         if (Game.Team.Build(_opponentAccount, TeamType, 1, 0) is { } defenders)
-            teams.Set(2, defenders.Set(Game.BattleSide.PIDKey, _opponentPID));
+            teams.Set(2, defenders.Set(BattleSide.PIDKey, _opponentPID));
 
-        _stageDef = stageDef.Set(Game.StageDef.TeamsKey, teams);
-        Stage.Enter(stageDef, Game.StageDef.DefaultScene);
+        _stageDef = stageDef.Set(BattleDefinition.TeamsKey, teams);
+        Stage.Enter(stageDef, BattleDefinition.DefaultScene);
         Kortex.Instance["Stage.Conclude"].Register(OnConcluded);
     }
 }

@@ -4,7 +4,7 @@ using VOSK;
 namespace Velmora.Client.Screens.Social;
 
 /// <summary>A member of the player's guild, who can be put on the garrison being filled.</summary>
-public sealed partial class GuildClashDefenderCard : Component
+public sealed partial class GuildClashDefenderCard : Widget
 {
     private Game.GuildClash.Defense? _defense;
     private int _garrisonIndex;
@@ -25,14 +25,10 @@ public sealed partial class GuildClashDefenderCard : Component
 
     public WebAPI.Profile? Profile
     {
-        set
-        {
-            _profile = value;
-            Refresh();
-        }
+        set => Change(ref _profile, value);
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (_profile is not { } profile)
             return;

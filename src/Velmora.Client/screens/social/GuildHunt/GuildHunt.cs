@@ -140,11 +140,11 @@ public sealed partial class GuildHunt : Component
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
         Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
-        var stage = Game.StageDef.Of(Game.GuildHunt.GetStageDef(level));
-        if (stage is not null)
+        var stage = TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(level));
+        if (stage is { } fight)
         {
-            Viz.Stand(VizAnchor, stage.Viz);
-            ChallengeButton.Recipe = stage.Cost;
+            Viz.Stand(VizAnchor, fight.Viz);
+            ChallengeButton.Recipe = fight.Cost;
             ChallengeButton.Style = PriceTag.Styles.Limit;
         }
 
@@ -226,7 +226,7 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (Game.StageDef.Of(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
+        if (TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
             return;
 
         if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))
@@ -254,8 +254,8 @@ public sealed partial class GuildHunt : Component
         }
 
         var remaining = 1 - (progress - Math.Floor(progress));
-        stage.Table.Set(Game.StageDef.TeamsKey, Lua.Instance.NewTable().Set(1, team));
-        stage.Table.Set(Game.StageDef.GuildHuntKey, Game.BossFight.Start(remaining));
+        stage.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
+        stage.Table.Set(BattleDefinition.GuildHuntKey, BossFight.Start(remaining));
         Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
         Stage.Enter(stage.Table, stage.Scene());
     }
@@ -266,7 +266,7 @@ public sealed partial class GuildHunt : Component
         Kortex.Instance["Stage.Finalize"].Unregister(OnFinalize);
         if (
             !this.IsAlive()
-            || Game.StageDef.Of(parameter as LuaTable) is not { } stage
+            || TableView.Of<BattleDefinition>(parameter as LuaTable) is not { } stage
             || _guildHuntDesc is not { } hunt
         )
             return;
@@ -282,8 +282,8 @@ public sealed partial class GuildHunt : Component
         }
 
         var oldProgress = hunt.Progress;
-        var delta = stage.GuildHunt.Damage;
-        var score = stage.GuildHunt.Score;
+        var delta = stage.GuildHunt?.Damage ?? 0;
+        var score = stage.GuildHunt?.Score ?? 0;
         Director.BeginWait(this);
         Game.GuildHunt.Record(
             oldProgress,

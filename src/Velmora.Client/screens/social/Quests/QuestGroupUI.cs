@@ -20,6 +20,9 @@ public sealed partial class QuestGroupUI : Widget
 
     public IReadOnlyList<QuestUI> Rows => _questUIs;
 
+    // After the rows, which redraw in the frame for what their quests did.
+    protected override bool RedrawsLate => true;
+
     /// <summary>False when the group already has a quest in that place.</summary>
     public bool AddQuest(Quest quest)
     {

@@ -11,7 +11,7 @@ namespace Velmora.Client.Screens.Social;
 /// A quest board: tabs of quests by category, each with its progress and reward, collected one by one or all
 /// at once. The rewards collected in one frame are shown together at the end of it.
 /// </summary>
-public sealed partial class Quests : Component
+public sealed partial class Quests : Widget
 {
     private const int GroupBand = 2_000_000;
     private const int ReadyBand = 1_000_000;
@@ -21,9 +21,17 @@ public sealed partial class Quests : Component
     private readonly SortedDictionary<int, QuestTab> _questTabs = [];
     private readonly Dictionary<string, GameObject> _questUIs = [];
     private int _selectedTabIdx = -1;
-    private bool _requireRebuild;
-    private bool _requireRefresh;
+    private Parts _stale;
     private LuaTable? _collectedPayload;
+
+    /// <summary>What a change leaves to be redrawn: the tab buttons, or the lists under them.</summary>
+    [Flags]
+    private enum Parts
+    {
+        None = 0,
+        Tabs = 1,
+        Lists = 2,
+    }
 
     /// <summary>Raised after Collect all has collected at least one quest outside a group.</summary>
     public event Action? QuestsCollected;
@@ -54,11 +62,14 @@ public sealed partial class Quests : Component
                     Log.Error($"<Quests> Tab order key {tab.Order} has already been used.");
             }
 
-            _requireRebuild = true;
+            MarkStale(Parts.Tabs);
         }
     }
 
     public IReadOnlyList<QuestTab> ShownTabs => [.. _questTabs.Values];
+
+    // After the rows, which redraw in the frame for what their quests did.
+    protected override bool RedrawsLate => true;
 
     protected override void OnFirstFrame()
     {
@@ -69,23 +80,12 @@ public sealed partial class Quests : Component
         }
 
         CollectAllButton?.Clicked += CollectAll;
-        this.Listen("Global.Refresh", () => _requireRefresh = true);
+        this.Listen("Global.Refresh", () => MarkStale(Parts.Lists));
     }
 
     protected override void OnLateFrame()
     {
-        if (_requireRebuild)
-        {
-            _requireRebuild = false;
-            Rebuild();
-        }
-
-        if (_requireRefresh)
-        {
-            _requireRefresh = false;
-            Refresh();
-        }
-
+        base.OnLateFrame();
         if (_collectedPayload is { } collected)
         {
             _collectedPayload = null;
@@ -99,8 +99,17 @@ public sealed partial class Quests : Component
             row.Destroy();
     }
 
+    /// <summary>Redraws what changed: the tab buttons first, since selecting one redraws the lists.</summary>
+    public override void Refresh()
+    {
+        if (TakeStale(Parts.Tabs))
+            ShowTabs();
+        if (TakeStale(Parts.Lists))
+            ShowQuests();
+    }
+
     /// <summary>Names the tab buttons after the tabs in their order, and selects the first.</summary>
-    public void Rebuild()
+    private void ShowTabs()
     {
         var tabs = _questTabs.Values.ToList();
         for (var index = 0; index < Tabs.Count; index++)
@@ -123,7 +132,7 @@ public sealed partial class Quests : Component
     }
 
     /// <summary>Shows the pinned tabs and the selected one again, for what has changed since.</summary>
-    public void Refresh()
+    private void ShowQuests()
     {
         var collectible = false;
         foreach (var tab in _pinnedQuestTabs)
@@ -235,7 +244,7 @@ public sealed partial class Quests : Component
         if (index < tabs.Count && Requirement.Validate(tabs[index].Requirement))
         {
             _selectedTabIdx = index;
-            Refresh();
+            MarkStale(Parts.Lists);
             return;
         }
 
@@ -253,7 +262,7 @@ public sealed partial class Quests : Component
         _collectedPayload = _collectedPayload is null
             ? granted
             : Game.Payload.Merge(_collectedPayload, granted);
-        _requireRefresh = true;
+        MarkStale(Parts.Lists);
     }
 
     private void CollectAll()
@@ -271,12 +280,26 @@ public sealed partial class Quests : Component
                     collected++;
             }
 
+            // At once: what a collection opens is collected in the same pass.
             total += collected;
-            Refresh();
+            ShowQuests();
         } while (collected > 0);
 
         if (total > 0)
             QuestsCollected?.Invoke();
+    }
+
+    private void MarkStale(Parts parts)
+    {
+        _stale |= parts;
+        RequestRefresh();
+    }
+
+    private bool TakeStale(Parts part)
+    {
+        var stale = _stale.HasFlag(part);
+        _stale &= ~part;
+        return stale;
     }
 
     /// <summary>One tab of a board, as its definition gives it.</summary>

@@ -9,7 +9,7 @@ public sealed partial class RatesViewer
         root =>
         {
             var viewer = root.Add<RatesViewer>();
-            var window = Kit.Window(root, "UI/Recruit/RatesTitle", height: 1500);
+            var window = Kit.Window(root, "UI/Recruit/RatesTitle", maxHeight: 1500);
             viewer.Contents = window.Body.ScrollArea();
         }
     );

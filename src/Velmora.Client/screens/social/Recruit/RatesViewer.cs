@@ -1,9 +1,4 @@
-using Velmora.Client.Core;
-using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Drop;
-using Velmora.Client.Ui;
-using Velmora.Client.Ui.Pictures;
-using Velmora.Client.Ui.Progress;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Social;
@@ -22,7 +17,7 @@ public sealed partial class RatesViewer : Widget
     }
 
     private static double RarityOf(DropRate entry) =>
-        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue("Rarity") : 0;
+        Game.Payload.GetFirstItem(entry.Payload) is { } item ? item.GetValue(Game.Unit.Keys.Rarity) : 0;
 
     private static void Write(GameObject row, string label, string text)
     {
@@ -72,6 +67,7 @@ public sealed partial class RatesViewer : Widget
         Contents.Height = offset;
     }
 
+    /// <summary>A chance as the player reads it, with the decimal mark of the language in use.</summary>
     private static string Format(string format, double value) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, format, value);
+        string.Format(Translations.Instance.DisplayFormat, format, value);
 }

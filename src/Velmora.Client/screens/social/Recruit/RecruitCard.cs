@@ -32,7 +32,7 @@ public sealed partial class RecruitCard : Component
                 return;
 
             NameTextMesh.Text = Localizer.GetLocalizedString(_object.GetString("Name") ?? "...");
-            var portrait = _object.GetString("Portrait") ?? DefaultPortrait;
+            var portrait = _object.GetString(Game.Unit.Keys.Portrait) ?? DefaultPortrait;
             CardImage.Texture = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(portrait);
             Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!
                 .As<GetPortraitRectFn>()(portrait, out _portraitCenter, out _portraitSize);
@@ -43,7 +43,7 @@ public sealed partial class RecruitCard : Component
 
     public bool Flipped { get; private set; }
 
-    private int Tier => Math.Clamp((int)(_object?.GetValue("Rarity") ?? 0), 0, FX.Count - 1);
+    private int Tier => Math.Clamp((int)(_object?.GetValue(Game.Unit.Keys.Rarity) ?? 0), 0, FX.Count - 1);
 
     /// <summary>Glows with the rarity's effects while face down, and then reports.</summary>
     public void CueReveal()
@@ -113,7 +113,9 @@ public sealed partial class RecruitCard : Component
 
     /// <summary>The hero that an item, such as a shard, stands for.</summary>
     private static Unit? HeroOf(Item? item) =>
-        item?.GetString("UnitIdentifier") is { } hero ? Sandbox.Instance.Get(hero) as Unit : null;
+        item?.GetString(Game.Item.Keys.UnitIdentifier) is { } hero
+            ? Sandbox.Instance.Get(hero) as Unit
+            : null;
 
     private void PlayFlipEffects()
     {

@@ -20,11 +20,13 @@ public sealed partial class RecruitSplash : Component
             _unit =
                 value as Unit
                 ?? (
-                    value?.GetString("UnitIdentifier") is { } hero ? Sandbox.Instance.Get(hero) as Unit : null
+                    value?.GetString(Game.Item.Keys.UnitIdentifier) is { } hero
+                        ? Sandbox.Instance.Get(hero) as Unit
+                        : null
                 );
             BackgroundPortrait.Unit = ForegroundPortrait.Unit = _unit;
             NameTextMesh.Text = Localizer.GetLocalizedString(value?.GetString("Name"));
-            var rarity = (int)(value?.GetValue("Rarity") ?? 0);
+            var rarity = (int)(value?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             RarityImage.Sprite = Kit.Sprite($"icon_rarity_{rarity}");
             Paint(rarity);
         }

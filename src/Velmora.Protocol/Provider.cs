@@ -1,7 +1,7 @@
-namespace Velmora.Server.Accounts;
+namespace Velmora.Protocol;
 
 /// <summary>An external sign-in, by the type code that it travels as.</summary>
-internal enum Provider : long
+public enum Provider : long
 {
     Google = 1,
     Facebook = 2,

@@ -1,7 +1,7 @@
-namespace Velmora.Server.Guilds;
+namespace Velmora.Protocol;
 
 /// <summary>A member's place in a guild. The leader and the staff are its officers.</summary>
-internal enum JobRank : long
+public enum JobRank : long
 {
     Member = 0,
     Leader = 1,

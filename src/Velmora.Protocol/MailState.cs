@@ -1,7 +1,7 @@
-namespace Velmora.Server.Mail;
+namespace Velmora.Protocol;
 
 /// <summary>How far its recipient has got with a mail. A mail only ever moves down this list.</summary>
-internal enum MailState : long
+public enum MailState : long
 {
     Unread = 0,
     Read = 1,

@@ -1,0 +1,20 @@
+/// <summary>What the log keeps of one fight between players: both sides, the outcome and when it was fought.</summary>
+public readonly struct BattleLogEntry(LuaTable table) : ITableView<BattleLogEntry>
+{
+    public LuaTable Table => table;
+
+    /// <summary>The sides, the attacker's at 1 and the defender's at 2.</summary>
+    public LuaTable? Teams => table.Get<LuaTable>(BattleDefinition.TeamsKey);
+
+    public BattleSide? Attacker => TableView.Of<BattleSide>(Teams?.Get<LuaTable>(1));
+
+    public BattleSide? Defender => TableView.Of<BattleSide>(Teams?.Get<LuaTable>(2));
+
+    /// <summary>Whether the attacker won.</summary>
+    public bool Victory => table.Get<bool>(BattleDefinition.VictoryKey);
+
+    /// <summary>The Unix second of the fight, or 0 when the entry has none.</summary>
+    public double Timestamp => table.Get<double>("T");
+
+    public static BattleLogEntry Over(LuaTable table) => new(table);
+}

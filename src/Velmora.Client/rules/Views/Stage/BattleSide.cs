@@ -1,0 +1,31 @@
+/// <summary>
+/// One side of a fight between players, as the battle and its log hold it: who fought, with what power, and their
+/// score before the fight, after it and the difference.
+/// </summary>
+public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
+{
+    /// <summary>The player id of the side's owner.</summary>
+    public const string PIDKey = "PID";
+
+    /// <summary>The side's score on the ladder before the fight.</summary>
+    public const string ScoreKey = "Score";
+
+    /// <summary>How far the fight moved the side's score.</summary>
+    public const string DeltaKey = "Delta";
+
+    public LuaTable Table => table;
+
+    public string? PID => table.Get<string>(PIDKey);
+
+    public double Score => table.Get<double>(ScoreKey);
+
+    /// <summary>The score that the rules gave the side once the fight was over.</summary>
+    public double FinalScore => table.Get<double>("FinalScore");
+
+    public double Delta => table.Get<double>(DeltaKey);
+
+    /// <summary>The team's power.</summary>
+    public double Power => table.Get<double>("CP");
+
+    public static BattleSide Over(LuaTable table) => new(table);
+}

@@ -1,0 +1,34 @@
+namespace Game;
+
+public static partial class Unit
+{
+    /// <summary>
+    /// The names of the properties under which a hero keeps what the screens show and compare. Gear, relics and
+    /// cartas keep their level, tier and rarity under the same names.
+    /// </summary>
+    public static class Keys
+    {
+        public const string Level = "LV";
+
+        /// <summary>The ascension, in stars.</summary>
+        public const string Tier = "Tier";
+
+        public const string Rarity = "Rarity";
+
+        /// <summary>The role in a fight, from <see cref="Unit.Archetype.All"/>; on gear, the role it is made for, or "*".</summary>
+        public const string Archetype = "Archetype";
+
+        public const string Element = "Element";
+
+        public const string Clan = "Clan";
+
+        /// <summary>The combat power.</summary>
+        public const string Power = "CP";
+
+        /// <summary>The sprite of the hero's portrait, which a costume may replace.</summary>
+        public const string Portrait = "Portrait";
+
+        /// <summary>The identifier of the costume worn.</summary>
+        public const string Costume = "Costume";
+    }
+}

@@ -1,0 +1,104 @@
+using VOSK;
+
+namespace Velmora.Client.Tests.Rules.Scripts;
+
+/// <summary>
+/// The client reads the rules' tables through views, so a key that the scripts rename would read as absent and go
+/// unnoticed. These read the tables that the real scripts hand back and find every member that the screens need.
+/// </summary>
+public sealed class RuleViewTests : RulesTest
+{
+    public static TheoryData<string> RankRewardHooks =>
+        [
+            "Arena.Reward.GetRankRewards",
+            "Advent.GetRankRewards",
+            "Worldboss.GetGlobalRankRewards",
+            "Worldboss.GetServerRankRewards",
+            "GuildHunt.GetRankRewards",
+            "GuildClash.GetRankRewards",
+        ];
+
+    [Theory]
+    [MemberData(nameof(RankRewardHooks))]
+    public void Every_tier_of_a_rankings_rewards_has_its_name_and_prize(string hook)
+    {
+        var tiers = new TableList<RankReward>(Table($"{hook}()"));
+
+        Assert.NotEmpty(tiers);
+        Assert.All(tiers, tier => Assert.NotNull(tier.Name));
+        Assert.All(tiers, tier => Assert.NotNull(tier.Payload));
+    }
+
+    [Fact]
+    public void The_world_bosss_ladder_pays_each_level_from_the_first_in_order()
+    {
+        var rungs = new TableList<KillReward>(Game.Worldboss.GetKillRewards());
+
+        Assert.Equal(Enumerable.Range(1, rungs.Count), rungs.Select(rung => rung.Level));
+        Assert.All(rungs, rung => Assert.NotNull(rung.Payload));
+    }
+
+    [Fact]
+    public void The_arenas_season_has_an_origin_and_a_length_and_its_battle_its_own_scene()
+    {
+        var season = new ArenaSeason(Game.Arena.GetSeasonConfig()!);
+        var battle = new BattleDefinition(Game.Arena.GetStageDef()!);
+
+        Assert.True(season.Origin > 0);
+        Assert.True(season.Interval > 0);
+        season.GetSpan(season.Origin + season.Interval + 1, out var start, out var end);
+        Assert.Equal((season.Origin + season.Interval, season.Origin + 2 * season.Interval), (start, end));
+        Assert.Equal("ArenaGUX", battle.Scene());
+    }
+
+    /// <summary>The boss races keep the fight's record under the key that the stage names as its share.</summary>
+    [Fact]
+    public void A_raid_boss_is_named_pictured_and_priced_and_its_fight_is_kept_where_the_screen_reads_it()
+    {
+        var descriptor = Lua
+            .Instance.NewTable()
+            .Set("Boss", Game.Advent.RollBoss())
+            .Set("Level", 1)
+            .Set("HP", 1)
+            .Set("T", Platform.UnixTimeSeconds);
+        var boss = new AdventBoss(Game.Advent.GetDefinition(descriptor)!);
+        var raid = new BattleDefinition(Game.Advent.GetStageDef(descriptor)!);
+        var hunt = new BattleDefinition(Game.GuildHunt.GetStageDef(1)!);
+
+        Assert.NotNull(boss.Name);
+        Assert.NotNull(boss.Decor);
+        Assert.NotNull(boss.Viz);
+        Assert.NotNull(raid.Cost);
+        Assert.NotNull(hunt.Cost);
+        Assert.NotNull(hunt.Viz);
+        Assert.Equal(
+            (BattleDefinition.AdventKey, BattleDefinition.GuildHuntKey),
+            (raid.Table.Get<string>("Share"), hunt.Table.Get<string>("Share"))
+        );
+    }
+
+    [Fact]
+    public void The_worlds_boss_fight_has_a_price()
+    {
+        var current = Game.Worldboss.GetCurrent();
+
+        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(current))?.Cost);
+    }
+
+    [Fact]
+    public void The_first_area_of_the_story_gives_its_path_and_its_first_stage_what_the_entry_shows()
+    {
+        var encounter = new EncounterDefinition(Game.Campaign.Encounter.GetDefinition("Scenario 1")!);
+        var area = new ScenarioArea(encounter.Data!);
+        var stage = new BattleDefinition(Game.Scenario.GetStageDef(area.Table, 1)!);
+
+        Assert.Equal(1, area.Number);
+        Assert.True(area.Stages > 1);
+        Assert.NotNull(area.Backdrop);
+        Assert.NotNull(area.Icon);
+        Assert.NotNull(stage.Name);
+        Assert.NotNull(stage.Payload);
+        Assert.True(stage.Power > 0);
+        Assert.NotNull(stage.EnumerateEnemies);
+    }
+}
