@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Client.World.Overlay;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Assets;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
 
 namespace Velmora.Client.Ui.Dialogs;

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using VOSK;
 
 namespace Velmora.Client.Ui;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>One rung of a reward ladder: the level that earns it, and what it pays.</summary>

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using VOSK;
 
 namespace Velmora.Client.Ui.Ranks;

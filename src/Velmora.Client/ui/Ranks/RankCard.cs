@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Teams;
 using VOSK;
 
 namespace Velmora.Client.Ui.Ranks;

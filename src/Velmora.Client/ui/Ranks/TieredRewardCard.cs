@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Ranks;
 using Velmora.Engine.Assets;
 using VOSK;
 

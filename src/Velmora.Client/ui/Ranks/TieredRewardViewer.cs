@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Velmora.Client.Ui.Ranks;
 

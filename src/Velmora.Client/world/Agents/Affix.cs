@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Combat;
 
 namespace VOSK;
 

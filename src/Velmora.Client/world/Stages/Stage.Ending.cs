@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views;
 using VOSK;
 
 namespace Velmora.Client.World.Stages;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Velmora.Client.World.Stages;
 
 /// <summary>Reads the script table that defines a battle.</summary>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The names under which the raids keep their state in the account.</summary>
 public static class AdventKeys
 {

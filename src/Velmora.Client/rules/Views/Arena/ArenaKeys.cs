@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The names under which the arena keeps its state in the account.</summary>
 public static class ArenaKeys
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The arena's seasons: the Unix second the first began, and how many seconds each lasts.</summary>
 public readonly struct ArenaSeason(LuaTable table) : ITableView<ArenaSeason>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Encounters;
+
 /// <summary>
 /// An encounter of a map as its rules define it: what its node shows, when it is within reach and done, and the data
 /// from which the rules make its stage.

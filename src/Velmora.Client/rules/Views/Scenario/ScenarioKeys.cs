@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Scenario;
+
 /// <summary>The names under which the story keeps the player's progress in the account.</summary>
 public static class ScenarioKeys
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// One side of a fight between players, as the battle and its log hold it: who fought, with what power, and their
 /// score before the fight, after it and the difference.

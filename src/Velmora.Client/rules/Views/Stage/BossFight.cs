@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// What a battle against a boss that outlasts the fight keeps of it: the share of health the boss came in with, the
 /// share it has left, and the fight's score.

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Mastery;
 using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;

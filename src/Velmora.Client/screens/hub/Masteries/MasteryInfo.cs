@@ -1,5 +1,6 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Mastery;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 

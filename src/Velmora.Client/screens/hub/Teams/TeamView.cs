@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -272,8 +273,7 @@ public sealed partial class Advent : Component
         definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         definition.Table.Set(
             BattleDefinition.AdventKey,
-            BossFight.Start(hp)
-                .Set(BossFight.LevelKey, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1)
+            BossFight.Start(hp).Set(BossFight.LevelKey, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1)
         );
         _stageDef = definition;
         Stage.Enter(definition.Table);

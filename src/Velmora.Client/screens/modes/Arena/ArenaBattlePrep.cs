@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using VOSK;
@@ -42,7 +43,10 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             return;
         }
 
-        if (TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef || BuildTeams() is not { } teams)
+        if (
+            TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef
+            || BuildTeams() is not { } teams
+        )
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Players;
 using VOSK;
 

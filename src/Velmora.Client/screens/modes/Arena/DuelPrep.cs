@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
@@ -96,14 +97,8 @@ public abstract class DuelPrep : Component
             return null;
 
         var teams = Lua.Instance.NewTable();
-        teams.Set(
-            1,
-            own.Set(BattleSide.PIDKey, WebAPI.Instance.PID).Set(BattleSide.ScoreKey, PlayerScore)
-        );
-        teams.Set(
-            2,
-            opponent.Set(BattleSide.PIDKey, OpponentID).Set(BattleSide.ScoreKey, OpponentScore)
-        );
+        teams.Set(1, own.Set(BattleSide.PIDKey, WebAPI.Instance.PID).Set(BattleSide.ScoreKey, PlayerScore));
+        teams.Set(2, opponent.Set(BattleSide.PIDKey, OpponentID).Set(BattleSide.ScoreKey, OpponentScore));
         return teams;
     }
 

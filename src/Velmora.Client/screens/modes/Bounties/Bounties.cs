@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Tabs;

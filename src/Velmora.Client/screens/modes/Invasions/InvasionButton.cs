@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Timers;
 using Velmora.Engine.Assets;

@@ -1,4 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Scenario;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
 using VOSK;

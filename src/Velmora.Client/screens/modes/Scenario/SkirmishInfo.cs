@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
 

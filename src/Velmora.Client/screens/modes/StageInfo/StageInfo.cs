@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Progress;
 using Velmora.Client.Ui.Windows;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
@@ -115,7 +116,10 @@ public sealed partial class Worldboss : Component
     {
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is { } definition)
+            if (
+                TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is
+                { } definition
+            )
             {
                 price.Recipe = definition.Cost;
                 price.Style = PriceTag.Styles.Default;
@@ -175,7 +179,10 @@ public sealed partial class Worldboss : Component
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
     {
-        if (TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is not { } definition)
+        if (
+            TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()))
+            is not { } definition
+        )
             return;
 
         var cost = definition.Cost;

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Core;
 using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Lists;
 using Velmora.Engine.Json;

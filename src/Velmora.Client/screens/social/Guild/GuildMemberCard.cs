@@ -1,5 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;

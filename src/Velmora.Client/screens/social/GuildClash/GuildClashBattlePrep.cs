@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;

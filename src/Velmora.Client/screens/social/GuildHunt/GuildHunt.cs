@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -226,7 +227,10 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level)) is not { } stage)
+        if (
+            TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level))
+            is not { } stage
+        )
             return;
 
         if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))

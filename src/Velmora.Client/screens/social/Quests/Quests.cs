@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
 using Velmora.Client.Ui.Windows;

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Drop;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
 using Velmora.Engine.Text;
 using VOSK;
 
