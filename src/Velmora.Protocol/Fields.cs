@@ -52,7 +52,7 @@ public static class Fields
     /// <summary>A user id of an external sign-in.</summary>
     public const string AccountID = "AccountID";
 
-    /// <summary>The kind of an external sign-in, or of a purchase.</summary>
+    /// <summary>The type code of an external sign-in: a <see cref="Provider"/>.</summary>
     public const string Type = "Type";
 
     // Account data and profiles.
@@ -178,13 +178,14 @@ public static class Fields
 
     public const string GuildMemberJobRank = "GuildMemberJobRank";
 
-    public const string JobRank = "JobRank";
-
     /// <summary>"1" to have the members and applicants too.</summary>
     public const string IsDetail = "IsDetail";
 
-    /// <summary>Whether a leader hands the guild on.</summary>
-    public const string IsTrans = "IsTrans";
+    /// <summary>Always "1", beside <see cref="GuildMemberJobRank"/>.</summary>
+    public const string JobRank = "JobRank";
+
+    /// <summary>"0" to apply to a guild, "1" to join it at once.</summary>
+    public const string Policy = "Policy";
 
     public const string FindKeyWord = "FindKeyWord";
 
@@ -312,7 +313,7 @@ public static class Fields
     /// <summary>The platform, in a keep-alive.</summary>
     public const string PF = "PF";
 
-    // Logs and purchases.
+    // Purchases.
 
     /// <summary>The platform, in a purchase.</summary>
     public const string PlatformKind = "PlatformKind";
@@ -323,5 +324,6 @@ public static class Fields
 
     public const string PurchaseData = "PurchaseData";
 
-    public const string Policy = "Policy";
+    /// <summary>Always "0".</summary>
+    public const string IsTrans = "IsTrans";
 }

@@ -1,7 +1,7 @@
 namespace Velmora.Protocol;
 
 /// <summary>How far its recipient has got with a mail. A mail only ever moves down this list.</summary>
-public enum MailState : long
+public enum MailState : long // 64-bit, as the server's database holds it
 {
     Unread = 0,
     Read = 1,

@@ -35,7 +35,7 @@ public sealed class ArenaTests(WindowFixture fixture) : WindowTest(fixture)
             game.AwaitBattle();
             game.Wait(1.5);
             game.Screenshot("arena-battle-window");
-            PictureTheFight(game, "arena-fight-window", seconds: 1);
+            PictureTheFight(game, "arena-fight-window", seconds: 2);
             game.FightByPointer();
             game.World.Drain();
             game.Until(() => game.Shows<StageResult>() && PoppedIn(game));

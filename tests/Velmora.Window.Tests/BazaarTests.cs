@@ -19,12 +19,11 @@ public sealed class BazaarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Screenshot($"bazaar-city-{language}");
                 game.Tap(game.Find<Acropolis>().BazaarButton);
-                game.Wait(0.5);
                 var board = game.Find<Bazaar>();
+                UntilSettled(game);
                 game.Screenshot($"bazaar-board-{language}");
 
-                game.Tap(board.Jobs[0].DispatchButton);
-                game.Wait(0.5);
+                TapToOpen(game, board.Jobs[0].DispatchButton);
                 game.Screenshot($"bazaar-dispatch-{language}");
                 game.ClosePopup();
 

@@ -65,8 +65,7 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
 
                 void Look(string picture)
                 {
-                    game.World.Drain();
-                    game.Wait(1);
+                    UntilSettled(game);
                     game.Screenshot($"{picture}-{language}");
                 }
             },

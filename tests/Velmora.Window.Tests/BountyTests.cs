@@ -37,8 +37,8 @@ public sealed class BountyTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"bounty-speedup-{language}");
                 game.ClosePopup();
 
-                game.Tap(board.RewardsButton);
-                game.Wait(1);
+                TapToOpen(game, board.RewardsButton);
+                UntilSettled(game);
                 game.Screenshot($"bounty-pool-{language}");
                 game.ClosePopup();
 

@@ -25,16 +25,14 @@ public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Invite("Bob");
 
                 var screen = game.OpenFriends();
-                game.Tap(game.Find<VOSK.HelpButton>());
-                game.Wait(1);
+                TapToOpen(game, game.Find<VOSK.HelpButton>());
                 game.Screenshot($"friends-help-window-{language}");
                 Assert.Empty(game.CutTexts);
                 game.ClosePopup();
                 game.Show(screen.SearchTab);
                 game.Screenshot($"friends-search-window-{language}");
                 Assert.Empty(game.CutTexts);
-                game.Tap(game.FriendCard("Cara", Modes.Incoming).AddButton);
-                game.Wait(1);
+                TapToOpen(game, game.FriendCard("Cara", Modes.Incoming).AddButton);
                 game.Screenshot($"friends-confirm-window-{language}");
                 Assert.Empty(game.CutTexts);
                 game.Tap(game.Find<MessageBox>().ConfirmButton!);
@@ -44,9 +42,8 @@ public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"friends-window-{language}");
                 Assert.Empty(game.CutTexts);
                 game.Tap(game.FriendCard("Cara", Modes.Friend).SparButton);
-                game.World.Drain();
                 game.Find<SparBattlePrep>();
-                game.Wait(1);
+                game.World.Drain();
                 game.Screenshot($"friends-spar-window-{language}");
                 Assert.Empty(game.CutTexts);
             },

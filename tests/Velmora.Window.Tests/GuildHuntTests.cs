@@ -19,9 +19,9 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
     private static GuildHunt Enter(Journey game, GuildHall hall)
     {
         game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
-        game.World.Drain();
-        game.Wait(1);
-        return game.Find<GuildHunt>();
+        var hunt = game.Find<GuildHunt>();
+        UntilSettled(game);
+        return hunt;
     }
 
     [Theory]
@@ -39,18 +39,15 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                 Look(game, $"guildhunt-{language}");
 
                 game.Tap(hunt.LeaderboardButton);
-                game.World.Drain();
-                game.Wait(1);
+                UntilSettled(game);
                 Look(game, $"guildhunt-leaderboard-{language}");
                 game.ClosePopup();
 
-                game.Tap("Help");
-                game.Wait(1);
+                TapToOpen(game, "Help");
                 Look(game, $"guildhunt-help-{language}");
                 game.ClosePopup();
 
-                game.Tap(hunt.RankRewardsButton);
-                game.Wait(1);
+                TapToOpen(game, hunt.RankRewardsButton);
                 Look(game, $"guildhunt-rewards-{language}");
                 game.ClosePopup();
 
@@ -68,25 +65,21 @@ public sealed class GuildHuntTests(WindowFixture fixture) : WindowTest(fixture)
                 game.FightBattle();
                 Look(game, $"guildhunt-result-{language}");
                 game.ClosePopup();
-                game.World.Drain();
-                game.Wait(1);
+                UntilSettled(game);
                 game.Tap(hunt.SoloRankTab);
                 Look(game, $"guildhunt-after-{language}");
 
                 game.Tap(hunt.LeaderboardButton);
-                game.World.Drain();
-                game.Wait(1);
+                UntilSettled(game);
                 Look(game, $"guildhunt-leaderboard-guilds-{language}");
                 game.Tap("UI/GuildHunt/SoloRank");
-                game.World.Drain();
-                game.Wait(1);
+                UntilSettled(game);
                 Look(game, $"guildhunt-leaderboard-members-{language}");
                 game.ClosePopup();
 
                 game.Client.Run(() => Game.Account.Wallet.Set("STA", 0, "Test"));
                 game.Tap(hunt.ChallengeButton.Button);
-                game.World.Drain();
-                game.Wait(1);
+                UntilSettled(game);
                 Look(game, $"guildhunt-no-attempts-{language}");
             },
             new JourneyOptions { Language = language }

@@ -7,14 +7,6 @@ namespace Velmora.Window.Tests;
 
 public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
 {
-    private static void Settle(Journey game)
-    {
-        game.World.Drain();
-        game.Wait(1);
-        game.World.Drain();
-        game.Wait(0.5);
-    }
-
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
@@ -28,49 +20,48 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
                 );
                 game.Client.RefreshProfile();
                 var screen = game.OpenFromHub<GuildClash>("UI/Hub/GuildClash", 3003);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-{language}");
-                game.Tap("Help");
-                game.Wait(0.5);
+                TapToOpen(game, "Help");
                 game.Screenshot($"guildclash-help-{language}");
                 game.ClosePopup();
 
                 game.Tap(screen.RankingButton);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-ranking-{language}");
                 game.Tap(screen.RankingPanelCloseButtons[^1]);
                 game.Tap(screen.RewardsButton);
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-rewards-{language}");
                 game.Tap(screen.RewardsPanelCloseButtons[^1]);
 
                 game.Tap(screen.DeploymentButton);
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-deployment-{language}");
                 game.Tap(screen.DefenseGarrisons[0].Button);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-defenders-{language}");
                 game.Tap(game.Find<GuildClashDefenderCard>().AssignButton);
-                Settle(game);
+                UntilSettled(game);
                 game.Tap(screen.DefenseGarrisons[1].Button);
-                Settle(game);
+                UntilSettled(game);
                 game.Tap(game.Find<GuildClashDefenderCard>().AssignButton);
-                game.Wait(0.5);
+                game.Until(() => game.Shows<MessageBox>());
                 game.Screenshot($"guildclash-move-{language}");
                 game.Tap(game.Find<MessageBox>().CancelButton!);
                 game.ClosePopup();
                 game.Back();
 
                 game.Tap(screen.BattleLogButton);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-log-{language}");
                 game.ClosePopup();
 
                 game.Tap(screen.Factions[1].Button);
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-battle-{language}");
                 game.Tap(screen.BattleGarrisons[0].Button);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-attack-{language}");
                 game.Tap(game.Find<GuildClashBattlePrep>().BattleButton);
                 game.World.Drain();
@@ -92,24 +83,24 @@ public sealed class GuildWarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.WinBattle();
                 game.World.Drain();
                 game.LeaveBattle();
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-after-{language}");
 
                 // The log of the won attack says what the guild gained by it.
                 game.Back();
                 game.Tap(screen.BattleLogButton);
-                Settle(game);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-log-won-{language}");
                 Assert.Empty(game.CutTexts);
                 game.ClosePopup();
                 game.Tap(screen.Factions[1].Button);
-                game.Wait(0.5);
+                UntilSettled(game);
 
                 // The armies rest in the last hours of the day.
                 game.Back();
                 game.Skip(TimeSpan.FromHours(10.5));
                 game.DismissPopups();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"guildclash-intermission-{language}");
             },
             new JourneyOptions { Language = language }

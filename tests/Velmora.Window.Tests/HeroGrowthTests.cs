@@ -3,6 +3,7 @@ using Velmora.Client.Screens.Hub.Cartas;
 using Velmora.Client.Screens.Hub.Relics;
 using Velmora.Client.Screens.Hub.Skills;
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
@@ -25,7 +26,7 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
                 var detail = game.Find<HeroDetail>();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"hero-detail-{language}");
                 game.Tap("Help");
                 game.Screenshot($"hero-help-{language}");
@@ -37,7 +38,7 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"hero-upgrade-{language}");
                 game.Tap(upgrade.NumberSelector.MinButton);
                 game.Tap(upgrade.ConfirmButton);
-                game.Wait(0.3);
+                UntilSettled(game);
                 game.Screenshot($"hero-upgrade-done-{language}");
                 game.Tap(upgrade.CancelButton);
 
@@ -49,15 +50,16 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"hero-ascend-result-{language}");
                 game.Tap(result.CloseButton);
                 // The rewards grow in over a second.
-                game.Wait(1.1);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"hero-ascend-rewards-{language}");
                 game.ClosePopup();
 
-                game.Tap(detail.SkillIcons[1].Button);
-                game.Wait(0.2);
+                TapToOpen(game, detail.SkillIcons[1].Button);
                 game.Screenshot($"skill-browser-{language}");
+                // The browser hides under the popup that it opens.
                 game.Tap(game.Find<SkillBrowser>().Cards[1].EnhanceButton);
-                game.Wait(0.2);
+                game.Find<SkillEnhance>();
+                UntilSettled(game);
                 game.Screenshot($"skill-enhance-{language}");
                 game.Wait(1);
                 game.Tap(game.Find<SkillEnhance>().CancelButton);
@@ -68,17 +70,18 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(room.CostumeButtons[1]);
                 game.Screenshot($"fitting-room-{language}");
                 game.Tap(room.GameModeTab);
-                game.Wait(0.3);
+                UntilSettled(game);
                 game.Screenshot($"fitting-room-figure-{language}");
                 game.Back();
                 game.Back();
 
                 // The roster shows the costume at once.
-                game.Wait(0.3);
+                UntilSettled(game);
                 game.Screenshot($"hero-roster-costume-{language}");
 
                 game.Tap(game.Find<Heroes>().CodexButton);
-                game.Wait(0.3);
+                game.Find<Codex>();
+                UntilSettled(game);
                 game.Screenshot($"codex-{language}");
                 game.Tap("Help");
                 game.Screenshot($"codex-help-{language}");
@@ -90,8 +93,7 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                     "local nyxa = require('lib/player').Find('nyxa') nyxa:SetValue('LV', Unit.Level.GetMaxLevel(nyxa))"
                 );
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "nyxa"));
-                game.Tap(game.Find<HeroDetail>().LevelUpButton);
-                game.Wait(0.3);
+                TapToOpen(game, game.Find<HeroDetail>().LevelUpButton);
                 game.Screenshot($"hero-upgrade-capped-{language}");
                 Assert.Empty(game.CutTexts);
                 game.Tap(game.Find<HeroUpgrade>().CancelButton);
@@ -115,27 +117,28 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<HeroCard>(card => card.Object?.RootIdentifier == "kaelen"));
                 var detail = game.Find<HeroDetail>();
                 game.Tap("UI/HeroDetail/Cartas");
-                game.Tap(game.Client.Run(() => detail.RelicSlot));
-                game.Wait(0.3);
+                TapToOpen(game, game.Client.Run(() => detail.RelicSlot));
                 game.Screenshot($"relic-select-{language}");
-                game.Tap(game.Find<RelicIcon>(icon => icon.Object?.RootIdentifier == "relic_sun_disc"));
-                game.Wait(0.3);
+                TapToOpen(
+                    game,
+                    game.Find<RelicIcon>(icon => icon.Object?.RootIdentifier == "relic_sun_disc")
+                );
                 game.Screenshot($"relic-info-{language}");
                 game.Tap(game.Find<RelicInfo>().EquipButton);
 
-                game.Tap(game.Client.Run(() => detail.CartaSlots[0]));
-                game.Wait(0.3);
+                TapToOpen(game, game.Client.Run(() => detail.CartaSlots[0]));
                 game.Screenshot($"carta-select-{language}");
-                game.Tap(
+                TapToOpen(
+                    game,
                     game.Find<Cartakon>(card =>
                         card.Object?.RootIdentifier == "carta_dawnherald"
                         && card.GameObject.GetInParents<CartaSelect>() is not null
                     )
                 );
-                game.Wait(0.3);
                 game.Screenshot($"carta-info-{language}");
                 game.Tap(game.Find<CartaInfo>().EquipButton);
-                game.Wait(0.3);
+                game.Until(() => !game.Shows<CartaInfo>() && !game.Shows<CartaSelect>());
+                UntilSettled(game);
                 game.Screenshot($"hero-relic-worn-{language}");
                 Assert.Equal(
                     "carta_dawnherald",

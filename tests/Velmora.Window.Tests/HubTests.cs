@@ -4,6 +4,8 @@ using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Help;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 
@@ -22,13 +24,13 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"hub-rename-{language}");
                 game.Tap(game.Find<TextInputPopup>().ConfirmButton);
                 game.World.Drain();
-                game.Wait(1.5);
+                game.Until(() => game.Shows<HelpPanel>());
                 game.Screenshot($"hub-hint-{language}");
 
                 Visit("UI/Hub/Mail", "mail");
                 game.Tap(game.Find<MailItem>().Collect);
                 game.World.Drain();
-                game.Wait(1.5);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"hub-mail-collected-{language}");
                 game.ClosePopup();
                 game.Tap(game.Find<Mail>().DeleteAll);
@@ -39,14 +41,14 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
 
                 Visit("UI/Hub/News", "news");
                 game.ClosePopup();
-                game.Wait(1.5);
+                game.Until(() => game.Shows<HelpPanel>());
                 game.Screenshot($"hub-hint-recruit-{language}");
 
                 // Recruiting has a journey of its own; here it is taken as done.
                 game.Script("Tracker.Set('Cume.Recruit', 1)");
                 game.Tap("UI/Hub/Recruit");
                 Visit("UI/Hub/Tavern", "tavern");
-                game.Wait(1.5);
+                game.Until(() => game.Shows<HelpPanel>());
                 game.Screenshot($"hub-hint-campaign-{language}");
                 game.Tap(game.Find<Tavern>().CampaignButton);
                 game.Back();
@@ -101,7 +103,7 @@ public sealed class HubTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
                 game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.TavernTab));
                 game.World.Drain();
-                game.Wait(0.5);
+                game.Until(() => game.Shows<Tavern>());
                 game.Screenshot($"hub-cleared-{language}");
                 Assert.Empty(game.CutTexts);
             },

@@ -1,5 +1,6 @@
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Hub.Idle;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;
@@ -19,11 +20,10 @@ public sealed class IdleTests(WindowFixture fixture) : WindowTest(fixture)
                 game.DismissPopups();
                 game.Wait(1.1);
                 game.Screenshot($"idle-chest-{language}");
-                game.Tap(game.Find<Tavern>().IdleCollectButton.CollectButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<Tavern>().IdleCollectButton.CollectButton);
                 game.Screenshot($"idle-view-{language}");
                 game.Tap(game.Find<IdleCollectView>().AcquireButton);
-                game.Wait(1);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"idle-acquired-{language}");
             },
             new() { Language = language }

@@ -16,7 +16,8 @@ public sealed class OverworldTests(WindowFixture fixture) : WindowTest(fixture)
                 game.EnterHub();
                 game.Screenshot($"overworld-hub-{language}");
                 game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.TestButton));
-                game.Wait(0.5);
+                game.Find<Overworld>();
+                UntilSettled(game);
                 game.Screenshot($"overworld-{language}");
                 var centre = game.Client.Run(() =>
                     game.Find<Overworld>().HexMapUI.GameObject.Rect.ScreenRect().Center
@@ -24,8 +25,7 @@ public sealed class OverworldTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Drag(centre, centre + new Vector2(-700, -1100), frames: 12);
                 game.Wait(0.3);
                 game.Screenshot($"overworld-dragged-{language}");
-                game.Tap("Help");
-                game.Wait(0.5);
+                TapToOpen(game, "Help");
                 game.Screenshot($"overworld-help-{language}");
             },
             new() { Language = language }

@@ -15,18 +15,16 @@ public sealed class ProfileTests(WindowFixture fixture) : WindowTest(fixture)
             {
                 game.EnterHub();
                 game.Grant("""{ Item = "laurel_silver" }""");
-                game.Tap(game.Find<PlayerGizmo>().PlayerIcon.Button);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<PlayerGizmo>().PlayerIcon.Button);
                 game.Screenshot($"profile-summary-{language}");
                 game.Tap(game.Find<PlayerSummary>().ChangeMemoirButton);
                 game.Find<TextInputPopup>();
                 game.Screenshot($"profile-memoir-{language}");
                 game.ClosePopup();
-                game.Tap(game.Find<PlayerSummary>().PlayerIcon.Button);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<PlayerSummary>().PlayerIcon.Button);
                 game.Screenshot($"profile-editor-{language}");
                 game.Tap(game.Find<ProfileEditor>().LaurelTab);
-                game.Wait(0.3);
+                UntilSettled(game);
                 game.Screenshot($"profile-laurels-{language}");
             },
             new() { Language = language }

@@ -19,20 +19,18 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script(
                     "Tracker.Set('Daily.Shop', 1) Tracker.Set('Cume.Recruit', 12) Tracker.Set('Daily.Victory', 2)"
                 );
-                game.Tap(game.Find<Sidebar>().QuestsButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<Sidebar>().QuestsButton);
                 game.Screenshot($"quests-daily-{language}");
                 var board = game.Find<Quests>();
                 game.Tap(board.CollectAllButton!);
-                game.Wait(1);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"quests-collected-{language}");
                 game.ClosePopup();
                 game.Tap(board.Tabs[2]);
                 game.Screenshot($"quests-deeds-{language}");
                 game.ClosePopup();
 
-                game.Tap(game.Find<Tavern>().NeophyteTasksButton.OpenButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<Tavern>().NeophyteTasksButton.OpenButton);
                 game.Screenshot($"quests-newcomer-{language}");
             },
             new() { Language = language }
@@ -47,23 +45,20 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
             {
                 game.EnterHub();
                 game.Script("Tracker.Set('Scenario', 1005) Tracker.Set('MissionPass.battlepass.XP', 250)");
-                game.Wait(0.5);
-                game.Tap(game.Find<Tavern>().MissionPassButton.OpenButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<Tavern>().MissionPassButton.OpenButton);
                 game.Screenshot($"pass-{language}");
                 game.Tap(game.Find<MissionPass>().CollectButton);
-                game.Wait(1);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"pass-collected-{language}");
                 game.ClosePopup();
                 game.Screenshot($"pass-after-{language}");
-                game.Tap(game.Find<MissionPass>().UpgradeButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<MissionPass>().UpgradeButton);
                 game.Screenshot($"pass-upgrade-{language}");
                 game.Tap(game.Find<PurchaseUI>().Confirm);
                 game.Tap("UI/StandInStore/Pay");
                 game.Until(() => game.Shows<PayloadView>());
                 game.ClosePopup();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"pass-premium-{language}");
             },
             new() { Language = language }

@@ -27,7 +27,7 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"sanctum-tavern-{language}");
                 game.Tap("UI/Hub/Sanctum");
                 var sanctum = game.Find<Sanctum>();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"sanctum-masteries-{language}");
                 game.Tap(sanctum.Masteries.Nodes[0]);
                 game.Screenshot($"sanctum-mastery-{language}");
@@ -49,7 +49,7 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(sanctum.LevelUpButton);
                 var upgrade = game.Find<SanctumUpgrade>();
                 game.Tap(upgrade.NumberSelector.MaxButton);
-                game.Wait(0.1);
+                UntilSettled(game);
                 game.Screenshot($"sanctum-upgrade-{language}");
                 game.Tap(upgrade.ConfirmButton);
                 game.Wait(0.6);

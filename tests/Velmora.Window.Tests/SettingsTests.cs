@@ -13,19 +13,17 @@ public sealed class SettingsTests(WindowFixture fixture) : WindowTest(fixture)
             game =>
             {
                 game.EnterHub();
-                game.Tap(game.Find<Sidebar>().SettingsButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<Sidebar>().SettingsButton);
                 game.Screenshot($"settings-options-{language}");
                 var settings = game.Find<Settings>();
                 game.Tap(settings.LanguageDropdown);
-                game.Wait(0.3);
+                game.Until(() => game.Shows("English") && game.Shows("Español"));
                 game.Screenshot($"settings-languages-{language}");
                 game.Tap(language == "es" ? "Español" : "English");
                 game.Tap(settings.AccountTab);
                 game.Tap(settings.UIDButton);
                 game.Screenshot($"settings-account-{language}");
-                game.Tap(settings.CloseAccountButton);
-                game.Wait(0.5);
+                TapToOpen(game, settings.CloseAccountButton);
                 game.Screenshot($"settings-close-{language}");
             },
             new() { Language = language }
@@ -44,7 +42,7 @@ public sealed class SettingsTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(settings.LanguageDropdown);
                 game.Tap(chosen);
                 game.Tap(settings.ConfirmButton);
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"settings-switched-{language}");
                 Assert.True(game.Shows(language == "en" ? "Fase 1-1" : "Stage 1-1"));
             },

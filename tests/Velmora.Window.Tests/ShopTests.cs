@@ -22,7 +22,7 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
                     """
                 );
                 var sale = game.Find<ShopSKU>();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"shop-flash-sale-{language}");
                 game.ClosePopup();
                 game.Until(() => game.Shows<ShopSKU>());
@@ -35,19 +35,17 @@ public sealed class ShopTests(WindowFixture fixture) : WindowTest(fixture)
                 foreach (var tab in new[] { "Deals", "Market", "Treasury", "Exchange", "Supplies" })
                 {
                     game.Tap($"UI/Shop/Tab/{tab}");
-                    game.Wait(0.5);
+                    UntilSettled(game);
                     game.Screenshot($"shop-{tab.ToLowerInvariant()}-{language}");
                     Assert.Empty(game.CutTexts);
                 }
 
-                game.Tap(game.Find<StaticShop>().Cards["supply_crate"].BuyButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<StaticShop>().Cards["supply_crate"].BuyButton);
                 game.Screenshot($"shop-purchase-{language}");
                 game.ClosePopup();
 
                 game.Tap("UI/Shop/Tab/Market");
-                game.Tap(game.Find<DynamicShop>().RerollButton);
-                game.Wait(0.5);
+                TapToOpen(game, game.Find<DynamicShop>().RerollButton);
                 game.Screenshot($"shop-restock-{language}");
                 Assert.Empty(game.CutTexts);
             },

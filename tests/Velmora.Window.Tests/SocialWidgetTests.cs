@@ -31,10 +31,7 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
 
                 void Look(string name, bool closes)
                 {
-                    game.World.Drain();
-                    game.Wait(0.5);
-                    game.World.Drain();
-                    game.Wait(0.2);
+                    UntilSettled(game);
                     game.Screenshot($"social-{name}-{language}");
                     Assert.Empty(game.CutTexts);
                     if (closes)

@@ -19,14 +19,14 @@ public sealed class StellariumTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Tap(game.Find<Acropolis>().StellariumButton);
                 var hub = game.Find<Stellarium>();
-                game.Wait(0.2);
+                game.Until(() => hub.Banners.Count > 0);
                 game.Screenshot($"stellarium-{language}");
                 game.Tap("Help");
                 game.Screenshot($"stellarium-help-{language}");
                 game.ClosePopup();
                 game.Tap(hub.Banners[0]);
                 var screen = game.Find<StellariumEvent>();
-                game.Wait(0.2);
+                game.Until(() => screen.Stages.Count > 0 && PoppedIn(game));
                 game.Screenshot($"stellarium-event-{language}");
                 game.Tap(screen.Stages[0].ChallengeButton);
                 game.Screenshot($"stellarium-stage-{language}");

@@ -29,7 +29,7 @@ public sealed class StoreSheetTests(WindowFixture fixture) : WindowTest(fixture)
                     Billing.Instance.Purchase(Game.Shop.GetSKU("pouch")!, done.Take);
                 });
                 game.Find<StandInStoreSheet>();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"store-sheet-{language}");
                 Assert.Empty(game.CutTexts);
 

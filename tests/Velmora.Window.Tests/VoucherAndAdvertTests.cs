@@ -38,7 +38,7 @@ public sealed class VoucherAndAdvertTests(WindowFixture fixture) : WindowTest(fi
 
                 game.Tap("UI/Hub/Adverts");
                 var machine = game.Find<AdVending>();
-                game.Wait(0.5);
+                UntilSettled(game);
                 game.Screenshot($"adverts-{language}");
                 Assert.Empty(game.CutTexts);
                 game.Tap(machine.Cards[0].WatchButton);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Overlay;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Assets;
@@ -91,8 +92,9 @@ public abstract class WindowTest(WindowFixture fixture)
 
     /// <summary>
     /// Takes a picture of a battle well under way, once at the normal speed and once at the fastest, and fails if
-    /// the bars of two fighters cover each other there, as they do over a heap of fighters, or two numbers run
-    /// together. Figures that stand over one another or over another's bars are written beside the picture.
+    /// the bars of two fighters cover each other there, or a figure half of another, as they do in a heap of
+    /// fighters, or if two numbers run together. Figures that stand a little over one another or over another's bars
+    /// are written beside the picture.
     /// </summary>
     /// <param name="game">A journey in a battle.</param>
     /// <param name="name">The pictures' name, to which the fast one adds "-fast".</param>
@@ -104,20 +106,56 @@ public abstract class WindowTest(WindowFixture fixture)
             for (var tap = 0; tap < taps; tap++)
                 game.Tap("Speed");
             game.Wait(seconds);
+            // A fighter's bars show once it has been hit, so the picture waits until the fight has reached a few.
+            game.Until(() => FightersBars(game).Count >= 3, seconds: 10);
             game.Screenshot($"{name}{speed}");
-            var bars = game.Client.Run(() =>
-                game.All<PrecisHUD>()
-                    .Where(set => set.Visible && set.UIRoot is { IsActive: true })
-                    .Select(set => set.Health.Rect.ScreenRect())
-                    .ToList()
-            );
-            Assert.True(bars.Count >= 3, $"{name}{speed}: only {bars.Count} fighters show their bars");
+            var bars = FightersBars(game);
             var covered = bars.SelectMany((bar, index) => bars.Skip(index + 1).Where(bar.Overlaps)).Count();
             Assert.True(covered == 0, $"{name}{speed}: {covered} bars cover one another");
-            var faults = FightReading.Faults(game);
-            File.WriteAllLines(Path.Combine(ScreenshotFolder, $"{name}{speed}.txt"), faults);
-            Assert.DoesNotContain(faults, fault => fault.EndsWith("run together", StringComparison.Ordinal));
+            File.WriteAllLines(
+                Path.Combine(ScreenshotFolder, $"{name}{speed}.txt"),
+                FightReading.Faults(game)
+            );
+            var faults = FightReading.Faults(game, FightReading.HeapSlack, withBars: false);
+            Assert.True(faults.Count == 0, $"{name}{speed}:\n{string.Join('\n', faults)}");
         }
+    }
+
+    private static List<Rect> FightersBars(Journey game) =>
+        game.Client.Run(() =>
+            game.All<PrecisHUD>()
+                .Where(set => set.Visible && set.UIRoot is { IsActive: true })
+                .Select(set => set.Health.Rect.ScreenRect())
+                .ToList()
+        );
+
+    /// <summary>
+    /// Waits for what a screen shows once its requests are answered: the replies of every player, then no request of
+    /// this player's out, the answers drawn and every picture that pops in at its full size.
+    /// </summary>
+    protected static void UntilSettled(Journey game)
+    {
+        game.World.Drain();
+        game.Until(
+            () => game.Client.Api.IsIdle && PoppedIn(game),
+            what: "the answers and the pictures that pop in"
+        );
+    }
+
+    /// <summary>Taps something that opens a popup, and waits until one more popup shows than before.</summary>
+    protected static void TapToOpen(Journey game, SceneObject target)
+    {
+        var before = game.All<PopupUI>().Count;
+        game.Tap(target);
+        game.Until(() => game.All<PopupUI>().Count > before, what: $"a popup from {target}");
+    }
+
+    /// <inheritdoc cref="TapToOpen(Journey, SceneObject)"/>
+    protected static void TapToOpen(Journey game, string nameOrText)
+    {
+        var before = game.All<PopupUI>().Count;
+        game.Tap(nameOrText);
+        game.Until(() => game.All<PopupUI>().Count > before, what: $"a popup from \"{nameOrText}\"");
     }
 
     /// <summary>Whether every picture that pops in, as the rewards of a result do, has reached its full size.</summary>

@@ -19,6 +19,8 @@ local ECHO = 0.08 -- a sound that comes again sooner than this would only be lou
 local DRAWN_SIZE = { Circle = 3, Cone = 5, Line = 8 } -- the reach that the templates of areas are drawn for
 local WARNINGS = { Circle = "fx_warning_circle", Cone = "fx_warning_fan", Line = "fx_warning_lane" }
 local MOST_NUMBERS = 3 -- on show at once by one fighter; more would hide one another and the fighter
+local MOST_NEARBY = 5 -- on show at once by a fighter and those who stand by it
+local NEARBY = 2.6 -- metres within which fighters' numbers are seen together
 local NUMBER_SECONDS = 0.9 -- for which a number is on show
 
 local lastHeard = {}
@@ -93,11 +95,26 @@ local function onShow(fighter)
     return shown
 end
 
---- Floats a number up from a fighter. While the fighter has as many on show as fit, like numbers are added up
---- and shown as one when the oldest has gone.
+--- How many numbers a fighter's neighbours have on show, and the time at which the first of them goes.
+local function shownNearby(fighter)
+    local count, first = 0, math.huge
+    for side = Field.PLAYER, Field.ENEMY do
+        for _, other in ipairs(Field.Living(side)) do
+            if other ~= fighter and other.numbersTill and Plane.Distance(fighter, other) < NEARBY then
+                local shown = onShow(other)
+                count, first = count + #shown, math.min(first, shown[1] or math.huge)
+            end
+        end
+    end
+    return count, first
+end
+
+--- Floats a number up from a fighter. While the fighter has as many on show as fit, alone or with those who stand by
+--- it, like numbers are added up and shown as one when the oldest has gone.
 function Show.Number(fighter, pattern, amount, style)
     local shown = onShow(fighter)
-    if #shown < MOST_NUMBERS then
+    local nearby, firstNearby = shownNearby(fighter)
+    if #shown < MOST_NUMBERS and #shown + nearby < MOST_NEARBY then
         shown[#shown + 1] = Field.time + NUMBER_SECONDS
         Show.Text(fighter, format(pattern, amount), style)
         return
@@ -111,7 +128,8 @@ function Show.Number(fighter, pattern, amount, style)
     end
     held = { amount = amount }
     fighter.heldNumbers[key] = held
-    Field.After(shown[1] - Field.time, function()
+    local gone = #shown < MOST_NUMBERS and firstNearby or shown[1]
+    Field.After(math.max(gone - Field.time, 0), function()
         fighter.heldNumbers[key] = nil
         if not fighter.gone then
             Show.Number(fighter, pattern, held.amount, style)

@@ -180,6 +180,16 @@ function Spacing.WayTo(fighter, move, target)
             spot.since = spot.since or Field.time
         end
     end
+    -- With nowhere clear to go, it holds its ground for a while rather than walk into the crowd, and then goes in
+    -- all the same, since a fight that nobody joins would run out of time.
+    if spot then
+        fighter.stuckSince = nil
+    else
+        fighter.stuckSince = fighter.stuckSince or Field.time
+        if Field.time - fighter.stuckSince < config.LongestWait then
+            spot = { x = fighter.x, z = fighter.z, since = Field.time }
+        end
+    end
     fighter.spot = spot
     return spot
 end

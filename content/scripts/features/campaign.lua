@@ -283,8 +283,8 @@ function Scenario.GetStageDef(area, number)
     local level, chapter = area.Difficulty == HARD and HARD or NORMAL, chapters[row.Chapter]
     local chapterReached, numberReached = progressOf(level)
     local isCleared = chapterReached * PER_CHAPTER + numberReached > row.ID
-    -- The first stages are gentler, for a player with three heroes of level 1, and the last chapters sterner; hard
-    -- stages are for full teams.
+    -- The row's ease makes the first stages gentler, for a player with three heroes of level 1, softens the leap in
+    -- power where a level passes a tier's cap, and makes the bosses stern; hard stages are for full teams.
     local strength, heroes, ease = row.Level, row.Heroes, row.Ease
     if level == HARD then
         strength, heroes, ease = row.Level + config.HardLevels, nil, config.HardEase

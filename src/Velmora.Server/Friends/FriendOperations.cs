@@ -17,14 +17,14 @@ internal static class FriendOperations
         Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: (int)FriendColumn.Payload)
+    private static readonly PlayerColumns<FriendColumn> Columns = new(FriendColumn.Payload)
     {
-        [(int)FriendColumn.Name] = player => player.Name,
-        [(int)FriendColumn.PlayerId] = player => player.PlayerId,
-        [(int)FriendColumn.Icon] = player => player.Icon,
-        [(int)FriendColumn.Brief] = player => player.Brief,
-        [(int)FriendColumn.Country] = player => player.Country,
-        [(int)FriendColumn.LastLogin] = player => player.LastLogin,
+        [FriendColumn.Name] = player => player.Name,
+        [FriendColumn.PlayerId] = player => player.PlayerId,
+        [FriendColumn.Icon] = player => player.Icon,
+        [FriendColumn.Brief] = player => player.Brief,
+        [FriendColumn.Country] = player => player.Country,
+        [FriendColumn.LastLogin] = player => player.LastLogin,
     };
 
     /// <summary>A change between the caller and the player named in "PID".</summary>
@@ -44,14 +44,14 @@ internal static class FriendOperations
     private static async Task<Reply> ListAsync(Call call) =>
         new()
         {
-            [Fields.Friends] = await RowsAsync(
+            [Fields.Friends] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM friends f JOIN player_cards p ON p.player_id = f.friend_id
                 WHERE f.player_id = {call.PlayerId} ORDER BY f.since, p.player_id
                 """
             ),
-            [Fields.Invites] = await RowsAsync(
+            [Fields.Invites] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.sender_id
@@ -59,7 +59,7 @@ internal static class FriendOperations
                 ORDER BY i.expires_at, p.player_id LIMIT {call.Limits.ListLength}
                 """
             ),
-            [Fields.HasInvited] = await RowsAsync(
+            [Fields.HasInvited] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM invitations i JOIN player_cards p ON p.player_id = i.invitee_id
@@ -76,7 +76,7 @@ internal static class FriendOperations
         var count = Math.Min(call[Fields.FindNumber].Int32(0), call.Limits.ListLength);
         return new Reply
         {
-            [Fields.List] = await RowsAsync(
+            [Fields.List] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards
@@ -92,14 +92,6 @@ internal static class FriendOperations
             ),
         };
     }
-
-    private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await Columns.RowsAsync(
-            call.Db,
-            await call.Db.QueryAsync<PlayerCard>(query),
-            call[Fields.Ret],
-            call.Limits
-        );
 
     private static async Task InviteAsync(Call call, string inviteeId)
     {

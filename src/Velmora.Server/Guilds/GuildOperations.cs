@@ -17,17 +17,17 @@ internal static class GuildOperations
         Operation.Reading(Paths.GetGuildLevelList, call => Task.FromResult(Levels(call.Settings.Guilds))),
     ];
 
-    private static readonly PlayerColumns Columns = new()
+    private static readonly PlayerColumns<MemberColumn> Columns = new()
     {
-        [(int)MemberColumn.Name] = player => player.Name,
-        [(int)MemberColumn.PlayerId] = player => player.PlayerId,
-        [(int)MemberColumn.LastLogin] = player => player.LastLogin,
-        [(int)MemberColumn.PlayTime] = player => player.PlayTime,
-        [(int)MemberColumn.Brief] = player => player.Brief,
-        [(int)MemberColumn.Country] = player => player.Country,
-        [(int)MemberColumn.LastLogout] = player => player.LastSeen,
-        [(int)MemberColumn.JobRank] = player => (long)player.JobRank,
-        [(int)MemberColumn.Contribution] = player => int.CreateSaturating(player.Contribution),
+        [MemberColumn.Name] = player => player.Name,
+        [MemberColumn.PlayerId] = player => player.PlayerId,
+        [MemberColumn.LastLogin] = player => player.LastLogin,
+        [MemberColumn.PlayTime] = player => player.PlayTime,
+        [MemberColumn.Brief] = player => player.Brief,
+        [MemberColumn.Country] = player => player.Country,
+        [MemberColumn.LastLogout] = player => player.LastSeen,
+        [MemberColumn.JobRank] = player => (long)player.JobRank,
+        [MemberColumn.Contribution] = player => int.CreateSaturating(player.Contribution),
     };
 
     private static async Task<Reply> CreateAsync(Call call)
@@ -88,14 +88,14 @@ internal static class GuildOperations
         var data = guild.ToJson(call.Settings.Guilds);
         if (call[Fields.IsDetail].Int32(0, 1) == 1)
         {
-            data[Fields.Members] = await RowsAsync(
+            data[Fields.Members] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT * FROM player_cards WHERE guild_id = {guild.Id}
                 ORDER BY job_rank = {JobRank.Member}, job_rank, joined_at, player_id
                 """
             );
-            data[Fields.Applicants] = await RowsAsync(
+            data[Fields.Applicants] = await Columns.RowsAsync(
                 call,
                 $"""
                 SELECT p.* FROM guild_applications a JOIN player_cards p ON p.player_id = a.player_id
@@ -105,14 +105,6 @@ internal static class GuildOperations
         }
         return new Reply { [Fields.Data] = data };
     }
-
-    private static async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await Columns.RowsAsync(
-            call.Db,
-            await call.Db.QueryAsync<PlayerCard>(query),
-            call[Fields.Ret],
-            call.Limits
-        );
 
     private static Task<Reply> SearchAsync(Call call)
     {

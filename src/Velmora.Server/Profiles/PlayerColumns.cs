@@ -1,12 +1,19 @@
 namespace Velmora.Server.Profiles;
 
 /// <summary>
-/// The numbers by which a client chooses the columns of a list of players. Profiles, friends and guilds each
-/// number them in their own way.
+/// The columns that a list of players can hold, each read from a player's card. Profiles, friends and guilds each
+/// number them in their own way (<see cref="ProfileColumn"/>, <see cref="FriendColumn"/>,
+/// <see cref="MemberColumn"/>).
 /// </summary>
-/// <param name="payloadCode">The number of the large exported account, where it can be had.</param>
-internal sealed class PlayerColumns(int? payloadCode = null) : Dictionary<int, Func<PlayerCard, JsonNode>>
+/// <param name="payload">The column of the large exported account, where it can be had.</param>
+internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
+    : Dictionary<TColumn, Func<PlayerCard, JsonNode>>
+    where TColumn : struct, Enum
 {
+    /// <summary>One row for each player that the query finds, holding the columns that "Ret" lists.</summary>
+    public async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
+        await RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call[Fields.Ret], call.Limits);
+
     /// <summary>One row for each player, holding the columns that <paramref name="codes"/> lists, in its order.</summary>
     public async Task<JsonArray> RowsAsync(
         Transaction db,
@@ -15,25 +22,26 @@ internal sealed class PlayerColumns(int? payloadCode = null) : Dictionary<int, F
         Limits limits
     )
     {
-        var chosen = codes.Items().Select(code => code.Int32()).ToList();
-        Refusal.Unless(
-            chosen.All(code => code == payloadCode || ContainsKey(code))
-                && chosen.Distinct().Count() == chosen.Count
-        );
+        var chosen = codes
+            .Items()
+            .Select(code => (TColumn)Enum.ToObject(typeof(TColumn), code.Int32()))
+            .ToList();
+        Refusal.Unless(chosen.TrueForAll(column => IsPayload(column) || ContainsKey(column)));
+        Refusal.Unless(chosen.Distinct().Count() == chosen.Count);
 
         JsonArray rows = [];
         long length = 0;
         foreach (var player in players)
         {
-            var payload = chosen.Exists(code => code == payloadCode)
-                ? await PayloadAsync(db, player.PlayerId)
-                : null;
-            length += payload?.Length ?? 0;
+            var envelope = chosen.Exists(IsPayload) ? await PayloadAsync(db, player.PlayerId) : null;
+            length += envelope?.Length ?? 0;
             Refusal.Unless(length <= limits.ReplyLength, ServerCode.LimitReached);
-            rows.Add(chosen.ToJsonArray(code => code == payloadCode ? payload ?? "" : this[code](player)));
+            rows.Add(chosen.ToJsonArray(column => IsPayload(column) ? envelope ?? "" : this[column](player)));
         }
         return rows;
     }
+
+    private bool IsPayload(TColumn column) => payload is { } code && column.Equals(code);
 
     private static Task<string?> PayloadAsync(Transaction db, string playerId) =>
         db.FindAsync<string>($"SELECT envelope FROM profile_payloads WHERE player_id = {playerId}");

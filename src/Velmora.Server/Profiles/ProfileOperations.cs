@@ -9,22 +9,22 @@ internal static class ProfileOperations
         Operation.Writing(Paths.SetProfile, SetAsync),
     ];
 
-    private static readonly PlayerColumns Columns = new(payloadCode: (int)ProfileColumn.Payload)
+    private static readonly PlayerColumns<ProfileColumn> Columns = new(ProfileColumn.Payload)
     {
-        [(int)ProfileColumn.Platform] = player => player.Platform,
-        [(int)ProfileColumn.Name] = player => player.Name,
-        [(int)ProfileColumn.ExternalName] = player => player.ExternalName,
-        [(int)ProfileColumn.PlayTime] = player => player.PlayTime,
-        [(int)ProfileColumn.LastLogin] = player => player.LastLogin,
-        [(int)ProfileColumn.CreatedFrom] = _ => "", // The address that the account was made from is nobody's business.
-        [(int)ProfileColumn.Icon] = player => player.Icon,
-        [(int)ProfileColumn.Brief] = player => player.Brief,
-        [(int)ProfileColumn.Country] = player => player.Country,
-        [(int)ProfileColumn.GuildId] = player => player.GuildId ?? PlayerRows.NoGuild,
-        [(int)ProfileColumn.GuildQuitTime] = player => player.GuildQuitAt,
-        [(int)ProfileColumn.Chat] = _ => 0, // The chat value; there is no chat.
-        [(int)ProfileColumn.LastLogout] = player => player.LastSeen,
-        [(int)ProfileColumn.SubServer] = player => player.SubServer,
+        [ProfileColumn.Platform] = player => player.Platform,
+        [ProfileColumn.Name] = player => player.Name,
+        [ProfileColumn.ExternalName] = player => player.ExternalName,
+        [ProfileColumn.PlayTime] = player => player.PlayTime,
+        [ProfileColumn.LastLogin] = player => player.LastLogin,
+        [ProfileColumn.CreatedFrom] = _ => "", // The address that the account was made from is nobody's business.
+        [ProfileColumn.Icon] = player => player.Icon,
+        [ProfileColumn.Brief] = player => player.Brief,
+        [ProfileColumn.Country] = player => player.Country,
+        [ProfileColumn.GuildId] = player => player.GuildId ?? PlayerRows.NoGuild,
+        [ProfileColumn.GuildQuitTime] = player => player.GuildQuitAt,
+        [ProfileColumn.Chat] = _ => 0, // The chat value; there is no chat.
+        [ProfileColumn.LastLogout] = player => player.LastSeen,
+        [ProfileColumn.SubServer] = player => player.SubServer,
     };
 
     // The client pairs rows and ids by position, so an unknown id gets a blank row.

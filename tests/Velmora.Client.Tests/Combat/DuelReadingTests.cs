@@ -6,10 +6,11 @@ using Xunit.Abstractions;
 namespace Velmora.Client.Tests.Combat;
 
 /// <summary>
-/// Two teams of five who close on each other are still read at a glance, all through the fight, at a window's frame
-/// length and at double speed: the numbers that float up from neighbours never run together, and the figures no
-/// longer heap for the whole of it. They still meet at times, since ten bodies hardly fit across a ring of ten metres;
-/// the share of glances at which they do is written out.
+/// Two teams who close on each other in a duel, with a leader ("Stage") or without, are still read at a glance all
+/// through the fight, at a window's frame length and at double speed: the numbers that float up from neighbours never
+/// run together, and the figures stand apart most of the time. They still meet at times, since ten bodies hardly fit
+/// across a ring of ten metres, most of all when every one of them strikes at close quarters; the share of glances
+/// at which they do is written out, and before each fighter took a spot of its own it was four in five or more.
 /// </summary>
 public class DuelReadingTests(ITestOutputHelper output) : CombatTest
 {
@@ -22,7 +23,7 @@ public class DuelReadingTests(ITestOutputHelper output) : CombatTest
     private const double Glance = 0.25;
 
     /// <summary>The share of glances at which some figures may still stand one over another.</summary>
-    private const double MostCrowded = 0.75;
+    private const double MostCrowded = 0.5;
 
     [Theory]
     [InlineData("Spar", Ranged, Mixed, 1)]
@@ -30,7 +31,7 @@ public class DuelReadingTests(ITestOutputHelper output) : CombatTest
     [InlineData("Spar", Melee, AlsoMelee, 2)]
     [InlineData("Stage", Mixed, Melee, 1)]
     [InlineData("Stage", AlsoMelee, Ranged, 2)]
-    public void Nobody_stands_over_another_all_through_a_duel(
+    public void Numbers_never_run_together_and_figures_mostly_stand_apart_all_through_a_duel(
         string gux,
         string own,
         string theirs,
@@ -72,5 +73,8 @@ public class DuelReadingTests(ITestOutputHelper output) : CombatTest
         );
         Assert.Equal(0, runTogether);
         Assert.InRange(faulty, 0, MostCrowded * glances);
+
+        // Keeping apart never keeps a fight from being decided.
+        Assert.NotEqual("TimeUp", Outcome);
     }
 }

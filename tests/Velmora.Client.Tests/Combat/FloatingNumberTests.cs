@@ -45,6 +45,44 @@ public class FloatingNumberTests : CombatTest
         Assert.Equal(10 * blows * (blows + 1) / 2, seen.Values.Sum(int.Parse));
     }
 
+    [Fact]
+    public void Two_who_stand_side_by_side_show_no_more_than_a_handful_between_them_that_still_add_up()
+    {
+        Player.StartBattle(
+            """
+            {
+                Kind = 'Duel', TTL = 60,
+                Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti', 'frost-wolf' } } },
+            }
+            """
+        );
+        Player.Script("standStill() place(fighter('snow-yeti'), 6, 0) place(fighter('frost-wolf'), 6, 1.5)");
+        Player.Step(3);
+        Player.Script(
+            """
+            local Show = require('combat/show')
+            for i = 1, 8 do
+                Show.Number(fighter('snow-yeti'), '%s', 10 * i, 'Damage')
+                Show.Number(fighter('frost-wolf'), '%s', 100 * i, 'Damage')
+            end
+            """
+        );
+
+        var seen = new Dictionary<CombatText, string>();
+        var crowd = 0;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            var shown = Player.All<CombatText>().ToList();
+            crowd = Math.Max(crowd, shown.Count);
+            foreach (var text in shown)
+                seen[text] = text.TextMesh.PlainText;
+            Player.Step();
+        }
+
+        Assert.Equal(5, crowd);
+        Assert.Equal(110 * 8 * 9 / 2, seen.Values.Sum(int.Parse));
+    }
+
     /// <summary>
     /// The battle's clock adds up its frames, so the moment at which the oldest number should have gone can read as a
     /// hair before it. A number held back until then must still come up once, not be held back again and again within

@@ -254,7 +254,7 @@ public sealed class ArenaJourneys : HubTest
         {
             var arena = new Trait { Identifier = "Arena" };
             Game.Account.SignedIn.Insert(arena);
-            arena.SetProperty("Opponents", Lua.Instance.NewTable());
+            arena.SetProperty(Game.Arena.Keys.Opponents, Lua.Instance.NewTable());
         });
         var diamonds = Player.Balance("DIA");
 
@@ -288,7 +288,7 @@ public sealed class ArenaJourneys : HubTest
 
         var screen = Open(Player);
         Assert.Equal("1 won, 1 lost", Player.Client.Run(() => screen.RecordTextMesh.Text));
-        Assert.Equal(now + 3601, Player.Account.Journal.GetValue("Arena.LogTime"));
+        Assert.Equal(now + 3601, Player.Account.Journal.GetValue(Game.Arena.Keys.LogTime));
 
         Close(Player);
         screen = Open(Player);

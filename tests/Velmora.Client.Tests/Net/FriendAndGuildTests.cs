@@ -41,6 +41,34 @@ public sealed class FriendAndGuildTests : OnlineTest
     }
 
     [Fact]
+    public void Lists_of_players_ask_for_their_columns_as_they_always_have()
+    {
+        _ann.Ok(done => _ann.Api.GetProfile([_bob.PID], true, done.Take));
+        _ann.Ok(done => _ann.Api.GetProfile([_bob.PID], false, done.Take));
+        _ann.Call(done => _ann.Api.GetGuildInfo("G0", true, done.Take));
+        _ann.Ok(done => _ann.Api.GetFriends(true, done.Take));
+        _ann.Ok(done => _ann.Api.GetFriends(false, done.Take));
+
+        var (profiles, friends) = (_ann.Network.Sent("GetMultiProfile"), _ann.Network.Sent("GetFriendsList"));
+        Assert.Equal(
+            [
+                "[ 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 ]",
+                "[ 1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 12, 13, 14, 15 ]",
+                "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
+                "[0,2,4,10,11,12,14]",
+                "[0,2,4,10,11,12]",
+            ],
+            [
+                profiles[^2].Fields["Flags"],
+                profiles[^1].Fields["Flags"],
+                _ann.Network.Sent("GetGuildInfo")[^1].Fields["Ret"],
+                friends[^2].Fields["Ret"],
+                friends[^1].Fields["Ret"],
+            ]
+        );
+    }
+
+    [Fact]
     public void An_invitation_is_withdrawn_rejected_accepted_and_the_friendship_ended()
     {
         Invite();

@@ -96,6 +96,8 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     private void CollectIdle()
     {
+        // What the hub shows of its own accord, such as a voucher's step that a boss won long ago opened, comes first.
+        game.DismissPopups();
         var chest = game.Find<Tavern>().IdleCollectButton;
         if (!chest.GameObject.IsActiveInHierarchy || !chest.CollectButton.Interactable)
             return;

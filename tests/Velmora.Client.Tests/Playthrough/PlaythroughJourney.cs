@@ -43,7 +43,7 @@ public sealed class PlaythroughJourney(ITestOutputHelper output)
         ReportWins(output, player);
         output.WriteLine(
             FormattableString.Invariant(
-                $"The hand stepped {player.Hand.Steps} and slid {player.Hand.Slides} times out of harm, and called {player.Hand.Skills} skills."
+                $"The hand stepped {player.Hand.Steps} and slid {player.Hand.Slides} times out of harm, took the lead {player.Hand.Leads} times to do so, and called {player.Hand.Skills} skills."
             )
         );
         Assert.All(

@@ -109,13 +109,13 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
         var journal = Ann.Account.Journal;
         Ann.Call(done => Game.Advent.SetCycle(-1, done.Take));
         var first = journal.GetProperty<long>("Advent.Cycle");
-        Ann.Run(() => journal.SetProperty("Advent.Level", 9));
+        Ann.Run(() => journal.SetProperty(Game.Advent.Keys.Level, 9));
 
         World.Skip(TimeSpan.FromDays(7).TotalSeconds);
         Ann.Call(done => Game.Advent.SetCycle(-1, done.Take));
         Assert.Equal(
             (first, 1),
-            (journal.GetProperty<long>("Advent.Claim"), journal.GetProperty<long>("Advent.Level"))
+            (journal.GetProperty<long>("Advent.Claim"), journal.GetProperty<long>(Game.Advent.Keys.Level))
         );
 
         var reads = Ann.Network.Sent("ReadRanks").Count;

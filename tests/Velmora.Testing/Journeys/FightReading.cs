@@ -17,6 +17,9 @@ public static class FightReading
     /// </summary>
     public const float FigureSlack = 0.3f;
 
+    /// <summary>The share of the smaller of two figures that the other covers where they are seen as one heap.</summary>
+    public const float HeapSlack = 0.5f;
+
     /// <summary>The share of a fighter's bars that another's figure may cover, since the bars are drawn over it.</summary>
     public const float BarSlack = 0.5f;
 
@@ -77,7 +80,14 @@ public static class FightReading
         );
 
     /// <summary>Everything that a reader would not tell apart in the fight as it stands, one line each.</summary>
-    public static IReadOnlyList<string> Faults(Journey game)
+    /// <param name="game">A journey in a battle.</param>
+    /// <param name="figureSlack">The share of the smaller of two figures that the other may cover.</param>
+    /// <param name="withBars">Whether a figure that covers another's bars counts.</param>
+    public static IReadOnlyList<string> Faults(
+        Journey game,
+        float figureSlack = FigureSlack,
+        bool withBars = true
+    )
     {
         List<string> faults = [];
         var fighters = Fighters(game);
@@ -86,13 +96,15 @@ public static class FightReading
             for (var j = 0; j < fighters.Count; j++)
             {
                 var (one, other) = (fighters[i], fighters[j]);
-                if (i < j && Covers(one.Figure, other.Figure))
+                var heaped = Covers(one.Figure, other.Figure, figureSlack);
+                if (i < j && heaped)
                     faults.Add($"{one.Name} and {other.Name} stand one over the other");
                 if (
-                    i != j
+                    withBars
+                    && i != j
                     && other.Bars is { } bars
                     && Covers(one.Figure, bars, BarSlack)
-                    && !Covers(one.Figure, other.Figure)
+                    && !heaped
                 )
                     faults.Add($"{one.Name} stands over the bars of {other.Name}");
             }
@@ -117,7 +129,7 @@ public static class FightReading
         return faults;
     }
 
-    private static bool Covers(Rect one, Rect other, float slack = FigureSlack)
+    private static bool Covers(Rect one, Rect other, float slack)
     {
         var shared = one.Intersect(other);
         return !shared.IsEmpty

@@ -8,15 +8,20 @@ namespace Velmora.Testing;
 
 /// <summary>
 /// A player's hand on a party battle that is left to full help: it sees the red ground of a warned blow under the
-/// leader and slides out of it while there is breath for that, or else walks out; it calls every skill whose portrait
-/// is ready, a mending one only once somebody is hurt. It plays by the pointer, as the screen shows the battle.
+/// leader and slides out of it while there is breath for that, or else walks out; a blow warned under another member
+/// makes it take the lead of that member, by drawing the portrait up, so as to slide them out next; it calls every
+/// skill whose portrait is ready, a mending one only once somebody is hurt. It plays by the pointer, as the screen
+/// shows the battle.
 /// </summary>
 public static class HandFighting
 {
     private static readonly Vector2 OpenGround = new(640, 900);
 
-    /// <summary>How far the ground beyond a warning's edge still looks threatened, in metres.</summary>
-    private const float Margin = 0.9f;
+    /// <summary>
+    /// How far beyond the leader's own footprint a warning's edge still looks threatening, in metres: a hand that
+    /// shied from every red patch nearby would spend its breath and its attacks on blows that were never going to land.
+    /// </summary>
+    private const float Slack = 0.25f;
 
     /// <summary>Game seconds after a call before the hand calls the same portrait again, while the skill gets going.</summary>
     private const double CallAgainAfter = 2;
@@ -35,15 +40,32 @@ public static class HandFighting
     /// <summary>Frames of a window's length for which the hand watches between its moves.</summary>
     private const int FramesBetweenLooks = 5;
 
+    /// <summary>Frames for which a slide is let run before the hand looks again, so that it does not flick twice.</summary>
+    private const int FramesOfASlide = 12;
+
+    /// <summary>How far a portrait is drawn up to take the lead of its member, in screen units.</summary>
+    private const float LeadPull = 150;
+
+    /// <summary>Game seconds after taking a lead before the hand takes another, so that it does not dither.</summary>
+    private const double LeadAgainAfter = 3;
+
     private const string Warning = "fx_warning_";
 
     private static readonly HashSet<string> Mending = ["Heal", "Revive"];
 
-    /// <summary>What the hand did in a battle: steps and slides out of warned ground, and skills called.</summary>
-    public sealed record Moves(int Steps, int Slides, int Skills)
+    /// <summary>
+    /// What the hand did in a battle: steps and slides out of warned ground, leads taken of a threatened member, and
+    /// skills called.
+    /// </summary>
+    public sealed record Moves(int Steps, int Slides, int Skills, int Leads = 0)
     {
         public static Moves operator +(Moves one, Moves other) =>
-            new(one.Steps + other.Steps, one.Slides + other.Slides, one.Skills + other.Skills);
+            new(
+                one.Steps + other.Steps,
+                one.Slides + other.Slides,
+                one.Skills + other.Skills,
+                one.Leads + other.Leads
+            );
     }
 
     /// <summary>Plays the battle that is on until it is concluded.</summary>
@@ -54,6 +76,7 @@ public static class HandFighting
         var slideCost = game.Evaluate<double>("require('combat/config').SlideCost");
         var deadline = game.Client.Run(() => Time.Real + 2 * stage.StageDef!.Get<double>("TTL") + 30);
         var called = new Dictionary<MemberHUD, double>();
+        var ledAt = double.NegativeInfinity;
         while (game.Client.Run(() => stage.StageState) != Stage.StageStates.Invalid)
         {
             if (game.Client.Run(() => Time.Real) > deadline)
@@ -62,7 +85,7 @@ public static class HandFighting
             if (game.Client.Run(() => Oracle.Instance.IsBusy))
                 game.TapAt(OpenGround);
             else if (game.Client.Run(() => stage is StagePvE { IsReady: true }))
-                moves += game.TakeTurn((StagePvE)stage, slideCost, called);
+                moves += game.TakeTurn((StagePvE)stage, slideCost, called, ref ledAt);
             else
                 game.Step(FramesBetweenLooks);
         }
@@ -74,7 +97,8 @@ public static class HandFighting
         this Journey game,
         StagePvE stage,
         double slideCost,
-        Dictionary<MemberHUD, double> called
+        Dictionary<MemberHUD, double> called,
+        ref double ledAt
     )
     {
         var (pull, breath) = game.Client.Run(() =>
@@ -85,6 +109,7 @@ public static class HandFighting
         if (pull != Vector2.Zero && breath >= slideCost)
         {
             game.Drag(OpenGround, OpenGround + pull * SlidePull, frames: 3);
+            game.Step(FramesOfASlide);
             return new Moves(0, 1, 0);
         }
 
@@ -95,6 +120,17 @@ public static class HandFighting
         }
 
         var now = game.Client.Run(() => Time.Scaled);
+        if (
+            now >= ledAt + LeadAgainAfter
+            && game.Client.Run(() => Threatened(stage)) is { } member
+            && game.ReachableAt(member) is { } portrait
+        )
+        {
+            ledAt = now;
+            game.Drag(portrait, portrait + Vector2.UnitY * LeadPull, frames: 4);
+            return new Moves(0, 0, 0, 1);
+        }
+
         if (
             game.Client.Run(() => ReadySkill(stage, control => now >= called.GetValueOrDefault(control))) is
             { } ready
@@ -116,6 +152,17 @@ public static class HandFighting
                 actor.State == Actor.States.Live && actor.GetProperty("AILV") is not null
             );
 
+    /// <summary>The portrait of a living member other than the leader who stands in a warning, or none.</summary>
+    private static MemberHUD? Threatened(StagePvE stage)
+    {
+        var leader = Leader(stage);
+        return stage.MemberHUDs.Find(control =>
+            control.Actor is { State: Actor.States.Live } member
+            && member != leader
+            && WayOut(member) is not null
+        );
+    }
+
     /// <summary>The way on the ground out of the first warning that the actor stands in, or none.</summary>
     private static Vector2? WayOut(Actor actor)
     {
@@ -132,7 +179,7 @@ public static class HandFighting
             var side = new Vector2(forward.Y, -forward.X);
             var (ahead, aside) = (Vector2.Dot(offset, forward), Vector2.Dot(offset, side));
             var shape = name[Warning.Length..];
-            if (!Covers(shape, placement.LocalScale, offset, ahead, aside))
+            if (!Covers(shape, placement.LocalScale, actor.Radius + Slack, offset, ahead, aside))
                 continue;
 
             // Out of a circle straight away from its middle; out of a fan or a lane to the nearer side.
@@ -144,15 +191,25 @@ public static class HandFighting
         return null;
     }
 
-    /// <summary>Whether a warning of this shape and scale reaches a point, seen from its origin along its heading.</summary>
-    private static bool Covers(string shape, Vector3 scale, Vector2 offset, float ahead, float aside) =>
+    /// <summary>
+    /// Whether a warning of this shape and scale reaches a figure of that reach around a point, seen from the warning's
+    /// origin along its heading.
+    /// </summary>
+    private static bool Covers(
+        string shape,
+        Vector3 scale,
+        float reach,
+        Vector2 offset,
+        float ahead,
+        float aside
+    ) =>
         shape switch
         {
-            "circle" => offset.Length() < scale.X + Margin,
-            "fan" => offset.Length() < scale.Z + Margin
-                && ahead > -Margin
-                && Math.Abs(aside) < Math.Max(ahead, 0) + Margin,
-            "lane" => ahead > -Margin && ahead < scale.Z + Margin && Math.Abs(aside) < scale.X / 2 + Margin,
+            "circle" => offset.Length() < scale.X + reach,
+            "fan" => offset.Length() < scale.Z + reach
+                && ahead > -reach
+                && Math.Abs(aside) < Math.Max(ahead, 0) + reach,
+            "lane" => ahead > -reach && ahead < scale.Z + reach && Math.Abs(aside) < scale.X / 2 + reach,
             _ => false,
         };
 

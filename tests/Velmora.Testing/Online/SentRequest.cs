@@ -20,7 +20,9 @@ public sealed record SentRequest(
     public string Form =>
         string.Join(
             '&',
-            Fields.Where(pair => pair.Key != "SessionID").Select(pair => $"{pair.Key}={pair.Value}")
+            Fields
+                .Where(pair => pair.Key != Velmora.Protocol.Fields.SessionID)
+                .Select(pair => $"{pair.Key}={pair.Value}")
         );
 
     internal static SentRequest From(HttpRequestMessage message)

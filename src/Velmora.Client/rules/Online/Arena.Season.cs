@@ -20,7 +20,7 @@ public static partial class Arena
     /// <summary>Notes the season that the ladder reports; the one seen before it becomes due for its reward.</summary>
     public static void SetCycle(int cycle)
     {
-        var known = Journal.GetProperty<long?>(ArenaKeys.Cycle);
+        var known = Journal.GetProperty<long?>(SeasonClaim.CycleKeyOf(Board));
         if (!SeasonClaim.NoteCycle(Board, cycle))
             return;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
 using static VOSK.WebAPI;
 
@@ -88,21 +89,18 @@ public static partial class BattleLog
     )
     {
         var counted = Counted(log, startTime, defenseOnly).ToList();
-        wins = counted.Count(entry => entry.Get("Delta", -1.0) >= 0);
+        wins = counted.Count(entry => entry.DefenderDelta >= 0);
         losses = counted.Count - wins;
     }
 
     /// <summary>The time of the newest entry that <see cref="GetWinLossRecord"/> counts; null when it counts none.</summary>
     public static long? GetNewestTime(LuaTable? log, long startTime, bool defenseOnly) =>
-        Counted(log, startTime, defenseOnly).Max(entry => (long?)entry.Get<long>("T"));
+        Counted(log, startTime, defenseOnly).Max(entry => entry.Time);
 
-    private static IEnumerable<LuaTable> Counted(LuaTable? log, long startTime, bool defenseOnly) =>
-        (log?.Values<LuaTable>() ?? [])
-            .Where(entry => !defenseOnly || AttackerOf(entry) != WebAPI.Instance.PID)
-            .Where(entry => entry.TryGet<long>("T", out var time) && time >= startTime);
+    private static IEnumerable<BattleLogEntry> Counted(LuaTable? log, long startTime, bool defenseOnly) =>
+        new TableList<BattleLogEntry>(log)
+            .Where(entry => !defenseOnly || entry.Attacker?.PID != WebAPI.Instance.PID)
+            .Where(entry => entry.Time >= startTime);
 
     private static string KeyOf(string identifier, string pid) => $"{identifier}_{pid}";
-
-    private static string? AttackerOf(LuaTable entry) =>
-        entry.Get<LuaTable>("Teams")?.Get<LuaTable>(1)?.Get<string>("PID");
 }

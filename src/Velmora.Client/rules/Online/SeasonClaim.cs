@@ -47,7 +47,7 @@ public sealed class SeasonClaim
 
     private string Feature { get; }
 
-    private string ClaimKey => $"{Feature}.Claim";
+    private string ClaimKey => ClaimKeyOf(Feature);
 
     private static Trait Journal => Account.SignedIn.Journal;
 
@@ -58,11 +58,17 @@ public sealed class SeasonClaim
     /// <returns>Whether the cycle is new to the player.</returns>
     public bool SetCycle(int cycle) => NoteCycle(Feature, cycle);
 
+    /// <summary>The journal's property that holds the last cycle of a feature's ranking that the player saw.</summary>
+    public static string CycleKeyOf(string feature) => $"{feature}.Cycle";
+
+    /// <summary>The journal's property that holds the ended cycle whose reward is due, 0 when none is.</summary>
+    public static string ClaimKeyOf(string feature) => $"{feature}.Claim";
+
     /// <summary>Notes a feature's cycle without a claimer at hand.</summary>
     /// <inheritdoc cref="SetCycle"/>
     public static bool NoteCycle(string feature, int cycle)
     {
-        var (cycleKey, claimKey) = ($"{feature}.Cycle", $"{feature}.Claim");
+        var (cycleKey, claimKey) = (CycleKeyOf(feature), ClaimKeyOf(feature));
         var known = Journal.GetProperty<long?>(cycleKey);
         if (known == cycle)
             return false;

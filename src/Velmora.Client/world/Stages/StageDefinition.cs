@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 
 namespace Velmora.Client.World.Stages;
 
@@ -11,5 +12,5 @@ internal static class StageDefinition
 
     /// <summary>A team's slots, counted from 1, any of which may be empty. They hold actors once the battle commences.</summary>
     public static LuaTable? Members(this LuaTable definition, int team) =>
-        new BattleDefinition(definition).Team(team)?.Get<LuaTable>("Members");
+        TableView.Of<TeamRecord>(new BattleDefinition(definition).Team(team))?.Members;
 }

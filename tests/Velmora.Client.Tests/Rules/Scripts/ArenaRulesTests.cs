@@ -77,14 +77,14 @@ public sealed class ArenaRulesTests : RulesTest
     {
         Run("Tracker.Set('Arena.Wins', 4) Tracker.Set('Arena.Losses', 2)");
         Advance(1.2);
-        Assert.Equal((4, 2), (Tracked("Arena.Wins"), Tracked("Arena.Losses")));
+        Assert.Equal((4, 2), (Tracked(Game.Arena.Keys.Wins), Tracked(Game.Arena.Keys.Losses)));
 
         var interval = Evaluate<double>("Arena.GetSeasonConfig().SeasonInterval");
         var left = Game.Arena.RefreshTTL();
         Assert.InRange(left, 1, interval);
         Skip(TimeSpan.FromSeconds(left));
 
-        Assert.Equal((0, 0), (Tracked("Arena.Wins"), Tracked("Arena.Losses")));
+        Assert.Equal((0, 0), (Tracked(Game.Arena.Keys.Wins), Tracked(Game.Arena.Keys.Losses)));
         Assert.InRange(Game.Arena.RefreshTTL(), interval - 60, interval);
     }
 }

@@ -105,4 +105,30 @@ public sealed class RuleViewTests : RulesTest
         Assert.True(stage.Power > 0);
         Assert.NotNull(stage.EnumerateEnemies);
     }
+
+    [Fact]
+    public void A_bounty_and_an_invasion_name_their_sites_and_what_their_popups_show()
+    {
+        Run(
+            """
+            local now = CS.VOSK.Platform.UnixTimeSeconds
+            require("lib/player").SaveState("Invasion", { Next = 2, List = {
+                { ID = "Invasion 1", Site = "Site 1", Tier = 1, Foe = "warband", Expiration = now + 60 },
+            } })
+            """
+        );
+        Assert.True(Game.Bounty.Generate("Bounty Site 2", 4));
+        var bounty = new TableList<SiteEvent>(Game.Bounty.GetBounties())[0];
+        var site = new EncounterDefinition(Game.Bounty.GetDefinition(bounty.Site)!);
+        var invasion = new TableList<SiteEvent>(Game.Invasion.GetInvasions())[0];
+        var shown = new InvasionStage(Game.Invasion.GetStageDesc(invasion.ID)!);
+
+        Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));
+        Assert.NotNull(site.ID);
+        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Bounty.GetStageDef(site.Data, site.ID))?.Name);
+        Assert.Equal(("Invasion 1", "Site 1"), (invasion.ID, invasion.Site));
+        Assert.Equal(Platform.UnixTimeSeconds + 60, invasion.Expiration);
+        Assert.NotNull(shown.Name);
+        Assert.NotNull(shown.Banner);
+    }
 }

@@ -25,7 +25,7 @@ public static partial class Advent
         }
 
         if (RankClaim.SetCycle(cycle))
-            Account.SignedIn.Journal.SetValue(AdventKeys.Level, 1);
+            Account.SignedIn.Journal.SetValue(Keys.Level, 1);
 
         callback?.Invoke(true);
     }

@@ -1,9 +1,6 @@
 namespace Velmora.Client.Rules.Views.Encounters;
 
-/// <summary>
-/// An encounter of a map as its rules define it: what its node shows, when it is within reach and done, and the data
-/// from which the rules make its stage.
-/// </summary>
+/// <summary>An encounter of a map as its rules define it: what its node shows, when it is open and done, its data.</summary>
 public readonly struct EncounterDefinition(LuaTable table) : ITableView<EncounterDefinition>
 {
     public LuaTable Table => table;

@@ -1,9 +1,8 @@
+using Velmora.Client.Rules.Views.Teams;
+
 namespace Velmora.Client.Rules.Views;
 
-/// <summary>
-/// One side of a fight between players, as the battle and its log hold it: who fought, with what power, and their
-/// score before the fight, after it and the difference.
-/// </summary>
+/// <summary>One side of a fight between players: who fought, their team's power, their score and how it moved.</summary>
 public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
 {
     /// <summary>The player id of the side's owner.</summary>
@@ -27,7 +26,7 @@ public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
     public double Delta => table.Get<double>(DeltaKey);
 
     /// <summary>The team's power.</summary>
-    public double Power => table.Get<double>("CP");
+    public double Power => table.Get<double>(HeroRecord.PowerKey);
 
     public static BattleSide Over(LuaTable table) => new(table);
 }

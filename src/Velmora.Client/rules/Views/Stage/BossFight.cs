@@ -1,9 +1,6 @@
 namespace Velmora.Client.Rules.Views;
 
-/// <summary>
-/// What a battle against a boss that outlasts the fight keeps of it: the share of health the boss came in with, the
-/// share it has left, and the fight's score.
-/// </summary>
+/// <summary>What a fight keeps of a boss that outlasts it: its share of health before and after, and the score.</summary>
 public readonly struct BossFight(LuaTable table) : ITableView<BossFight>
 {
     /// <summary>The boss's level, which the raid's rules scale the fight by.</summary>

@@ -15,9 +15,15 @@ public static partial class Kit
         return root.Pressable();
     }
 
-    /// <summary>A <see cref="RoundButton"/> in a column, with room for its caption.</summary>
-    public static Button Shortcut(this GameObject column, string icon, string key) =>
-        column.Box("Shortcut").Tall(132).RoundButton(icon, key, 100).Over(Anchor.Top, 0, -50);
+    /// <summary>A <see cref="RoundButton"/> in a column, with room for its caption clear of the ring.</summary>
+    public static Button Shortcut(this GameObject column, string icon, string key)
+    {
+        var button = column.Box("Shortcut").Tall(136).RoundButton(icon, key, 92).Over(Anchor.Top, 0, -46);
+        // A round button's caption hangs on its ring; in a column of them it sits just below instead, as the
+        // ring's outline would otherwise cut through the letters' tops.
+        button.Caption().AlongBottom(34, margin: -22, offset: -44);
+        return button;
+    }
 
     /// <summary>Makes a button open a template, on which nothing needs setting.</summary>
     public static Button Opens(this Button button, Template template, VOSK.Director.CanvasTypes canvas)

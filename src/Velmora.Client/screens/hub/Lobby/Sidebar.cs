@@ -12,7 +12,7 @@ public sealed partial class Sidebar : Component
 
     private void Build(GameObject root)
     {
-        root.Wide(152).AsColumn(gap: 4, new Insets(0, 16, 0, 12)).FitHeight();
+        root.Wide(152).AsColumn(gap: 0, new Insets(0, 16, 0, 12)).FitHeight();
         root.Fill(Palette.Scrim, cornerRadius: 44).Floating();
         root.Outline(Palette.Edge.WithAlpha(0.5f), cornerRadius: 44, width: 2).Floating();
 

@@ -12,7 +12,7 @@ namespace Velmora.Client.Screens.Hub;
 /// </summary>
 public sealed partial class PlayerSummary : Widget
 {
-    private const string ArenaTeam = ArenaKeys.OffenceTeam;
+    private const string ArenaTeam = Game.Arena.Keys.OffenceTeam;
     private const string ScenarioTeam = "Scenario";
 
     private Account? _account;

@@ -89,7 +89,7 @@ public sealed partial class Tavern
     {
         WireSettings(root.RoundButton("hub-settings", size: 72).Over(Anchor.TopRight, -282, -134));
 
-        var rail = root.Column(gap: 12).Named("Offers").Sized(168, 576).At(Anchor.TopRight, -8, -380);
+        var rail = root.Column(gap: 8).Named("Offers").Sized(168, 576).At(Anchor.TopRight, -8, -380);
         WireMissionPass(rail.Shortcut("hub-pass", "UI/Hub/Pass").LockedBy("MissionPass"));
         WireNeophyteTasks(rail.Shortcut("hub-tasks", "UI/Hub/Tasks"));
         WireAdVending(rail.Shortcut("hub-adverts", "UI/Hub/Adverts").LockedBy("AdVending"));

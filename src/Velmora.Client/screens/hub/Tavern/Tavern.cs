@@ -26,7 +26,7 @@ public sealed partial class Tavern : Widget
             return;
 
         _requireProgress = false;
-        var scenario = account.Journal.GetValue(ScenarioKeys.Progress);
+        var scenario = account.Journal.GetValue(Game.Scenario.Keys.Progress);
         var chapter = Math.Floor(scenario / StagesPerChapter);
         if (CampaignProgressTextMesh is not { } progress)
             return;

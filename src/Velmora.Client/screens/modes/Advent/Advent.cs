@@ -158,8 +158,8 @@ public sealed partial class Advent : Component
 
     private static void RaiseLevel()
     {
-        var level = Journal.GetProperty<double?>(AdventKeys.Level) ?? 1;
-        Journal.SetValue(AdventKeys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
+        var level = Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1;
+        Journal.SetValue(Game.Advent.Keys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
     }
 
     private void KeepOwnAdvent()
@@ -172,7 +172,7 @@ public sealed partial class Advent : Component
         }
 
         Director.BeginWait(this);
-        var level = (int)Math.Max(1, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1);
+        var level = (int)Math.Max(1, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1);
         Game.Advent.Summon(
             level,
             (success, record) =>
@@ -273,7 +273,8 @@ public sealed partial class Advent : Component
         definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         definition.Table.Set(
             BattleDefinition.AdventKey,
-            BossFight.Start(hp).Set(BossFight.LevelKey, Journal.GetProperty<double?>(AdventKeys.Level) ?? 1)
+            BossFight.Start(hp)
+                .Set(BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
         );
         _stageDef = definition;
         Stage.Enter(definition.Table);

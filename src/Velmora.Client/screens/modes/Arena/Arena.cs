@@ -27,14 +27,14 @@ public sealed partial class Arena : Widget
 
     private static readonly string[] BioTeamTypes =
     [
-        ArenaKeys.OffenceTeam,
-        ArenaKeys.DefenceTeam,
+        Game.Arena.Keys.OffenceTeam,
+        Game.Arena.Keys.DefenceTeam,
         Game.Team.DefaultType,
     ];
 
     private readonly string _scoreboard = Game.Arena.Board;
-    private readonly string _offenseTeamType = ArenaKeys.OffenceTeam;
-    private readonly string _defenseTeamType = ArenaKeys.DefenceTeam;
+    private readonly string _offenseTeamType = Game.Arena.Keys.OffenceTeam;
+    private readonly string _defenseTeamType = Game.Arena.Keys.DefenceTeam;
     private int _cycle = -1;
     private int _population;
     private int _rank;
@@ -82,7 +82,7 @@ public sealed partial class Arena : Widget
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(ArenaKeys.Opponents) is { IsEmpty: false } stored ? stored : null;
+        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored ? stored : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -268,7 +268,7 @@ public sealed partial class Arena : Widget
                 if (code != ResultCode.OK || (payForDraw is not null && !payForDraw()))
                     return;
 
-                ArenaObject.SetProperty(ArenaKeys.Opponents, Draw(rows ?? [], PID));
+                ArenaObject.SetProperty(Game.Arena.Keys.Opponents, Draw(rows ?? [], PID));
                 RequestRefresh();
             }
         );
@@ -314,7 +314,7 @@ public sealed partial class Arena : Widget
                             new ArenaOpponent(opponent).Describe(row);
                     }
 
-                    ArenaObject.TriggerPropertyChanged(ArenaKeys.Opponents);
+                    ArenaObject.TriggerPropertyChanged(Game.Arena.Keys.Opponents);
                 }
 
                 RequestRefresh();
@@ -394,14 +394,14 @@ public sealed partial class Arena : Widget
 
                 var now = Platform.UnixTimeSeconds;
                 new ArenaSeason(Game.Arena.GetSeasonConfig()!).GetSpan(now, out var seasonStart, out _);
-                var since = Math.Max((long)Journal.GetValue(ArenaKeys.LogTime), seasonStart);
+                var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)
                 {
-                    Journal.SetValue(ArenaKeys.Wins, Journal.GetValue(ArenaKeys.Wins) + wins);
-                    Journal.SetValue(ArenaKeys.Losses, Journal.GetValue(ArenaKeys.Losses) + losses);
+                    Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
+                    Journal.SetValue(Game.Arena.Keys.Losses, Journal.GetValue(Game.Arena.Keys.Losses) + losses);
                     Journal.SetValue(
-                        ArenaKeys.LogTime,
+                        Game.Arena.Keys.LogTime,
                         Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
                     );
                 }
@@ -415,8 +415,8 @@ public sealed partial class Arena : Widget
         Localizer.Attach(
             RecordTextMesh,
             "UI_ARENA_LABEL_RECORD",
-            Journal.GetValue(ArenaKeys.Wins),
-            Journal.GetValue(ArenaKeys.Losses)
+            Journal.GetValue(Game.Arena.Keys.Wins),
+            Journal.GetValue(Game.Arena.Keys.Losses)
         );
 
     private void UploadBio()

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -70,12 +71,12 @@ public sealed partial class ArenaBattleCard : Widget
         WinOverlay.SetActive(status > 0);
         LossOverlay.SetActive(status < 0);
 
-        var teams = bio?.Get<LuaTable>("Teams");
+        var teams = TableView.Of<PlayerBio>(bio)?.Teams;
         if (
             teamTypes.Select(type => teams?.Get<LuaTable>(type)).FirstOrDefault(found => found is not null) is
             { } team
         )
-            Localizer.Attach(PowerTextMesh, "UI_RANKCARD_LABEL_POWER", team.Get<double>("CP"));
+            Localizer.Attach(PowerTextMesh, "UI_RANKCARD_LABEL_POWER", new TeamRecord(team).Power);
     }
 
     private void OpenBattlePrep()

@@ -96,7 +96,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         );
 
         var journal = Game.Account.SignedIn.Journal;
-        var tally = stageDef.Victory ? ArenaKeys.Wins : ArenaKeys.Losses;
+        var tally = stageDef.Victory ? Game.Arena.Keys.Wins : Game.Arena.Keys.Losses;
         journal.SetValue(tally, journal.GetValue(tally) + 1);
         NoteOutcome(ownFinal - PlayerScore);
 
@@ -115,13 +115,13 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         if (
             OpponentID is null
             || Game.Account.SignedIn.Get(Game.Arena.Board) is not Trait arena
-            || arena.GetProperty<LuaTable>(ArenaKeys.Opponents) is not { } opponents
+            || arena.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is not { } opponents
             || opponents.Get<LuaTable>(OpponentID) is not { } entry
         )
             return;
 
         new ArenaOpponent(entry).NoteOutcome(change);
-        arena.SetProperty(ArenaKeys.Opponents, opponents);
+        arena.SetProperty(Game.Arena.Keys.Opponents, opponents);
     }
 
     private void ChangeOpponentScore(LuaTable opponent) =>

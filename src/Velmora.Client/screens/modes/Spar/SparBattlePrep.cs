@@ -18,8 +18,8 @@ public sealed partial class SparBattlePrep : DuelPrep
         spar.OpponentPID = pid;
         spar.OpponentScore = 0;
         spar.PlayerScore = 0;
-        spar.DefenseTeamType = ArenaKeys.DefenceTeam;
-        spar.OffenseTeamType = ArenaKeys.OffenceTeam;
+        spar.DefenseTeamType = Game.Arena.Keys.DefenceTeam;
+        spar.OffenseTeamType = Game.Arena.Keys.OffenceTeam;
         return spar;
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
@@ -194,7 +195,7 @@ public sealed partial class Worldboss : Component
 
         if (
             Game.Team.Build(Game.Account.Self, TeamType, 3, 5) is not { } squads
-            || !squads.Values<LuaTable>().Any(squad => squad.Get<LuaTable>("Members") is { IsEmpty: false })
+            || !squads.Values<LuaTable>().Any(squad => new TeamRecord(squad).Members is { IsEmpty: false })
         )
         {
             MessageBox.Notify("UI/Warning/InvalidTeam");

@@ -1,8 +1,0 @@
-namespace Velmora.Client.Rules.Views.Scenario;
-
-/// <summary>The names under which the story keeps the player's progress in the account.</summary>
-public static class ScenarioKeys
-{
-    /// <summary>The journal's next normal stage to clear, counted along the whole story.</summary>
-    public const string Progress = "Scenario";
-}
