@@ -24,8 +24,7 @@ public sealed class InvasionTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Screenshot($"invasion-help-{language}");
                 game.ClosePopup();
 
-                game.Tap(campaign.InvasionButton.Button);
-                game.Wait(0.5);
+                TapToOpen(game, campaign.InvasionButton.Button);
                 game.Screenshot($"invasion-divining-{language}");
                 game.Tap(game.Find<Invasions>().DivineButtons[1].Button);
                 game.Wait(0.6);

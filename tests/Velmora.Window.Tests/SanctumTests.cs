@@ -95,7 +95,8 @@ public sealed class SanctumTests(WindowFixture fixture) : WindowTest(fixture)
                 );
                 game.Screenshot($"relics-carta-{language}");
                 game.Tap(game.Find<CartaInfo>().EquipButton);
-                game.Wait(0.3);
+                game.Until(() => !game.Shows<CartaInfo>() && !game.Shows<CartaSelect>());
+                UntilSettled(game);
                 game.Screenshot($"relics-worn-{language}");
                 game.Back();
             },

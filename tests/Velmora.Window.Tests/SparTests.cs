@@ -15,6 +15,8 @@ public sealed class SparTests(WindowFixture fixture) : WindowTest(fixture)
                 game.EnterHub();
                 using var bob = game.AnotherPlayer("Bob");
                 var spar = game.OpenSparAgainst(bob.Client.PID);
+
+                // The two sides slide in for a second.
                 game.Wait(1);
                 game.Screenshot($"spar-{language}");
                 game.Tap("Help");

@@ -78,6 +78,14 @@ local function reachOf(move, target)
     return move.dossier.Range + target.radius - WITHIN_REACH
 end
 
+--- Whether one of this reach fights beside its foe: none can stand so near in front of it or behind it and be seen
+--- apart from it.
+local function strikes(reach)
+    return reach < 2 * config.FigureWidth
+end
+
+--- The spots to either side of a target, a little ahead or behind, from which a fighter reaches it and is seen apart
+--- from it; with a hair to spare both ways, for a step of either.
 local function beside(fighter, target, reach)
     local spots, apart = {}, Spacing.Apart(fighter, target) + 0.02
     for _, shift in ipairs(SHIFTS) do
@@ -88,19 +96,16 @@ local function beside(fighter, target, reach)
             spots[#spots + 1] = { x = target.x + across, z = target.z + shift }
         end
     end
-    -- One who reaches past a figure's depth may also stand in front of its foe or behind it.
-    if reach > config.FigureDepth then
-        spots[#spots + 1] = { x = target.x, z = target.z - config.FigureDepth }
-        spots[#spots + 1] = { x = target.x, z = target.z + config.FigureDepth }
-    end
     return spots
 end
 
+--- The spots on rings around a fighter from which it reaches a target, its own place first.
 local function around(fighter, target, reach)
     local spots = {}
-    for _, radius in ipairs(RINGS) do
+    for ring, radius in ipairs(RINGS) do
         for bearing = 0, radius > 0 and BEARINGS - 1 or 0 do
-            local angle = (bearing + 0.5 * (radius / RINGS[2] % 2)) * 2 * math.pi / BEARINGS
+            -- Every other ring is turned by half a bearing, so that the spots of two rings do not line up.
+            local angle = (bearing + (ring + 1) % 2 * 0.5) * 2 * math.pi / BEARINGS
             local spot =
                 { x = fighter.x + radius * math.cos(angle), z = fighter.z + radius * math.sin(angle) }
             if Plane.Distance(spot, target) <= reach then
@@ -125,8 +130,7 @@ end
 --- The nearest spot from which a fighter's move reaches a target in the clear, or nil if there is none.
 function Spacing.SpotFor(fighter, move, target)
     local reach = reachOf(move, target)
-    local spots = reach < 2 * config.FigureWidth and beside(fighter, target, reach)
-        or around(fighter, target, reach)
+    local spots = strikes(reach) and beside(fighter, target, reach) or around(fighter, target, reach)
     table.sort(spots, function(a, b)
         return Plane.Distance(fighter, a) < Plane.Distance(fighter, b)
     end)
@@ -145,7 +149,7 @@ function Spacing.HasRoom(fighter, move, target)
         return true
     end
     local reach = reachOf(move, target)
-    for _, spot in ipairs(reach < 2 * config.FigureWidth and beside(fighter, target, reach) or { fighter }) do
+    for _, spot in ipairs(strikes(reach) and beside(fighter, target, reach) or { fighter }) do
         if Spacing.IsClear(fighter, spot) then
             return true
         end

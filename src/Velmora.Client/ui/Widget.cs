@@ -2,7 +2,10 @@ using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Ui;
 
-/// <summary>A part of a screen that merges any number of changes into one redraw before the frame is drawn.</summary>
+/// <summary>
+/// A part of a screen that merges any number of changes into one redraw before the frame is drawn. A hidden one gets
+/// no frames, so it redraws once it shows again.
+/// </summary>
 public abstract class Widget : Component
 {
     private bool _requireRefresh;
@@ -13,6 +16,7 @@ public abstract class Widget : Component
     /// <summary>A sprite whose name comes from data, and which may therefore be absent.</summary>
     protected static Sprite? FindSprite(string? name) => VOSK.Nexus.Instance.LoadAsset<Sprite>(name);
 
+    /// <summary>Marks the view, which then redraws before the frame is drawn.</summary>
     protected void RequestRefresh() => _requireRefresh = true;
 
     /// <summary>Stores a setting and asks for a redraw.</summary>

@@ -83,6 +83,41 @@ public class FloatingNumberTests : CombatTest
         Assert.Equal(110 * 8 * 9 / 2, seen.Values.Sum(int.Parse));
     }
 
+    [Fact]
+    public void The_numbers_of_two_who_stand_side_by_side_never_run_together()
+    {
+        Player.StartBattle(
+            """
+            {
+                Kind = 'Duel', TTL = 60,
+                Teams = { { Members = { 'kaelen' } }, { Members = { 'snow-yeti', 'frost-wolf' } } },
+            }
+            """
+        );
+        Player.Script("standStill() place(fighter('snow-yeti'), 6, 0) place(fighter('frost-wolf'), 6, 0.9)");
+        Player.Step(3);
+        Player.Script(
+            """
+            local Show = require('combat/show')
+            Show.Number(fighter('snow-yeti'), '+%s', 100, 'Heal')
+            Show.Number(fighter('frost-wolf'), '%s', 778, 'Damage')
+            """
+        );
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            Player.Step();
+            var numbers = FightReading.Numbers(Player);
+            Assert.Equal(2, numbers.Count);
+            var (one, other) = (numbers[0].Ink, numbers[1].Ink);
+            var gap = Math.Max(
+                Math.Max(one.X - other.Right, other.X - one.Right),
+                Math.Max(one.Y - other.Top, other.Y - one.Top)
+            );
+            Assert.True(gap >= FightReading.NumberGap, $"\"+100\" and \"778\" are {gap:0} units apart");
+        }
+    }
+
     /// <summary>
     /// The battle's clock adds up its frames, so the moment at which the oldest number should have gone can read as a
     /// hair before it. A number held back until then must still come up once, not be held back again and again within

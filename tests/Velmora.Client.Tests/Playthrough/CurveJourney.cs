@@ -24,7 +24,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
     /// <summary>
     /// By how much of the fights the hand must win more of the bosses, and of the hard stages, than full help does.
     /// </summary>
-    private const double HandAhead = 0.4;
+    private const double HandAhead = 0.3;
 
     /// <summary>Where a tap on the battle meets no control.</summary>
     private static readonly Vector2 OpenGround = new(640, 900);

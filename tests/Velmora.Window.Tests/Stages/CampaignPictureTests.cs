@@ -1,6 +1,7 @@
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests.Stages;
@@ -26,13 +27,13 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.Screenshot($"campaign-chapter-{language}");
                 game.Tap(game.Find<StageInfo>().StartButton);
                 game.WinBattle();
-                game.Wait(2);
+                game.Until(() => PoppedIn(game));
                 game.Screenshot($"campaign-result-{language}");
                 game.LeaveBattle();
                 game.Screenshot($"campaign-next-stage-{language}");
                 game.Tap(game.Find<StageInfo>().StartButton);
                 game.LoseBattle();
-                game.Wait(2);
+                game.Until(() => PoppedIn(game));
                 game.Screenshot($"campaign-defeat-{language}");
                 game.LeaveBattle();
                 game.ClosePopup();
@@ -46,7 +47,7 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 // A sweep confirmed at once leaves its rewards, not its own window, in front.
                 game.Tap(game.Find<StageSweep>().ConfirmButton);
                 Assert.False(game.Shows<StageSweep>());
-                game.Wait(2);
+                game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"campaign-swept-{language}");
                 game.ClosePopup();
                 game.ClosePopup();

@@ -32,8 +32,6 @@ public sealed partial class CombatText
     {
         private const int ForgetBeyond = 64;
 
-        private readonly List<CombatText> _shown = [];
-
         private static readonly Vector2[] Offsets =
         [
             new(0, -20),
@@ -47,6 +45,8 @@ public sealed partial class CombatText
 
         private readonly Dictionary<Transform, int> _last = [];
 
+        private readonly List<CombatText> _shown = [];
+
         /// <summary>The texts still on show that came before this one.</summary>
         public IReadOnlyList<CombatText> Before(CombatText text)
         {
@@ -57,6 +57,7 @@ public sealed partial class CombatText
 
         public Vector2 Next(CombatText text, Transform anchor)
         {
+            _shown.RemoveAll(shown => !shown.IsAlive());
             _shown.Add(text);
             if (_last.Count > ForgetBeyond)
             {

@@ -74,8 +74,7 @@ public sealed partial class CombatText : Component
             var ink = Ink;
             if (ink.IsEmpty)
                 return;
-            var (x, y, width, height) = (ink.X - Gap, ink.Y - Gap, ink.Width + 2 * Gap, ink.Height + 2 * Gap);
-            var widened = new Rect(x, y, width, height);
+            var widened = new Rect(ink.X - Gap, ink.Y - Gap, ink.Width + 2 * Gap, ink.Height + 2 * Gap);
             var below = earlier.Select(text => text.Ink).Where(other => other.Overlaps(widened)).ToList();
             if (below.Count == 0)
                 return;

@@ -273,7 +273,8 @@ public sealed partial class Advent : Component
         definition.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         definition.Table.Set(
             BattleDefinition.AdventKey,
-            BossFight.Start(hp)
+            BossFight
+                .Start(hp)
                 .Set(BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
         );
         _stageDef = definition;

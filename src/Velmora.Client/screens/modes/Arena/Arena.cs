@@ -82,7 +82,9 @@ public sealed partial class Arena : Widget
 
     /// <summary>The stored opponents by player id, or null when there are none to show.</summary>
     private static LuaTable? StoredOpponents =>
-        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored ? stored : null;
+        ArenaObject.GetProperty<LuaTable>(Game.Arena.Keys.Opponents) is { IsEmpty: false } stored
+            ? stored
+            : null;
 
     protected override void OnEnable() => _processBattleLog = true;
 
@@ -399,7 +401,10 @@ public sealed partial class Arena : Widget
                 if (wins > 0 || losses > 0)
                 {
                     Journal.SetValue(Game.Arena.Keys.Wins, Journal.GetValue(Game.Arena.Keys.Wins) + wins);
-                    Journal.SetValue(Game.Arena.Keys.Losses, Journal.GetValue(Game.Arena.Keys.Losses) + losses);
+                    Journal.SetValue(
+                        Game.Arena.Keys.Losses,
+                        Journal.GetValue(Game.Arena.Keys.Losses) + losses
+                    );
                     Journal.SetValue(
                         Game.Arena.Keys.LogTime,
                         Game.BattleLog.GetNewestTime(log, since, true)!.Value + 1
