@@ -1,11 +1,14 @@
 using System.Text.Json;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Modes;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Scripting;
+using Velmora.Protocol;
 using Velmora.Server.Rivals;
 using VOSK;
 
@@ -122,17 +125,22 @@ internal static class Program
             ["LogoColor"] = logoColor,
         };
 
-    private static readonly string[] BioTeams = ["Arena.Off", "Arena.Def", "Scenario"];
+    private static readonly string[] BioTeams =
+    [
+        Game.Arena.Keys.OffenceTeam,
+        Game.Arena.Keys.DefenceTeam,
+        "Scenario",
+    ];
 
     /// <summary>The boss boards that rivals stand on, and the team that each one's rows show.</summary>
     private static readonly (string Board, string TeamType)[] BossBoards =
     [
-        ("Worldboss", "Worldboss"),
-        ("AdventRank", "Advent"),
-        ("GuildHuntSolo", "GuildHunt"),
+        (BoardNames.Worldboss, "Worldboss"),
+        (BoardNames.Advent, "Advent"),
+        (BoardNames.GuildHuntSolo, "GuildHunt"),
     ];
 
-    private const string GuildHuntBoard = "GuildHuntSolo";
+    private const string GuildHuntBoard = BoardNames.GuildHuntSolo;
 
     private static int Main(string[] arguments)
     {
@@ -173,7 +181,7 @@ internal static class Program
                 {
                     Scores = new Dictionary<string, RivalScore>(rival.Scores)
                     {
-                        ["Arena"] = rival.Scores["Arena"] with { Score = score },
+                        [BoardNames.Arena] = rival.Scores[BoardNames.Arena] with { Score = score },
                     },
                 };
             }),
@@ -258,14 +266,18 @@ internal static class Program
             .Set("Bio", bio);
         var payload = account.Serialize();
         payload["Identifier"] = pid;
-        var power = bio.Get<LuaTable>("Teams")?.Get<LuaTable>("Arena.Def")?.Get<double>("CP") ?? 0;
+        var power =
+            TableView
+                .Of<TeamRecord>(new PlayerBio(bio).Teams?.Get<LuaTable>(Game.Arena.Keys.DefenceTeam))
+                ?.Power
+            ?? 0;
         var bossScores = Lua
             .Instance.G.Get<LuaFunction>("RivalBossScores")!
             .Call<LuaTable>(strength, power, Worldboss.ScorePerFight)!;
         var scores = new Dictionary<string, RivalScore>
         {
             // The score follows from the power once every rival has been played.
-            ["Arena"] = new(0, Lua.ToJSONString(bio) ?? ""),
+            [BoardNames.Arena] = new(0, Lua.ToJSONString(bio) ?? ""),
         };
         // The hunt's score waits for the guild's week.
         foreach (var (board, teamType) in BossBoards)
@@ -311,10 +323,13 @@ internal static class Program
             Info = guild.Info,
             Emblem = JsonSerializer.Serialize(Emblems[index]),
             Payload = """{"Open":true,"MinimumLevel":1}""",
-            Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(100 * (index + 1), "") },
+            Scores = new Dictionary<string, RivalScore>
+            {
+                [BoardNames.GuildClash] = new(100 * (index + 1), ""),
+            },
             Records = new Dictionary<string, string>
             {
-                [$"GuildClash.Defense.{guild.Id}"] = JsonSerializer.Serialize(defense),
+                [RecordKeys.GuildClashDefense + guild.Id] = JsonSerializer.Serialize(defense),
             },
         };
     }

@@ -58,45 +58,55 @@ public sealed class AccessTests
         ),
         new("take away a contribution", Nobody, Paths.AddGuildContribute, (_, _) => new { AddValue = -1 }),
         new("leave the guild", Members, Paths.LeaveGuild, (cast, _) => new { GuildID = cast.Guild }),
-        Write("the guild's hunt", Members, cast => $"GuildHunt.{cast.Guild}"),
-        Write("the guild's defence", Members, cast => $"GuildClash.Defense.{cast.Guild}"),
-        Write("the hunt of no guild", Nobody, _ => "GuildHunt."),
-        Write("the guild's battle", Everybody, cast => $"GuildClash.Battle.{cast.Guild}"),
-        Write("a raid boss", "Leader", cast => $"Advent.{cast.Leader.Id}"),
-        Write("a battle log", "Leader", cast => $"ArenaBattleLog_{cast.Leader.Id}"),
-        Write("a battle log's first entry", Everybody, cast => $"ArenaBattleLog_{cast.Leader.Id}", "[{}]"),
-        Write("a prize pool", Everybody, _ => "Bounty.S1.2"),
+        Write("the guild's hunt", Members, cast => RecordKeys.GuildHunt + cast.Guild),
+        Write("the guild's defence", Members, cast => RecordKeys.GuildClashDefense + cast.Guild),
+        Write("the hunt of no guild", Nobody, _ => RecordKeys.GuildHunt),
+        Write("the guild's battle", Everybody, cast => RecordKeys.GuildClashBattle + cast.Guild),
+        Write("a raid boss", "Leader", cast => RecordKeys.Advent + cast.Leader.Id),
+        Write("a battle log", "Leader", cast => RecordKeys.ArenaBattleLog + cast.Leader.Id),
+        Write(
+            "a battle log's first entry",
+            Everybody,
+            cast => RecordKeys.ArenaBattleLog + cast.Leader.Id,
+            "[{}]"
+        ),
+        Write("a prize pool", Everybody, _ => RecordKeys.Bounty + "S1.2"),
         Write("an unknown record", Nobody, _ => "Storage.1"),
         new(
             "save the guild's score",
             Members,
             Paths.SaveRank,
-            (cast, _) => ScoreFields("GuildClash", 5, guild: cast.Guild)
+            (cast, _) => ScoreFields(BoardNames.GuildClash, 5, guild: cast.Guild)
         ),
-        new("save a player among guilds", Nobody, Paths.SaveRank, (_, _) => ScoreFields("GuildClash", 5)),
+        new(
+            "save a player among guilds",
+            Nobody,
+            Paths.SaveRank,
+            (_, _) => ScoreFields(BoardNames.GuildClash, 5)
+        ),
         new(
             "save a guild among players",
             Nobody,
             Paths.SaveRank,
-            (cast, _) => ScoreFields("Arena", 5, guild: cast.Guild)
+            (cast, _) => ScoreFields(BoardNames.Arena, 5, guild: cast.Guild)
         ),
         new("save on an unknown board", Nobody, Paths.SaveRank, (_, _) => ScoreFields("Invented", 5)),
-        Change("Arena", Everybody, cast => (cast.Member.Id, null)),
-        Change("Arena", Nobody, _ => ("nobody", null)),
-        Change("Worldboss", "Member", cast => (cast.Member.Id, null)),
-        Change("GuildClash", Everybody, cast => (null, cast.Guild)),
-        Change("GuildHuntRank", Members, cast => (null, cast.Guild)),
+        Change(BoardNames.Arena, Everybody, cast => (cast.Member.Id, null)),
+        Change(BoardNames.Arena, Nobody, _ => ("nobody", null)),
+        Change(BoardNames.Worldboss, "Member", cast => (cast.Member.Id, null)),
+        Change(BoardNames.GuildClash, Everybody, cast => (null, cast.Guild)),
+        Change(BoardNames.GuildHunt, Members, cast => (null, cast.Guild)),
         new(
             "add to a counter",
             Everybody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = "Worldboss", Value = 0.935 }
+            (_, _) => new { Key = CounterNames.Worldboss, Value = 0.935 }
         ),
         new(
             "lower a counter",
             Nobody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = "Worldboss", Value = -1 }
+            (_, _) => new { Key = CounterNames.Worldboss, Value = -1 }
         ),
         new(
             "invent a counter",

@@ -257,7 +257,7 @@ public sealed class BadInputTests
             ),
             (Paths.GetDataEx, me, new { Keys = new[] { "Wallet" } }),
             (Paths.GetKeysList, me, null),
-            (Paths.UpdateGlobalKeyValue, me, new { Key = "Worldboss", Value = 0.5 }),
+            (Paths.UpdateGlobalKeyValue, me, new { Key = CounterNames.Worldboss, Value = 0.5 }),
             (
                 Paths.SetProfile,
                 me,
@@ -280,7 +280,7 @@ public sealed class BadInputTests
                 me,
                 new
                 {
-                    Index = "Arena",
+                    Index = BoardNames.Arena,
                     BranchNumber = 1,
                     PID = me.Id,
                     Old = 0,
@@ -290,14 +290,20 @@ public sealed class BadInputTests
             (
                 Paths.SaveRank,
                 me,
-                new { Data = new[] { new object?[] { "GuildClash", 1, -1, "remark", null, -1, cast.Guild } } }
+                new
+                {
+                    Data = new[]
+                    {
+                        new object?[] { BoardNames.GuildClash, 1, -1, "remark", null, -1, cast.Guild },
+                    },
+                }
             ),
             (
                 Paths.ReadRanks,
                 me,
                 new
                 {
-                    Index = "Arena",
+                    Index = BoardNames.Arena,
                     BranchNumber = 1,
                     FilterCond = 0,
                     Sort = 0,

@@ -6,7 +6,7 @@ public sealed class DurabilityTests
     public async Task A_server_killed_under_load_has_lost_no_acknowledged_write(Store store)
     {
         await using var storage = await Storage.CreateAsync(store);
-        var hit = new { Key = "Worldboss", Value = 1 };
+        var hit = new { Key = CounterNames.Worldboss, Value = 1 };
         var acknowledged = new int[16];
         var busy = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Client[] players;
@@ -59,7 +59,7 @@ public sealed class DurabilityTests
                 .Range(0, 32)
                 .Select(index => Client.SignUpAsync((index % 2 == 0 ? first : second).Address))
         );
-        const string Key = "ArenaBattleLog_victim";
+        const string Key = RecordKeys.ArenaBattleLog + "victim";
 
         async Task AppendAsync(Client player)
         {
@@ -80,7 +80,7 @@ public sealed class DurabilityTests
                     Paths.ChangeRankScore,
                     new
                     {
-                        Index = "Arena",
+                        Index = BoardNames.Arena,
                         BranchNumber = 1,
                         PID = players[0].Id,
                         Old = old,

@@ -125,7 +125,7 @@ public sealed class GuildTests
             Paths.ChangeRankScore,
             new
             {
-                Index = "GuildClash",
+                Index = BoardNames.GuildClash,
                 BranchNumber = -1,
                 GuildID = guild,
                 Old = 0,

@@ -65,7 +65,7 @@ public sealed class HostingTests
         Assert.Equal("Fair ¡Hoy!", $"{news["n"]} {player.Cipher.Decrypt((string)news["d"]!, true)}");
         Assert.Equal(
             (OK, OK, ParamError),
-            (await Save("Derby", 1), await Save("Arena", 2), await Save("Arena", 3))
+            (await Save("Derby", 1), await Save(BoardNames.Arena, 2), await Save(BoardNames.Arena, 3))
         );
 
         await WriteSettingsAsync(storage, "{ broken");

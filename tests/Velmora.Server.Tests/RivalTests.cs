@@ -19,10 +19,10 @@ public sealed class RivalTests
                 Emblem = "{}",
                 Info = "Open to all",
                 Payload = """{"Open":true,"MinimumLevel":1}""",
-                Scores = new Dictionary<string, RivalScore> { ["GuildClash"] = new(40, "") },
+                Scores = new Dictionary<string, RivalScore> { [BoardNames.GuildClash] = new(40, "") },
                 Records = new Dictionary<string, string>
                 {
-                    ["GuildClash.Defense.GRIVALS0001"] = """{"Manned":3}""",
+                    [RecordKeys.GuildClashDefense + "GRIVALS0001"] = """{"Manned":3}""",
                 },
             },
         ],
@@ -41,7 +41,7 @@ public sealed class RivalTests
         var player = await rig.JoinAsync("Wren");
 
         // The first write of a cycle's ladder seats the rivals, ahead of the player who wrote it.
-        await player.OkAsync(Save, ScoreFields("Arena", 1000, remark: "mine"));
+        await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 1000, remark: "mine"));
         var (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
         Assert.Equal(("Orla Wren Bram Tess", "1500 1000 900 300"), (rows.Column(0), rows.Column(2)));
         Assert.Equal("""{"Teams":{"Arena.Def":{"CP":1500}}}""", (string)rows[0]![4]!);
@@ -51,14 +51,14 @@ public sealed class RivalTests
             Change,
             new
             {
-                Index = "Arena",
+                Index = BoardNames.Arena,
                 BranchNumber = 1,
                 PID = "RIVAL000001",
                 Old = 1500,
                 New = 1480,
             }
         );
-        await player.OkAsync(Save, ScoreFields("Arena", 1020));
+        await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 1020));
         (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
         Assert.Equal(("Orla Wren Bram Tess", "1480 1020 900 300"), (rows.Column(0), rows.Column(2)));
 
@@ -70,7 +70,7 @@ public sealed class RivalTests
                 Change,
                 new
                 {
-                    Index = "Arena",
+                    Index = BoardNames.Arena,
                     BranchNumber = 1,
                     PID = "RIVAL000003",
                     Old = 0,
@@ -82,7 +82,7 @@ public sealed class RivalTests
             Change,
             new
             {
-                Index = "Arena",
+                Index = BoardNames.Arena,
                 BranchNumber = 1,
                 PID = "RIVAL000003",
                 Old = 300,
@@ -96,7 +96,7 @@ public sealed class RivalTests
                 Change,
                 new
                 {
-                    Index = "Arena",
+                    Index = BoardNames.Arena,
                     BranchNumber = 1,
                     PID = "RIVAL000002",
                     Old = 900,
@@ -143,10 +143,10 @@ public sealed class RivalTests
         var guild = await player.GuildAsync("GRIVALS0001");
         Assert.Equal(("Orla Bram", "1 0"), (guild["Members"].Column(0), guild["Members"].Column(7)));
         Assert.Equal(OK, await player.JoinGuildAsync("GRIVALS0001"));
-        await player.OkAsync(Save, ScoreFields("GuildClash", -1, guild: "GRIVALS0001"));
-        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = "GuildClash" });
+        await player.OkAsync(Save, ScoreFields(BoardNames.GuildClash, -1, guild: "GRIVALS0001"));
+        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = BoardNames.GuildClash });
         Assert.Equal(("Ember Watch", "40"), (rows.Column(0), rows.Column(2)));
-        var (code, entries) = await player.ReadRecordsAsync("GuildClash.Defense.GRIVALS0001");
+        var (code, entries) = await player.ReadRecordsAsync(RecordKeys.GuildClashDefense + "GRIVALS0001");
         Assert.Equal(OK, code);
         Assert.Contains("Manned", entries.ToJsonString(), StringComparison.Ordinal);
     }
@@ -191,7 +191,7 @@ public sealed class RivalTests
     [Theory, Stores]
     public async Task Rivals_stand_on_the_boss_boards_of_every_branch_each_week(Store store)
     {
-        string[] bosses = ["Worldboss", "AdventRank", "GuildHuntSolo"];
+        string[] bosses = [BoardNames.Worldboss, BoardNames.Advent, BoardNames.GuildHuntSolo];
         var file = Fixture with
         {
             Rivals =
@@ -234,12 +234,12 @@ public sealed class RivalTests
         await using var rig = await Rig.StartAsync(rivals: file);
         var player = await rig.JoinAsync("Wren");
         await player.JoinGuildAsync("GRIVALS0001");
-        await player.OkAsync(Save, ScoreFields("Arena", 10));
+        await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 10));
         await player.OkAsync(
             Change,
             new
             {
-                Index = "Arena",
+                Index = BoardNames.Arena,
                 BranchNumber = 1,
                 PID = "RIVAL000002",
                 Old = 900,
@@ -295,7 +295,7 @@ public sealed class RivalTests
             Account = $$"""{"Name":"{{name}}"}""",
             Scores = new Dictionary<string, RivalScore>
             {
-                ["Arena"] = new(score, """{"Teams":{"Arena.Def":{"CP":""" + score + "}}}"),
+                [BoardNames.Arena] = new(score, """{"Teams":{"Arena.Def":{"CP":""" + score + "}}}"),
             },
             Guild = guild,
         };
@@ -306,7 +306,10 @@ public sealed class RivalTests
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
         rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
         var (wren, ash) = (await rig.JoinAsync("Wren"), await rig.JoinAsync("Ash"));
-        var (rivals, players) = ("ArenaBattleLog_RIVAL000001", $"ArenaBattleLog_{ash.Id}");
+        var (rivals, players) = (
+            RecordKeys.ArenaBattleLog + "RIVAL000001",
+            RecordKeys.ArenaBattleLog + ash.Id
+        );
         foreach (var key in new[] { rivals, players })
         {
             for (var fight = 1; fight <= 4; fight++)

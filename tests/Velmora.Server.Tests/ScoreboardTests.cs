@@ -16,14 +16,14 @@ public sealed class ScoreboardTests
             await rig.JoinAsync("Bay"),
             await rig.JoinAsync("Cole")
         );
-        await ash.OkAsync(Save, ScoreFields("Arena", 90));
-        await bay.OkAsync(Save, ScoreFields("Arena", 50, remark: "old"));
-        await ash.OkAsync(Save, ScoreFields("Arena", 50));
-        await cole.OkAsync(Save, ScoreFields("Arena", -1, remark: "no row yet"));
+        await ash.OkAsync(Save, ScoreFields(BoardNames.Arena, 90));
+        await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, 50, remark: "old"));
+        await ash.OkAsync(Save, ScoreFields(BoardNames.Arena, 50));
+        await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "no row yet"));
         Assert.Empty((await ReadAsync(cole, new { FilterCond = 2, IDs = new[] { cole.Id } })).Rows);
-        await cole.OkAsync(Save, ScoreFields("Arena", 0));
-        await bay.OkAsync(Save, ScoreFields("Arena", -1, remark: "new"));
-        await cole.OkAsync(Save, ScoreFields("Arena", 999, branch: -1));
+        await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, 0));
+        await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "new"));
+        await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, 999, branch: -1));
 
         var (header, rows) = await ReadAsync(ash, new { MinValue = 1, MaxValue = 50 });
         Assert.Equal($"[3,{Rig.Start + 6 * Rig.Day},3]", header);
@@ -49,11 +49,11 @@ public sealed class ScoreboardTests
         var player = await rig.JoinAsync();
         var turn = Rig.Start + 6 * Rig.Day;
         rig.Now = turn - 1;
-        await player.OkAsync(Save, ScoreFields("Arena", 7));
-        await player.OkAsync(Save, ScoreFields("AdventState", 8));
+        await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 7));
+        await player.OkAsync(Save, ScoreFields(BoardNames.AdventState, 8));
         rig.Now = turn;
 
-        Assert.Equal(ParamError, await player.CodeAsync(Save, ScoreFields("Arena", 900, cycle: 3)));
+        Assert.Equal(ParamError, await player.CodeAsync(Save, ScoreFields(BoardNames.Arena, 900, cycle: 3)));
         foreach (
             var (query, header, scores) in new (object, string, string)[]
             {
@@ -61,7 +61,7 @@ public sealed class ScoreboardTests
                 (new { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
                 (new { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
                 (new { Time = new { Mode = 1, CountBack = 2 } }, $"[2,{turn - Rig.Week},0]", ""),
-                (new { Index = "AdventState" }, "[1,0,1]", "8"),
+                (new { Index = BoardNames.AdventState }, "[1,0,1]", "8"),
             }
         )
         {
@@ -85,7 +85,7 @@ public sealed class ScoreboardTests
                     Paths.ChangeRankScore,
                     new
                     {
-                        Index = "GuildClash",
+                        Index = BoardNames.GuildClash,
                         BranchNumber = 1,
                         GuildID = rival,
                         Old = old,
@@ -93,7 +93,7 @@ public sealed class ScoreboardTests
                     }
                 )
             ).ToJsonString();
-        await player.OkAsync(Save, ScoreFields("GuildClash", 0, guild: own));
+        await player.OkAsync(Save, ScoreFields(BoardNames.GuildClash, 0, guild: own));
 
         Assert.Equal("""{"ResultCode":15,"Score":0}""", await Change(5, 500));
         Assert.Equal("""{"ResultCode":0,"Score":500}""", await Change(0, 500));
@@ -104,7 +104,7 @@ public sealed class ScoreboardTests
                 player,
                 new
                 {
-                    Index = "GuildClash",
+                    Index = BoardNames.GuildClash,
                     FilterCond = filter,
                     GuildID = own,
                 }
@@ -122,7 +122,7 @@ public sealed class ScoreboardTests
             await rig.JoinAsync("Bay"),
             await rig.JoinAsync("Cole")
         );
-        await bay.OkAsync(Save, ScoreFields("Arena", 100));
+        await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, 100));
         var (guild, rival) = (await ash.FoundAsync("Own"), await bay.FoundAsync("Rival"));
         async Task<string> Move(
             Client mover,
@@ -136,7 +136,7 @@ public sealed class ScoreboardTests
                     Paths.ChangeRankScore,
                     new
                     {
-                        Index = guildId is null ? "Arena" : "GuildClash",
+                        Index = guildId is null ? BoardNames.Arena : BoardNames.GuildClash,
                         BranchNumber = 1,
                         PID = guildId is null ? pid ?? bay.Id : null,
                         GuildID = guildId,
@@ -211,8 +211,8 @@ public sealed class ScoreboardTests
                     {
                         Index = board,
                         BranchNumber = -1,
-                        PID = board == "Arena" ? entrant : null,
-                        GuildID = board == "Arena" ? null : entrant,
+                        PID = board == BoardNames.Arena ? entrant : null,
+                        GuildID = board == BoardNames.Arena ? null : entrant,
                         Old = old,
                         New = @new,
                     }
@@ -220,21 +220,27 @@ public sealed class ScoreboardTests
             ).ToJsonString();
 
         // The guild's rules sum its places in every battle, and the arena's start each week afresh.
-        Assert.Equal("""{"ResultCode":0,"Score":3000}""", await Move(bay, "GuildClash", 0, 3000, other));
-        Assert.Equal("""{"ResultCode":0,"Score":3000}""", await Move(cole, "Arena", 0, 3000, cole.Id));
+        Assert.Equal(
+            """{"ResultCode":0,"Score":3000}""",
+            await Move(bay, BoardNames.GuildClash, 0, 3000, other)
+        );
+        Assert.Equal(
+            """{"ResultCode":0,"Score":3000}""",
+            await Move(cole, BoardNames.Arena, 0, 3000, cole.Id)
+        );
         rig.Now += 28 * Rig.Day;
 
         foreach (
             var (wait, board, old, @new, entrant, reply) in new (int, string, int, int, string, string)[]
             {
-                (0, "GuildClash", 0, 4501, other, """{"ResultCode":3}"""),
-                (0, "GuildClash", 0, 2999, other, """{"ResultCode":3}"""),
-                (0, "GuildClash", 0, 4500, other, """{"ResultCode":0,"Score":4500}"""),
-                (3600, "GuildClash", 4500, 6001, other, """{"ResultCode":3}"""),
-                (0, "GuildClash", 4500, 2999, other, """{"ResultCode":3}"""),
-                (0, "GuildClash", 4500, 5000, other, """{"ResultCode":0,"Score":5000}"""),
-                (0, "Arena", 0, 3020, cole.Id, """{"ResultCode":3}"""),
-                (0, "Arena", 0, 40, cole.Id, """{"ResultCode":0,"Score":40}"""),
+                (0, BoardNames.GuildClash, 0, 4501, other, """{"ResultCode":3}"""),
+                (0, BoardNames.GuildClash, 0, 2999, other, """{"ResultCode":3}"""),
+                (0, BoardNames.GuildClash, 0, 4500, other, """{"ResultCode":0,"Score":4500}"""),
+                (3600, BoardNames.GuildClash, 4500, 6001, other, """{"ResultCode":3}"""),
+                (0, BoardNames.GuildClash, 4500, 2999, other, """{"ResultCode":3}"""),
+                (0, BoardNames.GuildClash, 4500, 5000, other, """{"ResultCode":0,"Score":5000}"""),
+                (0, BoardNames.Arena, 0, 3020, cole.Id, """{"ResultCode":3}"""),
+                (0, BoardNames.Arena, 0, 40, cole.Id, """{"ResultCode":0,"Score":40}"""),
             }
         )
         {
@@ -257,7 +263,7 @@ public sealed class ScoreboardTests
 
         var ranks = await rig.Server.Database.WriteAsync(async db =>
         {
-            var ladder = new Ladder(db, "Arena", 1, 1);
+            var ladder = new Ladder(db, BoardNames.Arena, 1, 1);
             for (var turn = 0; turn < 600; turn++)
             {
                 var (entrant, spread) = ($"P{random.Next(250)}", spreads[turn % spreads.Length]);
@@ -288,7 +294,7 @@ public sealed class ScoreboardTests
         var fields = Client.Fields(
             new
             {
-                Index = "Arena",
+                Index = BoardNames.Arena,
                 BranchNumber = 1,
                 FilterCond = 0,
                 Sort = 0,

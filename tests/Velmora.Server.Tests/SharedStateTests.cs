@@ -45,7 +45,7 @@ public sealed class SharedStateTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var hit = new { Key = "Worldboss", Value = 0.25 };
+        var hit = new { Key = CounterNames.Worldboss, Value = 0.25 };
         async Task<double> Hit(Client client, string? key) =>
             (double)
                 (await (client with { IdempotencyKey = key }).OkAsync(Paths.UpdateGlobalKeyValue, hit))[
@@ -93,7 +93,7 @@ public sealed class SharedStateTests
             await rig.JoinAsync("Bob"),
             await rig.JoinAsync("Cole")
         );
-        var key = $"Advent.{ann.Id}";
+        var key = RecordKeys.Advent + ann.Id;
         string Record(
             string hp = "0.5",
             string log = "",
@@ -193,7 +193,10 @@ public sealed class SharedStateTests
             OK,
             (await ann.WriteRecordsAsync(0, (key, "anything", await VersionAsync(ann, key)))).Code
         );
-        Assert.Equal(ParamError, (await bob.WriteRecordsAsync(0, ($"Advent.{cole.Id}", Record(), 0))).Code);
+        Assert.Equal(
+            ParamError,
+            (await bob.WriteRecordsAsync(0, (RecordKeys.Advent + cole.Id, Record(), 0))).Code
+        );
     }
 
     [Theory, Stores]
@@ -202,7 +205,7 @@ public sealed class SharedStateTests
         await using var rig = await Rig.StartAsync(store);
         rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
         var (ann, bob) = (await rig.JoinAsync("Ann"), await rig.JoinAsync("Bob"));
-        var key = $"ArenaBattleLog_{ann.Id}";
+        var key = RecordKeys.ArenaBattleLog + ann.Id;
         const string Stored = """[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""";
         // An entry far larger than a battle's, which would leave no room for the next.
         var swollen = Stored[..^1] + $$""",{"T":4,"Note":"{{new string('x', 70_000)}}"}]""";
@@ -234,7 +237,7 @@ public sealed class SharedStateTests
         }
 
         // The first entry of a log that nobody has written yet, and the owner's trim.
-        var bobsLog = $"ArenaBattleLog_{bob.Id}";
+        var bobsLog = RecordKeys.ArenaBattleLog + bob.Id;
         Assert.Equal(OK, (await ann.WriteRecordsAsync(0, (bobsLog, """[{"T":9}]""", 0))).Code);
         Assert.Equal(OK, (await bob.WriteRecordsAsync(0, (bobsLog, "[]", 1))).Code);
     }

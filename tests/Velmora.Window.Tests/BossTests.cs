@@ -19,11 +19,16 @@ public sealed class BossTests(WindowFixture fixture) : WindowTest(fixture)
                 game.World.Drain();
                 game.Script("Tracker.Set('Scenario', 2011) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
 
-                Visit<Advent>("UI/Hub/Advent", "advent", "AdventRank", advent => advent.LeaderboardButton);
+                Visit<Advent>(
+                    "UI/Hub/Advent",
+                    "advent",
+                    BoardNames.Advent,
+                    advent => advent.LeaderboardButton
+                );
                 Visit<Worldboss>(
                     "UI/Hub/Worldboss",
                     "worldboss",
-                    "Worldboss",
+                    BoardNames.Worldboss,
                     worldboss => worldboss.RankingButton
                 );
                 // The world boss's two boards pay differently: diamonds on the player's server, stardust on all.

@@ -59,7 +59,7 @@ public sealed class FriendsTests(WindowFixture fixture) : WindowTest(fixture)
             {
                 game.EnterHub();
                 game.Publish("Ann");
-                var rival = BuiltRivals.LeaderOf("Arena").Name;
+                var rival = BuiltRivals.LeaderOf(BoardNames.Arena).Name;
 
                 var screen = game.OpenFriends();
                 game.SearchFriends(screen, rival);

@@ -67,7 +67,7 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
                 )
             );
             player.Client.RefreshProfile();
-            player.Score(90000 - index, "GuildClash", guild.Get<string>());
+            player.Score(90000 - index, BoardNames.GuildClash, guild.Get<string>());
         }
 
         var board = game.Open(body => body.Leaderboard());
@@ -77,8 +77,8 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
         game.Open(body =>
         {
             var guilds = body.Leaderboard();
-            (guilds.Mode, guilds.Scoreboard) = (Leaderboard.Modes.Guild, "GuildClash");
-            body.Leaderboard().Grow(0.4f).Scoreboard = "Worldboss";
+            (guilds.Mode, guilds.Scoreboard) = (Leaderboard.Modes.Guild, BoardNames.GuildClash);
+            body.Leaderboard().Grow(0.4f).Scoreboard = BoardNames.Worldboss;
             return body.PlayerCatalog().Grow(0.5f).Players = Lua.Instance.NewList([
                 game.Client.PID,
                 game.Client.PID,

@@ -117,7 +117,7 @@ public sealed class StartDialogTests(WindowFixture fixture) : WindowTest(fixture
                 game.Client.Network.IsDown = false;
                 game.Until(() => !game.Shows<WaitingOverlay>(), seconds: 30);
 
-                game.Client.Network.RefuseNext("SetDataEx", ServerCode.InvalidSession);
+                game.Client.Network.RefuseNext(Paths.SetDataEx, ServerCode.InvalidSession);
                 game.Grant("""{ Currency = "GLD", Amount = 7 }""");
                 game.Until(() => game.Shows("UI/SessionExpired/Prompt"));
                 game.Screenshot($"start-expired-{language}");

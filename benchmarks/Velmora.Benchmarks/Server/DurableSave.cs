@@ -45,13 +45,13 @@ public class DurableSave : ServerBenchmark
         {
             var login = await SignUpAsync();
             var envelope = new Ciphers(CipherSettings.Default)
-                .ForSecret($"{login["iKey"]}")
+                .ForSecret($"{login[Fields.ServerKey]}")
                 .Encrypt(Wallet, compress: false);
             _saves.Add(
                 new()
                 {
-                    ["SessionID"] = $"{login["Session"]}",
-                    ["Data"] = $"""[["2","Wallet","{envelope}",""]]""",
+                    [Fields.SessionID] = $"{login[Fields.Session]}",
+                    [Fields.Data] = $"""[["2","Wallet","{envelope}",""]]""",
                 }
             );
         }

@@ -7,7 +7,7 @@ namespace Velmora.Benchmarks;
 /// <summary>One read of a scoreboard of 100,000 rows against the same read of one of 1,000.</summary>
 public abstract class RankBenchmark : ServerBenchmark
 {
-    private const string Board = "AdventState";
+    private const string Board = BoardNames.AdventState;
     private const int SmallBranch = 1;
     private const int LargeBranch = 2;
 
@@ -28,7 +28,7 @@ public abstract class RankBenchmark : ServerBenchmark
     protected override async Task PrepareAsync()
     {
         var login = await SignUpAsync();
-        (_session, PlayerId) = ($"{login["Session"]}", $"{login["PID"]}");
+        (_session, PlayerId) = ($"{login[Fields.Session]}", $"{login[Fields.PID]}");
         await FillAsync(SmallBranch, 1_000);
         await FillAsync(LargeBranch, 100_000);
     }
@@ -49,11 +49,11 @@ public abstract class RankBenchmark : ServerBenchmark
             Paths.ReadRanks,
             new(Filter)
             {
-                ["SessionID"] = _session,
-                ["Index"] = Board,
-                ["BranchNumber"] = $"{branch}",
-                ["Sort"] = "0",
-                ["Time"] = """{"Mode":0,"CycleIndex":-1}""",
+                [Fields.SessionID] = _session,
+                [Fields.Index] = Board,
+                [Fields.BranchNumber] = $"{branch}",
+                [Fields.Sort] = "0",
+                [Fields.Time] = """{"Mode":0,"CycleIndex":-1}""",
             }
         );
 }

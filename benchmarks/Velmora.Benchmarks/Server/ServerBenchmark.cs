@@ -35,13 +35,13 @@ public abstract class ServerBenchmark
     protected async Task<JsonNode> SignUpAsync()
     {
         var account = JsonNode.Parse(
-            await PostAsync(Server.Address, Paths.CreateUID, new() { ["Platform"] = "3" })
+            await PostAsync(Server.Address, Paths.CreateUID, new() { [Fields.Platform] = "3" })
         )!;
         return JsonNode.Parse(
             await PostAsync(
                 Server.Address,
                 Paths.Login,
-                new() { ["Platform"] = "3", ["UID"] = $"{account["UID"]}" }
+                new() { [Fields.Platform] = "3", [Fields.UID] = $"{account[Fields.UID]}" }
             )
         )!;
     }

@@ -1,3 +1,5 @@
+using Velmora.Protocol;
+
 namespace Velmora.Benchmarks;
 
 /// <summary>The top 50 of a scoreboard. A board a hundred times as long may cost twice as much.</summary>
@@ -6,8 +8,8 @@ public class TopRanks : RankBenchmark
     protected override Dictionary<string, string> Filter =>
         new()
         {
-            ["FilterCond"] = "0",
-            ["MinValue"] = "1",
-            ["MaxValue"] = "50",
+            [Fields.FilterCond] = "0",
+            [Fields.MinValue] = "1",
+            [Fields.MaxValue] = "50",
         };
 }

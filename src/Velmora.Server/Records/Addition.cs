@@ -14,10 +14,10 @@ namespace Velmora.Server.Records;
 /// </remarks>
 internal static class Addition
 {
-    private const string Advents = "Advents";
-    private const string Docket = "Docket";
-    private const string Health = "HP";
-    private const string Hits = "Log";
+    private const string Advents = RaidBossRecord.Advents;
+    private const string Docket = RaidBossRecord.Docket;
+    private const string Health = RaidBossRecord.Health;
+    private const string Hits = RaidBossRecord.Hits;
 
     /// <param name="stored">The record's content; empty when there is none yet.</param>
     /// <param name="written">The content that <paramref name="fighter"/> would store.</param>

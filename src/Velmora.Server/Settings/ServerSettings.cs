@@ -54,21 +54,21 @@ public sealed record ServerSettings
         new Dictionary<string, BoardSettings>
         {
             // A fight moves the defender by at most the arena's stake, and even one given up at once takes a while.
-            ["Arena"] = new()
+            [BoardNames.Arena] = new()
             {
                 Contested = true,
                 LargestChange = 40,
                 ShortestFight = TimeSpan.FromSeconds(5),
             },
-            ["AdventRank"] = new(),
-            ["AdventState"] = new() { Interval = TimeSpan.Zero },
-            ["Worldboss"] = new(),
-            ["GuildHuntSolo"] = new(),
-            ["GuildHuntRank"] = new() { OfGuilds = true },
+            [BoardNames.Advent] = new(),
+            [BoardNames.AdventState] = new() { Interval = TimeSpan.Zero },
+            [BoardNames.Worldboss] = new(),
+            [BoardNames.GuildHuntSolo] = new(),
+            [BoardNames.GuildHunt] = new() { OfGuilds = true },
             // A battle gives each of its three guilds 500 points a place, and one guild's battles end at least the
             // day's intermission apart. A guild's score is the sum of its places in all its battles, so a new cycle's
             // row goes on from the last.
-            ["GuildClash"] = new()
+            [BoardNames.GuildClash] = new()
             {
                 OfGuilds = true,
                 Contested = true,
@@ -80,11 +80,12 @@ public sealed record ServerSettings
         };
 
     /// <summary>The server-wide counters that exist.</summary>
-    public IReadOnlyList<string> Counters { get; init; } = ["ActivatedPlayers", "Worldboss"];
+    public IReadOnlyList<string> Counters { get; init; } =
+    [CounterNames.ActivatedPlayers, CounterNames.Worldboss];
 
     /// <summary>How the keys start of the shared records that any player may write.</summary>
     public IReadOnlyList<string> OpenRecords { get; init; } =
-    ["Advent.", "ArenaBattleLog_", "Bounty.", "GuildClash.Battle."];
+    [RecordKeys.Advent, RecordKeys.ArenaBattleLog, RecordKeys.Bounty, RecordKeys.GuildClashBattle];
 
     /// <summary>
     /// What precedes the player id in the keys of open records that belong to that player, and what another player
@@ -93,12 +94,13 @@ public sealed record ServerSettings
     public IReadOnlyDictionary<string, RecordShape> PlayerRecords { get; init; } =
         new Dictionary<string, RecordShape>
         {
-            ["Advent."] = RecordShape.RaidBoss,
-            ["ArenaBattleLog_"] = RecordShape.BattleLog,
+            [RecordKeys.Advent] = RecordShape.RaidBoss,
+            [RecordKeys.ArenaBattleLog] = RecordShape.BattleLog,
         };
 
     /// <summary>What precedes the guild id in the keys of records that only that guild's members may write.</summary>
-    public IReadOnlyList<string> GuildRecords { get; init; } = ["GuildHunt.", "GuildClash.Defense."];
+    public IReadOnlyList<string> GuildRecords { get; init; } =
+    [RecordKeys.GuildHunt, RecordKeys.GuildClashDefense];
 
     public GuildSettings Guilds { get; init; } = new();
 

@@ -210,7 +210,7 @@ public sealed class BountyJourneys : HubTest
         // The pool cannot be read: the search ends without a word, and without paying.
         game.Grant("{ Currency = 'GLD', Amount = 50000 }");
         var gold = game.Balance("GLD");
-        game.Client.Network.RefuseNext("GetSerialData");
+        game.Client.Network.RefuseNext(Paths.GetSerialData);
         game.Tap(board.SearchButton);
         game.Wait(2);
         Assert.Equal((gold, null), (game.Balance("GLD"), Standing()));

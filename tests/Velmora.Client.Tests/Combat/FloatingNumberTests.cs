@@ -187,10 +187,18 @@ public class FloatingNumberTests : CombatTest
         });
         Player.Step(2);
 
-        var (center, width) = Player.Client.Run(() =>
-            (text.TextMesh.Rect.ScreenRect().Center.X, text.TextMesh.PreferredWidth)
-        );
-        Assert.InRange(center - width / 2, 0, Screen.Width);
-        Assert.InRange(center + width / 2, 0, Screen.Width);
+        // The letters as they are drawn, large and aslant, with the caption above them.
+        for (var frame = 0; frame < 30; frame++)
+        {
+            foreach (var (shown, ink) in FightReading.Numbers(Player))
+            {
+                Assert.True(ink.X >= 0, $"\"{shown}\" begins at {ink.X:0}");
+                Assert.True(
+                    ink.Right <= Screen.Width,
+                    $"\"{shown}\" ends at {ink.Right:0} of {Screen.Width}"
+                );
+            }
+            Player.Step();
+        }
     }
 }

@@ -153,3 +153,6 @@ public sealed class LeftAloneInLongFramesAtDoubleSpeed(ITestOutputHelper output)
 /// <summary>Assist, where the leader walks and attacks but casts nothing, in a window's frames at double speed.</summary>
 public sealed class AssistedInShortFramesAtDoubleSpeed(ITestOutputHelper output)
     : LeftAloneTests(output, 0.02, 2, 1);
+
+/// <summary>Assist in long frames, at the normal speed.</summary>
+public sealed class AssistedInLongFrames(ITestOutputHelper output) : LeftAloneTests(output, 0.1, 1, 1);

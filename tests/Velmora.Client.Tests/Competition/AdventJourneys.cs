@@ -60,7 +60,7 @@ public sealed class AdventJourneys : HubTest
         using var ann = Journey.ToHub(new() { Server = server => server with { RivalFile = null } });
         using var bob = ann.AnotherPlayer("Bob");
         bob.Client.Run(() =>
-            Game.Rank.Set("AdventRank", Game.Account.SignedIn.Profile.Server, 10, null, null)
+            Game.Rank.Set(BoardNames.Advent, Game.Account.SignedIn.Profile.Server, 10, null, null)
         );
         bob.World.Drain();
         var screen = Open(ann);
@@ -109,7 +109,7 @@ public sealed class AdventJourneys : HubTest
         // The player is entered on neither board, and entering them keeps failing: their rows stay unread, and no
         // busy overlay holds them back meanwhile. A best compared with nothing read would be posted over anything.
         for (var refusal = 0; refusal < 400; refusal++)
-            Player.Client.Network.RefuseNext("SaveRank");
+            Player.Client.Network.RefuseNext(Paths.SaveRank);
         var sent = Player.Client.Network.Requests.Count;
 
         var screen = Open(Player);
@@ -118,9 +118,9 @@ public sealed class AdventJourneys : HubTest
 
         var posted = Player
             .Client.Network.Requests.Skip(sent)
-            .Where(request => request.Path.EndsWith("SaveRank", StringComparison.Ordinal))
+            .Where(request => request.Path.EndsWith(Paths.SaveRank, StringComparison.Ordinal))
             .SelectMany(request => JsonText.Parse(request.Fields["Data"]).Elements())
-            .Where(row => row.Element(0).AsText() == "AdventRank")
+            .Where(row => row.Element(0).AsText() == BoardNames.Advent)
             .Select(row => row.Element(1).AsDouble())
             .ToList();
         Assert.NotEmpty(posted);
@@ -140,7 +140,7 @@ public sealed class AdventJourneys : HubTest
         Player.Grant("{ Currency = 'DIA', Amount = 500 }");
         var diamonds = Player.Balance("DIA");
 
-        Player.Client.Network.RefuseNext("SetSerialData");
+        Player.Client.Network.RefuseNext(Paths.SetSerialData);
         Player.Tap(screen.SummonButton);
         Player.World.Drain();
         Player.Wait(0.5);

@@ -227,7 +227,7 @@ public sealed class ArenaJourneys : HubTest
         );
         var diamonds = Player.Balance("DIA");
 
-        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Client.Network.RefuseNext(Paths.ReadRanks);
         Player.Tap(screen.FetchButton);
         Player.Tap(Player.Find<MessageBox>().ConfirmButton!);
         Player.World.Drain();
@@ -277,7 +277,7 @@ public sealed class ArenaJourneys : HubTest
         foreach (var (time, delta) in new[] { (now + 3600, -12), (seasonStart - 10, 8), (now, 6) })
             Player.Client.Call(done =>
                 Game.BattleLog.AppendToSerialData(
-                    "ArenaBattleLog",
+                    Game.Arena.LogIdentifier,
                     pid,
                     TestScripts.Table(
                         $"{{ T = {time}, Delta = {delta}, Teams = {{ {{ PID = 'rival' }}, {{ PID = '{pid}' }} }} }}"
@@ -318,7 +318,12 @@ public sealed class ArenaJourneys : HubTest
             var entry =
                 $"{{ T = 1, Teams = {{ {{ PID = '{attacker}', Delta = {attackerDelta} }}, {{ PID = '{defender}', Delta = {defenderDelta} }} }} }}";
             Player.Client.Call(done =>
-                Game.BattleLog.AppendToSerialData("ArenaBattleLog", pid, TestScripts.Table(entry), done.Take)
+                Game.BattleLog.AppendToSerialData(
+                    Game.Arena.LogIdentifier,
+                    pid,
+                    TestScripts.Table(entry),
+                    done.Take
+                )
             );
         }
 
@@ -346,17 +351,17 @@ public sealed class ArenaJourneys : HubTest
         var diamonds = Player.Balance("DIA");
         var cycle = Player.Client.Run(() => screen.Cycle);
 
-        Player.Client.Network.RefuseNext("ReadRanks");
+        Player.Client.Network.RefuseNext(Paths.ReadRanks);
         Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
         Player.World.Drain();
         Player.Wait(1);
         Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
         // The refused read is not sent again in every frame of this visit.
-        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
         Player.Wait(6);
         Player.World.Drain();
-        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);
         Assert.Equal(cycle - 1, Player.Account.Journal.GetValue("Arena.Claim"));
 
         Close(Player);
@@ -371,20 +376,20 @@ public sealed class ArenaJourneys : HubTest
     {
         var screen = Open(Player);
         var cycle = Player.Client.Run(() => screen.Cycle);
-        Player.Client.Network.HoldReplies("ReadRanks");
+        Player.Client.Network.HoldReplies(Paths.ReadRanks);
         Player.Client.Run(() => Game.Account.SignedIn.Journal.SetValue("Arena.Claim", cycle - 1));
         Player.Wait(0.5);
-        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
 
         // A fight's end asks for the player's row; it waits for the claim's answer.
         Player.Client.Run(() => Kortex.Instance.Invoke("Arena.BattleComplete"));
         Player.Wait(1);
         Assert.True(Player.Client.Run(() => Director.IsWaiting));
-        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);
 
         Player.Client.Network.ReleaseReplies();
         Settle(Player);
-        Assert.True(Player.Client.Network.Sent("ReadRanks").Count > reads);
+        Assert.True(Player.Client.Network.Sent(Paths.ReadRanks).Count > reads);
         Assert.False(Player.Client.Run(() => Director.IsWaiting));
         Assert.Equal(0, Player.Account.Journal.GetValue("Arena.Claim"));
     }
@@ -425,7 +430,7 @@ public sealed class ArenaJourneys : HubTest
     public void Team_changes_publish_the_defence_at_once_and_then_at_most_every_five_seconds()
     {
         var screen = Open(Player);
-        var saves = () => Player.Client.Network.Sent("SaveRank");
+        var saves = () => Player.Client.Network.Sent(Paths.SaveRank);
         var before = saves().Count;
 
         Player.Tap(screen.DefenseTeamSelect.TeamTabs[1]);
@@ -493,12 +498,12 @@ internal static class ArenaSteps
 
     public static void SetScore(Journey game, int score) =>
         game.Client.Run(() =>
-            Game.Rank.Set("Arena", Game.Account.SignedIn.Profile.Server, score, null, null)
+            Game.Rank.Set(BoardNames.Arena, Game.Account.SignedIn.Profile.Server, score, null, null)
         );
 
     public static LuaTable? LogOf(Journey game, string pid) =>
         game
-            .Client.Call(done => Game.BattleLog.Fetch("ArenaBattleLog", pid, done.Take<LuaTable?>))
+            .Client.Call(done => Game.BattleLog.Fetch(Game.Arena.LogIdentifier, pid, done.Take<LuaTable?>))
             .At<LuaTable?>(0);
 
     /// <summary>Fights the opponent of a card by pointer, and comes back to the arena once its result is closed.</summary>

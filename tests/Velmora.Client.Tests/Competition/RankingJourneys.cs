@@ -11,7 +11,7 @@ public sealed class RankingJourneys : HubTest
     {
         using var bob = Player.AnotherPlayer("Bob");
         bob.Client.Run(() =>
-            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 3000, null, null)
+            Game.Rank.Set(BoardNames.Worldboss, Game.Account.SignedIn.Profile.Server, 3000, null, null)
         );
         bob.World.Drain();
 
@@ -34,8 +34,8 @@ public sealed class RankingJourneys : HubTest
         Assert.True(Player.Shows("UI/Scoreboard/Arena"));
         // Bob's score seats the rivals on the world boss's board, where the keenest of them leads; the boards
         // that nobody has written yet stay empty.
-        var leader = BuiltRivals.LeaderOf("Worldboss");
-        Assert.True(leader.Scores["Worldboss"].Score > 3000);
+        var leader = BuiltRivals.LeaderOf(BoardNames.Worldboss);
+        Assert.True(leader.Scores[BoardNames.Worldboss].Score > 3000);
         Assert.Equal(
             ["", "", leader.Name],
             Player.Client.Run(() => cards.Select(card => card.LeaderNameTextMesh.Text).ToArray())

@@ -18,21 +18,21 @@ public sealed class RefusedRankJourneys : HubTest
     )
     {
         foreach (var _ in Enumerable.Range(0, 40))
-            Player.Client.Network.RefuseNext("ReadRanks", ServerCode.UnknownError);
+            Player.Client.Network.RefuseNext(Paths.ReadRanks, ServerCode.UnknownError);
         Player.Script(
             $"Tracker.Set('Scenario', {scenario}) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')"
         );
         Player.Tap(button);
         Player.World.Drain();
         Player.Wait(1);
-        var reads = Player.Client.Network.Sent("ReadRanks").Count;
+        var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
 
         // Between one refusal and the read sent again 5 s later, nothing covers the screen.
         Player.Wait(2);
         Assert.False(Player.Client.Run(() => Director.IsWaiting));
         Player.Wait(4);
         Player.World.Drain();
-        Assert.True(Player.Client.Network.Sent("ReadRanks").Count > reads);
+        Assert.True(Player.Client.Network.Sent(Paths.ReadRanks).Count > reads);
         Player.Wait(1);
         Assert.False(Player.Client.Run(() => Director.IsWaiting));
 
@@ -41,10 +41,10 @@ public sealed class RefusedRankJourneys : HubTest
         Assert.True(Player.Client.Run(() => Director.GetObject<Lobby>()!.Content.IsActive));
 
         // A screen that was left reads no more, so no busy overlay comes back over the hub.
-        reads = Player.Client.Network.Sent("ReadRanks").Count;
+        reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
         Player.Wait(12);
         Player.World.Drain();
-        Assert.Equal(reads, Player.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);
         Assert.False(Player.Client.Run(() => Director.IsWaiting));
     }
 }

@@ -18,13 +18,13 @@ public sealed class RivalBoardJourneys : HubTest
         Player.FightFrom(screen.ChallengeButton);
 
         // One fight's thousand puts the player behind every rival, who each fought for at least that.
-        var place = BuiltRivals.RankAmong("Worldboss", 1000);
+        var place = BuiltRivals.RankAmong(BoardNames.Worldboss, 1000);
         Assert.Equal(BuiltRivals.File.Rivals.Count + 1, place);
         Player.Tap(screen.RankingButton);
         Player.World.Drain();
         Player.Wait(0.5);
         Assert.Equal($"{place}", Player.Client.Run(() => screen.PlayerRankTextMesh.Text));
-        var leader = BuiltRivals.LeaderOf("Worldboss");
+        var leader = BuiltRivals.LeaderOf(BoardNames.Worldboss);
         var cards = Player.All<RankCard>().ToList();
         Assert.Contains(cards, card => card.PID == leader.Id && card.Rank == 1);
         Assert.Contains(cards, card => card.PID == Player.Account.Profile.PID && card.Rank == place);
@@ -50,7 +50,7 @@ public sealed class RivalBoardJourneys : HubTest
         Player.Tap(screen.LeaderboardButton);
         Player.World.Drain();
         Player.Wait(0.5);
-        var leader = BuiltRivals.LeaderOf("AdventRank");
+        var leader = BuiltRivals.LeaderOf(BoardNames.Advent);
         var cards = Player.All<RankCard>().ToList();
         Assert.Contains(cards, card => card.PID == leader.Id && card.Rank == 1);
         Assert.Contains(

@@ -33,6 +33,7 @@ public sealed class SparJourneys : HubTest
         using var bob = Player.AnotherPlayer("Bob");
         Player.Script(
             $"function Codex.GetPortraitRect() return CS.Engine.Vector2(520, 380), CS.Engine.Vector2({width}, {height}) end"
+                + " CS.Game.Bindings.Initialize()"
         );
         var spar = Player.OpenSparAgainst(bob.Client.PID);
         Player.Wait(1);

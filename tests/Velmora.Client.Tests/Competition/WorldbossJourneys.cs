@@ -94,7 +94,7 @@ public sealed class WorldbossJourneys : HubTest
     public void The_rank_that_a_fight_moves_shows_on_the_screen_without_reopening_it(bool slowWrites)
     {
         Player.Client.Run(() =>
-            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null)
+            Game.Rank.Set(BoardNames.Worldboss, Game.Account.SignedIn.Profile.Server, 5000, null, null)
         );
         Player.World.Drain();
         var screen = Open(Player);
@@ -106,7 +106,7 @@ public sealed class WorldbossJourneys : HubTest
         Player.Tap(screen.ChallengeButton);
         Player.AwaitBattle();
         if (slowWrites)
-            Player.Client.Network.HoldReplies("SaveRank");
+            Player.Client.Network.HoldReplies(Paths.SaveRank);
         Player.FightByPointer();
         Player.Find<StageResult>();
         Player.ClosePopup();
@@ -117,7 +117,7 @@ public sealed class WorldbossJourneys : HubTest
 
         var rank = Player
             .Client.Call(done =>
-                Game.Rank.Get("Worldboss", Game.Account.SignedIn.Profile.Server, -1, done.Take)
+                Game.Rank.Get(BoardNames.Worldboss, Game.Account.SignedIn.Profile.Server, -1, done.Take)
             )
             .At<int>(1);
         Assert.NotEqual(before, $"{rank}");
@@ -131,15 +131,15 @@ public sealed class WorldbossJourneys : HubTest
         // Another device of the same player has fought since this screen read the rows.
         Player.Client.Run(() =>
         {
-            Game.Rank.Set("Worldboss", -1, 5000, null, null);
-            Game.Rank.Set("Worldboss", Game.Account.SignedIn.Profile.Server, 5000, null, null);
+            Game.Rank.Set(BoardNames.Worldboss, -1, 5000, null, null);
+            Game.Rank.Set(BoardNames.Worldboss, Game.Account.SignedIn.Profile.Server, 5000, null, null);
         });
         Player.World.Drain();
 
         Fight(Player, screen);
 
         var rows = new[] { -1, Player.Account.Profile.Server }.Select(branch =>
-            Player.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+            Player.Client.Call(done => Game.Rank.Get(BoardNames.Worldboss, branch, -1, done.Take)).At<int>(2)
         );
         Assert.Equal([6000, 6000], rows);
     }
@@ -226,7 +226,7 @@ public sealed class WorldbossJourneys : HubTest
         Player.World.Drain();
 
         var rows = new[] { -1, Player.Account.Profile.Server }.Select(branch =>
-            Player.Client.Call(done => Game.Rank.Get("Worldboss", branch, -1, done.Take)).At<int>(2)
+            Player.Client.Call(done => Game.Rank.Get(BoardNames.Worldboss, branch, -1, done.Take)).At<int>(2)
         );
         Assert.Equal([Worldboss.ScorePerFight, Worldboss.ScorePerFight], rows);
     }

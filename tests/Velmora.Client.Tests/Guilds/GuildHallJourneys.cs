@@ -78,7 +78,7 @@ public sealed class GuildHallJourneys : HubTest
 
         Player.Type(hall.GuildCreate.NameInputField, "Moonhaven");
         Player.Type(hall.GuildCreate.InfoInputField, "Quiet folk, loud victories.");
-        Player.Client.Network.RefuseNext("CreateGuild", Protocol.ServerCode.ParamError);
+        Player.Client.Network.RefuseNext(Paths.CreateGuild, Protocol.ServerCode.ParamError);
         Player.Tap(hall.GuildCreate.CreateButton);
         Player.Wait(0.3);
         Player.Screenshot("guild-create-confirm");

@@ -82,14 +82,15 @@ public sealed class GuildHuntJourneys : HubTest
                 (
                     member.Item2,
                     Score: member
-                        .Item1.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take))
+                        .Item1.Client.Call(done => Game.Rank.Get(BoardNames.GuildHuntSolo, -1, -1, done.Take))
                         .At<int>(2)
                 )
             )
             .ToList();
         foreach (var (name, score) in scores)
             Assert.Equal(
-                BuiltRivals.RankAmong("GuildHuntSolo", score) + scores.Count(other => other.Score > score),
+                BuiltRivals.RankAmong(BoardNames.GuildHuntSolo, score)
+                    + scores.Count(other => other.Score > score),
                 solo.Single(card => card.Name == name).Rank
             );
         bob.Client.MakeCurrent();
@@ -146,7 +147,7 @@ public sealed class GuildHuntJourneys : HubTest
         // On the board of hunters the rivals stand, and she among them by what she dealt.
         Player.Client.Run(() => screen.SoloRankTab.Select());
         Assert.Equal(
-            $"{BuiltRivals.RankAmong("GuildHuntSolo", (long)dealt)}",
+            $"{BuiltRivals.RankAmong(BoardNames.GuildHuntSolo, (long)dealt)}",
             Player.Client.Run(() => screen.RankTextMesh.Text)
         );
 
@@ -266,7 +267,7 @@ public sealed class GuildHuntJourneys : HubTest
         Assert.Equal(stamina, Player.Balance("STA"));
         Assert.Equal(
             ResultCode.NotExist,
-            Player.Client.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).Code
+            Player.Client.Call(done => Game.Rank.Get(BoardNames.GuildHuntSolo, -1, -1, done.Take)).Code
         );
     }
 

@@ -128,7 +128,7 @@ public sealed class GuildMembershipJourneys : HubTest
         // A refused request says so; then Bob applies, and the guild found says so in place of the Join button.
         using var bob = Player.AnotherPlayer("Bob");
         var bobHall = bob.OpenGuildHall();
-        bob.Client.Network.RefuseNext("JoinGuild");
+        bob.Client.Network.RefuseNext(Paths.JoinGuild);
         bob.Tap(bob.FindGuild(bobHall, "owl", "Owlwatch").JoinButton);
         bob.ConfirmDialog();
         Assert.True(bob.Shows("UI/GuildSearch/Warning/JoinRefused"));

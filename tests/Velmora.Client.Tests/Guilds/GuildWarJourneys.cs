@@ -78,7 +78,7 @@ public sealed class GuildWarJourneys
     {
         var query = new WebAPI.RankReadDesc
         {
-            Name = "GuildClash",
+            Name = BoardNames.GuildClash,
             Filter = WebAPI.RankReadDesc.Filters.PID,
             GuildID = guildID,
         };
@@ -406,7 +406,7 @@ public sealed class GuildWarJourneys
         Assert.True(ann.Client.Run(() => Director.GetObject<Lobby>()!.Content.IsActive));
         Assert.DoesNotContain(
             ann.Client.Network.Requests.Skip(sent),
-            request => request.Path.EndsWith("ReadRanks") || request.Path.EndsWith("SerialData")
+            request => request.Path.EndsWith(Paths.ReadRanks) || request.Path.EndsWith("SerialData")
         );
     }
 
@@ -419,13 +419,13 @@ public sealed class GuildWarJourneys
         var cycle = ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long>("GuildClash.Cycle"));
 
         // The guild has no row in the cycle before, so the claim is settled without a reward.
-        var reads = ann.Client.Network.Sent("ReadRanks").Count;
-        ann.Client.Network.RefuseNext("ReadRanks");
+        var reads = ann.Client.Network.Sent(Paths.ReadRanks).Count;
+        ann.Client.Network.RefuseNext(Paths.ReadRanks);
         ann.Client.Run(() => Game.Account.SignedIn.Journal.SetProperty("GuildClash.Claim", cycle - 1));
         ann.World.Drain();
         ann.Wait(2);
         ann.World.Drain();
-        Assert.Equal(reads + 1, ann.Client.Network.Sent("ReadRanks").Count);
+        Assert.Equal(reads + 1, ann.Client.Network.Sent(Paths.ReadRanks).Count);
         Assert.Equal(
             cycle - 1,
             ann.Client.Run(() => Game.Account.SignedIn.Journal.GetProperty<long?>("GuildClash.Claim"))
@@ -488,7 +488,7 @@ public sealed class GuildWarJourneys
         var screen = Open(ann);
         var (own, enemy) = (Faction(ann, screen, 0)!, Faction(ann, screen, 1)!);
         ann.Tap(screen.Factions[1].Button);
-        ann.Client.Network.RefuseNext("GetMultiProfile");
+        ann.Client.Network.RefuseNext(Paths.GetMultiProfile);
 
         // With nobody on the other side, the fight is won as soon as it begins.
         Fight(ann, screen, 1, end: game => game.AwaitResult());
@@ -517,13 +517,13 @@ public sealed class GuildWarJourneys
         ann.Tap(screen.Factions[1].Button);
         ann.Tap(screen.BattleGarrisons[0].Button);
         Settle(ann);
-        var writes = ann.Client.Network.Sent("SetSerialData").Count;
+        var writes = ann.Client.Network.Sent(Paths.SetSerialData).Count;
 
         ann.Tap(ann.Find<GuildClashBattlePrep>().BattleButton);
         ann.World.Drain();
 
         Assert.True(ann.Shows("UI/Warning/InvalidTeam"));
-        Assert.Equal(writes, ann.Client.Network.Sent("SetSerialData").Count);
+        Assert.Equal(writes, ann.Client.Network.Sent(Paths.SetSerialData).Count);
         Assert.Equal("Lobby", ann.Scene);
     }
 

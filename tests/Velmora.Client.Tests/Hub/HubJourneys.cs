@@ -192,14 +192,14 @@ public sealed class HubJourneys : IDisposable
         var mail = _game.Find<Mail>();
 
         // A refusal grants nothing, and must not leave the buttons dead.
-        _game.Client.Network.RefuseNext("MarkMail");
+        _game.Client.Network.RefuseNext(Paths.MarkMail);
         _game.Tap(_game.Find<MailItem>().Collect);
         _game.World.Drain();
         _game.Step();
         Assert.Equal(scrolls, _game.Balance("SCR"));
         Assert.False(_game.Shows<PayloadView>());
 
-        _game.Client.Network.HoldReplies("MarkMail");
+        _game.Client.Network.HoldReplies(Paths.MarkMail);
         _game.Tap(_game.Find<MailItem>().Collect);
         _game.Tap(mail.CollectAll);
         _game.Tap(_game.Find<MailItem>().Collect);
@@ -207,7 +207,7 @@ public sealed class HubJourneys : IDisposable
         _game.World.Drain();
         _game.Step();
 
-        Assert.Equal(2, _game.Client.Network.Sent("MarkMail").Count);
+        Assert.Equal(2, _game.Client.Network.Sent(Paths.MarkMail).Count);
         Assert.Equal(scrolls + 10, _game.Balance("SCR"));
         Assert.Single(_game.All<PayloadView>());
     }

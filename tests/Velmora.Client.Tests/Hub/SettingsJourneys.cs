@@ -223,7 +223,7 @@ public sealed class SettingsJourneys : HubTest
     {
         var settings = Open();
         Player.Tap(settings.AccountTab);
-        Player.Client.Network.HoldReplies("SetDataEx");
+        Player.Client.Network.HoldReplies(Paths.SetDataEx);
         Player.Grant("{ Currency = 'GLD', Amount = 123 }");
 
         Player.Tap(settings.CloseAccountButton);
@@ -242,7 +242,7 @@ public sealed class SettingsJourneys : HubTest
     {
         var settings = Open();
         Player.Tap(settings.AccountTab);
-        Player.Client.Network.HoldReplies("Bind");
+        Player.Client.Network.HoldReplies(Paths.Bind);
         Player.Tap(
             settings.SignInProviders.Single(row => row.Provider == WebAPI.SignInProvider.Google).LinkButton
         );

@@ -130,8 +130,8 @@ public sealed class BillingTests : OnlineTest
     [Fact]
     public void A_payment_is_granted_once_although_replies_are_lost_and_the_server_stumbles()
     {
-        _ann.Network.RefuseNext("Deposit", ServerCode.IAPLoggingFailed);
-        _ann.Network.DropNextReply("Deposit");
+        _ann.Network.RefuseNext(Paths.Deposit, ServerCode.IAPLoggingFailed);
+        _ann.Network.DropNextReply(Paths.Deposit);
         var reply = Buy("pouch");
         Assert.Equal(PurchaseResults.Failed, Buy("pouch").Get<PurchaseResults>());
 
@@ -142,7 +142,7 @@ public sealed class BillingTests : OnlineTest
         World.StepUntil(() => Store.Transactions.Count == 0);
 
         Assert.Equal((PurchaseResults.OK, 80), (reply.Get<PurchaseResults>(), Rubies));
-        Assert.Equal(3, _ann.Network.Sent("Deposit").Count);
+        Assert.Equal(3, _ann.Network.Sent(Paths.Deposit).Count);
         Assert.Empty(_orphans);
     }
 
@@ -192,7 +192,7 @@ public sealed class BillingTests : OnlineTest
     {
         var reply = Buy("pouch");
         Settle(States.Purchased);
-        _ann.Network.RefuseNext("SetDataEx");
+        _ann.Network.RefuseNext(Paths.SetDataEx);
         World.Await(reply);
 
         World.StepSeconds(3);
@@ -215,7 +215,7 @@ public sealed class BillingTests : OnlineTest
         TestScripts.Define(Rules);
         OpenShop();
         World.StepSeconds(2);
-        Assert.Empty(_ann.Network.Sent("Deposit"));
+        Assert.Empty(_ann.Network.Sent(Paths.Deposit));
 
         _ann.SignIn();
         World.StepUntil(() => Store.Transactions.Count == 0);

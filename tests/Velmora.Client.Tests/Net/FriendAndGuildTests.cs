@@ -49,7 +49,10 @@ public sealed class FriendAndGuildTests : OnlineTest
         _ann.Ok(done => _ann.Api.GetFriends(true, done.Take));
         _ann.Ok(done => _ann.Api.GetFriends(false, done.Take));
 
-        var (profiles, friends) = (_ann.Network.Sent("GetMultiProfile"), _ann.Network.Sent("GetFriendsList"));
+        var (profiles, friends) = (
+            _ann.Network.Sent(Paths.GetMultiProfile),
+            _ann.Network.Sent(Paths.GetFriendsList)
+        );
         Assert.Equal(
             [
                 "[ 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15 ]",
@@ -61,7 +64,7 @@ public sealed class FriendAndGuildTests : OnlineTest
             [
                 profiles[^2].Fields["Flags"],
                 profiles[^1].Fields["Flags"],
-                _ann.Network.Sent("GetGuildInfo")[^1].Fields["Ret"],
+                _ann.Network.Sent(Paths.GetGuildInfo)[^1].Fields["Ret"],
                 friends[^2].Fields["Ret"],
                 friends[^1].Fields["Ret"],
             ]

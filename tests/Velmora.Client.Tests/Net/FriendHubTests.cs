@@ -37,8 +37,8 @@ public sealed class FriendHubTests : OnlineTest
     [Fact]
     public void Gifts_arrive_exactly_once_although_replies_are_lost()
     {
-        _ann.Network.DropNextReply("SendMail");
-        _bob.Network.DropNextReply("MarkMail");
+        _ann.Network.DropNextReply(Paths.SendMail);
+        _bob.Network.DropNextReply(Paths.MarkMail);
 
         var sent = Gift(null);
         var collections = new[] { BeginCollecting(_bob), BeginCollecting(_bob) }.Select(World.Await).ToList();
@@ -72,7 +72,7 @@ public sealed class FriendHubTests : OnlineTest
     {
         FriendHub.SetAffinity(_bob.PID, 2);
         FriendHub.SetLastGiftTime(_bob.PID, 1234);
-        _ann.Network.RefuseNext("SendMail");
+        _ann.Network.RefuseNext(Paths.SendMail);
 
         Assert.Equal([0, null], Gift(null).Arguments);
 
@@ -98,7 +98,7 @@ public sealed class FriendHubTests : OnlineTest
 
         Assert.Equal([null], World.Await(BeginCollecting(_ann)).Arguments);
         Assert.Equal([null], World.Await(BeginCollecting(_ann)).Arguments);
-        Assert.Single(_ann.Network.Sent("MarkMail"));
+        Assert.Single(_ann.Network.Sent(Paths.MarkMail));
     }
 
     [Fact]
@@ -107,10 +107,10 @@ public sealed class FriendHubTests : OnlineTest
         var hub = _bob.Run(() => FriendHub.Instance);
         _bob.Run(hub.Fetch);
         World.Drain();
-        Assert.Single(_bob.Network.Sent("GetFriendsList"));
+        Assert.Single(_bob.Network.Sent(Paths.GetFriendsList));
         Assert.Equal("Ann", Assert.Single(hub.Friends!).Name);
 
-        _bob.Network.RefuseNext("GetFriendsList");
+        _bob.Network.RefuseNext(Paths.GetFriendsList);
         _bob.Run(hub.Fetch);
         World.Drain();
 

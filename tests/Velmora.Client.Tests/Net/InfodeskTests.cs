@@ -29,14 +29,14 @@ public sealed class InfodeskTests : OnlineTest
         Assert.Equal("Ann", _answers[3]);
         Assert.Equal(
             $"[\"{_bob.PID}\", \"{_ann.PID}\"]",
-            Assert.Single(_ann.Network.Sent("GetMultiProfile")).Fields["PID"]
+            Assert.Single(_ann.Network.Sent(Paths.GetMultiProfile)).Fields["PID"]
         );
     }
 
     [Fact]
     public void A_failure_is_reported_and_not_remembered()
     {
-        _ann.Network.RefuseNext("GetMultiProfile");
+        _ann.Network.RefuseNext(Paths.GetMultiProfile);
         LookUp(_bob);
         World.Drain();
         LookUp(_bob);
@@ -56,18 +56,19 @@ public sealed class InfodeskTests : OnlineTest
         int Limit() => _ann.Call(done => Infodesk.Instance.GetGuildMemberLimit(done.Take)).Get<int>();
 
         Assert.Equal([null, null, 2, 2], [Members(false), Members(false), Members(true), Members(false)]);
-        _ann.Network.RefuseNext("GetGuildLevelList");
+        _ann.Network.RefuseNext(Paths.GetGuildLevelList);
         Assert.Equal(0, Limit());
         Assert.InRange(Limit(), 2, 100);
         Limit();
 
-        Assert.Equal(2, _ann.Network.Sent("GetGuildInfo").Count);
-        Assert.Equal(2, _ann.Network.Sent("GetGuildLevelList").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetGuildInfo).Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetGuildLevelList).Count);
     }
 
     [Theory]
     [InlineData("""{"Memoir":"<b>hi","Bio":{"Teams":{"Scenario":{"CP":1234.5}}}}""", "<b>hi", "1235")]
     [InlineData("""{"Memoir":{},"Bio":{"Teams":7}}""", "", "0")]
+    [InlineData("""{"Memoir":"","Bio":{"Teams":{"Scenario":{"CP":"much"}}}}""", "", "0")]
     [InlineData("""{"Memoir":"hi"}""", "hi", "?")]
     [InlineData("[1]", "?", "?")]
     // A rival's memoir is the game's own wording, whatever the brief says (these tests load no texts, so the key).

@@ -110,8 +110,8 @@ public sealed class LoginTests : OnlineTest
     public void A_refused_binding_leaves_the_player_logged_in_without_a_provider()
     {
         var ann = World.Connect();
-        ann.Network.RefuseNext("Login", ServerCode.InvalidSession);
-        ann.Network.RefuseNext("Bind", ServerCode.LimitReached);
+        ann.Network.RefuseNext(Paths.Login, ServerCode.InvalidSession);
+        ann.Network.RefuseNext(Paths.Bind, ServerCode.LimitReached);
 
         var reply = ann.Call(done => ann.Api.LoginAndBind(ProviderId, SignInProvider.Apple, done.Take));
 

@@ -33,7 +33,7 @@ public sealed class MailHubTests : OnlineTest
 
         Assert.Equal(["first", "second"], Titles);
         Assert.Equal(2, changes);
-        Assert.Equal("""Filter={"BeginID":1}""", _ann.Network.Sent("FetchMail")[^1].Form);
+        Assert.Equal("""Filter={"BeginID":1}""", _ann.Network.Sent(Paths.FetchMail)[^1].Form);
     }
 
     [Fact]
@@ -48,9 +48,9 @@ public sealed class MailHubTests : OnlineTest
                 Hub.Mark([mail.ID, 99], MailDesc.States.Collected, collected.Add, done.Take)
             ).Code;
 
-        _ann.Network.RefuseNext("MarkMail");
+        _ann.Network.RefuseNext(Paths.MarkMail);
         Assert.Equal((ResultCode.UnknownError, MailDesc.States.Unread), (Collect(), mail.State));
-        _ann.Network.DropNextReply("MarkMail");
+        _ann.Network.DropNextReply(Paths.MarkMail);
         Assert.Equal((ResultCode.OK, MailDesc.States.Collected), (Collect(), mail.State));
         Assert.Equal(ResultCode.OK, Collect());
 
@@ -87,7 +87,7 @@ public sealed class MailHubTests : OnlineTest
 
         World.Skip(1);
         _ann.Restart().SignIn(rules: "");
-        _ann.Network.DropNextReply("SendMail");
+        _ann.Network.DropNextReply(Paths.SendMail);
         World.FrameTime = 0.1;
         Hub.AutoMailSource = TestScripts.Table(definitions);
         Update();
@@ -102,7 +102,7 @@ public sealed class MailHubTests : OnlineTest
         Hub.AutoMailSource = TestScripts.Table(
             """{ { Category = "System", Title = "gift", Content = "", TTL = 9999, Start = 0, Expire = math.huge } }"""
         );
-        _ann.Network.RefuseNext("SendMail");
+        _ann.Network.RefuseNext(Paths.SendMail);
         Update();
         Assert.Equal(["AutoMail failed."], _ann.Logged.TakeErrors());
 

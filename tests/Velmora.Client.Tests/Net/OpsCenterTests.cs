@@ -69,17 +69,17 @@ public sealed class OpsCenterTests : OnlineTest
         Start();
         SceneManager.Current.Load("Lobby");
         World.Step();
-        _ann.Network.RefuseNext("GetTime");
+        _ann.Network.RefuseNext(Paths.GetTime);
         World.Skip(60);
         World.Step(3);
 
         // The failed comparison is repeated a second later.
         World.Skip(1);
         World.FrameTime = 0;
-        _ann.Network.AnswerNext("GetTime", $$"""{"Time":{{Now + offset}}}""");
+        _ann.Network.AnswerNext(Paths.GetTime, $$"""{"Time":{{Now + offset}}}""");
         World.Step(5);
 
-        Assert.Equal(3, _ann.Network.Sent("GetTime").Count);
+        Assert.Equal(3, _ann.Network.Sent(Paths.GetTime).Count);
         Assert.Equal(isRefused ? ["clock"] : [], _events);
         Assert.Equal(
             isRefused ? ResultCode.WritingRejected : ResultCode.OK,

@@ -37,7 +37,7 @@ public sealed class RecordTests : OnlineTest
     [InlineData("[]")]
     public void A_value_that_cannot_be_read_is_a_failure_and_never_an_empty_value(string values)
     {
-        _ann.Network.AnswerNext("GetDataEx", $$"""{"Values":{{values}}}""");
+        _ann.Network.AnswerNext(Paths.GetDataEx, $$"""{"Values":{{values}}}""");
 
         Assert.Equal(
             [ResultCode.DataError, null],
@@ -83,7 +83,7 @@ public sealed class RecordTests : OnlineTest
     [Fact]
     public void The_later_writer_of_a_shared_record_is_handed_the_current_copy()
     {
-        var key = "Bounty." + _ann.PID;
+        var key = RecordKeys.Bounty + _ann.PID;
         var missing = _ann.Call(done => _ann.Api.GetSerialData([key], done.Take));
         Assert.Equal(ResultCode.KeyError, missing.Code);
 
@@ -102,7 +102,7 @@ public sealed class RecordTests : OnlineTest
         );
 
         _bob.Ok(done => _bob.Api.SetSerialData([new(key, "redone", 6, OpType.Set, version)], done.Take));
-        var both = _ann.Call(done => _ann.Api.GetSerialData(["Bounty." + _bob.PID, key], done.Take));
+        var both = _ann.Call(done => _ann.Api.GetSerialData([RecordKeys.Bounty + _bob.PID, key], done.Take));
         Assert.Equal(
             [("", ResultCode.KeyError), ("redone", ResultCode.OK)],
             both.Get<List<SerialEntry>>().Select(entry => (entry.Content, entry.Code))
@@ -143,7 +143,7 @@ public sealed class RecordTests : OnlineTest
         SaveArenaScore(_ann, 120);
 
         var reply = _bob.Call(done =>
-            _bob.Api.ChangeRank("Arena", 1, _ann.PID, null, 100, 130, retry, done.Take)
+            _bob.Api.ChangeRank(BoardNames.Arena, 1, _ann.PID, null, 100, 130, retry, done.Take)
         );
 
         Assert.Equal([code, score], reply.Arguments);
@@ -179,7 +179,7 @@ public sealed class RecordTests : OnlineTest
                 [
                     new()
                     {
-                        Name = "Arena",
+                        Name = BoardNames.Arena,
                         Branch = 1,
                         Score = score,
                         Remark = remark,
@@ -191,7 +191,7 @@ public sealed class RecordTests : OnlineTest
 
     private Reply ReadArena(RankReadDesc query)
     {
-        (query.Name, query.Branch) = ("Arena", 1);
+        (query.Name, query.Branch) = (BoardNames.Arena, 1);
         return _bob.Ok(done => _bob.Api.ReadRank(query, done.Take));
     }
 }

@@ -19,13 +19,13 @@ public sealed class RequestFrameTests : OnlineTest
     [Fact]
     public void Sequential_requests_leave_one_by_one_while_concurrent_ones_pass_them()
     {
-        _ann.Network.HoldReplies("SetDataEx");
+        _ann.Network.HoldReplies(Paths.SetDataEx);
         var write = _ann.Begin(done => _api.SetData([("key", "value")], done.Take));
         var read = _ann.Begin(done => _api.GetKeys(done.Take));
 
         _ann.Ok(done => _api.GetTime(done.Take));
         World.StepSeconds(1);
-        Assert.Empty(_ann.Network.Sent("GetKeysList"));
+        Assert.Empty(_ann.Network.Sent(Paths.GetKeysList));
 
         _ann.Network.ReleaseReplies();
         Assert.Equal("key", Assert.Single(World.Await(read).Get<List<(string Key, int)>>()).Key);
@@ -37,16 +37,16 @@ public sealed class RequestFrameTests : OnlineTest
     {
         _ann.Network.DropNextReply();
         Time.Scale = 0;
-        var reply = _ann.Begin(done => _api.UpdateGlobalKeyValue("Worldboss", 1.5, done.Take));
+        var reply = _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1.5, done.Take));
 
         World.StepSeconds(4.9);
-        Assert.Single(_ann.Network.Sent("UpdateGlobalKeyValue"));
+        Assert.Single(_ann.Network.Sent(Paths.UpdateGlobalKeyValue));
         World.StepSeconds(0.3);
 
         Assert.Equal(1.5, reply.Get<double>());
         Assert.Equal(
             3,
-            _ann.Ok(done => _api.UpdateGlobalKeyValue("Worldboss", 1.5, done.Take)).Get<double>()
+            _ann.Ok(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1.5, done.Take)).Get<double>()
         );
     }
 
@@ -57,14 +57,14 @@ public sealed class RequestFrameTests : OnlineTest
         _ann.Network.DropReplies(0.3, seed: 1);
         List<double> totals = [];
         for (var i = 0; i < 40; i++)
-            _api.UpdateGlobalKeyValue("Worldboss", 1, (_, total) => totals.Add(total));
+            _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1, (_, total) => totals.Add(total));
 
         World.StepUntil(() => totals.Count == 20);
         World.Server.Restart();
         World.Drain();
 
         Assert.Equal(Enumerable.Range(1, 40).Select(total => (double)total), totals);
-        Assert.True(_ann.Network.Sent("UpdateGlobalKeyValue").Count > 45);
+        Assert.True(_ann.Network.Sent(Paths.UpdateGlobalKeyValue).Count > 45);
     }
 
     [Theory]
@@ -73,10 +73,10 @@ public sealed class RequestFrameTests : OnlineTest
     [InlineData(HttpStatusCode.OK, "[]")]
     public void An_answer_that_is_not_the_servers_counts_as_lost(HttpStatusCode status, string body)
     {
-        _ann.Network.AnswerNext("GetTime", body, status);
+        _ann.Network.AnswerNext(Paths.GetTime, body, status);
 
         Assert.Equal(_ann.Ok(done => _api.GetTime(done.Take)).Get<long>(), Now, tolerance: 1.0);
-        Assert.Equal(2, _ann.Network.Sent("GetTime").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetTime).Count);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class RequestFrameTests : OnlineTest
         _ann.Network.ReleaseReplies();
 
         Assert.Equal(ResultCode.OK, World.Await(reply).Code);
-        Assert.Equal(2, _ann.Network.Sent("GetKeysList").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.GetKeysList).Count);
     }
 
     [Fact]
@@ -144,8 +144,10 @@ public sealed class RequestFrameTests : OnlineTest
         Assert.All(
             [
                 _ann.Begin(done => _api.SetData([("key", "value")], done.Take)),
-                _ann.Begin(done => _api.SetSerialData([new("Advent.1", "", 0, OpType.Set, 0)], done.Take)),
-                _ann.Begin(done => _api.UpdateGlobalKeyValue("Worldboss", 1, done.Take)),
+                _ann.Begin(done =>
+                    _api.SetSerialData([new(RecordKeys.Advent + "1", "", 0, OpType.Set, 0)], done.Take)
+                ),
+                _ann.Begin(done => _api.UpdateGlobalKeyValue(CounterNames.Worldboss, 1, done.Take)),
             ],
             reply => Assert.Equal(ResultCode.WritingRejected, reply.Code)
         );
@@ -178,6 +180,6 @@ public sealed class RequestFrameTests : OnlineTest
         World.Drain();
 
         Assert.Equal([false, false, false, true, false, true], sent);
-        Assert.Equal(2, _ann.Network.Sent("ActionLog").Count);
+        Assert.Equal(2, _ann.Network.Sent(Paths.ActionLog).Count);
     }
 }

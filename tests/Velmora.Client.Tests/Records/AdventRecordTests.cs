@@ -13,7 +13,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
         Summon(Ann);
         Assert.Equal(1, Join(Bob).DocketSize);
         Join(Cy);
-        Cy.Network.DropNextReply("SetSerialData");
+        Cy.Network.DropNextReply(Paths.SetSerialData);
 
         var replies = Race(Everyone, (_, done) => Game.Advent.Hit(AnnsBoss, 0.25, done.Take));
 
@@ -35,10 +35,10 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     {
         Summon(Ann);
         Assert.Equal(1, Join(Bob).DocketSize);
-        var writes = Bob.Network.Sent("SetSerialData").Count;
+        var writes = Bob.Network.Sent(Paths.SetSerialData).Count;
 
         Assert.Equal(1, Join(Bob).DocketSize);
-        Assert.Equal(writes, Bob.Network.Sent("SetSerialData").Count);
+        Assert.Equal(writes, Bob.Network.Sent(Paths.SetSerialData).Count);
     }
 
     [Fact]
@@ -63,13 +63,13 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
         Assert.False(
             Bob.Call(done => Game.Advent.Hit(string.Format(id, Ann.PID), 0.5, done.Take)).Get<bool>()
         );
-        Assert.Empty(Bob.Network.Sent("SetSerialData"));
+        Assert.Empty(Bob.Network.Sent(Paths.SetSerialData));
     }
 
     [Fact]
     public void A_spoilt_record_fails_its_owner_and_is_passed_over_by_others()
     {
-        Spoil(Ann, $"Advent.{Ann.PID}", Summon(Ann).Version);
+        Spoil(Ann, RecordKeys.Advent + Ann.PID, Summon(Ann).Version);
         Summon(Cy);
 
         Assert.False(Ann.Call(done => Game.Advent.Summon(1, done.Take)).Get<bool>());
@@ -85,7 +85,7 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
     {
         var stale = Summon(Ann);
         Summon(Cy);
-        var key = $"Advent.{Ann.PID}";
+        var key = RecordKeys.Advent + Ann.PID;
         Spoil(Ann, key, stale.Version);
 
         // The stale copy finds Cy's boss to take in, and so tries to write over the spoilt one.
@@ -118,13 +118,13 @@ public sealed class AdventRecordTests() : RecordTest("function Advent.RollBoss()
             (journal.GetProperty<long>("Advent.Claim"), journal.GetProperty<long>(Game.Advent.Keys.Level))
         );
 
-        var reads = Ann.Network.Sent("ReadRanks").Count;
+        var reads = Ann.Network.Sent(Paths.ReadRanks).Count;
         Ann.Run(Game.Advent.ClaimRankReward);
         Ann.Run(Game.Advent.ClaimRankReward);
         World.Drain();
         Assert.Equal(
             (null, reads + 1),
-            (journal.GetProperty<long?>("Advent.Claim"), Ann.Network.Sent("ReadRanks").Count)
+            (journal.GetProperty<long?>("Advent.Claim"), Ann.Network.Sent(Paths.ReadRanks).Count)
         );
     }
 

@@ -5,13 +5,13 @@ namespace Velmora.Client.Tests.Records;
 
 public sealed class BattleLogTests() : RecordTest(rules: "")
 {
-    private const string Arena = "ArenaBattleLog";
+    private const string Arena = RecordKeys.ArenaLog;
 
     [Fact]
     public void Racing_appends_each_land_once_and_trimming_keeps_the_newest()
     {
         Assert.False(Ann.Call(done => Game.BattleLog.Trim(Arena, Ann.PID, 2, done.Take)).Get<bool>());
-        Bob.Network.DropNextReply("SetSerialData");
+        Bob.Network.DropNextReply(Paths.SetSerialData);
 
         var replies = Race(
             Everyone,

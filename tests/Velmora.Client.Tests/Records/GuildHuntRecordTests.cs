@@ -20,8 +20,14 @@ public sealed class GuildHuntRecordTests : RecordTest
         Assert.Equal((ResultCode.AlreadyDone, 1.2), (late.Code, hunt.State.Get<double>("Progress")));
 
         Bob.Ok(done => UpdateRankings(hunt, done.Take));
-        Assert.Equal(100, Ann.Call(done => Game.Rank.Guild.Get("GuildHuntRank", -1, done.Take)).At<int>(2));
-        Assert.Equal(50, Bob.Call(done => Game.Rank.Get("GuildHuntSolo", -1, -1, done.Take)).At<int>(2));
+        Assert.Equal(
+            100,
+            Ann.Call(done => Game.Rank.Guild.Get(BoardNames.GuildHunt, -1, done.Take)).At<int>(2)
+        );
+        Assert.Equal(
+            50,
+            Bob.Call(done => Game.Rank.Get(BoardNames.GuildHuntSolo, -1, -1, done.Take)).At<int>(2)
+        );
     }
 
     [Fact]
@@ -40,10 +46,10 @@ public sealed class GuildHuntRecordTests : RecordTest
     {
         Assert.Equal(ResultCode.ParamError, Fight(Cy).Code);
 
-        Bob.Network.RefuseNext("SetSerialData", Protocol.ServerCode.ParamError);
+        Bob.Network.RefuseNext(Paths.SetSerialData, Protocol.ServerCode.ParamError);
         Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
 
-        Bob.Network.RefuseNext("GetSerialData", Protocol.ServerCode.ParamError);
+        Bob.Network.RefuseNext(Paths.GetSerialData, Protocol.ServerCode.ParamError);
         Assert.Equal(ResultCode.ParamError, Fight(Bob).Code);
     }
 

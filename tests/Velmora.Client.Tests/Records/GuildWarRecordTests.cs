@@ -29,7 +29,7 @@ public sealed class GuildWarRecordTests : RecordTest
         (_owls, _foxes, _bears) = (Ann.FoundGuild("Owls"), Bob.FoundGuild("Foxes"), Cy.FoundGuild("Bears"));
         Array.ForEach(
             Everyone,
-            leader => leader.Ok(done => Game.Rank.Guild.Set("GuildClash", 0, null, done.Take))
+            leader => leader.Ok(done => Game.Rank.Guild.Set(BoardNames.GuildClash, 0, null, done.Take))
         );
     }
 
@@ -61,7 +61,7 @@ public sealed class GuildWarRecordTests : RecordTest
         Assert.Equal(
             [1500, 500, 1000],
             Everyone.Select(leader =>
-                leader.Call(done => Game.Rank.Guild.Get("GuildClash", -1, done.Take)).At<int>(2)
+                leader.Call(done => Game.Rank.Guild.Get(BoardNames.GuildClash, -1, done.Take)).At<int>(2)
             )
         );
     }
@@ -90,7 +90,7 @@ public sealed class GuildWarRecordTests : RecordTest
     public void A_write_that_failed_leaves_no_trace_for_the_next_one_to_store()
     {
         var bears = Match(Ann, Epoch)![_bears]!;
-        Ann.Network.RefuseNext("SetSerialData");
+        Ann.Network.RefuseNext(Paths.SetSerialData);
 
         Assert.Equal(OpResult.Error, Lock(Ann, bears));
 
@@ -130,7 +130,7 @@ public sealed class GuildWarRecordTests : RecordTest
         Assert.Empty(loner.Network.Sent("SerialData"));
     }
 
-    private string FoxesKey => $"GuildClash.Battle.{_foxes}";
+    private string FoxesKey => RecordKeys.GuildClashBattle + _foxes;
 
     [Fact]
     public void The_log_of_a_won_attack_says_what_the_guild_gained_by_it()

@@ -40,7 +40,7 @@ public sealed class LootPotTests : RecordTest
     public void A_refused_write_wins_nothing()
     {
         var pot = Pot();
-        Ann.Network.RefuseNext("SetSerialData");
+        Ann.Network.RefuseNext(Paths.SetSerialData);
 
         Assert.Equal(0, Ann.Call(done => Game.Bounty.Rewards.Claim(pot, done.Take)).Get<int>());
 
@@ -51,7 +51,7 @@ public sealed class LootPotTests : RecordTest
     private static LootPot Pot() =>
         new()
         {
-            Identifier = "Bounty",
+            Identifier = RecordKeys.BountyPool,
             Tiers = 2,
             Interval = 86_400,
         };

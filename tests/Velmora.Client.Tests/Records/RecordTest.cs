@@ -20,7 +20,7 @@ public abstract class RecordTest : OnlineTest
     /// <summary>Lets the players do the same thing at once, each having read before any has written.</summary>
     protected Reply[] Race(TestClient[] players, Action<TestClient, Reply> operation)
     {
-        Array.ForEach(players, player => player.Network.HoldReplies("GetSerialData"));
+        Array.ForEach(players, player => player.Network.HoldReplies(Paths.GetSerialData));
         var replies = Array.ConvertAll(players, player => player.Begin(done => operation(player, done)));
         World.Step(3);
 

@@ -11,8 +11,6 @@ public sealed class RecruitPresenterTests : HubTest
 {
     private const string TenHeroes = "tamsin pippa corvin marlo edda fenwick dunstan vesk oriel zahra";
 
-    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
-
     [Fact]
     public void Ten_heroes_are_revealed_one_by_one_and_then_gather_in_three_columns_face_up()
     {
@@ -141,8 +139,7 @@ public sealed class RecruitPresenterTests : HubTest
         var (tall, _) = Card("nyxa");
         var (center, size) = Player.Client.Run(() =>
         {
-            Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!
-                .As<GetPortraitRectFn>()("portrait_nyxa", out var c, out var s);
+            Game.Codex.GetPortraitRect("portrait_nyxa", out var c, out var s);
             return (c, s);
         });
         var (uv, area, texture) = Player.Client.Run(() =>

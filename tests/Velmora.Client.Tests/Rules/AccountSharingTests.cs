@@ -33,7 +33,7 @@ public sealed class AccountSharingTests : IDisposable
         Assert.Same(imported, _world.Await(racing).Get<Account>());
         Assert.Same(imported, Import(_ann.PID));
         Assert.Same(_bob.Account, Import(_bob.PID));
-        Assert.Equal((2, 1L), (_bob.Network.Sent("GetMultiProfile").Count, Lua.Instance.G["Imports"]));
+        Assert.Equal((2, 1L), (_bob.Network.Sent(Paths.GetMultiProfile).Count, Lua.Instance.G["Imports"]));
 
         Assert.True(_bob.Call(done => imported.Profile.FetchRemoteProfile(done.Take)).Get<bool>());
         var record = imported.Profile.RemoteProfile;

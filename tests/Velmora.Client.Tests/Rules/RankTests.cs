@@ -13,15 +13,15 @@ public sealed class RankTests : OnlineTest
     [Fact]
     public void A_players_row_is_read_until_the_server_answers()
     {
-        Reply Read() => _ann.Call(done => Game.Rank.Get("AdventRank", 1, -1, done.Take));
-        _bob.Ok(done => Game.Rank.Set("AdventRank", 1, 900, "remark", done.Take));
+        Reply Read() => _ann.Call(done => Game.Rank.Get(BoardNames.Advent, 1, -1, done.Take));
+        _bob.Ok(done => Game.Rank.Set(BoardNames.Advent, 1, 900, "remark", done.Take));
         Assert.Equal([ResultCode.NotExist, 0, 0, 0, 0, 0L], Read().Arguments);
 
         Assert.True(
-            _ann.Call(done => Game.Rank.SetWithTeam("AdventRank", 1, 400, null, done.Take)).Get<bool>()
+            _ann.Call(done => Game.Rank.SetWithTeam(BoardNames.Advent, 1, 400, null, done.Take)).Get<bool>()
         );
-        _ann.Network.RefuseNext("ReadRanks");
-        _ann.Network.RefuseNext("ReadRanks");
+        _ann.Network.RefuseNext(Paths.ReadRanks);
+        _ann.Network.RefuseNext(Paths.ReadRanks);
         var start = Now;
         var row = Read();
 
@@ -35,17 +35,17 @@ public sealed class RankTests : OnlineTest
     {
         Assert.Equal(
             ResultCode.ParamError,
-            _ann.Begin(done => Game.Rank.Guild.Get("GuildHuntRank", -1, done.Take)).Code
+            _ann.Begin(done => Game.Rank.Guild.Get(BoardNames.GuildHunt, -1, done.Take)).Code
         );
         Assert.Equal(
             ResultCode.ParamError,
-            _ann.Begin(done => Game.Rank.Guild.Set("GuildHuntRank", 1, null, done.Take)).Code
+            _ann.Begin(done => Game.Rank.Guild.Set(BoardNames.GuildHunt, 1, null, done.Take)).Code
         );
 
         _bob.FoundGuild("Owls", _ann);
-        _bob.Ok(done => Game.Rank.Guild.Set("GuildHuntRank", 70, null, done.Take));
+        _bob.Ok(done => Game.Rank.Guild.Set(BoardNames.GuildHunt, 70, null, done.Take));
 
-        var row = _ann.Call(done => Game.Rank.Guild.Get("GuildHuntRank", -1, done.Take));
+        var row = _ann.Call(done => Game.Rank.Guild.Get(BoardNames.GuildHunt, -1, done.Take));
         Assert.Equal([ResultCode.OK, 1, 70, 1], row.Arguments.Take(4));
     }
 }

@@ -24,7 +24,9 @@ public sealed class RivalTests : IDisposable
     [Fact]
     public void The_rivals_cover_the_power_range_and_fill_open_guilds_with_room_to_spare()
     {
-        var powers = Built.Rivals.Select(rival => DefencePower(rival.Scores["Arena"].Remark)).ToList();
+        var powers = Built
+            .Rivals.Select(rival => DefencePower(rival.Scores[BoardNames.Arena].Remark))
+            .ToList();
         Assert.InRange(Built.Rivals.Count, 35, 45);
         Assert.All(powers, power => Assert.True(power > 0));
         Assert.True(powers.Max() > 5 * powers.Min(), $"from {powers.Min()} to {powers.Max()}");
@@ -32,9 +34,9 @@ public sealed class RivalTests : IDisposable
         // The stronger a rival's defence, the higher its score.
         Assert.Equal(
             Built
-                .Rivals.OrderBy(rival => DefencePower(rival.Scores["Arena"].Remark))
+                .Rivals.OrderBy(rival => DefencePower(rival.Scores[BoardNames.Arena].Remark))
                 .Select(rival => rival.Id),
-            Built.Rivals.OrderBy(rival => rival.Scores["Arena"].Score).Select(rival => rival.Id)
+            Built.Rivals.OrderBy(rival => rival.Scores[BoardNames.Arena].Score).Select(rival => rival.Id)
         );
 
         Assert.Equal(4, Built.Guilds.Count);
@@ -45,7 +47,7 @@ public sealed class RivalTests : IDisposable
                 .Select(rival => rival.Id)
                 .ToList();
             var garrisons = JsonDocument
-                .Parse(guild.Records[$"GuildClash.Defense.{guild.Id}"])
+                .Parse(guild.Records[RecordKeys.GuildClashDefense + guild.Id])
                 .RootElement.GetProperty("Garrisons")
                 .EnumerateArray()
                 .Select(pid => pid.GetString())
@@ -61,7 +63,7 @@ public sealed class RivalTests : IDisposable
     public void The_rivals_boss_scores_follow_from_their_strength_and_their_guilds_hunt()
     {
         // The world boss counts fights, and the keener, stronger rivals fight more often.
-        var fights = Built.Rivals.Select(rival => rival.Scores["Worldboss"].Score).ToList();
+        var fights = Built.Rivals.Select(rival => rival.Scores[BoardNames.Worldboss].Score).ToList();
         Assert.All(fights, score => Assert.True(score >= 1000 && score % 1000 == 0, $"{score}"));
         Assert.Equal(fights.Order(), fights);
         Assert.True(fights[^1] > 3 * fights[0], $"from {fights[0]} to {fights[^1]}");
@@ -69,13 +71,13 @@ public sealed class RivalTests : IDisposable
         // A raid battle deals in proportion to the power of the team that fights it, which the row shows.
         Assert.Equal(
             Built
-                .Rivals.OrderBy(rival => TeamPower(rival.Scores["AdventRank"].Remark, "Advent"))
+                .Rivals.OrderBy(rival => TeamPower(rival.Scores[BoardNames.Advent].Remark, "Advent"))
                 .Select(rival => rival.Id),
-            Built.Rivals.OrderBy(rival => rival.Scores["AdventRank"].Score).Select(rival => rival.Id)
+            Built.Rivals.OrderBy(rival => rival.Scores[BoardNames.Advent].Score).Select(rival => rival.Id)
         );
         Assert.All(
             Built.Rivals,
-            rival => Assert.True(TeamPower(rival.Scores["Worldboss"].Remark, "Worldboss") > 0)
+            rival => Assert.True(TeamPower(rival.Scores[BoardNames.Worldboss].Remark, "Worldboss") > 0)
         );
 
         // Every rival strikes its guild's beast.
@@ -83,7 +85,7 @@ public sealed class RivalTests : IDisposable
         {
             var dealt = Built
                 .Rivals.Where(rival => rival.Guild == guild.Id)
-                .Select(rival => rival.Scores["GuildHuntSolo"])
+                .Select(rival => rival.Scores[BoardNames.GuildHuntSolo])
                 .ToList();
             Assert.All(
                 dealt,
@@ -96,19 +98,22 @@ public sealed class RivalTests : IDisposable
     public void A_player_imports_a_rival_and_finds_its_real_heroes_in_its_defence()
     {
         var player = _world.Connect().SignIn();
-        var strongest = Built.Rivals.MaxBy(rival => rival.Scores["Arena"].Score)!;
+        var strongest = Built.Rivals.MaxBy(rival => rival.Scores[BoardNames.Arena].Score)!;
 
         var rival = player.Call(done => Game.Account.Import(strongest.Id, done.Take)).At<Account?>(0);
 
         Assert.NotNull(rival);
         player.Run(() =>
         {
-            var team = Game.Team.Build(rival, "Arena.Def", 1, 0)!;
+            var team = Game.Team.Build(rival, Game.Arena.Keys.DefenceTeam, 1, 0)!;
             var members = team.Get<LuaTable>("Members")!.Values<string>().ToList();
             Assert.Equal(5, members.Count);
             // Each hero is a copy of its definition, named after it.
             var heroes = members.Select(id => Assert.IsType<Unit>(Sandbox.Instance.Get(id))).ToList();
-            var shown = JsonText.Parse(strongest.Scores["Arena"].Remark).Member("Teams").Member("Arena.Def");
+            var shown = JsonText
+                .Parse(strongest.Scores[BoardNames.Arena].Remark)
+                .Member("Teams")
+                .Member(Game.Arena.Keys.DefenceTeam);
             Assert.Equal(
                 shown.Member("Members").Elements().Select(id => id.AsText()),
                 heroes.Select(hero => hero.Identifier.Split(" [")[0])
@@ -132,9 +137,9 @@ public sealed class RivalTests : IDisposable
         foreach (var rival in Built.Rivals)
         {
             var leader = JsonText
-                .Parse(rival.Scores["Arena"].Remark)
+                .Parse(rival.Scores[BoardNames.Arena].Remark)
                 .Member("Teams")
-                .Member("Arena.Def")
+                .Member(Game.Arena.Keys.DefenceTeam)
                 .Member("Members")
                 .Elements()
                 .First()
@@ -148,7 +153,7 @@ public sealed class RivalTests : IDisposable
         Assert.True(faces.Count > 5, $"{faces.Count} faces among {Built.Rivals.Count} rivals");
     }
 
-    private static double DefencePower(string bio) => TeamPower(bio, "Arena.Def");
+    private static double DefencePower(string bio) => TeamPower(bio, Game.Arena.Keys.DefenceTeam);
 
     private static double TeamPower(string bio, string teamType) =>
         JsonText.Parse(bio).Member("Teams").Member(teamType).Member("CP").AsDouble();

@@ -28,9 +28,9 @@ public class TeamTests : ScriptedAccountTest
     [Fact]
     public void Looking_at_teams_creates_nothing()
     {
-        Assert.Null(Team.Build(Player, "Scenario", 2, 3));
-        Assert.Null(Team.BuildLog(Player, "Scenario"));
-        Assert.Equal(Team.TeamStates.Empty, Team.Validate(Player, "Scenario", null, 1, 5));
+        Assert.Null(Team.Build(Player, Game.Scenario.Keys.Team, 2, 3));
+        Assert.Null(Team.BuildLog(Player, Game.Scenario.Keys.Team));
+        Assert.Equal(Team.TeamStates.Empty, Team.Validate(Player, Game.Scenario.Keys.Team, null, 1, 5));
 
         Assert.Null(Player.Get("Teams"));
     }
@@ -38,21 +38,24 @@ public class TeamTests : ScriptedAccountTest
     [Fact]
     public void The_selected_team_keeps_its_gaps_through_a_save_and_splits_into_squads()
     {
-        Team.SetMember(Player, "Arena.Off", 1, 1, "fen");
-        Team.SetMember(Player, "Arena.Off", 3, 3, "ash");
+        Team.SetMember(Player, Game.Arena.Keys.OffenceTeam, 1, 1, "fen");
+        Team.SetMember(Player, Game.Arena.Keys.OffenceTeam, 3, 3, "ash");
         Player.Teams.SetValue("Arena.Off.Idx", 2);
         var revision = Player.Revision;
-        Team.SetMember(Player, "Arena.Off", 3, 5, "fen");
+        Team.SetMember(Player, Game.Arena.Keys.OffenceTeam, 3, 5, "fen");
         Assert.True(Player.Revision > revision);
 
         var restored = (Account)Kernel.Create(JsonText.Parse(Player.Serialize().ToCompactString()))!;
 
-        Assert.Equal("{Members:[null,null,ash,null,fen]}", Show(Team.Build(restored, "Arena.Off", 1, 5)));
+        Assert.Equal(
+            "{Members:[null,null,ash,null,fen]}",
+            Show(Team.Build(restored, Game.Arena.Keys.OffenceTeam, 1, 5))
+        );
         Assert.Equal(
             "[{Members:[null,null,ash]},{Members:[null,fen]},{Members:[]}]",
-            Show(Team.Build(restored, "Arena.Off", 3, 3))
+            Show(Team.Build(restored, Game.Arena.Keys.OffenceTeam, 3, 3))
         );
-        Assert.Equal("fen", Team.GetMember(restored, "Arena.Off", 1, 1));
+        Assert.Equal("fen", Team.GetMember(restored, Game.Arena.Keys.OffenceTeam, 1, 1));
     }
 
     [Fact]
@@ -71,13 +74,13 @@ public class TeamTests : ScriptedAccountTest
             function Stat.GetLevel() return 7.9 end
             """
         );
-        Team.SetMember(Player, "Scenario", 1, 1, "ash");
-        Team.SetMember(Player, "Scenario", 1, 2, "dismissed");
-        Team.SetMember(Player, "Scenario", 1, 3, "fen");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 1, "ash");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 2, "dismissed");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 3, "fen");
 
         Assert.Equal(
             "{Teams:{Scenario:{CP:151,Members:[kaelen,null,mirelle],Stats:[{CP:100,LV:7,Tier:2},null,{CP:50,LV:7,Tier:2}]}}}",
-            Show(Game.Account.Bio(["Arena.Def", "Scenario"]))
+            Show(Game.Account.Bio([Game.Arena.Keys.DefenceTeam, "Scenario"]))
         );
         Assert.DoesNotContain(agents, agent => agent.IsAlive());
 
@@ -94,7 +97,7 @@ public class TeamTests : ScriptedAccountTest
         Team.SetMember(Player, "Trials", 1, 6, "ash");
         Assert.Null(Team.FindFirstAvailableTeamType(Player, "Trials"));
 
-        Team.SetMember(Player, "Scenario", 1, 2, "ash");
+        Team.SetMember(Player, Game.Scenario.Keys.Team, 1, 2, "ash");
         Assert.Equal("Scenario", Team.FindFirstAvailableTeamType(Player, "Trials"));
 
         Team.SetMember(Player, "Trials", 1, 5, "fen");

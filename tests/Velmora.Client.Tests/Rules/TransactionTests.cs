@@ -90,7 +90,7 @@ public sealed class TransactionTests : IDisposable
     public void Activated_players_are_counted_on_the_server()
     {
         Assert.True(_client.Call(done => Game.Log.ActivatePlayer(done.Take)).Get<bool>());
-        _client.Network.RefuseNext("UpdateGlobalKeyValue");
+        _client.Network.RefuseNext(Paths.UpdateGlobalKeyValue);
 
         Assert.Equal([-1, 1, 1], [Count(), Count(), Count()]);
 

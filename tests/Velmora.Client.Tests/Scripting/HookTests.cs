@@ -12,7 +12,7 @@ public class HookTests : RuntimeTest
             string.Concat(Game.Bindings.Paths.Select(path => $"function {path}() called = '{path}' end\n"))
         );
 
-        Assert.Equal(303, Game.Bindings.Paths.Count);
+        Assert.Equal(304, Game.Bindings.Paths.Count);
         Assert.All(
             Game.Bindings.Paths,
             path =>
@@ -67,7 +67,7 @@ public class HookTests : RuntimeTest
         TestScripts.Define("Wishlist = nil; Stat.Calculate = {}; function Stratum.Level() return 3 end");
 
         Assert.Equal(3, Game.Stratum.Level());
-        Assert.Equal(302, Game.Bindings.Unbound.Count());
+        Assert.Equal(303, Game.Bindings.Unbound.Count());
         Assert.Null(Game.Payload.PreGrantOp);
         Assert.Contains(
             "Stat.Calculate",

@@ -59,6 +59,40 @@ public sealed class ShopPageTests : HubTest
         Assert.Equal(new Vector2(size / aspect, size), cardSize);
     }
 
+    // A page of 1036 × 1500: eight market cards stand three abreast, enlarged to fill it without scrolling; two
+    // cards grow no further than half again; a page that would scroll keeps the cards at their size.
+    [Theory]
+    [InlineData(8, 3, 1.33, 1500)]
+    [InlineData(2, 2, 1.5, 1500)]
+    [InlineData(20, 4, 1, 1500)]
+    [InlineData(8, 4, 1, 760)]
+    public void Few_cards_in_a_scrolling_page_are_enlarged_to_fill_it(
+        int cards,
+        int columns,
+        float scale,
+        float room
+    )
+    {
+        var (laidColumns, laidScale, contentHeight) = Player.Client.Run<(int, float, float)>(() =>
+        {
+            var content = Director
+                .GetCanvas(Director.CanvasTypes.Default)!
+                .GameObject.Child("Page")
+                .Sized(1036, room)
+                .ScrollArea(isSunken: false);
+            var made = Enumerable
+                .Range(0, cards)
+                .Select(_ => ShopSKU.Template.Instantiate<ShopSKU>(content))
+                .ToList();
+            var laid = ShopListing.LayOut(made, content, DynamicShop.CardWidth, DynamicShop.CardHeight);
+            return (laid, made[^1].Rect.LocalScale.X, content.Height);
+        });
+
+        Assert.Equal(columns, laidColumns);
+        Assert.Equal(scale, laidScale, 0.01f);
+        Assert.True(scale == 1 || contentHeight <= room, $"{contentHeight} > {room}");
+    }
+
     [Fact]
     public void A_new_listing_hides_the_cards_that_left_it_and_hands_the_kept_ones_their_new_tables()
     {

@@ -187,7 +187,8 @@ public sealed class FriendJourneys : HubTest
         // One look-up of Bob for the opening, whatever redraws it brings while the answer is on its way.
         Assert.Equal(reads + 1, LookUps());
 
-        int LookUps() => Player.Client.Network.Sent("GetMultiProfile").Count(read => read.Form.Contains(pid));
+        int LookUps() =>
+            Player.Client.Network.Sent(Paths.GetMultiProfile).Count(read => read.Form.Contains(pid));
 
         string Power()
         {

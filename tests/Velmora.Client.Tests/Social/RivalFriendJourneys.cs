@@ -17,7 +17,7 @@ public sealed class RivalFriendJourneys
     {
         using var ann = Journey.ToHub(new() { Language = language });
         ann.Publish("Ann");
-        var rival = BuiltRivals.LeaderOf("Arena").Name;
+        var rival = BuiltRivals.LeaderOf(BoardNames.Arena).Name;
 
         var screen = ann.OpenFriends();
         ann.SearchFriends(screen, rival);

@@ -70,7 +70,9 @@ public class BattleJourneys : BattleTest
                 ' ',
                 GameObject
                     .FindAll<VOSK.Actor>()
-                    .Select(actor => (actor.Position, actor.GetProperty<double>("HPc")).ToString())
+                    .Select(actor =>
+                        (actor.Position, actor.GetProperty<double>(Game.Stat.Keys.HealthLeft)).ToString()
+                    )
                     .Append(stage.TimeRemainingTextMesh.Text)
             );
     }

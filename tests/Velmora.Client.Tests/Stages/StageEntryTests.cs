@@ -71,7 +71,7 @@ public sealed class StageEntryTests : WidgetTest
         Assert.Equal("Scenario", popup.TeamType);
         popup.StageDef = Table("{ TeamType = 'Arena.Off' }");
         popup.StageDef = Table("{}");
-        Assert.Equal("Arena.Off", popup.TeamType);
+        Assert.Equal(Game.Arena.Keys.OffenceTeam, popup.TeamType);
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class ConnectionJourneys
     {
         using var game = Journey.ToHub();
         var gold = game.Balance("GLD");
-        game.Client.Network.RefuseNext("SetDataEx");
+        game.Client.Network.RefuseNext(Paths.SetDataEx);
 
         game.Grant(Gold);
 
@@ -59,7 +59,7 @@ public sealed class ConnectionJourneys
     {
         var host = new WindowlessHost();
         using var game = Journey.ToHub(new() { Language = language, Host = host });
-        game.Client.Network.RefuseNext("SetDataEx", Protocol.ServerCode.InvalidSession);
+        game.Client.Network.RefuseNext(Paths.SetDataEx, Protocol.ServerCode.InvalidSession);
 
         game.Grant(Gold);
         game.Until(() => game.Shows("UI/SessionExpired/Prompt"));

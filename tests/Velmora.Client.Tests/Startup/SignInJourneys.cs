@@ -45,7 +45,7 @@ public sealed class SignInJourneys
         game.ClosePopup();
         Enter("barley");
         Assert.True(game.Shows("UI/Launch/LogIn/IncorrectPassword"));
-        Assert.Empty(game.Client.Network.Sent("ValidateUID"));
+        Assert.Empty(game.Client.Network.Sent(Paths.ValidateUID));
         game.ClosePopup();
         Enter("sesame");
 
@@ -109,7 +109,7 @@ public sealed class SignInJourneys
         SignInWithGoogle();
 
         Assert.Equal(player, game.AwaitHub().Client.PID);
-        Assert.Empty(game.Client.Network.Sent("CreateUID"));
+        Assert.Empty(game.Client.Network.Sent(Paths.CreateUID));
 
         void SignInWithGoogle()
         {

@@ -59,7 +59,7 @@ public static class FightReading
                 )
                 .Where(seen => seen.figure is { } figure && figure.Overlaps(screen))
                 .Select(seen => new Seen(
-                    $"{seen.actor.GetString("ID")} ({seen.actor.GetValue("Faction")})",
+                    $"{seen.actor.GetString("ID")} ({seen.actor.GetValue(Game.Stat.Keys.Faction)})",
                     seen.figure!.Value,
                     bars.TryGetValue(seen.actor, out var bar) ? bar : null
                 ))

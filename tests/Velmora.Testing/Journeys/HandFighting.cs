@@ -103,7 +103,7 @@ public static class HandFighting
     {
         var (pull, breath) = game.Client.Run(() =>
             Leader(stage) is { } leader && WayOut(leader) is { } way
-                ? (ScreenPull(leader, way), leader.GetValue("SPc"))
+                ? (ScreenPull(leader, way), leader.GetValue(Game.Stat.Keys.StaminaLeft))
                 : (Vector2.Zero, 0)
         );
         if (pull != Vector2.Zero && breath >= slideCost)
@@ -227,7 +227,7 @@ public static class HandFighting
     {
         var hurt = stage.MemberHUDs.Exists(control =>
             control.Actor is { State: Actor.States.Live } member
-            && member.GetValue("HPc") < Hurt * member.GetValue("HP")
+            && member.GetValue(Game.Stat.Keys.HealthLeft) < Hurt * member.GetValue(Game.Stat.Keys.Health)
         );
         return stage.MemberHUDs.Find(control =>
             control.Actor is { State: Actor.States.Live }

@@ -304,7 +304,7 @@ public sealed class Monkey(Journey game, int seed)
         var (minimum, maintain) = isMaintenance ? ("0.0.1", "true") : ("99.0.0", "false");
         Note("start in trouble", isMaintenance ? "during a maintenance" : "with a version no longer taken");
         game.Client.Network.AnswerNext(
-            "GetVersion",
+            Paths.GetVersion,
             $$"""
             {
               "ResultCode": 0, "LastVersion": "99.0.0", "MinVersion": "{{minimum}}",

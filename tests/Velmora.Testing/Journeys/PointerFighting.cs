@@ -35,7 +35,9 @@ public static class PointerFighting
     {
         var foe = stage
             .Actors.GetAllInChildren<Actor>()
-            .FirstOrDefault(actor => actor.State == Actor.States.Live && actor.GetValue("Faction") != 0);
+            .FirstOrDefault(actor =>
+                actor.State == Actor.States.Live && actor.GetValue(Game.Stat.Keys.Faction) != 0
+            );
         var leader = GameObject.FindAll<Actor>().First(actor => actor.GetProperty("AILV") is not null);
         if (stage is TitanGUX && foe is not null)
             game.Press(Camera.Main!.WorldToScreenPoint(foe.Position + Vector3.UnitY).XY(), Vector2.Zero);

@@ -14,7 +14,7 @@ namespace Velmora.Testing;
 /// <summary>Scenes for the widgets about players, prices, ranks and help, set inside a journey.</summary>
 public static class SocialGallery
 {
-    public const string Board = "Arena";
+    public const string Board = BoardNames.Arena;
 
     /// <summary>Opens a wide window and lets the caller fill its body.</summary>
     public static T Open<T>(this Journey game, Func<GameObject, T> fill, float? height = 1600)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
 
@@ -116,7 +117,13 @@ public partial class Infodesk
         Present(teamLog)?.Bio = table;
         Show(
             teamPowerLabel,
-            NumberText.Format(bio.Member("Teams").Member("Scenario").Member("CP").AsDouble(), "0.")
+            NumberText.Format(
+                bio.Member(PlayerBio.TeamsKey)
+                    .Member(Game.Scenario.Keys.Team)
+                    .Member(HeroRecord.PowerKey)
+                    .AsDouble(),
+                "0."
+            )
         );
     }
 

@@ -50,7 +50,7 @@ public partial class WebAPI
         public bool OpenGuild
         {
             get => GuildProperties[Fields.Open] is var open && (!open.IsBoolean() || open.AsBoolean());
-            set => SetProperty("Open", value);
+            set => SetProperty(Fields.Open, value);
         }
 
         /// <summary>The account level needed to join.</summary>
@@ -58,7 +58,7 @@ public partial class WebAPI
         {
             get =>
                 GuildProperties[Fields.MinimumLevel] is var level && level.IsNumber() ? level.AsInt32() : 0;
-            set => SetProperty("MinimumLevel", value);
+            set => SetProperty(Fields.MinimumLevel, value);
         }
 
         /// <summary>The member with that id, if any.</summary>

@@ -10,6 +10,9 @@ public sealed partial class Account : Collection
     /// <summary>The identifier under which the signed-in player's account is registered.</summary>
     public const string SelfIdentifier = "Account";
 
+    /// <summary>The identifier of the object that holds the teams, as <see cref="Teams"/> and as others' accounts.</summary>
+    public const string TeamsIdentifier = "Teams";
+
     private readonly OrderedDictionary<string, Kernel> _objects = [];
 
     /// <summary>Rises with every insert, delete and property change, so that a screen can tell when to redraw.</summary>
@@ -21,7 +24,7 @@ public sealed partial class Account : Collection
     public Profile Profile => GetOrCreate<Profile>("Profile");
 
     /// <summary>The teams of each team type.</summary>
-    public Trait Teams => GetOrCreate<Trait>("Teams");
+    public Trait Teams => GetOrCreate<Trait>(TeamsIdentifier);
 
     /// <summary>The balance of each currency.</summary>
     public Trait Wallet => GetOrCreate<Trait>("Wallet");

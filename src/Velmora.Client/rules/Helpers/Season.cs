@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>Seasons of equal length that follow each other from an origin. All times are Unix seconds.</summary>
@@ -20,13 +22,7 @@ public static class Season
         seasonEnd = seasonStart + interval;
     }
 
-    /// <summary>The same, by a configuration's "SeasonOrigin" and "SeasonInterval".</summary>
+    /// <summary>The same, by a configuration's "SeasonOrigin" and "SeasonInterval", which scripts call too.</summary>
     public static void GetSpan(LuaTable config, long currentTime, out long seasonStart, out long seasonEnd) =>
-        GetSpan(
-            config.Get<long>("SeasonOrigin"),
-            config.Get<long>("SeasonInterval"),
-            currentTime,
-            out seasonStart,
-            out seasonEnd
-        );
+        new ArenaSeason(config).GetSpan(currentTime, out seasonStart, out seasonEnd);
 }

@@ -7,7 +7,6 @@ public static class Log
 {
     private const string AccountStatsID = "1";
     private const string TransactionID = "2";
-    private const string ActivatedPlayers = "ActivatedPlayers";
 
     /// <summary>Queues a record of texts and numbers, which leaves for the server in a later frame.</summary>
     public static void Send(string logID, IReadOnlyList<object?> parameters) =>
@@ -26,7 +25,7 @@ public static class Log
     /// <summary>Counts the player among the activated ones.</summary>
     public static void ActivatePlayer(Action<bool>? callback) =>
         VOSK.WebAPI.Instance.UpdateGlobalKeyValue(
-            ActivatedPlayers,
+            CounterNames.ActivatedPlayers,
             1,
             (code, _) => callback?.Invoke(code == ResultCode.OK)
         );
@@ -34,7 +33,7 @@ public static class Log
     /// <summary>Calls back with the number of activated players, or -1 when it could not be read.</summary>
     public static void GetActivatedPlayers(Action<double> callback) =>
         VOSK.WebAPI.Instance.UpdateGlobalKeyValue(
-            ActivatedPlayers,
+            CounterNames.ActivatedPlayers,
             0,
             (code, count) => callback(code == ResultCode.OK ? count : -1)
         );

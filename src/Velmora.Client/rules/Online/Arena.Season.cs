@@ -7,10 +7,10 @@ namespace Game;
 public static partial class Arena
 {
     /// <summary>The ladder, one branch per game server.</summary>
-    public const string Board = "Arena";
+    public const string Board = BoardNames.Arena;
 
     /// <summary>The shared record that holds a player's matches, followed by "_" and their id.</summary>
-    public const string LogIdentifier = "ArenaBattleLog";
+    public const string LogIdentifier = RecordKeys.ArenaLog;
 
     /// <summary>What is logged when a season that ended holds no row of the player's.</summary>
     public const string NothingToClaim = "<Arena.ProcessClaim> No rank info for the claim cycle.";

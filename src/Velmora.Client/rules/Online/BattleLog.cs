@@ -102,5 +102,5 @@ public static partial class BattleLog
             .Where(entry => !defenseOnly || entry.Attacker?.PID != WebAPI.Instance.PID)
             .Where(entry => entry.Time >= startTime);
 
-    private static string KeyOf(string identifier, string pid) => $"{identifier}_{pid}";
+    private static string KeyOf(string identifier, string pid) => identifier + RecordKeys.LogSeparator + pid;
 }

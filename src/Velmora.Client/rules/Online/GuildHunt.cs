@@ -140,14 +140,14 @@ public static partial class GuildHunt
         var ownScore = (int)fights.Sum(fight => fight.Get<double>(ScoreKey));
 
         Rank.Guild.Set(
-            "GuildHuntRank",
+            BoardNames.GuildHunt,
             (int)huntDesc.Score,
             null,
             code =>
             {
                 if (code == ResultCode.OK)
                     Rank.Set(
-                        "GuildHuntSolo",
+                        BoardNames.GuildHuntSolo,
                         -1,
                         ownScore,
                         Lua.ToJSONString(fights.LastOrDefault()) ?? "",
@@ -159,7 +159,7 @@ public static partial class GuildHunt
         );
     }
 
-    private static string KeyOf(string guildID) => $"GuildHunt.{guildID}";
+    private static string KeyOf(string guildID) => RecordKeys.GuildHunt + guildID;
 
     /// <summary>A tag ahead of this device's cycle is kept: writing a lower one would make others start afresh.</summary>
     private static GuildHuntDesc Describe(SerialEntry stored, long cycle)

@@ -9,7 +9,7 @@ namespace Game;
 public static class Team
 {
     /// <summary>The team type that stands in for any other.</summary>
-    public const string DefaultType = "Scenario";
+    public const string DefaultType = Scenario.Keys.Team;
 
     private const int StandardSize = 5;
 
@@ -137,7 +137,7 @@ public static class Team
 
     /// <summary>The members of the selected team, or null without one. Nothing is created by looking.</summary>
     private static LuaTable? SelectedMembers(VOSK.Account? account, string teamType) =>
-        account?.Get("Teams") is VOSK.Trait teams
+        account?.Get(VOSK.Account.TeamsIdentifier) is VOSK.Trait teams
             ? teams
                 .GetProperty<LuaTable>(teamType)
                 ?.Get<LuaTable>(teams.GetProperty<int>($"{teamType}.Idx") + 1)

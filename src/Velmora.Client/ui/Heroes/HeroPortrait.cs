@@ -22,8 +22,6 @@ public sealed class HeroPortrait : Widget, IDefinitionView
         Full,
     }
 
-    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
-
     public required RawImage Portrait { get; init; }
 
     /// <summary>Takes effect at the next layout.</summary>
@@ -109,8 +107,7 @@ public sealed class HeroPortrait : Widget, IDefinitionView
             return;
 
         Portrait.Texture = texture;
-        var locate = Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!.As<GetPortraitRectFn>();
-        locate(name, out _portraitCenter, out _portraitSize);
+        Game.Codex.GetPortraitRect(name, out _portraitCenter, out _portraitSize);
     }
 
     private void PlaceByFace(Vector2 texture)

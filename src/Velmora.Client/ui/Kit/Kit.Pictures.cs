@@ -25,6 +25,17 @@ public static partial class Kit
     public static Shape Fill(this GameObject parent, Gradient gradient, float cornerRadius = 0) =>
         parent.Box("Fill").Add(new Shape { Gradient = gradient, CornerRadius = cornerRadius });
 
+    /// <summary>
+    /// Shades the parent's top and bottom edges over what it shows, so that what scrolls past them fades out
+    /// rather than being cut by a hard line. Taps pass through.
+    /// </summary>
+    public static void EdgeFades(this GameObject parent, float depth)
+    {
+        var (shade, clear) = (Palette.Ink.WithAlpha(0.92f), Palette.Ink.WithAlpha(0));
+        parent.Fill(Gradient.Vertical(shade, clear)).Named("Top fade").AlongTop(depth).Untouchable();
+        parent.Fill(Gradient.Vertical(clear, shade)).Named("Bottom fade").AlongBottom(depth).Untouchable();
+    }
+
     /// <summary>A line round the inside of the parent.</summary>
     public static Shape Outline(
         this GameObject parent,

@@ -27,9 +27,13 @@ public static partial class Kit
     {
         var tabs = well.TabStrip(72);
         var (first, second) = (tabs.Tab(firstBoard), tabs.Tab(secondBoard));
-        var line = well.Row(gap: 16, align: Anchor.Center).Tall(110);
-        line.Text(caption, Styles.Label, Anchor.Left);
-        var rank = line.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left).Grow();
+        // The player's standing, centred under the tabs as one figure rather than a line that trails off.
+        var line = well.Row(gap: 20, align: Anchor.Center).Tall(100);
+        line.Spring();
+        line.Icon("icon-trophy", 72);
+        line.Text(caption, Styles.Value, Anchor.Left);
+        var rank = line.Label(Styles.Figure.In(Palette.GoldLight), Anchor.Left);
+        line.Spring();
         return new RankStanding(first, second, rank, line);
     }
 

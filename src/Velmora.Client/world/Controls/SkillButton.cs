@@ -41,8 +41,8 @@ public sealed partial class SkillButton : SkillControl
             AnnounceReady(GameObject);
         if (ReverseManaFill)
             ManaBar?.Progress = Gauge.Percent(
-                actor.GetValue("MP") - actor.GetValue("MPc"),
-                actor.GetValue("MP")
+                actor.GetValue(Game.Stat.Keys.Mana) - actor.GetValue(Game.Stat.Keys.ManaLeft),
+                actor.GetValue(Game.Stat.Keys.Mana)
             );
     }
 }

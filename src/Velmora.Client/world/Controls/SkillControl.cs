@@ -102,7 +102,9 @@ public abstract partial class SkillControl : Component
     {
         var cooldown = Math.Ceiling(actor.GetAffixTTL(skill.CDT));
         var isCool = cooldown <= 0;
-        var isAffordable = actor.GetValue("MPc") >= (skill.Dossier?.Get<double?>("MP") ?? double.MinValue);
+        var isAffordable =
+            actor.GetValue(Game.Stat.Keys.ManaLeft)
+            >= (skill.Dossier?.Get<double?>(Game.Stat.Keys.Mana) ?? double.MinValue);
         var wasInvocable = Invocable;
         Invocable = isCool && isAffordable;
 

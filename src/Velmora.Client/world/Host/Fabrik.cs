@@ -76,7 +76,7 @@ public abstract partial class Fabrik : Component
         finally
         {
             // A script that fails in every frame must not keep the player's progress from being saved.
-            (Sandbox.Instance.Get("Account") as Account)?.Save(WebAPI.Instance);
+            (Sandbox.Instance.Get(Account.SelfIdentifier) as Account)?.Save(WebAPI.Instance);
             OptimizeActorIndex();
         }
     }

@@ -77,7 +77,7 @@ public sealed class CombatHUD : Component
             _ledActors.Add(actor);
         var template =
             isLed ? HIDPrecisHUDPrefab
-            : actor.GetValue("Faction") != AllyFaction ? FoePrecisHUDPrefab
+            : actor.GetValue(Game.Stat.Keys.Faction) != AllyFaction ? FoePrecisHUDPrefab
             : AllyPrecisHUDPrefab;
         var bars = _actorHUDs[actor] = template.Instantiate<PrecisHUD>(Transform);
 

@@ -11,12 +11,16 @@ internal static class Gauge
 
     extension(Agent agent)
     {
-        public int HealthPercent => Percent(agent.GetValue("HPc"), agent.GetValue("HP"));
+        public int HealthPercent =>
+            Percent(agent.GetValue(Game.Stat.Keys.HealthLeft), agent.GetValue(Game.Stat.Keys.Health));
 
-        public int GuardPercent => Percent(agent.GetValue("GPc"), agent.GetValue("GP"));
+        public int GuardPercent =>
+            Percent(agent.GetValue(Game.Stat.Keys.GuardLeft), agent.GetValue(Game.Stat.Keys.Guard));
 
-        public int StaminaPercent => Percent(agent.GetValue("SPc"), agent.GetValue("SP"));
+        public int StaminaPercent =>
+            Percent(agent.GetValue(Game.Stat.Keys.StaminaLeft), agent.GetValue(Game.Stat.Keys.Stamina));
 
-        public int ManaPercent => Percent(agent.GetValue("MPc"), agent.GetValue("MP"));
+        public int ManaPercent =>
+            Percent(agent.GetValue(Game.Stat.Keys.ManaLeft), agent.GetValue(Game.Stat.Keys.Mana));
     }
 }

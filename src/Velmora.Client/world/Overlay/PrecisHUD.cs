@@ -103,14 +103,17 @@ public sealed partial class PrecisHUD : Component
             return;
 
         var (health, guard, stamina) = (actor.HealthPercent, actor.GuardPercent, actor.StaminaPercent);
-        Relation = actor.GetValue("Faction") == AllyFaction ? Relations.Ally : Relations.Foe;
+        Relation = actor.GetValue(Game.Stat.Keys.Faction) == AllyFaction ? Relations.Ally : Relations.Foe;
         Health.Progress = health;
         Stamina?.Progress = stamina;
         Guard?.Progress = guard;
-        Guard?.SetActive(guard < Full && actor.GetValue("GP") > 0);
+        Guard?.SetActive(guard < Full && actor.GetValue(Game.Stat.Keys.Guard) > 0);
         Shield?.SetActive(_shieldAffix is not null);
         if (_shieldAffix is { } shield)
-            Shield?.Progress = Gauge.Percent(shield.GetValue("HPc"), shield.GetValue("HP"));
+            Shield?.Progress = Gauge.Percent(
+                shield.GetValue(Game.Stat.Keys.HealthLeft),
+                shield.GetValue(Game.Stat.Keys.Health)
+            );
 
         var hasNews = health < Full || (Stamina is not null && stamina < Full) || _affixUIs.Count > 0;
         UIRoot?.IsActive = health >= 1 && hasNews && actor.IsRunning;

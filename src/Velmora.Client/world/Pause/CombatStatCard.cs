@@ -52,7 +52,7 @@ public sealed partial class CombatStatCard : Widget
 
         Icon.Object = actor.Trait;
         Localizer.Attach(NameTextMesh, actor.GetString("Name"));
-        PowerTextMesh.Text = NumberText.Format(actor.GetValue("CP"), "0.");
+        PowerTextMesh.Text = NumberText.Format(actor.GetValue(Game.Unit.Keys.Power), "0.");
         Show("Damage", DamageTextMesh, DamageProgressBar);
         Show("Heal", HealTextMesh, HealProgressBar);
     }

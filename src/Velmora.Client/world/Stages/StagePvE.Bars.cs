@@ -70,7 +70,13 @@ public sealed partial class StagePvE
         var boss = stage.GetBoss?.Call<Actor>(definition);
         if (boss is { State: not Actor.States.Dead })
         {
-            ShowHealth(BossHPBar, boss.GetValue("HPc") / Math.Max(1, boss.GetValue("HP")) * 100, 100);
+            ShowHealth(
+                BossHPBar,
+                boss.GetValue(Game.Stat.Keys.HealthLeft)
+                    / Math.Max(1, boss.GetValue(Game.Stat.Keys.Health))
+                    * 100,
+                100
+            );
             BossHPBar.Get<BossPlate>()?.Show(boss);
             BattleProgressBar.SetActive(false);
         }

@@ -71,10 +71,10 @@ public sealed class RuleViewTests : RulesTest
 
         Assert.NotNull(boss.Name);
         Assert.NotNull(boss.Decor);
-        Assert.NotNull(boss.Viz);
+        Assert.NotNull(boss.Viz?.Template);
         Assert.NotNull(raid.Cost);
         Assert.NotNull(hunt.Cost);
-        Assert.NotNull(hunt.Viz);
+        Assert.NotNull(hunt.Viz?.Template);
         Assert.Equal(
             (BattleDefinition.AdventKey, BattleDefinition.GuildHuntKey),
             (raid.Table.Get<string>("Share"), hunt.Table.Get<string>("Share"))

@@ -210,6 +210,7 @@ public sealed class PictureTests : WidgetTest
         var side = (int)Kit.Sprite("portrait_kaelen")!.Size.X;
         Run(
             $"local s, V = {side}, CS.Engine.Vector2 function Codex.GetPortraitRect() return V(s / 2, s / 4), V(s * 0.4, s * 0.4) end"
+                + " CS.Game.Bindings.Initialize()"
         );
         (portrait.Flip, portrait.Definition) = (flip, """{"Avatar":"kaelen"}""");
         Pilot.Step();
@@ -231,6 +232,7 @@ public sealed class PictureTests : WidgetTest
         var side = (int)Kit.Sprite("portrait_kaelen")!.Size.X;
         Run(
             $"local s, V = {side}, CS.Engine.Vector2 function Codex.GetPortraitRect() return V(s * 0.3, s / 4), V(s * 0.4, s * 0.5) end"
+                + " CS.Game.Bindings.Initialize()"
         );
         (portrait.Flip, portrait.PivotOnPortraitCenter) = (flip, true);
         portrait.TargetPortraitSize = new Vector2(100, 150);
@@ -253,7 +255,7 @@ public sealed class PictureTests : WidgetTest
     public void A_team_log_falls_back_on_any_team_and_shows_its_recorded_levels()
     {
         var log = Root.Row().TeamLog();
-        log.TeamType = "Arena.Def";
+        log.TeamType = Game.Arena.Keys.DefenceTeam;
         log.Bio = Table(
             "{ Teams = { Scenario = { Members = { 'vesk', [3] = 'nyxa' }, Stats = { [3] = { LV = 15 } } } } }"
         );

@@ -7,14 +7,14 @@ public static partial class Advent
     // The fields of a boss's entry, which the raid's record stores as it stands.
     private const string BossKey = "Boss";
     private const string LevelKey = "Level";
-    private const string HealthKey = "HP";
+    private const string HealthKey = RaidBossRecord.Health;
     private const string SummonedKey = "T";
-    private const string HitsKey = "Log";
+    private const string HitsKey = RaidBossRecord.Hits;
 
     // The fields of the record itself.
     private const string CounterKey = "IDX";
-    private const string AdventsKey = "Advents";
-    private const string DocketKey = "Docket";
+    private const string AdventsKey = RaidBossRecord.Advents;
+    private const string DocketKey = RaidBossRecord.Docket;
 
     /// <summary>Questions about one raid boss, as a record describes it.</summary>
     public static class Descriptor

@@ -5,7 +5,7 @@ namespace Game;
 
 public static partial class Advent
 {
-    private const string RankBoard = "AdventRank";
+    private const string RankBoard = BoardNames.Advent;
 
     /// <summary>Its reads are sent again until they are answered, so that a claimer made anew each time loses nothing.</summary>
     private static SeasonClaim RankClaim =>

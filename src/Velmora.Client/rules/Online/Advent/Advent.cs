@@ -162,7 +162,7 @@ public static partial class Advent
         WebAPI.Instance.ReadRank(
             new RankReadDesc
             {
-                Name = "AdventState",
+                Name = BoardNames.AdventState,
                 Minima = 1,
                 Maxima = FullDocket,
             },
@@ -177,9 +177,9 @@ public static partial class Advent
 
     /// <summary>Tells others that the player has just summoned, by putting the time on a scoreboard.</summary>
     public static void Announce() =>
-        Rank.SetWithTeam("AdventState", -1, (int)(Platform.UnixTimeSeconds / 10), null, null);
+        Rank.SetWithTeam(BoardNames.AdventState, -1, (int)(Platform.UnixTimeSeconds / 10), null, null);
 
-    private static string KeyOf(string pid) => $"Advent.{pid}";
+    private static string KeyOf(string pid) => RecordKeys.Advent + pid;
 
     /// <summary>A callback that goes on with the record, and hands a failure straight to the caller.</summary>
     private static Callback Then(Callback caller, Action<DB> next) =>

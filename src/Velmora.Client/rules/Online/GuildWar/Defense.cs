@@ -134,7 +134,7 @@ public static partial class GuildClash
             );
         }
 
-        private static string KeyOf(string guildID) => $"GuildClash.Defense.{guildID}";
+        private static string KeyOf(string guildID) => RecordKeys.GuildClashDefense + guildID;
 
         private IEnumerable<int> PostsOf(string pid) =>
             Garrisons.Pairs<int, string>().Where(post => post.Value == pid).Select(post => post.Key);

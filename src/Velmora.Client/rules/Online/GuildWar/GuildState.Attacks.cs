@@ -25,7 +25,7 @@ public static partial class GuildClash
     /// </remarks>
     public sealed partial class GuildState
     {
-        private const string RankBoard = "GuildClash";
+        private const string RankBoard = BoardNames.GuildClash;
 
         /// <summary>After this many seconds an attack counts as abandoned and no longer locks its garrison.</summary>
         private const long LockSeconds = 300;

@@ -140,7 +140,7 @@ public static partial class GuildClash
                 .Set(ScoreKey, score)
                 .Set(RankPointsKey, rankPoints);
 
-        internal static string KeyOf(string guildID) => $"GuildClash.Battle.{guildID}";
+        internal static string KeyOf(string guildID) => RecordKeys.GuildClashBattle + guildID;
 
         private static LuaTable Parse(string json) => Lua.FromJSONString(json) ?? Lua.Instance.NewTable();
 

@@ -88,7 +88,7 @@ public static partial class GuildClash
             var lowest = Math.Max(1, referenceRank - RankReach);
             var window = new RankReadDesc
             {
-                Name = "GuildClash",
+                Name = BoardNames.GuildClash,
                 Minima = lowest,
                 Maxima = lowest + 2 * RankReach,
             };

@@ -12,7 +12,7 @@ public readonly struct AdventBoss(LuaTable table) : ITableView<AdventBoss>
     public string? Decor => table.Get<string>("Decor");
 
     /// <summary>The figure that stands for the boss before the fight.</summary>
-    public LuaTable? Viz => table.Get<LuaTable>("Viz");
+    public ScreenModel? Viz => TableView.Of<ScreenModel>(table.Get<LuaTable>("Viz"));
 
     public static AdventBoss Over(LuaTable table) => new(table);
 }

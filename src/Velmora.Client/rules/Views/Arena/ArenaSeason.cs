@@ -1,6 +1,9 @@
 namespace Velmora.Client.Rules.Views;
 
-/// <summary>The arena's seasons: the Unix second the first began, and how many seconds each lasts.</summary>
+/// <summary>
+/// The arena's seasons, and any other rule's of the same form: the Unix second the first began, and how many seconds
+/// each lasts.
+/// </summary>
 public readonly struct ArenaSeason(LuaTable table) : ITableView<ArenaSeason>
 {
     public LuaTable Table => table;

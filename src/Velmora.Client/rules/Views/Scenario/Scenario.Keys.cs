@@ -7,5 +7,8 @@ public static partial class Scenario
     {
         /// <summary>The journal's next normal stage to clear, counted along the whole story.</summary>
         public const string Progress = "Scenario";
+
+        /// <summary>The team type of the story's team, which also stands for the player on their card.</summary>
+        public const string Team = "Scenario";
     }
 }

@@ -52,7 +52,7 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     public string? TeamType => table.Get<string>("TeamType");
 
     /// <summary>The figure that stands for the foe before the fight.</summary>
-    public LuaTable? Viz => table.Get<LuaTable>("Viz");
+    public ScreenModel? Viz => TableView.Of<ScreenModel>(table.Get<LuaTable>("Viz"));
 
     /// <summary>The tag under which stages of this kind keep the player's choices.</summary>
     public string? StratumTag => table.Get<string>("StratumTag");

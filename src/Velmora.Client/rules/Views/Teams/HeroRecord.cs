@@ -3,9 +3,9 @@ namespace Velmora.Client.Rules.Views.Teams;
 /// <summary>What a published team keeps of one of its heroes: level, tier and power.</summary>
 public readonly struct HeroRecord(LuaTable table) : ITableView<HeroRecord>
 {
-    public const string LevelKey = "LV";
-    public const string TierKey = "Tier";
-    public const string PowerKey = "CP";
+    public const string LevelKey = Game.Unit.Keys.Level;
+    public const string TierKey = Game.Unit.Keys.Tier;
+    public const string PowerKey = Game.Unit.Keys.Power;
 
     public LuaTable Table => table;
 

@@ -54,7 +54,7 @@ public sealed partial class GearSelect : Component
             Director.CanvasTypes.Popup
         );
         picker.Archetype = archetype;
-        picker.Collection = Sandbox.Instance.Get("Account") as Collection;
+        picker.Collection = Sandbox.Instance.Get(Account.SelfIdentifier) as Collection;
         picker.Slot = slot;
         return picker;
     }

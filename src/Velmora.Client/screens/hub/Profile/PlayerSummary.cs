@@ -13,7 +13,7 @@ namespace Velmora.Client.Screens.Hub;
 public sealed partial class PlayerSummary : Widget
 {
     private const string ArenaTeam = Game.Arena.Keys.OffenceTeam;
-    private const string ScenarioTeam = "Scenario";
+    private const string ScenarioTeam = Game.Scenario.Keys.Team;
 
     private Account? _account;
 
@@ -90,7 +90,7 @@ public sealed partial class PlayerSummary : Widget
 
     private void ShowTeam(string teamType)
     {
-        TeamBrief.TeamStorage = _account?.Get("Teams") as Trait;
+        TeamBrief.TeamStorage = _account?.Get(Account.TeamsIdentifier) as Trait;
         TeamBrief.TeamType = teamType;
     }
 

@@ -20,7 +20,7 @@ namespace Velmora.Client.Screens.Modes;
 /// </summary>
 public sealed partial class Advent : Component
 {
-    private const string Board = "AdventRank";
+    private const string Board = BoardNames.Advent;
     private const string TeamType = "Advent";
 
     private AdventDB? _db;

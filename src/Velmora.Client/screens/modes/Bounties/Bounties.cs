@@ -51,7 +51,7 @@ public sealed partial class Bounties : Component
     {
         _lootPot = new LootPot
         {
-            Identifier = "Bounty",
+            Identifier = RecordKeys.BountyPool,
             Interval = Game.Bounty.GetInterval(),
             Server = Game.Account.Self!.Profile.Server,
             Tiers = Game.Bounty.Rewards.GetTiers(),

@@ -7,6 +7,9 @@ public sealed partial class Campaign
     /// <summary>The band at the foot of the screen that holds the difficulty tabs, which the map stops above.</summary>
     private const float TabsBand = Metrics.TabHeight + 2 * Metrics.ScreenMargin;
 
+    /// <summary>The depth over which a crest beyond the map's view fades into the header or the tabs.</summary>
+    private const float MapEdgeFade = 110;
+
     public static readonly Template Template = new(
         "Campaign",
         root =>
@@ -26,6 +29,7 @@ public sealed partial class Campaign
             area.AnchoredPosition = Vector2.Zero;
             area.SizeDelta = Vector2.Zero;
             campaign.ScrollArea = area;
+            campaign.ScrollRect.GameObject.EdgeFades(MapEdgeFade);
 
             screen.Body.Spring();
             var tabs = screen.Body.Row().Named("Difficulty").TabStrip();

@@ -10,13 +10,17 @@ public sealed partial class Invasions
 
     public static readonly Template Template = new("Invasions", root => root.Add<Invasions>().Build(root));
 
-    /// <summary>An eye opens over the map and the omen's glints scatter; the invasion shows once it has played.</summary>
+    /// <summary>
+    /// An eye opens over the darkened map and the omen's glints scatter; the invasion shows once it has played. The
+    /// shade keeps the map's crests and names from reading as one picture with the omen.
+    /// </summary>
     private static readonly Template DivineDecor = new(
         "InvasionDivine",
         root =>
         {
             var fx = root.Stretch().Untouchable().Add<FX>();
             (fx.Duration, fx.AutoDestroy) = (1.4f, true);
+            root.Fill(Palette.Ink.WithAlpha(0.6f)).Named("Shade");
             root.Rays(720).Transform.ScaleBackFrom(0.3f, 0.5f, Ease.OutQuad);
             root.Icon("invasion-divine", 300)
                 .Over(Anchor.Center)

@@ -13,6 +13,9 @@ public sealed partial class ScenarioInfo
     private const float PathHeight = 660;
     private const float TrailWidth = 26;
 
+    /// <summary>The depth over which the stages beyond the view fade into its top and bottom edges.</summary>
+    private const float EdgeFade = 90;
+
     /// <summary>A stretch of trodden path between two stages.</summary>
     private static readonly Template Connector = new(
         "Connector",
@@ -43,5 +46,6 @@ public sealed partial class ScenarioInfo
 
         scenario.StageContainer = trail.ScrollArea(isSunken: false);
         scenario.StageScroll = scenario.StageContainer.ScrollView();
+        trail.EdgeFades(EdgeFade);
     }
 }

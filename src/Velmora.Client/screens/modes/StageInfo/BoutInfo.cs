@@ -14,8 +14,6 @@ public sealed partial class BoutInfo : Component
     /// <summary>Face rectangles are given for a portrait whose shorter side is so many pixels.</summary>
     private const float PortraitScale = 2048;
 
-    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
-
     public Account? OpponentAccount { private get; set; }
 
     public string? DefenseTeamType { private get; set; }
@@ -45,7 +43,7 @@ public sealed partial class BoutInfo : Component
     public void Refresh()
     {
         var self = Game.Account.SignedIn;
-        OpponentTeamBrief.TeamStorage = OpponentAccount?.Get("Teams") as Trait;
+        OpponentTeamBrief.TeamStorage = OpponentAccount?.Get(Account.TeamsIdentifier) as Trait;
         OpponentTeamBrief.TeamType = Game.Team.FindFirstAvailableTeamType(OpponentAccount, DefenseTeamType);
         TeamSelect.TeamStorage = self.Teams;
         TeamSelect.TeamType = OffenseTeamType;
@@ -75,8 +73,7 @@ public sealed partial class BoutInfo : Component
         )
             return;
 
-        var locate = Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!.As<GetPortraitRectFn>();
-        locate(name, out var center, out var face);
+        Game.Codex.GetPortraitRect(name, out var center, out var face);
         var shorter = MathF.Min(texture.X, texture.Y);
         var scale = PortraitScale / shorter;
         var side = PortraitScale * MathF.Max(FaceSize / (face.X * scale), FaceSize / (face.Y * scale));

@@ -16,7 +16,7 @@ namespace Velmora.Client.Screens.Modes;
 /// </summary>
 public sealed partial class Worldboss : Component
 {
-    private const string Board = "Worldboss";
+    private const string Board = BoardNames.Worldboss;
     private const string TeamType = "Worldboss";
     private const double HitPerFight = 0.935;
 
@@ -142,7 +142,7 @@ public sealed partial class Worldboss : Component
     {
         Director.BeginWait(this);
         WebAPI.Instance.UpdateGlobalKeyValue(
-            Board,
+            CounterNames.Worldboss,
             damage,
             (code, progress) =>
             {

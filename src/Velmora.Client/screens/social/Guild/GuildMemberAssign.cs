@@ -39,7 +39,7 @@ public sealed partial class GuildMemberAssign : Widget
         if (_profile is not { } profile)
             return;
 
-        TeamLog.TeamType = "Scenario";
+        TeamLog.TeamType = Game.Scenario.Keys.Team;
         // The card behind shows the member as the guild's record has them now; the look-up must not be older.
         Infodesk.Instance.Forget(profile.PID ?? "");
         Infodesk.Instance.ResolvePlayer(

@@ -15,7 +15,7 @@ namespace Velmora.Client.Screens.Social.Guild;
 /// </summary>
 public sealed partial class GuildMemberCard : Widget
 {
-    private const string TeamType = "Scenario";
+    private const string TeamType = Game.Scenario.Keys.Team;
 
     private bool _admin;
     private Modes _mode = Modes.Member;

@@ -14,7 +14,7 @@ namespace Velmora.Client.Screens.Social;
 /// </summary>
 public sealed partial class GuildClash : Component
 {
-    private const string Board = "GuildClash";
+    private const string Board = BoardNames.GuildClash;
     private const float RowGap = 4;
 
     private Clash.Battle? _battle;

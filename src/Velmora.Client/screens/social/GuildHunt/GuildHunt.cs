@@ -19,8 +19,8 @@ namespace Velmora.Client.Screens.Social;
 public sealed partial class GuildHunt : Component
 {
     private const string TeamType = "GuildHunt";
-    private const string GuildBoard = "GuildHuntRank";
-    private const string SoloBoard = "GuildHuntSolo";
+    private const string GuildBoard = BoardNames.GuildHunt;
+    private const string SoloBoard = BoardNames.GuildHuntSolo;
     private const string Source = "GuildHunt";
 
     private HuntDesc? _guildHuntDesc;

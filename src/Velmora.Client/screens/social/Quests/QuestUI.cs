@@ -8,6 +8,8 @@ namespace Velmora.Client.Screens.Social;
 /// <summary>One quest on a board: its texts, progress, reward and state. A template may leave out any part.</summary>
 public sealed partial class QuestUI : Widget
 {
+    private const int MaxRewards = 4;
+
     private Quest? _quest;
 
     /// <summary>Raised with the granted records after the quest was collected.</summary>
@@ -82,7 +84,11 @@ public sealed partial class QuestUI : Widget
         {
             PayloadPanel.Transform.DestroyChildren();
             if (_quest.Payload is { } payload)
-                Game.Payload.UI.Generate(payload, PayloadPanel, 4);
+                Game.Payload.UI.Generate(payload, PayloadPanel, MaxRewards);
+
+            // Room for the most rewards a row shows, so that every row's progress bar starts at the same place.
+            var rect = PayloadPanel.Rect;
+            rect.Width = MaxRewards * (rect.Height + Metrics.ItemGap);
         }
     }
 

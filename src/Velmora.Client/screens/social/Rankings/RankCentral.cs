@@ -20,8 +20,8 @@ public sealed partial class RankCentral : Component
             var crest = central.Content.Parent!.GameObject.Icon("icon-trophy", 180).Over(Anchor.Top, 0, -120);
             crest.Transform.SiblingIndex = 0;
             central.AddArenaBoard(central.Scoreboards);
-            central.Scoreboards.Add(new ScoreboardDesc("AdventRank"));
-            central.Scoreboards.Add(new ScoreboardDesc("Worldboss"));
+            central.Scoreboards.Add(new ScoreboardDesc(BoardNames.Advent));
+            central.Scoreboards.Add(new ScoreboardDesc(BoardNames.Worldboss));
         }
     );
 

@@ -13,8 +13,6 @@ public sealed partial class RecruitCard : Component
     private bool _cued;
     private bool _dirty_Layout;
 
-    private delegate void GetPortraitRectFn(string portrait, out Vector2 center, out Vector2 size);
-
     /// <summary>A cue has finished.</summary>
     public event Action? OnCuedIn;
 
@@ -34,8 +32,7 @@ public sealed partial class RecruitCard : Component
             NameTextMesh.Text = Localizer.GetLocalizedString(_object.GetString("Name") ?? "...");
             var portrait = _object.GetString(Game.Unit.Keys.Portrait) ?? DefaultPortrait;
             CardImage.Texture = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(portrait);
-            Lua.Instance.G.GetInPath<LuaFunction>("Codex.GetPortraitRect")!
-                .As<GetPortraitRectFn>()(portrait, out _portraitCenter, out _portraitSize);
+            Game.Codex.GetPortraitRect(portrait, out _portraitCenter, out _portraitSize);
             ShowRarity(Tier);
             _dirty_Layout = true;
         }

@@ -45,26 +45,54 @@ public static class ShopListing
         return [.. listed.OrderBy(entry => entry.Order).Select(entry => entry.Card)];
     }
 
+    /// <summary>The most that a card is enlarged to fill a page that holds few of them.</summary>
+    public const float MaxScale = 1.5f;
+
     /// <summary>
     /// Puts cards of a size on a centred grid, from the top left of the content, and makes the content as tall as
-    /// the grid; a last row that is exactly full is followed by one more row's height.
+    /// the grid; a last row that is exactly full is followed by one more row's height. In a scroll view, cards
+    /// that would leave much of the view empty are enlarged, up to <see cref="MaxScale"/>, and stand in fewer
+    /// columns where that gives them more room, without making the page scroll.
     /// </summary>
     /// <returns>The number of columns.</returns>
     public static int LayOut(IReadOnlyList<ShopSKU> cards, RectTransform content, float width, float height)
     {
         // A page made this frame has not been given its width yet.
         Layout.Flush();
-        var pitch = width + Gap;
-        var columns = Math.Max(1, (int)MathF.Floor((content.Width + Gap) / pitch));
-        var margin = (content.Width - (pitch * columns - Gap)) / 2;
+        var (columns, scale) = Fit(cards.Count, content, width, height);
+        var (across, down) = (width * scale + Gap, height * scale + Gap);
+        var margin = (content.Width - (across * columns - Gap)) / 2;
         var topLeft = new Vector2(0, 1);
         for (var k = 0; k < cards.Count; k++)
         {
-            var position = new Vector2(margin + pitch * (k % columns), -(height + Gap) * (k / columns));
+            var position = new Vector2(margin + across * (k % columns), -down * (k / columns));
             cards[k].Rect.Place(topLeft, topLeft, topLeft, position, new Vector2(width, height));
+            cards[k].Rect.LocalScale = new Vector3(scale, scale, 1);
         }
 
-        content.Height = height + (height + Gap) * (cards.Count / columns);
+        content.Height = height * scale + down * (cards.Count / columns);
         return columns;
+    }
+
+    private static (int Columns, float Scale) Fit(int count, RectTransform content, float width, float height)
+    {
+        var most = Math.Max(1, (int)MathF.Floor((content.Width + Gap) / (width + Gap)));
+        if (count == 0 || content.GameObject.GetInParents<ScrollRect>() is not { } view)
+            return (most, 1);
+
+        var room = view.Viewport.Size.Y;
+        var best = (Columns: most, Scale: 1f);
+        for (var columns = Math.Min(most, count); columns >= 1; columns--)
+        {
+            // As many rows as the content's height counts.
+            var rows = count / columns + 1;
+            var across = (content.Width - (columns - 1) * Gap) / (columns * width);
+            var down = (room - (rows - 1) * Gap) / (rows * height);
+            var scale = Math.Min(MaxScale, Math.Min(across, down));
+            if (scale > best.Scale + 0.01f)
+                best = (columns, scale);
+        }
+
+        return best;
     }
 }

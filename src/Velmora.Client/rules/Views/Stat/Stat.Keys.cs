@@ -1,0 +1,32 @@
+namespace Game;
+
+public static partial class Stat
+{
+    /// <summary>
+    /// The names of the values a fighter carries in a battle, which the rules set and the bars and buttons read. A
+    /// resource has its maximum under one name and what is left of it under the same name with a "c".
+    /// </summary>
+    public static class Keys
+    {
+        public const string Health = "HP";
+
+        public const string HealthLeft = "HPc";
+
+        /// <summary>The guard, which a guarding fighter spends before its health.</summary>
+        public const string Guard = "GP";
+
+        public const string GuardLeft = "GPc";
+
+        public const string Stamina = "SP";
+
+        public const string StaminaLeft = "SPc";
+
+        /// <summary>The mana; a skill's description holds its cost under the same name.</summary>
+        public const string Mana = "MP";
+
+        public const string ManaLeft = "MPc";
+
+        /// <summary>The side the fighter is on, compared with the stage's faction of the player's heroes.</summary>
+        public const string Faction = "Faction";
+    }
+}
