@@ -14,9 +14,13 @@ internal static class SaveOperations
     public static async Task<double> LevelOfAsync(Transaction db, string playerId)
     {
         var profile = await db.FindAsync<string>(
-            $"SELECT content FROM saves WHERE player_id = {playerId} AND name = 'Profile'"
+            $"SELECT content FROM saves WHERE player_id = {playerId} AND name = {SavedObjects.Profile}"
         );
-        return Math.Max(1, Json.Parse(profile).Member("Properties").Member("LV").AsNumber() ?? 1);
+        return Math.Max(
+            1,
+            Json.Parse(profile).Member(SavedObjects.Properties).Member(SavedObjects.ProfileLevel).AsNumber()
+                ?? 1
+        );
     }
 
     // In the order of their making, which is the order in which the client lists its objects.

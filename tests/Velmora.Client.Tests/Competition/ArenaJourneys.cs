@@ -382,7 +382,7 @@ public sealed class ArenaJourneys : HubTest
         var reads = Player.Client.Network.Sent(Paths.ReadRanks).Count;
 
         // A fight's end asks for the player's row; it waits for the claim's answer.
-        Player.Client.Run(() => Kortex.Instance.Invoke("Arena.BattleComplete"));
+        Player.Client.Run(() => Kortex.Instance.Invoke(Arena.BattleCompleteEvent));
         Player.Wait(1);
         Assert.True(Player.Client.Run(() => Director.IsWaiting));
         Assert.Equal(reads, Player.Client.Network.Sent(Paths.ReadRanks).Count);

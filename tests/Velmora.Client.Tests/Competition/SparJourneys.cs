@@ -1,5 +1,6 @@
 using Velmora.Client.Screens.Modes.Spar;
 using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 
@@ -94,7 +95,7 @@ public sealed class SparJourneys : HubTest
         Assert.DoesNotContain(sent, path => Recording.Any(path.EndsWith));
 
         // A later conclusion, such as the next battle's, finds nobody of the spar listening.
-        Player.Client.Run(() => Kortex.Instance.Invoke("Stage.Conclude"));
+        Player.Client.Run(() => Kortex.Instance.Invoke(Stage.ConcludeEvent));
         Player.Wait(0.5);
         Assert.Equal("Lobby", Player.Scene);
     }

@@ -128,6 +128,37 @@ public sealed class HintJourneys : IDisposable
     }
 
     [Fact]
+    public void A_player_who_goes_from_stage_to_stage_without_the_town_is_sent_back_to_grow_before_the_stage_that_asks_for_it()
+    {
+        _game.EnterHub();
+        _game.Script("Tracker.Set('Cume.Recruit', 1) Tracker.Set('Scenario', 1003)");
+        ConfirmName();
+        CollectTheWelcomeMail();
+        _game.Tap(_game.Find<Tavern>().CampaignButton);
+        var chapter = _game.Client.Run(() => _game.Find<Campaign>().FindEncounter("Scenario 1"))!;
+
+        // Stages won one after another from the victory's Continue never show the town and its hint.
+        _game.Script("Tracker.Set('Scenario', 1004)");
+        _game.Tap(chapter);
+        _game.Wait(1.5);
+        Assert.False(_game.Shows<HelpPanel>());
+        _game.ClosePopup();
+
+        _game.Script("Tracker.Set('Scenario', 1005)");
+        _game.Tap(chapter);
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/GrowthFirst.Text"));
+        _game.TapAt(_game.Find<StageInfo>().StartButton.Centre());
+        Assert.True(_game.Shows<StageInfo>());
+
+        _game.Tap(StageInfo.CloseName);
+        Assert.False(_game.Shows<StageInfo>());
+        _game.Back();
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/Growth.Text"));
+    }
+
+    [Fact]
     public void The_first_due_hint_whose_control_is_shown_is_given_once_a_session()
     {
         _game.EnterHub();

@@ -21,7 +21,7 @@ public sealed partial class Account : Collection
     /// <summary>Counters, flags and markers: collected quests, trackers, the cycles of the game modes.</summary>
     public Trait Journal => GetOrCreate<Trait>("Journal");
 
-    public Profile Profile => GetOrCreate<Profile>("Profile");
+    public Profile Profile => GetOrCreate<Profile>(SavedObjects.Profile);
 
     /// <summary>The teams of each team type.</summary>
     public Trait Teams => GetOrCreate<Trait>(TeamsIdentifier);

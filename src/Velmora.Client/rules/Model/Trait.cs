@@ -86,7 +86,7 @@ public class Trait : Kernel
         if (json["Parent"].IsText())
             ResolveParent(json["Parent"].AsText());
 
-        if (json["Properties"] is not JsonObject properties)
+        if (json[SavedObjects.Properties] is not JsonObject properties)
         {
             Log.Error("Could not deserialize properties.");
             return true;
@@ -112,7 +112,7 @@ public class Trait : Kernel
             if (NodeOf(held.ToObject()) is { } node)
                 properties[key] = node;
         }
-        json["Properties"] = properties;
+        json[SavedObjects.Properties] = properties;
         return json;
     }
 

@@ -43,7 +43,7 @@ public sealed class Curator : Widget
 
     public override void Refresh()
     {
-        Locked = !Lua.Instance.G.Call<bool>("Curator.IsAccessible", Identifier);
+        Locked = !Game.Curator.IsAccessible(Identifier);
         if (Mode == Modes.Overlay)
             Target?.Interactable = !Locked;
         else

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
 
@@ -75,7 +76,9 @@ public sealed class HeroPortrait : Widget, IDefinitionView
         {
             _requireReread = false;
             Load(TableView.Of<CostumeEntry>(_costumeDef)?.Portrait);
-            Unit = Sandbox.Instance.Get(JsonText.Parse(_definition).Member("Avatar").AsText()) as Unit;
+            Unit =
+                Sandbox.Instance.Get(JsonText.Parse(_definition).Member(IconDefinition.Avatar).AsText())
+                as Unit;
         }
 
         if (Portrait.Texture is not { Size: var texture })

@@ -76,10 +76,11 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
         if (JsonText.Parse(string.IsNullOrEmpty(_definition) ? "{}" : _definition) is not { } definition)
             return;
 
-        var avatar = Sandbox.Instance.Get(definition.Member("Avatar").AsText()) as Unit;
-        Frame.Sprite = FindSprite(definition.Member("Frame").AsText()) ?? FindSprite("playerframe_default");
+        var avatar = Sandbox.Instance.Get(definition.Member(IconDefinition.Avatar).AsText()) as Unit;
+        Frame.Sprite =
+            FindSprite(definition.Member(IconDefinition.Frame).AsText()) ?? FindSprite("playerframe_default");
         Portrait.Sprite =
-            FindSprite(avatar?.GetString("Icon") ?? definition.Member("Icon").AsText())
+            FindSprite(avatar?.GetString("Icon") ?? definition.Member(IconDefinition.Icon).AsText())
             ?? FindSprite("icon_velmora");
     }
 

@@ -65,7 +65,7 @@ public partial class Kosmos : Fabrik
         Action<Actor>? postInstantiateFn
     )
     {
-        if (unit.GetString("Viz") is not { } viz)
+        if (unit.GetString(Game.Unit.Keys.Figure) is not { } viz)
         {
             Log.Info(
                 $"<Kosmos.InstantiateUnit> Unit identifier {unit.Identifier} does not define a VIZ object."

@@ -10,6 +10,12 @@ namespace Velmora.Client.World.Stages;
 
 public abstract partial class Stage
 {
+    /// <summary>Raised with the definition as soon as a battle is decided, before its rewards are shown.</summary>
+    public const string ConcludeEvent = "Stage.Conclude";
+
+    /// <summary>Raised with the definition once the player has closed the results of a battle.</summary>
+    public const string FinalizeEvent = "Stage.Finalize";
+
     private const float SlowMotionScale = 0.1f;
     private const double SlowMotionSeconds = 2;
 
@@ -26,7 +32,7 @@ public abstract partial class Stage
         OnConclude();
 
         // A listener that fails must not leave the player in a battle that can no longer end.
-        Runtime.Guard(() => Kortex.Instance.Invoke("Stage.Conclude", definition));
+        Runtime.Guard(() => Kortex.Instance.Invoke(ConcludeEvent, definition));
         StageState = StageStates.Invalid;
         if (new BattleDefinition(definition).Aborted)
         {
@@ -61,7 +67,7 @@ public abstract partial class Stage
         result.Require<PopupUI>().OnClose += () =>
         {
             Director.Pop();
-            Kortex.Instance.Invoke("Stage.Finalize", definition);
+            Kortex.Instance.Invoke(FinalizeEvent, definition);
         };
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 
 namespace VOSK;
@@ -50,8 +51,8 @@ public sealed partial class Profile : Trait
     /// <summary>The account level, at least 1. The fraction is the progress toward the next.</summary>
     public double Level
     {
-        get => Math.Max(1, this.GetValue("LV"));
-        set => SetProperty("LV", value);
+        get => Math.Max(1, this.GetValue(SavedObjects.ProfileLevel));
+        set => SetProperty(SavedObjects.ProfileLevel, value);
     }
 
     /// <summary>The number of the player's server, 1 until one is assigned.</summary>
@@ -67,10 +68,10 @@ public sealed partial class Profile : Trait
     public string AggregateIconDefinition =>
         new JsonObject
         {
-            ["Avatar"] = Avatar,
-            ["Laurel"] = Laurel,
-            ["Frame"] = Frame,
-            ["Icon"] = Icon,
+            [IconDefinition.Avatar] = Avatar,
+            [IconDefinition.Laurel] = Laurel,
+            [IconDefinition.Frame] = Frame,
+            [IconDefinition.Icon] = Icon,
         }.ToCompactString();
 
     /// <summary>The memoir and the server number as one JSON text.</summary>

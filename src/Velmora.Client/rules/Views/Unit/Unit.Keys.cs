@@ -30,5 +30,17 @@ public static partial class Unit
 
         /// <summary>The identifier of the costume worn.</summary>
         public const string Costume = "Costume";
+
+        /// <summary>The sprite of the hero's icon, which a costume may replace.</summary>
+        public const string Icon = "Icon";
+
+        /// <summary>The template of the hero's figure in the world, which a costume may replace.</summary>
+        public const string Figure = "Viz";
+
+        /// <summary>The rig that moves the hero's figure inside a screen, which a costume may replace.</summary>
+        public const string Rig = "Rig2D";
+
+        /// <summary>Marks a hero whom the codex and the wishlist do not offer.</summary>
+        public const string Hidden = "Hide";
     }
 }

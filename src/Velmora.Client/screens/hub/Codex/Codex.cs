@@ -23,7 +23,7 @@ public sealed partial class Codex : Component
             )
             {
                 // Only the boolean false shows a hero that says anything of hiding.
-                if (description.Get<object>("Hide") is null or false)
+                if (description.Get<object>(Game.Unit.Keys.Hidden) is null or false)
                     _collection.Add(Sandbox.Instance.Get(identifier));
             }
         }

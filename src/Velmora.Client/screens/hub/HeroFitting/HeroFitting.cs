@@ -14,7 +14,13 @@ namespace Velmora.Client.Screens.Hub;
 public sealed partial class HeroFitting : Widget
 {
     /// <summary>What the hero's art keys are, which wearing a costume copies onto the hero.</summary>
-    private static readonly string[] LookKeys = ["Icon", "Portrait", "Rig2D", "Viz"];
+    private static readonly string[] LookKeys =
+    [
+        Game.Unit.Keys.Icon,
+        Game.Unit.Keys.Portrait,
+        Game.Unit.Keys.Rig,
+        Game.Unit.Keys.Figure,
+    ];
 
     private Modes _mode = Modes.Illustration;
     private Unit? _unit;
@@ -141,7 +147,10 @@ public sealed partial class HeroFitting : Widget
 
     private void ShowFigure(Unit unit)
     {
-        if (unit.GetString("Viz") is not { } viz || Director.GetObject<Lobby>() is not { } lobby)
+        if (
+            unit.GetString(Game.Unit.Keys.Figure) is not { } viz
+            || Director.GetObject<Lobby>() is not { } lobby
+        )
             return;
 
         if (lobby.CreateStatic(viz, Vector3.Zero, Quaternion.Identity) is { } figure)

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
 
@@ -27,9 +28,9 @@ public sealed partial class LaurelPicture : Depiction
 
         Icon.Definition = new JsonObject
         {
-            ["Avatar"] = profile.Avatar,
-            ["Frame"] = frame,
-            ["Icon"] = profile.Icon,
+            [IconDefinition.Avatar] = profile.Avatar,
+            [IconDefinition.Frame] = frame,
+            [IconDefinition.Icon] = profile.Icon,
         }.ToCompactString();
     }
 }

@@ -279,12 +279,12 @@ public sealed partial class Advent : Component
         );
         _stageDef = definition;
         Stage.Enter(definition.Table);
-        Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
+        Kortex.Instance[Stage.FinalizeEvent].Register(OnFinalize);
     }
 
     private void OnFinalize(object? parameter)
     {
-        Kortex.Instance["Stage.Finalize"].Unregister(OnFinalize);
+        Kortex.Instance[Stage.FinalizeEvent].Unregister(OnFinalize);
         if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
             return;
 

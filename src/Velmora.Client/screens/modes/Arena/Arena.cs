@@ -19,6 +19,9 @@ namespace Velmora.Client.Screens.Modes;
 /// </remarks>
 public sealed partial class Arena : Widget
 {
+    /// <summary>Raised once the result of an arena fight has been recorded, so that the ladder draws it.</summary>
+    public const string BattleCompleteEvent = "Arena.BattleComplete";
+
     private const int DrawSize = 10;
     private const int DrawDepth = 50;
     private const int KeptLogEntries = 20;
@@ -91,7 +94,7 @@ public sealed partial class Arena : Widget
     protected override void OnFirstFrame()
     {
         Audio.Play("arena-call");
-        Kortex.Instance["Arena.BattleComplete"].Register(OnBattleComplete);
+        Kortex.Instance[BattleCompleteEvent].Register(OnBattleComplete);
         Require<ModalUI>().OnClose += GameObject.Destroy;
         FetchButton.Clicked += AskToRefresh;
         (GlobalLeaderboard.Scoreboard, GlobalLeaderboard.Server, GlobalLeaderboard.TeamTypes) = (
@@ -108,8 +111,7 @@ public sealed partial class Arena : Widget
         PlayerNameTextMesh.Text = Game.Account.SignedIn.Profile.Name;
     }
 
-    protected override void OnDestroy() =>
-        Kortex.Instance["Arena.BattleComplete"].Unregister(OnBattleComplete);
+    protected override void OnDestroy() => Kortex.Instance[BattleCompleteEvent].Unregister(OnBattleComplete);
 
     protected override void OnFrame()
     {

@@ -1,6 +1,7 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
+using Velmora.Client.World.Stages;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -76,7 +77,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
     /// </summary>
     protected override void OnConclude(object? parameter)
     {
-        Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
         if (_stageDef is not { Teams: not null } stageDef)
             return;
 
@@ -136,7 +137,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             (_, _) =>
             {
                 Director.EndWait(this);
-                Kortex.Instance.Invoke("Arena.BattleComplete");
+                Kortex.Instance.Invoke(Arena.BattleCompleteEvent);
                 GameObject.Destroy();
             }
         );

@@ -13,8 +13,6 @@ namespace Velmora.Client.Screens.Modes;
 /// </summary>
 public abstract class DuelPrep : Component
 {
-    protected const string ConcludeEvent = "Stage.Conclude";
-
     protected Account? Opponent { get; private set; }
 
     protected string? OpponentID { get; private set; }
@@ -72,7 +70,7 @@ public abstract class DuelPrep : Component
         OpponentNameTextMesh.Text = Opponent?.Profile.Name;
     }
 
-    protected override void OnDestroy() => Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+    protected override void OnDestroy() => Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
 
     /// <summary>Redraws what depends on the opponent, such as the button's price.</summary>
     protected abstract void OnOpponentChanged();
@@ -106,6 +104,6 @@ public abstract class DuelPrep : Component
     protected void Enter(LuaTable stageDef)
     {
         Stage.Enter(stageDef, ArenaGUX.Scene.Name);
-        Kortex.Instance[ConcludeEvent].Register(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Register(OnConclude);
     }
 }

@@ -4,6 +4,7 @@ using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
 using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -67,7 +68,7 @@ public sealed partial class Bounties : Component
 
         SetLootPotPath(_lootPot);
         WhenDestroyed(() => SetLootPotPath(null));
-        this.Listen("Stage.Finalize", OnFinalize);
+        this.Listen(Stage.FinalizeEvent, OnFinalize);
     }
 
     protected override void OnFrame()

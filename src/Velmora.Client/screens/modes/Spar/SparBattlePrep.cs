@@ -1,5 +1,6 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.World.Stages;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes.Spar;
@@ -43,7 +44,7 @@ public sealed partial class SparBattlePrep : DuelPrep
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>
     protected override void OnConclude(object? parameter)
     {
-        Kortex.Instance[ConcludeEvent].Unregister(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
         GameObject.Destroy();
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class BoutInfo : Component
         portrait.SetActive(hero is not null);
         portrait.Unit = hero;
         if (
-            hero?.GetString("Portrait") is not { } name
+            hero?.GetString(Game.Unit.Keys.Portrait) is not { } name
             || portrait.Portrait.Texture is not { Size: var texture }
         )
             return;

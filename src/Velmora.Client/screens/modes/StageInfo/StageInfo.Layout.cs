@@ -8,6 +8,9 @@ public partial class StageInfo
     private const float PictureSize = 116;
     private const float CaptionWidth = 230;
 
+    /// <summary>The name of the popup's close button.</summary>
+    public const string CloseName = "UI/StageInfo/Close";
+
     public static readonly Template Template = new("StageInfo", root => Build(root));
 
     private GameObject _rewardsPanel = null!;
@@ -19,7 +22,10 @@ public partial class StageInfo
     {
         var info = root.Add(popup ?? new StageInfo());
         var window = Kit.Window(root, null, width: Metrics.WidePopupWidth);
-        root.Require<PopupUI>().CloseDelay = 0;
+        var popupUI = root.Require<PopupUI>();
+        popupUI.CloseDelay = 0;
+        // Named, so that the hint which sends a team that is too weak back to town can point at it.
+        popupUI.CloseButton?.Named(CloseName);
         info.NameTextMesh = window.Title;
 
         var rows = window.Frame.Column(Metrics.Gap).Named("Stage");

@@ -85,7 +85,7 @@ public sealed partial class WishlistGroup : Component
         HeroSelect.Open(
             member =>
                 member is Unit hero
-                && hero.GetProperty<object>("Hide") is not true
+                && hero.GetProperty<object>(Game.Unit.Keys.Hidden) is not true
                 && Game.Wishlist.Group.Filter(_groupDef, hero)
                 && !_slots.Exists(other => other.Object == hero),
             hero => slot.Object = hero,

@@ -211,13 +211,13 @@ public sealed partial class Worldboss : Component
         definition.Table.Set(BattleDefinition.TeamsKey, teams);
         _stageDef = definition;
         Stage.Enter(definition.Table);
-        Kortex.Instance["Stage.Conclude"].Register(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Register(OnConclude);
     }
 
     /// <summary>Whatever the outcome, a fight counts as a hit, and the player's score then grows on both boards.</summary>
     private void OnConclude(object? parameter)
     {
-        Kortex.Instance["Stage.Conclude"].Unregister(OnConclude);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
         if (!this.IsAlive())
             return;
 

@@ -71,7 +71,7 @@ public sealed partial class GuildClashBattlePrep : Component
 
     public void OnConcluded(object? parameter)
     {
-        Kortex.Instance["Stage.Conclude"].Unregister(OnConcluded);
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConcluded);
         if (_guildState is not { } state || _stageDef is not { } stageDef)
             return;
 
@@ -122,7 +122,7 @@ public sealed partial class GuildClashBattlePrep : Component
         BattleButton.Clicked += OnBattleClick;
     }
 
-    protected override void OnDestroy() => Kortex.Instance["Stage.Conclude"].Unregister(OnConcluded);
+    protected override void OnDestroy() => Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConcluded);
 
     private void OnCommenced(Clash.OpResult result, LuaTable team, LuaTable stageDef)
     {
@@ -140,6 +140,6 @@ public sealed partial class GuildClashBattlePrep : Component
 
         _stageDef = stageDef.Set(BattleDefinition.TeamsKey, teams);
         Stage.Enter(stageDef, BattleDefinition.DefaultScene);
-        Kortex.Instance["Stage.Conclude"].Register(OnConcluded);
+        Kortex.Instance[Stage.ConcludeEvent].Register(OnConcluded);
     }
 }

@@ -260,14 +260,14 @@ public sealed partial class GuildHunt : Component
         var remaining = 1 - (progress - Math.Floor(progress));
         stage.Table.Set(BattleDefinition.TeamsKey, Lua.Instance.NewTable().Set(1, team));
         stage.Table.Set(BattleDefinition.GuildHuntKey, BossFight.Start(remaining));
-        Kortex.Instance["Stage.Finalize"].Register(OnFinalize);
+        Kortex.Instance[Stage.FinalizeEvent].Register(OnFinalize);
         Stage.Enter(stage.Table, stage.Scene());
     }
 
     /// <summary>Records a finished battle on the guild's hunt; the attempt is paid once it is written.</summary>
     private void OnFinalize(object? parameter)
     {
-        Kortex.Instance["Stage.Finalize"].Unregister(OnFinalize);
+        Kortex.Instance[Stage.FinalizeEvent].Unregister(OnFinalize);
         if (
             !this.IsAlive()
             || TableView.Of<BattleDefinition>(parameter as LuaTable) is not { } stage

@@ -67,7 +67,7 @@ public sealed partial class MissionPass : Widget
 
         if (GameObject.GetInChildren<Quests>() is { } board)
         {
-            board.Config = Lua.Instance.G.Get<LuaTable>("tbl_quests_config");
+            board.Config = Lua.Instance.G.Get<LuaTable>(Quests.ConfigTable);
             board.Definition = Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_quests_tabs");
             board.QuestsCollected += RequestRefresh;
         }

@@ -14,6 +14,9 @@ namespace Velmora.Client.Screens.Social;
 /// </summary>
 public sealed partial class Quests : Widget
 {
+    /// <summary>The data table that configures every quest board, the mission pass's as well.</summary>
+    public const string ConfigTable = "tbl_quests_config";
+
     private const int GroupBand = 2_000_000;
     private const int ReadyBand = 1_000_000;
     private const float RowGap = 4;

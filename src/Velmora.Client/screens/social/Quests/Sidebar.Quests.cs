@@ -16,7 +16,7 @@ public sealed partial class Sidebar
         button.Clicked += () =>
         {
             var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
-            board.Config = Lua.Instance.G.Get<LuaTable>("tbl_quests_config");
+            board.Config = Lua.Instance.G.Get<LuaTable>(Quests.ConfigTable);
             board.Definition = Lua.Instance.G.Get<LuaTable>("tbl_quests_tabs");
         };
     }
