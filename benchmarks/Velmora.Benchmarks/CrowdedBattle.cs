@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 
 namespace Velmora.Benchmarks;

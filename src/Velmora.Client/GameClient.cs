@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.StartDialogs;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Assets;
 
 namespace VOSK;

@@ -1,4 +1,8 @@
 using System.Text.Json;
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Screens.Modes;
 using Velmora.Engine;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Help;
 using Velmora.Testing;
 using VOSK;
 

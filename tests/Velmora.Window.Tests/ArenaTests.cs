@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -17,7 +19,7 @@ public sealed class BazaarTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Screenshot($"bazaar-city-{language}");
                 game.Tap(game.Find<Acropolis>().BazaarButton);
-                var board = game.Find<global::Bazaar>();
+                var board = game.Find<Bazaar>();
                 UntilSettled(game);
                 game.Screenshot($"bazaar-board-{language}");
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -16,7 +18,7 @@ public sealed class ConquestTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script("Tracker.Set('Scenario', 3003)");
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Tap(game.Find<Acropolis>().ConquestButton);
-                var conquest = game.Find<global::Conquest>();
+                var conquest = game.Find<Conquest>();
                 game.Screenshot($"conquest-{language}");
                 var centre = game.Client.Run(() => conquest.HexMapUI.GameObject.Rect.ScreenRect().Center);
                 game.Drag(centre, centre + new Vector2(800, 900), frames: 12);

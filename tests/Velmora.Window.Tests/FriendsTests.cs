@@ -1,5 +1,7 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
-using Modes = FriendCard.Modes;
+using Modes = Velmora.Client.Screens.Social.FriendCard.Modes;
 
 namespace Velmora.Window.Tests;
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

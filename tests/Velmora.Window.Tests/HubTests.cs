@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Help;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Idle;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

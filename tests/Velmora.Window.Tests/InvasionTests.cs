@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -24,7 +26,7 @@ public sealed class InvasionTests(WindowFixture fixture) : WindowTest(fixture)
 
                 TapToOpen(game, campaign.InvasionButton.Button);
                 game.Screenshot($"invasion-divining-{language}");
-                game.Tap(game.Find<global::Invasions>().DivineButtons[1].Button);
+                game.Tap(game.Find<Invasions>().DivineButtons[1].Button);
                 game.Wait(0.6);
                 game.Screenshot($"invasion-omen-{language}");
                 game.Wait(2);

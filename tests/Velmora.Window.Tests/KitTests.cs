@@ -1,3 +1,4 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using Velmora.Testing;
 using VOSK;

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

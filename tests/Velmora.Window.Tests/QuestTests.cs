@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;
@@ -17,7 +21,7 @@ public sealed class QuestTests(WindowFixture fixture) : WindowTest(fixture)
                 );
                 TapToOpen(game, game.Find<Sidebar>().QuestsButton);
                 game.Screenshot($"quests-daily-{language}");
-                var board = game.Find<global::Quests>();
+                var board = game.Find<Quests>();
                 game.Tap(board.CollectAllButton!);
                 game.Until(() => game.Shows<PayloadView>() && PoppedIn(game));
                 game.Screenshot($"quests-collected-{language}");

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Social;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

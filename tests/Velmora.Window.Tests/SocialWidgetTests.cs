@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Lists;
+using Velmora.Client.Ui.Notices;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;

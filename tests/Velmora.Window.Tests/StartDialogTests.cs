@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.StartDialogs;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -16,7 +18,7 @@ public sealed class StellariumTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script("Tracker.Set('Scenario', 2003)");
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Tap(game.Find<Acropolis>().StellariumButton);
-                var hub = game.Find<global::Stellarium>();
+                var hub = game.Find<Stellarium>();
                 game.Until(() => hub.Banners.Count > 0);
                 game.Screenshot($"stellarium-{language}");
                 game.Tap("Help");

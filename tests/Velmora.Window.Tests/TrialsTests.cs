@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -16,7 +18,7 @@ public sealed class TrialsTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Script("Tracker.Set('Scenario', 3001)");
                 game.Tap(game.Find<Tavern>().AcropolisButton);
                 game.Tap(game.Find<Acropolis>().TrialsButton);
-                var trials = game.Find<global::Trials>();
+                var trials = game.Find<Trials>();
                 game.Screenshot($"trials-{language}");
                 game.Tap("Help");
                 game.Screenshot($"trials-help-{language}");

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Modes.Vouchers;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests;

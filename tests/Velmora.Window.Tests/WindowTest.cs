@@ -1,4 +1,7 @@
 using SkiaSharp;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Overlay;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Assets;
 using Velmora.Testing;

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+
 namespace VOSK;
 
 /// <summary>Takes the place of a platform's own dialog: it says what it stands in for, and the player decides how that ends.</summary>

@@ -1,5 +1,7 @@
 using System.Reflection;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>
 /// Tells whether a feature has written its half of a partial method. Until it has, the compiler removes the method
 /// together with every call to it, so the method is there exactly when the feature is.

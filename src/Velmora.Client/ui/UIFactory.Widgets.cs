@@ -1,3 +1,10 @@
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template ikon => Ikon.Template;

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>
 /// The registry of templates that one feature opens and another owns. Each feature lists its own in a part of this
 /// class beside its screens, so that there is no shared list to edit.

@@ -1,5 +1,7 @@
 using Velmora.Engine.Assets;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>
 /// A part of a screen that merges any number of changes into one redraw before the frame is drawn. A hidden one gets
 /// no frames, so it redraws once it shows again.

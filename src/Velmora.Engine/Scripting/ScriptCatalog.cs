@@ -28,6 +28,9 @@ public sealed class ScriptCatalog
             .ToLookup(method => method.Name);
     }
 
+    /// <summary>The listed types by their paths below <c>CS</c>.</summary>
+    public IReadOnlyDictionary<string, Type> Types => _byPath;
+
     internal Type? Find(string path) => _byPath.GetValueOrDefault(path);
 
     internal bool IsNamespace(string path) =>

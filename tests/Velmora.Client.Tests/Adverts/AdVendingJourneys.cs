@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,10 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Testing;
 using VOSK;
 
@@ -99,14 +106,14 @@ public sealed class BazaarJourneys : HubTest
     }
 
     /// <param name="isLit">Whether the landmark's dot should call the player to jobs that are done.</param>
-    private global::Bazaar OpenBoard(bool isLit)
+    private Screens.Modes.Bazaar OpenBoard(bool isLit)
     {
         Player.Tap(Player.Find<Tavern>().AcropolisButton);
         Player.Wait(1.5);
         Assert.Equal(isLit, Lit(Player.Find<Acropolis>().BazaarButton));
         Player.Tap(Player.Find<Acropolis>().BazaarButton);
         Player.Wait(0.5);
-        return Player.Find<global::Bazaar>();
+        return Player.Find<Screens.Modes.Bazaar>();
     }
 
     /// <summary>Whether a button's dot is lit.</summary>

@@ -1,4 +1,9 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
 using VOSK;
 
 namespace Velmora.Client.Tests.Bazaar;
@@ -128,10 +133,10 @@ public sealed class BazaarTests : WidgetTest
         Evaluate<Velmora.Engine.Scripting.LuaTable>($"Bazaar.Load().Jobs[{job}].Peons or {{}}")!
             .Values<string>();
 
-    private global::Bazaar Open()
+    private Screens.Modes.Bazaar Open()
     {
-        var board = Director.InstantiateUI<global::Bazaar>(
-            global::Bazaar.Template,
+        var board = Director.InstantiateUI<Screens.Modes.Bazaar>(
+            Screens.Modes.Bazaar.Template,
             Director.CanvasTypes.Default
         );
         Advance();

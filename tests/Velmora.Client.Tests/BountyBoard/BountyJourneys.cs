@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Json;
 using Velmora.Testing;
 using VOSK;

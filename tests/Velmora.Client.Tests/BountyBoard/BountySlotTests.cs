@@ -1,4 +1,9 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 
 namespace Velmora.Client.Tests.BountyBoard;

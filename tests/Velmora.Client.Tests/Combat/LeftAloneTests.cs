@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using Xunit.Abstractions;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
 using VOSK;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Rules.Scripts;
 using VOSK;
 

@@ -1,3 +1,10 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.World.Pause;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Competition;

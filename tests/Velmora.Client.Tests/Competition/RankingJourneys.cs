@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Social.Rankings;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Competition;

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Competition;

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub;
 using Velmora.Testing;
 using VOSK;
 
@@ -36,7 +37,7 @@ public sealed class ConquestJourneys : HubTest
 
         Assert.NotEqual(Vector2.Zero, Player.Client.Run(() => view.PanelOffset));
         Player.Back();
-        Assert.Empty(Player.All<global::Conquest>());
+        Assert.Empty(Player.All<Screens.Modes.Conquest>());
         Player.Back();
 
         Player.Restart().DismissPopups();
@@ -48,7 +49,7 @@ public sealed class ConquestJourneys : HubTest
     {
         Player.Tap(Player.Find<Tavern>().AcropolisButton);
         Player.Tap(Player.Find<Acropolis>().ConquestButton);
-        var conquest = Player.Find<global::Conquest>();
+        var conquest = Player.Find<Screens.Modes.Conquest>();
         Player.Step();
         return conquest.HexMapUI;
     }

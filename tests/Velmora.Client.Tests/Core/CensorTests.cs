@@ -1,4 +1,5 @@
 using CsCheck;
+using Velmora.Client.Core.Maths;
 using VOSK;
 
 namespace Velmora.Client.Tests.Core;

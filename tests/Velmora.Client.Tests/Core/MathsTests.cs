@@ -1,4 +1,5 @@
 using CsCheck;
+using Velmora.Client.Core.Maths;
 
 namespace Velmora.Client.Tests.Core;
 

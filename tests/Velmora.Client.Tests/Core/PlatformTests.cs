@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Maths;
 using VOSK;
 
 namespace Velmora.Client.Tests.Core;

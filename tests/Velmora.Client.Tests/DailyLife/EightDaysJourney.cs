@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 
@@ -212,7 +217,7 @@ public sealed class EightDaysJourney : HubTest
             );
         if (weekly)
         {
-            Player.Tap(Player.Find<global::Quests>().Tabs[1]);
+            Player.Tap(Player.Find<Screens.Social.Quests>().Tabs[1]);
             Collect("Weekly.Quest.Login");
         }
 

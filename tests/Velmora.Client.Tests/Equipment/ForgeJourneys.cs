@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+
 namespace Velmora.Client.Tests.Equipment;
 
 public sealed class ForgeLayoutTests

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui;
 using Velmora.Testing;
 using VOSK;
 

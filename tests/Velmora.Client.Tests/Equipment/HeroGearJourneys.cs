@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Hub;
 using Velmora.Client.Tests.Growth;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,4 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Lists;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Testing;
 using VOSK;
 

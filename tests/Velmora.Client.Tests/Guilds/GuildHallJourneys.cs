@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui.Gates;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Social.Guild;
 using VOSK;
 
 namespace Velmora.Client.Tests.Guilds;

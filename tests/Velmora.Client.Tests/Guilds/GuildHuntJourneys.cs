@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Testing;
 using VOSK;
 

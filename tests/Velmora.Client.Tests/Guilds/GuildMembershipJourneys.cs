@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Social.Guild;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Screens.Social.Guild;
 using Velmora.Testing;
 using VOSK;
 

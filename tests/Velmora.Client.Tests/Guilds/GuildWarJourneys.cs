@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 using Clash = Game.GuildClash;

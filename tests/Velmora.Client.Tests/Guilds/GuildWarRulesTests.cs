@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
 using Velmora.Client.Tests.Rules.Scripts;
 using Clash = Game.GuildClash;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Social;
+
 namespace Velmora.Client.Tests.Guilds;
 
 public sealed class GuildWarScreenTests

@@ -1,3 +1,10 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Help;
+using Velmora.Client.Ui.Tabs;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,15 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

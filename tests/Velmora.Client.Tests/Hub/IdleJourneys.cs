@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Idle;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

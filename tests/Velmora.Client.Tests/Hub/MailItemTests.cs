@@ -1,4 +1,6 @@
+using Velmora.Client.Screens.Social;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub;
 using Velmora.Testing;
 using VOSK;
 

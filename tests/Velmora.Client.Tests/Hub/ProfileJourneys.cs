@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

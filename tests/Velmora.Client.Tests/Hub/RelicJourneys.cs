@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub.Cartas;
+using Velmora.Client.Screens.Hub.Relics;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

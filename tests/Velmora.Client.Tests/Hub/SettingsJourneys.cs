@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Notices;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 using Velmora.Testing;

@@ -1,4 +1,6 @@
+using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui;
 using VOSK;
 
 namespace Velmora.Client.Tests.Hub;

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Testing;
 using VOSK;
 
@@ -36,7 +39,7 @@ public sealed class InvasionJourneys : HubTest
         // With one invading, the button only finds it again.
         game.Tap(campaign.InvasionButton.Button);
         game.Wait(0.5);
-        Assert.False(game.Shows<global::Invasions>());
+        Assert.False(game.Shows<Screens.Modes.Invasions>());
 
         var (gold, dust) = (game.Balance("GLD"), game.Balance("DST"));
         game.Tap(node);
@@ -129,11 +132,11 @@ public sealed class InvasionJourneys : HubTest
         return Player.Find<Campaign>();
     }
 
-    private global::Invasions OpenDivining(Campaign campaign)
+    private Screens.Modes.Invasions OpenDivining(Campaign campaign)
     {
         Player.Tap(campaign.InvasionButton.Button);
         Player.Wait(0.5);
-        return Player.Find<global::Invasions>();
+        return Player.Find<Screens.Modes.Invasions>();
     }
 
     private string? Standing() => Player.Evaluate<string>("(Invasion.GetInvasions()[1] or {}).Site");

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
 using VOSK;
 
@@ -104,10 +105,10 @@ public sealed class InvasionsTests : WidgetTest
         return card;
     }
 
-    private global::Invasions Open()
+    private Screens.Modes.Invasions Open()
     {
-        var popup = Director.InstantiateUI<global::Invasions>(
-            global::Invasions.Template,
+        var popup = Director.InstantiateUI<Screens.Modes.Invasions>(
+            Screens.Modes.Invasions.Template,
             Director.CanvasTypes.Popup
         );
         Advance();

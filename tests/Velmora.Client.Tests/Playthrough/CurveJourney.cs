@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 using Xunit.Abstractions;

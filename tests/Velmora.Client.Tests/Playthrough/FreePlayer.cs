@@ -1,4 +1,16 @@
 using System.Globalization;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Idle;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 
@@ -122,7 +134,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     private void CollectQuests()
     {
         game.Tap(game.Find<Sidebar>().QuestsButton);
-        CollectEveryTab(game.Find<global::Quests>());
+        CollectEveryTab(game.Find<Screens.Social.Quests>());
         game.ClosePopup();
         game.Wait(0.5);
     }
@@ -138,7 +150,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         var pass = game.Find<MissionPass>();
         for (var round = 0; round < 3; round++)
         {
-            if (game.All<global::Quests>().LastOrDefault() is { } quests)
+            if (game.All<Screens.Social.Quests>().LastOrDefault() is { } quests)
                 CollectEveryTab(quests);
             if (!pass.CollectButton.GameObject.IsActiveInHierarchy || !pass.CollectButton.Interactable)
                 break;
@@ -150,7 +162,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         game.Wait(0.5);
     }
 
-    private void CollectEveryTab(global::Quests board)
+    private void CollectEveryTab(Screens.Social.Quests board)
     {
         foreach (var tab in board.Tabs)
         {
@@ -180,7 +192,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
         if (game.Balance("HRT") >= 10)
         {
-            game.Tap(game.Find<global::Recruit>().Next);
+            game.Tap(game.Find<Recruit>().Next);
             game.Wait(0.5);
             while (game.Balance("HRT") >= 10)
                 Draw(game.Balance("HRT") >= 100);

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Timers;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Quests;
@@ -43,7 +48,7 @@ public sealed class MissionPassJourneys : HubTest
         Assert.Equal(50, pass.TierProgressBar.Progress);
 
         Player.Script("Tracker.Set('Daily.Victory', 5)");
-        Player.Tap(Player.Find<global::Quests>().CollectAllButton!);
+        Player.Tap(Player.Find<Screens.Social.Quests>().CollectAllButton!);
         Player.ClosePopup();
         Player.Step();
         Assert.Equal(("2", "50 / 100"), (pass.TierTextMesh.Text, pass.TierProgressTextMesh.Text));

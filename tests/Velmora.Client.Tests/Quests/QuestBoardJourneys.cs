@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 
@@ -6,11 +10,11 @@ namespace Velmora.Client.Tests.Quests;
 /// <summary>The quest boards as a player works through them, across days and restarts.</summary>
 public sealed class QuestBoardJourneys : HubTest
 {
-    private global::Quests OpenBoard()
+    private Screens.Social.Quests OpenBoard()
     {
         Player.DismissPopups();
         Player.Tap(Player.Find<Sidebar>().QuestsButton);
-        return Player.Find<global::Quests>();
+        return Player.Find<Screens.Social.Quests>();
     }
 
     /// <summary>The rows of a container from the top down: a quest's ID, or the group's first quest's.</summary>
@@ -158,7 +162,7 @@ public sealed class QuestBoardJourneys : HubTest
         Player.DismissPopups();
         var tasks = Player.Find<Tavern>().NeophyteTasksButton;
         Player.Tap(tasks.OpenButton);
-        var board = Player.Find<global::Quests>();
+        var board = Player.Find<Screens.Social.Quests>();
         Assert.Equal(7, board.Tabs.Count(tab => tab.GameObject.IsActive));
         Assert.True(board.Tabs[0].Selected);
         Assert.True(board.TabLocks[1].IsActive);
@@ -179,7 +183,7 @@ public sealed class QuestBoardJourneys : HubTest
 
         Player.DismissPopups();
         Player.Tap(Player.Find<Tavern>().NeophyteTasksButton.OpenButton);
-        board = Player.Find<global::Quests>();
+        board = Player.Find<Screens.Social.Quests>();
         Assert.False(board.TabLocks[1].IsActive);
         Player.Tap(board.Tabs[1]);
         Assert.True(board.Tabs[1].Selected);

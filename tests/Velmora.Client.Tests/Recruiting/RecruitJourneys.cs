@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 

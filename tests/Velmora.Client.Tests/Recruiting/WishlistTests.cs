@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
 using VOSK;
 

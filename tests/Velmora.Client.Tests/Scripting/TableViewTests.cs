@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Scripting;

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 
@@ -54,7 +57,7 @@ public sealed class DealJourneys : HubTest
         Player.Skip(TimeSpan.FromHours(3));
         Player.Until(() => !deals.IsAlive());
         Assert.DoesNotContain(
-            Player.Find<global::Shop>().TabUIs,
+            Player.Find<Screens.Social.Shop>().TabUIs,
             tab => tab.Tab.GameObject.Name == "UI/Shop/Tab/Deals"
         );
     }

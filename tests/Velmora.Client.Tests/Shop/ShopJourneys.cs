@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Testing;
 using VOSK;
 
@@ -105,7 +107,7 @@ public sealed class ShopJourneys : HubTest
         Player.Wait(1.1);
 
         Player.Script("Kortex:Invoke('UI.Command', 'ShowShop')");
-        Player.Find<global::Shop>();
+        Player.Find<Screens.Social.Shop>();
         Assert.False(mail.IsAlive());
     }
 

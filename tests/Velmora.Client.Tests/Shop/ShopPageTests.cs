@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 
@@ -157,7 +161,7 @@ public sealed class ShopPageTests : HubTest
         Assert.True(cards["lasting"].DiscountPanel!.IsActive);
         Assert.Equal("25% OFF", cards["lasting"].DiscountLabel.Text);
         Assert.All(cards.Values, card => Assert.Equal(ShopSKU.ViewStyles.Standard, card.ViewStyle));
-        Assert.Empty(Player.Find<global::Shop>().CurrencyBar.Currencies);
+        Assert.Empty(Player.Find<Screens.Social.Shop>().CurrencyBar.Currencies);
 
         // A card drawn again keeps one picture; a pinned card that is sold out opens no purchase.
         Player.Client.Run(() =>

@@ -1,6 +1,11 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
-using Modes = FriendCard.Modes;
+using Modes = Velmora.Client.Screens.Social.FriendCard.Modes;
 
 namespace Velmora.Client.Tests.Social;
 

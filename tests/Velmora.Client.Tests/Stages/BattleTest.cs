@@ -1,3 +1,5 @@
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 

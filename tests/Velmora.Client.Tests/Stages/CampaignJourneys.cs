@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Screens.Modes.Scenario;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 using VOSK;
 

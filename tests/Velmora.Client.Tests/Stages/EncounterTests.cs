@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scripting;
 using VOSK;

@@ -1,4 +1,7 @@
 using System.Globalization;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 

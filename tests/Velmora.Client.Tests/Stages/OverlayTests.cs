@@ -1,3 +1,6 @@
+using Velmora.Client.Core;
+using Velmora.Client.World.Overlay;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Cameras;
 using Velmora.Testing;
 using VOSK;

@@ -1,3 +1,4 @@
+using Velmora.Client.World.Controls;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Scenario;
 using Velmora.Client.Tests.Ui.Widgets;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scripting;

@@ -1,4 +1,8 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Scripting;
 using VOSK;
 

@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Pause;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 using Velmora.Testing;
@@ -306,7 +314,7 @@ public class StageTests : BattleTest
             {
                 (result => result.UpgradeButton, () => Player.Shows<Heroes>()),
                 (result => result.RecruitButton, () => Player.Shows<Recruit>()),
-                (result => result.ShopButton!, () => Player.Shows<global::Shop>()),
+                (result => result.ShopButton!, () => Player.Shows<Screens.Social.Shop>()),
             }
         )
         {

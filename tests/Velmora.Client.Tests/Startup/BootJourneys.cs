@@ -1,3 +1,6 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.StartDialogs;
 using Velmora.Engine.Json;
 using Velmora.Engine.Rendering;
 using Velmora.Testing;

@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Testing;
 using VOSK;
 using static VOSK.WebAPI;

@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 
 namespace Velmora.Client.Tests.Stellarium;
@@ -21,7 +24,7 @@ public sealed class StellariumHubTests : WidgetTest
     [Fact]
     public void Banners_stack_four_apart_and_each_opens_its_event_over_the_hidden_hub()
     {
-        var hub = Director.InstantiateUI<global::Stellarium>(
+        var hub = Director.InstantiateUI<Screens.Modes.Stellarium>(
             UIFactory.Instance.StellariumPrefab,
             Director.CanvasTypes.Default
         );

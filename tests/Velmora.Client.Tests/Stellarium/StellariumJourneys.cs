@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Testing;
 using VOSK;
 
@@ -69,11 +71,11 @@ public sealed class StellariumJourneys : HubTest
         );
     }
 
-    private global::Stellarium OpenStellarium()
+    private Screens.Modes.Stellarium OpenStellarium()
     {
         Player.Tap(Player.Find<Tavern>().AcropolisButton);
         Player.Tap(Player.Find<Acropolis>().StellariumButton);
-        return Player.Find<global::Stellarium>();
+        return Player.Find<Screens.Modes.Stellarium>();
     }
 
     private StellariumEvent OpenEvent()

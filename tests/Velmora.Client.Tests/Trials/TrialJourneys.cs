@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 using VOSK;
 
@@ -106,11 +109,11 @@ public sealed class TrialJourneys : HubTest
             """
         );
 
-    private global::Trials OpenTrials()
+    private Screens.Modes.Trials OpenTrials()
     {
         Player.Tap(Player.Find<Tavern>().AcropolisButton);
         Player.Tap(Player.Find<Acropolis>().TrialsButton);
-        return Player.Find<global::Trials>();
+        return Player.Find<Screens.Modes.Trials>();
     }
 
     /// <summary>Lets the days pass, with the game open, until the week reaches a day (1 is Monday).</summary>

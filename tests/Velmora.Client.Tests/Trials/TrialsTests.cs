@@ -1,4 +1,6 @@
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
 namespace Velmora.Client.Tests.Trials;
@@ -11,8 +13,8 @@ public sealed class TrialsTests : WidgetTest
     [Fact]
     public void Lists_of_different_lengths_are_reported_open_nothing_and_draw_what_every_list_has()
     {
-        var trials = Director.InstantiateUI<global::Trials>(
-            global::Trials.Template,
+        var trials = Director.InstantiateUI<Screens.Modes.Trials>(
+            Screens.Modes.Trials.Template,
             Director.CanvasTypes.Default
         );
         trials.TrialTypes.RemoveAt(3);
@@ -38,8 +40,8 @@ public sealed class TrialsTests : WidgetTest
     {
         var now = Clock.GetUtcNow();
         Clock.Advance(TimeSpan.FromDays(((int)day - (int)now.DayOfWeek + 7) % 7));
-        var trials = Director.InstantiateUI<global::Trials>(
-            global::Trials.Template,
+        var trials = Director.InstantiateUI<Screens.Modes.Trials>(
+            Screens.Modes.Trials.Template,
             Director.CanvasTypes.Default
         );
         Advance();

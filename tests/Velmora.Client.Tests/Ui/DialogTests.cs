@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
 namespace Velmora.Client.Tests.Ui;

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 using static VOSK.Director;
 

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 
 namespace Velmora.Client.Tests.Ui;

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+
 namespace Velmora.Client.Tests.Ui;
 
 public class FittedWindowTests : UiTest

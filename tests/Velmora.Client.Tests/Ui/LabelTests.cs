@@ -1,5 +1,6 @@
 using CsCheck;
 using SkiaSharp;
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 
 namespace Velmora.Client.Tests.Ui;

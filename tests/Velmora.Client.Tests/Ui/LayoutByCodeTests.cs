@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Lists;
+
 namespace Velmora.Client.Tests.Ui;
 
 public class LayoutByCodeTests : UiTest

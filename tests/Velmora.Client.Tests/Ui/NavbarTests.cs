@@ -1,3 +1,6 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
 namespace Velmora.Client.Tests.Ui;
 
 public sealed class NavbarTests : UiTest

@@ -1,3 +1,6 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
 namespace Velmora.Client.Tests.Ui;
 
 public class PointerTests : UiTest

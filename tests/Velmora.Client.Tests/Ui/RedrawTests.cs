@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+
 namespace Velmora.Client.Tests.Ui;
 
 /// <summary>How a view redraws: once a frame however many changes came, never while hidden, and late when it asks.</summary>

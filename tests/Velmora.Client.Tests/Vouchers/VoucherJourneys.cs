@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Modes.Vouchers;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 

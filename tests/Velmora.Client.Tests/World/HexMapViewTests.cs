@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Ui;
+using Velmora.Client.Ui;
 using VOSK;
 
 namespace Velmora.Client.Tests.World;

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Dialogue;
 
 namespace Velmora.Testing;

@@ -1,3 +1,4 @@
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Puppets;
 using VOSK;

@@ -1,4 +1,9 @@
-using Modes = FriendCard.Modes;
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Tabs;
+using Modes = Velmora.Client.Screens.Social.FriendCard.Modes;
 
 namespace Velmora.Testing;
 

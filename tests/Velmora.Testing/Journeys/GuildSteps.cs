@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Social.Guild;
+using Velmora.Client.Ui.Dialogs;
+
 namespace Velmora.Testing;
 
 /// <summary>The steps of a journey through the guild hall.</summary>

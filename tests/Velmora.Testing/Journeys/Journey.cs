@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;

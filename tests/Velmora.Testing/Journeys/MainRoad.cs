@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.World.Stages;
 using VOSK;
 
 namespace Velmora.Testing;

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Modes;
 using VOSK;
 
 namespace Velmora.Testing;

@@ -1,3 +1,6 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+
 namespace Velmora.Testing;
 
 /// <summary>The steps of a journey that buys something.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Client.Ui.StartDialogs;
 using Velmora.Engine.Http;
 using VOSK;
 

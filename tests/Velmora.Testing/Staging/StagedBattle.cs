@@ -1,3 +1,5 @@
+using Velmora.Client.World.Stages;
+
 namespace Velmora.Testing;
 
 /// <summary>A battle without rules: two teams stand in the glade, and the scripts only note what they are asked.</summary>

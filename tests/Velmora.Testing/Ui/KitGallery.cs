@@ -1,3 +1,4 @@
+using Velmora.Client.Ui;
 using VOSK;
 
 namespace Velmora.Testing;

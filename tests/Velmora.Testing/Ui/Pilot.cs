@@ -1,4 +1,8 @@
 using SkiaSharp;
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Help;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
 
 namespace Velmora.Testing;

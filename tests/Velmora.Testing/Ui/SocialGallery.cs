@@ -1,5 +1,9 @@
 using System.Numerics;
 using System.Text;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Help;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Scripting;
 using Velmora.Engine.Ui;

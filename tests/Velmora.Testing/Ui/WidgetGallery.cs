@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Effects;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Stats;
 using VOSK;
 
 namespace Velmora.Testing;

@@ -1,3 +1,5 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests.Stages;

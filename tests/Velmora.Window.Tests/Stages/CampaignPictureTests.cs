@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests.Stages;

@@ -1,3 +1,4 @@
+using Velmora.Client.World.Stages;
 using Velmora.Testing;
 
 namespace Velmora.Window.Tests.Stages;

@@ -1,3 +1,6 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
 namespace VOSK;
 
 public sealed partial class Director

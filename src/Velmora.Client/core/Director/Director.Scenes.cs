@@ -1,3 +1,5 @@
+using Velmora.Client.Core.Maths;
+
 namespace VOSK;
 
 public sealed partial class Director

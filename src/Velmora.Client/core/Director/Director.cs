@@ -1,3 +1,6 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Help;
+
 namespace VOSK;
 
 /// <summary>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core;
+
 /// <summary>A developer's shortcut: F1 goes back to the start screen.</summary>
 public sealed class BuildManager : Component
 {

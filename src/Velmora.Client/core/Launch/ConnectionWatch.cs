@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.StartDialogs;
+
 namespace VOSK;
 
 /// <summary>Tells the player, in whichever scene, when the link to the server is stuck or has been cut.</summary>

@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
 using Velmora.Engine.Cameras;
 using VOSK;
+
+namespace Velmora.Client.Core;
 
 public sealed partial class Launch
 {

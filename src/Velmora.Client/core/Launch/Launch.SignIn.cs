@@ -1,5 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 using static VOSK.WebAPI;
+
+namespace Velmora.Client.Core;
 
 // From the player's tap to a loaded account.
 public sealed partial class Launch

@@ -1,5 +1,7 @@
 using Velmora.Engine.Animation;
 
+namespace Velmora.Client.Core;
+
 public static class AnimatorExtension
 {
     /// <summary>Whether the animator has this state on a layer. Ours have only layer 0.</summary>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core;
+
 /// <summary>Small questions about, and repairs to, a scene object.</summary>
 [ScriptVisible]
 public static class GameObjectExtension

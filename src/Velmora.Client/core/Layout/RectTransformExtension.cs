@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core;
+
 /// <summary>Layout by code. Each placement takes an offset and returns the offset for the next element.</summary>
 [ScriptVisible]
 public static class RectTransformExtension

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core;
+
 /// <summary>Brings a point or an item of a scroll view's content to the centre of the view.</summary>
 public static class ScrollRectExtension
 {

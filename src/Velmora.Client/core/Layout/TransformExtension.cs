@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core;
+
 /// <summary>Operations on all children or descendants of an object.</summary>
 [ScriptVisible]
 public static class TransformExtension

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>The outline of a set of points as seen from above: x and z decide, y is carried along.</summary>
 public static class ConvexHull
 {

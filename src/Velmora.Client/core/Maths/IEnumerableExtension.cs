@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>Gives every sequence the <c>ForEach</c> that lists have.</summary>
 public static class IEnumerableExtension
 {

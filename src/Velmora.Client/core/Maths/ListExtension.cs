@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>Reorders lists by chance.</summary>
 public static class ListExtension
 {

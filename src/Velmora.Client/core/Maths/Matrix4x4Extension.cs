@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>Builds the matrices that change between a frame of three axes and the world.</summary>
 public static class Matrix4x4Extension
 {

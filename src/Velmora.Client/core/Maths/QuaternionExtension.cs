@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>Rotations from one direction to another that keep an object upright.</summary>
 [ScriptVisible]
 public static class QuaternionExtension

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Core.Maths;
+
 /// <summary>Small operations on 3D vectors, for the client and the scripts.</summary>
 [ScriptVisible]
 public static class Vector3Extension

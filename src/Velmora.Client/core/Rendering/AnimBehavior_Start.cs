@@ -1,5 +1,7 @@
 using Velmora.Engine.Animation;
 
+namespace Velmora.Client.Core.Rendering;
+
 /// <summary>Marks an effect as playing when its state is entered.</summary>
 public sealed class AnimBehavior_Start : StateBehaviour
 {

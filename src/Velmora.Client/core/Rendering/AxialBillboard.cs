@@ -1,4 +1,7 @@
+using Velmora.Client.Core.Maths;
 using Velmora.Engine.Cameras;
+
+namespace Velmora.Client.Core.Rendering;
 
 /// <summary>Rolls its object about its forward axis until its top faces the camera, as a beam or a trail must.</summary>
 public sealed class AxialBillboard : Component

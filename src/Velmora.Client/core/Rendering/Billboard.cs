@@ -1,5 +1,7 @@
 using Velmora.Engine.Cameras;
 
+namespace Velmora.Client.Core.Rendering;
+
 /// <summary>Keeps its object turned to the camera.</summary>
 public sealed class Billboard : Component
 {

@@ -1,6 +1,8 @@
 using Velmora.Engine.Puppets;
 using Velmora.Engine.Rendering;
 
+namespace Velmora.Client.Core.Rendering;
+
 /// <summary>The hit flash: for a moment, a character is drawn a second time, as light.</summary>
 [ScriptVisible]
 public sealed class FlashGFX : Component

@@ -4,6 +4,8 @@ using Velmora.Engine.Json;
 using Velmora.Engine.Rendering;
 using VOSK;
 
+namespace Velmora.Client.Core.Rendering;
+
 /// <summary>A stored preset of a scene's ambient light, fog, sky and sun.</summary>
 public sealed class LightingContext : IAsset<LightingContext>
 {

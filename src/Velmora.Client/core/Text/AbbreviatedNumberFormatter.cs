@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Core.Text;
+
 /// <summary>"{0:abbrev()}": a large amount in three digits and a letter, such as 1.23K or 45.6M. Takes doubles only.</summary>
 public sealed class AbbreviatedNumberFormatter() : NamedFormatter("abbrev")
 {

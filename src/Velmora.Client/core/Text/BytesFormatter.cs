@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Core.Text;
+
 /// <summary>"{0:bytes()}": a download size in B, KB, MB or GB. Takes 32- and 64-bit integers.</summary>
 public sealed class BytesFormatter() : NamedFormatter("bytes")
 {

@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Text;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using Velmora.Engine.Ui;

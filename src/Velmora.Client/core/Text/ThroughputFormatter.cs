@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Core.Text;
+
 /// <summary>"{0:throughput()}": a download speed, given as a 32-bit count of bytes a second.</summary>
 public sealed class ThroughputFormatter() : NamedFormatter("throughput")
 {

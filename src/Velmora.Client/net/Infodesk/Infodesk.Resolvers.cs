@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Engine.Json;
 using Velmora.Engine.Text;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace VOSK;
 
 public partial class MailHub

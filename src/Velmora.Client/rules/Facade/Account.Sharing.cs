@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Teams;
 using Velmora.Engine.Json;
 using ResultCode = Velmora.Protocol.ResultCode;
 

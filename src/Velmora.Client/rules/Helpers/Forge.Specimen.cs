@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 public static partial class Forge

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>Seasons of equal length that follow each other from an origin. All times are Unix seconds.</summary>

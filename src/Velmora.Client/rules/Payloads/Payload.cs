@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 // A payload is a list of entries, in which the rules describe what a player receives.

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using EngineLog = Velmora.Engine.Log;
 
 namespace Game;

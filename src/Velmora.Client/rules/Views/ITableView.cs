@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A read-only view with named members over a table that the rules hand back.</summary>
 /// <typeparam name="TSelf">The view itself, so that a list of views can make one for each of its tables.</typeparam>
 public interface ITableView<TSelf>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// The tables at the keys 1 to n of a rules table, each seen through a view. Entries of another type are left out,
 /// as <see cref="LuaTable.Values{T}"/> leaves them out, and a missing table reads as an empty list.

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>Views over tables that the rules may not hand back.</summary>
 public static class TableView
 {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Velmora.Client.Rules.Views;
 using Velmora.Engine.Json;
 
 namespace VOSK;

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Pictures;
+
 namespace VOSK;
 
 /// <summary>The stand-in store's payment sheet, on which the player decides how the payment ends.</summary>

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Cues;
+
 /// <summary>Plays sounds and changes the music and ambience whenever its object is shown.</summary>
 public sealed class AudibleControl : Component
 {

@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+
 namespace VOSK;
 
 /// <summary>Runs the routines of an element's cues, so that they end when the element is hidden or destroyed.</summary>

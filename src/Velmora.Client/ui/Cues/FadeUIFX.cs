@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+
 namespace VOSK;
 
 /// <summary>Fades an element and everything in it.</summary>

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Currencies;
 
 /// <summary>The balances at the top of a screen. It follows the wallet, and is as wide as its gauges.</summary>
 public sealed class CurrencyBar : Widget

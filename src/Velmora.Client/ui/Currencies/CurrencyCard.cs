@@ -1,5 +1,8 @@
+using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Ui.Currencies;
 
 /// <summary>
 /// A row with a currency's picture, name, description and whole balance, which follows the wallet, so that what

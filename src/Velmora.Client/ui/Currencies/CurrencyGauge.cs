@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Currencies;
+
 /// <summary>A currency's icon and the player's balance of it, abbreviated.</summary>
 public sealed class CurrencyGauge : CurrencyWidget
 {

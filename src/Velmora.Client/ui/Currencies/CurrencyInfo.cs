@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Ui.Currencies;
 
 /// <summary>The popup that tells what a currency is for.</summary>
 public sealed class CurrencyInfo : CurrencyWidget

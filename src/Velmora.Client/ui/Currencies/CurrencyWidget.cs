@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Currencies;
+
 /// <summary>A widget that shows one currency, and redraws only when it is given one.</summary>
 public abstract class CurrencyWidget : Widget
 {

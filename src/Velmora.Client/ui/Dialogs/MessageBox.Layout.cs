@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
+
+namespace Velmora.Client.Ui.Dialogs;
 
 public sealed partial class MessageBox
 {

@@ -1,6 +1,8 @@
 using Velmora.Engine.Text;
 using VOSK;
 
+namespace Velmora.Client.Ui.Dialogs;
+
 public sealed partial class MessageBox
 {
     /// <summary>Tells the player one line, which a tap dismisses.</summary>

@@ -1,4 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
+
+namespace Velmora.Client.Ui.Dialogs;
 
 // The rows that hold a shared widget.
 public sealed partial class MessageBox

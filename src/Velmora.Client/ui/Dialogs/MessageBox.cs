@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Ui.Dialogs;
 
 /// <summary>The body of every confirmation and notice. Its opener fills it row by row and listens for the answer.</summary>
 [ScriptVisible]

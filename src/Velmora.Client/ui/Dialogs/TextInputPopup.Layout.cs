@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Dialogs;
+
 public sealed partial class TextInputPopup
 {
     public static readonly Template Template = new(

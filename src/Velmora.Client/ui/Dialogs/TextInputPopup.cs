@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Ui.Dialogs;
 
 /// <summary>Asks the player for one line of text, and holds it to a length and to the censor.</summary>
 public sealed partial class TextInputPopup : Component

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Dialogs;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template messageBox => MessageBox.Template;

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Dialogs;
+
 /// <summary>The busy overlay: it stops the pointer at once, and darkens the screen if the wait goes on.</summary>
 public sealed class WaitingOverlay : Component
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Effects;
+
 /// <summary>The values of a picture's <see cref="ColorEffect"/>, to be set one at a time.</summary>
 public static class PictureExtension
 {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Client.Core;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Rendering;
 

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Gates;
+
 /// <summary>The dot on a button, lit while a script function counts something for the player to do there.</summary>
 public sealed class Badge : Widget
 {

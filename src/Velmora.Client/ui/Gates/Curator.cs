@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Timers;
 using VOSK;
+
+namespace Velmora.Client.Ui.Gates;
 
 /// <summary>Locks a control until the rules open its feature, and says why to a player who taps it.</summary>
 public sealed class Curator : Widget

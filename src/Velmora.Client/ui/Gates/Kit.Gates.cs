@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Gates;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Puts a control under a padlock until the rules open a feature.</summary>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Grids;
+
 /// <summary>The places of equal cells in as many centred columns as fit a width, for code that places them itself.</summary>
 public readonly record struct CellGrid(float Width, Vector2 Cell, Vector2 Gap)
 {

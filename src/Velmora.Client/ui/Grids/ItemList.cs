@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Ui.Grids;
 
 /// <summary>A grid with a picture of each object of a collection.</summary>
 public sealed class ItemList : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Grids;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A scrolling grid of the objects of a collection. It fills its parent, or what is left of a column.</summary>

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Sorting;
 using VOSK;
+
+namespace Velmora.Client.Ui.Grids;
 
 /// <summary>A grid that shows a collection through a view of its own, which a sorter orders and filters.</summary>
 public abstract class SortedGrid : Widget

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Ui.Help;
 
 /// <summary>Builds the bundles' help pages: a window with an illustrated paragraph for each topic.</summary>
 internal static class HelpPage

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Ui.Help;
 
 public sealed partial class HelpPanel
 {

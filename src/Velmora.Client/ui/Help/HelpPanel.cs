@@ -1,3 +1,7 @@
+using Velmora.Client.Core;
+
+namespace Velmora.Client.Ui.Help;
+
 /// <summary>A hint over the whole screen: it points at one control and lets only taps on that control through.</summary>
 [ScriptVisible]
 public sealed partial class HelpPanel : Component, IPressHandler, IDragHandler

@@ -1,5 +1,7 @@
 using Velmora.Engine.Assets;
 
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A question mark that opens the bundles' help page of this name.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class HeroCard
 {
     public static readonly Template Template = new("HeroCard", root => root.Add<HeroCard>().Build());

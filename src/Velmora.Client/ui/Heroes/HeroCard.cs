@@ -1,5 +1,8 @@
+using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>The tall card of one hero. Without a hero it keeps the look that it has.</summary>
 [ScriptVisible]

@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Grids;
+
+namespace Velmora.Client.Ui;
+
 /// <summary>A hand of all the player's heroes, dealt once: side by side while they fit, overlapping once they do not.</summary>
 public sealed class HeroDex : Widget
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>A row with a hero and what they wear in each gear slot.</summary>
 public sealed partial class HeroEquipSlate : Widget

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Sorting;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>A scrolling grid of heroes as square pictures.</summary>
 public sealed class HeroIconList : SortedGrid

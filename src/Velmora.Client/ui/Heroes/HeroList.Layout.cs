@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Sorting;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class HeroList
 {
     /// <summary>The header of each rarity, from 0 up.</summary>

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Sorting;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>A scrolling grid of hero cards. A hero's card is made once, and only hidden while a filter rejects it.</summary>
 public sealed partial class HeroList : SortedGrid

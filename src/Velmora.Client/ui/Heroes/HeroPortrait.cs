@@ -1,5 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>A hero's painted portrait, whole or cropped to the face, which the rules locate in it.</summary>
 [ScriptVisible]

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>The popup in which the player picks a hero. It leaves closing to its opener.</summary>
 public sealed class HeroSelect : Component
 {

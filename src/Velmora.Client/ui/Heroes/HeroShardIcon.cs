@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>The picture of a hero's shards: the face, marked as a piece, and how many there are.</summary>
 public sealed class HeroShardIcon : FramedDepiction

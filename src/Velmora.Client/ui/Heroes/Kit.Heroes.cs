@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Sorting;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A hero's portrait, filling its parent until it is placed otherwise.</summary>
@@ -29,7 +33,7 @@ public static partial class Kit
 
     /// <summary>Another player's team, as pictures from the left, with room for five.</summary>
     public static TeamLog TeamLog(this GameObject parent, float height = 112) =>
-        parent.Child("TeamLog").Sized(5 * (height + global::TeamLog.Gap), height).Add<TeamLog>();
+        parent.Child("TeamLog").Sized(5 * (height + Ui.TeamLog.Gap), height).Add<TeamLog>();
 
     private static (GameObject, HeroSorter, RectTransform) SortedHeroes(this GameObject parent, bool isSunken)
     {

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 /// <summary>The heroes of one of another player's teams, as their bio lists them.</summary>
 public sealed class TeamLog : Widget, IBioView

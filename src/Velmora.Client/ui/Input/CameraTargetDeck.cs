@@ -2,6 +2,8 @@ using Velmora.Engine.Cameras;
 using Velmora.Engine.Physics;
 using VOSK;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>A touch surface that draws the camera to the point of the world under the pointer.</summary>
 public sealed class CameraTargetDeck : Component, IPressHandler, IDragHandler
 {

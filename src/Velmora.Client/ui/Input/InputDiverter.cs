@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>Passes the pointer on to another object. A press that is held does not become a click there.</summary>
 public sealed class InputDiverter : Component, IPressHandler, IDragHandler
 {

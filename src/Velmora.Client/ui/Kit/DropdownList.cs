@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>The open list of a drop-down: on top of its canvas, until an option or anything else is tapped.</summary>
 internal sealed class DropdownList(Dropdown dropdown) : Component
 {

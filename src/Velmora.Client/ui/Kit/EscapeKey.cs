@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>
 /// The desktop's habit: Escape does what the frontmost back or close button would do, if the pointer could press it
 /// there, and nothing when there is none. A text field that has the focus takes the key for itself.

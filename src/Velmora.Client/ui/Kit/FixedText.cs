@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>Keeps a label at the wording of one key in the current language, until code writes something else.</summary>
 internal sealed class FixedText : Component
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>The places of a window or full screen that a layout fills.</summary>
 public class FrameParts(GameObject frame, Label title, GameObject body)
 {

@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     private const string TapSound = "ui-tap";

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     internal const string FooterName = "Footer";

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A sprite at its natural size; resized, it is stretched or nine-sliced.</summary>

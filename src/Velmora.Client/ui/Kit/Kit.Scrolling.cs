@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <remarks>
 /// The scrolling parts fill their parent, or what is left of a parent column, and return the content that rows
 /// are put in. To place one otherwise, place its <see cref="ScrollView"/>.

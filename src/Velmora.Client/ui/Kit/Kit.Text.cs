@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>An empty line of text for code to fill.</summary>

@@ -1,5 +1,7 @@
 using Velmora.Engine.Assets;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>
 /// The parts that every screen is composed from. Each method adds a child to a parent and returns it, ready to
 /// be placed with <see cref="Placement"/>. Containers and labels start out filling their parent; pictures and

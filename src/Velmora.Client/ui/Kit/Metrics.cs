@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>The distances that screens share, in canvas units.</summary>
 public static class Metrics
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>The game's colours, by what they are for. No screen spells out a colour of its own.</summary>
 public static class Palette
 {

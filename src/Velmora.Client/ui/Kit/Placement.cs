@@ -1,3 +1,7 @@
+using Velmora.Client.Core;
+
+namespace Velmora.Client.Ui;
+
 /// <summary>Chainable placement for anything that the kit makes, be it an object or one of its components.</summary>
 public static class Placement
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>Lets a control be felt: it brightens under the pointer, gives way when pressed, and clicks.</summary>
 internal sealed class PressFeedback(Control control, string sound) : Component
 {

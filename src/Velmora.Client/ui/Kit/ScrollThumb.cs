@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>A slim mark at a list's right edge that shows that there is more, and where in it the view is.</summary>
 internal sealed class ScrollThumb(ScrollRect scroll, Shape thumb) : Component
 {

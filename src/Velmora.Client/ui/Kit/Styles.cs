@@ -1,5 +1,7 @@
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.Ui;
+
 /// <summary>The type scale. No screen spells out a font or a size of its own.</summary>
 public static class Styles
 {

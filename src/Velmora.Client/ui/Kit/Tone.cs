@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 /// <summary>What a button is to the player, which decides its colour.</summary>
 public enum Tone
 {

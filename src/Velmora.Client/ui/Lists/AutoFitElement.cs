@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Lists;
+
 /// <summary>Asks its layout for as much height as its children, which hang from its top edge, reach down.</summary>
 public sealed class AutoFitElement : LayoutComponent, ILayoutElement
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Lists;
+
 /// <summary>The heading of a group of rows.</summary>
 public sealed class Divider : Component
 {

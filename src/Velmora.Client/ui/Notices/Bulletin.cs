@@ -1,4 +1,5 @@
 using System.Text;
+using Velmora.Client.Ui;
 
 namespace VOSK;
 

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Notices;
+
 /// <summary>A carousel that brings the next banner to the front every few seconds, or at a tap on its button.</summary>
 public sealed class EventDex : Component
 {

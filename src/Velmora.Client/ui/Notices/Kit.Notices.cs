@@ -1,4 +1,8 @@
+using Velmora.Client.Ui.Cues;
+using Velmora.Client.Ui.Notices;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 public static partial class Kit
 {
@@ -11,7 +15,7 @@ public static partial class Kit
             }
         );
 
-    /// <summary>A pile of banners that take turns in front. Fill it with <see cref="global::EventDex.AddBanner"/>.</summary>
+    /// <summary>A pile of banners that take turns in front. Fill it with <see cref="EventDex.AddBanner"/>.</summary>
     public static EventDex EventDex(this GameObject parent, float width, float height)
     {
         var root = parent.Child("EventDex").Sized(width, height);

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Notices;
+
 public sealed partial class RateApp
 {
     public static readonly Template Template = new(

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Notices;
+
 /// <summary>Sends the player to the game's store page, and rewards them when they come back.</summary>
 public sealed partial class RateApp : Component
 {

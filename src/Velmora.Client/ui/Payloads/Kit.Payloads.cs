@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Payloads;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A centred strip of a payload's pictures, which scrolls when they do not fit.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
 
 namespace Game;

@@ -1,3 +1,7 @@
+using Velmora.Client.Core;
+
+namespace Velmora.Client.Ui.Payloads;
+
 /// <summary>A strip with the pictures of a payload that is yet to be earned.</summary>
 public sealed class PayloadPreview : Widget
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Ui.Payloads;
+
 public sealed partial class PayloadView
 {
     public static readonly Template Template = new("PayloadView", root => root.Add<PayloadView>().Build());

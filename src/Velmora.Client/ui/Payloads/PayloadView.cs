@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Grids;
+
+namespace Velmora.Client.Ui.Payloads;
+
 /// <summary>The reward popup: its frame grows to fit what was granted, which then pops in.</summary>
 [ScriptVisible]
 public sealed partial class PayloadView : Widget

@@ -1,5 +1,7 @@
 using static Game.Unit;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>The emblem of a hero's role in a fight.</summary>
 public sealed class ArchetypeIcon() : HeroMarkIcon("Archetype", Archetype.Icon)
 {

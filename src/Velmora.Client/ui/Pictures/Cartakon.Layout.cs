@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Pictures;
+
 public sealed partial class Cartakon
 {
     public static readonly Template Template = new("Cartakon", root => root.Add<Cartakon>().Build());

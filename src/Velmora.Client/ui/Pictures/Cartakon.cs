@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>A hero's carta slot: locked, empty, or holding a carta in the frame of its element.</summary>
 public sealed partial class Cartakon : Depiction
 {

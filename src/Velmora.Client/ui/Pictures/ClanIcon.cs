@@ -1,5 +1,7 @@
 using static Game.Unit;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>The emblem of a hero's clan.</summary>
 public sealed class ClanIcon() : HeroMarkIcon("Clan", Clan.Icon)
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>A small picture of an object or of a payload entry. Grids and strips know pictures only as this.</summary>
 [ScriptVisible]
 public abstract class Depiction : Widget

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Pictures;
 
 /// <summary>The row of enemies that a stage holds, centred while it fits, as the stage's rewards are.</summary>
 public sealed class EnemyDex : Component

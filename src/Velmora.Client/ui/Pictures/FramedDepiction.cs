@@ -1,6 +1,8 @@
 using Velmora.Engine.Text;
 using VOSK;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>What the square pictures share: an icon on a rarity frame, an amount and a selection mark.</summary>
 public abstract class FramedDepiction : Depiction
 {

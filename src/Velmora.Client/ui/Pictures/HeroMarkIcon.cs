@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>The emblem of one of a hero's properties. A tap explains it.</summary>
 /// <param name="property">The hero's property that the emblem stands for.</param>
 /// <param name="iconOf">The sprite name of one of its values.</param>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Pictures;
+
 public sealed partial class Ikon
 {
     /// <summary>Carries a picture's content under one pointer, above all else on its canvas.</summary>

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Pictures;
+
 public sealed partial class Ikon
 {
     public static readonly Template Template = new("Ikon", root => root.Add<Ikon>().Build());

@@ -2,6 +2,8 @@ using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>The standard picture of a sprite, an object or a payload entry; the one that was set last is shown.</summary>
 [ScriptVisible]
 public sealed partial class Ikon : FramedDepiction

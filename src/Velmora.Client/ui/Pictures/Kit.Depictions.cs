@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>The standard picture of an object, a payload entry or a sprite.</summary>
@@ -10,7 +14,7 @@ public static partial class Kit
         float height = 44
     )
     {
-        var stars = alignment == global::TierBadge.Alignments.Center ? 1 : 5;
+        var stars = alignment == Pictures.TierBadge.Alignments.Center ? 1 : 5;
         var root = parent.Child("Tier").Sized(height * stars, height);
         return root.Add(new TierBadge { TierImage = root.Icon(null, 0).Stretch(), Alignment = alignment });
     }

@@ -1,5 +1,7 @@
 using Velmora.Engine.Assets;
 
+namespace Velmora.Client.Ui.Pictures;
+
 /// <summary>An object's tier, as one sprite. A tier without a sprite shows nothing.</summary>
 public sealed class TierBadge : Widget
 {

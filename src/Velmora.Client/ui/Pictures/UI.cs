@@ -1,3 +1,6 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
 
 namespace Game;

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Ui.Pictures;
 
 /// <summary>Stands the model that the rules name for a boss on its screen.</summary>
 public static class Viz

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Players;
+
 /// <summary>
 /// The members of the JSON text from which a player's icon is drawn: the profile writes it, the server keeps it as
 /// it comes, and the icons and portraits on other players' screens read it.

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A player's framed portrait, which opens their summary.</summary>
@@ -20,7 +24,7 @@ public static partial class Kit
     }
 
     public static PlayerCard PlayerCard(this GameObject parent) =>
-        global::PlayerCard.Template.Instantiate<PlayerCard>(parent.Transform);
+        Players.PlayerCard.Template.Instantiate<PlayerCard>(parent.Transform);
 
     /// <summary>A scrolling list of players. It fills its parent, or what is left of a column.</summary>
     public static VOSK.PlayerCatalog PlayerCatalog(this GameObject parent, string? whenEmpty = null)

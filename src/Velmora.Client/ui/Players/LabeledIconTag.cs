@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Players;
+
 /// <summary>An icon beside its name, such as a hero's archetype or a gear slot.</summary>
 public sealed class LabeledIconTag : Component
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Ui.Players;
 
 /// <summary>Asks for the player's name, and stays open until the server has taken it.</summary>
 public sealed class ModalPlayerRenamer : Component

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Players;
+
 public sealed partial class PlayerCard
 {
     /// <summary>Icon, name, guild and memoir. What an opener adds to the row goes to its right end.</summary>

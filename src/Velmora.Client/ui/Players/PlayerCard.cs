@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Players;
+
 /// <summary>A row about one player, filled from their public profile. A template may leave out any part.</summary>
 public sealed partial class PlayerCard : Widget
 {

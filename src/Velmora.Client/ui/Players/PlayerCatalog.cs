@@ -1,3 +1,6 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Players;
+
 namespace VOSK;
 
 /// <summary>A list of player cards.</summary>

@@ -1,5 +1,8 @@
+using Velmora.Client.Core;
 using Velmora.Engine.Json;
 using VOSK;
+
+namespace Velmora.Client.Ui.Players;
 
 /// <summary>A player's portrait in their frame. Give it an account, a player id or an icon definition.</summary>
 public sealed partial class PlayerIcon : Widget, IDefinitionView

@@ -1,8 +1,11 @@
+using Velmora.Client.Ui.Progress;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 public static partial class Kit
 {
-    /// <summary>A badge for <see cref="global::ProgressBar.TierBadgePrefab"/>: a star over its label.</summary>
+    /// <summary>A badge for <see cref="ProgressBar.TierBadgePrefab"/>: a star over its label.</summary>
     public static readonly Template MilestoneBadge = new(
         "Tier",
         root =>

@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Progress;
+
 /// <summary>A value between two ends, with an optional marker on its edge and badges that light up as it passes them.</summary>
 [ScriptVisible]
 public sealed class ProgressBar : Component

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Progress;
+
 /// <summary>The emblem of a rarity.</summary>
 public sealed class RarityBadge : Component
 {

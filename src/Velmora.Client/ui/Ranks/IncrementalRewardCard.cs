@@ -1,3 +1,7 @@
+using Velmora.Client.Rules.Views;
+
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>One rung of a reward ladder: the level that earns it, and what it pays.</summary>
 public sealed class IncrementalRewardCard : RewardCard
 {

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>The world boss's rewards by level: those that wait to be collected, then the next few.</summary>
 public sealed class IncrementalRewardViewer : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Ui;
+
 /// <remarks>The lists fill their parent, or what is left of a column. They want the width of a wide popup.</remarks>
 public static partial class Kit
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>The best fifty of a scoreboard on the server.</summary>
 public sealed class Leaderboard : Widget

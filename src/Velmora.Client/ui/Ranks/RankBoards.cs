@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>A ranked mode's two boards, all servers and the player's own, behind a tab each.</summary>
 public sealed class RankBoards : Component
 {

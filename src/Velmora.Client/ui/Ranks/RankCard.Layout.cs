@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Ui.Ranks;
+
 public sealed partial class RankCard
 {
     public static readonly Template Template = new("RankCard", root => root.Add<RankCard>().Build(root));

@@ -1,4 +1,7 @@
+using Velmora.Client.Rules.Views.Teams;
 using VOSK;
+
+namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>One row of a scoreboard: a place and a score, and the player or guild that holds them.</summary>
 public sealed partial class RankCard : Widget

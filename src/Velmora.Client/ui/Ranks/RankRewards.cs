@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>What each bracket of a ranking wins when its cycle ends.</summary>
 public sealed class RankRewards : Component
 {

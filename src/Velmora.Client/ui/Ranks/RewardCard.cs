@@ -1,3 +1,7 @@
+using Velmora.Client.Core;
+
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>A row that ends in the pictures of a reward.</summary>
 public abstract class RewardCard : Component
 {

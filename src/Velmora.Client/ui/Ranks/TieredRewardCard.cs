@@ -1,5 +1,8 @@
+using Velmora.Client.Rules.Views.Ranks;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>One tier of a ranking: its badge, name and ranks, and what it pays.</summary>
 public sealed class TieredRewardCard : RewardCard

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
+namespace Velmora.Client.Ui.Ranks;
+
 /// <summary>The reward tiers of a ranking, best first.</summary>
 public sealed class TieredRewardViewer : Component
 {

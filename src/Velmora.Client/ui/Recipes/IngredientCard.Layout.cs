@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Recipes;
+
 public sealed partial class IngredientCard
 {
     public const float Height = PictureSize + CaptionHeight;

@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Ui.Recipes;
 
 /// <summary>One ingredient of a recipe: an amount held against the amount needed, or a slot to fill with a hero.</summary>
 public sealed partial class IngredientCard : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A cost as a row of cards in a well, under an optional caption.</summary>
@@ -33,5 +37,5 @@ public static partial class Kit
     }
 
     public static NumberSelector NumberSelector(this GameObject parent) =>
-        global::NumberSelector.Template.Instantiate<NumberSelector>(parent.Transform);
+        Recipes.NumberSelector.Template.Instantiate<NumberSelector>(parent.Transform);
 }

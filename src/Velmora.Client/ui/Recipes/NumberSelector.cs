@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Recipes;
+
 /// <summary>Picks a quantity between two bounds. Where the bounds cross, the maximum wins.</summary>
 public sealed class NumberSelector : Component
 {

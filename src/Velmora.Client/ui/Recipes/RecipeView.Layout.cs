@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Recipes;
+
 public sealed partial class RecipeView
 {
     public static readonly Template Template = new("RecipeView", root => root.Add<RecipeView>().Build());

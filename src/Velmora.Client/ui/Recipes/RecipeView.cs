@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.Recipes;
 
 /// <summary>A cost as a row of ingredient cards, and the heroes that the player has chosen to meet it.</summary>
 public sealed partial class RecipeView : Widget

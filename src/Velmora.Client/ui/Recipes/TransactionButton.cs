@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Social.Purchase;
+
+namespace Velmora.Client.Ui.Recipes;
+
 /// <summary>A button that shows, beside its caption, what pressing it costs.</summary>
 public sealed class TransactionButton : Component
 {

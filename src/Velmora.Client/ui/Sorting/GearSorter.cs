@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Tabs;
 using static Game.Gear;
+
+namespace Velmora.Client.Ui.Sorting;
 
 /// <summary>Orders a list of gear, and filters it by slot and rarity.</summary>
 public sealed class GearSorter : TraitSorter

@@ -1,5 +1,7 @@
 using static Game.Unit;
 
+namespace Velmora.Client.Ui.Sorting;
+
 /// <summary>Orders a list of heroes, and filters it by element, role, clan and rarity.</summary>
 public sealed class HeroSorter : TraitSorter
 {

@@ -1,12 +1,16 @@
+using Velmora.Client.Ui.Sorting;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>The header of a list of heroes, for a column.</summary>
     public static HeroSorter HeroSorter(this GameObject parent) =>
-        global::HeroSorter.Template.Instantiate<HeroSorter>(parent.Transform);
+        Sorting.HeroSorter.Template.Instantiate<HeroSorter>(parent.Transform);
 
     /// <summary>The header of a list of gear, for a column.</summary>
     public static GearSorter GearSorter(this GameObject parent) =>
-        global::GearSorter.Template.Instantiate<GearSorter>(parent.Transform);
+        Sorting.GearSorter.Template.Instantiate<GearSorter>(parent.Transform);
 
     /// <summary>A round emblem that is ringed with gold while it is on.</summary>
     public static Toggle MarkToggle(this GameObject parent, string icon, float size = 74)

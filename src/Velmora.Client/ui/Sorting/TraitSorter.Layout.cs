@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Ui.Sorting;
+
 public abstract partial class TraitSorter
 {
     public Button SortOrderButton { get; private set; } = null!;

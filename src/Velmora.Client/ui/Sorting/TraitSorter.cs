@@ -1,6 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Ui.Tabs;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Ui.Sorting;
 
 /// <summary>The header of a list that orders and filters the list's view. It draws no list itself.</summary>
 public abstract partial class TraitSorter : Component

@@ -1,4 +1,8 @@
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Ui.StartDialogs;
 
 /// <summary>Switches this device to another account, or to a new one.</summary>
 public sealed class AccountManager : Component

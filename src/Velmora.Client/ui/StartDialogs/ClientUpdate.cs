@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.StartDialogs;
+
 /// <summary>Says that this version is too old for the server, and leads to a newer one.</summary>
 public sealed class ClientUpdate : Component
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.Ui.StartDialogs;
 
 /// <summary>The windows after which the game cannot go on in this run. None of them can be closed.</summary>
 public static class DeadEnds

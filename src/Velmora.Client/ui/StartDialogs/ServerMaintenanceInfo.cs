@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.StartDialogs;
+
 /// <summary>Says that the server is under maintenance, and leads to the page about it.</summary>
 public sealed class ServerMaintenanceInfo : Component
 {

@@ -1,9 +1,13 @@
+using Velmora.Client.Ui.Stats;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>One stat of an agent.</summary>
     public static Statline Statline(this GameObject parent, string stat)
     {
-        var line = global::Statline.Template.Instantiate<Statline>(parent.Transform);
+        var line = Stats.Statline.Template.Instantiate<Statline>(parent.Transform);
         line.stat = stat;
         return line;
     }

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Stat;
 using VOSK;
+
+namespace Velmora.Client.Ui.Stats;
 
 /// <summary>A line for each stat that the rules list for an agent. It is as tall as its lines.</summary>
 public sealed class StatPanel : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Ui.Stats;
+
 public sealed partial class Statline
 {
     public const float Height = 40;
@@ -26,7 +30,7 @@ public sealed partial class Statline
             var isFull = value == Styles.Full;
             Padding.Stretch(isFull ? FullPadding : 0);
             Background.Enabled = isFull;
-            LabelTextMesh.Style = isFull ? global::Styles.Label : global::Styles.Body;
+            LabelTextMesh.Style = isFull ? Ui.Styles.Label : Ui.Styles.Body;
         }
     }
 
@@ -36,9 +40,9 @@ public sealed partial class Statline
         var row = GameObject.Row(gap: 12);
         Padding = row.Rect;
         Icon = row.Icon(null, 36);
-        LabelTextMesh = row.Label(global::Styles.Body, Anchor.Left).Grow();
-        StatTextMesh = row.Label(global::Styles.Label.In(Palette.TextStrong), Anchor.Right);
-        CompareStatTextMesh = row.Label(global::Styles.Label.In(Palette.TextStrong), Anchor.Right)
+        LabelTextMesh = row.Label(Ui.Styles.Body, Anchor.Left).Grow();
+        StatTextMesh = row.Label(Ui.Styles.Label.In(Palette.TextStrong), Anchor.Right);
+        CompareStatTextMesh = row.Label(Ui.Styles.Label.In(Palette.TextStrong), Anchor.Right)
             .Wide(104)
             .Hidden();
         Style = Styles.Minimal;

@@ -1,6 +1,8 @@
 using Velmora.Engine.Text;
 using VOSK;
 
+namespace Velmora.Client.Ui.Stats;
+
 /// <summary>One stat of an agent, and by how much that of a second agent differs from it.</summary>
 public sealed partial class Statline : Widget
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>How far the selected tab of a bar rises above the others.</summary>
@@ -39,7 +43,7 @@ public static partial class Kit
     public static Tab Tab(this GameObject strip, string? key, GameObject? panel = null, string? icon = null)
     {
         var root = TabRoot(strip, key ?? icon);
-        var tab = global::Tab.Build(root, Face(isSelected: true), Face(isSelected: false), panel);
+        var tab = Tabs.Tab.Build(root, Face(isSelected: true), Face(isSelected: false), panel);
         tab.Icon = icon;
         return tab;
 
@@ -63,12 +67,7 @@ public static partial class Kit
         var selected = root.TabFace(isSelected: true, key, hasIcon: true);
         selected.Root.Stretch(new Insets(0, -TabRise, 0, 0));
 
-        var tab = global::Tab.Build(
-            root,
-            selected,
-            root.TabFace(isSelected: false, key, hasIcon: true),
-            panel
-        );
+        var tab = Tabs.Tab.Build(root, selected, root.TabFace(isSelected: false, key, hasIcon: true), panel);
         tab.Icon = icon;
         return tab;
     }

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Tabs;
+
 public sealed partial class Tab
 {
     public GameObject CheckedUI { get; private set; } = null!;

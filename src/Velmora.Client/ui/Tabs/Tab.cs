@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Ui.Tabs;
+
 /// <summary>One of a group of sibling tabs. Nothing is selected until the player or the screen selects it.</summary>
 [ScriptVisible]
 public sealed partial class Tab : Component

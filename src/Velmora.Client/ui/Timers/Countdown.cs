@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Ui.Timers;
+
 /// <summary>Keeps a label at the time that is left until a moment.</summary>
 public sealed class Countdown(Label label, string? key) : Component
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Timers;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Makes a label count down.</summary>

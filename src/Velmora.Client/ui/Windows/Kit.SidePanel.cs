@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Where a side panel's frame starts, below the screen's header and the row just under it.</summary>

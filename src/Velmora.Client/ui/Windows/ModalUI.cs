@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Windows;
+
 /// <summary>Marks a full screen. It only announces the wish to close: the screen or its opener decides what follows.</summary>
 [ScriptVisible]
 public sealed class ModalUI : Component

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Windows;
+
 /// <summary>The way out of a full screen: its button closes the nearest screen above it.</summary>
 public sealed class Navbar : Component
 {

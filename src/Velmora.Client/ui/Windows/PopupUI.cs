@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui.Windows;
+
 /// <summary>What makes a window a popup: its ways of being closed, and the scene dimmed behind it.</summary>
 [ScriptVisible]
 public sealed class PopupUI : Component

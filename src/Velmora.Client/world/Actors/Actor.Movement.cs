@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Maths;
 using Velmora.Engine.Navigation;
 
 namespace VOSK;

@@ -42,7 +42,7 @@ public sealed partial class Actor : Agent
     /// <summary>Upkeep, run every period after the status effects have aged.</summary>
     public UpdateDelegate UpdateFn
     {
-        set => _updateFn = Hook.Required(value);
+        set => _updateFn = ScriptHook.Required(value);
     }
 
     /// <summary>Decisions, run every period after the update hook.</summary>
@@ -51,18 +51,18 @@ public sealed partial class Actor : Agent
     /// <summary>Recalculates the stats; see <see cref="Calculate"/>.</summary>
     public CalculateDelegate CalculateFn
     {
-        set => _calculateFn = Hook.Required(value);
+        set => _calculateFn = ScriptHook.Required(value);
     }
 
     public BooleanDelegate IncapacitatedFn
     {
-        set => _incapacitatedFn = Hook.Required(value);
+        set => _incapacitatedFn = ScriptHook.Required(value);
     }
 
     /// <summary>Says whether the actor may walk, in place of its animator.</summary>
     public BooleanDelegate MobilityCheckFn
     {
-        set => _mobilityCheckFn = Hook.Required(value);
+        set => _mobilityCheckFn = ScriptHook.Required(value);
     }
 
     /// <summary>Has the last word on the velocity of every physics step.</summary>
@@ -71,7 +71,7 @@ public sealed partial class Actor : Agent
     /// <summary>Runs once, before the actor's first frame.</summary>
     public SpawnDelegate Spawn
     {
-        set => _spawnFn = Hook.Required(value);
+        set => _spawnFn = ScriptHook.Required(value);
     }
 
     public bool IsMobile => _mobilityCheckFn?.Invoke(this) ?? !IsAnimatorBusy;

@@ -1,5 +1,7 @@
 using Velmora.Engine.Animation;
 
+namespace Velmora.Client.World.Actors;
+
 /// <summary>Marks the state in which an actor dies.</summary>
 public sealed class AnimCtrlStd_Death : StateBehaviour;
 

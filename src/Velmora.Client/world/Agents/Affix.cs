@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Combat;
 
 namespace VOSK;
 
@@ -47,17 +50,17 @@ public sealed class Affix : Trait
 
     public OnAttachDelegate OnAttach
     {
-        set => _onAttachFn = Hook.Required(value);
+        set => _onAttachFn = ScriptHook.Required(value);
     }
 
     public OnDetachDelegate OnDetach
     {
-        set => _onDetachFn = Hook.Required(value);
+        set => _onDetachFn = ScriptHook.Required(value);
     }
 
     public OnUpdateDelegate OnUpdate
     {
-        set => _onUpdateFn = Hook.Required(value);
+        set => _onUpdateFn = ScriptHook.Required(value);
     }
 
     public string? Category

@@ -1,3 +1,5 @@
+namespace Velmora.Client.World.Controls;
+
 /// <summary>Chooses how much the leader does without being told.</summary>
 [ScriptVisible]
 public sealed class AILevelButton : CycleButton

@@ -1,3 +1,5 @@
+namespace Velmora.Client.World.Controls;
+
 /// <summary>Chooses how fast the battle runs.</summary>
 [ScriptVisible]
 public sealed class BattleSpeedButton : CycleButton

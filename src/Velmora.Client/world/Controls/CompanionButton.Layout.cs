@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.World.Controls;
+
 public sealed partial class CompanionButton
 {
     /// <summary>The companion's icon over their health, with their skill on a badge.</summary>

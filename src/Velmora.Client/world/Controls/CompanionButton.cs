@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 /// <summary>A companion's button, with their health. A click asks the stage's scripts to summon them, ready or not.</summary>
 [ScriptVisible]

@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.World.Controls;
+
 /// <summary>A button that steps through a few choices, each with a picture and a caption of its own.</summary>
 [ScriptVisible]
 public abstract class CycleButton : Component

@@ -1,4 +1,7 @@
+using Velmora.Client.Core;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 public sealed partial class DynamicJoystick : IPressHandler, IDragHandler
 {

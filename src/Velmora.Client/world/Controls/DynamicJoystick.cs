@@ -1,5 +1,7 @@
 using Velmora.Engine.Cameras;
 
+namespace Velmora.Client.World.Controls;
+
 /// <summary>
 /// A stick that appears wherever its area is pressed. Dragging steers, a tap or a still hold fires the trigger,
 /// and a quick swipe is a flick. Deflections are measured in radii of its ring.

@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 /// <summary>The portrait of a team's first member, with their bars.</summary>
 [ScriptVisible]

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Overlay;
+
+namespace Velmora.Client.World.Controls;
+
 public sealed partial class MemberHUD
 {
     private const float HealthRoom = 40;

@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 /// <summary>A team member's portrait: a tap asks for their skill, and sliding it up selects them.</summary>
 [ScriptVisible]

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.World.Controls;
+
 public sealed partial class SkillButton
 {
     /// <summary>The skill's icon, with its hero on a badge.</summary>

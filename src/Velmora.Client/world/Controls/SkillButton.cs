@@ -1,4 +1,7 @@
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 /// <summary>A button for one skill of one actor. Its owner decides what a click does.</summary>
 [ScriptVisible]

@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.World.Controls;
+
 public abstract partial class SkillControl
 {
     /// <summary>Lays the dimmer and the cooldown's cover over the control's picture.</summary>

@@ -1,6 +1,10 @@
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.World.Controls;
 
 /// <summary>A control that watches one skill of one actor: its cooldown, and whether there is mana for it.</summary>
 [ScriptVisible]

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+
 namespace VOSK;
 
 public sealed partial class ConversationPlayer

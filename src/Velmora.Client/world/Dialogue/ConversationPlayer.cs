@@ -1,3 +1,4 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Dialogue;
 using Velmora.Engine.Text;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+using Velmora.Client.Core.Maths;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Particles;
 using Velmora.Engine.Rendering;
@@ -25,13 +27,13 @@ public sealed class Drone : Agent, ISpawnable
     /// <summary>Runs first in every frame; the place to test for hits.</summary>
     public BehaviorDelegate Behavior
     {
-        set => _behaviorFn = Hook.Required(value);
+        set => _behaviorFn = ScriptHook.Required(value);
     }
 
     /// <summary>Runs in every frame just before the drone moves; the place to change its path.</summary>
     public TrajectoryDelegate Trajectory
     {
-        set => _trajectoryFn = Hook.Required(value);
+        set => _trajectoryFn = ScriptHook.Required(value);
     }
 
     /// <summary>Whether the drone ends when it has no point left.</summary>

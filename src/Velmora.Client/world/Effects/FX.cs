@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Rendering;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Particles;
 

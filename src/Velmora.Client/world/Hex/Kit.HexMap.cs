@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A draggable hex map filling its parent, clipped to it; attach a map to show one.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+using Velmora.Client.Core.Rendering;
 using Velmora.Engine.Animation;
 
 namespace VOSK;

@@ -1,3 +1,5 @@
+using Velmora.Client.Core;
+
 namespace VOSK;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Rendering;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;

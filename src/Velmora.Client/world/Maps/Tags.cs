@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Rendering;
 using Velmora.Engine.Navigation;
 
 namespace VOSK.Tag;

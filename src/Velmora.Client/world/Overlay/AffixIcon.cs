@@ -1,6 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.World.Overlay;
 
 /// <summary>The icon of a status effect, with the number of its stacks.</summary>
 public sealed class AffixIcon : Widget

@@ -1,3 +1,5 @@
+namespace Velmora.Client.World.Overlay;
+
 /// <summary>Leaves what a bar has just lost standing for a moment, so that a blow can be read off it.</summary>
 internal sealed class BarTrail(Image fill, Image trail) : Component
 {

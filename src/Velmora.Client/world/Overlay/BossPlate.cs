@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.World.Overlay;
+
 /// <summary>Says on the boss's health bar whose it is, and how much is left.</summary>
 internal sealed class BossPlate(Image face, Label name, Label share) : Component
 {

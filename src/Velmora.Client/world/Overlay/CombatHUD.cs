@@ -1,5 +1,8 @@
+using Velmora.Client.Core;
 using Velmora.Engine.Cameras;
 using VOSK;
+
+namespace Velmora.Client.World.Overlay;
 
 /// <summary>The overlay of a battle: it keeps a set of bars over every fighter and floats the scripts' texts.</summary>
 [ScriptVisible]

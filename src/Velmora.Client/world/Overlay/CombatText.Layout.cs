@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
+
+namespace Velmora.Client.World.Overlay;
 
 public sealed partial class CombatText
 {

@@ -1,6 +1,8 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Text;
 
+namespace Velmora.Client.World.Overlay;
+
 /// <summary>A number or a word that follows a fighter, rises, fades and removes itself.</summary>
 public sealed partial class CombatText : Component
 {

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Progress;
 using VOSK;
+
+namespace Velmora.Client.World.Overlay;
 
 /// <summary>A tug of war: a score between two ends, where a lead for the positive side pushes the marker left.</summary>
 [ScriptVisible]

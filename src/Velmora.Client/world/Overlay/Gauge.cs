@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.World.Overlay;
+
 /// <summary>How full the bars of a battle are, in whole percent.</summary>
 internal static class Gauge
 {

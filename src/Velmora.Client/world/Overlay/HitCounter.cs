@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.World.Overlay;
+
 /// <summary>Shows how many blows the team has landed in a row.</summary>
 [ScriptVisible]
 public sealed class HitCounter : Component

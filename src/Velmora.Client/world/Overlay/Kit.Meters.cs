@@ -1,4 +1,8 @@
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Ui;
 
 public static partial class Kit
 {

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.World.Overlay;
+
 public sealed partial class PrecisHUD
 {
     public static readonly Template AllyTemplate = new("AllyBars", root => Overhead(root, width: 104));

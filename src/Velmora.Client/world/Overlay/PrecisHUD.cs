@@ -1,5 +1,8 @@
+using Velmora.Client.Ui.Progress;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.World.Overlay;
 
 /// <summary>One fighter's bars and status icons, over its head or beside its portrait.</summary>
 [ScriptVisible]

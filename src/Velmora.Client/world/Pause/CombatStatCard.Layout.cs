@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.World.Pause;
+
 public sealed partial class CombatStatCard
 {
     public static readonly Template Template = new(

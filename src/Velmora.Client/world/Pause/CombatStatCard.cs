@@ -1,5 +1,12 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Overlay;
+using Velmora.Client.World.Stages;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.World.Pause;
 
 /// <summary>One member's damage and healing, each measured against the best of the team.</summary>
 public sealed partial class CombatStatCard : Widget

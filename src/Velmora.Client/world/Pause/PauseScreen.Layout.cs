@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.World.Pause;
+
 public sealed partial class PauseScreen
 {
     public static readonly Template Template = new(

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.World.Pause;
 
 /// <summary>Shows what each member has done so far. It only reports its buttons: the stage stops and resumes the battle.</summary>
 public sealed partial class PauseScreen : Component

@@ -1,5 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.World.Splashes;
 
 /// <summary>Builds the announcements of a battle. The stage fills in the first label and the portrait, and removes them.</summary>
 internal static class BattleSplashes

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.World.Stages;
+
 public sealed partial class ArenaGUX
 {
     public static readonly SceneDefinition Scene = new(

@@ -1,3 +1,8 @@
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
+
+namespace Velmora.Client.World.Stages;
+
 /// <summary>The automatic battle of two teams, which the player only watches.</summary>
 [ScriptVisible]
 public sealed partial class ArenaGUX : Stage

@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
+
+namespace Velmora.Client.World.Stages;
+
 public abstract partial class LeaderStage
 {
     private const float BarHeight = 40;

@@ -1,4 +1,11 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 /// <summary>What the battles share in which the player controls one member of the team, the leader.</summary>
 [ScriptVisible]

@@ -1,4 +1,12 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Pause;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 public abstract partial class Stage
 {

@@ -1,7 +1,12 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Rendering;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 public abstract partial class Stage
 {

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 public abstract partial class Stage
 {

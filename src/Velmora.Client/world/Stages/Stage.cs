@@ -1,5 +1,12 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
+using Velmora.Client.World.Pause;
 using Velmora.Engine.Cameras;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 /// <summary>
 /// The controller of a battle scene. The rules are all in the scripts of the stage definition; the stage gives

@@ -1,3 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
+
+namespace Velmora.Client.World.Stages;
+
 /// <summary>Reads the script table that defines a battle.</summary>
 internal static class StageDefinition
 {

@@ -1,4 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Cameras;
+
+namespace Velmora.Client.World.Stages;
 
 public sealed partial class StagePvE
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.World.Controls;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 /// <summary>The party battle: the player steers the leader with a stick and calls the members' skills.</summary>
 [ScriptVisible]

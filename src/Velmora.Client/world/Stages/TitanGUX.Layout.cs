@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Controls;
+using Velmora.Client.World.Overlay;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 public sealed partial class TitanGUX
 {

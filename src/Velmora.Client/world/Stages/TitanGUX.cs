@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.World.Controls;
 using Velmora.Engine.Cameras;
 using VOSK;
+
+namespace Velmora.Client.World.Stages;
 
 /// <summary>The boss battle: seen over the leader's shoulder, with attacks aimed by pressing on the view.</summary>
 [ScriptVisible]

@@ -1,3 +1,4 @@
+using Velmora.Client.World.Actors;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Puppets;
 

@@ -1,3 +1,7 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Scenario;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;

@@ -1,3 +1,6 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Stats;
 using VOSK;
 
 namespace Velmora.Client.Tests.Ui.Widgets;

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Help;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
 
 namespace Velmora.Client.Tests.Ui.Widgets;

@@ -1,3 +1,12 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Notices;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Ranks;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Tests.Rules.Scripts;
+using Velmora.Client.Ui;
 using Velmora.Testing;
 using VOSK;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 
 namespace VOSK;

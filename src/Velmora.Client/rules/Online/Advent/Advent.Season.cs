@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
 
 namespace Game;

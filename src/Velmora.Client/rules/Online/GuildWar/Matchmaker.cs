@@ -1,3 +1,4 @@
+using Velmora.Client.Core.Maths;
 using VOSK;
 using static VOSK.WebAPI;
 using EngineLog = Velmora.Engine.Log;

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>Something watching an advert buys, as the vending list shows it.</summary>
 public readonly struct AdVendingOffer(LuaTable table) : ITableView<AdVendingOffer>
 {

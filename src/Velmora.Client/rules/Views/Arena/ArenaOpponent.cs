@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>One drawn opponent of the arena, as the arena object keeps it: their row on the ladder and the outcome.</summary>
 public readonly struct ArenaOpponent(LuaTable table) : ITableView<ArenaOpponent>
 {

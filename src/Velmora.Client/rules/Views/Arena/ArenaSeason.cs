@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// The arena's seasons, and any other rule's of the same form: the Unix second the first began, and how many seconds
 /// each lasts.

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The bazaar as the rules keep it: its jobs, open or under way.</summary>
 public readonly struct BazaarBoard(LuaTable table) : ITableView<BazaarBoard>
 {

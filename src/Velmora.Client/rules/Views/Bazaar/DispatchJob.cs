@@ -1,3 +1,7 @@
+using Velmora.Client.Rules.Views.Recipe;
+
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A job of the bazaar: what it pays, the heroes it asks for, and, once under way, who went and when.</summary>
 public readonly struct DispatchJob(LuaTable table) : ITableView<DispatchJob>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A costume a hero may wear: the item that unlocks it, and the look it gives.</summary>
 public readonly struct CostumeEntry(LuaTable table) : ITableView<CostumeEntry>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Drop;
+
 /// <summary>One prize of a drop table and its true chance.</summary>
 public readonly struct DropRate(LuaTable table) : ITableView<DropRate>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Encounters;
+
 /// <summary>An encounter of a map as its rules define it: what its node shows, when it is open and done, its data.</summary>
 public readonly struct EncounterDefinition(LuaTable table) : ITableView<EncounterDefinition>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Encounters;
+
 /// <summary>An event that stands on a site of a map for a while, as a bounty or an invasion does.</summary>
 public readonly struct SiteEvent(LuaTable table) : ITableView<SiteEvent>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>An order of the forge: a product waiting, at work on an anvil, or finished.</summary>
 public readonly struct CraftOrder(LuaTable table) : ITableView<CraftOrder>
 {

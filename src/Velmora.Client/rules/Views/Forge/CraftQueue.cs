@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The forge's orders, in the order they were placed.</summary>
 public readonly struct CraftQueue(LuaTable table) : ITableView<CraftQueue>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A group of the forge's catalogue, under which its products are listed.</summary>
 public readonly struct ForgeGroup(LuaTable table) : ITableView<ForgeGroup>
 {

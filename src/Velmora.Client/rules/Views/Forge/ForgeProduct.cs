@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>Something the forge can craft: what it costs, what it gives, and when it is offered.</summary>
 public readonly struct ForgeProduct(LuaTable table) : ITableView<ForgeProduct>
 {

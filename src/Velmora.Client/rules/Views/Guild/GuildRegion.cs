@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Guild;
+
 /// <summary>A region a guild may say it plays in, as the settings list it.</summary>
 public readonly struct GuildRegion(LuaTable table) : ITableView<GuildRegion>
 {

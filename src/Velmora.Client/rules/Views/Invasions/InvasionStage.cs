@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>How an invasion's stage is presented in the list of invasions: its name and its banner.</summary>
 public readonly struct InvasionStage(LuaTable table) : ITableView<InvasionStage>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A letter the game sends by itself while its window is open: what it says and holds, and for whom.</summary>
 public readonly struct AutoMailDefinition(LuaTable table) : ITableView<AutoMailDefinition>
 {

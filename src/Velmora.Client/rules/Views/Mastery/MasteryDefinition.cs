@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Mastery;
+
 /// <summary>A mastery of the sanctum: its name, what it does, the mastery it grows from, and its flourish.</summary>
 public readonly struct MasteryDefinition(LuaTable table) : ITableView<MasteryDefinition>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>How a mission pass is sold.</summary>
 public readonly struct MissionPassConfig(LuaTable table) : ITableView<MissionPassConfig>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>One tier of a mission pass: its number and the rewards of its basic and premium tracks.</summary>
 public readonly struct MissionPassTier(LuaTable table) : ITableView<MissionPassTier>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Payload;
+
 /// <summary>One entry of a payload, or one record of what a grant gave: an item, object, tracker or currency, and how much.</summary>
 public readonly struct PayloadEntry(LuaTable table) : ITableView<PayloadEntry>
 {

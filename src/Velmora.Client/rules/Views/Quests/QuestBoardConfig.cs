@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>The configuration of a quest board: its title, and for a board behind a button its lock and day tracker.</summary>
 public readonly struct QuestBoardConfig(LuaTable table) : ITableView<QuestBoardConfig>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// One condition of a requirement: a script to ask, a time window, or a currency, tracker or status compared with
 /// bounds.

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Ranks;
+
 /// <summary>One tier of the rewards that a ranking pays when its cycle ends: how it is shown, and what it pays.</summary>
 public readonly struct RankReward(LuaTable table) : ITableView<RankReward>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Recipe;
+
 /// <summary>One ingredient of a recipe: an amount of a currency or an item, or a slot for a hero.</summary>
 public readonly struct RecipeIngredient(LuaTable table) : ITableView<RecipeIngredient>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A paid way of recruiting from a pool: its button, its price and the drop table it rolls.</summary>
 public readonly struct RecruitAction(LuaTable table) : ITableView<RecruitAction>
 {

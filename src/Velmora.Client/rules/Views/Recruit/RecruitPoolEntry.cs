@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A pool of the recruit manifest: its painting, when it is open, and the ways of recruiting from it.</summary>
 public readonly struct RecruitPoolEntry(LuaTable table) : ITableView<RecruitPoolEntry>
 {

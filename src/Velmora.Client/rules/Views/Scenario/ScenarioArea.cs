@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Scenario;
+
 /// <summary>An area of the story, as the data of its encounter: its number, its stages and how its path looks.</summary>
 public readonly struct ScenarioArea(LuaTable table) : ITableView<ScenarioArea>
 {

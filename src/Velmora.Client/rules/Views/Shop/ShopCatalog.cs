@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A tab of the shop: how its button and page look, and when it is shown.</summary>
 public readonly struct ShopCatalog(LuaTable table) : ITableView<ShopCatalog>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A SKU the shop lists: what it grants, what it costs, and when it may be bought.</summary>
 public readonly struct ShopOffer(LuaTable table) : ITableView<ShopOffer>
 {

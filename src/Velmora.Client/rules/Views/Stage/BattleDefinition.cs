@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A battle as a mode's rules define it: what it is, its price and reward, its teams and its outcome.</summary>
 /// <remarks>
 /// The screen that starts the battle fills in its teams, and the battle writes its outcome into the same table, so

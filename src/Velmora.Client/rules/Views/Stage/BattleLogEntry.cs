@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>What the log keeps of one fight between players: both sides, the outcome and when it was fought.</summary>
 public readonly struct BattleLogEntry(LuaTable table) : ITableView<BattleLogEntry>
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Rules.Views.Teams;
+
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>One side of a fight between players: who fought, their team's power, their score and how it moved.</summary>
 public readonly struct BattleSide(LuaTable table) : ITableView<BattleSide>
 {

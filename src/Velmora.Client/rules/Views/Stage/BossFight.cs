@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>What a fight keeps of a boss that outlasts it: its share of health before and after, and the score.</summary>
 public readonly struct BossFight(LuaTable table) : ITableView<BossFight>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A mark on a battle's score bar, which the rules key by the score that reaches it.</summary>
 public readonly struct ScoreTier(LuaTable table) : ITableView<ScoreTier>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>
 /// The model that the rules name for a boss on its screen before the fight: a template, scaled alike on every axis
 /// and turned about the vertical axis.

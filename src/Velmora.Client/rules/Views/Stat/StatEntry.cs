@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Stat;
+
 /// <summary>A statistic the rules list for a unit's panel.</summary>
 public readonly struct StatEntry(LuaTable table) : ITableView<StatEntry>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A stage of a stellarium event as its list shows it: number, name, rewards, and when it opens and counts as won.</summary>
 public readonly struct StellariumStageEntry(LuaTable table) : ITableView<StellariumStageEntry>
 {

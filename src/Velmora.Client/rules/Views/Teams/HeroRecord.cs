@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Teams;
+
 /// <summary>What a published team keeps of one of its heroes: level, tier and power.</summary>
 public readonly struct HeroRecord(LuaTable table) : ITableView<HeroRecord>
 {

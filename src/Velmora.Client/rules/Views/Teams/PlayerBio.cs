@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Teams;
+
 /// <summary>What a player publishes of their teams for others to see.</summary>
 public readonly struct PlayerBio(LuaTable table) : ITableView<PlayerBio>
 {

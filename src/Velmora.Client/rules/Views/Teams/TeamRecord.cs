@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views.Teams;
+
 /// <summary>A team: the hero in each slot and, as others see it once published, their stats and the team's power.</summary>
 public readonly struct TeamRecord(LuaTable table) : ITableView<TeamRecord>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>A voucher: how it is shown, and the ladder of steps whose payloads it releases one by one.</summary>
 public readonly struct VoucherDefinition(LuaTable table) : ITableView<VoucherDefinition>
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Rules.Views;
+
 /// <summary>One rung of the world boss's ladder: the level whose kill earns it, and what it pays.</summary>
 public readonly struct KillReward(LuaTable table) : ITableView<KillReward>
 {

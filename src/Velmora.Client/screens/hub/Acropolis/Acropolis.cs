@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>The upper city: a menu whose landmarks each open a game mode or a feature on top of it.</summary>
 public sealed partial class Acropolis : Component
 {

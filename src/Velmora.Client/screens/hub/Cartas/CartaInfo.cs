@@ -1,4 +1,9 @@
+using Velmora.Client.Screens.Hub.Relics;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Cartas;
 
 /// <summary>One carta: its stats and ability, and the ways to wear it, take it off, or change it for another.</summary>
 public sealed partial class CartaInfo : WornPieceInfo<VOSK.Carta>

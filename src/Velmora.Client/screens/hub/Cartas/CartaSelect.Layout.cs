@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Hub.Relics;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Screens.Hub.Cartas;
+
 public sealed partial class CartaSelect
 {
     public static readonly Template Template = new(

@@ -1,4 +1,10 @@
+using Velmora.Client.Screens.Hub.Relics;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Cartas;
 
 /// <summary>Every carta of the player, worn or not; a tap shows the carta with what can be done with it.</summary>
 public sealed partial class CartaSelect : WornPieceList<VOSK.Carta>

@@ -1,5 +1,12 @@
+using Velmora.Client.Screens.Hub.Cartas;
+using Velmora.Client.Screens.Hub.Relics;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class HeroDetail
 {

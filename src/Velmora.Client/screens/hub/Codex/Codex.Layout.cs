@@ -1,3 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Codex
 {
     public static readonly Template Template = new("Codex", root => root.Add<Codex>().Build(root));

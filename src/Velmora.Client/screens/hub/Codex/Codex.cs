@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The hero gallery: every hero of the game by rarity, those the player has not met behind a veil.</summary>
 public sealed partial class Codex : Component

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Rendering;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class DevConsole
 {

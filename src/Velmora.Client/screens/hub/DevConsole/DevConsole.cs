@@ -1,5 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// A developer's command line for the signed-in account, with the render quality and the spatial visualiser at

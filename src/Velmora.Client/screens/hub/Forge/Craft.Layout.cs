@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Craft
 {
     /// <summary>One craft group: its icon and name over a grid of its products.</summary>

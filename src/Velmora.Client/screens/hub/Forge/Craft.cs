@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The forge's catalogue: what can be crafted, by group, and the confirmation that pays for it and makes it.</summary>
 public sealed partial class Craft : Component

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>What crafting a product is like: a sample of its piece, with stats, enchantments and the odds of each rarity.</summary>
 public sealed partial class CraftCard : Widget

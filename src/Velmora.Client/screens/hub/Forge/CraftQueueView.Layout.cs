@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class CraftQueueView
 {
     public const int Anvils = 3;

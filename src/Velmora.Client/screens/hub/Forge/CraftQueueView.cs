@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The popup of the anvils: what each works on and for how long, the orders still waiting, and collecting.</summary>
 public sealed partial class CraftQueueView : Component

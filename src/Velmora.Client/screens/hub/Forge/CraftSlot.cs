@@ -1,5 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>One anvil of the queue: the order it works on, and how long that still takes.</summary>
 public sealed class CraftSlot : Component

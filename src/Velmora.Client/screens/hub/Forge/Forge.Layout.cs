@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Forge
 {
     public static readonly Template Template = new("Forge", root => root.Add<Forge>().Build(root));

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>The forge: the crafting catalogue with the strip of its anvils, and the salvage of spare gear.</summary>
 public sealed partial class Forge : Component
 {

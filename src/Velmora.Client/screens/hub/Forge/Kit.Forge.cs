@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A strip with a caption on its left and the pictures of orders on the rest, pressed as a whole.</summary>

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Salvage
 {
     public required GearBrowser GearBrowser { get; init; }

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The forge's salvage tab: spare gear picked by hand or by rarity, appraised, confirmed and broken down.</summary>
 public sealed partial class Salvage : Component

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class EnchantLine
 {
     public const float Height = 112;
@@ -25,7 +29,6 @@ public sealed partial class EnchantLine
 
         var row = GameObject.Row(gap: 16, new Insets(20, 0, 24, 0), Anchor.Left);
         SuiteIcon = row.Icon("suite_unknown", 76);
-        Description = row.Paragraph(style: global::Styles.Label.In(Palette.TextSoft), align: Anchor.Left)
-            .Grow();
+        Description = row.Paragraph(style: Ui.Styles.Label.In(Palette.TextSoft), align: Anchor.Left).Grow();
     }
 }

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>One enchantment of a piece of gear, an empty socket, or a random enchantment still to come.</summary>
 public sealed partial class EnchantLine : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class EnchantPane
 {
     public Template EnchantLinePrefab { get; set; } = EnchantLine.Template;

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The enchantments of a piece of gear, each on a line, with a line for every socket still free; or, without a piece,

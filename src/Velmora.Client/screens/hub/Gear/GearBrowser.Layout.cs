@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Sorting;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearBrowser
 {
     public required GearSorter GearSorter { get; init; }
@@ -7,29 +11,4 @@ public sealed partial class GearBrowser
 
     /// <summary>How much spare gear the bag holds, and how much it can.</summary>
     public required Label GearLimitTextMesh { get; init; }
-}
-
-public static partial class Kit
-{
-    /// <summary>Gear pictures under their sorter and a count of the bag. It fills its parent, or what is left of a column.</summary>
-    public static GearBrowser GearBrowser(this GameObject parent, string? whenEmpty = "UI/GearBrowser/Empty")
-    {
-        var root = parent.Column(Metrics.Gap).Named("Gear");
-        if (parent.Get<StackLayout>() is { Direction: Axis.Vertical })
-            root.Grow();
-
-        var sorter = root.GearSorter();
-        var count = root.Row(gap: 8, align: Anchor.Right).Tall(44);
-        count.Icon("gearslot_any", 44);
-        var limit = count.Label(Styles.Value, Anchor.Right);
-        var content = root.ScrollArea(whenEmpty);
-        return root.Add(
-            new GearBrowser
-            {
-                GearSorter = sorter,
-                GearContents = content,
-                GearLimitTextMesh = limit,
-            }
-        );
-    }
 }

@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Sorting;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A grid of gear under its sorter. A tap opens a piece, marks it, or reports it, by the mode.</summary>
 public sealed partial class GearBrowser : SortedGrid

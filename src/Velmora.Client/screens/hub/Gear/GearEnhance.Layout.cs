@@ -1,3 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Stats;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearEnhance
 {
     public static readonly Template Template = new(

@@ -1,5 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>Raises the level of a piece of gear for materials, comparing its stats now with those at the level chosen.</summary>
 public sealed partial class GearEnhance : Widget

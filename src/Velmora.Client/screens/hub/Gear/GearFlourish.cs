@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A burst of light with one word, that marks a piece of gear made or raised and then fades by itself.</summary>
 public sealed class GearFlourish : Component

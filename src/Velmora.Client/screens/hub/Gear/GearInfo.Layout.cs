@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Stats;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearInfo
 {
     public static readonly Template Template = new(

@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The popup of one piece of gear: what it is and gives, and the ways to change who wears it and to raise it. Its

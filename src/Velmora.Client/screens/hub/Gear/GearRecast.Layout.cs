@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearRecast
 {
     public static readonly Template Template = new(

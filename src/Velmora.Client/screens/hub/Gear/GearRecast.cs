@@ -1,5 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The enchantments of one piece of gear, worked on: an enchantment is raised by fusing, and an empty socket filled

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class GearSelect
 {
     public static readonly Template Template = new(

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A picker of the spare gear that fits a hero's archetype and a slot. It never closes itself.</summary>
 public sealed partial class GearSelect : Component

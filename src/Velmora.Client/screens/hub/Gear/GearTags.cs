@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Players;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The two tags of a piece of gear: the archetype that may wear it, hidden when anyone may, and its slot.</summary>
 public static class GearTags

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The spare pieces that could give an enchantment, as cards; choosing one reports it.</summary>
 public sealed class RecastMaterialBrowser : Widget

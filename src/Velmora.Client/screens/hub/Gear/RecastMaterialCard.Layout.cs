@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class RecastMaterialCard
 {
     public static readonly Template Template = new(

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>A spare piece that an enchantment could be taken from, with its enchantments.</summary>
 public sealed partial class RecastMaterialCard : Component
 {

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub;
 using VOSK;
 
 namespace Game;

@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Stats;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class HeroAscend
 {
     public static readonly Template Template = new("HeroAscend", root => root.Add<HeroAscend>().Build(root));

@@ -1,4 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>Raises a hero's tier: the player picks how far, compares stats and skill caps, and pays.</summary>
 public sealed partial class HeroAscend : Widget

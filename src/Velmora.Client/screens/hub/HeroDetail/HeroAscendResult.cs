@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// What an ascension did: the hero's stats and skill cap before and after. Closing it shows what the ascension

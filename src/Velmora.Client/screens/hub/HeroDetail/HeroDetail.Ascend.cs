@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Gates;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class HeroDetail
 {

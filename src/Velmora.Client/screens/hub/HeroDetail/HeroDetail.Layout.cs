@@ -1,4 +1,11 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.Stats;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class HeroDetail
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class HeroDetail
 {
     public Template HeroUpgradePrefab { get; set; } = HeroUpgrade.Template;

@@ -1,6 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Stats;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// One hero's own screen: who they are, how strong, and the ways to raise them. In the gallery it shows a hero

@@ -1,4 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Ui;
 
 public sealed partial class HeroEquipSlate
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>
 /// A hero beside a copy of them with one property changed, as a growth screen compares them before it is paid
 /// for, each with an agent that works out their stats. The screen that makes one destroys it with itself.

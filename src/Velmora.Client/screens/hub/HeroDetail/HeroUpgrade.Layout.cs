@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Stats;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class HeroUpgrade
 {
     public static readonly Template Template = new(
@@ -6,7 +13,7 @@ public sealed partial class HeroUpgrade
     );
 
     /// <summary>Celebrates each level-up inside the popup; null for none.</summary>
-    public Template? LevelUpDeco { get; set; } = global::LevelUpDeco.Template;
+    public Template? LevelUpDeco { get; set; } = Hub.LevelUpDeco.Template;
 
     public StatPanel StatPanel { get; private set; } = null!;
 

@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>Raises a hero's level by as many levels as the player picks and pays for, and stays open for more.</summary>
 public sealed partial class HeroUpgrade : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>A rank before and after, side by side with an arrow between: two labels for code to fill.</summary>
@@ -20,12 +24,12 @@ public static partial class Kit
     }
 
     /// <summary>Two tier badges with an arrow between, for a tier before and after.</summary>
-    public static (global::TierBadge Old, global::TierBadge New) TierRanks(this GameObject parent)
+    public static (TierBadge Old, TierBadge New) TierRanks(this GameObject parent)
     {
         var row = parent.Row(gap: 36).Named("Tiers").Tall(96);
-        var old = row.TierBadge(global::TierBadge.Alignments.Center, 88);
+        var old = row.TierBadge(Pictures.TierBadge.Alignments.Center, 88);
         row.Icon("glyph-play", 56).Tinted(Palette.Gold);
-        return (old, row.TierBadge(global::TierBadge.Alignments.Center, 88));
+        return (old, row.TierBadge(Pictures.TierBadge.Alignments.Center, 88));
     }
 
     /// <summary>A line that says how far a change raises the highest level of the hero's skills.</summary>

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A burst of light and a banner over a window whose hero or skill has just risen; it goes by itself.</summary>
 public sealed class LevelUpDeco : Component

@@ -1,4 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class RecruitPresenter
 {

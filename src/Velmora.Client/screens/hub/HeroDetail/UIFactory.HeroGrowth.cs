@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Hub;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template HeroUpgradePrefab => HeroUpgrade.Template;

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class HeroFitting
 {

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Heroes
 {
     public static readonly Template Template = new("Heroes", root => root.Add<Heroes>().Build(root));

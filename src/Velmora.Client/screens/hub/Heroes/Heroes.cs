@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The hub's roster tab: the player's heroes, and the team that fights the campaign.</summary>
 public sealed partial class Heroes : Component

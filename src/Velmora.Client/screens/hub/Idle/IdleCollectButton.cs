@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Idle;
 
 /// <summary>The hub's chest of idle rewards: how long they have gathered and how full the store is.</summary>
 public sealed class IdleCollectButton : Component

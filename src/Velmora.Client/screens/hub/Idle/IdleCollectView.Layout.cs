@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub.Idle;
+
 public sealed partial class IdleCollectView
 {
     public static readonly Template Template = new(

@@ -1,4 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Idle;
 
 /// <summary>What the idle store holds, the rates at which it fills, and the way to take it.</summary>
 public sealed partial class IdleCollectView : Component

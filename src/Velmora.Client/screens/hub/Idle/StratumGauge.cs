@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Idle;
 
 /// <summary>One currency's idle rate, per minute.</summary>
 public sealed class StratumGauge : Component

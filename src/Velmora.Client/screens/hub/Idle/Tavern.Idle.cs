@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub.Idle;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public IdleCollectButton IdleCollectButton { get; private set; } = null!;

@@ -1,3 +1,12 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Sorting;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Inventory
 {
     public static readonly Template Template = new("Inventory", root => root.Add<Inventory>().Build(root));

@@ -1,4 +1,13 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Lists;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The hub's inventory: spare gear, cartas, what each hero wears (with a two-tap swap of gear between heroes),

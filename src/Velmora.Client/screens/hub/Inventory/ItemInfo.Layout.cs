@@ -1,3 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class ItemInfo
 {
     private const float ChoiceSize = Metrics.ItemSize;

@@ -1,4 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The popup of one consumable item: what it is, and using it, combining it or choosing what it gives.</summary>
 public sealed partial class ItemInfo : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Ui.Lists;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template inventory => Inventory.Template;

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Makes a template's root the view of a hub tab: a full screen with the tab bar for its way out.</summary>

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The hub, where the player arrives after the login and returns to after every battle.</summary>
 [ScriptVisible]

@@ -1,3 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class PlayerGizmo
 {
     public static readonly Template Template = new(

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The player's badge in the hub's corner: icon, name, level and the way to the next level.</summary>
 public sealed partial class PlayerGizmo : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>The hub's column of buttons to the social and account screens.</summary>
 public sealed partial class Sidebar : Component
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Masteries
 {
     /// <summary>Builds the panel in a place that it covers, hidden until it is opened.</summary>

@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>
 /// The tree of masteries inside the sanctum. It loads the tree from the bundles, shows the balances that masteries
 /// are paid with, slides in and out from below, and passes each upgrade on.

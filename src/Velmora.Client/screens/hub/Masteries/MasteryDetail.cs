@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Mastery;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A mastery's picture, name and description at its level plus an offset.</summary>
 public sealed class MasteryDetail : MasteryView

@@ -1,5 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Mastery;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The picture of a mastery at its level, or at its level and an offset: lit once learned, stone before.</summary>
 public sealed class MasteryIcon : MasteryView

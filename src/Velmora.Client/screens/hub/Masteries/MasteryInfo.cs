@@ -1,4 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Mastery;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The details of a mastery, with the choice of levels to learn, their cost and the way to learn them.</summary>
 public sealed partial class MasteryInfo : Widget

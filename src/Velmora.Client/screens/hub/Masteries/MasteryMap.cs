@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// Builds the tree of masteries that the bundles hold: a node for each mastery at its place, measured from the

@@ -1,4 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Mastery;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>One mastery of the tree: a tap opens its details, and an upgrade plays the mastery's effect under it.</summary>
 public sealed class MasteryNode : Component

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>A view of one mastery at its level plus an offset, which redraws when it is given its mastery.</summary>
 public abstract class MasteryView : Widget
 {

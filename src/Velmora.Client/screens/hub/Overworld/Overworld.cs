@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The wilds beyond the town: an endless generated land of hexes that the player drags about.</summary>
 public sealed partial class Overworld : Component

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class LaurelPicture
 {
     public static readonly Template Template = new(

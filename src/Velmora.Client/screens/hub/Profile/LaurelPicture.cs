@@ -1,6 +1,10 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>A laurel in the editor's list, shown as it would frame the player's own portrait.</summary>
 public sealed partial class LaurelPicture : Depiction

@@ -1,3 +1,10 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class PlayerSummary
 {
     public static readonly Template Template = new(

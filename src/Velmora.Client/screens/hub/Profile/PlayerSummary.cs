@@ -1,4 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// A player's card: name, level, memoir, id, server, avatar, guild and a team. On the player's own card the name
@@ -28,7 +34,7 @@ public sealed partial class PlayerSummary : Widget
 
     protected override void OnFirstFrame()
     {
-        PlayerIcon.ActionOnClick = global::PlayerIcon.Actions.TriggerEvent;
+        PlayerIcon.ActionOnClick = Ui.Players.PlayerIcon.Actions.TriggerEvent;
         PlayerIcon.OnClick += OpenEditor;
         ChangeNameButton.Clicked += ChangeName;
         ChangeMemoirButton.Clicked += ChangeMemoir;

@@ -1,3 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class ProfileEditor
 {
     public static readonly Template Template = new(
@@ -14,7 +21,7 @@ public sealed partial class ProfileEditor
 
             var head = window.Body.Card(190);
             editor.PlayerIcon = head.PlayerIcon(150);
-            editor.PlayerIcon.ActionOnClick = global::PlayerIcon.Actions.TriggerEvent;
+            editor.PlayerIcon.ActionOnClick = PlayerIcon.Actions.TriggerEvent;
             var names = head.Column(gap: 8).Grow();
             editor.PlayerNameTextMesh = names.Label(Styles.Name, Anchor.Left).Literal();
             editor.LaurelNameTextMesh = names.Label(Styles.Value.In(Palette.GoldLight), Anchor.Left);

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// Picks the hero that the player's icon shows and the laurel that frames it. Each choice is kept at once; Confirm

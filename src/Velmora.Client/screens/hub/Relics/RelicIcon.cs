@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>A relic's picture, with a marker of each of its sockets in the element of the socket.</summary>
 public sealed class RelicIcon : Depiction

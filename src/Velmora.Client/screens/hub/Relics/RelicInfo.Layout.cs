@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Hub.Relics;
+
 public sealed partial class RelicInfo
 {
     public static readonly Template Template = new(

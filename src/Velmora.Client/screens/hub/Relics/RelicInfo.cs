@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>One relic: what it gives, and the ways to wear it in a hero's slot, take it off, or change it.</summary>
 public sealed partial class RelicInfo : WornPieceInfo<VOSK.Relic>

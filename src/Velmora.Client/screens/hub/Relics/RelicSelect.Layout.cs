@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Grids;
+
+namespace Velmora.Client.Screens.Hub.Relics;
+
 public sealed partial class RelicSelect
 {
     public static readonly Template Template = new(

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>Every relic of the player, worn or not; a tap shows the relic with what can be done with it.</summary>
 public sealed partial class RelicSelect : WornPieceList<VOSK.Relic>

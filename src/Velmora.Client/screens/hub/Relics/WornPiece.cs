@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>
 /// What the popups of relics and cartas share: a window with the piece's picture, its words and three actions, and

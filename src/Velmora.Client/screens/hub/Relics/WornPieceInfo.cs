@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>
 /// A popup for one piece that a hero wears in a slot, a relic or a carta: its picture, its words, and the buttons to

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Relics;
 
 /// <summary>Every piece of one kind that the player owns, worn or not; a tap shows the piece with what can be done with it.</summary>
 public abstract class WornPieceList<TPiece> : Component

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Hub.Relics;
+
 /// <summary>The names of the slots in which a hero wears a relic and the cartas that its sockets take, as the rules name them.</summary>
 public static class WornSlots
 {

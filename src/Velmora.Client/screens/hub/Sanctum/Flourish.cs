@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>The bursts of sparks that celebrate a level-up in the sanctum and its masteries, and end by themselves.</summary>
 internal static class Flourish
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 /// <summary>Announces that the sanctum rose from one level to another.</summary>
 public sealed partial class LevelUpSplash : Component
 {

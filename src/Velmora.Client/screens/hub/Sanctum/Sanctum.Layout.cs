@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Sanctum
 {
     public static readonly Template Template = new(

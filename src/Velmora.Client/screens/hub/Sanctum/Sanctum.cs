@@ -1,4 +1,12 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Timers;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The hero sanctum: a grid of numbered slots that lift their heroes to the sanctum's level, with the masteries in a

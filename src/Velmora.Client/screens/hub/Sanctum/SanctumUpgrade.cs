@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>Raises the sanctum by as many levels as the player picks and can pay for.</summary>
 public sealed partial class SanctumUpgrade : Widget

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public Template SanctumPrefab => Sanctum.Template;

@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
 using Velmora.Engine.Rendering;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class Settings
 {

@@ -1,5 +1,11 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Notices;
+using Velmora.Client.Ui.StartDialogs;
 using VOSK;
 using static VOSK.WebAPI;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
 /// The device's settings and the account's sign-in. Volumes are heard as they move; the rest takes effect, and

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub.Skills;
+
 public sealed partial class SkillBrowser
 {
     /// <summary>Room for the three skills of a hero; more scroll.</summary>

@@ -1,4 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>Every skill of a hero as a card, each with a way to raise it unless the browser only shows.</summary>
 public sealed partial class SkillBrowser : Widget

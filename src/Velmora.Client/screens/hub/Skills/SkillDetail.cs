@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>A card of one skill: its slot, name, picture, level and what it does at that level.</summary>
 public sealed partial class SkillDetail : Widget

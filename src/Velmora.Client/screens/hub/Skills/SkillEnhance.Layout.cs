@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Screens.Hub.Skills;
+
 public sealed partial class SkillEnhance
 {
     public static readonly Template Template = new(

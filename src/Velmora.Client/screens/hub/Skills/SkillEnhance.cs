@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>Raises one skill of a hero by the levels the player picks, with the skill before and after side by side.</summary>
 public sealed partial class SkillEnhance : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub.Skills;
+
 public sealed partial class SkillIcon
 {
     public const float Size = 132;

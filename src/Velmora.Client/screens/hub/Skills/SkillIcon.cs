@@ -1,6 +1,9 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Skills;
 
 /// <summary>The picture of one of a hero's skills, with its level.</summary>
 public sealed partial class SkillIcon : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Notices;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public static readonly Template Template = new(

@@ -1,5 +1,9 @@
+using Velmora.Client.Rules.Views.Scenario;
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The hub's main tab: the player's hero in the town square, amid the ways into the game's features.</summary>
 public sealed partial class Tavern : Widget

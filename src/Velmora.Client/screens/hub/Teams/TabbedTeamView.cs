@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Teams;
 
 /// <summary>A team under tabs, which choose either among the teams of a type or among the squads of one team.</summary>
 public abstract class TabbedTeamView : TeamView

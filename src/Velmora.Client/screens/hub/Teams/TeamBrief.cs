@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub.Teams;
+
 /// <summary>A team's heroes and their power, only to be looked at.</summary>
 public sealed class TeamBrief : TeamView
 {

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub.Teams;
+
 public sealed partial class TeamEdit
 {
     private const float SlotSize = 168;

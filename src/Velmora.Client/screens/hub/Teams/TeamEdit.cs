@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Teams;
 
 /// <summary>
 /// The team editor: a tap adds a hero or takes one out, a drag swaps two slots. It changes the stored teams in

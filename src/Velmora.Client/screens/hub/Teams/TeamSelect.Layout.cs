@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Screens.Hub.Teams;
+
 public sealed partial class TeamSelect
 {
     /// <summary>For each slot, the mark of a hero who may not take part.</summary>

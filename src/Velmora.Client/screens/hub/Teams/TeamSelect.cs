@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Teams;
 
 /// <summary>The team picker of a screen that prepares a battle. A tap on any slot opens the editor.</summary>
 public sealed partial class TeamSelect : TabbedTeamView

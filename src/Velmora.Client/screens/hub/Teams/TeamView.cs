@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub.Teams;
 
 /// <summary>Shows one of the teams that an account stores, as <see cref="Game.Team"/> describes them, in a row of slots.</summary>
 public abstract class TeamView : Widget

@@ -1,3 +1,10 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class Advent
 {
     public static readonly Template Template = new(

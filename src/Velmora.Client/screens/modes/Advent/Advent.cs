@@ -1,5 +1,17 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
 using AdventDB = Game.Advent.DB;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The raid bosses: the docket of bosses that the player may fight, their own and those they joined, and the

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class AdventCard
 {
     public static readonly Template Template = new(

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One raid boss: its name and level, who summoned it, the health it has left and how long it stays.</summary>
 public sealed partial class AdventCard : Widget

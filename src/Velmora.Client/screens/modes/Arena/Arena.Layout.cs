@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class Arena
 {
     public static readonly Template Template = new(
@@ -28,7 +36,7 @@ public sealed partial class Arena
 
             arena.BuildBattle(battle);
             arena.GlobalLeaderboard = ranking.Leaderboard();
-            arena.BattleLog = global::BattleLog.Build(log);
+            arena.BattleLog = BattleLog.Build(log);
             arena.RankRewardViewer = rewards.TieredRewardViewer();
         }
     );

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class ArenaBattleCard
 {
     public static readonly Template Template = new(

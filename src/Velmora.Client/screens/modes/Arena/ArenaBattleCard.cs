@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// One opponent of the ladder: who they are, their place and their defence, and either the way into a fight or,

@@ -1,4 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The last step before an arena fight: the opponent's defence against the player's attack team, and the battle

@@ -1,4 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The player's arena matches, newest first: either their attacks or the attacks on them.</summary>
 /// <remarks>It reads the log once, on its first frame; the tabs only choose among what it read.</remarks>

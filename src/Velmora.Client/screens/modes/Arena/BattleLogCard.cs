@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One match seen from the player's side: both fighters, whether the player's side won, and the score that it moved.</summary>
 public sealed partial class BattleLogCard : Widget

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>A list of matches that it is given, oldest first.</summary>
 public sealed class BattleLogViewer : Widget
 {

@@ -1,4 +1,11 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The last step before a fight of the player's team against another player's stored defence: what both screens

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Social.Rankings;
+
 public sealed partial class RankCentral
 {
     partial void AddArenaBoard(List<ScoreboardDesc> boards) =>

@@ -1,4 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Timers;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The popup that sends heroes on one job: its reward and duration, and a slot a hero to fill.</summary>
 public sealed partial class BazaarDispatch : Widget

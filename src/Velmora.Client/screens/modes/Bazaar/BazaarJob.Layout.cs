@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class BazaarJob
 {
     public const float Height = 350;

@@ -1,4 +1,14 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Timers;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// One job of the bazaar: its name, its reward, what it asks for or who is on it, and the time it takes or has

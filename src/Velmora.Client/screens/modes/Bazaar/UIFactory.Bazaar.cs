@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Modes;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template BazaarPrefab => Bazaar.Template;

@@ -1,5 +1,9 @@
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 public sealed partial class Bounties
 {

@@ -1,4 +1,13 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Timers;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The bounty board: a map on which a search places one bounty at a time, the four slots in which won boxes wait,

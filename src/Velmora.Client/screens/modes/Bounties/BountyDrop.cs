@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The popup in which a won box arrives. It lands in the first free slot at once; with none free, the player clears

@@ -1,5 +1,11 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>A site of the bounty map, which shows the bounty that stands on it, if any; the bounty rules answer.</summary>
 [ScriptVisible]

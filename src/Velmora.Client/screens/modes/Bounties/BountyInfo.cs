@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The popup of a bounty: the stage that the rules make of it, to be fought from the entry popup.</summary>
 [ScriptVisible]

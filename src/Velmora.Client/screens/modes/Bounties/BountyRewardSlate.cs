@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One tier of the prize pool: its reward, how many of its places are taken, and who took them.</summary>
 public sealed class BountyRewardSlate : Widget

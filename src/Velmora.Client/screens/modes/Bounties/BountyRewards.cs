@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>The prize pool at a glance: one slate per tier with its reward, its places taken and its winners.</summary>
 public sealed partial class BountyRewards : Component
 {

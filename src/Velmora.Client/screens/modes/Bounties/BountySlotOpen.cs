@@ -1,5 +1,10 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The popup in which a ready box drops in and bursts open. The slot is emptied in the same step as the payload is

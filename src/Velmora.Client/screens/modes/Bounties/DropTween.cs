@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>A short bounce of its object, replayed on demand: the landing or entrance of a box.</summary>
 public sealed class DropTween : Component
 {

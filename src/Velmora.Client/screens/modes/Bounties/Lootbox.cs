@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The model of a loot box, and the player of its one clip: "explosion_01" shakes it and bursts it open in a flash.

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class Campaign
 {
     /// <summary>The band at the foot of the screen that holds the difficulty tabs, which the map stops above.</summary>

@@ -1,5 +1,12 @@
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The campaign's map: the chapters and skirmishes as nodes on a painting, at a normal or a hard difficulty, and the

@@ -1,5 +1,9 @@
+using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The root of a map of the campaign: paintings with encounter nodes on them, and the sites that are kept free for

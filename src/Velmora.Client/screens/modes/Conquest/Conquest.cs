@@ -1,4 +1,7 @@
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The lands to conquer: a generated map of hexes, drawn around the window as the player drags it.</summary>
 public sealed partial class Conquest : Component

@@ -1,5 +1,11 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Timers;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Encounters;
 
 /// <summary>
 /// A node of a map, which shows an encounter and opens the popup that handles it. It asks the campaign's rules; a
@@ -132,6 +138,6 @@ public partial class Encounter : Component
         }
     }
 
-    /// <summary>A popup whose root has an <see cref="global::EncounterHandler"/>.</summary>
+    /// <summary>A popup whose root has an <see cref="EncounterHandler"/>.</summary>
     public sealed record Handler(string Name, Template HandlerPrefab);
 }

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Modes.Encounters;
+
 /// <summary>The base of the popups that a map's node opens. It usually shares its object with a <see cref="StageInfo"/>.</summary>
 public abstract class EncounterHandler : Component
 {

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Modes.Encounters;
+
 /// <summary>A map whose nodes, all below its object, are shown only while an encounter occupies them.</summary>
 [ScriptVisible]
 public sealed class EncounterMap : EncounterView

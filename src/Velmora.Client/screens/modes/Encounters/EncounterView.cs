@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes.Encounters;
+
 /// <summary>A scrolling map of <see cref="Encounter"/> nodes, which the scripts may steer.</summary>
 public abstract class EncounterView : Widget
 {

@@ -1,3 +1,5 @@
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     /// <summary>Content that fills its parent and is dragged both ways, up to its edges. Give it a size.</summary>

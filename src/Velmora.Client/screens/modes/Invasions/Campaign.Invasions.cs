@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class Campaign
 {
     public InvasionButton InvasionButton { get; private set; } = null!;

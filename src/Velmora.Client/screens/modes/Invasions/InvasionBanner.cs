@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The banners of invasions, named by the rules: a strip of the invaders' landscape, washed in their colour from the

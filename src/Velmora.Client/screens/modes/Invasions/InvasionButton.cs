@@ -1,4 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The campaign's way into invasions. While none stands it opens the divining popup; otherwise it takes the map to

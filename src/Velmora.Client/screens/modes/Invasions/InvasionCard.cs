@@ -1,5 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Timers;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One invasion in the divining popup: its banner, name and the time it has left; a tap finds it on the map.</summary>
 public sealed partial class InvasionCard : Widget

@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The divining popup: a button a tier of omens, the price of a reading, and the invasions that stand. A reading

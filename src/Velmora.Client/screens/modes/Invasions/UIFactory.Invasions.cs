@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Modes;
+
+namespace Velmora.Client.Ui;
+
 public sealed partial class UIFactory
 {
     public Template InvasionsPrefab => Invasions.Template;

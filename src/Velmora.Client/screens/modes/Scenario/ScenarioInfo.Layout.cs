@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Modes.Scenario;
 
 public sealed partial class ScenarioInfo
 {

@@ -1,5 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Scenario;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Scenario;
 
 /// <summary>
 /// The popup of a chapter: its stages as a winding path, and the stage that the player has reached in the entry

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes.Scenario;
+
 public sealed partial class ScenarioStageButton
 {
     public const float Size = 150;

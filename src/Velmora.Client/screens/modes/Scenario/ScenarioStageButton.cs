@@ -1,6 +1,8 @@
 using Velmora.Engine.Assets;
 using VOSK;
 
+namespace Velmora.Client.Screens.Modes.Scenario;
+
 /// <summary>One stage on the path of a chapter: its picture, its number, a boss's mark and the mark of the selection.</summary>
 /// <remarks>It drifts slowly about where it was put, so that the path seems to breathe.</remarks>
 [ScriptVisible]

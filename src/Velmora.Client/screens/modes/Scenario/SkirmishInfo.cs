@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Modes.Scenario;
 
 /// <summary>The popup of a skirmish: one stage, which the rules make from the encounter's data.</summary>
 [ScriptVisible]

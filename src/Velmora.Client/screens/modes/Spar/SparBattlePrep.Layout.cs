@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes.Spar;
+
 public sealed partial class SparBattlePrep
 {
     public static readonly Template Template = new(

@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Spar;
 
 /// <summary>
 /// A friendly fight against another player's defence. It costs nothing and the server keeps no record of it: the

@@ -1,4 +1,8 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>Two players face to face before a fight: the opponent's defence above, the player's own team below.</summary>
 /// <remarks>Set its three inputs in the frame that makes it; it reads them once.</remarks>

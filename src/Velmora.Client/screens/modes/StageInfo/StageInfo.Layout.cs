@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Modes;
+
 public partial class StageInfo
 {
     private const float PictureSize = 116;

@@ -1,4 +1,17 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The way into one stage, whatever the mode: what waits there, the team to send, and the buttons that fight or

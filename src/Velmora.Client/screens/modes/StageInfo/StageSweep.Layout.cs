@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class StageSweep
 {
     public static readonly Template Template = new(

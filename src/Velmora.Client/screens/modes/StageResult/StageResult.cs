@@ -1,5 +1,12 @@
 using System.Globalization;
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The popup that ends a battle: its outcome, and then the rewards or the ways to grow stronger.</summary>
 public sealed partial class StageResult : Widget

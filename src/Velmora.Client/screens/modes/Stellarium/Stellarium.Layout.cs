@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Modes;
 
 public sealed partial class Stellarium
 {

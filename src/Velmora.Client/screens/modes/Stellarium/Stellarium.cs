@@ -1,5 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The timed events: a banner for each event that is open, over the Stellarium's own scenery.</summary>
 public sealed partial class Stellarium : Widget

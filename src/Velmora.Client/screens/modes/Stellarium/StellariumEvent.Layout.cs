@@ -1,3 +1,5 @@
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class StellariumEvent
 {
     public static readonly Template Template = new(

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Modes;
+
 /// <summary>One event's screen: its stages as cards, which follow the outcome of each battle.</summary>
 public sealed partial class StellariumEvent : Widget
 {

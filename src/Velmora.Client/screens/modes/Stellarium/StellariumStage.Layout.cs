@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class StellariumStage
 {
     private const float CardHeight = 230;

@@ -1,4 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>A stage of an event: its number, name and rewards, and a lock or the way into its battle.</summary>
 public sealed partial class StellariumStage : Widget

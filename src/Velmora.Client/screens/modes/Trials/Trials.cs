@@ -1,5 +1,9 @@
 using System.Globalization;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The trial towers: one button a tower, with its lock and the floor that the player stands on. An open tower

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Modes.Vouchers;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public VoucherHub VoucherHub { get; private set; } = null!;

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Vouchers;
 
 public sealed partial class Voucher
 {

@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Vouchers;
 
 /// <summary>The popup of one voucher: its ladder of steps, with those redeemed marked; it redeems what falls due.</summary>
 public sealed partial class Voucher : Widget

@@ -1,5 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Vouchers;
 
 /// <summary>
 /// The hub's button of the vouchers. It looks every minute for a voucher with a step due and pops it up while no

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes.Vouchers;
+
 public sealed partial class VoucherTray
 {
     private const float ButtonSize = 120;

@@ -1,5 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes.Vouchers;
 
 /// <summary>A row of buttons, one for each active voucher, that opens the chosen voucher's popup.</summary>
 public sealed partial class VoucherTray : Component

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>The popup in which the player chooses, group by group, the legends hoped for from a recruit pool.</summary>
 public sealed partial class Wishlist : Component

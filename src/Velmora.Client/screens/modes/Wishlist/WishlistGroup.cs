@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>One group of a wishlist: its heading, and a slot for each hero it holds. A tap empties or fills a slot.</summary>
 public sealed partial class WishlistGroup : Component

@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Modes;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class Tavern
 {

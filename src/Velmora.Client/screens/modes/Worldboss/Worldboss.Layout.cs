@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class Worldboss
 {
     public static readonly Template Template = new(

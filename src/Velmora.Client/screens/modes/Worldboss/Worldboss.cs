@@ -1,4 +1,14 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
+
+namespace Velmora.Client.Screens.Modes;
 
 /// <summary>
 /// The world boss: one boss for every player, whose progress the server counts. Each finished fight moves it on

@@ -1,5 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Payloads;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The advert vending machine: a card for each offer, each paid by watching a rewarded advert.</summary>
 public sealed partial class AdVending : Component

@@ -1,5 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Timers;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The card of one advert offer; its watch button counts down to the next advert.</summary>
 public sealed partial class AdVendingCard : Component

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>Offers two ways to get something: pay its price, or watch an advert instead.</summary>
 public sealed partial class AdVendingPurchase : Component

@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class ColorPicker
 {
     /// <summary>It leaves the scene undimmed, so that the colour can be judged where it is used.</summary>

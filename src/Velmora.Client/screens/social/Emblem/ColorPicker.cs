@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>A small popup that picks a colour, from swatches or by hue, saturation and brightness.</summary>
 public sealed partial class ColorPicker : Component
 {

@@ -2,6 +2,8 @@ using System.Text.Json.Nodes;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>A guild's emblem: a body, a frame and a logo, each a sprite in a colour of its own.</summary>
 public sealed class Emblem : Component, VOSK.IDefinitionView
 {

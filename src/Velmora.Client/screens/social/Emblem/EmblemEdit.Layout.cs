@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class EmblemEdit
 {
     public static readonly Template Template = new(

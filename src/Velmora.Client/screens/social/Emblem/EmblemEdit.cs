@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>Lets the player design an emblem. One that was given no definition starts from a plain design.</summary>
 public sealed partial class EmblemEdit : Component
 {

@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A popup of pictures, of which the player taps one.</summary>
 public sealed class ImageSelect : Component

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Social;
+
+namespace Velmora.Client.Ui;
+
 public static partial class Kit
 {
     public static Emblem Emblem(this GameObject parent, float size)
@@ -17,5 +21,5 @@ public static partial class Kit
 
     /// <summary>An emblem over the buttons that design it; about 560 units tall.</summary>
     public static EmblemEdit EmblemEdit(this GameObject parent) =>
-        global::EmblemEdit.Template.Instantiate<EmblemEdit>(parent.Transform);
+        Screens.Social.EmblemEdit.Template.Instantiate<EmblemEdit>(parent.Transform);
 }

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>One player in the friends screen: a friend, an invitation either way, or somebody found by a search.</summary>
 public sealed partial class FriendCard : Widget
@@ -72,7 +75,7 @@ public sealed partial class FriendCard : Widget
 
     protected override void OnFirstFrame()
     {
-        PlayerIcon.ActionOnClick = PlayerIcon.Actions.ShowSummary;
+        PlayerIcon.ActionOnClick = Ui.Players.PlayerIcon.Actions.ShowSummary;
         AddButton.Clicked += () => OnAdd?.Invoke();
         DeleteButton.Clicked += () => OnDelete?.Invoke();
         GiftButton.Clicked += () => OnGift?.Invoke();

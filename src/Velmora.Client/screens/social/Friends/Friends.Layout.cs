@@ -1,3 +1,11 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Lists;
+using Velmora.Client.Ui.Tabs;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class Friends
 {
     public static readonly Template Template = new(

@@ -1,6 +1,13 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Core;
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Lists;
 using Velmora.Engine.Json;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// The player's friendships: the friends, with gifts and spars; invitations received and sent; and players to

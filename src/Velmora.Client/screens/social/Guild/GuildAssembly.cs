@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 /// <summary>The tabs of a player without a guild, which open on the search.</summary>
 public sealed class GuildAssembly : Component
 {

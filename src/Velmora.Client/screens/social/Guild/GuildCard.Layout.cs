@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildCard
 {
     public static readonly Template Template = new(

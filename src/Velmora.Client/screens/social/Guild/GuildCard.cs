@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>One guild in the search: a result to join, or an application to withdraw.</summary>
 public sealed partial class GuildCard : Widget

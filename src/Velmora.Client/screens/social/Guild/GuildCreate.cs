@@ -1,5 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>
 /// Founding a guild: its name, its introduction and its emblem. The price that the rules set is checked before the

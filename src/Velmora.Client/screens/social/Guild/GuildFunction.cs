@@ -1,3 +1,7 @@
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 /// <summary>The tabs of a member, which open on the lounge.</summary>
 public sealed class GuildFunction : Component
 {

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildHall
 {
     public static readonly Template Template = new("GuildHall", root => root.Add<GuildHall>().Build(root));
@@ -30,7 +35,7 @@ public sealed partial class GuildHall
         screen.Help("help-guild");
 
         // Until the player's standing is known, neither page shows.
-        GuildHeader = global::GuildHeader.Build(screen.Body.Well().Tall(220).Hidden());
+        GuildHeader = GuildHeader.Build(screen.Body.Well().Tall(220).Hidden());
         BuildAssembly(screen.Body.Column(Metrics.Gap).Named("Assembly").Grow().Hidden());
         BuildFunction(screen.Body.Column(Metrics.Gap).Named("Function").Grow().Hidden());
     }
@@ -40,8 +45,8 @@ public sealed partial class GuildHall
         GuildAssembly = page;
         var (search, create) = TwoTabs(
             page,
-            ("UI/GuildSearch/Title", panel => GuildSearch = global::GuildSearch.Build(panel)),
-            ("UI/GuildCreate/Tab", panel => GuildCreate = global::GuildCreate.Build(panel))
+            ("UI/GuildSearch/Title", panel => GuildSearch = GuildSearch.Build(panel)),
+            ("UI/GuildCreate/Tab", panel => GuildCreate = GuildCreate.Build(panel))
         );
         page.Add(new GuildAssembly { GuildSearchTab = search, GuildCreateTab = create });
     }
@@ -51,8 +56,8 @@ public sealed partial class GuildHall
         GuildFunction = page;
         var (lounge, members) = TwoTabs(
             page,
-            ("UI/Guild/Tab/Lounge", panel => GuildLounge = global::GuildLounge.Build(panel)),
-            ("UI/Guild/Tab/Members", panel => GuildMembers = global::GuildMembers.Build(panel))
+            ("UI/Guild/Tab/Lounge", panel => GuildLounge = GuildLounge.Build(panel)),
+            ("UI/Guild/Tab/Members", panel => GuildMembers = GuildMembers.Build(panel))
         );
         page.Add(new GuildFunction { GuildFunctionTab = lounge, GuildMembersTab = members });
     }

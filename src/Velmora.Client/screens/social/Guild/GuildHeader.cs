@@ -1,4 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Progress;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A member's guild at a glance: its emblem, name and level, how far it is to the next, and the way out.</summary>
 public sealed class GuildHeader : Widget

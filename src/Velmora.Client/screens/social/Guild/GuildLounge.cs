@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A member's first page: the message of the day and the ways into what the guild does together.</summary>
 public sealed partial class GuildLounge : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildMemberAssign
 {
     public static readonly Template Template = new(

@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>What an officer does about one member: another rank, or the door.</summary>
 public sealed partial class GuildMemberAssign : Widget

@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildMemberCard
 {
     public static readonly Template Template = new(

@@ -1,5 +1,13 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Teams;
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes.Spar;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>
 /// One member of a guild, or one player who asked to join it: the player's icon, name and scenario team, with

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>A guild's members, against the room that its level gives, and the way to the players who asked to join.</summary>
 public sealed class GuildMembers : Widget

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social.Guild;
+
 /// <summary>The job ranks of a guild's members, as the server numbers them. The leader and the staff are officers.</summary>
 public static class GuildRank
 {

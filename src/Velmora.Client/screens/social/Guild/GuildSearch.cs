@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Lists;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>
 /// The search for a guild to join: the player's pending applications, which can be withdrawn, over the guilds that

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
+
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildSettings
 {
     public static readonly Template Template = new(

@@ -1,5 +1,9 @@
+using Velmora.Client.Rules.Views.Guild;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>
 /// A guild's settings: its introduction, message of the day, admission, lowest level and region. Every member may

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Ranks;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class GuildClash
 {
     /// <summary>A battle holds the player's guild and two opponents.</summary>

@@ -1,6 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 using static VOSK.WebAPI;
 using Clash = Game.GuildClash;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// The guild war: the player's guild against two others in each battle, over ten garrisons apiece. The screen forms
@@ -148,7 +153,7 @@ public sealed partial class GuildClash : Component
         RewardsPanelCloseButtons.ForEach(button => button.Clicked += () => RewardsPanel.SetActive(false));
 
         (Leaderboard.Mode, Leaderboard.Scoreboard, Leaderboard.Server, Leaderboard.TeamType) = (
-            Leaderboard.Modes.Guild,
+            Ui.Ranks.Leaderboard.Modes.Guild,
             Board,
             -1,
             Board

@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class GuildClashBattleLog
 {
     public static readonly Template Template = new(

@@ -1,4 +1,7 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The fights of the present battle that concern the player's guild: its members' attacks, and the attacks on them.</summary>
 public sealed partial class GuildClashBattleLog : Component

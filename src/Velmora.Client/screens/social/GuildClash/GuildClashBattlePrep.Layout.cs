@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Windows;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class GuildClashBattlePrep
 {
     public static readonly Template Template = new(

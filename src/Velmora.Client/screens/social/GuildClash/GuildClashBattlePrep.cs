@@ -1,5 +1,11 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
 using Clash = Game.GuildClash;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// An attack on one garrison of an enemy guild: it fetches the defender, locks the garrison, sends the player's team

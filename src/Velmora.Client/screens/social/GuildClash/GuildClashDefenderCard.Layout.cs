@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class GuildClashDefenderCard
 {
     public static readonly Template Template = new(

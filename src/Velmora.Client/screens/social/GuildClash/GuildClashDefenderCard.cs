@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A member of the player's guild, who can be put on the garrison being filled.</summary>
 public sealed partial class GuildClashDefenderCard : Widget
@@ -72,7 +76,7 @@ public sealed partial class GuildClashDefenderCard : Widget
     public void OnDetailClick()
     {
         if (_profile?.PID is { } pid)
-            global::PlayerIcon.ImportAndOpen(pid, this);
+            Ui.Players.PlayerIcon.ImportAndOpen(pid, this);
     }
 
     protected override void OnFirstFrame()

@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>Lists the members of the player's guild, to put one of them on a garrison of the guild's defence.</summary>
 public sealed partial class GuildClashDefenderSelect : Component

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A guild of the battle, standing at its place on the war map under its banner.</summary>
 public sealed class GuildClashFaction : Widget

@@ -1,3 +1,9 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Players;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class GuildClashGarrison
 {
     private const int HPIconCount = 3;

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using VOSK;
 using Clash = Game.GuildClash;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// One garrison: its defender, the defender's hit points while the garrison is defended, and how far the empty

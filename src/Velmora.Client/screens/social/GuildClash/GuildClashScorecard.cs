@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A row of the battle's scoreboard: the guild's place, its name and its score.</summary>
 public sealed partial class GuildClashScorecard : Widget

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social.Guild;
+
 public sealed partial class GuildLounge
 {
     public Template GuildClashPrefab => GuildClash.Template;

@@ -1,4 +1,12 @@
+using Velmora.Client.Screens.Hub.Teams;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class GuildHunt
 {

@@ -1,5 +1,15 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Stages;
 using VOSK;
 using HuntDesc = Game.GuildHunt.GuildHuntDesc;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// The guild hunt: the beast that all members of a guild wear down together, level by level, over one scoreboard

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Guild;
 
 public sealed partial class GuildLounge
 {

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A boss as its screen shows it: its figure over a glow and its shadow, breathing.</summary>
 /// <remarks>Built from a template by name: the one that the rules' "Viz" names, or the world boss's decoration.</remarks>

@@ -1,5 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
 using States = VOSK.WebAPI.MailDesc.States;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The mailbox: lists the player's mail, collects what is attached to it and deletes what was collected.</summary>
 public sealed partial class Mail : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class MailItem
 {
     public static readonly Template Template = new(

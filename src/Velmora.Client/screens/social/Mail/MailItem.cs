@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>One mail in the mailbox.</summary>
 public sealed partial class MailItem : Widget

@@ -1,4 +1,8 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Hub;
 
 public sealed partial class Sidebar
 {

@@ -1,4 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Timers;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// The popup of one mission pass: the tier reached, the experience towards the next, the time left in the cycle,

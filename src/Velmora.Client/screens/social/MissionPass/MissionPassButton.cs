@@ -1,5 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>Opens a mission pass, under the banner that the pass names.</summary>
 public sealed class MissionPassButton : Component

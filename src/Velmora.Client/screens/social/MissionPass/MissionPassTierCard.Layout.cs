@@ -1,3 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class MissionPassTierCard
 {
     public const float Width = 132;

@@ -1,4 +1,9 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>One tier of a pass: its number, its basic and premium rewards, and whether they wait or were taken.</summary>
 public sealed partial class MissionPassTierCard : Widget

@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public MissionPassButton MissionPassButton { get; private set; } = null!;

@@ -1,4 +1,7 @@
+using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Engine.Text;
+
+namespace Velmora.Client.Ui;
 
 public static partial class Kit
 {

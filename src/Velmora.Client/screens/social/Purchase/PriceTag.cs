@@ -1,5 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
+using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Purchase;
 
 /// <summary>What something costs: a SKU's price, an amount of a currency, or the balance against a price.</summary>
 public sealed class PriceTag : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social.Purchase;
+
 public sealed partial class PurchaseUI
 {
     public static readonly Template Template = new(

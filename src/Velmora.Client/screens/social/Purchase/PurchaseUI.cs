@@ -1,5 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Purchase;
 
 /// <summary>Shows what a SKU holds and costs, and buys it when the player confirms.</summary>
 public sealed partial class PurchaseUI : Component

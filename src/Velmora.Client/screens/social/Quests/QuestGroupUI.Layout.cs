@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class QuestGroupUI
 {
     public static readonly Template Template = new(

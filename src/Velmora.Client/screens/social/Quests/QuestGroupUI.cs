@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// A row that gathers the quests of one group, such as the milestones of a day, under the progress that they

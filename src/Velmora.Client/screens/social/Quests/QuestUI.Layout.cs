@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Progress;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class QuestUI
 {
     /// <summary>A quest with a bar of its progress.</summary>

@@ -1,4 +1,9 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>One quest on a board: its texts, progress, reward and state. A template may leave out any part.</summary>
 public sealed partial class QuestUI : Widget

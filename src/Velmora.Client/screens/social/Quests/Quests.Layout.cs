@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class Quests
 {

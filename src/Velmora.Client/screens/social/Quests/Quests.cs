@@ -1,4 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Windows;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// A quest board: tabs of quests by category, each with its progress and reward, collected one by one or all

@@ -1,4 +1,7 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// Opens a quest board of its own, such as the newcomer's tasks, and counts that board's login days: its day

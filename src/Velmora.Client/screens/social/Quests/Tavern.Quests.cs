@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     /// <summary>The newcomer's tasks, there until every one of them is collected.</summary>

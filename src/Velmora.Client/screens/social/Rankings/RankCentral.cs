@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Rankings;
 
 /// <summary>The rankings: one card for each ranked mode, with the leader of its board on the player's server.</summary>
 public sealed partial class RankCentral : Component

@@ -1,4 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Ranks;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social.Rankings;
 
 /// <summary>One board in the rankings: its name, the face and name of its leader, and the way to the whole board.</summary>
 public sealed class RankCentralLeaderCard : Widget

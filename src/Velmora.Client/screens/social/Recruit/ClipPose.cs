@@ -1,5 +1,7 @@
 using Velmora.Engine.Animation;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>
 /// Poses a figure on a canvas from the clip that its animator plays: each clip is a function of how far it has
 /// played, which moves, turns, scales and fades the figure's parts as bones.

@@ -1,3 +1,9 @@
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Lobby
 {
     private Recruit? _view_Recruit;

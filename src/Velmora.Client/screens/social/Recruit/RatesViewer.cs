@@ -1,5 +1,13 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Drop;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Progress;
 using Velmora.Engine.Text;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The popup that publishes a pool's true rates: every prize under its rarity, the rarest first.</summary>
 public sealed partial class RatesViewer : Widget

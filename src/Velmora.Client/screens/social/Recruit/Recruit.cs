@@ -1,4 +1,7 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The hub's recruit tab: a pager of the pools from which heroes are drawn, one page at a time.</summary>
 public sealed partial class Recruit : Component

@@ -1,5 +1,8 @@
+using Velmora.Client.Ui;
 using VOSK;
 using Pin = Velmora.Engine.Ui.Anchor;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class RecruitCard
 {

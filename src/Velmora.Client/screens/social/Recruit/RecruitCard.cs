@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>A recruited hero's card: face down while it glows with the effects of its rarity, then face up.</summary>
 public sealed partial class RecruitCard : Component
 {

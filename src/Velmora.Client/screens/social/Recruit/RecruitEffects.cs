@@ -1,6 +1,10 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Velmora.Engine.Assets;
 using VOSK;
 using Pin = Velmora.Engine.Ui.Anchor;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// Builds what the recruit pools and their show load by name: the pools' paintings, the summoner, the whiteout and

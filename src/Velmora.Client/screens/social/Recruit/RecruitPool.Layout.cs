@@ -1,3 +1,8 @@
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class RecruitPool
 {
     public static readonly Template Template = new(

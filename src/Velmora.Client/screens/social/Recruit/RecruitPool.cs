@@ -1,4 +1,12 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>One page of the recruit tab: a pool's painting, and a paid button for each way of recruiting from it.</summary>
 public sealed partial class RecruitPool : Widget

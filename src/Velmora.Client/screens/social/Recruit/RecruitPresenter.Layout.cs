@@ -1,4 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
 using Pin = Velmora.Engine.Ui.Anchor;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class RecruitPresenter
 {

@@ -1,5 +1,13 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Animation;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>
 /// The show after a recruit. A summoner calls the heroes forth, the screen whites out, and each hero arrives in turn

@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using Pin = Velmora.Engine.Ui.Anchor;
+
+namespace Velmora.Client.Screens.Social;
 
 public sealed partial class RecruitSplash
 {

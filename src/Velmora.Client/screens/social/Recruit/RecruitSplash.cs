@@ -1,4 +1,7 @@
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A recruited hero, the whole screen over, until a tap sends them on.</summary>
 public sealed partial class RecruitSplash : Component

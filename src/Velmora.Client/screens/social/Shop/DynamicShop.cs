@@ -1,4 +1,10 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Timers;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The page of a rotating catalogue: offers that the rules draw, mark sold and draw again for a price.</summary>
 public sealed partial class DynamicShop : Widget

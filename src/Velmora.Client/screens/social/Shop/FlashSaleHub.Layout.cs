@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class FlashSaleHub
 {
     /// <summary>The window of one sale: its card, and what the sale holds.</summary>

@@ -1,5 +1,7 @@
 using VOSK;
 
+namespace Velmora.Client.Screens.Social;
+
 /// <summary>Asks the rules once a second for a new flash sale, and offers it in a window while no popup is open.</summary>
 public sealed partial class FlashSaleHub : Component
 {

@@ -1,3 +1,8 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Tabs;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class Shop
 {
     public static readonly Template Template = new(
@@ -26,7 +31,7 @@ public sealed partial class Shop
             root.Sized(216, Metrics.TabHeight).Grow();
             var selected = root.TabFace(isSelected: true, hasIcon: true);
             selected.Root.Stretch(new Insets(0, -22, 0, 0));
-            global::Tab.Build(root, selected, root.TabFace(isSelected: false, hasIcon: true), panel: null);
+            Tab.Build(root, selected, root.TabFace(isSelected: false, hasIcon: true), panel: null);
         }
     );
 }

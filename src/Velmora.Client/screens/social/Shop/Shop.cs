@@ -1,4 +1,11 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Tabs;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The shop: a tab for each catalogue that has something to sell now, and the page of the chosen one.</summary>
 public sealed partial class Shop : Widget

@@ -1,4 +1,7 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>What the shop's pages agree on: which cards a listing shows, and how they stand on a grid.</summary>
 public static class ShopListing

@@ -1,3 +1,8 @@
+using Velmora.Client.Core;
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Social;
+
 public sealed partial class ShopSKU
 {
     private const float CornerRadius = 22;

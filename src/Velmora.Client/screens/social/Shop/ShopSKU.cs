@@ -1,5 +1,15 @@
+using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Gates;
+using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Recipes;
+using Velmora.Client.Ui.Timers;
 using Velmora.Engine.Assets;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>A card of one SKU: what it holds, its price, limit, countdown and discount, and a button to buy it.</summary>
 public sealed partial class ShopSKU : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Ui;
+
+namespace Velmora.Client.Screens.Modes;
+
 public sealed partial class StageResult
 {
     partial void PlaceShopGuide(GameObject guides) =>

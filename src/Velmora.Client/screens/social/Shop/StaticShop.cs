@@ -1,4 +1,8 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Ui;
 using VOSK;
+
+namespace Velmora.Client.Screens.Social;
 
 /// <summary>The page of a fixed catalogue: its SKUs as cards on a grid.</summary>
 public sealed partial class StaticShop : Widget

@@ -1,3 +1,7 @@
+using Velmora.Client.Screens.Social;
+
+namespace Velmora.Client.Screens.Hub;
+
 public sealed partial class Tavern
 {
     public FlashSaleHub FlashSaleHub { get; private set; } = null!;
