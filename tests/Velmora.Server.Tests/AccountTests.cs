@@ -31,7 +31,7 @@ public sealed class AccountTests
             rig.Now += wait;
             Assert.Equal(expected, await player.CodeAsync(Paths.ActionLog, new { PF = 3 }));
         }
-        var times = await player.OkAsync(
+        var times = await (await rig.JoinAsync()).OkAsync(
             Paths.GetMultiProfile,
             new { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
         );
@@ -246,10 +246,13 @@ public sealed class AccountTests
         );
         var guild = await player.FoundAsync();
 
-        var reply = await rig.Anyone.OkAsync(
-            Paths.GetMultiProfile,
-            new { PID = new[] { fresh.Id, "unknown", player.Id }, Flags = Enumerable.Range(1, 15) }
-        );
+        var everything = new
+        {
+            PID = new[] { fresh.Id, "unknown", player.Id },
+            Flags = Enumerable.Range(1, 15),
+        };
+        Assert.Equal(InvalidSession, await rig.Anyone.CodeAsync(Paths.GetMultiProfile, everything));
+        var reply = await fresh.OkAsync(Paths.GetMultiProfile, everything);
 
         object[][] expected =
         [

@@ -25,7 +25,6 @@ public sealed class BadInputTests
         Paths.Login,
         Paths.GetBindUID,
         Paths.GetBindStatus,
-        Paths.GetMultiProfile,
         Paths.GetVersion,
         Paths.GetTime,
     ];

@@ -107,26 +107,29 @@ internal static class MembershipOperations
         return Reply.Ok();
     }
 
+    // Only the leader names or unmakes staff, and hands over the lead.
     private static async Task<Reply> AssignAsync(Call call)
     {
         var rank = call[Fields.GuildMemberJobRank].Choice<JobRank>();
-        var officer = await Membership.OfOfficerAsync(call);
-        var member = await SubordinateAsync(call, officer);
+        var leader = await Membership.OfCallerAsync(call);
+        Refusal.Unless(leader.JobRank == JobRank.Leader);
+        var member = await SubordinateAsync(call, leader);
         if (rank == JobRank.Leader)
-        {
-            Refusal.Unless(officer.JobRank == JobRank.Leader);
-            await officer.AssignAsync(call.Db, JobRank.Staff);
-        }
+            await leader.AssignAsync(call.Db, JobRank.Staff);
         await member.AssignAsync(call.Db, rank);
         return Reply.Ok();
     }
 
-    /// <summary>The member named in "PID", who must be of the officer's guild and not its leader.</summary>
+    /// <summary>
+    /// The member named in "PID", of the officer's guild, on whom the officer may act: staff act on plain members
+    /// only, the leader on everybody else.
+    /// </summary>
     private static async Task<Membership> SubordinateAsync(Call call, Membership officer)
     {
         var member = await Membership.FindAsync(call.Db, call[Fields.PID].Id());
         Refusal.Unless(member?.GuildId == officer.GuildId, ServerCode.NotExist);
-        Refusal.Unless(member.JobRank != JobRank.Leader);
+        Refusal.Unless(member.PlayerId != officer.PlayerId && member.JobRank != JobRank.Leader);
+        Refusal.Unless(officer.JobRank == JobRank.Leader || member.JobRank == JobRank.Member);
         return member;
     }
 

@@ -5,7 +5,7 @@ internal static class ProfileOperations
 {
     public static readonly Operation[] All =
     [
-        new(Paths.GetMultiProfile, request => request.Database.ReadAsync(db => GetAsync(request, db))),
+        Operation.Reading(Paths.GetMultiProfile, GetAsync),
         Operation.Writing(Paths.SetProfile, SetAsync),
     ];
 
@@ -28,22 +28,18 @@ internal static class ProfileOperations
     };
 
     // The client pairs rows and ids by position, so an unknown id gets a blank row.
-    private static async Task<Reply> GetAsync(Request request, Transaction db)
+    private static async Task<Reply> GetAsync(Call call)
     {
         List<PlayerCard> players = [];
-        foreach (var id in request[Fields.PID].Items())
+        foreach (var id in call[Fields.PID].Items(call.Limits.ProfilesPerRequest))
             players.Add(
-                await db.FindAsync<PlayerCard>($"SELECT * FROM player_cards WHERE player_id = {id.Line()}")
-                    ?? new()
+                await call.Db.FindAsync<PlayerCard>(
+                    $"SELECT * FROM player_cards WHERE player_id = {id.Line()}"
+                ) ?? new()
             );
         return new Reply
         {
-            [Fields.Data] = await Columns.RowsAsync(
-                db,
-                players,
-                request[Fields.Flags],
-                request.Settings.Limits
-            ),
+            [Fields.Data] = await Columns.RowsAsync(call.Db, players, call[Fields.Flags], call.Limits),
         };
     }
 
@@ -56,8 +52,8 @@ internal static class ProfileOperations
                 name = COALESCE({name}, name),
                 folded_name = COALESCE({(name is null ? null : Search.Fold(name))}, folded_name),
                 external_name = COALESCE({call[Fields.FBName].IfSent?.Line()}, external_name),
-                icon = COALESCE({call[Fields.IconID].IfSent?.Text()}, icon),
-                brief = COALESCE({call[Fields.Brief].IfSent?.Text()}, brief),
+                icon = COALESCE({call[Fields.IconID].IfSent?.Text(call.Limits.BriefLength)}, icon),
+                brief = COALESCE({call[Fields.Brief].IfSent?.Text(call.Limits.BriefLength)}, brief),
                 country = COALESCE({call[Fields.Country].IfSent?.Line()}, country),
                 sub_server = COALESCE({call[Fields.SubSrvID].IfSent?.Int32()}, sub_server),
                 money = COALESCE({call[Fields.Money].IfSent?.Int32()}, money),
