@@ -5,13 +5,13 @@ public sealed record Limits
 {
     public int RequestBytes { get; init; } = 16 << 20;
 
-    /// <summary>Ids, keys, names, passwords and other one-line texts.</summary>
+    /// <summary>Ids, keys, names, passwords, player icons and other one-line texts.</summary>
     public int LineLength { get; init; } = 256;
 
     /// <summary>Remarks, emblems, descriptions, and the texts and payloads of the mail that the rules send.</summary>
     public int TextLength { get; init; } = 64 << 10;
 
-    /// <summary>An account's object, a shared record, a public profile's payload or a batch of logs.</summary>
+    /// <summary>An account's object, a shared record, an opened public profile's payload or a batch of logs.</summary>
     public int DocumentLength { get; init; } = 4 << 20;
 
     /// <summary>
@@ -21,10 +21,16 @@ public sealed record Limits
     public int ReplyLength { get; init; } = 8 << 20;
 
     /// <summary>
-    /// A public profile's icon and brief, which every list of players carries for each player in it: the icon is
-    /// three names, and the brief a few short texts.
+    /// A public profile's brief, which every list of players carries for each player in it: a few short texts and
+    /// the player's teams, about a thousand characters.
     /// </summary>
     public int BriefLength { get; init; } = 4 << 10;
+
+    /// <summary>
+    /// A public profile's payload as it travels, sealed and compressed: the exported account, which every client may
+    /// read. The game's computer-made players export about five kilobytes.
+    /// </summary>
+    public int ProfilePayloadLength { get; init; } = 256 << 10;
 
     /// <summary>The players whose public profiles one request may ask for.</summary>
     public int ProfilesPerRequest { get; init; } = PlayerRows.MostProfiles;

@@ -82,6 +82,12 @@ public sealed class FriendAndGuildTests : OnlineTest
         Invite();
         _bob.Ok(done => _bob.Api.RejectFriend(_ann.PID, done.Take));
         Assert.Equal("||", Lists(_ann));
+        // Who has said no is not asked again for a day.
+        Assert.Equal(
+            ResultCode.TooSoon,
+            _ann.Call(done => _ann.Api.InviteFriend(_bob.PID, 86400, done.Take)).Code
+        );
+        World.Skip(86400);
 
         Invite();
         _bob.Ok(done => _bob.Api.AcceptFriend(_ann.PID, done.Take));
