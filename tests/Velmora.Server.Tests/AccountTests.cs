@@ -246,19 +246,24 @@ public sealed class AccountTests
         );
         var guild = await player.FoundAsync();
 
-        var everything = new
-        {
-            PID = new[] { fresh.Id, "unknown", player.Id },
-            Flags = Enumerable.Range(1, 15),
-        };
-        Assert.Equal(InvalidSession, await rig.Anyone.CodeAsync(Paths.GetMultiProfile, everything));
-        var reply = await fresh.OkAsync(Paths.GetMultiProfile, everything);
+        var ids = new[] { fresh.Id, "unknown", player.Id };
+        var allButPayload = Enumerable.Range(1, 15).Where(flag => flag != 10);
+        Assert.Equal(
+            InvalidSession,
+            await rig.Anyone.CodeAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload })
+        );
+        var reply = await fresh.OkAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload });
+
+        // The large payload comes for one player at a time.
+        var full = new { PID = new[] { player.Id }, Flags = Enumerable.Range(1, 15) };
+        Assert.Equal(payload, (string?)(await fresh.OkAsync(Paths.GetMultiProfile, full))["Data"]![0]![9]);
+        Assert.Equal(ParamError, await fresh.CodeAsync(Paths.GetMultiProfile, full with { PID = ids }));
 
         object[][] expected =
         [
-            [3, "", "", 0, Rig.Start, "", "", "", "", "", "0", 0, 0, Rig.Start, 0],
-            [0, "", "", 0, 0, "", "", "", "", "", "0", 0, 0, 0, 0],
-            [3, "Wren", "f", 0, Rig.Start, "", "i", "b", "", payload, guild, 0, 0, Rig.Start, 4],
+            [3, "", "", 0, Rig.Start, "", "", "", "", "0", 0, 0, Rig.Start, 0],
+            [0, "", "", 0, 0, "", "", "", "", "0", 0, 0, 0, 0],
+            [3, "Wren", "f", 0, Rig.Start, "", "i", "b", "", guild, 0, 0, Rig.Start, 4],
         ];
         Assert.Equal(Client.Json(expected), reply["Data"]!.ToJsonString());
     }
