@@ -269,6 +269,24 @@ public sealed class AccountTests
     }
 
     [Theory, Stores]
+    public async Task An_account_is_bounded_as_a_whole_and_not_only_object_by_object(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(new() { AccountLength = 100 });
+        var player = await rig.JoinAsync();
+        var sixty = new string('x', 60);
+
+        Assert.Equal(OK, await player.SaveAsync(("A", sixty)));
+        Assert.Equal(LimitReached, await player.SaveAsync(("B", sixty)));
+        Assert.Equal(LimitReached, await player.SaveAsync(("A", sixty + sixty)));
+        Assert.Equal((sixty, null), (await player.LoadAsync("A"), await player.LoadAsync("B")));
+
+        // Room that is given back may be taken again.
+        Assert.Equal(OK, await player.SaveAsync(("A", ""), ("B", sixty)));
+        Assert.Equal((null, sixty), (await player.LoadAsync("A"), await player.LoadAsync("B")));
+    }
+
+    [Theory, Stores]
     public async Task A_receipt_pays_one_account_for_its_own_product(Store store)
     {
         await using var rig = await Rig.StartAsync(store);
