@@ -38,9 +38,9 @@ internal static class GuildOperations
             $"""
             INSERT INTO guilds (id, founded_at, name, folded_name, language, emblem, info, payload)
             VALUES ({id}, {call.Now}, {name}, {Search.Fold(name)}, {call[Fields.GuildLanguage].Line()},
-                    {call[Fields.GuildPicture].Text()}, {call[Fields.GuildInfo].Text()}, {call[
-                Fields.Payload
-            ].Text()})
+                    {call[Fields.GuildPicture].Text(call.Limits.GuildTextLength)}, {call[
+                Fields.GuildInfo
+            ].Text(call.Limits.GuildTextLength)}, {call[Fields.Payload].Text(call.Limits.GuildTextLength)})
             """
         );
         await Membership.BeginAsync(call.Db, call.PlayerId, id, JobRank.Leader, call.Now);
@@ -54,11 +54,11 @@ internal static class GuildOperations
         await call.Db.ExecuteAsync(
             $"""
             UPDATE guilds SET
-                emblem = COALESCE({data[Fields.GuildPicture].IfSent?.Text()}, emblem),
-                info = COALESCE({data[Fields.GuildInfo].IfSent?.Text()}, info),
+                emblem = COALESCE({data[Fields.GuildPicture].IfSent?.Text(call.Limits.GuildTextLength)}, emblem),
+                info = COALESCE({data[Fields.GuildInfo].IfSent?.Text(call.Limits.GuildTextLength)}, info),
                 language = COALESCE({data[Fields.Language].IfSent?.Line()}, language),
-                payload = COALESCE({data[Fields.Payload].IfSent?.Text()}, payload),
-                motd = COALESCE({data[Fields.MOTD].IfSent?.Text()}, motd)
+                payload = COALESCE({data[Fields.Payload].IfSent?.Text(call.Limits.GuildTextLength)}, payload),
+                motd = COALESCE({data[Fields.MOTD].IfSent?.Text(call.Limits.GuildTextLength)}, motd)
             WHERE id = {officer.GuildId}
             """
         );

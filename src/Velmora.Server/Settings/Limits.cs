@@ -8,7 +8,7 @@ public sealed record Limits
     /// <summary>Ids, keys, names, passwords, player icons and other one-line texts.</summary>
     public int LineLength { get; init; } = 256;
 
-    /// <summary>Remarks, emblems, descriptions, and the texts and payloads of the mail that the rules send.</summary>
+    /// <summary>The texts and payloads of the mail that the rules send.</summary>
     public int TextLength { get; init; } = 64 << 10;
 
     /// <summary>An account's object, a shared record, an opened public profile's payload or a batch of logs.</summary>
@@ -21,10 +21,17 @@ public sealed record Limits
     public int ReplyLength { get; init; } = 8 << 20;
 
     /// <summary>
-    /// A public profile's brief, which every list of players carries for each player in it: a few short texts and
-    /// the player's teams, about a thousand characters.
+    /// A public profile's brief, which every list of players carries for each player in it, and a scoreboard row's
+    /// remark, which every read of the board does: a few short texts and the player's teams, about a thousand
+    /// characters.
     /// </summary>
     public int BriefLength { get; init; } = 4 << 10;
+
+    /// <summary>
+    /// A guild's description, message of the day, emblem and properties, which every list of guilds carries. The
+    /// game lets the first two be 80 and 120 characters.
+    /// </summary>
+    public int GuildTextLength { get; init; } = 1 << 10;
 
     /// <summary>
     /// A public profile's payload as it travels, sealed and compressed: the exported account, which every client may
