@@ -16,7 +16,8 @@ public partial class WebAPI
 
     /// <summary>
     /// Reads public profiles, at most <see cref="PlayerRows.MostProfiles"/> at a time; full ones include the large
-    /// <see cref="Profile.Payload"/>. Only a signed-in player may read them.
+    /// <see cref="Profile.Payload"/>, and the server gives them for one player at a time. Only a signed-in player
+    /// may read them.
     /// </summary>
     public void GetProfile(IEnumerable<string> pidList, bool getFullProfile, GetProfileCallback callback)
     {
