@@ -112,7 +112,7 @@ public sealed class SharedStateTests
         {
             var fought =
                 $$$"""{"Boss":"{{{boss}}}","Level":3,"HP":{{{hp}}},"T":{{{summoned}}},"Log":{"{{{cole.Id}}}":[0.25,0.25]{{{log}}}}}""";
-            var fresh = $$"""{"Boss":"imp","Level":1,"HP":{{freshHp}},"T":900,"Log":[]}""";
+            var fresh = $$"""{"Boss":"imp","Level":1,"HP":{{freshHp}},"T":{{summoned}},"Log":[]}""";
             return $$$"""{"IDX":{{{idx}}},"Advents":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}},"Docket":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}{{{docket}}}}}""";
         }
         string JoinedBoss(string hp = "0.75", string log = "") =>
@@ -204,6 +204,14 @@ public sealed class SharedStateTests
                 ("another boss", Record(boss: "rat", docket: joinedBoss), 0, ParamError),
                 ("the count of summons", Record(idx: "7", docket: joinedBoss), 0, ParamError),
                 ("a boss taken off the docket", Record(), 0, ParamError),
+                (
+                    "two bosses hit alike at once",
+                    Record(hp: "0.375", log: bobsHit, docket: joinedBoss)
+                        .Replace("\"HP\":1,\"T\"", "\"HP\":0.875,\"T\"")
+                        .Replace("\"Log\":[]", $"\"Log\":{{\"{bob.Id}\":[0.125]}}"),
+                    0,
+                    ParamError
+                ),
                 (
                     "two bosses hit at once",
                     Record(hp: "0.375", log: bobsHit, docket: joinedBoss, freshHp: "0.5"),

@@ -94,7 +94,8 @@ internal static class Addition
         if (struck.Count == 0)
             return true;
         // A copy of another owner's boss on this docket is not the raid: that is fought in its owner's record.
-        return struck.Single() is var raid
+        return struck.Count == 1
+            && struck.First() is var raid
             && Members(stored.Member(Advents))?.ContainsKey(raid) == true
             && Members(fightersOwn.Member(Docket))?.ContainsKey(raid) == true;
     }
