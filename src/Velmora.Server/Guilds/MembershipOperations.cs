@@ -37,6 +37,12 @@ internal static class MembershipOperations
 
     private static async Task ApplyAsync(Call call, string guildId)
     {
+        Refusal.Unless(
+            !await call.Db.AnyAsync(
+                $"SELECT 1 FROM guild_refusals WHERE player_id = {call.PlayerId} AND guild_id = {guildId} AND until > {call.Now}"
+            ),
+            ServerCode.TooSoon
+        );
         await call.Db.ExecuteAsync(
             $"""
             INSERT INTO guild_applications (player_id, guild_id, applied_at) VALUES ({call.PlayerId}, {guildId}, {call.Now})
@@ -90,12 +96,17 @@ internal static class MembershipOperations
         return Reply.Ok();
     }
 
+    // A player whom the officers turned away does not ask again at once, and so cannot ask over and over.
     private static async Task<Reply> RejectAsync(Call call)
     {
-        await TakeApplicationAsync(
-            call,
-            call[Fields.PID].Id(),
-            (await Membership.OfOfficerAsync(call)).GuildId
+        var (applicantId, guildId) = (call[Fields.PID].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        await TakeApplicationAsync(call, applicantId, guildId);
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO guild_refusals (player_id, guild_id, until) VALUES ({applicantId}, {guildId}, {call.Now
+                + call.Limits.InvitationPause})
+            ON CONFLICT (player_id, guild_id) DO UPDATE SET until = excluded.until
+            """
         );
         return Reply.Ok();
     }

@@ -63,7 +63,10 @@ public sealed record Limits
     /// <summary>The longest that a friend invitation may wait for its answer, in seconds: a week. The game asks a day.</summary>
     public int InvitationLifetime { get; init; } = 7 * 86_400;
 
-    /// <summary>How long, in seconds, a player whose invitation was refused must wait to invite the same player again.</summary>
+    /// <summary>
+    /// How long, in seconds, a player whose invitation was refused must wait to invite the same player again, and a
+    /// player whose application a guild refused must wait to apply to it again.
+    /// </summary>
     public int InvitationPause { get; init; } = 86_400;
 
     /// <summary>The guilds that a player may be waiting for.</summary>

@@ -8,3 +8,11 @@ CREATE TABLE refusals (
     until      BIGINT NOT NULL,
     PRIMARY KEY (sender_id, invitee_id)
 );
+
+-- An application to a guild that its officers refused, which the player may not send again until the pause is over.
+CREATE TABLE guild_refusals (
+    player_id TEXT NOT NULL REFERENCES accounts,
+    guild_id  TEXT NOT NULL REFERENCES guilds,
+    until     BIGINT NOT NULL,
+    PRIMARY KEY (player_id, guild_id)
+);
