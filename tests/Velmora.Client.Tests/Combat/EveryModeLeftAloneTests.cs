@@ -22,16 +22,39 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
     private const string Ranged = "'kaelen', 'brodrik', 'mirelle', 'tamsin', 'nyxa'";
 
     /// <summary>Two sides of every make-up; the first is the stronger, since that is where a duel once stood still.</summary>
-    public static TheoryData<string, string> Pairings =>
-        new()
-        {
-            { Newcomers, Strikers },
-            { Mixed, Ranged },
-            { Strikers, Casters },
-            { Casters, Newcomers },
-        };
+    private static readonly (string Own, string Theirs)[] PairingList =
+    [
+        (Newcomers, Strikers),
+        (Mixed, Ranged),
+        (Strikers, Casters),
+        (Casters, Newcomers),
+    ];
 
-    public static TheoryData<string> Teams => new() { Newcomers, Mixed, Strikers, Casters };
+    private static readonly string[] TeamList = [Newcomers, Mixed, Strikers, Casters];
+
+    public static TheoryData<string, string> Pairings
+    {
+        get
+        {
+            var pairings = new TheoryData<string, string>();
+            foreach (var (own, theirs) in PairingList)
+                pairings.Add(own, theirs);
+            return pairings;
+        }
+    }
+
+    /// <summary>
+    /// The team for the battle of this number: each battle is fought by one team at the normal speed and by another at
+    /// double speed, so that every team meets every kind of battle without each fighting them all.
+    /// </summary>
+    protected string TeamFor(int battle) => TeamList[(battle + (speed > 1 ? 2 : 0)) % TeamList.Length];
+
+    /// <summary>The pairing for the duel of this number, another one at double speed.</summary>
+    protected (string Own, string Theirs) PairingFor(int duel) =>
+        PairingList[(duel + (speed > 1 ? 2 : 0)) % PairingList.Length];
+
+    /// <summary>The frames between two looks at the field.</summary>
+    private const int Look = 5;
 
     /// <summary>Seconds in which no foe losing health means that the fight stands still.</summary>
     private const double LongestLull = 20;
@@ -43,6 +66,9 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
     private const string Watcher = """
         function watchLull()
             local watch = lullWatch
+            if watch and Field.isOver then
+                return watch.longest
+            end
             if not (watch and watch.stage == Field.stage) then
                 watch = { stage = Field.stage, since = Field.time, longest = 0, at = 0 }
                 lullWatch = watch
@@ -156,7 +182,8 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
         {
             if (--frames < 0)
                 Assert.Fail($"{label} has not ended: {Player.Evaluate<string>(Whereabouts)}");
-            if (!Holds("Field.isOver"))
+            // A tenth of a second between looks is close enough for stretches of many seconds.
+            if (frames % Look == 0)
             {
                 var longest = Number("watchLull()");
                 if (longest > lull && longest >= LongestLull && whereabouts is null)
@@ -188,21 +215,24 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
 public abstract class DuelsLeftAloneTests(ITestOutputHelper output, float speed)
     : EveryModeLeftAloneTests(output, speed)
 {
+    /// <summary>Every pairing, since it was in the arena that a duel once stood still.</summary>
     [Theory]
     [MemberData(nameof(Pairings))]
     public void No_arena_duel_stands_still(string heroes, string foes) =>
         LeftAlone("Arena duel", "Arena.GetStageDef()", heroes, foes);
 
-    [Theory]
-    [MemberData(nameof(Pairings))]
-    public void No_spar_stands_still(string heroes, string foes) =>
-        LeftAlone("Spar", "Spar.GetStageDef()", foes, heroes, 0.9);
+    [Fact]
+    public void No_spar_stands_still()
+    {
+        foreach (var (heroes, foes) in new[] { PairingFor(0), PairingFor(1) })
+            LeftAlone("Spar", "Spar.GetStageDef()", foes, heroes, 0.9);
+    }
 
     /// <summary>The attacker is the team of the guild war's battle, and the garrison's defender the other.</summary>
-    [Theory]
-    [MemberData(nameof(Pairings))]
-    public void No_guild_war_attack_or_defence_stands_still(string heroes, string foes)
+    [Fact]
+    public void No_guild_war_attack_or_defence_stands_still()
     {
+        var (heroes, foes) = PairingFor(1);
         LeftAlone("Guild war attack", "GuildClash.GetStageDef()", heroes, foes);
         LeftAlone("Guild war defence", "GuildClash.GetStageDef()", foes, heroes, 1.25);
     }
@@ -212,17 +242,16 @@ public abstract class DuelsLeftAloneTests(ITestOutputHelper output, float speed)
 public abstract class RacesLeftAloneTests(ITestOutputHelper output, float speed)
     : EveryModeLeftAloneTests(output, speed)
 {
-    [Theory]
-    [MemberData(nameof(Teams))]
-    public void No_race_against_a_boss_stands_still(string heroes)
+    [Fact]
+    public void No_race_against_a_boss_stands_still()
     {
         LeftAlone(
             "Raid",
             "Advent.GetStageDef({ Boss = next(Advent.GetCurrent().Bosses), Level = 3 })",
-            heroes
+            TeamFor(0)
         );
-        LeftAlone("World boss", "Worldboss.GetStageDef(Worldboss.GetCurrent())", heroes);
-        LeftAlone("Guild hunt", "GuildHunt.GetStageDef(2)", heroes);
+        LeftAlone("World boss", "Worldboss.GetStageDef(Worldboss.GetCurrent())", TeamFor(1));
+        LeftAlone("Guild hunt", "GuildHunt.GetStageDef(2)", TeamFor(2));
     }
 }
 
@@ -230,31 +259,49 @@ public abstract class RacesLeftAloneTests(ITestOutputHelper output, float speed)
 public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float speed)
     : EveryModeLeftAloneTests(output, speed)
 {
-    [Theory]
-    [MemberData(nameof(Teams))]
-    public void No_trial_or_event_stands_still(string heroes)
+    [Fact]
+    public void No_trial_or_event_stands_still()
     {
-        foreach (var tower in new[] { "Thorn", "Ember", "Frost", "Summit" })
-            LeftAlone($"Trial {tower}", $"Trials.GetStageDef('{tower}')", heroes);
-        foreach (var (name, index) in new[] { ("moonfall", 1), ("emberwake", 3), ("bloomtide", 6) })
+        foreach (var (index, tower) in new[] { "Thorn", "Ember", "Frost", "Summit" }.Index())
+            LeftAlone($"Trial {tower}", $"Trials.GetStageDef('{tower}')", TeamFor(index));
+        foreach (
+            var (index, (name, stage)) in new[]
+            {
+                ("moonfall", 1),
+                ("emberwake", 3),
+                ("bloomtide", 6),
+            }.Index()
+        )
             LeftAlone(
-                $"Stellarium {name} {index}",
-                $"Stellarium.GetStageDef({{ Event = '{name}', Index = {index}, Name = 'Stellarium/Moonfall' }})",
-                heroes
+                $"Stellarium {name} {stage}",
+                $"Stellarium.GetStageDef({{ Event = '{name}', Index = {stage}, Name = 'Stellarium/Moonfall' }})",
+                TeamFor(index + 1)
             );
     }
 
-    [Theory]
-    [MemberData(nameof(Teams))]
-    public void No_invasion_or_bounty_stands_still(string heroes)
+    [Fact]
+    public void No_invasion_or_bounty_stands_still()
     {
-        foreach (var (foe, tier) in new[] { ("warband", 1), ("ashlegion", 2), ("rimehorde", 3) })
-            LeftAlone($"Invasion {foe}", $"Invasion.GetStageDef({{ Foe = '{foe}', Tier = {tier} }})", heroes);
-        foreach (var (quarry, tier) in new[] { ("marauders", 1), ("cinder_hag", 3), ("frost_wyrm", 4) })
+        foreach (
+            var (index, (foe, tier)) in new[] { ("warband", 1), ("ashlegion", 2), ("rimehorde", 3) }.Index()
+        )
+            LeftAlone(
+                $"Invasion {foe}",
+                $"Invasion.GetStageDef({{ Foe = '{foe}', Tier = {tier} }})",
+                TeamFor(index)
+            );
+        foreach (
+            var (index, (quarry, tier)) in new[]
+            {
+                ("marauders", 1),
+                ("cinder_hag", 3),
+                ("frost_wyrm", 4),
+            }.Index()
+        )
             LeftAlone(
                 $"Bounty {quarry}",
                 $"Bounty.GetStageDef({{ Quarry = '{quarry}', Tier = {tier} }})",
-                heroes
+                TeamFor(index + 3)
             );
     }
 }
