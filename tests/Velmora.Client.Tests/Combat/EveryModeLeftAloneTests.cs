@@ -91,29 +91,6 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
         end
         """;
 
-    /// <summary>Where everybody stands and what they do, in a battle that is on.</summary>
-    private const string Whereabouts = """
-        (function()
-            local lines = {}
-            for side, name in ipairs({ "hero", "foe" }) do
-                for _, one in ipairs(Field.Living(side)) do
-                    local going = one.actor.Destination
-                    lines[#lines + 1] = ("%s %s at %.2f, %.2f with %d hp, %s, %s, still for %.1f s"):format(
-                        name,
-                        one.actor:GetString("ID"),
-                        one.x,
-                        one.z,
-                        one.hp,
-                        one.target and ("after " .. one.target.actor:GetString("ID")) or "after nobody",
-                        going and ("going to %.1f, %.1f"):format(going.X, going.Z) or "going nowhere",
-                        one.actor.Standstill
-                    )
-                end
-            end
-            return table.concat(lines, "\n    ")
-        end)()
-        """;
-
     /// <summary>
     /// Lua text that levels each side to a power: heroes to the stage's own by default, the foes of a duel to a
     /// share of it.
@@ -181,13 +158,13 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
         while (Player.Client.Run(() => stage.StageState) != Stage.StageStates.Invalid)
         {
             if (--frames < 0)
-                Assert.Fail($"{label} has not ended: {Player.Evaluate<string>(Whereabouts)}");
+                Assert.Fail($"{label} has not ended: {Player.Evaluate<string>("whereabouts()")}");
             // A tenth of a second between looks is close enough for stretches of many seconds.
             if (frames % Look == 0)
             {
                 var longest = Number("watchLull()");
                 if (longest > lull && longest >= LongestLull && whereabouts is null)
-                    whereabouts = Player.Evaluate<string>(Whereabouts);
+                    whereabouts = Player.Evaluate<string>("whereabouts()");
                 lull = longest;
             }
             Player.Step();
