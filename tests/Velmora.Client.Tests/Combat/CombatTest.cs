@@ -6,7 +6,8 @@ namespace Velmora.Client.Tests.Combat;
 /// <summary>
 /// Battles under the real rules. Lua text may use <c>team(...)</c>, <c>powerOf(team)</c>, the field as <c>Field</c>,
 /// <c>fighter(id)</c> for the first living one of that definition, <c>whereabouts()</c> for where every living
-/// fighter stands and what it is doing, <c>standStill()</c> to keep everyone from acting unasked, and <c>place(fighter, ahead, aside)</c> to stand a fighter so many metres from the entrance.
+/// fighter stands and what it is doing, <c>standStill()</c> to keep everyone from acting unasked, and
+/// <c>place(fighter, ahead, aside)</c> to stand a fighter so many metres from the entrance.
 /// </summary>
 public abstract class CombatTest : BattleTest
 {

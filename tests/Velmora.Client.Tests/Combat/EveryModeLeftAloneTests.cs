@@ -21,7 +21,7 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
     private const string Casters = "'thessaly', 'sylvi', 'nerissa', 'hazel', 'lucan'";
     private const string Ranged = "'kaelen', 'brodrik', 'mirelle', 'tamsin', 'nyxa'";
 
-    /// <summary>Two sides of every make-up; the first is the stronger, since that is where a duel once stood still.</summary>
+    /// <summary>Two sides of every make-up; the first is the stronger, as where a duel once stood still.</summary>
     private static readonly (string Own, string Theirs)[] PairingList =
     [
         (Newcomers, Strikers),
@@ -232,7 +232,7 @@ public abstract class RacesLeftAloneTests(ITestOutputHelper output, float speed)
     }
 }
 
-/// <summary>Every tower of the trials, every event of the Stellarium, and every foe of invasions and bounties.</summary>
+/// <summary>Every tower of the trials, every Stellarium event, and every foe of invasions and bounties.</summary>
 public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float speed)
     : EveryModeLeftAloneTests(output, speed)
 {

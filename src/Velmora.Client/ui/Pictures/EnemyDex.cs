@@ -8,7 +8,7 @@ public sealed class EnemyDex : Component
 {
     public required RectTransform MobContent { get; init; }
 
-    /// <summary>From 1 up, the level of the team that the stage's foes are sized to, shown in place of their own.</summary>
+    /// <summary>From 1 up, the level of the team that the foes are sized to, shown in place of their own.</summary>
     public int Level { get; set; } = -1;
 
     /// <summary>A list of unit identifiers. Those without a picture are left out.</summary>

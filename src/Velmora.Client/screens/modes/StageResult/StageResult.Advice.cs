@@ -27,7 +27,7 @@ public sealed partial class StageResult
     /// <summary>After a defeat, the power of the team that fought beside that of its foes.</summary>
     public Label PowerTextMesh { get; private set; } = null!;
 
-    /// <summary>After a defeat, the growth that would help the beaten team most, and where its means come from.</summary>
+    /// <summary>After a defeat, the growth that would help the team most, and where its means come from.</summary>
     public Label AdviceTextMesh { get; private set; } = null!;
 
     /// <summary>The growth that the defeat points to; null until a defeat is shown.</summary>
