@@ -98,7 +98,12 @@ internal static class ScoreboardOperations
 
         var entrant = EntrantOf(board, call.PlayerId, guildId.Line());
         Refusal.Unless(await IsOwnAsync(call, board, entrant));
-        return new Save(LadderOf(call, name, branch, current), entrant, score.Int32(), remark.Text());
+        return new Save(
+            LadderOf(call, name, branch, current),
+            entrant,
+            score.Int32(),
+            remark.Text(call.Limits.BriefLength)
+        );
     }
 
     private static async Task<Reply> ChangeAsync(Call call)

@@ -89,8 +89,9 @@ public sealed partial class MailHub
     private void GetMailCallback(ResultCode code, List<WebAPI.MailDesc>? mailList)
     {
         var hasNewMail = false;
-        // Polls that overlap bring the same mails.
-        foreach (var mail in mailList?.Where(mail => GetMail(mail.ID) is null) ?? [])
+        // Polls that overlap bring the same mails. The server answers the newest first; the lists keep them in the
+        // order that they came.
+        foreach (var mail in mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null) ?? [])
         {
             _latestMailID = Math.Max(_latestMailID, mail.ID);
             GetCategoryMail(mail.Category).Add(mail);
