@@ -16,6 +16,9 @@ public class PuppetRenderer(Puppet puppet) : Renderer
 
     public bool IsMirrored { get; set; }
 
+    /// <summary>How opaque the whole puppet and its shadow are drawn, from 0 to 1: scenery fades where it stands in the way.</summary>
+    public float Opacity { get; set; } = 1;
+
     /// <summary>
     /// Where a view sees the puppet's art in its resting pose: the smallest upright rectangle of the screen that holds
     /// the pieces of its front, but those on the bones left out.
@@ -73,7 +76,7 @@ public class PuppetRenderer(Puppet puppet) : Renderer
         var stance = Pose(list, pose);
         var light = list.IsOnCanvas
             ? Color.White
-            : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1));
+            : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1) * Opacity);
 
         var unit = size / PuppetSheet.ArtSize;
         list.Place(RenderQueue.Standing, foot);
