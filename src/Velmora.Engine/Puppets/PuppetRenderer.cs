@@ -14,7 +14,11 @@ public class PuppetRenderer(Puppet puppet) : Renderer
 
     public Puppet Puppet => puppet;
 
-    public bool IsMirrored { get; set; }
+    public bool IsMirrored
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>How opaque the whole puppet and its shadow are drawn, from 0 to 1: scenery fades where it stands in the way.</summary>
     public float Opacity { get; set; } = 1;
@@ -63,6 +67,13 @@ public class PuppetRenderer(Puppet puppet) : Renderer
                 (min, max) = (Vector2.Min(min, piece.Area.Min), Vector2.Max(max, piece.Area.Max));
         }
         return (min, max);
+    }
+
+    /// <summary>Its idle clip follows the clock, so it looks different in every frame that time moves.</summary>
+    protected override void OnFrame()
+    {
+        if (Time.Delta > 0)
+            Redraw.Stirred();
     }
 
     protected sealed override void Draw(DrawList list)
