@@ -21,7 +21,11 @@ public class PuppetRenderer(Puppet puppet) : Renderer
     }
 
     /// <summary>How opaque the whole puppet and its shadow are drawn, from 0 to 1: scenery fades where it stands in the way.</summary>
-    public float Opacity { get; set; } = 1;
+    public float Opacity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
     /// <summary>
     /// Where a view sees the puppet's art in its resting pose: the smallest upright rectangle of the screen that holds
