@@ -20,6 +20,13 @@ public class PuppetRenderer(Puppet puppet) : Renderer
         set => Redraw.Assign(ref field, value);
     }
 
+    /// <summary>How opaque the whole puppet and its shadow are drawn, from 0 to 1: scenery fades where it stands in the way.</summary>
+    public float Opacity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
+
     /// <summary>
     /// Where a view sees the puppet's art in its resting pose: the smallest upright rectangle of the screen that holds
     /// the pieces of its front, but those on the bones left out.
@@ -84,7 +91,7 @@ public class PuppetRenderer(Puppet puppet) : Renderer
         var stance = Pose(list, pose);
         var light = list.IsOnCanvas
             ? Color.White
-            : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1));
+            : list.Daylight.WithAlpha(Math.Clamp(1 + foot.Y / SinkDepth, 0, 1) * Opacity);
 
         var unit = size / PuppetSheet.ArtSize;
         list.Place(RenderQueue.Standing, foot);

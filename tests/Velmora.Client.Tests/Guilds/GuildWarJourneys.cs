@@ -154,7 +154,7 @@ public sealed class GuildWarJourneys
         Assert.True(dee.Shows("UI/GuildClash/NoBattle"));
         dee.Screenshot("guildclash-nobattle");
         dee.Client.Run(() => screen.OnFactionClick(1));
-        Assert.False(dee.Client.Run(() => screen.BattlePanel.IsActive));
+        Assert.False(dee.Client.Run(() => screen.BattlePanel.IsActive || screen.ListBackdrop.IsActive));
         dee.Tap(screen.BattleLogButton);
         Settle(dee);
         Assert.True(dee.Shows("UI/GuildClash/NoOffense"));
@@ -302,7 +302,8 @@ public sealed class GuildWarJourneys
         Assert.All(guilds, Assert.NotNull);
 
         Attack(ann, screen, 1, 1, pictures: language);
-        Assert.True(ann.Client.Run(() => screen.BattlePanel.IsActive));
+        // The list of garrisons stands on the muster ground, not on the map.
+        Assert.True(ann.Client.Run(() => screen.BattlePanel.IsActive && screen.ListBackdrop.IsActive));
 
         var enemy = Faction(ann, screen, 1)!;
         Assert.Equal(

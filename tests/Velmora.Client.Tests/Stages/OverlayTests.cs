@@ -9,27 +9,35 @@ namespace Velmora.Client.Tests.Stages;
 
 public class OverlayTests : BattleTest
 {
-    [Fact]
-    public void Bars_show_only_over_the_living_who_have_something_to_tell()
+    [Theory]
+    [InlineData("heroes", true)]
+    [InlineData("foes", false)]
+    public void A_heros_bars_show_while_it_lives_and_a_foes_once_there_is_something_to_tell(
+        string side,
+        bool atFullHealth
+    )
     {
         EnterParty();
-        var bars = BarsOf(Hero(2));
+        var bars = BarsOf(Player.Evaluate<Actor>($"{side}[2]")!);
         foreach (
             var (change, isVisible) in new[]
             {
-                ("hero:SetValue('HPc', 100)", false),
-                ("hero:SetValue('HPc', 99.9)", true),
-                ("hero:SetValue('HPc', 0)", false),
-                ("hero:SetValue('HPc', 100) afflict(hero, 'Might', 9, { Icon = 'status_might' })", true),
-                ("hero:SetValue('HP', 0)", false),
+                ("fighter:SetValue('HPc', 100)", atFullHealth),
+                ("fighter:SetValue('HPc', 99.9)", true),
+                ("fighter:SetValue('HPc', 0)", false),
+                (
+                    "fighter:SetValue('HPc', 100) afflict(fighter, 'Might', 9, { Icon = 'status_might' })",
+                    true
+                ),
+                ("fighter:SetValue('HP', 0)", false),
             }
         )
         {
-            Player.Script($"local hero = heroes[2] {change}");
+            Player.Script($"local fighter = {side}[2] {change}");
             Assert.True(bars.Visible == isVisible, change);
         }
 
-        Player.Script("Stage:DestroyActor(heroes[2])");
+        Player.Script($"Stage:DestroyActor({side}[2])");
         Player.Step(2);
         Assert.False(bars.IsAlive());
     }
@@ -47,7 +55,7 @@ public class OverlayTests : BattleTest
 
         bars.Actor = Hero(3);
         Player.Script(shield);
-        Assert.False(bars.Shield.GameObject.IsActive || bars.Visible);
+        Assert.False(bars.Shield.GameObject.IsActive);
         Assert.Empty(bars.Affixes!.Transform.Children);
     }
 

@@ -103,6 +103,41 @@ public sealed class ScenarioTests : WidgetTest
         );
     }
 
+    /// <summary>The path rises by chance, so each stage is looked at on several paths.</summary>
+    [Fact]
+    public void No_stage_is_cut_by_the_edge_of_the_path_and_the_selected_one_shows_whole()
+    {
+        List<string> cut = [];
+        for (var reached = 1; reached <= 10; reached++)
+        {
+            for (var path = 0; path < 3; path++)
+            {
+                Player.Journal.SetValue("Scenario", 2000 + reached);
+                var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2"));
+                var view = popup.StageScroll.Viewport.ScreenRect();
+                foreach (var button in Buttons(popup))
+                {
+                    // The name, up to the middle of its medal: a name alone at the edge, its medal beyond, is cut too.
+                    var name = button.LabelTextMesh.Rect.ScreenRect(button.LabelTextMesh.InkBounds);
+                    var withMedal = name with { Height = button.Rect.ScreenRect().Center.Y - name.Y };
+                    if (Cuts(withMedal, view.Y) || Cuts(withMedal, view.Top))
+                        cut.Add($"stage {button.StageIndex}, {reached} reached: {withMedal} in {view}");
+                }
+
+                var selected = Buttons(popup).Single(button => button.Selected).Rect.ScreenRect();
+                if (selected.Y < view.Y - 0.5f || selected.Top > view.Top + 0.5f)
+                    cut.Add($"the selected stage {reached}, at {selected} in {view}");
+                popup.GameObject.Destroy();
+                Pilot.Step();
+            }
+        }
+
+        Assert.Empty(cut);
+
+        // A hair over the edge is the anti-aliasing of the mask, not a cut.
+        static bool Cuts(Rect part, float edge) => part.Y < edge - 0.5f && part.Top > edge + 0.5f;
+    }
+
     [Fact]
     public void Coming_back_after_a_battle_moves_on_to_the_stage_reached_even_in_the_next_chapter()
     {

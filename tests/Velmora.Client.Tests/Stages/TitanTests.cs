@@ -1,5 +1,6 @@
 using Velmora.Client.World.Controls;
 using Velmora.Client.World.Stages;
+using Velmora.Engine.Puppets;
 using Velmora.Testing;
 using VOSK;
 
@@ -85,6 +86,26 @@ public class TitanTests : BattleTest
         Player.Until(() => Player.Evaluate<bool>("type(heroes[1]) ~= 'string'"));
         Assert.Equal((scale, 0.5f), (Hero(1).Scale, Hero(1).Radius));
         Assert.Equal(1f, Player.Evaluate<Actor>("foes[2]")!.Scale);
+    }
+
+    [Fact]
+    public void A_member_by_the_camera_is_shrunk_to_the_leaders_size_and_grows_back_as_it_walks_out()
+    {
+        var stage = Enter();
+        var (leader, member) = (Hero(1), Hero(2));
+        var eye = stage.MainCamera.Transform;
+        var beside = eye.Position.Flat() + eye.Forward.Flat().Normalized() * 2 + eye.Right.Flat() * 1.5f;
+        member.Teleport(beside, member.Rotation);
+        Player.Step(2);
+        Assert.Equal(leader.Scale, Figure(leader));
+        Assert.InRange(Figure(member), 0.3f * member.Scale, 0.7f * member.Scale);
+
+        member.Teleport(leader.Position + eye.Forward.Flat().Normalized() * 3, member.Rotation);
+        Player.Step(2);
+        Assert.Equal(member.Scale, Figure(member));
+
+        static float Figure(Actor actor) =>
+            actor.GameObject.GetInChildren<FigureRenderer>()!.Transform.LocalScale.Y;
     }
 
     private TitanGUX Enter(string changes = "") => Player.EnterStaged<TitanGUX>("TitanGUX", changes);

@@ -102,6 +102,25 @@ public class LabelTests : UiTest
         Assert.Equal(height - Metrics.RowHeight - Metrics.Gap, window.Frame.Rect.Height, 0.01f);
     }
 
+    [Theory]
+    [InlineData("Aceptar al aspirante", true)] // a title that code sets after the window is made
+    [InlineData("Aceptar al aspirante", false)] // a key's text
+    public void A_long_title_widens_its_ribbon_before_its_letters_shrink(string title, bool setByCode)
+    {
+        var window = Kit.Window(Root.Box(), setByCode ? null : title);
+        if (setByCode)
+            window.Title.Text = title;
+        Pilot.Step();
+
+        Assert.Equal(Styles.Ribbon.Size, window.Title.FittedSize, 0.01f);
+        Assert.True(window.Title.Owner().Parent!.Rect.Width > Metrics.PopupWidth - 160);
+
+        // A short title that replaces it lets the ribbon narrow again.
+        window.Title.Text = "Ruinas";
+        Pilot.Step();
+        Assert.Equal(Metrics.PopupWidth - 160, window.Title.Owner().Parent!.Rect.Width, 0.01f);
+    }
+
     [Fact]
     public void Fixed_texts_follow_the_language_unless_code_has_replaced_them()
     {

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Windows;
+using Velmora.Client.World.Overlay;
 using Velmora.Engine.Text;
 
 namespace Velmora.Testing;
@@ -18,9 +20,19 @@ public static class ReadingCheck
     private const float Touching = 4;
 
     /// <summary>
-    /// Letters drawn below the smallest size, and letters drawn over the letters of another label of the same screen
-    /// or window with nothing between them. Texts that pop up over the world and fly off (a hit's number) are held to
-    /// the size only once they have popped up, and may cross one another, as they last a moment.
+    /// A picture drawn over a label hides its letters once it covers this much of an em across and down: less is
+    /// the corner of a frame or a badge that only grazes them.
+    /// </summary>
+    private const float HiddenAcross = 0.5f;
+
+    private const float HiddenDown = 0.3f;
+
+    /// <summary>
+    /// Letters drawn below the smallest size; letters drawn over the letters of another label of the same screen
+    /// or window, or of another loose part of the same canvas (the bars and counts of a battle's head-up display),
+    /// with nothing between them; and letters that a picture of the same screen or window, drawn after them, hides
+    /// in part. Texts that pop up over the world and fly off (a hit's number) are held to the size only once they
+    /// have popped up, and may cross one another, as they last a moment.
     /// </summary>
     public static IReadOnlyList<string> Faults(IReadOnlyList<DrawnGraphic> drawn)
     {
@@ -47,15 +59,75 @@ public static class ReadingCheck
                 if (
                     shared.Width > Touching
                     && shared.Height > Touching
-                    && Layer(under) == Layer(over)
+                    && (Layer(under) == Layer(over) || AreLoose(under, over))
                     && !covers.Any(cover => IsBetween(cover, under, over) && Contains(cover.Area, shared))
                 )
                     faults.Add($"Drawn over another text: {Describe(over)} on {Describe(under)}.");
             }
         }
 
+        foreach (var text in settled)
+        {
+            var size = text.LetterSize;
+            var hider = covers.FirstOrDefault(cover =>
+                cover.Graphic is Picture
+                && cover.Order > text.Order
+                && Layer(cover) == Layer(text)
+                && cover.Area.Intersect(text.Area) is { } shared
+                && shared.Width > size * HiddenAcross
+                && shared.Height > size * HiddenDown
+                // A cover over the whole of a label hides it on purpose, as a veil over a sold-out offer does.
+                && !Contains(cover.Area, text.Area)
+                && !AreLaidOver(text, cover)
+            );
+            if (hider.Graphic is not null)
+                faults.Add(
+                    $"Hidden in part under a picture: {Describe(text)} under {hider.Graphic.GameObject}."
+                );
+        }
+
         return faults;
     }
+
+    /// <summary>
+    /// Whether a label and a picture lie in two parts of one whole, each a group of its own, of which the later is laid
+    /// over the earlier on purpose: a hand of cards too wide for its room, banners that slide past one another, a
+    /// panel slid over its screen. A label and a picture that run into each other within one layout, as a name that
+    /// wraps onto an offer's picture does, are not.
+    /// </summary>
+    private static bool AreLaidOver(DrawnGraphic text, DrawnGraphic cover)
+    {
+        var label = text.Graphic.Transform;
+        var picture = cover.Graphic.Transform;
+        HashSet<Transform> above = [];
+        for (var parent = label.Parent; parent is not null; parent = parent.Parent)
+            above.Add(parent);
+
+        var pictureGroup = picture;
+        while (pictureGroup.Parent is { } parent && !above.Contains(parent))
+            pictureGroup = parent;
+        if (pictureGroup.Parent is not { } shared)
+            return false;
+
+        var labelGroup = label;
+        while (labelGroup.Parent != shared)
+            labelGroup = labelGroup.Parent!;
+
+        return labelGroup != label && pictureGroup != picture;
+    }
+
+    /// <summary>
+    /// Whether two labels of different parts of one canvas lie loose on it, in no screen or window, as the pieces of
+    /// a battle's head-up display do, so that one may stand over the other. The fighters' own bars follow the world
+    /// under them, and the fight's reading judges those.
+    /// </summary>
+    private static bool AreLoose(DrawnGraphic one, DrawnGraphic other) =>
+        IsLoose(one) && IsLoose(other) && Layer(one).Parent == Layer(other).Parent;
+
+    private static bool IsLoose(DrawnGraphic text) =>
+        text.Graphic.GameObject.GetInParents<PopupUI>() is null
+        && text.Graphic.GameObject.GetInParents<ModalUI>() is null
+        && Layer(text).GameObject.Get<CombatHUD>() is null;
 
     /// <summary>What pops a text up and away, if it is one that floats over the world.</summary>
     private static TextAnimator? Animator(Label label) => label.GameObject.GetInParents<TextAnimator>();

@@ -44,17 +44,42 @@ public static partial class Kit
 
     /// <summary>
     /// A window's title on a ribbon over its top edge. A long title widens the ribbon, up to nearly the screen's
-    /// width, before its letters shrink.
+    /// width, before its letters shrink, whether it is a key or a text that code sets later.
     /// </summary>
     internal static Label RibbonTitle(this GameObject frame, string? titleKey, float width)
     {
-        const float ends = 156;
         var ribbon = frame.Picture("ribbon").Floating().Sized(width - 160, 150).At(Anchor.Top, 0, 40);
-        var title = ribbon.GameObject.Text(titleKey, Styles.Ribbon).AlongTop(70, margin: ends, offset: 26);
-        if (titleKey is not null)
-            ribbon.Rect.Width = Math.Clamp(title.PreferredWidth + 2 * ends, width - 160, Screen.Width - 60);
-
+        var title = ribbon
+            .GameObject.Text(titleKey, Styles.Ribbon)
+            .AlongTop(70, margin: RibbonFit.Ends, offset: 26);
+        ribbon.GameObject.Add(new RibbonFit { Title = title, Narrowest = width - 160 }).Fit();
         return title;
+    }
+
+    /// <summary>Widens a ribbon to its title whenever the title changes, as a message's or a dispatch's does.</summary>
+    private sealed class RibbonFit : Component
+    {
+        /// <summary>The folded ends of the ribbon, which the letters keep clear of.</summary>
+        public const float Ends = 156;
+
+        private string? _fitted;
+
+        public required Label Title { get; init; }
+
+        public required float Narrowest { get; init; }
+
+        public RibbonFit Fit()
+        {
+            _fitted = Title.PlainText;
+            GameObject.Rect.Width = Math.Clamp(Title.PreferredWidth + 2 * Ends, Narrowest, Screen.Width - 60);
+            return this;
+        }
+
+        protected override void OnLateFrame()
+        {
+            if (Title.PlainText != _fitted)
+                Fit();
+        }
     }
 
     /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>

@@ -21,8 +21,9 @@ public static partial class Kit
     )
     {
         var panel = root.Box(key).Floating();
+        // What lies behind is blurred, as behind every popup.
         var scrim = panel.Box("Scrim");
-        scrim.Fill(Palette.Scrim);
+        scrim.Add(new BackdropBlur { Tint = Palette.Scrim });
         closers.Add(scrim.Add<Button>());
         // Framed as a window is: the title on a ribbon over the top edge, the cross on its corner. It leaves the
         // screen's header and its buttons in sight.

@@ -35,7 +35,7 @@ public sealed class PopupUI : Component
 
     public Label? Title { get; set; }
 
-    /// <summary>The plain backdrop, used where there is nothing to blur.</summary>
+    /// <summary>The plain backdrop, used by a window that has no blur.</summary>
     public Graphic? BackgroundImage { get; set; }
 
     public BackdropBlur? TransluscentImage { get; set; }
@@ -68,8 +68,9 @@ public sealed class PopupUI : Component
                 Close();
         };
 
-        var blurs =
-            GameObject.Parent?.Name is VOSK.Director.PopupCanvasName or VOSK.Director.OverlayCanvasName;
+        // Every popup blurs what lies behind it, on whichever canvas it was opened, so that no window merely dims
+        // the scene while the next one blurs it. A window without a blur keeps its plain backdrop.
+        var blurs = TransluscentImage is not null;
         BackgroundImage?.Enabled = !blurs;
         TransluscentImage?.Enabled = blurs;
     }

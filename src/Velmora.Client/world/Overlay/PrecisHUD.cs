@@ -115,7 +115,13 @@ public sealed partial class PrecisHUD : Component
                 shield.GetValue(Game.Stat.Keys.Health)
             );
 
-        var hasNews = health < Full || (Stamina is not null && stamina < Full) || _affixUIs.Count > 0;
+        // The player's own fighters keep their bars from the start, so that the party reads at a glance; a foe's show
+        // once there is something to tell.
+        var hasNews =
+            Relation == Relations.Ally
+            || health < Full
+            || (Stamina is not null && stamina < Full)
+            || _affixUIs.Count > 0;
         UIRoot?.IsActive = health >= 1 && hasNews && actor.IsRunning;
     }
 

@@ -27,6 +27,7 @@ public abstract partial class Stage
         GameObject.Child("Pathfinder").Add<Pathfinder>().GameObject.Add<AvoidanceSimulator>();
         new GameObject("Query Viz").Add<BoundingVolumeViz>();
         CameraImpulseSource = new GameObject("vCamTarget").Add<TargetGroup>().GameObject.Add<ImpulseSource>();
+        GameObject.Add(new SceneryFade { Scenery = Statics, Fighters = Actors });
 
         var ui = Director.CreateCanvases();
         Canvas = ui.Require<Canvas>();

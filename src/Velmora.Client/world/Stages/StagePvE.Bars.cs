@@ -64,6 +64,18 @@ public sealed partial class StagePvE
         return lowest;
     }
 
+    /// <summary>
+    /// Keeps the hit streak below the room of a goal's splash, which stands lower the more bars show, so that the
+    /// count never lies over the goal's words.
+    /// </summary>
+    private void PlaceStreak()
+    {
+        var streak = HitCounter.GameObject.Rect;
+        var below = _rulesetRoom.Rect.ScreenRect().Y - StreakHeight / 2 - 8;
+        var middle = MathF.Min(StreakHighest, below);
+        streak.AnchoredPosition = streak.AnchoredPosition with { Y = middle - Screen.Height / 2 };
+    }
+
     private void ShowProgress(LuaTable definition)
     {
         var stage = new BattleDefinition(definition);

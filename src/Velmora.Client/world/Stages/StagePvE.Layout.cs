@@ -11,6 +11,11 @@ public sealed partial class StagePvE
     /// <summary>The height of a goal's splash.</summary>
     private const float RulesetHeight = 150;
 
+    /// <summary>The height of the hit streak's line, and where its middle stands at the highest.</summary>
+    private const float StreakHeight = 80;
+
+    private const float StreakHighest = 1300;
+
     public static readonly SceneDefinition Scene = new(
         "Stage",
         _ => new GameObject("Stage").Add<StagePvE>().Build()
@@ -81,7 +86,9 @@ public sealed partial class StagePvE
         BattleProgressBar.Transform.SetAsFirstSibling();
         BossHPBar.Transform.SetAsFirstSibling();
 
-        var streak = ui.Child("Streak").Sized(340, 80).At(Anchor.Right, -28, 340);
+        var streak = ui.Child("Streak")
+            .Sized(340, StreakHeight)
+            .At(Anchor.Right, -28, StreakHighest - Screen.Height / 2);
         HitCounter = streak.Add(
             new HitCounter { LabelTextMesh = streak.Label(Styles.Figure, Anchor.Right).Hidden() }
         );

@@ -42,6 +42,7 @@ public sealed partial class StagePvE : LeaderStage
         Steer();
         ShowProgress(definition);
         CombatHUD.Ceiling = LowestGoal();
+        PlaceStreak();
         if (Leader is { State: Actor.States.Dead })
             MemberHUDs.Find(static control => control.Actor is { State: not Actor.States.Dead })?.Select();
     }

@@ -1,6 +1,7 @@
 using Velmora.Client.Ui;
 using Velmora.Client.World.Controls;
 using Velmora.Engine.Cameras;
+using Velmora.Engine.Puppets;
 using VOSK;
 
 namespace Velmora.Client.World.Stages;
@@ -15,6 +16,9 @@ public sealed partial class TitanGUX : LeaderStage
     private const float CameraHeight = 4.5f;
     private const float CameraPitch = 15;
     private const float FieldOfView = 80;
+
+    /// <summary>The least that a member nearer the camera than the leader is shrunk to.</summary>
+    private const float NearestMemberScale = 0.35f;
 
     private Vector3 _entrancePosition;
     private Vector3 _focusPosition = Vector3.One;
@@ -95,6 +99,32 @@ public sealed partial class TitanGUX : LeaderStage
         }
 
         RefreshCamera();
+        KeepMembersToLeadersSize();
+    }
+
+    /// <summary>
+    /// Shrinks a member who stands nearer the camera than the leader by as much as the camera's perspective enlarges
+    /// them, so that one who walks by the camera reads as a hero of the party and not as a giant over the boss.
+    /// </summary>
+    private void KeepMembersToLeadersSize()
+    {
+        var eye = MainCamera.Transform;
+        var leaderDepth = Leader is { } leader ? Vector3.Dot(leader.Position - eye.Position, eye.Forward) : 0;
+        foreach (var member in MemberHUDs)
+        {
+            if (
+                member.Actor is not { } actor
+                || actor.GameObject.GetInChildren<FigureRenderer>() is not { } figure
+            )
+                continue;
+
+            var depth = Vector3.Dot(actor.Position - eye.Position, eye.Forward);
+            var shrink =
+                actor == Leader || leaderDepth <= 0
+                    ? 1
+                    : Math.Clamp(depth / leaderDepth, NearestMemberScale, 1);
+            figure.Transform.LocalScale = new Vector3(actor.Scale * shrink);
+        }
     }
 
     protected override void OnInitialize()

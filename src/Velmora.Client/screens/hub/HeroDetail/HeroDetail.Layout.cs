@@ -12,6 +12,9 @@ public sealed partial class HeroDetail
     private const float PortraitFace = 420;
     private const float PanelHeight = 430;
 
+    /// <summary>How far the hero's shadow falls aside and below them.</summary>
+    private const float ShadowOffset = 14;
+
     /// <summary>Beside the hero's knees, below their emblems.</summary>
     private const float ArrowHeight = -220;
 
@@ -124,11 +127,18 @@ public sealed partial class HeroDetail
         Rig2DAnchor = stage.Box("Rig2D").Floating();
         var frame = stage.Box("Portraits").Floating().Add(new Mask { CornerRadius = 28 }).GameObject;
 
-        // Behind the hero, a little larger and in one light colour, the background portrait is an aura.
-        PortraitBG = Portrait(frame, PortraitFace * 1.07f, y: 130);
-        PortraitBG.Portrait.Effect = ColorEffect.Silhouette(Palette.GoldLight);
+        // A warm light behind the hero lifts them off the dark hall; the background portrait, in the night's colour
+        // and a little below and aside, is the shadow that they cast on it. (A light copy of the hero, larger and
+        // see-through, read as a ghost round the figure.)
+        frame
+            .Glow(Palette.GoldLight.WithAlpha(0.22f))
+            .Floating()
+            .Sized(PortraitFace * 2.2f)
+            .At(Anchor.Center, 0, 60);
+        PortraitBG = Portrait(frame, PortraitFace, y: 130 - ShadowOffset, x: ShadowOffset);
+        PortraitBG.Portrait.Effect = ColorEffect.Silhouette(Palette.Night);
         frame.Add<CanvasGroup>();
-        PortraitBG.Owner().Add(new CanvasGroup { Alpha = 0.35f });
+        PortraitBG.Owner().Add(new CanvasGroup { Alpha = 0.4f });
         PortraitFG = Portrait(frame, PortraitFace, y: 130);
         frame
             .Fill(Gradient.Vertical(Palette.Night.WithAlpha(0), Palette.Night.WithAlpha(0), Palette.Night))
@@ -160,9 +170,9 @@ public sealed partial class HeroDetail
         NavigationPanel.IsActive = false;
     }
 
-    private static HeroPortrait Portrait(GameObject frame, float face, float y)
+    private static HeroPortrait Portrait(GameObject frame, float face, float y, float x = 0)
     {
-        var portrait = frame.HeroPortrait(HeroPortrait.Styles.Full).Sized(face).At(Anchor.Center, 0, y);
+        var portrait = frame.HeroPortrait(HeroPortrait.Styles.Full).Sized(face).At(Anchor.Center, x, y);
         portrait.PivotOnPortraitCenter = true;
         portrait.TargetPortraitSize = new Vector2(face);
         return portrait;

@@ -114,6 +114,6 @@ public sealed partial class Sanctum
         var population = level.Row(gap: 12, align: Anchor.Left);
         population.Text("UI/Sanctum/Population", Styles.Label, Anchor.Left);
         PopulationTextMesh = population.Label(Styles.Value, Anchor.Left).Named("Population");
-        LevelUpButton = row.Button("UI/Sanctum/LevelUp", Tone.Primary, icon: "sign-plus").Wide(330);
+        LevelUpButton = row.Button("UI/Sanctum/LevelUp", Tone.Primary, icon: "sign-plus").Wide(410);
     }
 }

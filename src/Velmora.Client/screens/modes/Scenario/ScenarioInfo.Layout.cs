@@ -6,10 +6,9 @@ namespace Velmora.Client.Screens.Modes.Scenario;
 
 public sealed partial class ScenarioInfo
 {
-    // Stages climb 150 to 200 units apart and the view centres the selected one, so the view's height decides
-    // which labels its edges cross. At 660 units no label is ever cut: the two stages above the selected one
-    // and the one below show with their labels, and the next label either way lies wholly outside, wherever the
-    // rises fall and at either end of the path.
+    // Stages climb 150 to 200 units apart and the view centres the selected one, then moves a little where an edge
+    // would cut a name or show one without its medal. At 660 units the two stages above the selected one and the
+    // one below mostly show with their names.
     private const float PathHeight = 660;
     private const float TrailWidth = 26;
 

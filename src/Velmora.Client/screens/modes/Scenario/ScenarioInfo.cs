@@ -69,7 +69,10 @@ public sealed partial class ScenarioInfo : EncounterHandler
         if (StageContainer.Find($"{_areaIdx}-{_stageIdx}") is not { GameObject.IsActive: true } found)
             return;
 
-        StageScroll.FocusOnItem((RectTransform)found);
+        StageScroll.NormalizedPosition = ClearOfCuts(
+            StageScroll.CalculateFocusedScrollPosition((RectTransform)found),
+            (RectTransform)found
+        );
         _selectedStageButton = found.GameObject.Get<ScenarioStageButton>();
         _selectedStageButton?.Selected = true;
     }
@@ -152,6 +155,66 @@ public sealed partial class ScenarioInfo : EncounterHandler
         }
 
         StageContainer.SizeDelta = new Vector2(0, offset + EndMargin);
+    }
+
+    /// <summary>
+    /// The scroll position nearest to the one given at which the top or the bottom of the view cuts no stage's name,
+    /// nor shows a name without the most of its medal, while the selected stage stays whole in it. Rises of the path
+    /// differ, so a view that centres the selected stage may cut a stage two steps away; it moves until each name and
+    /// the middle of its medal show, or lie beyond the edge.
+    /// </summary>
+    private Vector2 ClearOfCuts(Vector2 focused, RectTransform selected)
+    {
+        var overflow = StageScroll.Overflow.Y;
+        if (overflow <= 0)
+            return focused;
+
+        var view = StageScroll.Viewport.Size.Y;
+        var parts = new List<(float Low, float High)>();
+        foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
+        {
+            // A name under its medal, and the medal's middle: a name never shows without the most of its medal.
+            var name = Span(button.LabelTextMesh.Rect, button.LabelTextMesh.InkBounds);
+            var medal = Span(button.Rect, button.Rect.LocalRect);
+            parts.Add((name.Low, MathF.Max(name.High, (medal.Low + medal.High) / 2)));
+        }
+
+        var stage = Span(selected, selected.LocalRect);
+        var start = focused.Y * overflow;
+        bool Cuts(float low, float high, float edge) => low < edge && high > edge;
+
+        // A view that cuts nothing can be moved until one of its edges meets the end of a part, so those are the
+        // places to try, nearest first.
+        var tried = new List<float> { start };
+        foreach (var (low, high) in parts)
+            tried.AddRange([low, high, low - view, high - view]);
+
+        foreach (
+            var bottom in tried
+                .Select(bottom => Math.Clamp(bottom, 0, overflow))
+                .OrderBy(bottom => Math.Abs(bottom - start))
+        )
+        {
+            var top = bottom + view;
+            var cut = parts.Any(part => Cuts(part.Low, part.High, bottom) || Cuts(part.Low, part.High, top));
+            if (!cut && stage.Low >= bottom && stage.High <= top)
+                return focused with { Y = bottom / overflow };
+        }
+
+        return focused;
+    }
+
+    /// <summary>How high a rectangle of an element spans in the stages' content, from its foot, in the view's units.</summary>
+    private (float Low, float High) Span(RectTransform element, Rect area)
+    {
+        var content = StageScroll.Content;
+        float Height(Vector2 corner) =>
+            (
+                content.InverseTransformPoint(element.TransformPoint(new Vector3(corner, 0))).Y
+                - content.LocalRect.Min.Y
+            ) * content.LocalScale.Y;
+
+        return (Height(area.Min), Height(area.Max));
     }
 
     /// <summary>Greys the stages that lie beyond the one that the player has reached, whichever is selected.</summary>

@@ -29,8 +29,20 @@ public sealed partial class GuildClash
                 screen.Body.Column(Metrics.Gap).Named("Deployment").Grow()
             );
             clash.BuildPanels(root);
+
+            // The lists of garrisons stand on the muster ground: behind them the war map would show only its sky.
+            var map = root.Transform.Children.First(child => child.GameObject.Name == "Backdrop");
+            var muster = root.Backdrop("backdrop-muster", ListBackdropDim).Owner();
+            muster.Transform.SiblingIndex = map.SiblingIndex + 1;
+            clash.ListBackdrop = muster.Hidden();
         }
     );
+
+    /// <summary>How far the muster ground behind the lists steps back, so that the rows stand out on it.</summary>
+    private const float ListBackdropDim = 0.35f;
+
+    /// <summary>The painting behind the lists of garrisons, in place of the war map.</summary>
+    public GameObject ListBackdrop { get; private set; } = null!;
 
     public Template BattleLogPrefab => GuildClashBattleLog.Template;
 

@@ -68,11 +68,7 @@ public sealed partial class GuildClash : Component
         return true;
     }
 
-    public void OnDeploymentClick()
-    {
-        DeploymentPanel.SetActive(true);
-        OverviewPanel.SetActive(false);
-    }
+    public void OnDeploymentClick() => Show(DeploymentPanel);
 
     public void OnBattleLogClock()
     {
@@ -102,8 +98,7 @@ public sealed partial class GuildClash : Component
 
         Infodesk.Instance.ResolveGuild(state.GuildID, nameLabel: BattleFactionTextMesh);
         Audio.Play("clash-horn");
-        BattlePanel.SetActive(true);
-        OverviewPanel.SetActive(false);
+        Show(BattlePanel);
     }
 
     public void OnBattleGarrisonClick(int garrisonIndex)
@@ -359,11 +354,17 @@ public sealed partial class GuildClash : Component
             RankingPanel.SetActive(false);
         else if (RewardsPanel.IsActive)
             RewardsPanel.SetActive(false);
-        else if (BattlePanel.IsActive)
-            (BattlePanel.IsActive, OverviewPanel.IsActive) = (false, true);
-        else if (DeploymentPanel.IsActive)
-            (DeploymentPanel.IsActive, OverviewPanel.IsActive) = (false, true);
+        else if (BattlePanel.IsActive || DeploymentPanel.IsActive)
+            Show(OverviewPanel);
         else
             GameObject.Destroy();
+    }
+
+    /// <summary>Shows the map or one of the lists of garrisons, each on its own painting.</summary>
+    private void Show(GameObject panel)
+    {
+        foreach (var each in (GameObject[])[OverviewPanel, BattlePanel, DeploymentPanel])
+            each.SetActive(each == panel);
+        ListBackdrop.SetActive(panel != OverviewPanel);
     }
 }

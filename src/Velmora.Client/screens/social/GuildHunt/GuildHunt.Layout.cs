@@ -120,7 +120,12 @@ public sealed class GuildHuntBoards : Component
         "GuildHuntBoards",
         root =>
         {
-            var window = Kit.Window(root, "UI/GuildHunt/Leaderboard", height: 1500, Metrics.WidePopupWidth);
+            var window = Kit.Window(
+                root,
+                "UI/GuildHunt/Leaderboard",
+                width: Metrics.WidePopupWidth,
+                maxHeight: 1500
+            );
             var tabs = window.Body.TabStrip();
             var guilds = window.Body.Column().Named("Guilds").Grow();
             var solo = window.Body.Column().Named("Solo").Grow();

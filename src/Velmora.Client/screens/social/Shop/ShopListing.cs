@@ -49,7 +49,7 @@ public static class ShopListing
     public const float MaxScale = 1.5f;
 
     /// <summary>
-    /// Puts cards of a size on a centred grid, from the top left of the content, and makes the content as tall as
+    /// Puts cards of a size, or taller where a name needs more lines, on a centred grid, from the top left of the content, and makes the content as tall as
     /// the grid; a last row that is exactly full is followed by one more row's height. In a scroll view, cards
     /// that would leave much of the view empty are enlarged, up to <see cref="MaxScale"/>, and stand in fewer
     /// columns where that gives them more room, without making the page scroll.
@@ -57,8 +57,14 @@ public static class ShopListing
     /// <returns>The number of columns.</returns>
     public static int LayOut(IReadOnlyList<ShopSKU> cards, RectTransform content, float width, float height)
     {
-        // A page made this frame has not been given its width yet.
+        // A page made this frame has not been given its width yet, nor a card its names' lines at that width.
+        foreach (var card in cards)
+            card.Rect.Size = new Vector2(width, height);
         Layout.Flush();
+
+        // A name that takes more lines than a card has room for, as longer words in another language may, makes
+        // every card of the page taller rather than run under the picture.
+        height += cards.Select(card => card.TitleOverflow).DefaultIfEmpty().Max();
         var (columns, scale) = Fit(cards.Count, content, width, height);
         var (across, down) = (width * scale + Gap, height * scale + Gap);
         var margin = (content.Width - (across * columns - Gap)) / 2;

@@ -8,6 +8,9 @@ public sealed partial class ShopSKU
     private const float CornerRadius = 22;
     private const float PictureSize = 136;
 
+    /// <summary>The lines that the standard card leaves for its name.</summary>
+    private const int TitleLines = 2;
+
     /// <summary>What the standard card leaves beside its picture: its width less its padding, the picture and a gap.</summary>
     private const float DiscountTagWidth = 78;
 
@@ -58,6 +61,12 @@ public sealed partial class ShopSKU
             AddSoldOut(sku, root);
         }
     );
+
+    /// <summary>How much taller than the card leaves room for its name runs, at the card's present width.</summary>
+    public float TitleOverflow =>
+        Title.Wraps
+            ? MathF.Max(0, Title.PreferredHeight - TitleLines * Title.Style.Size * Title.Style.LineHeight)
+            : 0;
 
     private static (ShopSKU Sku, GameObject Column) Frame(GameObject root, Vector2 size, ViewStyles style)
     {
