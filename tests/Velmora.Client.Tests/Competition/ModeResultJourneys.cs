@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Timers;
 using Velmora.Testing;
 using VOSK;
 
@@ -115,5 +116,43 @@ public sealed class ModeResultJourneys : HubTest
                 .Descriptor!.Get<double>("HP")
         );
         Assert.Equal(1 - damage / AdventCard.FullHP, hp, 5);
+    }
+
+    [Fact]
+    public void An_arena_victory_says_the_points_it_won_and_the_rewards_say_when_the_season_ends()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        ArenaSteps.Open(bob);
+        ArenaSteps.Close(bob);
+        ArenaSteps.SetScore(bob, 1000);
+        ArenaSteps.SetScore(Player, 1000);
+        bob.World.Drain();
+
+        var screen = ArenaSteps.Open(Player);
+        Player.Tap(Player.Find<ArenaBattleCard>().BattleButton);
+        Player.World.Drain();
+        Player.Wait(0.5);
+        Player.Tap(Player.Find<ArenaBattlePrep>().BattleButton.Button);
+        var result = Player.WinBattle();
+        Player.World.Drain();
+        Player.Wait(2.5);
+        Assert.True(Player.Shows("UI/StageResult/Victory"));
+        var points = Fact(Player, result, "UI/StageResult/Points");
+        Assert.NotNull(points);
+        Assert.True(Player.Shows(points));
+        Player.LeaveBattle();
+        Player.World.Drain();
+        Player.Wait(1);
+        Player.World.Drain();
+        var gained = ArenaSteps.OwnScore(Player) - 1000;
+        Assert.True(gained > 0);
+        Assert.Equal($"+{gained} ({1000 + gained})", points);
+
+        Player.Tap(screen.RewardsTab);
+        Player.Wait(0.5);
+        Assert.True(Player.Shows("UI/Arena/SeasonEnds"));
+        var left = Player.Client.Run(() => screen.SeasonEnd.Remaining);
+        Assert.InRange(left, 1, 7 * 86400);
+        Assert.Contains(Countdown.Format(left), Player.Texts);
     }
 }
