@@ -36,26 +36,38 @@ public sealed class FriendJourneys : HubTest
 
         Player.Tap(screen.ExchangeButton);
         Player.World.Drain();
-        Assert.True(Player.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Assert.True(Player.Shows("Your gift of hearts goes to 2 of your friends."));
         Player.ClosePopup();
         Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
-        // Opening the screen collects what came; Bob then sends one back, and Ann's exchange shows it to her.
+        // The gifts wait for each friend's exchange, which says where their hearts went, and sends one back.
         var hearts = (Bob: bob.Balance("HRT"), Cara: cara.Balance("HRT"), Ann: Player.Balance("HRT"));
         var bobs = bob.OpenFriends();
-        Assert.Equal(hearts.Bob + 5, bob.Balance("HRT"));
+        Assert.Equal(hearts.Bob, bob.Balance("HRT"));
         bob.Tap(bobs.ExchangeButton);
         bob.World.Drain();
-        Assert.True(bob.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Assert.Equal(hearts.Bob + 5, bob.Balance("HRT"));
+        Assert.True(bob.Shows("Your gift of hearts goes to 1 of your friends."));
+        Assert.True(
+            bob.Shows(
+                $"Your friends sent you 5 hearts. They are in your wallet: you now have {hearts.Bob + 5}, to spend on recruiting."
+            )
+        );
+        bob.Screenshot("friends-exchange");
         bob.ClosePopup();
-        cara.OpenFriends();
+        var caras = cara.OpenFriends();
+        cara.Tap(caras.ExchangeButton);
+        cara.World.Drain();
         Assert.Equal(hearts.Cara + 5, cara.Balance("HRT"));
+        cara.ClosePopup();
         cara.CloseFriends();
 
         Player.Tap(screen.ExchangeButton);
         Player.World.Drain();
-        Player.Find<PayloadView>();
-        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
+        // Both sent one back with their exchange.
+        Assert.True(Player.Shows("Your friends sent you 10 hearts."));
+        Assert.False(Player.Shows("Your gift of hearts goes to"));
+        Assert.Equal(hearts.Ann + 10, Player.Balance("HRT"));
         Player.ClosePopup();
         Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
@@ -78,7 +90,7 @@ public sealed class FriendJourneys : HubTest
         Player.World.Drain();
         Assert.True(Player.Shows("UI/Friends/Label/GiftFail"));
         Player.ClosePopup();
-        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
+        Assert.Equal(hearts.Ann + 10, Player.Balance("HRT"));
 
         // Removing a friend ends it for both.
         Player.Confirm(Player.FriendCard("Cara", Modes.Friend).DeleteButton);

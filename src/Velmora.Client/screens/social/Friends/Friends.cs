@@ -40,6 +40,9 @@ public sealed partial class Friends : Widget
 
     private static FriendHub Hub => FriendHub.Instance;
 
+    /// <summary>What friends' gifts are paid in.</summary>
+    private const string HeartCurrency = "HRT";
+
     /// <summary>
     /// A developer's brief says so with "Dev" true, at its top or within its "Bio", which is where the game writes it.
     /// </summary>
@@ -61,19 +64,51 @@ public sealed partial class Friends : Widget
             null,
             (sent, payload) =>
             {
-                var hasSent = payload is not null;
                 GrantTrackers(sent);
-                Hub.CollectGifts(collected =>
-                {
-                    if (collected is not null)
-                        Game.Payload.UI.Show(collected, Director.CanvasTypes.Overlay);
-                    else
-                        MessageBox.Notify(
-                            hasSent ? "UI/Friends/Label/GiftAllSuccess" : "UI/Friends/Label/GiftAllFail"
-                        );
-                });
+                Hub.CollectGifts(collected => SayWhatGiftsDid(payload is not null ? sent : 0, collected));
             }
         );
+
+    /// <summary>
+    /// Tells the player how many friends their gifts went to, and how many hearts their friends' gifts brought and
+    /// where they went: into the wallet, for recruiting.
+    /// </summary>
+    private static void SayWhatGiftsDid(int sent, LuaTable? collected)
+    {
+        if (sent == 0 && collected is null)
+        {
+            MessageBox.Notify("UI/Friends/Label/GiftAllFail");
+            return;
+        }
+
+        var notice = Director.InstantiateUI<MessageBox>(
+            UIFactory.Instance.NotificationPrefab,
+            Director.CanvasTypes.Overlay
+        );
+        notice.AppendSpacer();
+        if (sent > 0)
+            notice.AppendText(
+                MessageBox.TextType.Heading,
+                Localizer.GetLocalizedString("UI/Friends/Label/GiftsSent", sent)
+            );
+        if (collected is not null)
+        {
+            var hearts = (collected.Values<LuaTable>() ?? [])
+                .Where(entry => entry.Get<string>("Currency") == HeartCurrency)
+                .Sum(entry => entry.Get<double>("Amount"));
+            notice.AppendText(
+                MessageBox.TextType.Body,
+                Localizer.GetLocalizedString(
+                    "UI/Friends/Label/HeartsCollected",
+                    hearts,
+                    Game.Account.Wallet.Balance(HeartCurrency)
+                )
+            );
+            notice.AppendPayload(collected);
+        }
+
+        notice.AppendSpacer();
+    }
 
     public void OnAccept(WebAPI.FriendDesc invitation)
     {
@@ -322,8 +357,8 @@ public sealed partial class Friends : Widget
             foreach (var player in (Hub.Friends ?? []).Concat(Hub.Incoming ?? []).Concat(Hub.Outgoing ?? []))
                 Infodesk.Instance.Forget(player.PID);
 
-            // The hub grants what it collects; the exchange button is where the player sees it.
-            Hub.CollectGifts(_ => { });
+            // Friends' gifts wait for the exchange button, which says what they brought: collected here, on
+            // every opening, their hearts reached the wallet unseen.
             if (_strangers is null or [])
             {
                 // The list then shows the players seen lately, which no term in the field stands for.
