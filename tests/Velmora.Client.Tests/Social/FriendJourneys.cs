@@ -287,12 +287,20 @@ public sealed class FriendJourneys : HubTest
 
 public sealed class FriendLanguageJourneys
 {
+    /// <remarks>
+    /// Bob's game stays open while the time passes, and its keep-alives tell the server so: however long ago he
+    /// logged in, he is playing now. How long ago a player who left was seen is worked out in
+    /// <see cref="PublicProfileJourneys"/>.
+    /// </remarks>
     [Theory]
-    [InlineData("en", 0, "just now")]
-    [InlineData("en", 45, "45 min ago")]
-    [InlineData("en", 180, "3 h ago")]
-    [InlineData("es", 2 * 24 * 60 + 5, "2 d")]
-    public void A_friend_was_last_seen_so_long_ago(string language, int minutes, string shown)
+    [InlineData("en", 0, "online now")]
+    [InlineData("en", 45, "online now")]
+    [InlineData("es", 2 * 24 * 60 + 5, "en línea")]
+    public void A_friend_who_plays_on_is_online_however_long_ago_they_logged_in(
+        string language,
+        int minutes,
+        string shown
+    )
     {
         using var ann = Journey.ToHub(new() { Language = language });
         using var bob = ann.AnotherPlayer("Bob");
@@ -302,6 +310,8 @@ public sealed class FriendLanguageJourneys
         if (minutes > 0)
             ann.Skip(TimeSpan.FromMinutes(minutes));
         ann.DismissPopups();
+        bob.Wait(1);
+        bob.World.Drain();
 
         var screen = ann.OpenFriends();
         ann.Show(screen.DirectoryTab);
