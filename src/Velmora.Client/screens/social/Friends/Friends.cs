@@ -27,6 +27,15 @@ public sealed partial class Friends : Widget
     private bool _performFetchCycle;
     private Panels _stale;
     private float _fetchDelay;
+
+    /// <summary>Seconds until the open screen reads the lists again.</summary>
+    private float _untilReread = RereadSeconds;
+
+    /// <summary>
+    /// How often the open screen reads the lists again: an invitation, or a friendship that another player
+    /// accepted, reaches it only so.
+    /// </summary>
+    public const float RereadSeconds = 30;
     private int _searches;
 
     /// <summary>The two panels, which a change leaves to be redrawn each on its own.</summary>
@@ -345,9 +354,16 @@ public sealed partial class Friends : Widget
             return;
         }
 
+        if ((_untilReread -= Time.UnscaledDelta) <= 0)
+        {
+            _untilReread = RereadSeconds;
+            Hub.Fetch();
+        }
+
         if (_performFetchCycle)
         {
             _performFetchCycle = false;
+            _untilReread = RereadSeconds;
             MarkStale(Panels.Directory);
 
             // Others may have invited or befriended the player since the lists were read.

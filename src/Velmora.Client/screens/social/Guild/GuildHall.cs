@@ -1,3 +1,5 @@
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
 using VOSK;
 
@@ -19,13 +21,33 @@ public sealed partial class GuildHall : Component
     /// <summary>Whether the profile is being read again because the guild no longer lists the player.</summary>
     private bool _isRechecking;
 
+    /// <summary>The name of the guild shown, for the notice of an expulsion.</summary>
+    private string? _shownGuildName;
+
+    /// <summary>Set while the player leaves of their own accord, which needs no notice.</summary>
+    private bool _isLeaving;
+
+    /// <summary>Seconds until the open hall reads its guild again.</summary>
+    private float _untilReread = RereadSeconds;
+
+    /// <summary>
+    /// How often the open hall reads its guild again: what other members do (a newcomer, a rank, the message of
+    /// the day, an applicant taken in, an expulsion) reaches it only so.
+    /// </summary>
+    public const float RereadSeconds = 30;
+
     /// <summary>Shows the page that the player's standing calls for; a member's page waits for the guild's record.</summary>
     public void RefreshGuildStatus()
     {
+        var wasShown = _shownGuild;
         _shownGuild = Game.Account.GuildID;
+        _untilReread = RereadSeconds;
         if (Game.Account.GuildID is not { } guildID)
         {
             _isRechecking = false;
+            if (wasShown is not null && !_isLeaving)
+                SayExpelled();
+            _isLeaving = false;
             GuildAssembly.IsActive = true;
             GuildFunction.IsActive = false;
             GuildHeader.SetActive(false);
@@ -51,6 +73,7 @@ public sealed partial class GuildHall : Component
                 _isRechecking = false;
 
                 // The three share one record, which the member list and the settings change in place.
+                _shownGuildName = guild.Name;
                 GuildHeader.GuildInfo = guild;
                 GuildLounge.GuildInfo = guild;
                 GuildMembers.GuildInfo = guild;
@@ -59,6 +82,48 @@ public sealed partial class GuildHall : Component
                 GuildHeader.SetActive(true);
             }
         );
+    }
+
+    protected override void OnFrame()
+    {
+        if (_shownGuild is null || (_untilReread -= Time.UnscaledDelta) > 0)
+            return;
+
+        _untilReread = RereadSeconds;
+        RefreshGuildStatus();
+    }
+
+    /// <summary>
+    /// Tells an expelled member so, and takes away the guild's popups, whose every change the server would now
+    /// refuse.
+    /// </summary>
+    private void SayExpelled()
+    {
+        foreach (var canvas in Canvas.All.Where(canvas => canvas.IsAlive()))
+        {
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildSettings>())
+                page.GameObject.Destroy();
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildApplicants>())
+                page.GameObject.Destroy();
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildMemberAssign>())
+                page.GameObject.Destroy();
+        }
+
+        var notice = Director.InstantiateUI<MessageBox>(
+            UIFactory.Instance.NotificationPrefab,
+            Director.CanvasTypes.Popup
+        );
+        notice.AppendSpacer();
+        notice.AppendText(
+            MessageBox.TextType.Heading,
+            Localizer.GetLocalizedString("UI/Guild/Expelled/Caption")
+        );
+        notice.AppendText(
+            MessageBox.TextType.Body,
+            Localizer.GetLocalizedString("UI/Guild/Expelled/Prompt", _shownGuildName ?? "")
+        );
+        notice.AppendSpacer();
+        _shownGuildName = null;
     }
 
     /// <summary>Shows the other page once the profile names another guild, or none, than the one shown.</summary>
@@ -91,7 +156,11 @@ public sealed partial class GuildHall : Component
         _isWired = true;
         this.Listen("Global.Refresh", FollowProfile);
         Require<ModalUI>().OnClose += () => GameObject.Destroy();
-        GuildHeader.OnLeaveGuild += RefreshRemoteProfile;
+        GuildHeader.OnLeaveGuild += () =>
+        {
+            _isLeaving = true;
+            RefreshRemoteProfile();
+        };
         GuildMembers.OnMembersChanged += requireRefresh =>
         {
             if (requireRefresh)
