@@ -102,12 +102,7 @@ public sealed partial class Advent : Component
             return;
 
         _report = null;
-        report.Note(
-            "UI/StageResult/Rank",
-            _rankBefore > 0 && _rankBefore != ShownRank
-                ? Localizer.GetLocalizedString("UI/StageResult/RankMoved", _rankBefore, ShownRank)
-                : Localizer.GetLocalizedString(ShownRank > 0 ? "{0}" : "-", ShownRank)
-        );
+        report.NoteRank(_rankBefore, ShownRank);
     }
 
     private void Keep(Game.Standing.Row global, Game.Standing.Row server)

@@ -45,6 +45,15 @@ public sealed class BattleReport
         OnChanged?.Invoke();
     }
 
+    /// <summary>Where the fight's score put the player on the board, against where they stood before it.</summary>
+    public void NoteRank(int before, int after) =>
+        Note(
+            "UI/StageResult/Rank",
+            before > 0 && before != after
+                ? Localizer.GetLocalizedString("UI/StageResult/RankMoved", before, after)
+                : Localizer.GetLocalizedString(after > 0 ? "{0}" : "-", after)
+        );
+
     /// <summary>
     /// Hands this report to the result of the fight over this definition as soon as it opens. The mode calls it as
     /// it sends the player in.

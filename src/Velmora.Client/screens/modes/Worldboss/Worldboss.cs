@@ -272,12 +272,7 @@ public sealed partial class Worldboss : Component
             return;
 
         _report = null;
-        report.Note(
-            "UI/StageResult/Rank",
-            _rankBefore > 0 && _rankBefore != ShownRank
-                ? Localizer.GetLocalizedString("UI/StageResult/RankMoved", _rankBefore, ShownRank)
-                : Localizer.GetLocalizedString("{0}", ShownRank)
-        );
+        report.NoteRank(_rankBefore, ShownRank);
     }
 
     /// <summary>Builds on the rows as the server has them now, so that a score never carries over from another cycle.</summary>
