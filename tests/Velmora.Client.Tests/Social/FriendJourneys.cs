@@ -347,6 +347,17 @@ public sealed class FriendLanguageJourneys
         ann.ClosePopup();
         ann.Screenshot("friends-es");
 
+        // Bob's gift back comes with the exchange, which says where its hearts went.
+        var bobs = bob.OpenFriends();
+        bob.Tap(bobs.ExchangeButton);
+        bob.World.Drain();
+        bob.ClosePopup();
+        ann.Tap(screen.ExchangeButton);
+        ann.World.Drain();
+        Assert.True(ann.Shows("Tus amigos te enviaron 5 corazones."));
+        ann.Screenshot("friends-exchange-es");
+        ann.ClosePopup();
+
         ann.Tap(ann.FriendCard("Bob", Modes.Friend).SparButton);
         ann.World.Drain();
         ann.Find<SparBattlePrep>();
