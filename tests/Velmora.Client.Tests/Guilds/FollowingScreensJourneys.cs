@@ -47,6 +47,14 @@ public sealed class FollowingScreensJourneys : HubTest
         bob.Tap("UI/Guild/Tab/Members");
         bob.Settle();
         Assert.Equal(["Ann", "Bob"], Members(bob).Order());
+
+        // A reading that finds the guild as it was draws nothing again, so the list stays where Bob scrolled it
+        // (once both have published what they are, after their first minute).
+        bob.Wait(Game.Account.PublicationIntervalSeconds);
+        Look(bob);
+        var annsCard = bob.MemberCard("Ann");
+        Look(bob);
+        Assert.True(bob.Client.Run(() => annsCard.IsAlive()));
         cy.Client.Ok(done => cy.Client.Api.JoinGuild(guild, requireApproval: false, done.Take));
         Look(bob);
         Assert.Equal(["Ann", "Bob", "Cy"], Members(bob).Order());

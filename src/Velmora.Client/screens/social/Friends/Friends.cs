@@ -28,6 +28,9 @@ public sealed partial class Friends : Widget
     private Panels _stale;
     private float _fetchDelay;
 
+    /// <summary>The players of the lists as the panels last drew them.</summary>
+    private string? _listed;
+
     /// <summary>Seconds until the open screen reads the lists again.</summary>
     private float _untilReread = RereadSeconds;
 
@@ -250,6 +253,21 @@ public sealed partial class Friends : Widget
 
     public void OnFriendsChanged()
     {
+        // A reading that finds the lists as they were leaves the panels, and where the player scrolled them, alone.
+        var listed = string.Join(
+            ' ',
+            [
+                .. (Hub.Friends ?? []).Select(player => player.PID),
+                "|",
+                .. (Hub.Incoming ?? []).Select(player => player.PID),
+                "|",
+                .. (Hub.Outgoing ?? []).Select(player => player.PID),
+            ]
+        );
+        if (Hub.Friends is not null && listed == _listed)
+            return;
+
+        _listed = listed;
         MarkStale(Panels.Directory | Panels.Search);
         if (Hub.Friends is null)
             _fetchDelay = FetchRetrySeconds;

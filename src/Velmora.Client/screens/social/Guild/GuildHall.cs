@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
+using Velmora.Engine.Json;
 using VOSK;
 
 namespace Velmora.Client.Screens.Social.Guild;
@@ -36,8 +38,13 @@ public sealed partial class GuildHall : Component
     /// </summary>
     public const float RereadSeconds = 30;
 
+    /// <summary>What the pages last showed of the guild, so that a reading that brings nothing new redraws nothing.</summary>
+    private string? _shownRecord;
+
     /// <summary>Shows the page that the player's standing calls for; a member's page waits for the guild's record.</summary>
-    public void RefreshGuildStatus()
+    public void RefreshGuildStatus() => RefreshGuildStatus(redraw: true);
+
+    private void RefreshGuildStatus(bool redraw)
     {
         var wasShown = _shownGuild;
         _shownGuild = Game.Account.GuildID;
@@ -72,6 +79,13 @@ public sealed partial class GuildHall : Component
 
                 _isRechecking = false;
 
+                // A reading that finds all as it was leaves the pages, and where the player scrolled them, alone.
+                var record = Describe(guild);
+                if (!redraw && record == _shownRecord && GuildFunction.IsActive)
+                    return;
+
+                _shownRecord = record;
+
                 // The three share one record, which the member list and the settings change in place.
                 _shownGuildName = guild.Name;
                 GuildHeader.GuildInfo = guild;
@@ -90,8 +104,39 @@ public sealed partial class GuildHall : Component
             return;
 
         _untilReread = RereadSeconds;
-        RefreshGuildStatus();
+        RefreshGuildStatus(redraw: false);
     }
+
+    /// <summary>A member's brief without the time of its publication, which changes with nothing shown.</summary>
+    private static string? BriefWithoutTime(string? brief)
+    {
+        if (JsonText.Parse(brief) is not JsonObject fields)
+            return brief;
+
+        fields.Remove(Game.Account.PublishedAtKey);
+        return fields.ToCompactString();
+    }
+
+    /// <summary>All that the pages show of a guild, as one text that changes with any of it.</summary>
+    private static string Describe(WebAPI.GuildInfo guild) =>
+        string.Join(
+            '\n',
+            [
+                guild.Name,
+                guild.Level,
+                guild.XP,
+                guild.Emblem,
+                guild.Info,
+                guild.MOTD,
+                guild.Language,
+                guild.Payload,
+                guild.LeaderPID,
+                .. (guild.Members ?? []).Select(member =>
+                    $"{member.PID} {member.GuildJobRank} {member.Brief}"
+                ),
+                .. (guild.Applicants ?? []).Select(applicant => $"+{applicant.PID}"),
+            ]
+        );
 
     /// <summary>
     /// Tells an expelled member so, and takes away the guild's popups, whose every change the server would now
