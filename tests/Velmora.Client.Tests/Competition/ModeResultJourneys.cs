@@ -119,6 +119,34 @@ public sealed class ModeResultJourneys : HubTest
     }
 
     [Fact]
+    public void A_raid_hit_that_the_server_refuses_to_record_is_no_victory_and_leaves_the_boss_as_it_was()
+    {
+        var screen = OpenAdvent(Player);
+        Player.Client.MakeCurrent();
+        Player.PickTeam(screen.TeamSelect);
+        Player.Tap(screen.ChallengeButton);
+        Player.AwaitBattle();
+        Player.Client.Network.RefuseRequests(1, ServerCode.UnknownError, path: "SetSerialData");
+        Player.FightByPointer();
+        Player.Find<StageResult>();
+        Player.World.Drain();
+        Player.Wait(0.5);
+
+        Assert.True(Player.Shows("UI/StageResult/Defeat"));
+        Assert.False(Player.Shows("UI/StageResult/Finished") || Player.Shows("UI/StageResult/Victory"));
+        Player.Client.Network.RefuseRequests(0);
+        Player.Client.Logged.TakeErrors();
+        Leave(Player);
+        var hp = Player.Client.Run(() =>
+            Player
+                .All<AdventCard>()
+                .First(card => card.PID == Player.Account.Profile.PID)
+                .Descriptor!.Get<double>("HP")
+        );
+        Assert.Equal(1.0, hp);
+    }
+
+    [Fact]
     public void An_arena_victory_says_the_points_it_won_and_the_rewards_say_when_the_season_ends()
     {
         using var bob = Player.AnotherPlayer("Bob");
