@@ -116,6 +116,8 @@ public sealed partial class StageResult : Widget
         ShowFacts();
         _glory.IsActive = outcome == BattleReport.Outcomes.Victory;
         DefeatPanel.IsActive = outcome == BattleReport.Outcomes.Defeat;
+        if (outcome == BattleReport.Outcomes.Defeat)
+            ShowAdvice(definition);
         PayloadPanel.IsActive = isVictory && ShowRewards() > 0;
     }
 
