@@ -1,6 +1,7 @@
 -- First-run hints. Each row of tbl_hints points at the control that takes a new player to their next step: its
 -- Focus names the control, Feature (a lock of Curator) must be open and After met, and once Done is met the hint
--- is never given again. A hint is given at most once a session, and only while its control is shown and nothing covers
+-- is never given again; one marked TeamShort is given only while the stage in front asks for more power than the
+-- team has. A hint is given at most once a session, and only while its control is shown and nothing covers
 -- it. The rows are asked in their order whenever a screen comes or goes, and every tick, so that a hint waits
 -- for the popup in front of its control to close.
 
@@ -20,6 +21,7 @@ local function isDue(hint)
         and (not hint.Feature or Curator.IsAccessible(hint.Feature))
         and Curator.Meets(hint.After)
         and not (hint.Done and Curator.Meets(hint.Done))
+        and not (hint.TeamShort and not CS.StageAdvice.IsTeamShort())
 end
 
 local function offer()

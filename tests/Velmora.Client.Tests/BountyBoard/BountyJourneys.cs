@@ -87,6 +87,7 @@ public sealed class BountyJourneys : HubTest
         var ttl = Evaluate("Bounty.Slots.TTL(1)");
         game.Tap(slot);
         var offer = game.Find<AdVendingPurchase>();
+        Assert.True(game.Shows("Free by advert: 3 left"));
         game.Tap(offer.WatchButton);
         game.Tap("UI/StandIn/Video/Watch");
         game.Until(() => !offer.IsAlive());
@@ -94,6 +95,8 @@ public sealed class BountyJourneys : HubTest
             (2, Math.Max(0, ttl - 3600)),
             (Evaluate("Bounty.GetAdsRemaining()"), Evaluate("Bounty.Slots.TTL(1)"))
         );
+        game.Step();
+        Assert.True(game.Shows("Free speed-ups by advert today: 2"));
 
         game.Skip(TimeSpan.FromHours(13));
         game.Wait(3);

@@ -197,6 +197,8 @@ public sealed class GuildWarJourneys
             )
         );
         ann.Screenshot("guildclash-after-attack");
+        // The fight met the copy of Bob's team that he last published, and the garrison says when that was.
+        Assert.StartsWith("copy ", ann.Client.Run(() => screen.BattleGarrisons[0].CopyTimeTextMesh.Text));
 
         // A garrison that nobody holds cannot be attacked.
         ann.Tap(screen.BattleGarrisons[1].Button);

@@ -188,6 +188,54 @@ public sealed class HintJourneys : IDisposable
     }
 
     /// <summary>Opens the mailbox, collects the letter that waits there and closes both popups.</summary>
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(1, true)]
+    public void A_trial_floor_sends_the_player_to_grow_first_only_when_the_team_is_short_of_its_power(
+        int level,
+        bool isSent
+    )
+    {
+        _game.EnterHub();
+        _game.Script("Tracker.Set('Cume.Recruit', 1) Tracker.Set('Scenario', 1003)");
+        ConfirmName();
+        CollectTheWelcomeMail();
+        _game.Script(
+            """
+            local Player = require("lib/player")
+            Player.SaveState("Shop", { Sales = { first_steps = 1, armourers_cache = 1, wanderers_pack = 1 } })
+            Player.SaveState("Vouchers", { pathfinder = { Count = 5, Day = 0 } })
+            Tracker.Set("Scenario", 1011)
+            CS.VOSK.Kortex.Instance:Invoke("Global.Refresh")
+            """
+        );
+        // Heroes raised without the level-up screen, as a developer's console or an old save leaves them.
+        _game.Client.Run(() =>
+        {
+            foreach (var hero in Game.Account.SignedIn.OfType<Unit>())
+                hero.SetValue(Game.Unit.Keys.Level, level);
+        });
+
+        // The town's own growth hint leads to the heroes; back from them, the towers are open every day but one.
+        _game.Wait(1.5);
+        if (_game.Shows<HelpPanel>())
+        {
+            _game.Tap(HeroesTab);
+            _game.Tap(Lobby.TavernTab);
+            _game.Wait(1.5);
+        }
+
+        _game.Tap(_game.Find<Tavern>().AcropolisButton);
+        _game.Tap(_game.Find<Acropolis>().TrialsButton);
+        var trials = _game.Find<Screens.Modes.Trials>();
+        _game.Tap(
+            trials.TrialButtons[_game.Client.Run(() => trials.TrialLocks.FindIndex(shut => !shut.IsActive))]
+        );
+        _game.Find<StageInfo>();
+        _game.Wait(1.5);
+        Assert.Equal(isSent, _game.Shows("Hint/GrowthFirst.Text"));
+    }
+
     private void CollectTheWelcomeMail()
     {
         _game.Tap(_game.Find<Sidebar>().MailButton);

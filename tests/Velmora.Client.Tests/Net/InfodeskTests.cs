@@ -46,6 +46,29 @@ public sealed class InfodeskTests : OnlineTest
     }
 
     [Fact]
+    public void A_profile_stands_for_a_couple_of_minutes_and_is_then_read_again_or_kept_if_that_fails()
+    {
+        LookUp(_bob);
+        World.Drain();
+        _bob.Ok(done => _bob.Api.SetProfile(new WebAPI.Profile { Name = "Robert" }, done.Take));
+
+        // Lately read, the profile answers at once as it was.
+        LookUp(_bob);
+        World.Skip(Infodesk.ProfileLifetimeSeconds);
+
+        // Then a failed read keeps it, and the next one brings the name that Bob gave himself since.
+        _ann.MakeCurrent();
+        _ann.Network.RefuseNext(Paths.GetMultiProfile);
+        LookUp(_bob);
+        World.Drain();
+        LookUp(_bob);
+        World.Drain();
+
+        Assert.Equal(["Bob", "Bob", "Bob", "Robert"], _answers);
+        Assert.Equal(3, _ann.Network.Sent(Paths.GetMultiProfile).Count);
+    }
+
+    [Fact]
     public void A_guild_is_read_again_only_for_details_that_are_not_held()
     {
         var id = _bob.FoundGuild("Owls", _ann);

@@ -38,9 +38,17 @@ public sealed class AccountSharingTests : IDisposable
         Assert.True(_bob.Call(done => imported.Profile.FetchRemoteProfile(done.Take)).Get<bool>());
         var record = imported.Profile.RemoteProfile;
         Assert.Equal(("Ann", "Ann", _ann.PID), (imported.Profile.Name, record.Name, record.PID));
+        // The brief also says when it was published, for those who fight the copy that it stands beside.
+        var brief = JsonText.Parse(record.Brief)!.AsObject();
+        Assert.InRange(
+            brief[Game.Account.PublishedAtKey]!.GetValue<long>(),
+            1,
+            _ann.Run(() => Platform.UnixTimeSeconds)
+        );
+        brief.Remove(Game.Account.PublishedAtKey);
         Assert.Equal(
             """{"Bio":{"Dev":true,"Teams":[]},"Memoir":"Hello","Server":1}""",
-            JsonText.Parse(record.Brief).ToCompactString()
+            brief.ToCompactString()
         );
     }
 

@@ -36,26 +36,38 @@ public sealed class FriendJourneys : HubTest
 
         Player.Tap(screen.ExchangeButton);
         Player.World.Drain();
-        Assert.True(Player.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Assert.True(Player.Shows("Your gift of hearts goes to 2 of your friends."));
         Player.ClosePopup();
         Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
-        // Opening the screen collects what came; Bob then sends one back, and Ann's exchange shows it to her.
+        // The gifts wait for each friend's exchange, which says where their hearts went, and sends one back.
         var hearts = (Bob: bob.Balance("HRT"), Cara: cara.Balance("HRT"), Ann: Player.Balance("HRT"));
         var bobs = bob.OpenFriends();
-        Assert.Equal(hearts.Bob + 5, bob.Balance("HRT"));
+        Assert.Equal(hearts.Bob, bob.Balance("HRT"));
         bob.Tap(bobs.ExchangeButton);
         bob.World.Drain();
-        Assert.True(bob.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Assert.Equal(hearts.Bob + 5, bob.Balance("HRT"));
+        Assert.True(bob.Shows("Your gift of hearts goes to 1 of your friends."));
+        Assert.True(
+            bob.Shows(
+                $"Your friends sent you 5 hearts. They are in your wallet: you now have {hearts.Bob + 5}, to spend on recruiting."
+            )
+        );
+        bob.Screenshot("friends-exchange");
         bob.ClosePopup();
-        cara.OpenFriends();
+        var caras = cara.OpenFriends();
+        cara.Tap(caras.ExchangeButton);
+        cara.World.Drain();
         Assert.Equal(hearts.Cara + 5, cara.Balance("HRT"));
+        cara.ClosePopup();
         cara.CloseFriends();
 
         Player.Tap(screen.ExchangeButton);
         Player.World.Drain();
-        Player.Find<PayloadView>();
-        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
+        // Both sent one back with their exchange.
+        Assert.True(Player.Shows("Your friends sent you 10 hearts."));
+        Assert.False(Player.Shows("Your gift of hearts goes to"));
+        Assert.Equal(hearts.Ann + 10, Player.Balance("HRT"));
         Player.ClosePopup();
         Assert.Equal(2, Tracker(Player, "Daily.Gift"));
 
@@ -78,7 +90,7 @@ public sealed class FriendJourneys : HubTest
         Player.World.Drain();
         Assert.True(Player.Shows("UI/Friends/Label/GiftFail"));
         Player.ClosePopup();
-        Assert.Equal(hearts.Ann + 5, Player.Balance("HRT"));
+        Assert.Equal(hearts.Ann + 10, Player.Balance("HRT"));
 
         // Removing a friend ends it for both.
         Player.Confirm(Player.FriendCard("Cara", Modes.Friend).DeleteButton);
@@ -275,12 +287,20 @@ public sealed class FriendJourneys : HubTest
 
 public sealed class FriendLanguageJourneys
 {
+    /// <remarks>
+    /// Bob's game stays open while the time passes, and its keep-alives tell the server so: however long ago he
+    /// logged in, he is playing now. How long ago a player who left was seen is worked out in
+    /// <see cref="PublicProfileJourneys"/>.
+    /// </remarks>
     [Theory]
-    [InlineData("en", 0, "just now")]
-    [InlineData("en", 45, "45 min ago")]
-    [InlineData("en", 180, "3 h ago")]
-    [InlineData("es", 2 * 24 * 60 + 5, "2 d")]
-    public void A_friend_was_last_seen_so_long_ago(string language, int minutes, string shown)
+    [InlineData("en", 0, "online now")]
+    [InlineData("en", 45, "online now")]
+    [InlineData("es", 2 * 24 * 60 + 5, "en línea")]
+    public void A_friend_who_plays_on_is_online_however_long_ago_they_logged_in(
+        string language,
+        int minutes,
+        string shown
+    )
     {
         using var ann = Journey.ToHub(new() { Language = language });
         using var bob = ann.AnotherPlayer("Bob");
@@ -290,6 +310,8 @@ public sealed class FriendLanguageJourneys
         if (minutes > 0)
             ann.Skip(TimeSpan.FromMinutes(minutes));
         ann.DismissPopups();
+        bob.Wait(1);
+        bob.World.Drain();
 
         var screen = ann.OpenFriends();
         ann.Show(screen.DirectoryTab);
@@ -374,6 +396,17 @@ public sealed class FriendLanguageJourneys
         Assert.True(ann.Shows("UI/Friends/Label/GiftSuccess"));
         ann.ClosePopup();
         ann.Screenshot("friends-es");
+
+        // Bob's gift back comes with the exchange, which says where its hearts went.
+        var bobs = bob.OpenFriends();
+        bob.Tap(bobs.ExchangeButton);
+        bob.World.Drain();
+        bob.ClosePopup();
+        ann.Tap(screen.ExchangeButton);
+        ann.World.Drain();
+        Assert.True(ann.Shows("Tus amigos te enviaron 5 corazones."));
+        ann.Screenshot("friends-exchange-es");
+        ann.ClosePopup();
 
         ann.Tap(ann.FriendCard("Bob", Modes.Friend).SparButton);
         ann.World.Drain();

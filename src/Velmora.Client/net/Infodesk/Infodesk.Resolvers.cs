@@ -58,7 +58,7 @@ public partial class Infodesk
             Present(portrait)?.Definition = profile.Icon;
             Show(nameLabel, profile.Name);
             ShowBrief(profile.Brief, memoirLabel, teamLog, teamPowerLabel);
-            Show(lastLoginLabel, Ago(Platform.GetTimeSpan(profile.LastLoginTime, Platform.UnixTimeSeconds)));
+            Show(lastLoginLabel, Presence(profile, Platform.UnixTimeSeconds));
             if (guildLabel.IsAlive())
                 ResolveGuild(profile.GuildID, nameLabel: guildLabel);
         }
@@ -125,6 +125,24 @@ public partial class Infodesk
                 "0."
             )
         );
+    }
+
+    /// <summary>
+    /// The keep-alive that a playing client sends about once a minute, with the server's leeway for a late one: a
+    /// player heard from more recently is playing now.
+    /// </summary>
+    public const long OnlineSeconds = 150;
+
+    /// <summary>
+    /// Whether the player is playing now, or else how long ago they were last heard from: the log-in alone says
+    /// nothing of a player who has played on since.
+    /// </summary>
+    public static string Presence(WebAPI.Profile profile, long now)
+    {
+        var seen = Math.Max(profile.LastLoginTime, profile.LastLogoutTime);
+        return now - seen < OnlineSeconds
+            ? Localizer.GetLocalizedString("UI/Label/Online")
+            : Ago(Platform.GetTimeSpan(seen, now));
     }
 
     /// <summary>How long ago, in its largest whole unit: "3 h ago" reads at a glance where "03:12:40" reads as a time of day.</summary>

@@ -1,22 +1,36 @@
 namespace VOSK;
 
 /// <summary>
-/// The one place where screens look up other players and guilds. It keeps what it has read for the rest of the
-/// run, and asks for all the profiles wanted during a frame in one request.
+/// The one place where screens look up other players and guilds. It keeps what it has read, a profile for a
+/// couple of minutes and a guild for the rest of the run, and asks for all the profiles wanted during a frame in
+/// one request.
 /// </summary>
 public sealed partial class Infodesk
 {
     private readonly Dictionary<string, WebAPI.GuildInfo> _guilds = [];
     private readonly Dictionary<string, WebAPI.Profile> _profiles = [];
+    private readonly Dictionary<string, long> _readAt = [];
+
+    /// <summary>
+    /// How long, in seconds, a profile read stands for the player. Players publish what they have become about
+    /// once a minute; a profile kept for the whole run showed a player who grew all day as they were at breakfast.
+    /// </summary>
+    public const long ProfileLifetimeSeconds = 120;
     private OrderedDictionary<string, List<Action<bool, WebAPI.Profile>>>? _callbacks;
     private List<WebAPI.GuildLevel>? _guildLevels;
 
     public static Infodesk Instance => Runtime.Service<Infodesk>();
 
-    /// <summary>Answers at once when the profile is known; with false and an empty profile on a failure.</summary>
+    /// <summary>
+    /// Answers at once when the profile was read lately; otherwise reads it, and answers on a failure with the
+    /// profile read before, or with false and an empty profile.
+    /// </summary>
     public void GetProfile(string pid, Action<bool, WebAPI.Profile> callback)
     {
-        if (_profiles.TryGetValue(pid, out var profile))
+        if (
+            _profiles.TryGetValue(pid, out var profile)
+            && Platform.UnixTimeSeconds - _readAt.GetValueOrDefault(pid) < ProfileLifetimeSeconds
+        )
         {
             callback(true, profile);
             return;
@@ -54,7 +68,11 @@ public sealed partial class Infodesk
     }
 
     /// <summary>Drops what is known of a player, whose next look-up then reads the profile from the server.</summary>
-    public void Forget(string pid) => _profiles.Remove(pid);
+    public void Forget(string pid)
+    {
+        _profiles.Remove(pid);
+        _readAt.Remove(pid);
+    }
 
     /// <summary>Answers with the guild level table, which is empty on a failure.</summary>
     public void GetGuildLevelList(Action<List<WebAPI.GuildLevel>> callback)
@@ -115,7 +133,11 @@ public sealed partial class Infodesk
     )
     {
         if (code == ResultCode.OK)
-            profiles.ForEach(profile => _profiles[profile.PID!] = profile);
+            profiles.ForEach(profile =>
+            {
+                _profiles[profile.PID!] = profile;
+                _readAt[profile.PID!] = Platform.UnixTimeSeconds;
+            });
 
         foreach (var (pid, callbacks) in batch)
         {

@@ -17,6 +17,9 @@ public static partial class Account
         return IsDev() ? bio.Set("Dev", true) : bio;
     }
 
+    /// <summary>The member of a published brief that holds when it was published, in Unix seconds.</summary>
+    public const string PublishedAtKey = "At";
+
     /// <summary>Publishes the player's profile and a copy of the account, against which other players fight.</summary>
     public static void Export(Action<bool>? callback = null)
     {
@@ -26,7 +29,9 @@ public static partial class Account
             .Lua.Instance.NewTable()
             .Set("Memoir", profile.Memoir)
             .Set("Server", profile.Server)
-            .Set("Bio", Bio());
+            .Set("Bio", Bio())
+            // When the copy was taken, which stands for the player in fights that others pick with it.
+            .Set(PublishedAtKey, VOSK.Platform.UnixTimeSeconds);
         var payload = SignedIn.Serialize();
         payload["Identifier"] = webAPI.PID;
 

@@ -16,6 +16,12 @@ public abstract partial class Stage
     /// <summary>Raised with the definition once the player has closed the results of a battle.</summary>
     public const string FinalizeEvent = "Stage.Finalize";
 
+    /// <summary>
+    /// Raised with the result as it opens, so that a mode that judges its fights by its own rule can tell it what
+    /// the fight achieved.
+    /// </summary>
+    public const string ResultEvent = "Stage.Result";
+
     private const float SlowMotionScale = 0.1f;
     private const double SlowMotionSeconds = 2;
 
@@ -64,6 +70,7 @@ public abstract partial class Stage
         );
         result.StageDef = definition;
         result.GrantedRewards = granted;
+        Runtime.Guard(() => Kortex.Instance.Invoke(ResultEvent, result));
         result.Require<PopupUI>().OnClose += () =>
         {
             Director.Pop();

@@ -72,6 +72,9 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
 
     public bool Aborted => table.Get<bool>(AbortedKey);
 
+    /// <summary>The damage that a fight for a score dealt, once it has concluded.</summary>
+    public double Score => table.Get<double>("Score");
+
     /// <summary>The seconds the battle may last, when it has a limit.</summary>
     public double? TimeLimit => table.Get<double?>("TTL");
 

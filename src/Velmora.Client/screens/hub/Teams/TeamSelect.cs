@@ -16,13 +16,16 @@ public sealed partial class TeamSelect : TabbedTeamView
     /// <summary>The power below which the team's is written in red.</summary>
     public double ReferencePower
     {
-        private get;
+        get;
         set
         {
             field = value;
             RequestRefresh();
         }
     }
+
+    /// <summary>Whether the team shown has less power than the battle it is picked for.</summary>
+    public bool IsShortOfPower => ReferencePower > 0 && ShownPower < ReferencePower;
 
     /// <summary>The level at which every hero is shown and measured; -1 for their own.</summary>
     public int SynchroLevel

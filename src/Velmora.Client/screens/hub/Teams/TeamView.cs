@@ -66,6 +66,9 @@ public abstract class TeamView : Widget
             ?.Get<LuaTable>(TeamIndex + 1)
             ?.Get<LuaTable>(TeamRecord.MembersKey);
 
+    /// <summary>The power of the members shown, as last written.</summary>
+    public double ShownPower { get; private set; }
+
     /// <summary>Fills the slots with the members that follow an offset, and writes their power.</summary>
     /// <param name="referencePower">Less power than this is written in red.</param>
     protected void ShowMembers(int offset = 0, int level = Own, double referencePower = 0)
@@ -79,6 +82,7 @@ public abstract class TeamView : Widget
             power += hero is null ? 0 : PowerOf(hero, level);
         }
 
+        ShownPower = power;
         var format = power >= referencePower ? "{0:0.}" : "<color=\"red\">{0:0.}</color>";
         Localizer.Attach(TeamPowerTextMesh, format, power);
     }

@@ -35,6 +35,11 @@ public sealed partial class Advent : Component
     private bool _hasServerRow;
     private BattleDefinition? _stageDef;
     private bool _fetchRank = true;
+    private BattleReport? _report;
+    private int _rankBefore;
+
+    /// <summary>Set while a recorded hit waits for the player to leave the result before the docket is tidied.</summary>
+    private bool _upkeepDue;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -84,8 +89,21 @@ public sealed partial class Advent : Component
                 _cycle = global.Cycle;
                 Game.Advent.SetCycle(server.Cycle);
                 ShowRank();
+                ReportRank();
             }
         );
+
+    private int ShownRank => GlobalRankTab.Selected ? _globalRank : _serverRank;
+
+    /// <summary>Once the fight's score is on the boards: where it put the player, against where they stood.</summary>
+    private void ReportRank()
+    {
+        if (_report is not { Outcome: not BattleReport.Outcomes.Pending } report)
+            return;
+
+        _report = null;
+        report.NoteRank(_rankBefore, ShownRank);
+    }
 
     private void Keep(Game.Standing.Row global, Game.Standing.Row server)
     {
@@ -95,7 +113,7 @@ public sealed partial class Advent : Component
 
     private void ShowRank()
     {
-        var rank = GlobalRankTab.Selected ? _globalRank : _serverRank;
+        var rank = ShownRank;
         Localizer.Attach(RankTextMesh, rank > 0 ? "{0}" : "-", rank);
     }
 
@@ -278,14 +296,82 @@ public sealed partial class Advent : Component
                 .Set(BossFight.LevelKey, Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1)
         );
         _stageDef = definition;
+        _rankBefore = ShownRank;
+        _report = new BattleReport();
+        _report.Follow(definition.Table);
+        _upkeepDue = false;
         Stage.Enter(definition.Table);
+        Kortex.Instance[Stage.ConcludeEvent].Register(OnConclude);
         Kortex.Instance[Stage.FinalizeEvent].Register(OnFinalize);
+    }
+
+    /// <summary>
+    /// Records the hit as soon as the fight is decided, so that its result can say what it did: a boss is beaten
+    /// only when its last health is gone, and a hit that leaves it standing still counts for the boards.
+    /// </summary>
+    private void OnConclude(object? parameter)
+    {
+        Kortex.Instance[Stage.ConcludeEvent].Unregister(OnConclude);
+        if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
+            return;
+
+        if (definition.Aborted)
+        {
+            _report = null;
+            return;
+        }
+
+        var fight = definition.Advent;
+        var damage = fight?.Damage ?? 0;
+        var score = (int)(fight?.Score ?? 0);
+        var left = Math.Max(0, fight?.HealthLeft ?? 0);
+        if (_report is { } report)
+        {
+            report.Note(
+                "UI/StageResult/Damage",
+                Localizer.GetLocalizedString("{0:0.}", damage * AdventCard.FullHP)
+            );
+            report.Note(
+                "UI/StageResult/Boss",
+                left <= 0
+                    ? Localizer.GetLocalizedString("UI/StageResult/RaidSlain")
+                    : Localizer.GetLocalizedString(
+                        "UI/StageResult/RaidStands",
+                        left * AdventCard.FullHP,
+                        AdventCard.FullHP
+                    )
+            );
+        }
+
+        Director.BeginWait(this);
+        Game.Advent.Hit(
+            id,
+            damage,
+            (success, record) =>
+            {
+                Director.EndWait(this);
+                if (!success)
+                {
+                    _report?.Decide(BattleReport.Outcomes.Defeat);
+                    _report = null;
+                    return;
+                }
+
+                _report?.Decide(left <= 0 ? BattleReport.Outcomes.Victory : BattleReport.Outcomes.Finished);
+                _db = record;
+                PostBest(score);
+                if (_upkeepDue)
+                    Upkeep();
+                else
+                    _upkeepDue = true;
+            }
+        );
     }
 
     private void OnFinalize(object? parameter)
     {
         Kortex.Instance[Stage.FinalizeEvent].Unregister(OnFinalize);
-        if (!this.IsAlive() || _stageDef is not { } definition || _selectedAdventIdentifier is not { } id)
+        if (!this.IsAlive() || _stageDef is not { } definition)
             return;
 
         if (definition.Aborted)
@@ -298,23 +384,11 @@ public sealed partial class Advent : Component
             return;
         }
 
-        var damage = definition.Advent?.Damage ?? 0;
-        var score = (int)(definition.Advent?.Score ?? 0);
-        Director.BeginWait(this);
-        Game.Advent.Hit(
-            id,
-            damage,
-            (success, record) =>
-            {
-                Director.EndWait(this);
-                if (!success)
-                    return;
-
-                PostBest(score);
-                _db = record;
-                Upkeep();
-            }
-        );
+        // The docket changes only once the player is back on it; a hit still out tidies it when it is answered.
+        if (_upkeepDue)
+            Upkeep();
+        else
+            _upkeepDue = true;
     }
 
     /// <summary>Keeps the best battle of the cycle on both boards, once each board's own row is known.</summary>
@@ -337,8 +411,21 @@ public sealed partial class Advent : Component
 
             // The rank shown is the server's, which it gives once both rows are in.
             var pending = branches.Count;
+            if (pending == 0)
+                ReportRank();
+            // Read at once rather than on the next frame, which the screen under a battle's result may not have.
             foreach (var branch in branches)
-                Game.Rank.SetWithTeam(Board, branch, score, TeamType, _ => _fetchRank |= --pending == 0);
+                Game.Rank.SetWithTeam(
+                    Board,
+                    branch,
+                    score,
+                    TeamType,
+                    _ =>
+                    {
+                        if (--pending == 0 && this.IsAlive())
+                            ReadRanks();
+                    }
+                );
             return;
         }
 

@@ -8,7 +8,8 @@ namespace Velmora.Client.Screens.Modes;
 /// <summary>One raid boss: its name and level, who summoned it, the health it has left and how long it stays.</summary>
 public sealed partial class AdventCard : Widget
 {
-    private const double FullHP = 999999;
+    /// <summary>The health that a boss's share is shown out of.</summary>
+    public const double FullHP = 999999;
 
     private float _refreshTTL;
 

@@ -3,6 +3,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Players;
 using Velmora.Client.Ui.Ranks;
 using Velmora.Client.Ui.Tabs;
+using Velmora.Client.Ui.Timers;
 
 namespace Velmora.Client.Screens.Modes;
 
@@ -37,6 +38,7 @@ public sealed partial class Arena
             arena.BuildBattle(battle);
             arena.GlobalLeaderboard = ranking.Leaderboard();
             arena.BattleLog = BattleLog.Build(log);
+            arena.SeasonEnd = rewards.Fact("UI/Arena/SeasonEnds", "glyph-hourglass").Countdown();
             arena.RankRewardViewer = rewards.TieredRewardViewer();
         }
     );
@@ -60,6 +62,9 @@ public sealed partial class Arena
     public Leaderboard GlobalLeaderboard { get; private set; } = null!;
 
     public TieredRewardViewer RankRewardViewer { get; private set; } = null!;
+
+    /// <summary>The time left in the season, whose end pays the rank rewards listed under it.</summary>
+    public Countdown SeasonEnd { get; private set; } = null!;
 
     public BattleLog BattleLog { get; private set; } = null!;
 

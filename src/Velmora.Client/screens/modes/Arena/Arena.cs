@@ -104,6 +104,8 @@ public sealed partial class Arena : Widget
         );
         BattleTab.Select();
         RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
+        SeasonEnd.Elapsed += CountToSeasonEnd;
+        CountToSeasonEnd();
         DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
         DefenseTeamSelect.TeamType = _defenseTeamType;
         DefenseTeamSelect.OnTeamDataChanged += () => _bioUpdateRequired = true;
@@ -112,6 +114,16 @@ public sealed partial class Arena : Widget
     }
 
     protected override void OnDestroy() => Kortex.Instance[BattleCompleteEvent].Unregister(OnBattleComplete);
+
+    /// <summary>Counts down to the end of the season under way, and on to the next once it has ended.</summary>
+    private void CountToSeasonEnd()
+    {
+        if (Game.Arena.GetSeasonConfig() is not { } config)
+            return;
+
+        new ArenaSeason(config).GetSpan(Platform.UnixTimeSeconds, out _, out var end);
+        SeasonEnd.EndTime = end;
+    }
 
     protected override void OnFrame()
     {

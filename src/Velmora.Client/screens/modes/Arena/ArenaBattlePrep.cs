@@ -100,6 +100,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         var tally = stageDef.Victory ? Game.Arena.Keys.Wins : Game.Arena.Keys.Losses;
         journal.SetValue(tally, journal.GetValue(tally) + 1);
         NoteOutcome(ownFinal - PlayerScore);
+        Report(stageDef, ownFinal);
 
         var entry = Game.BattleLog.Generate(stageDef.Table) ?? Lua.Instance.NewTable();
         Game.BattleLog.AppendToSerialData(
@@ -107,6 +108,22 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             pid,
             entry,
             _ => Game.BattleLog.AppendToSerialData(Game.Arena.LogIdentifier, OpponentID!, entry, _ => { })
+        );
+    }
+
+    /// <summary>Tells the result the points that the fight won or lost, and the score they make.</summary>
+    private void Report(BattleDefinition stageDef, double ownFinal)
+    {
+        var report = new BattleReport();
+        report.Follow(stageDef.Table);
+        report.Note(
+            "UI/StageResult/Points",
+            Localizer.GetLocalizedString("UI/StageResult/PointsChange", ownFinal - PlayerScore, ownFinal)
+        );
+        report.Decide(
+            stageDef.Victory && !stageDef.Aborted
+                ? BattleReport.Outcomes.Victory
+                : BattleReport.Outcomes.Defeat
         );
     }
 

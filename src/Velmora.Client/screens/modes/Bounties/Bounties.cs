@@ -1,3 +1,4 @@
+using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
@@ -78,6 +79,8 @@ public sealed partial class Bounties : Component
             "UI/Bounty/Label/TimeToReset",
             Countdown.Format(Game.Bounty.GetTimeUntilReset())
         );
+        // Free speed-ups come by advert alone: where none can be played, none are promised.
+        AdsTextMesh.GameObject.IsActive = RewardedVideo.Service.IsAvailable;
         Localizer.Attach(AdsTextMesh, "UI/Bounty/Label/AdsRemaining", Game.Bounty.GetAdsRemaining());
     }
 

@@ -170,7 +170,10 @@ public sealed partial class BountySlot : Component
                 Director.CanvasTypes.Popup
             );
             offer.Title = Localizer.GetLocalizedString("UI/Bounty/SpeedUp");
-            offer.AdsAvailable = Game.Bounty.GetAdsRemaining() > 0;
+            var adverts = Game.Bounty.GetAdsRemaining();
+            offer.AdsAvailable = adverts > 0 && RewardedVideo.Service.IsAvailable;
+            // The board counts the speed-ups that cost nothing but an advert: the offer says which button they are.
+            Localizer.Attach(offer.WatchButton, "UI/Bounty/WatchForFree", adverts);
             offer.Recipe = Game.Bounty.Slots.GetSpeedUpRecipe(slot);
             offer.OnPurchased += adConsumed =>
             {

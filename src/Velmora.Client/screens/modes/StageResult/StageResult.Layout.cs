@@ -25,6 +25,7 @@ public sealed partial class StageResult
             var level = sheet.Card(96);
             result.LevelTextMesh = level.Label(Styles.Value, Anchor.Left).Wide(130);
             result.LevelProgressBar = level.ProgressBar().Grow();
+            result.FactsPanel = sheet.Column(Metrics.Gap).Hidden();
 
             result.PayloadPanel = sheet.Column(Metrics.Gap).Hidden();
             result.PayloadPanel.Section("UI/StageResult/Rewards");

@@ -19,6 +19,7 @@ public sealed partial class StageResult : Widget
     private const float Pitch = Metrics.ItemSize + Metrics.ItemGap;
 
     private GameObject _glory = null!;
+    private string? _headline;
 
     public LuaTable? StageDef
     {
@@ -40,6 +41,22 @@ public sealed partial class StageResult : Widget
             RequestRefresh();
         }
     }
+
+    /// <summary>What the mode says of the fight, when it judges it by its own rule; null for the others.</summary>
+    public BattleReport? Report
+    {
+        get;
+        set
+        {
+            field?.OnChanged -= RequestRefresh;
+            field = value;
+            field?.OnChanged += RequestRefresh;
+            RequestRefresh();
+        }
+    }
+
+    /// <summary>Where the report's facts are listed, under the headline.</summary>
+    public GameObject FactsPanel { get; private set; } = null!;
 
     public GameObject Frame { get; private set; } = null!;
 
@@ -90,14 +107,42 @@ public sealed partial class StageResult : Widget
         ShowLevel(Math.Max(1, Game.Account.Self?.Profile.Level ?? 1));
 
         var isVictory = definition.Victory && !definition.Aborted;
-        var outcome = isVictory ? "Victory" : "Defeat";
-        HeadlineAnchor.Transform.DestroyChildren();
-        CueDeco(definition.Deco?.Get<string>(outcome) ?? outcome);
-        _glory.IsActive = isVictory;
-        DefeatPanel.IsActive = !isVictory;
-        if (!isVictory)
+        var outcome =
+            Report?.Outcome ?? (isVictory ? BattleReport.Outcomes.Victory : BattleReport.Outcomes.Defeat);
+        if (definition.Aborted)
+            outcome = BattleReport.Outcomes.Defeat;
+
+        ShowHeadline(definition, outcome);
+        ShowFacts();
+        _glory.IsActive = outcome == BattleReport.Outcomes.Victory;
+        DefeatPanel.IsActive = outcome == BattleReport.Outcomes.Defeat;
+        if (outcome == BattleReport.Outcomes.Defeat)
             ShowAdvice(definition);
         PayloadPanel.IsActive = isVictory && ShowRewards() > 0;
+    }
+
+    /// <summary>Cues the headline once for each outcome: a report that learns more only adds to its facts.</summary>
+    private void ShowHeadline(BattleDefinition definition, BattleReport.Outcomes outcome)
+    {
+        var name = outcome is BattleReport.Outcomes.Pending ? null : outcome.ToString();
+        if (name is not null)
+            name = definition.Deco?.Get<string>(name) ?? name;
+        if (name == _headline)
+            return;
+
+        _headline = name;
+        HeadlineAnchor.Transform.DestroyChildren();
+        if (name is not null)
+            CueDeco(name);
+    }
+
+    private void ShowFacts()
+    {
+        FactsPanel.Transform.DestroyChildren();
+        var facts = Report?.Facts ?? [];
+        foreach (var (key, value) in facts)
+            FactsPanel.Fact(key).Text = value;
+        FactsPanel.IsActive = facts.Count > 0;
     }
 
     private void ShowTime(double? seconds)
@@ -140,6 +185,8 @@ public sealed partial class StageResult : Widget
         Frame.Tall(Math.Min(height, FramedRows * Pitch - Metrics.ItemGap) + 2 * FramePadding);
         return count;
     }
+
+    protected override void OnDestroy() => Report = null;
 
     private void OnGuideButtonClick(string command)
     {

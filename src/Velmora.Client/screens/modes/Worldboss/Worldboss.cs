@@ -34,6 +34,8 @@ public sealed partial class Worldboss : Component
     private bool _refreshBossProgress = true;
     private bool _refreshRank = true;
     private Game.SeasonClaim? _seasonClaim;
+    private BattleReport? _report;
+    private int _rankBefore;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -101,7 +103,7 @@ public sealed partial class Worldboss : Component
         if (_refreshBossProgress)
         {
             _refreshBossProgress = false;
-            Hit(0, () => BountyRewardViewer.Level = Standing(_bossProgress).Beaten);
+            Hit(0, () => { });
         }
 
         if (_refreshRank)
@@ -157,6 +159,9 @@ public sealed partial class Worldboss : Component
 
                 _bossProgress = progress;
                 Log.Info($"Boss progress is {progress}");
+                // Every answer holds the levels that fell meanwhile, and so the kill rewards that are now due.
+                if (this.IsAlive())
+                    BountyRewardViewer.Level = Standing(progress).Beaten;
                 then();
                 Redraw();
             }
@@ -174,8 +179,11 @@ public sealed partial class Worldboss : Component
                 (_serverRank, _serverScore) = (server.Rank, server.Score);
                 SeasonClaim.SetCycle(_cycle);
                 Redraw();
+                ReportRank();
             }
         );
+
+    private int ShownRank => PlayerRankGlobalTab.Selected ? _globalRank : _serverRank;
 
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
@@ -210,6 +218,9 @@ public sealed partial class Worldboss : Component
             teams.Set(index, squads.Get<LuaTable>(index));
         definition.Table.Set(BattleDefinition.TeamsKey, teams);
         _stageDef = definition;
+        _rankBefore = ShownRank;
+        _report = new BattleReport();
+        _report.Follow(definition.Table);
         Stage.Enter(definition.Table);
         Kortex.Instance[Stage.ConcludeEvent].Register(OnConclude);
     }
@@ -221,7 +232,47 @@ public sealed partial class Worldboss : Component
         if (!this.IsAlive())
             return;
 
-        Hit(HitPerFight, PostScores);
+        if (_report is { } report && _stageDef is { } definition)
+            report.Note("UI/StageResult/Damage", Localizer.GetLocalizedString("{0:0.}", definition.Score));
+        Hit(HitPerFight, ReportHit);
+    }
+
+    /// <summary>
+    /// The boss's level falls by the counter that every player's fights move on, not by the fight alone: the fight
+    /// is won when its hit carried the counter past the end of the level that it fought.
+    /// </summary>
+    private void ReportHit()
+    {
+        if (_report is { } report)
+        {
+            var (fought, _, beatenBefore) = Standing(_bossProgress - HitPerFight);
+            var (level, health, beaten) = Standing(_bossProgress);
+            report.Note(
+                "UI/StageResult/Boss",
+                beaten > beatenBefore
+                    ? Localizer.GetLocalizedString("UI/StageResult/BossSlain", fought, level)
+                    : Localizer.GetLocalizedString(
+                        "UI/StageResult/BossStands",
+                        level,
+                        Math.Ceiling(health * 100)
+                    )
+            );
+            report.Decide(
+                beaten > beatenBefore ? BattleReport.Outcomes.Victory : BattleReport.Outcomes.Finished
+            );
+        }
+
+        PostScores();
+    }
+
+    /// <summary>Once the fight's score is on the boards: where it put the player, against where they stood.</summary>
+    private void ReportRank()
+    {
+        if (_report is not { Outcome: not BattleReport.Outcomes.Pending } report)
+            return;
+
+        _report = null;
+        report.NoteRank(_rankBefore, ShownRank);
     }
 
     /// <summary>Builds on the rows as the server has them now, so that a score never carries over from another cycle.</summary>
@@ -238,7 +289,12 @@ public sealed partial class Worldboss : Component
                 Game.Rank.SetWithTeam(Board, -1, _globalScore, TeamType, Saved);
                 Game.Rank.SetWithTeam(Board, Server, _serverScore, TeamType, Saved);
 
-                void Saved(bool _) => _refreshRank |= --pending == 0;
+                // Read at once rather than on the next frame, which the screen under a battle's result may not have.
+                void Saved(bool _)
+                {
+                    if (--pending == 0 && this.IsAlive())
+                        ReadRanks();
+                }
             },
             untilAnswered: true
         );

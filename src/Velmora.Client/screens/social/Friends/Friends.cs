@@ -27,6 +27,18 @@ public sealed partial class Friends : Widget
     private bool _performFetchCycle;
     private Panels _stale;
     private float _fetchDelay;
+
+    /// <summary>The players of the lists as the panels last drew them.</summary>
+    private string? _listed;
+
+    /// <summary>Seconds until the open screen reads the lists again.</summary>
+    private float _untilReread = RereadSeconds;
+
+    /// <summary>
+    /// How often the open screen reads the lists again: an invitation, or a friendship that another player
+    /// accepted, reaches it only so.
+    /// </summary>
+    public const float RereadSeconds = 30;
     private int _searches;
 
     /// <summary>The two panels, which a change leaves to be redrawn each on its own.</summary>
@@ -39,6 +51,9 @@ public sealed partial class Friends : Widget
     }
 
     private static FriendHub Hub => FriendHub.Instance;
+
+    /// <summary>What friends' gifts are paid in.</summary>
+    private const string HeartCurrency = "HRT";
 
     /// <summary>
     /// A developer's brief says so with "Dev" true, at its top or within its "Bio", which is where the game writes it.
@@ -61,21 +76,54 @@ public sealed partial class Friends : Widget
             null,
             (code, sent, payload) =>
             {
-                var hasSent = payload is not null;
                 GrantTrackers(sent);
                 Hub.CollectGifts(collected =>
-                {
-                    if (collected is not null)
-                        Game.Payload.UI.Show(collected, Director.CanvasTypes.Overlay);
-                    else
-                        MessageBox.Notify(
-                            hasSent
-                                ? "UI/Friends/Label/GiftAllSuccess"
-                                : RefusedGift(code) ?? "UI/Friends/Label/GiftAllFail"
-                        );
-                });
+                    SayWhatGiftsDid(payload is not null ? sent : 0, collected, RefusedGift(code))
+                );
             }
         );
+
+    /// <summary>
+    /// Tells the player how many friends their gifts went to, and how many hearts their friends' gifts brought and
+    /// where they went: into the wallet, for recruiting.
+    /// </summary>
+    /// <param name="refusal">Why the server turned the gifts away, when it said so.</param>
+    private static void SayWhatGiftsDid(int sent, LuaTable? collected, string? refusal)
+    {
+        if (sent == 0 && collected is null)
+        {
+            MessageBox.Notify(refusal ?? "UI/Friends/Label/GiftAllFail");
+            return;
+        }
+
+        var notice = Director.InstantiateUI<MessageBox>(
+            UIFactory.Instance.NotificationPrefab,
+            Director.CanvasTypes.Overlay
+        );
+        notice.AppendSpacer();
+        if (sent > 0)
+            notice.AppendText(
+                MessageBox.TextType.Heading,
+                Localizer.GetLocalizedString("UI/Friends/Label/GiftsSent", sent)
+            );
+        if (collected is not null)
+        {
+            var hearts = (collected.Values<LuaTable>() ?? [])
+                .Where(entry => entry.Get<string>("Currency") == HeartCurrency)
+                .Sum(entry => entry.Get<double>("Amount"));
+            notice.AppendText(
+                MessageBox.TextType.Body,
+                Localizer.GetLocalizedString(
+                    "UI/Friends/Label/HeartsCollected",
+                    hearts,
+                    Game.Account.Wallet.Balance(HeartCurrency)
+                )
+            );
+            notice.AppendPayload(collected);
+        }
+
+        notice.AppendSpacer();
+    }
 
     public void OnAccept(WebAPI.FriendDesc invitation)
     {
@@ -226,6 +274,21 @@ public sealed partial class Friends : Widget
 
     public void OnFriendsChanged()
     {
+        // A reading that finds the lists as they were leaves the panels, and where the player scrolled them, alone.
+        var listed = string.Join(
+            ' ',
+            [
+                .. (Hub.Friends ?? []).Select(player => player.PID),
+                "|",
+                .. (Hub.Incoming ?? []).Select(player => player.PID),
+                "|",
+                .. (Hub.Outgoing ?? []).Select(player => player.PID),
+            ]
+        );
+        if (Hub.Friends is not null && listed == _listed)
+            return;
+
+        _listed = listed;
         MarkStale(Panels.Directory | Panels.Search);
         if (Hub.Friends is null)
             _fetchDelay = FetchRetrySeconds;
@@ -330,9 +393,16 @@ public sealed partial class Friends : Widget
             return;
         }
 
+        if ((_untilReread -= Time.UnscaledDelta) <= 0)
+        {
+            _untilReread = RereadSeconds;
+            Hub.Fetch();
+        }
+
         if (_performFetchCycle)
         {
             _performFetchCycle = false;
+            _untilReread = RereadSeconds;
             MarkStale(Panels.Directory);
 
             // Others may have invited or befriended the player since the lists were read.
@@ -342,8 +412,8 @@ public sealed partial class Friends : Widget
             foreach (var player in (Hub.Friends ?? []).Concat(Hub.Incoming ?? []).Concat(Hub.Outgoing ?? []))
                 Infodesk.Instance.Forget(player.PID);
 
-            // The hub grants what it collects; the exchange button is where the player sees it.
-            Hub.CollectGifts(_ => { });
+            // Friends' gifts wait for the exchange button, which says what they brought: collected here, on
+            // every opening, their hearts reached the wallet unseen.
             if (_strangers is null or [])
             {
                 // The list then shows the players seen lately, which no term in the field stands for.

@@ -1,4 +1,8 @@
+using System.Text.Json.Nodes;
+using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
+using Velmora.Engine.Json;
 using VOSK;
 
 namespace Velmora.Client.Screens.Social.Guild;
@@ -19,13 +23,38 @@ public sealed partial class GuildHall : Component
     /// <summary>Whether the profile is being read again because the guild no longer lists the player.</summary>
     private bool _isRechecking;
 
+    /// <summary>The name of the guild shown, for the notice of an expulsion.</summary>
+    private string? _shownGuildName;
+
+    /// <summary>Set while the player leaves of their own accord, which needs no notice.</summary>
+    private bool _isLeaving;
+
+    /// <summary>Seconds until the open hall reads its guild again.</summary>
+    private float _untilReread = RereadSeconds;
+
+    /// <summary>
+    /// How often the open hall reads its guild again: what other members do (a newcomer, a rank, the message of
+    /// the day, an applicant taken in, an expulsion) reaches it only so.
+    /// </summary>
+    public const float RereadSeconds = 30;
+
+    /// <summary>What the pages last showed of the guild, so that a reading that brings nothing new redraws nothing.</summary>
+    private string? _shownRecord;
+
     /// <summary>Shows the page that the player's standing calls for; a member's page waits for the guild's record.</summary>
-    public void RefreshGuildStatus()
+    public void RefreshGuildStatus() => RefreshGuildStatus(redraw: true);
+
+    private void RefreshGuildStatus(bool redraw)
     {
+        var wasShown = _shownGuild;
         _shownGuild = Game.Account.GuildID;
+        _untilReread = RereadSeconds;
         if (Game.Account.GuildID is not { } guildID)
         {
             _isRechecking = false;
+            if (wasShown is not null && !_isLeaving)
+                SayExpelled();
+            _isLeaving = false;
             GuildAssembly.IsActive = true;
             GuildFunction.IsActive = false;
             GuildHeader.SetActive(false);
@@ -50,7 +79,15 @@ public sealed partial class GuildHall : Component
 
                 _isRechecking = false;
 
+                // A reading that finds all as it was leaves the pages, and where the player scrolled them, alone.
+                var record = Describe(guild);
+                if (!redraw && record == _shownRecord && GuildFunction.IsActive)
+                    return;
+
+                _shownRecord = record;
+
                 // The three share one record, which the member list and the settings change in place.
+                _shownGuildName = guild.Name;
                 GuildHeader.GuildInfo = guild;
                 GuildLounge.GuildInfo = guild;
                 GuildMembers.GuildInfo = guild;
@@ -59,6 +96,79 @@ public sealed partial class GuildHall : Component
                 GuildHeader.SetActive(true);
             }
         );
+    }
+
+    protected override void OnFrame()
+    {
+        if (_shownGuild is null || (_untilReread -= Time.UnscaledDelta) > 0)
+            return;
+
+        _untilReread = RereadSeconds;
+        RefreshGuildStatus(redraw: false);
+    }
+
+    /// <summary>A member's brief without the time of its publication, which changes with nothing shown.</summary>
+    private static string? BriefWithoutTime(string? brief)
+    {
+        if (JsonText.Parse(brief) is not JsonObject fields)
+            return brief;
+
+        fields.Remove(Game.Account.PublishedAtKey);
+        return fields.ToCompactString();
+    }
+
+    /// <summary>All that the pages show of a guild, as one text that changes with any of it.</summary>
+    private static string Describe(WebAPI.GuildInfo guild) =>
+        string.Join(
+            '\n',
+            [
+                guild.Name,
+                guild.Level,
+                guild.XP,
+                guild.Emblem,
+                guild.Info,
+                guild.MOTD,
+                guild.Language,
+                guild.Payload,
+                guild.LeaderPID,
+                .. (guild.Members ?? []).Select(member =>
+                    $"{member.PID} {member.GuildJobRank} {member.Brief}"
+                ),
+                .. (guild.Applicants ?? []).Select(applicant => $"+{applicant.PID}"),
+            ]
+        );
+
+    /// <summary>
+    /// Tells an expelled member so, and takes away the guild's popups, whose every change the server would now
+    /// refuse.
+    /// </summary>
+    private void SayExpelled()
+    {
+        foreach (var canvas in Canvas.All.Where(canvas => canvas.IsAlive()))
+        {
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildSettings>())
+                page.GameObject.Destroy();
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildApplicants>())
+                page.GameObject.Destroy();
+            foreach (var page in canvas.GameObject.GetAllInChildren<GuildMemberAssign>())
+                page.GameObject.Destroy();
+        }
+
+        var notice = Director.InstantiateUI<MessageBox>(
+            UIFactory.Instance.NotificationPrefab,
+            Director.CanvasTypes.Popup
+        );
+        notice.AppendSpacer();
+        notice.AppendText(
+            MessageBox.TextType.Heading,
+            Localizer.GetLocalizedString("UI/Guild/Expelled/Caption")
+        );
+        notice.AppendText(
+            MessageBox.TextType.Body,
+            Localizer.GetLocalizedString("UI/Guild/Expelled/Prompt", _shownGuildName ?? "")
+        );
+        notice.AppendSpacer();
+        _shownGuildName = null;
     }
 
     /// <summary>Shows the other page once the profile names another guild, or none, than the one shown.</summary>
@@ -91,7 +201,11 @@ public sealed partial class GuildHall : Component
         _isWired = true;
         this.Listen("Global.Refresh", FollowProfile);
         Require<ModalUI>().OnClose += () => GameObject.Destroy();
-        GuildHeader.OnLeaveGuild += RefreshRemoteProfile;
+        GuildHeader.OnLeaveGuild += () =>
+        {
+            _isLeaving = true;
+            RefreshRemoteProfile();
+        };
         GuildMembers.OnMembersChanged += requireRefresh =>
         {
             if (requireRefresh)

@@ -145,12 +145,28 @@ public sealed partial class GuildSettings : Component
                 {
                     // What the server kept is what the hall goes on showing.
                     (guild.Info, guild.MOTD, guild.Payload, guild.Language) = saved;
-                    MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
+                    SayWhyRefused();
                 }
 
                 GameObject.Destroy();
             }
         );
+    }
+
+    /// <summary>
+    /// A refusal most often means that the player is no officer of the guild any more, or no member: the profile
+    /// says which, and the hall that follows it tells an expelled member so.
+    /// </summary>
+    private static void SayWhyRefused()
+    {
+        var guild = Game.Account.GuildID;
+        Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
+        {
+            if (isFetched && Game.Account.GuildID != guild)
+                Kortex.Instance.Invoke("Global.Refresh");
+            else
+                MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
+        });
     }
 
     /// <summary>A region of the rules' table, as the drop-down offers it.</summary>

@@ -29,6 +29,8 @@ public sealed partial class GuildClashGarrison
             garrison.NameTextMesh = head.Label(Styles.Value.In(Palette.TextStrong), Anchor.Left)
                 .Literal()
                 .Grow();
+            garrison.CopyTimeTextMesh = head.Label(Styles.Label.In(Palette.TextMuted), Anchor.Right)
+                .Literal();
             var power = head.Plate(icon: "hub-clash");
             (garrison.PowerPlate, garrison.PowerTextMesh) = (power.Root, power.Label);
 
@@ -58,6 +60,9 @@ public sealed partial class GuildClashGarrison
     public Label NameTextMesh { get; private set; } = null!;
 
     public GameObject PowerPlate { get; private set; } = null!;
+
+    /// <summary>How long ago the copy of the defender's team that a fight meets was published.</summary>
+    public Label CopyTimeTextMesh { get; private set; } = null!;
 
     /// <summary>The defender's team power, as their profile gives it.</summary>
     public Label PowerTextMesh { get; private set; } = null!;

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Velmora.Client.Ui;
+using Velmora.Engine.Json;
 using VOSK;
 using Clash = Game.GuildClash;
 
@@ -62,6 +64,7 @@ public sealed partial class GuildClashGarrison : Widget
         PlayerIcon.SetActive(_defender is not null);
         VacantMark.SetActive(_defender is null);
         PowerPlate.SetActive(_defender is not null);
+        CopyTimeTextMesh.Text = "";
         TeamLog.SetActive(_defender is not null && _guildState is null);
         StatusRow.SetActive(_guildState is not null);
         if (_defender is null)
@@ -77,7 +80,36 @@ public sealed partial class GuildClashGarrison : Widget
             teamLog: _guildState is null ? TeamLog : null,
             teamPowerLabel: PowerTextMesh
         );
+        ShowCopyTime(_defender);
     }
+
+    /// <summary>
+    /// A fight against the garrison meets the defender's team as they last published it, so the card says when
+    /// that was: a team that has grown since is not the one that will be fought.
+    /// </summary>
+    private void ShowCopyTime(string defender) =>
+        Infodesk.Instance.GetProfile(
+            defender,
+            (isFound, profile) =>
+            {
+                if (!isFound || !CopyTimeTextMesh.IsAlive() || _defender != defender)
+                    return;
+
+                // The brief is written by the defender's own client, so any member may be of any type.
+                var at =
+                    JsonText.Parse(profile.Brief) is JsonObject brief
+                    && brief[Game.Account.PublishedAtKey] is JsonValue value
+                    && value.TryGetValue<long>(out var seconds)
+                        ? seconds
+                        : (long?)null;
+                CopyTimeTextMesh.Text = at is { } taken
+                    ? Localizer.GetLocalizedString(
+                        "UI/GuildClash/CopyTaken",
+                        Infodesk.Ago(Platform.GetTimeSpan(taken, Platform.UnixTimeSeconds))
+                    )
+                    : "";
+            }
+        );
 
     protected override void OnDestroy()
     {
