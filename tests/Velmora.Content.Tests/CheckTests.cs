@@ -37,6 +37,7 @@ public sealed class CheckTests : ContentTest
     [InlineData("text/B.csv", "Key,en,es\nItem/Box,a,b", "also in text/A.csv")]
     [InlineData("tables/Shop/tbl_b.csv", "ID,Name\n1,Alda", "no key named \"Alda\"")]
     [InlineData("tables/Bots/tbl_b.csv", "Key,Value\nIcon,bax", "no sprite named \"bax\"")]
+    [InlineData("tables/Bots/tbl_b.csv", "Key,Value\nWait,3\n# Again\nWait,4", "\"Wait\" is set twice")]
     [InlineData(
         "tables/Shop/tbl_b.csv",
         "Tabs\n\"[{\"\"Icon\"\": \"\"bax\"\"}]\"",

@@ -44,10 +44,21 @@ public abstract class EveryModeLeftAloneTests(ITestOutputHelper output, float sp
     }
 
     /// <summary>
-    /// The team for the battle of this number: each battle is fought by one team at the normal speed and by another at
-    /// double speed, so that every team meets every kind of battle without each fighting them all.
+    /// The teams for the battle of this number: each battle is fought by two teams at the normal speed and by the other
+    /// two at double speed, so that every team meets every kind of battle without each fighting them all twice.
     /// </summary>
-    protected string TeamFor(int battle) => TeamList[(battle + (speed > 1 ? 2 : 0)) % TeamList.Length];
+    protected IEnumerable<string> TeamsFor(int battle) =>
+        [
+            TeamList[(battle + (speed > 1 ? 2 : 0)) % TeamList.Length],
+            TeamList[(battle + (speed > 1 ? 3 : 1)) % TeamList.Length],
+        ];
+
+    /// <summary>Leaves the battle that a Lua expression defines to each of the teams for its number in turn.</summary>
+    protected void LeftAloneByEach(int battle, string label, string definition)
+    {
+        foreach (var heroes in TeamsFor(battle))
+            LeftAlone(label, definition, heroes);
+    }
 
     /// <summary>The pairing for the duel of this number, another one at double speed.</summary>
     protected (string Own, string Theirs) PairingFor(int duel) =>
@@ -209,9 +220,11 @@ public abstract class DuelsLeftAloneTests(ITestOutputHelper output, float speed)
     [Fact]
     public void No_guild_war_attack_or_defence_stands_still()
     {
-        var (heroes, foes) = PairingFor(1);
-        LeftAlone("Guild war attack", "GuildClash.GetStageDef()", heroes, foes);
-        LeftAlone("Guild war defence", "GuildClash.GetStageDef()", foes, heroes, 1.25);
+        foreach (var (heroes, foes) in new[] { PairingFor(1), PairingFor(0) })
+        {
+            LeftAlone("Guild war attack", "GuildClash.GetStageDef()", heroes, foes);
+            LeftAlone("Guild war defence", "GuildClash.GetStageDef()", foes, heroes, 1.25);
+        }
     }
 }
 
@@ -222,13 +235,13 @@ public abstract class RacesLeftAloneTests(ITestOutputHelper output, float speed)
     [Fact]
     public void No_race_against_a_boss_stands_still()
     {
-        LeftAlone(
+        LeftAloneByEach(
+            0,
             "Raid",
-            "Advent.GetStageDef({ Boss = next(Advent.GetCurrent().Bosses), Level = 3 })",
-            TeamFor(0)
+            "Advent.GetStageDef({ Boss = next(Advent.GetCurrent().Bosses), Level = 3 })"
         );
-        LeftAlone("World boss", "Worldboss.GetStageDef(Worldboss.GetCurrent())", TeamFor(1));
-        LeftAlone("Guild hunt", "GuildHunt.GetStageDef(2)", TeamFor(2));
+        LeftAloneByEach(1, "World boss", "Worldboss.GetStageDef(Worldboss.GetCurrent())");
+        LeftAloneByEach(2, "Guild hunt", "GuildHunt.GetStageDef(2)");
     }
 }
 
@@ -240,7 +253,7 @@ public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float s
     public void No_trial_or_event_stands_still()
     {
         foreach (var (index, tower) in new[] { "Thorn", "Ember", "Frost", "Summit" }.Index())
-            LeftAlone($"Trial {tower}", $"Trials.GetStageDef('{tower}')", TeamFor(index));
+            LeftAloneByEach(index, $"Trial {tower}", $"Trials.GetStageDef('{tower}')");
         foreach (
             var (index, (name, stage)) in new[]
             {
@@ -249,10 +262,10 @@ public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float s
                 ("bloomtide", 6),
             }.Index()
         )
-            LeftAlone(
+            LeftAloneByEach(
+                index + 1,
                 $"Stellarium {name} {stage}",
-                $"Stellarium.GetStageDef({{ Event = '{name}', Index = {stage}, Name = 'Stellarium/Moonfall' }})",
-                TeamFor(index + 1)
+                $"Stellarium.GetStageDef({{ Event = '{name}', Index = {stage}, Name = 'Stellarium/Moonfall' }})"
             );
     }
 
@@ -262,10 +275,10 @@ public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float s
         foreach (
             var (index, (foe, tier)) in new[] { ("warband", 1), ("ashlegion", 2), ("rimehorde", 3) }.Index()
         )
-            LeftAlone(
+            LeftAloneByEach(
+                index,
                 $"Invasion {foe}",
-                $"Invasion.GetStageDef({{ Foe = '{foe}', Tier = {tier} }})",
-                TeamFor(index)
+                $"Invasion.GetStageDef({{ Foe = '{foe}', Tier = {tier} }})"
             );
         foreach (
             var (index, (quarry, tier)) in new[]
@@ -275,10 +288,10 @@ public abstract class ChallengesLeftAloneTests(ITestOutputHelper output, float s
                 ("frost_wyrm", 4),
             }.Index()
         )
-            LeftAlone(
+            LeftAloneByEach(
+                index + 3,
                 $"Bounty {quarry}",
-                $"Bounty.GetStageDef({{ Quarry = '{quarry}', Tier = {tier} }})",
-                TeamFor(index + 3)
+                $"Bounty.GetStageDef({{ Quarry = '{quarry}', Tier = {tier} }})"
             );
     }
 }

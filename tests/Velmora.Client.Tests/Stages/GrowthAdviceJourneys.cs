@@ -99,4 +99,52 @@ public sealed class GrowthAdviceJourneys : HubTest
         );
         game.LeaveBattle();
     }
+
+    /// <summary>
+    /// A spar is fought by the arena's team, or by the campaign's while the arena's has nobody: a full campaign team
+    /// lost to a rival is told to grow its levels, not to fill places, and sees the rival's power beside its own.
+    /// </summary>
+    [Fact]
+    public void A_lost_spar_reads_the_team_that_fought_it()
+    {
+        var game = Player;
+        foreach (var hero in new[] { "nyxa", "vesk" })
+            game.Grant($$"""{ Item = "{{hero}}" }""");
+        game.Script(
+            """
+            local account = CS.Game.Account.Self
+            CS.Game.Team.SetMember(account, "Scenario", 1, 4, account:FindExisting("nyxa").Identifier)
+            CS.Game.Team.SetMember(account, "Scenario", 1, 5, account:FindExisting("vesk").Identifier)
+            local stage = Spar.GetStageDef()
+            stage.Teams = {
+                CS.Game.Team.BuildFirstAvailable(account, stage.TeamType),
+                { Members = { "zahra", "corvin", "garrick", "isaura", "lucan" } },
+            }
+            CS.Stage.Enter(stage)
+            """
+        );
+        Assert.True(
+            game.Evaluate<bool>("CS.Game.Team.Build(CS.Game.Account.Self, 'Arena.Off', 1, 0) == nil")
+        );
+        var result = game.LoseBattle();
+
+        Assert.Equal(StageResult.Growth.Level, game.Client.Run(() => result.Advice));
+        var rival = game.Evaluate<double>(
+            """
+            (function()
+                local power = 0
+                for _, line in ipairs(Stage.StageDef.Teams[2].Report) do
+                    power = power + line.CP
+                end
+                return power
+            end)()
+            """
+        );
+        Assert.True(rival > 0, "the rival's team reports its power");
+        Assert.Matches(
+            $@"^Your power \d+ · the foes' {Math.Floor(rival).ToString(CultureInfo.InvariantCulture)}$",
+            game.Client.Run(() => result.PowerTextMesh.Text)
+        );
+        game.LeaveBattle();
+    }
 }

@@ -37,11 +37,16 @@ public sealed partial class StageResult
     private static double PowerOf(LuaTable? team) =>
         (team?.Get<LuaTable>("Report")?.Values<LuaTable>() ?? []).Sum(line => line.Get<double>("CP"));
 
-    /// <summary>The player's heroes of the team of this type, which is the team that was sent.</summary>
-    private static List<VOSK.Unit> HeroesOf(string teamType) =>
+    /// <summary>
+    /// The player's heroes of the team that was sent: the team of this type, or, as a fight between two players
+    /// takes it while that one has nobody, the default team.
+    /// </summary>
+    private static List<VOSK.Unit> HeroesOf(string? teamType) =>
         [
             .. (
-                Game.Team.Build(Game.Account.Self, teamType, 1, 0)?.Get<LuaTable>("Members")?.Values<string>()
+                Game.Team.BuildFirstAvailable(Game.Account.Self, teamType)
+                    ?.Get<LuaTable>("Members")
+                    ?.Values<string>()
                 ?? []
             )
                 .Select(identifier => Sandbox.Instance.Get(identifier))
@@ -66,7 +71,7 @@ public sealed partial class StageResult
         PowerTextMesh.SetActive(power > 0 && foes > 0);
         Localizer.Attach(PowerTextMesh, "UI/StageResult/Advice/Power", power, foes);
 
-        Advice = Choose(HeroesOf(definition.TeamType ?? Game.Team.DefaultType));
+        Advice = Choose(HeroesOf(definition.TeamType));
         Localizer.Attach(AdviceTextMesh, $"UI/StageResult/Advice/{Advice}");
     }
 }
