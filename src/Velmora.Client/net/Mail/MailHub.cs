@@ -56,6 +56,7 @@ public sealed partial class MailHub
             _lastFetchTime = now;
             _webAPI.GetMail(category: null, _latestMailID, GetMailCallback);
         }
+        SettleLedger();
         UpdateAutoMail(now);
     }
 
@@ -90,7 +91,9 @@ public sealed partial class MailHub
     {
         var hasNewMail = false;
         // Polls that overlap bring the same mails.
-        foreach (var mail in mailList?.Where(mail => GetMail(mail.ID) is null) ?? [])
+        var arrived = mailList?.Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
+        ApplyLedger(arrived);
+        foreach (var mail in arrived)
         {
             _latestMailID = Math.Max(_latestMailID, mail.ID);
             GetCategoryMail(mail.Category).Add(mail);

@@ -40,13 +40,22 @@ public sealed partial class Mail : Widget
         RequestRefresh();
     }
 
-    private static void Grant(long id)
+    // The hub tells the server once the account has saved what was granted.
+    private void Collect(IEnumerable<WebAPI.MailDesc> mails)
     {
-        if (MailHub.Instance.GetMail(id)?.Payload is { } payload)
-            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Mail"));
-    }
+        if (_waitingForAPI)
+            return;
 
-    private void Collect(IEnumerable<WebAPI.MailDesc> mails) => Mark(mails, States.Collected, Grant);
+        var redeemed = MailHub.Instance.Redeem(
+            mails,
+            States.Collected,
+            (_, reward) => Game.Payload.Grant(reward, "Mail")
+        );
+        foreach (var redemption in redeemed)
+            Game.Payload.UI.Show(redemption.Granted).Refused = redemption.Refused;
+        if (redeemed.Count > 0)
+            OnMarked(ResultCode.OK);
+    }
 
     private void AskToDelete()
     {
