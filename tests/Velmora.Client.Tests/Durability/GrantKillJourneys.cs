@@ -1,4 +1,5 @@
 using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Payloads;
@@ -107,6 +108,124 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         Walk(game, flow);
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_quests_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        QuestUI Shopping() => game.Find<QuestUI>(row => row.Quest?.ID == "Daily.Quest.Shop");
+        void OpenBoard()
+        {
+            game.DismissPopups();
+            game.Tap(game.Find<Sidebar>().QuestsButton);
+        }
+
+        var flow = new Flow(
+            "a quest's reward from the quest board",
+            // The same quest is done afresh each time, so that each time pays the same.
+            Arrange: () =>
+            {
+                game.Script("Tracker.Set('Daily.Shop', 1) Tracker.Set('Daily.Quest.Shop', 0)");
+                // Only the rules reopen a quest, so the board learns of it at the next start.
+                game.Restart();
+                OpenBoard();
+            },
+            Act: () => game.Tap(Shopping().CollectButton!),
+            Finish: () =>
+            {
+                OpenBoard();
+                // A quest collected leaves the board.
+                if (
+                    game.All<QuestUI>().Any(row => row.Quest is { ID: "Daily.Quest.Shop", Collectible: true })
+                )
+                    game.Tap(Shopping().CollectButton!);
+                game.DismissPopups();
+            },
+            Count: () => game.Balance("GLD"),
+            Expected: 10000
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_pass_tiers_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        game.Script("Tracker.Set('Scenario', 1005)");
+        MissionPass OpenPass()
+        {
+            game.DismissPopups();
+            game.Tap(game.Find<Tavern>().MissionPassButton.OpenButton);
+            return game.Find<MissionPass>();
+        }
+
+        var flow = new Flow(
+            "a tier of the mission pass",
+            // The first tier is taken afresh each time, so that each time pays the same.
+            Arrange: () =>
+            {
+                game.Script(
+                    """
+                    local Player = require("lib/player")
+                    local state = Player.LoadState("MissionPass.battlepass")
+                    state.Basic, state.Premium = {}, {}
+                    Player.SaveState("MissionPass.battlepass", state)
+                    Tracker.Set("MissionPass.battlepass.XP", 100)
+                    """
+                );
+                OpenPass();
+            },
+            Act: () => game.Tap(game.Find<MissionPass>().CollectButton),
+            Finish: () =>
+            {
+                var pass = OpenPass();
+                if (game.Client.Run(() => pass.CollectButton.GameObject.IsActive))
+                    game.Tap(pass.CollectButton);
+                game.DismissPopups();
+            },
+            Count: () => game.Balance("HXP"),
+            Expected: 3000
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void An_arena_seasons_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        var flow = new Flow(
+            "the arena's season reward, claimed as the arena opens",
+            // First of the week, which then ends while the player is away.
+            Arrange: () =>
+            {
+                Competition.ArenaSteps.Open(game);
+                Competition.ArenaSteps.SetScore(game, 100_000);
+                game.World.Drain();
+                Competition.ArenaSteps.Close(game);
+                game.Skip(TimeSpan.FromDays(7));
+                game.DismissPopups();
+            },
+            Act: () => game.Tap(game.Find<Acropolis>().ArenaButton),
+            Finish: () =>
+            {
+                game.DismissPopups();
+                if (game.Shows<Arena>())
+                    Competition.ArenaSteps.Close(game);
+                Competition.ArenaSteps.Open(game);
+                game.DismissPopups();
+                Competition.ArenaSteps.Close(game);
+            },
+            Count: () => game.Balance("MDL"),
+            Expected: 1500
+        );
+        Walk(game, flow);
+    }
+
     private static bool IsCollectable(MailItem row) => row.Mail is { IsCollectable: true };
 
     private Journey Start(TestDatabase database)
@@ -143,6 +262,8 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                     if (at is not null)
                         Stop(game, stopping, reachesServer);
                     network.Mend();
+                    game.Until(() => IsSettled(game), seconds: 60);
+                    game.DismissPopups();
 
                     flow.Finish();
                     var step = at is null ? "after the last request" : $"at request {cut + 1}, {at}";
