@@ -1,0 +1,61 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Testing;
+using VOSK;
+
+namespace Velmora.Client.Tests.Social;
+
+public sealed class MailJourneys
+{
+    [Theory]
+    [InlineData("en", "Refused, not known to this game: no_such_thing, 100 ZZZ, 0.5 GLD")]
+    [InlineData("es", "Rechazado, este juego no lo conoce: no_such_thing, 100 ZZZ, 0.5 GLD")]
+    public void A_mail_grants_what_the_game_knows_and_says_what_it_refused(string language, string refused)
+    {
+        using var game = Journey.ToHub(new() { Language = language });
+        game.Client.Ok(done =>
+            game.Client.Api.SendMail(
+                [
+                    new()
+                    {
+                        RecipientPID = game.Client.PID,
+                        Category = "Mail/Category/General",
+                        Title = "Mail/Renown",
+                        Text = "Mail/Renown.Text",
+                        TTL = 86400,
+                        Payload = game.Client.Run(() =>
+                            TestScripts.Table(
+                                """
+                                {
+                                    { Item = "no_such_thing", Amount = 1 }, { Currency = "ZZZ", Amount = 100 },
+                                    { Currency = "GLD", Amount = 0.5 }, { Currency = "GLD", Amount = 100 },
+                                }
+                                """
+                            )
+                        ),
+                    },
+                ],
+                done.Take
+            )
+        );
+        game.Client.Run(MailHub.Instance.Fetch);
+        game.World.Drain();
+        var gold = game.Balance("GLD");
+
+        game.Tap(game.Find<Sidebar>().MailButton);
+        game.Tap(game.Find<MailItem>(row => row.Mail?.Title == "Mail/Renown").Collect);
+        game.Find<PayloadView>();
+        game.Wait(1.5);
+        game.Screenshot($"mail-refused-{language}");
+
+        Assert.True(game.Shows(refused));
+        Assert.Equal(gold + 100, game.Balance("GLD"));
+        Assert.Equal(0, game.Balance("ZZZ"));
+
+        game.Restart();
+        game.Tap(game.Find<Sidebar>().MailButton);
+        Assert.False(game.Find<MailItem>(row => row.Mail?.Title == "Mail/Renown").Collect.Interactable);
+        Assert.Equal(gold + 100, game.Balance("GLD"));
+    }
+}
