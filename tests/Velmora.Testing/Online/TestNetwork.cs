@@ -27,6 +27,7 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     private ServerCode[] _refusals = [];
     private int? _cutAfter;
     private bool _cutReachesServer;
+    private string _cutPath = "";
 
     /// <summary>How many requests <see cref="RefuseRequests(double, IReadOnlyList{ServerCode}, int, string)"/> has refused so far.</summary>
     public int Refused { get; private set; }
@@ -45,8 +46,9 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     /// would: the next request either never reaches the server, or reaches it and loses its reply. Every request
     /// after that fails, as with <see cref="IsDown"/>.
     /// </summary>
-    public void CutAfter(int requests, bool reachesServer) =>
-        (_cutAfter, _cutReachesServer, CutAt) = (requests, reachesServer, null);
+    /// <param name="path">Counts only the requests of this path; by default every one.</param>
+    public void CutAfter(int requests, bool reachesServer, string path = "") =>
+        (_cutAfter, _cutReachesServer, _cutPath, CutAt) = (requests, reachesServer, path, null);
 
     /// <summary>Ends a cut and brings the line up again.</summary>
     public void Mend() => (_cutAfter, CutAt, IsDown) = (null, null, false);
@@ -138,7 +140,7 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
 
     private bool IsCutAt(SentRequest sent)
     {
-        if (_cutAfter is not { } left)
+        if (_cutAfter is not { } left || !sent.Path.EndsWith(_cutPath))
             return false;
         if (left > 0)
         {
