@@ -18,8 +18,6 @@ namespace Velmora.Client.Tests.Durability;
 /// </summary>
 public sealed class GrantKillJourneys(ITestOutputHelper output)
 {
-    private const string General = "Mail/Category/General";
-
     public static IEnumerable<object[]> Stores => TestDatabase.Stores;
 
     /// <summary>Who stops at the cut: the game, ended and started again, or the server.</summary>
@@ -324,10 +322,8 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             Arrange: () =>
             {
                 for (var i = 0; i < count; i++)
-                    Post(game, """{ { Currency = "GLD", Amount = 100 } }""");
-                game.Client.Run(MailHub.Instance.Fetch);
-                game.Step();
-                game.World.Drain();
+                    game.PostMail("""{ { Currency = "GLD", Amount = 100 } }""");
+                game.FetchMail();
                 game.Tap(game.Find<Sidebar>().MailButton);
             },
             Act: () => tap(game),
@@ -342,9 +338,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         game.DismissPopups();
         if (!game.Shows<Mail>())
         {
-            game.Client.Run(MailHub.Instance.Fetch);
-            game.Step();
-            game.World.Drain();
+            game.FetchMail();
             game.Tap(game.Find<Sidebar>().MailButton);
         }
         var mail = game.Find<Mail>();
@@ -352,7 +346,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             game.Tap(mail.CollectAll);
         game.DismissPopups();
         SettleMail(game);
-        Assert.DoesNotContain(StoredMail(game, General), stored => stored.State < States.Collected);
+        Assert.DoesNotContain(StoredMail(game, MailSteps.General), stored => stored.State < States.Collected);
     }
 
     /// <summary>Lets the game tell the server of every reward that it has saved.</summary>
@@ -366,24 +360,6 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         game
             .Client.Ok(done => game.Client.Api.GetMail(category, null, done.Take))
             .Get<List<WebAPI.MailDesc>>();
-
-    private static void Post(Journey game, string payload) =>
-        game.Client.Ok(done =>
-            game.Client.Api.SendMail(
-                [
-                    new()
-                    {
-                        RecipientPID = game.Client.PID,
-                        Category = General,
-                        Title = "Mail/Renown",
-                        Text = "Mail/Renown.Text",
-                        TTL = 86400,
-                        Payload = game.Client.Run(() => TestScripts.Table(payload)),
-                    },
-                ],
-                done.Take
-            )
-        );
 
     /// <summary>A way to a reward: what makes it due, the player's taps that take it, and the rest of the play.</summary>
     private sealed record Flow(

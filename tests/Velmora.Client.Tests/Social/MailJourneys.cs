@@ -2,7 +2,6 @@ using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
-using VOSK;
 
 namespace Velmora.Client.Tests.Social;
 
@@ -14,33 +13,15 @@ public sealed class MailJourneys
     public void A_mail_grants_what_the_game_knows_and_says_what_it_refused(string language, string refused)
     {
         using var game = Journey.ToHub(new() { Language = language });
-        game.Client.Ok(done =>
-            game.Client.Api.SendMail(
-                [
-                    new()
-                    {
-                        RecipientPID = game.Client.PID,
-                        Category = "Mail/Category/General",
-                        Title = "Mail/Renown",
-                        Text = "Mail/Renown.Text",
-                        TTL = 86400,
-                        Payload = game.Client.Run(() =>
-                            TestScripts.Table(
-                                """
-                                {
-                                    { Item = "no_such_thing", Amount = 1 }, { Currency = "ZZZ", Amount = 100 },
-                                    { Currency = "GLD", Amount = 0.5 }, { Currency = "GLD", Amount = 100 },
-                                }
-                                """
-                            )
-                        ),
-                    },
-                ],
-                done.Take
-            )
+        game.PostMail(
+            """
+            {
+                { Item = "no_such_thing", Amount = 1 }, { Currency = "ZZZ", Amount = 100 },
+                { Currency = "GLD", Amount = 0.5 }, { Currency = "GLD", Amount = 100 },
+            }
+            """
         );
-        game.Client.Run(MailHub.Instance.Fetch);
-        game.World.Drain();
+        game.FetchMail();
         var gold = game.Balance("GLD");
 
         game.Tap(game.Find<Sidebar>().MailButton);
