@@ -1,5 +1,6 @@
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Testing;
 
@@ -37,6 +38,29 @@ public sealed class MailJourneys
         game.Restart();
         game.Tap(game.Find<Sidebar>().MailButton);
         Assert.False(game.Find<MailItem>(row => row.Mail?.Title == "Mail/Renown").Collect.Interactable);
+        Assert.Equal(gold + 100, game.Balance("GLD"));
+    }
+
+    [Fact]
+    public void A_mail_deleted_straight_after_its_collection_keeps_its_reward_when_the_save_failed_and_the_game_ended()
+    {
+        using var game = Journey.ToHub();
+        game.PostMail("""{ { Currency = "GLD", Amount = 100 } }""");
+        game.FetchMail();
+        var gold = game.Balance("GLD");
+        game.Tap(game.Find<Sidebar>().MailButton);
+        var mail = game.Find<Mail>();
+
+        game.Client.Network.RefuseNext(Paths.SetDataEx);
+        game.Tap(game.Find<MailItem>(row => row.Mail?.Title == "Mail/Renown").Collect);
+        game.ClosePopup();
+        game.Tap(mail.DeleteAll);
+        game.Tap(game.Find<MessageBox>().ConfirmButton!);
+        game.Kill();
+
+        game.Tap(game.Find<Sidebar>().MailButton);
+        game.Tap(game.Find<MailItem>(row => row.Mail?.Title == "Mail/Renown").Collect);
+        game.ClosePopup();
         Assert.Equal(gold + 100, game.Balance("GLD"));
     }
 }

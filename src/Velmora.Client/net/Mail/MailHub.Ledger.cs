@@ -56,6 +56,24 @@ public partial class MailHub
         return redeemed;
     }
 
+    /// <summary>
+    /// Gives mails whose reward the server has not heard of yet a later state, such as deleted, which the server
+    /// then hears of in place of the first; the others are left as they are.
+    /// </summary>
+    public void Advance(IEnumerable<long> mailIDs, States state)
+    {
+        if (Game.Account.Self?.Get(LedgerIdentifier) is not Trait ledger)
+            return;
+
+        foreach (
+            var id in mailIDs.Where(id => StateIn(ledger, id) is > 0 and var known && known < (int)state)
+        )
+        {
+            ledger.SetValue(Key(id), (int)state);
+            GetMail(id)?.State = state;
+        }
+    }
+
     /// <summary>Whether this account has already taken the mail's reward, which the server may not know yet.</summary>
     public bool IsRedeemed(long mailID) =>
         Game.Account.Self?.Get(LedgerIdentifier) is Trait ledger && StateIn(ledger, mailID) > 0;

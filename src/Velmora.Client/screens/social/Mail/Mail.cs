@@ -67,8 +67,21 @@ public sealed partial class Mail : Widget
             .AppendText(MessageBox.TextType.Heading, Localizer.GetLocalizedString("MAIL_PROMPT_DELETEALL"));
     }
 
-    private void DeleteCollected() =>
-        Mark(Shown.Where(mail => mail.State == States.Collected), States.Deleted, _ => { });
+    // A mail whose reward the server has not heard of yet is deleted with that news, so that its deletion cannot
+    // outrun the save of its grant.
+    private void DeleteCollected()
+    {
+        var collected = Shown.Where(mail => mail.State == States.Collected).ToList();
+        var (waiting, told) = (
+            collected.Where(mail => MailHub.Instance.IsRedeemed(mail.ID)).ToList(),
+            collected.Where(mail => !MailHub.Instance.IsRedeemed(mail.ID)).ToList()
+        );
+        MailHub.Instance.Advance(waiting.Select(mail => mail.ID), States.Deleted);
+        if (told.Count > 0)
+            Mark(told, States.Deleted, _ => { });
+        else
+            OnMarked(ResultCode.OK);
+    }
 
     private void Mark(IEnumerable<WebAPI.MailDesc> mails, States state, Action<long> whenAccepted)
     {
