@@ -7,4 +7,10 @@ source scripts/setup.sh
 require_tools
 require_packages "${WINDOW_PACKAGES[@]}" "${VIRTUAL_SCREEN_PACKAGES[@]}"
 build benchmarks/Velmora.Benchmarks
-on_virtual_screen dotnet artifacts/bin/Velmora.Benchmarks/release/Velmora.Benchmarks.dll "$@"
+benchmarks=(dotnet artifacts/bin/Velmora.Benchmarks/release/Velmora.Benchmarks.dll "$@")
+# The server's benchmarks that need many writers at once measure them on PostgreSQL where it is installed.
+if scripts/postgres.sh installed; then
+  on_virtual_screen scripts/postgres.sh run "${benchmarks[@]}"
+else
+  on_virtual_screen "${benchmarks[@]}"
+fi

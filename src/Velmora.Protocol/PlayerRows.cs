@@ -12,6 +12,9 @@ public static class PlayerRows
     /// <summary>The guild of a player without one, in <see cref="ProfileColumn.GuildId"/>.</summary>
     public const string NoGuild = "0";
 
+    /// <summary>The most players whose public profiles one request may ask for.</summary>
+    public const int MostProfiles = 100;
+
     /// <summary>The JSON list that asks for these columns, as in <c>[0,2,4]</c>.</summary>
     /// <param name="spaced">Whether it is written as <c>[ 0, 2, 4 ]</c>, as some operations always have.</param>
     public static string Ask<T>(IEnumerable<T> columns, bool spaced)

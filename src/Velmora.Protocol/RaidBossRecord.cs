@@ -17,4 +17,13 @@ public static class RaidBossRecord
 
     /// <summary>A boss's hits, by the fighter's id: the damage of each battle, in order.</summary>
     public const string Hits = "Log";
+
+    /// <summary>When a boss was summoned, in Unix seconds.</summary>
+    public const string Summoned = "T";
+
+    /// <summary>How long a boss may be fought after it was summoned, in seconds.</summary>
+    public const long Lifetime = 7200;
+
+    /// <summary>What precedes the point in a raid id: the id of the player whose boss it is.</summary>
+    public static string OwnerOf(string raidId) => raidId.Split('.') is [var owner, _] ? owner : "";
 }

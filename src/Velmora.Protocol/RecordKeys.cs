@@ -18,6 +18,12 @@ public static class RecordKeys
     /// <summary>A player's arena matches, followed by the player's id.</summary>
     public const string ArenaBattleLog = ArenaLog + LogSeparator;
 
+    /// <summary>
+    /// The most entries that a battle log holds after a fighter has added one: the fighter drops the oldest beyond
+    /// them.
+    /// </summary>
+    public const int MostLogEntries = 50;
+
     /// <summary>The name of the bounty board's prize pool, which its records' keys begin with.</summary>
     public const string BountyPool = "Bounty";
 

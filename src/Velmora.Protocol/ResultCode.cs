@@ -36,4 +36,16 @@ public enum ResultCode
 
     /// <summary>A number that the client does not know.</summary>
     Unprocessed = 22,
+
+    /// <summary>A mail to another player that is too long, or would last too long.</summary>
+    MailRefused = 23,
+
+    /// <summary>The recipient's mailbox is full, or they have had all the mail they may have from the sender today.</summary>
+    MailboxFull = 24,
+
+    /// <summary>A gift to a friend that is not the game's gift.</summary>
+    GiftRefused = 25,
+
+    /// <summary>The same was done to the same player too lately.</summary>
+    TooSoon = 26,
 }

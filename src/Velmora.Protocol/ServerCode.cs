@@ -23,6 +23,18 @@ public enum ServerCode
     IAPLoggingFailed = 26,
     IAPVerifyFailed = 27,
     ProductIDMissing = 30,
+
+    /// <summary>A player's mail that is too long, or would last too long or for ever.</summary>
+    MailRefused = 31,
+
+    /// <summary>The recipient's mailbox holds all it may, or the sender has sent them all they may today.</summary>
+    MailboxFull = 32,
+
+    /// <summary>A gift that is not the game's gift.</summary>
+    GiftRefused = 33,
+
+    /// <summary>The same was done to the same player too lately: a gift, or an invitation after a refusal.</summary>
+    TooSoon = 34,
 }
 
 /// <summary>The one table between the server's numbers and the client's <see cref="ResultCode"/>.</summary>
@@ -63,6 +75,10 @@ public static class ServerCodes
         ResultCode.IAPVerifyFailed,
         ResultCode.UnknownError,
         ResultCode.ProductIDMissing,
+        ResultCode.MailRefused,
+        ResultCode.MailboxFull,
+        ResultCode.GiftRefused,
+        ResultCode.TooSoon,
     ];
 
     /// <summary>What a client makes of a number in "ResultCode"; one it does not know is <c>Unprocessed</c>.</summary>

@@ -66,6 +66,24 @@ internal static class Program
             .InvokeAsync(new() { ProcessTerminationTimeout = TimeSpan.FromMinutes(1) });
     }
 
+    /// <summary>Tells an operator who asked for https without a certificate what to give, before anything starts.</summary>
+    private static void RequireCertificate(string urls, IConfiguration configuration)
+    {
+        var secure = urls.Split(';')
+            .FirstOrDefault(url => url.StartsWith("https:", StringComparison.OrdinalIgnoreCase));
+        var certificate = configuration.GetSection("Kestrel:Certificates:Default");
+        if (
+            secure is null
+            || certificate["Path"] is { Length: > 0 }
+            || certificate["Subject"] is { Length: > 0 }
+            || configuration.GetSection("Kestrel:Endpoints").Exists()
+        )
+            return;
+        throw new InvalidOperationException(
+            $"{secure} needs a certificate. Name its files in {SettingsFile.Name} as Kestrel:Certificates:Default:Path and KeyPath, or in the environment as VELMORA_Kestrel__Certificates__Default__Path and VELMORA_Kestrel__Certificates__Default__KeyPath; docs/server.md tells how to make one."
+        );
+    }
+
     private static async Task RunAsync(ParseResult parsed, CancellationToken stopping)
     {
         var folder = Directory.CreateDirectory(parsed.GetRequiredValue(Data).FullName).FullName;
@@ -74,10 +92,14 @@ internal static class Program
         using var logging = LoggerFactory.Create(builder =>
             builder
                 .AddFilter("Microsoft", LogLevel.Warning)
+                // A failure to start is told below in one line; the host would add its stack trace.
+                .AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical)
                 .AddConfiguration(configuration.GetSection("Logging"))
                 .AddSimpleConsole(console => console.SingleLine = true)
         );
         var logger = logging.CreateLogger<GameServer>();
+        var urls = parsed.GetRequiredValue(Urls);
+        RequireCertificate(urls, configuration);
 
         await using var server = await GameServer.StartAsync(
             new GameServerOptions
@@ -85,7 +107,7 @@ internal static class Program
                 DataFolder = folder,
                 Postgres = parsed.GetValue(Postgres) ?? configuration["Postgres"],
                 BundleFolder = parsed.GetValue(Bundles)?.FullName ?? PatchHost.FindBuiltBundles(),
-                Urls = parsed.GetRequiredValue(Urls),
+                Urls = urls,
                 RivalFile = parsed.GetValue(Rivals)?.FullName,
                 Settings = SettingsFile.Bind(configuration),
                 Logging = logging,

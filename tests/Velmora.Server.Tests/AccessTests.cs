@@ -31,12 +31,19 @@ public sealed class AccessTests
             (cast, _) => new { PID = cast.Applicant.Id }
         ),
         new("expel a member", Officers, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Member.Id }),
+        new("expel the staff", "Leader", Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Staff.Id }),
         new("expel the leader", Nobody, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Leader.Id }),
         new(
             "promote a member",
-            Officers,
+            "Leader",
             Paths.SetGuildMemberInfo,
             (cast, _) => new { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+        ),
+        new(
+            "demote the staff",
+            "Leader",
+            Paths.SetGuildMemberInfo,
+            (cast, _) => new { PID = cast.Staff.Id, GuildMemberJobRank = 0 }
         ),
         new(
             "hand over the lead",

@@ -31,7 +31,7 @@ public sealed class AccountTests
             rig.Now += wait;
             Assert.Equal(expected, await player.CodeAsync(Paths.ActionLog, new { PF = 3 }));
         }
-        var times = await player.OkAsync(
+        var times = await (await rig.JoinAsync()).OkAsync(
             Paths.GetMultiProfile,
             new { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
         );
@@ -246,18 +246,44 @@ public sealed class AccountTests
         );
         var guild = await player.FoundAsync();
 
-        var reply = await rig.Anyone.OkAsync(
-            Paths.GetMultiProfile,
-            new { PID = new[] { fresh.Id, "unknown", player.Id }, Flags = Enumerable.Range(1, 15) }
+        var ids = new[] { fresh.Id, "unknown", player.Id };
+        var allButPayload = Enumerable.Range(1, 15).Where(flag => flag != 10);
+        Assert.Equal(
+            InvalidSession,
+            await rig.Anyone.CodeAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload })
         );
+        var reply = await fresh.OkAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload });
+
+        // The large payload comes for one player at a time.
+        var full = new { PID = new[] { player.Id }, Flags = Enumerable.Range(1, 15) };
+        Assert.Equal(payload, (string?)(await fresh.OkAsync(Paths.GetMultiProfile, full))["Data"]![0]![9]);
+        Assert.Equal(ParamError, await fresh.CodeAsync(Paths.GetMultiProfile, full with { PID = ids }));
 
         object[][] expected =
         [
-            [3, "", "", 0, Rig.Start, "", "", "", "", "", "0", 0, 0, Rig.Start, 0],
-            [0, "", "", 0, 0, "", "", "", "", "", "0", 0, 0, 0, 0],
-            [3, "Wren", "f", 0, Rig.Start, "", "i", "b", "", payload, guild, 0, 0, Rig.Start, 4],
+            [3, "", "", 0, Rig.Start, "", "", "", "", "0", 0, 0, Rig.Start, 0],
+            [0, "", "", 0, 0, "", "", "", "", "0", 0, 0, 0, 0],
+            [3, "Wren", "f", 0, Rig.Start, "", "i", "b", "", guild, 0, 0, Rig.Start, 4],
         ];
         Assert.Equal(Client.Json(expected), reply["Data"]!.ToJsonString());
+    }
+
+    [Theory, Stores]
+    public async Task An_account_is_bounded_as_a_whole_and_not_only_object_by_object(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        rig.Limit(new() { AccountLength = 100 });
+        var player = await rig.JoinAsync();
+        var sixty = new string('x', 60);
+
+        Assert.Equal(OK, await player.SaveAsync(("A", sixty)));
+        Assert.Equal(LimitReached, await player.SaveAsync(("B", sixty)));
+        Assert.Equal(LimitReached, await player.SaveAsync(("A", sixty + sixty)));
+        Assert.Equal((sixty, null), (await player.LoadAsync("A"), await player.LoadAsync("B")));
+
+        // Room that is given back may be taken again.
+        Assert.Equal(OK, await player.SaveAsync(("A", ""), ("B", sixty)));
+        Assert.Equal((null, sixty), (await player.LoadAsync("A"), await player.LoadAsync("B")));
     }
 
     [Theory, Stores]

@@ -25,7 +25,6 @@ public sealed class BadInputTests
         Paths.Login,
         Paths.GetBindUID,
         Paths.GetBindStatus,
-        Paths.GetMultiProfile,
         Paths.GetVersion,
         Paths.GetTime,
     ];
@@ -117,6 +116,43 @@ public sealed class BadInputTests
                 );
         }
         Assert.Equal(before, await rig.Storage.DumpAsync());
+    }
+
+    [Theory, Stores]
+    public async Task What_every_list_carries_for_each_row_is_short(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var limits = rig.Server.Settings.Limits;
+        var player = await rig.JoinAsync();
+        await player.FoundAsync();
+        foreach (
+            var (path, fields, longest) in new (string, Func<string, object>, int)[]
+            {
+                (Paths.SetProfile, text => new { Brief = text }, limits.BriefLength),
+                (Paths.SetProfile, text => new { IconID = text }, limits.LineLength),
+                (Paths.SaveRank, text => ScoreFields(BoardNames.Arena, 5, remark: text), limits.BriefLength),
+                (
+                    Paths.SetGuildInfo,
+                    text => new { Data = Client.Json(new { MOTD = text }) },
+                    limits.GuildTextLength
+                ),
+                (
+                    Paths.SetGuildInfo,
+                    text => new { Data = Client.Json(new { GuildPicture = text }) },
+                    limits.GuildTextLength
+                ),
+            }
+        )
+        {
+            Assert.Equal(
+                (path, longest, OK),
+                (path, longest, await player.CodeAsync(path, fields(new string('x', longest))))
+            );
+            Assert.Equal(
+                (path, longest, ParamError),
+                (path, longest, await player.CodeAsync(path, fields(new string('x', longest + 1))))
+            );
+        }
     }
 
     [Fact]

@@ -49,10 +49,21 @@ public sealed class DurabilityTests
     }
 
     [Theory, Stores]
-    public async Task Writers_racing_through_two_processes_lose_no_update(Store store)
+    public async Task Writers_racing_through_two_processes_lose_no_update_where_they_may_share(Store store)
     {
         await using var storage = await Storage.CreateAsync(store);
         await using var first = await ServerProcess.StartAsync(storage);
+        if (store == Store.Sqlite)
+        {
+            // One SQLite file serves one server: two would each wait on the other's writes. The second says so.
+            var (code, output) = await ServerProcess.FailToStartAsync(storage, "http://127.0.0.1:0");
+            Assert.Equal(1, code);
+            Assert.Matches(
+                "^The server could not start: Another server is using .*server.db\\..*\n$",
+                output
+            );
+            return;
+        }
         await using var second = await ServerProcess.StartAsync(storage);
         var players = await Task.WhenAll(
             Enumerable

@@ -25,6 +25,12 @@ public sealed class GuildTests
         await player.OkAsync(Paths.CancelJoinGuild, new { GuildID = closed });
         Assert.Equal(NotExist, await leader.CodeAsync(Paths.AcceptGuildMember, new { PID = player.Id }));
 
+        // Who was turned away does not ask again for a day.
+        await player.JoinGuildAsync(closed);
+        await leader.OkAsync(Paths.RejectGuildMember, new { PID = player.Id });
+        Assert.Equal(TooSoon, await player.JoinGuildAsync(closed));
+        rig.Now += Rig.Day;
+
         await player.JoinGuildAsync(closed);
         var guild = await leader.GuildAsync(closed);
         Assert.Equal(("Leader", "Wren"), (guild["Members"].Column(0), guild["Applicants"].Column(0)));

@@ -110,6 +110,18 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public async Task Https_without_a_certificate_is_refused_in_one_line_that_says_how_to_give_one()
+    {
+        await using var storage = await Storage.CreateAsync(Store.Sqlite);
+        var (code, output) = await ServerProcess.FailToStartAsync(storage, "https://127.0.0.1:0");
+        Assert.Equal(1, code);
+        Assert.Matches(
+            "^The server could not start: https://127.0.0.1:0 needs a certificate. .*Kestrel:Certificates:Default:Path .*VELMORA_Kestrel__Certificates__Default__Path.*\n$",
+            output
+        );
+    }
+
+    [Fact]
     public async Task Behind_a_trusted_proxy_each_player_has_an_allowance_of_guesses()
     {
         var web = new ConfigurationBuilder().AddInMemoryCollection([new("TrustedProxies:0", "127.0.0.1")]);

@@ -1,11 +1,13 @@
+using System.Globalization;
 using static Velmora.Server.Tests.Harness.Moves;
 
 namespace Velmora.Server.Tests;
 
 public sealed class MailAndFriendTests
 {
+    /// <summary>The game's gift as the sender's client writes it: the table's hearts and a point of affinity.</summary>
     private const string Gift =
-        """[{"Currency":"FP","Amount":5.0},{"Tracker":"SYS:AFFINITY","Amount":1,"Visible":false}]""";
+        """[{"Currency":"HRT","Amount":5.0},{"Tracker":"SYS:AFFINITY","Amount":1,"Visible":false}]""";
 
     [Theory, Stores]
     public async Task Mail_is_filtered_expires_and_is_collected_once(Store store)
@@ -34,12 +36,12 @@ public sealed class MailAndFriendTests
                 )
                 .Column("r");
 
-        Assert.Equal("2 3", (await FetchAsync(player, new { BeginID = 1 })).Column("MailID"));
+        Assert.Equal("3 2", (await FetchAsync(player, new { BeginID = 1 })).Column("MailID"));
         var system = await FetchAsync(player, new { Category = "System", BeginID = 0 });
-        Assert.Equal("1 2", system.Column("MailID"));
+        Assert.Equal("2 1", system.Column("MailID"));
         Assert.Equal(
             Reward,
-            Client.Ciphers.ForPlayer(player.Id).Decrypt((string)system[0]!["Payload"]!, false)
+            Client.Ciphers.ForPlayer(player.Id).Decrypt((string)system[1]!["Payload"]!, false)
         );
 
         rig.Now += 10;
@@ -50,11 +52,11 @@ public sealed class MailAndFriendTests
         );
         await SendAsync(player, Letter(player.Id, null));
         var left = await FetchAsync(player);
-        Assert.Equal(("1 4", "2 0"), (left.Column("MailID"), left.Column("State")));
+        Assert.Equal(("4 1", "0 2"), (left.Column("MailID"), left.Column("State")));
     }
 
     [Theory, Stores]
-    public async Task Only_a_friends_plain_gift_reaches_another_player(Store store)
+    public async Task Only_the_games_gift_reaches_a_friend_once_a_day(Store store)
     {
         await using var rig = await Rig.StartAsync(store);
         var (sender, friend, stranger) = (
@@ -63,46 +65,92 @@ public sealed class MailAndFriendTests
             await rig.JoinAsync()
         );
         await sender.BefriendAsync(friend);
-        string?[] harmful =
+        string?[] notTheGift =
         [
             null,
             "not JSON",
-            """{"Currency":"Gold","Amount":1}""",
-            """[{"Currency":"Gold","Amount":-5}]""",
-            """[{"Currency":"Gold","Amount":1e999}]""",
-            """[{"Currency":"Gold","Amount":-5,"Amount":1}]""",
-            """[{"Currency":"Gold","Amount":1,"Op":"Set"}]""",
-            """[{"Currency":"Gold","Amount":1,"Range":[-9,-1]}]""",
-            """[{"Currency":"Gold","Amount":1,"Schedule":1}]""",
-            """[{"Currency":"Gold","Amount":1,"\ud800":1}]""",
-            """[{"Item":"Sword","Amount":1,"Annotation":{"SpawnFn":"Wipe"}}]""",
-            """[{"Object":{"Type":"Trait"},"Amount":1}]""",
-            """[{"Currency":"Gold","Amount":1},{"Tracker":"Daily.Shop","Amount":1}]""",
-            """[{"Currency":"DIA","Amount":1000000},{"Currency":"DIA","Amount":1000000},{"Currency":"DIA","Amount":1}]""",
+            """{"Currency":"HRT","Amount":5}""",
+            """[]""",
+            """[{"Currency":"DIA","Amount":1000000}]""",
+            """[{"Currency":"ZZZ","Amount":5}]""",
+            """[{"Currency":"GLD","Amount":0.5}]""",
+            """[{"Item":"no_such_item","Amount":5}]""",
+            """[{"Currency":"HRT","Amount":6}]""",
+            """[{"Currency":"HRT","Amount":5,"Op":"Set"}]""",
+            """[{"Currency":"HRT","Amount":5},{"Currency":"HRT","Amount":5}]""",
+            """[{"Currency":"HRT","Amount":5},{"Tracker":"SYS:AFFINITY","Amount":99}]""",
+            """[{"Currency":"HRT","Amount":5},{"Tracker":"Daily.Shop","Amount":1}]""",
+            """[{"Tracker":"SYS:AFFINITY","Amount":1},{"Currency":"HRT","Amount":5}]""",
         ];
+        foreach (var payload in notTheGift)
+            Assert.Equal(
+                (payload, GiftRefused),
+                (
+                    payload,
+                    await sender.CodeAsync(
+                        Paths.SendMail,
+                        new { Data = new[] { Letter(friend.Id, payload) } }
+                    )
+                )
+            );
+        Assert.Equal(GiftRefused, await SendCodeAsync(sender, Letter(friend.Id, Gift, category: "System")));
 
+        // What a player's mail may be: short, and gone within a month.
+        foreach (
+            var letter in new[]
+            {
+                Letter(friend.Id, Gift, title: new string('t', 65)),
+                Letter(friend.Id, Gift, text: new string('t', 1001)),
+                Letter(friend.Id, Gift, lifetime: 0),
+                Letter(friend.Id, Gift, lifetime: 30 * 86_400 + 1),
+            }
+        )
+            Assert.Equal(MailRefused, await SendCodeAsync(sender, letter));
+
+        // The friend who has just left the list costs the others nothing.
         await SendAsync(sender);
         await SendAsync(
             sender,
-            [
-                .. harmful.Select(payload => Letter(friend.Id, payload)),
-                Letter(friend.Id, Gift, category: "System"),
-                Letter(stranger.Id, Gift),
-                Letter("nobody", Gift),
-                Letter(friend.Id, Gift),
-            ]
+            Letter(stranger.Id, Gift),
+            Letter("nobody", Gift),
+            Letter(friend.Id, Gift, lifetime: 2 * (int)Rig.Day)
         );
-
         Assert.Empty(await FetchAsync(stranger));
         var gift = Assert.Single(await FetchAsync(friend))!;
         Assert.Equal((sender.Id, "Wren"), ((string?)gift["SenderPID"], (string?)gift["SenderName"]));
         Assert.Equal(Gift, Client.Ciphers.ForPlayer(friend.Id).Decrypt((string)gift["Payload"]!, false));
 
-        // A friend who floods a mailbox leaves room for the owner's own rewards.
-        rig.Limit(new() { MailsPerSender = 2 });
-        await SendAsync(sender, Letter(friend.Id, Gift), Letter(friend.Id, Gift));
+        // One a day, counted by the day as the clients count it.
+        Assert.Equal(TooSoon, await SendCodeAsync(sender, Letter(friend.Id, Gift)));
+        rig.Now += Rig.Day - rig.Now % Rig.Day;
+        await SendAsync(sender, Letter(friend.Id, Gift));
+        Assert.Equal(2, (await FetchAsync(friend)).Count);
+
+        // Other players' mail fills a mailbox only so far, and leaves room for the rules' own mail.
+        rig.Limit(new() { MailsFromOthers = 2 });
+        var third = await rig.JoinAsync();
+        await third.BefriendAsync(friend);
+        Assert.Equal(MailboxFull, await SendCodeAsync(third, Letter(friend.Id, Gift)));
         await SendAsync(friend, Letter(friend.Id, null));
-        Assert.Equal($"{sender.Id} {sender.Id} {friend.Id}", (await FetchAsync(friend)).Column("SenderPID"));
+        Assert.Equal($"{friend.Id} {sender.Id} {sender.Id}", (await FetchAsync(friend)).Column("SenderPID"));
+    }
+
+    [Fact]
+    public void The_gift_is_the_one_in_the_account_table()
+    {
+        var table = Path.Combine(SourceTree.Root, "content", "tables", "Account", "tbl_account_config.csv");
+        var rows = File.ReadLines(table)
+            .Select(line => line.Split(',', 2))
+            .Where(row => row.Length == 2)
+            .ToDictionary(
+                row => row[0],
+                row => row[1].Trim('"').Replace("\"\"", "\"", StringComparison.Ordinal)
+            );
+        var gift = new GiftSettings();
+        Assert.Equal(
+            (rows["GiftPayload"], rows["GiftSeconds"]),
+            (gift.Payload, ((long)gift.Interval.TotalSeconds).ToString(CultureInfo.InvariantCulture))
+        );
     }
 
     [Theory, Stores]
@@ -133,6 +181,14 @@ public sealed class MailAndFriendTests
         await Expect(OK, ash, Paths.InviteFriend, bay);
         await Expect(OK, bay, Paths.RejectFrReq, ash);
         await Expect(NotExist, bay, Paths.RejectFrReq, ash);
+        // Who has said no is not asked again for a day, and an invitation waits a week at most.
+        await Expect(TooSoon, ash, Paths.InviteFriend, bay);
+        rig.Now += Rig.Day;
+        foreach (var lifetime in new[] { 0, 7 * Rig.Day + 1, int.MaxValue })
+            Assert.Equal(
+                ParamError,
+                await ash.CodeAsync(Paths.InviteFriend, new { PID = bay.Id, LifeTime = lifetime })
+            );
         await Expect(OK, ash, Paths.InviteFriend, bay);
         rig.Now += 60;
         await Expect(NotExist, bay, Paths.AcceptFrReq, ash);
@@ -191,6 +247,9 @@ public sealed class MailAndFriendTests
 
     private static Task SendAsync(Client sender, params object[] letters) =>
         sender.OkAsync(Paths.SendMail, new { Data = letters });
+
+    private static Task<ServerCode> SendCodeAsync(Client sender, params object[] letters) =>
+        sender.CodeAsync(Paths.SendMail, new { Data = letters });
 
     private static async Task<JsonArray> FetchAsync(Client player, object? filter = null) =>
         (await player.OkAsync(Paths.FetchMail, new { Filter = filter }))["List"]!.AsArray();

@@ -114,7 +114,8 @@ public sealed class RivalTests
     )
     {
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
-        var reply = await rig.Anyone.OkAsync(
+        var player = await rig.JoinAsync("Wren");
+        var reply = await player.OkAsync(
             Paths.GetMultiProfile,
             new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
         );
@@ -130,7 +131,7 @@ public sealed class RivalTests
         );
 
         // Every client opens the exported account, sealed by this server's own ciphers.
-        var payload = await rig.Anyone.OkAsync(
+        var payload = await player.OkAsync(
             Paths.GetMultiProfile,
             new { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
         );
@@ -139,7 +140,6 @@ public sealed class RivalTests
             Client.Ciphers.ForEveryone().Decrypt((string)payload["Data"]![0]![0]!, decompress: true)
         );
 
-        var player = await rig.JoinAsync("Wren");
         var guild = await player.GuildAsync("GRIVALS0001");
         Assert.Equal(("Orla Bram", "1 0"), (guild["Members"].Column(0), guild["Members"].Column(7)));
         Assert.Equal(OK, await player.JoinGuildAsync("GRIVALS0001"));

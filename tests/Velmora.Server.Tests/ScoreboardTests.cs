@@ -43,6 +43,40 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task Players_who_save_one_board_at_once_rank_as_their_scores_say(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var players = await Task.WhenAll(Enumerable.Range(0, 40).Select(index => rig.JoinAsync($"P{index}")));
+
+        // Each saves twice at once with the others, the second time a score that moves it past many of them.
+        int ScoreOf(int index, int round) =>
+            round == 0 ? 1_000 + index * 7 : 5_000 - index * 3 + (index % 4) * 100;
+        for (var round = 0; round < 2; round++)
+        {
+            var saved = round;
+            await Task.WhenAll(
+                players.Select(
+                    (player, index) =>
+                        player.OkAsync(Save, ScoreFields(BoardNames.Arena, ScoreOf(index, saved)))
+                )
+            );
+        }
+
+        var (header, rows) = await ReadAsync(players[0], new { MinValue = 1, MaxValue = 100 });
+        var expected = Enumerable.Range(0, 40).OrderByDescending(index => ScoreOf(index, 1)).ToList();
+        Assert.EndsWith(",40]", header);
+        Assert.Equal(string.Join(' ', expected.Select(index => $"P{index}")), rows.Column(0));
+        Assert.Equal(string.Join(' ', Enumerable.Range(1, 40)), rows.Column(3));
+
+        // A rank asked for by name is counted from the tallies, not read off the window.
+        var named = await ReadAsync(
+            players[0],
+            new { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+        );
+        Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
+    }
+
+    [Theory, Stores]
     public async Task Cycles_turn_on_the_clock_and_past_ones_can_only_be_read(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -94,6 +94,13 @@ public sealed class SharedStateTests
             await rig.JoinAsync("Cole")
         );
         var key = RecordKeys.Advent + ann.Id;
+        var summoned = rig.Now - 100;
+        // Bob has joined Ann's first boss; Cole fought it before, but has let it go from his docket.
+        await RestoreAsync(
+            bob,
+            RecordKeys.Advent + bob.Id,
+            """{"IDX":0,"Advents":[],"Docket":{""" + $"\"{ann.Id}.1\":[]" + "}}"
+        );
         string Record(
             string hp = "0.5",
             string log = "",
@@ -104,11 +111,13 @@ public sealed class SharedStateTests
         )
         {
             var fought =
-                $$$"""{"Boss":"{{{boss}}}","Level":3,"HP":{{{hp}}},"T":100,"Log":{"{{{cole.Id}}}":[0.25,0.25]{{{log}}}}}""";
-            var fresh = $$"""{"Boss":"imp","Level":1,"HP":{{freshHp}},"T":900,"Log":[]}""";
+                $$$"""{"Boss":"{{{boss}}}","Level":3,"HP":{{{hp}}},"T":{{{summoned}}},"Log":{"{{{cole.Id}}}":[0.25,0.25]{{{log}}}}}""";
+            var fresh = $$"""{"Boss":"imp","Level":1,"HP":{{freshHp}},"T":{{summoned}},"Log":[]}""";
             return $$$"""{"IDX":{{{idx}}},"Advents":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}},"Docket":{"{{{ann.Id}}}.1":{{{fought}}},"{{{ann.Id}}}.2":{{{fresh}}}{{{docket}}}}}""";
         }
-        var joinedBoss = ""","X.1":{"Boss":"wyrm","Level":9,"HP":0.75,"T":800,"Log":{}}""";
+        string JoinedBoss(string hp = "0.75", string log = "") =>
+            $$$""","X.1":{"Boss":"wyrm","Level":9,"HP":{{{hp}}},"T":{{{summoned}}},"Log":{{{{log}}}}}""";
+        var joinedBoss = JoinedBoss();
         var bobsHit = $$""","{{bob.Id}}":[0.125]""";
 
         foreach (
@@ -123,7 +132,36 @@ public sealed class SharedStateTests
                     0,
                     OK
                 ),
-                ("a hit that finishes the boss", Record(hp: "0", log: bobsHit, docket: joinedBoss), 0, OK),
+                (
+                    "a hit that finishes the boss",
+                    Record(hp: "0", log: $$""","{{bob.Id}}":[0.5]""", docket: joinedBoss),
+                    0,
+                    OK
+                ),
+                (
+                    "a hit on health that others took first",
+                    Record(hp: "0", log: $$""","{{bob.Id}}":[0.75]""", docket: joinedBoss),
+                    0,
+                    OK
+                ),
+                (
+                    "a hit of more than all the health",
+                    Record(hp: "0", log: $$""","{{bob.Id}}":[1e308]""", docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                (
+                    "health lost other than the hit",
+                    Record(hp: "0.25", log: bobsHit, docket: joinedBoss),
+                    0,
+                    ParamError
+                ),
+                (
+                    "a hit on the owner's copy of another's boss",
+                    Record(docket: JoinedBoss("0.625", $"\"{bob.Id}\":[0.125]")),
+                    0,
+                    ParamError
+                ),
                 ("a hit below nothing", Record(hp: "-0.5", log: bobsHit, docket: joinedBoss), 0, ParamError),
                 ("health given back", Record(hp: "0.75", log: bobsHit, docket: joinedBoss), 0, ParamError),
                 (
@@ -167,6 +205,14 @@ public sealed class SharedStateTests
                 ("the count of summons", Record(idx: "7", docket: joinedBoss), 0, ParamError),
                 ("a boss taken off the docket", Record(), 0, ParamError),
                 (
+                    "two bosses hit alike at once",
+                    Record(hp: "0.375", log: bobsHit, docket: joinedBoss)
+                        .Replace("\"HP\":1,\"T\"", "\"HP\":0.875,\"T\"")
+                        .Replace("\"Log\":[]", $"\"Log\":{{\"{bob.Id}\":[0.125]}}"),
+                    0,
+                    ParamError
+                ),
+                (
                     "two bosses hit at once",
                     Record(hp: "0.375", log: bobsHit, docket: joinedBoss, freshHp: "0.5"),
                     0,
@@ -188,6 +234,18 @@ public sealed class SharedStateTests
             );
         }
 
+        // Only who has joined the boss hits it, and only while it lives.
+        foreach (var (hitter, wait) in new[] { (cole, 0L), (bob, RaidBossRecord.Lifetime - 100) })
+        {
+            rig.Now += wait;
+            var version = await RestoreAsync(ann, key, Record(docket: joinedBoss));
+            var hit =
+                hitter == cole
+                    ? Record(hp: "0.375", docket: joinedBoss).Replace("[0.25,0.25]", "[0.25,0.25,0.125]")
+                    : Record(hp: "0.375", log: bobsHit, docket: joinedBoss);
+            Assert.Equal(ParamError, (await hitter.WriteRecordsAsync(0, (key, hit, version))).Code);
+        }
+
         // The owner writes their record as they please, and nobody else may start one.
         Assert.Equal(
             OK,
@@ -203,12 +261,19 @@ public sealed class SharedStateTests
     public async Task Another_players_battle_log_takes_one_entry_and_loses_only_its_oldest(Store store)
     {
         await using var rig = await Rig.StartAsync(store);
-        rig.Limit(new() { KeptLogEntries = 2, ExemptLoopback = true });
+        rig.Limit(
+            new()
+            {
+                KeptLogEntries = 2,
+                LogEntries = 4,
+                ExemptLoopback = true,
+            }
+        );
         var (ann, bob) = (await rig.JoinAsync("Ann"), await rig.JoinAsync("Bob"));
         var key = RecordKeys.ArenaBattleLog + ann.Id;
         const string Stored = """[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""";
         // An entry far larger than a battle's, which would leave no room for the next.
-        var swollen = Stored[..^1] + $$""",{"T":4,"Note":"{{new string('x', 70_000)}}"}]""";
+        string Swollen(int length) => Stored[..^1] + $$""",{"T":4,"Note":"{{new string('x', length)}}"}]""";
 
         foreach (
             var (content, code) in new (string, ServerCode)[]
@@ -223,13 +288,35 @@ public sealed class SharedStateTests
                 ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3}]""", ParamError),
                 ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},null]""", ParamError),
                 ("[]", ParamError),
-                (swollen, ParamError),
+                (Swollen(8_000), OK),
+                (Swollen(9_000), ParamError),
+                (Swollen(70_000), ParamError),
                 ("{}", ParamError),
                 ("garbage", ParamError),
             }
         )
         {
             var version = await RestoreAsync(ann, key, Stored);
+            Assert.Equal(
+                (content, code),
+                (content, (await bob.WriteRecordsAsync(0, (key, content, version))).Code)
+            );
+        }
+
+        // A full log makes room: the fighter drops its oldest.
+        foreach (
+            var (content, code) in new[]
+            {
+                ("""[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4},{"T":5}]""", ParamError),
+                ("""[{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4},{"T":5}]""", OK),
+            }
+        )
+        {
+            var version = await RestoreAsync(
+                ann,
+                key,
+                """[{"T":1,"Delta":5},{"T":2,"Teams":[{"PID":"X"}]},{"T":3},{"T":4}]"""
+            );
             Assert.Equal(
                 (content, code),
                 (content, (await bob.WriteRecordsAsync(0, (key, content, version))).Code)

@@ -17,7 +17,7 @@ public abstract class ServerBenchmark
     [GlobalSetup]
     public async Task OpenAsync()
     {
-        Server = await GameServer.StartAsync(new() { DataFolder = _folder });
+        Server = await GameServer.StartAsync(new() { DataFolder = _folder, Postgres = Postgres });
         await PrepareAsync();
     }
 
@@ -28,6 +28,9 @@ public abstract class ServerBenchmark
         await Server.DisposeAsync();
         Directory.Delete(_folder, recursive: true);
     }
+
+    /// <summary>The connection string of a PostgreSQL database to serve from, in place of the SQLite file.</summary>
+    protected virtual string? Postgres => null;
 
     protected abstract Task PrepareAsync();
 

@@ -22,6 +22,8 @@ function Field.Open(stage)
     Field.isPaid, Field.isOver = false, false
     --- Multiplies all damage.
     Field.fury = 1
+    --- When a fighter last lost health to a blow.
+    Field.lastHarmAt = 0
     --- For each side, the fighters who can be revived.
     Field.fallen = { {}, {} }
     --- What has happened to fighters and may set off their passives.

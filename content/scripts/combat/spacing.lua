@@ -157,6 +157,13 @@ function Spacing.HasRoom(fighter, move, target)
     return false
 end
 
+--- Whether somebody has been hurt lately. Room by a foe comes when a blow fells somebody, so one who has none waits
+--- for it in the clear only while the fight goes on: were every fighter to wait, nobody would move again, and the
+--- fight would run out of time.
+local function isFought()
+    return Field.time - Field.lastHarmAt < config.LongestWait
+end
+
 --- Where a fighter who is to use a move on a target goes first: nil when it may use it where it stands, in reach
 --- and in the clear; where it waits in the clear when there is no room by the target.
 function Spacing.WayTo(fighter, move, target)
@@ -179,7 +186,7 @@ function Spacing.WayTo(fighter, move, target)
             and Spacing.IsClear(fighter, spot)
         )
     then
-        spot = Spacing.SpotFor(fighter, move, target) or Spacing.Clearing(fighter)
+        spot = Spacing.SpotFor(fighter, move, target) or isFought() and Spacing.Clearing(fighter) or nil
         if spot then
             spot.since = spot.since or Field.time
         end
@@ -190,7 +197,7 @@ function Spacing.WayTo(fighter, move, target)
         fighter.stuckSince = nil
     else
         fighter.stuckSince = fighter.stuckSince or Field.time
-        if Field.time - fighter.stuckSince < config.LongestWait then
+        if Field.time - fighter.stuckSince < config.LongestWait and isFought() then
             spot = { x = fighter.x, z = fighter.z, since = Field.time }
         end
     end

@@ -72,6 +72,7 @@ function Vitals.Harm(victim, amount, source)
     amount = math.max(Util.Round(amount * Field.fury * (1 + Status.Power(victim, "Mark") / 100)), 1)
     local lost = math.min(Status.Absorb(victim, amount), victim.hp)
     Vitals.Add(victim, "hp", -lost)
+    Field.lastHarmAt = Field.time
     source.tally.Damage, victim.tally.Taken = source.tally.Damage + lost, victim.tally.Taken + lost
     if victim.hp <= 0 then
         fall(victim, source)

@@ -124,6 +124,7 @@ function Bounty.GetStageDef(description, encounterID)
     end
     return Battle.DefineAgainst(quarry, {
         Watermark = tier.Name,
+        Level = tier.Level,
         Power = Battle.PowerAt(tier.Level, quarry.Heroes),
         Cost = Util.Copy(config.StageCost),
         Payload = Util.Copy(tier.Payload),

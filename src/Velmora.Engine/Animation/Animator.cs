@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Animation;
@@ -70,6 +71,8 @@ public sealed class Animator : Component
 
         var rate = state.SpeedParameter is { } parameter ? _parameters.GetValueOrDefault(parameter, 1) : 1;
         var now = new Playhead(state, cycles + seconds * Speed * rate / state.Length);
+        if (now != Current)
+            AnnounceMotion(state);
         Current = now;
         _secondsInState += seconds * Speed * MathF.Max(rate, 1);
         if (_secondsInState >= state.FadeIn)
@@ -81,8 +84,18 @@ public sealed class Animator : Component
             Play(next);
     }
 
+    /// <summary>A state that loops is a figure at rest, or one that moves and says so by its transform.</summary>
+    private static void AnnounceMotion(AnimatorState state)
+    {
+        if (state.Loop)
+            Redraw.Stirred();
+        else
+            Redraw.Changed();
+    }
+
     private void Enter(AnimatorState state)
     {
+        Redraw.Changed();
         foreach (var behaviour in Current?.State.Behaviours ?? [])
             behaviour.OnStateExit(this);
 

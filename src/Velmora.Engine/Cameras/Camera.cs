@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Cameras;
@@ -9,13 +10,25 @@ public sealed class Camera : Component
     public static Camera? Main => Roster<Camera>.Members is [.., var last] ? last : null;
 
     /// <summary>The vertical opening angle in degrees.</summary>
-    public float FieldOfView { get; set; } = 60;
+    public float FieldOfView
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 60;
 
     /// <summary>Shades the edges of the picture; its alpha is the strength.</summary>
-    public Color Vignette { get; set; } = Color.Rgb(0x0A1626).WithAlpha(0.7f);
+    public Color Vignette
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.Rgb(0x0A1626).WithAlpha(0.7f);
 
     /// <summary>Displaces the picture, in the camera's own axes, without moving its object.</summary>
-    public Vector3 Shake { get; set; }
+    public Vector3 Shake
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     public View View =>
         new(Transform.Position + Transform.TransformDirection(Shake), Transform.Rotation, FieldOfView);

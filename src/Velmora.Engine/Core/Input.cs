@@ -38,6 +38,9 @@ public sealed class Input
 
         while (_queue.TryDequeue(out var input))
         {
+            // A pointer that only passes over the screen changes nothing that a control does not say itself.
+            if (input.Kind != InputKind.PointerMove)
+                Rendering.Redraw.Changed();
             Track(input);
             Received?.Invoke(input);
         }

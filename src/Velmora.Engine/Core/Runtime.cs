@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
@@ -48,6 +49,12 @@ public sealed class Runtime : IDisposable
     internal Scheduler Scheduler { get; } = new();
 
     internal TweenPlayer Tweens { get; } = new();
+
+    /// <summary>Whether there is anything new to draw.</summary>
+    public Redraw Redraw { get; } = new();
+
+    /// <summary>The runtime that this thread is working for, if any.</summary>
+    internal static Runtime? CurrentOrNull => _current;
 
     /// <summary>The current runtime's service of this type, made on first use.</summary>
     public static T Service<T>()

@@ -64,6 +64,24 @@ public sealed class ParticleSystem(ParticleSettings settings) : Renderer
 
         if (IsEmitting && _time >= 0)
             EmitWhatIsDue();
+        AnnounceMotion();
+    }
+
+    /// <summary>Sparks that come back for ever only keep a place alive; any others are a moment of their own.</summary>
+    private void AnnounceMotion()
+    {
+        if (Time.Delta <= 0 || _particles.Count == 0)
+            return;
+
+        foreach (var (particle, _) in _particles)
+        {
+            if (!particle.Repeats)
+            {
+                Redraw.Changed();
+                return;
+            }
+        }
+        Redraw.Stirred();
     }
 
     protected override void Draw(DrawList list)

@@ -14,7 +14,11 @@ public class PuppetRenderer(Puppet puppet) : Renderer
 
     public Puppet Puppet => puppet;
 
-    public bool IsMirrored { get; set; }
+    public bool IsMirrored
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>
     /// Where a view sees the puppet's art in its resting pose: the smallest upright rectangle of the screen that holds
@@ -60,6 +64,13 @@ public class PuppetRenderer(Puppet puppet) : Renderer
                 (min, max) = (Vector2.Min(min, piece.Area.Min), Vector2.Max(max, piece.Area.Max));
         }
         return (min, max);
+    }
+
+    /// <summary>Its idle clip follows the clock, so it looks different in every frame that time moves.</summary>
+    protected override void OnFrame()
+    {
+        if (Time.Delta > 0)
+            Redraw.Stirred();
     }
 
     protected sealed override void Draw(DrawList list)

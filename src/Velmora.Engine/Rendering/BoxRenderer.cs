@@ -8,15 +8,31 @@ public sealed class BoxRenderer : Renderer
     /// <summary>Small, because every tile is sorted by itself among the figures that pass the wall.</summary>
     private const float TileSize = 1.2f;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Vector3.One;
 
     /// <summary>The tile of the four sides; none for the material's plain colour.</summary>
-    public Sprite? Side { get; set; }
+    public Sprite? Side
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public Sprite? Top { get; set; }
+    public Sprite? Top
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary><see cref="RenderQueue.Floor"/> for a box that is walked on.</summary>
-    public RenderQueue Queue { get; set; } = RenderQueue.Standing;
+    public RenderQueue Queue
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = RenderQueue.Standing;
 
     protected override void Draw(DrawList list)
     {

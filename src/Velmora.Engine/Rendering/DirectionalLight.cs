@@ -11,17 +11,37 @@ public sealed class DirectionalLight : Component
     public static DirectionalLight? Main =>
         Roster<DirectionalLight>.Members is [var first, ..] ? first : null;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
-    public float Intensity { get; set; } = 1;
+    public float Intensity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
     /// <summary>Scales the light that reaches faces turned away from this one.</summary>
-    public float BounceIntensity { get; set; } = 1;
+    public float BounceIntensity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
-    public bool UseColorTemperature { get; set; }
+    public bool UseColorTemperature
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>In kelvin: lower than daylight's 6500 is warmer, higher is bluer.</summary>
-    public float ColorTemperature { get; set; } = DaylightKelvin;
+    public float ColorTemperature
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = DaylightKelvin;
 
     /// <summary>The red, green and blue that fall on a face.</summary>
     internal Vector3 On(Vector3 normal)

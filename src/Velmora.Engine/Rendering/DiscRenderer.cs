@@ -5,10 +5,18 @@ public sealed class DiscRenderer : Renderer
 {
     private const int Slices = 48;
 
-    public float Radius { get; set; } = 1;
+    public float Radius
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
     /// <summary>The opening angle in radians, to either side of the x axis; a full turn for a disc.</summary>
-    public float Spread { get; set; } = MathF.Tau;
+    public float Spread
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = MathF.Tau;
 
     protected override void Draw(DrawList list)
     {

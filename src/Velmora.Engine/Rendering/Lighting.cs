@@ -10,35 +10,91 @@ public sealed class Lighting
     public static Lighting Current => Runtime.Service<Lighting>();
 
     /// <summary>A painting that stands on the horizon, over a gradient from the fog's colour to the sky's.</summary>
-    public Sprite? Skybox { get; set; }
+    public Sprite? Skybox
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public AmbientMode AmbientMode { get; set; } = AmbientMode.Flat;
+    public AmbientMode AmbientMode
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = AmbientMode.Flat;
 
-    public float AmbientIntensity { get; set; } = 1;
+    public float AmbientIntensity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
-    public Color AmbientLight { get; set; } = Color.White;
+    public Color AmbientLight
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
-    public Color AmbientSkyColor { get; set; } = Color.White;
+    public Color AmbientSkyColor
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
-    public Color AmbientEquatorColor { get; set; } = Color.White;
+    public Color AmbientEquatorColor
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
-    public Color AmbientGroundColor { get; set; } = Color.White;
+    public Color AmbientGroundColor
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
-    public bool Fog { get; set; }
+    public bool Fog
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public FogMode FogMode { get; set; } = FogMode.Linear;
+    public FogMode FogMode
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = FogMode.Linear;
 
     /// <summary>Also the colour of the distance, where nothing is drawn.</summary>
-    public Color FogColor { get; set; } = Color.Rgb(0x2F5A52);
+    public Color FogColor
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.Rgb(0x2F5A52);
 
-    public float FogDensity { get; set; }
+    public float FogDensity
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public float FogStartDistance { get; set; }
+    public float FogStartDistance
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public float FogEndDistance { get; set; }
+    public float FogEndDistance
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>What presets also carry. Painted art has its own reflections and halos, so nothing draws these.</summary>
-    public Gloss Gloss { get; set; } = new();
+    public Gloss Gloss
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = new();
 
     /// <summary>The light on a face with this normal.</summary>
     public Color Shade(Vector3 normal)

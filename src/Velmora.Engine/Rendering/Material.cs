@@ -21,12 +21,23 @@ public sealed class Material
     /// <summary>What the material is for; materials of one shader are told apart by their values.</summary>
     public string Shader { get; init; } = "Standard";
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
     public float GetFloat(string name, float fallback = 0) =>
         _values?.GetValueOrDefault(name, fallback) ?? fallback;
 
-    public void SetFloat(string name, float value) => (_values ??= [])[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (GetFloat(name, float.NaN) == value)
+            return;
+
+        (_values ??= [])[name] = value;
+        Redraw.Changed();
+    }
 
     /// <summary>A copy of this material under another shader.</summary>
     public Material With(string shader) =>

@@ -6,15 +6,31 @@ namespace Velmora.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     /// <summary>The picture; none for the material's plain colour.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Width and height in the transform's units, centred on it.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Vector2.One;
 
     /// <summary>The part of the picture to show, in fractions from its top left corner.</summary>
-    public Rect Region { get; set; } = Engine.Rect.Unit;
+    public Rect Region
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Engine.Rect.Unit;
 
-    public RenderQueue Queue { get; set; } = RenderQueue.Standing;
+    public RenderQueue Queue
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = RenderQueue.Standing;
 
     protected override void Draw(DrawList list)
     {

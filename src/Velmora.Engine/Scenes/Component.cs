@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Routines;
 
 namespace Velmora.Engine.Scenes;
@@ -124,6 +125,7 @@ public abstract class Component : SceneObject
             return;
 
         IsRunning = shouldRun;
+        Redraw.Changed();
         if (shouldRun)
             Runtime.Current.Lifecycle.Enlist(this);
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Scenes;
 
@@ -48,6 +49,7 @@ public sealed class GameObject : SceneObject
                 return;
 
             _isActive = value;
+            Redraw.Changed();
             Inherit();
             Parent?.Notify(Callback.ChildrenChanged);
         }

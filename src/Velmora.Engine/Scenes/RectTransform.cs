@@ -93,6 +93,9 @@ public sealed class RectTransform : Transform
         get => new(AnchorPoint + _anchoredPosition, _z);
         set
         {
+            if (value == LocalPosition)
+                return;
+
             _z = value.Z;
             AnchoredPosition = value.XY() - AnchorPoint;
             Invalidate();
@@ -114,6 +117,12 @@ public sealed class RectTransform : Transform
         Vector2 sizeDelta
     )
     {
+        if (
+            (anchorMin, anchorMax, pivot, position, sizeDelta)
+            == (_anchorMin, _anchorMax, _pivot, _anchoredPosition, _sizeDelta)
+        )
+            return;
+
         (_anchorMin, _anchorMax, _pivot) = (anchorMin, anchorMax, pivot);
         (_anchoredPosition, _sizeDelta) = (position, sizeDelta);
         Resolve();

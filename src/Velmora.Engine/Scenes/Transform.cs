@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering;
+
 namespace Velmora.Engine.Scenes;
 
 /// <summary>An object's place in the tree and in space: y up, +z forward, left-handed.</summary>
@@ -37,6 +39,7 @@ public class Transform : SceneObject
 
             siblings.Remove(this);
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
+            Redraw.Changed();
             Parent?.GameObject.Notify(Callback.ChildrenChanged);
         }
     }
@@ -46,6 +49,9 @@ public class Transform : SceneObject
         get => _localPosition;
         set
         {
+            if (_localPosition == value)
+                return;
+
             _localPosition = value;
             Invalidate();
         }
@@ -56,6 +62,9 @@ public class Transform : SceneObject
         get => _localRotation;
         set
         {
+            if (_localRotation == value)
+                return;
+
             _localRotation = value;
             Invalidate();
         }
@@ -66,6 +75,9 @@ public class Transform : SceneObject
         get => _localScale;
         set
         {
+            if (_localScale == value)
+                return;
+
             _localScale = value;
             Invalidate();
         }
@@ -201,13 +213,19 @@ public class Transform : SceneObject
 
     private protected void Invalidate()
     {
+        Redraw.Changed();
+        MarkStale();
+    }
+
+    private void MarkStale()
+    {
         if (_isStale)
             return;
 
         _isStale = true;
         Moved?.Invoke();
         foreach (var child in _children)
-            child.Invalidate();
+            child.MarkStale();
     }
 
     /// <summary>An axis that is scaled to nothing has no inverse; it is left as it is.</summary>

@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Tweening;
@@ -16,6 +17,7 @@ public abstract class Tween
     private int _cycle;
     private double _elapsed;
     private bool _isKilled;
+    private double _idleRate;
 
     private protected Tween(SceneObject? owner)
     {
@@ -28,6 +30,15 @@ public abstract class Tween
 
     /// <summary>The time from start to completion, with the delay and all loops.</summary>
     public float TotalDuration => _delay + CycleDuration * _loops;
+
+    /// <summary>
+    /// Frames a second that its motion needs when nobody asked for it, since it only keeps a screen alive; 0 for a
+    /// tween that answers the player or the game, which is drawn in every frame. A tween that loops for ever is idle.
+    /// </summary>
+    internal double IdleRate =>
+        _idleRate > 0 ? _idleRate
+        : _loops == Forever ? Redraw.IdleRate
+        : 0;
 
     /// <summary>Whether a sequence, rather than the runtime, moves this tween along.</summary>
     internal bool IsNested { get; set; }
@@ -110,6 +121,13 @@ public abstract class Tween
     public Tween Loop(int count = Forever, bool yoyo = false)
     {
         (_loops, IsYoyo) = (Math.Max(1, count), yoyo);
+        return this;
+    }
+
+    /// <summary>Marks a motion that the screen makes by itself, to look alive, and is drawn at this rate.</summary>
+    public Tween Idle(double framesPerSecond = Redraw.GlideRate)
+    {
+        _idleRate = framesPerSecond;
         return this;
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Tweening;
@@ -27,6 +28,7 @@ internal sealed class TweenPlayer
         {
             try
             {
+                using var idle = _tweens[i].IdleRate > 0 ? Redraw.Idle(_tweens[i].IdleRate) : default;
                 _tweens[i].Advance(clock);
             }
             catch (Exception exception)

@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -6,7 +7,11 @@ namespace Velmora.Engine.Ui;
 /// <summary>Fades an object and everything below it, or takes it out of the pointer's reach.</summary>
 public sealed class CanvasGroup : Component
 {
-    public float Alpha { get; set; } = 1;
+    public float Alpha
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = 1;
 
     /// <summary>When false, the pointer passes through the whole subtree.</summary>
     public bool BlocksRaycasts { get; set; } = true;

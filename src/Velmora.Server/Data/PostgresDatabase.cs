@@ -11,7 +11,20 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 {
     private const int Attempts = 5;
 
+    /// <summary>Connections for statements apart from a transaction; see <see cref="Transaction.FindApartAsync"/>.</summary>
+    /// <remarks>
+    /// A pool of their own, because they are asked for while a transaction holds a connection: were they taken from
+    /// its pool, a full pool would wait for itself.
+    /// </remarks>
+    private const int ConnectionsApart = 8;
+
     private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
+    private readonly NpgsqlDataSource _apart = NpgsqlDataSource.Create(
+        new NpgsqlConnectionStringBuilder(connectionString)
+        {
+            MaxPoolSize = ConnectionsApart,
+        }.ConnectionString
+    );
 
     protected override Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work) =>
         RunAsync(IsolationLevel.RepeatableRead, work);
@@ -35,7 +48,11 @@ internal sealed class PostgresDatabase(string connectionString) : Database
                 or NpgsqlException { IsTransient: true }
                 or (NpgsqlException and not PostgresException);
 
-    public override ValueTask DisposeAsync() => _source.DisposeAsync();
+    public override async ValueTask DisposeAsync()
+    {
+        await _apart.DisposeAsync();
+        await _source.DisposeAsync();
+    }
 
     private static bool IsClash(PostgresException exception) =>
         exception.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;
@@ -44,13 +61,20 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await using var connection = await _source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Link(connection));
+        var result = await work(new Link(connection, _apart));
         await transaction.CommitAsync();
         return result;
     }
 
-    private sealed class Link(NpgsqlConnection connection) : Transaction
+    private sealed class Link(NpgsqlConnection connection, NpgsqlDataSource apart) : Transaction
     {
+        public override async Task<T?> FindApartAsync<T>(FormattableString sql)
+            where T : default
+        {
+            await using var own = await apart.OpenConnectionAsync();
+            return await new Link(own, apart).FindAsync<T>(sql);
+        }
+
         public override async Task LockAsync(params IEnumerable<string> names)
         {
             // Taken in one order by everybody, two sets of locks cannot wait for each other.

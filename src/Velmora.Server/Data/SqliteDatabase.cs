@@ -14,14 +14,16 @@ internal sealed class SqliteDatabase : Database
     private const int LargestGroup = 256;
 
     private readonly string _file;
+    private readonly FileStream _claim;
     private readonly SqliteLink _writer;
     private readonly ConcurrentStack<SqliteLink> _idleReaders = [];
     private readonly Channel<IWrite> _queue = Channel.CreateUnbounded<IWrite>(new() { SingleReader = true });
     private readonly Task _writing;
 
-    private SqliteDatabase(string file, SqliteLink writer)
+    private SqliteDatabase(string file, FileStream claim, SqliteLink writer)
     {
         _file = file;
+        _claim = claim;
         _writer = writer;
         _writing = Task.Run(WriteGroupsAsync);
     }
@@ -34,8 +36,10 @@ internal sealed class SqliteDatabase : Database
         void Finish(Exception? failure);
     }
 
+    /// <exception cref="IOException">Another server has the file.</exception>
     public static async Task<Database> OpenAsync(string file)
     {
+        var claim = Claim(file);
         var writer = new SqliteLink(file);
         // FULL flushes at every commit. The log is folded into the file at 32 MB, when many of its pages are repeats.
         await writer.RunScriptAsync(
@@ -47,7 +51,32 @@ internal sealed class SqliteDatabase : Database
             PRAGMA temp_store = MEMORY;
             """
         );
-        return new SqliteDatabase(file, writer);
+        return new SqliteDatabase(file, claim, writer);
+    }
+
+    /// <summary>
+    /// Keeps other servers from the file while this one has it. Two processes would take turns at its single
+    /// writer's lock, each waiting on the other, and neither would keep up with its players.
+    /// </summary>
+    private static FileStream Claim(string file)
+    {
+        try
+        {
+            return new FileStream(
+                file + ".lock",
+                FileMode.OpenOrCreate,
+                FileAccess.ReadWrite,
+                FileShare.None
+            );
+        }
+        catch (IOException exception)
+            when (exception is not FileNotFoundException and not DirectoryNotFoundException)
+        {
+            throw new IOException(
+                $"Another server is using {file}. One SQLite file serves one server: stop the other, give this one its own --data, or run both on PostgreSQL.",
+                exception
+            );
+        }
     }
 
     protected override async Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work)
@@ -92,6 +121,7 @@ internal sealed class SqliteDatabase : Database
         while (_idleReaders.TryPop(out var reader))
             reader.Dispose();
         _writer.Dispose();
+        await _claim.DisposeAsync();
     }
 
     private async Task WriteGroupsAsync()

@@ -41,6 +41,13 @@ internal abstract class Transaction
     public virtual async Task<T?> ValueAsync<T>(FormattableString sql) =>
         await Bind(sql).ExecuteScalarAsync() is T value ? value : default;
 
+    /// <summary>
+    /// Runs a statement that changes a row and returns a value, committed apart from this transaction where the
+    /// database allows it, so that a row that every writer changes is not held until this transaction ends. What it
+    /// changes stays even when this transaction is undone, so it suits a counter whose gaps do not matter.
+    /// </summary>
+    public virtual Task<T?> FindApartAsync<T>(FormattableString sql) => FindAsync<T>(sql);
+
     /// <summary>Whether the query finds any row.</summary>
     public async Task<bool> AnyAsync(FormattableString sql) => await ValueAsync<object>(sql) is not null;
 

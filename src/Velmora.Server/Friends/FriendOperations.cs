@@ -13,7 +13,7 @@ internal static class FriendOperations
         Operation.Reading(Paths.FindStrangerList, SearchAsync),
         Between(Paths.InviteFriend, InviteAsync),
         Between(Paths.AcceptFrReq, AcceptAsync),
-        Between(Paths.RejectFrReq, AnswerInvitationAsync),
+        Between(Paths.RejectFrReq, RefuseAsync),
         Between(Paths.DeleteFriend, DeleteAsync),
     ];
 
@@ -95,8 +95,14 @@ internal static class FriendOperations
 
     private static async Task InviteAsync(Call call, string inviteeId)
     {
-        var expiry = call.Now + call[Fields.LifeTime].Int32(1);
+        var expiry = call.Now + call[Fields.LifeTime].Int32(1, call.Limits.InvitationLifetime);
         Refusal.Unless(await Account.ExistsAsync(call.Db, inviteeId), ServerCode.NotExist);
+        Refusal.Unless(
+            !await call.Db.AnyAsync(
+                $"SELECT 1 FROM refusals WHERE sender_id = {call.PlayerId} AND invitee_id = {inviteeId} AND until > {call.Now}"
+            ),
+            ServerCode.TooSoon
+        );
         Refusal.Unless(
             !await Friendships.ExistsAsync(call.Db, call.PlayerId, inviteeId),
             ServerCode.AlreadyDone
@@ -143,6 +149,19 @@ internal static class FriendOperations
             ServerCode.NotExist
         );
         await Friendships.TakeInvitationAsync(call.Db, call.PlayerId, senderId, call.Now);
+    }
+
+    // A player who says no is not asked again at once, and so cannot be asked over and over.
+    private static async Task RefuseAsync(Call call, string senderId)
+    {
+        await AnswerInvitationAsync(call, senderId);
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO refusals (sender_id, invitee_id, until) VALUES ({senderId}, {call.PlayerId}, {call.Now
+                + call.Limits.InvitationPause})
+            ON CONFLICT (sender_id, invitee_id) DO UPDATE SET until = excluded.until
+            """
+        );
     }
 
     private static async Task DeleteAsync(Call call, string otherId) =>

@@ -23,6 +23,22 @@ internal static class Friendships
             """
         ) > 0;
 
+    /// <summary>Takes the caller's gift to a friend for the present interval.</summary>
+    /// <returns>False when the caller has given that friend a gift in this interval already.</returns>
+    public static async Task<bool> TakeGiftTurnAsync(Call call, string friendId)
+    {
+        var gift = call.Settings.Gift;
+        var intervalBegan =
+            Mail.Gift.WindowOf(call.Now, gift) * Math.Max(1, (long)gift.Interval.TotalSeconds);
+        return await call.Db.ExecuteAsync(
+                $"""
+                UPDATE friends SET gifted_at = {call.Now}
+                WHERE player_id = {call.PlayerId} AND friend_id = {friendId}
+                  AND (gifted_at IS NULL OR gifted_at < {intervalBegan})
+                """
+            ) == 1;
+    }
+
     /// <summary>Removes an invitation.</summary>
     /// <returns>Whether there was a live one.</returns>
     public static async Task<bool> TakeInvitationAsync(

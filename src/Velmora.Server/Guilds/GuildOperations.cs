@@ -34,13 +34,17 @@ internal static class GuildOperations
     {
         var (id, name) = ($"G{Secrets.Random(11)}", call[Fields.GuildName].Line());
         Refusal.Unless(!string.IsNullOrWhiteSpace(name));
+        var longest = call.Limits.GuildTextLength;
+        var (emblem, info, payload) = (
+            call[Fields.GuildPicture].Text(longest),
+            call[Fields.GuildInfo].Text(longest),
+            call[Fields.Payload].Text(longest)
+        );
         await call.Db.ExecuteAsync(
             $"""
             INSERT INTO guilds (id, founded_at, name, folded_name, language, emblem, info, payload)
             VALUES ({id}, {call.Now}, {name}, {Search.Fold(name)}, {call[Fields.GuildLanguage].Line()},
-                    {call[Fields.GuildPicture].Text()}, {call[Fields.GuildInfo].Text()}, {call[
-                Fields.Payload
-            ].Text()})
+                    {emblem}, {info}, {payload})
             """
         );
         await Membership.BeginAsync(call.Db, call.PlayerId, id, JobRank.Leader, call.Now);
@@ -54,11 +58,13 @@ internal static class GuildOperations
         await call.Db.ExecuteAsync(
             $"""
             UPDATE guilds SET
-                emblem = COALESCE({data[Fields.GuildPicture].IfSent?.Text()}, emblem),
-                info = COALESCE({data[Fields.GuildInfo].IfSent?.Text()}, info),
+                emblem = COALESCE({data[Fields.GuildPicture].IfSent?.Text(
+                call.Limits.GuildTextLength
+            )}, emblem),
+                info = COALESCE({data[Fields.GuildInfo].IfSent?.Text(call.Limits.GuildTextLength)}, info),
                 language = COALESCE({data[Fields.Language].IfSent?.Line()}, language),
-                payload = COALESCE({data[Fields.Payload].IfSent?.Text()}, payload),
-                motd = COALESCE({data[Fields.MOTD].IfSent?.Text()}, motd)
+                payload = COALESCE({data[Fields.Payload].IfSent?.Text(call.Limits.GuildTextLength)}, payload),
+                motd = COALESCE({data[Fields.MOTD].IfSent?.Text(call.Limits.GuildTextLength)}, motd)
             WHERE id = {officer.GuildId}
             """
         );

@@ -37,6 +37,12 @@ internal static class MembershipOperations
 
     private static async Task ApplyAsync(Call call, string guildId)
     {
+        Refusal.Unless(
+            !await call.Db.AnyAsync(
+                $"SELECT 1 FROM guild_refusals WHERE player_id = {call.PlayerId} AND guild_id = {guildId} AND until > {call.Now}"
+            ),
+            ServerCode.TooSoon
+        );
         await call.Db.ExecuteAsync(
             $"""
             INSERT INTO guild_applications (player_id, guild_id, applied_at) VALUES ({call.PlayerId}, {guildId}, {call.Now})
@@ -90,12 +96,17 @@ internal static class MembershipOperations
         return Reply.Ok();
     }
 
+    // A player whom the officers turned away does not ask again at once, and so cannot ask over and over.
     private static async Task<Reply> RejectAsync(Call call)
     {
-        await TakeApplicationAsync(
-            call,
-            call[Fields.PID].Id(),
-            (await Membership.OfOfficerAsync(call)).GuildId
+        var (applicantId, guildId) = (call[Fields.PID].Id(), (await Membership.OfOfficerAsync(call)).GuildId);
+        await TakeApplicationAsync(call, applicantId, guildId);
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO guild_refusals (player_id, guild_id, until) VALUES ({applicantId}, {guildId}, {call.Now
+                + call.Limits.InvitationPause})
+            ON CONFLICT (player_id, guild_id) DO UPDATE SET until = excluded.until
+            """
         );
         return Reply.Ok();
     }
@@ -107,26 +118,29 @@ internal static class MembershipOperations
         return Reply.Ok();
     }
 
+    // Only the leader names or unmakes staff, and hands over the lead.
     private static async Task<Reply> AssignAsync(Call call)
     {
         var rank = call[Fields.GuildMemberJobRank].Choice<JobRank>();
-        var officer = await Membership.OfOfficerAsync(call);
-        var member = await SubordinateAsync(call, officer);
+        var leader = await Membership.OfCallerAsync(call);
+        Refusal.Unless(leader.JobRank == JobRank.Leader);
+        var member = await SubordinateAsync(call, leader);
         if (rank == JobRank.Leader)
-        {
-            Refusal.Unless(officer.JobRank == JobRank.Leader);
-            await officer.AssignAsync(call.Db, JobRank.Staff);
-        }
+            await leader.AssignAsync(call.Db, JobRank.Staff);
         await member.AssignAsync(call.Db, rank);
         return Reply.Ok();
     }
 
-    /// <summary>The member named in "PID", who must be of the officer's guild and not its leader.</summary>
+    /// <summary>
+    /// The member named in "PID", of the officer's guild, on whom the officer may act: staff act on plain members
+    /// only, the leader on everybody else.
+    /// </summary>
     private static async Task<Membership> SubordinateAsync(Call call, Membership officer)
     {
         var member = await Membership.FindAsync(call.Db, call[Fields.PID].Id());
         Refusal.Unless(member?.GuildId == officer.GuildId, ServerCode.NotExist);
-        Refusal.Unless(member.JobRank != JobRank.Leader);
+        Refusal.Unless(member.PlayerId != officer.PlayerId && member.JobRank != JobRank.Leader);
+        Refusal.Unless(officer.JobRank == JobRank.Leader || member.JobRank == JobRank.Member);
         return member;
     }
 

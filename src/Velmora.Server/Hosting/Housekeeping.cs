@@ -32,6 +32,8 @@ internal sealed class Housekeeping(
             )
             + await db.ExecuteAsync($"DELETE FROM mails WHERE expires_at <= {now}")
             + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}")
+            + await db.ExecuteAsync($"DELETE FROM refusals WHERE until <= {now}")
+            + await db.ExecuteAsync($"DELETE FROM guild_refusals WHERE until <= {now}")
             + await RivalLogs.TrimAsync(db, settings);
     }
 

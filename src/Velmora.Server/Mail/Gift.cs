@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Velmora.Server.Mail;
 
 /// <summary>
-/// What one player may send another. The recipient's client grants a payload as it stands, and a payload can set,
-/// drain or schedule anything; so a gift may only add currencies and items, and the friendship's affinity.
+/// What one player may send another: the game's gift and nothing else. The recipient's client grants a payload as
+/// it stands, and a payload can set, drain or schedule anything.
 /// </summary>
 internal static class Gift
 {
@@ -12,26 +12,64 @@ internal static class Gift
 
     private const string AffinityTracker = "SYS:AFFINITY";
 
-    public static bool IsHarmless(string payload, Limits limits) =>
-        Json.Parse(payload) is { ValueKind: JsonValueKind.Array } entries
-        && entries.GetArrayLength() is > 0 and var count
-        && count <= limits.GiftEntries
-        && entries.EnumerateArray().All(entry => IsPlainAddition(entry, limits));
+    /// <summary>
+    /// Whether a payload is the gift that the settings describe, in its order, followed by the point of affinity
+    /// that the sender's client adds to each.
+    /// </summary>
+    public static bool IsTheGift(string payload, GiftSettings gift)
+    {
+        if (
+            Json.Parse(payload) is not { ValueKind: JsonValueKind.Array } entries
+            || Json.Parse(gift.Payload) is not { ValueKind: JsonValueKind.Array } table
+        )
+            return false;
+        var expected = table.EnumerateArray().ToList();
+        var sent = entries.EnumerateArray().ToList();
+        if (sent is [.. var rest, var last] && IsAffinityPoint(last))
+            sent = rest;
+        return sent.Count == expected.Count
+            && sent.Zip(expected).All(pair => IsSameEntry(pair.First, pair.Second));
+    }
 
-    private static bool IsPlainAddition(JsonElement entry, Limits limits) =>
-        entry.Member("Amount").AsNumber() is > 0 and var amount
-        && amount <= limits.Addition
-        && entry.EnumerateObject().All(IsAllowed)
-        && entry.EnumerateObject().Count(member => member.Name is "Currency" or "Item" or "Tracker") == 1;
+    /// <summary>Which stretch of time a gift sent at that time falls in; one gift to a friend in each.</summary>
+    public static long WindowOf(long time, GiftSettings gift) =>
+        time / Math.Max(1, (long)gift.Interval.TotalSeconds);
 
-    private static bool IsAllowed(JsonProperty member) =>
-        (member.Name, member.Value.ValueKind) switch
+    private static bool IsAffinityPoint(JsonElement entry) =>
+        entry.ValueKind == JsonValueKind.Object
+        && entry.Member("Tracker").ValueKind == JsonValueKind.String
+        && entry.Member("Tracker").ValueEquals(AffinityTracker)
+        && entry.Member("Amount").AsNumber() == 1
+        && entry
+            .EnumerateObject()
+            .All(member =>
+                (member.Name, member.Value.ValueKind)
+                    is
+                        ("Tracker" or "Amount", _)
+                        or
+                        ("Visible", JsonValueKind.False)
+                        or
+                        ("Op", JsonValueKind.String)
+                && (member.Name != "Op" || member.Value.ValueEquals("Add") || member.Value.ValueEquals("add"))
+            );
+
+    // Members compared as the rule scripts read them: numbers as numbers, texts and flags as they are.
+    private static bool IsSameEntry(JsonElement sent, JsonElement expected)
+    {
+        if (sent.ValueKind != JsonValueKind.Object || expected.ValueKind != JsonValueKind.Object)
+            return false;
+        var members = sent.EnumerateObject().ToList();
+        return members.Count == expected.EnumerateObject().Count()
+            && members.TrueForAll(member => IsSameValue(member.Value, expected.Member(member.Name)));
+    }
+
+    private static bool IsSameValue(JsonElement sent, JsonElement expected) =>
+        (sent.ValueKind, expected.ValueKind) switch
         {
-            ("Amount", _) or ("Currency" or "Item", JsonValueKind.String) => true,
-            ("Visible", JsonValueKind.True or JsonValueKind.False) => true,
-            ("Tracker", JsonValueKind.String) => member.Value.ValueEquals(AffinityTracker),
-            ("Op", JsonValueKind.String) => member.Value.ValueEquals("Add")
-                || member.Value.ValueEquals("add"),
+            (JsonValueKind.Number, JsonValueKind.Number) => sent.AsNumber() is { } number
+                && number == expected.AsNumber(),
+            (JsonValueKind.String, JsonValueKind.String) => sent.ValueEquals(expected.GetString()),
+            (JsonValueKind.True or JsonValueKind.False, _) => sent.ValueKind == expected.ValueKind,
             _ => false,
         };
 }

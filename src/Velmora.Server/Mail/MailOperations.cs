@@ -12,6 +12,7 @@ internal static class MailOperations
         Operation.Writing(Paths.MarkMail, MarkAsync),
     ];
 
+    // Newest first, and no more than one reply may carry. The client pages by the highest id it has seen.
     private static async Task<Reply> FetchAsync(Call call)
     {
         var filter = call[Fields.Filter].IfSent?.Object();
@@ -23,30 +24,42 @@ internal static class MailOperations
             FROM mails m JOIN profiles p ON p.player_id = m.sender_id
             WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
               AND m.category = COALESCE({category}, m.category)
-            ORDER BY m.id LIMIT {call.Limits.ListLength}
+            ORDER BY m.id DESC LIMIT {call.Limits.MailsPerSender + call.Limits.MailsFromOthers}
             """
         );
 
         var cipher = call.Ciphers.ForPlayer(call.PlayerId);
-        return new Reply
+        JsonArray list = [];
+        long length = 0;
+        foreach (var mail in mails)
         {
-            [Fields.List] = mails.ToJsonArray(mail => new JsonObject
-            {
-                [Fields.MailID] = mail.Id,
-                [Fields.Time] = mail.SentAt,
-                [Fields.LifeTime] = mail.Lifetime,
-                [Fields.Category] = mail.Category,
-                [Fields.SenderName] = mail.SenderName,
-                [Fields.SenderPID] = mail.SenderId,
-                [Fields.Title] = mail.Title,
-                [Fields.Text] = mail.Body,
-                [Fields.Payload] = mail.Payload is "" ? "" : cipher.Encrypt(mail.Payload, compress: false),
-                [Fields.State] = (long)mail.State,
-            }),
-        };
+            length += mail.Title.Length + mail.Body.Length + mail.Payload.Length;
+            if (length > call.Limits.ReplyLength)
+                break;
+            list.Add(
+                new JsonObject
+                {
+                    [Fields.MailID] = mail.Id,
+                    [Fields.Time] = mail.SentAt,
+                    [Fields.LifeTime] = mail.Lifetime,
+                    [Fields.Category] = mail.Category,
+                    [Fields.SenderName] = mail.SenderName,
+                    [Fields.SenderPID] = mail.SenderId,
+                    [Fields.Title] = mail.Title,
+                    [Fields.Text] = mail.Body,
+                    [Fields.Payload] = mail.Payload is ""
+                        ? ""
+                        : cipher.Encrypt(mail.Payload, compress: false),
+                    [Fields.State] = (long)mail.State,
+                }
+            );
+        }
+        return new Reply { [Fields.List] = list };
     }
 
-    // Gifts go to all friends at once. One who has just ended the friendship must not cost the others theirs.
+    // The rules' own mail, which a player sends to themselves, keeps the rules of system mail. To another player
+    // only the game's gift goes, to a friend, once in each interval. Gifts go to all friends at once: one who has
+    // just ended the friendship must not cost the others theirs.
     private static async Task<Reply> SendAsync(Call call)
     {
         var letters = call[Fields.Data].Items().Select(item => Letter.Read(item, call.Ciphers)).ToList();
@@ -56,28 +69,41 @@ internal static class MailOperations
             if (letter.Recipient == call.PlayerId)
             {
                 Refusal.Unless(letter.Payload is not null);
-                Refusal.Unless(await TryDeliverAsync(call, letter), ServerCode.LimitReached);
+                Refusal.Unless(await HasRoomAsync(call, letter), ServerCode.LimitReached);
+                await DeliverAsync(call, letter);
+                continue;
             }
-            else if (
-                letter.IsGift(call.Limits)
-                && await Friendships.ExistsAsync(call.Db, call.PlayerId, letter.Recipient)
-            )
-            {
-                await TryDeliverAsync(call, letter);
-            }
+
+            Refusal.Unless(letter.IsPlayerMail(call.Limits), ServerCode.MailRefused);
+            Refusal.Unless(letter.IsGift(call.Settings.Gift), ServerCode.GiftRefused);
+            if (!await Friendships.ExistsAsync(call.Db, call.PlayerId, letter.Recipient))
+                continue;
+            Refusal.Unless(await HasRoomAsync(call, letter), ServerCode.MailboxFull);
+            Refusal.Unless(await Friendships.TakeGiftTurnAsync(call, letter.Recipient), ServerCode.TooSoon);
+            await DeliverAsync(call, letter);
         }
         return Reply.Ok();
     }
 
-    /// <returns>False when the mailbox holds too many mails of this sender.</returns>
-    private static async Task<bool> TryDeliverAsync(Call call, Letter letter)
+    /// <summary>
+    /// Whether the mailbox has room for the letter: for no more than so many of one sender, and of other players'
+    /// mail, so that the rules' own mail always finds room.
+    /// </summary>
+    private static async Task<bool> HasRoomAsync(Call call, Letter letter)
     {
-        var waiting = await call.Db.FindAsync<long>(
-            $"SELECT COUNT(*) FROM mails WHERE player_id = {letter.Recipient} AND sender_id = {call.PlayerId} AND expires_at > {call.Now}"
+        var (fromSender, fromOthers) = await call.Db.FindAsync<(long, long)>(
+            $"""
+            SELECT COALESCE(SUM(CASE WHEN sender_id = {call.PlayerId} THEN 1 ELSE 0 END), 0),
+                   COALESCE(SUM(CASE WHEN sender_id <> player_id THEN 1 ELSE 0 END), 0)
+            FROM mails WHERE player_id = {letter.Recipient} AND expires_at > {call.Now}
+            """
         );
-        if (waiting >= call.Limits.MailsPerSender)
-            return false;
+        return fromSender < call.Limits.MailsPerSender
+            && (letter.Recipient == call.PlayerId || fromOthers < call.Limits.MailsFromOthers);
+    }
 
+    private static async Task DeliverAsync(Call call, Letter letter)
+    {
         var id = await call.Db.FindAsync<long>(
             $"""
             INSERT INTO mailboxes (player_id, last_id) VALUES ({letter.Recipient}, 1)
@@ -93,7 +119,6 @@ internal static class MailOperations
                     {letter.Category}, {letter.Title}, {letter.Body}, {letter.Payload})
             """
         );
-        return true;
     }
 
     private static async Task<Reply> MarkAsync(Call call)
@@ -164,8 +189,15 @@ internal static class MailOperations
             );
         }
 
-        public bool IsGift(Limits limits) =>
-            Category == Gift.Category && Payload is not null && Gift.IsHarmless(Payload, limits);
+        /// <summary>Whether the letter is as short and as short-lived as a player's mail must be.</summary>
+        public bool IsPlayerMail(Limits limits) =>
+            Title.Length <= limits.MailTitleLength
+            && Body.Length <= limits.MailTextLength
+            && Lifetime is > 0 and var lifetime
+            && lifetime <= limits.MailLifetime;
+
+        public bool IsGift(GiftSettings gift) =>
+            Category == Gift.Category && Payload is not null && Gift.IsTheGift(Payload, gift);
     }
 
     private sealed record Delivered(

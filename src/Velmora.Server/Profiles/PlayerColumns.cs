@@ -22,8 +22,9 @@ internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
         Limits limits
     )
     {
+        // Each column at most once, so no list is longer than the columns that there are.
         var chosen = codes
-            .Items()
+            .Items(Count + 1)
             .Select(code => (TColumn)Enum.ToObject(typeof(TColumn), code.Int32()))
             .ToList();
         Refusal.Unless(chosen.TrueForAll(column => IsPayload(column) || ContainsKey(column)));

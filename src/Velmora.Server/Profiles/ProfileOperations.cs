@@ -5,7 +5,7 @@ internal static class ProfileOperations
 {
     public static readonly Operation[] All =
     [
-        new(Paths.GetMultiProfile, request => request.Database.ReadAsync(db => GetAsync(request, db))),
+        Operation.Reading(Paths.GetMultiProfile, GetAsync),
         Operation.Writing(Paths.SetProfile, SetAsync),
     ];
 
@@ -27,24 +27,24 @@ internal static class ProfileOperations
         [ProfileColumn.SubServer] = player => player.SubServer,
     };
 
-    // The client pairs rows and ids by position, so an unknown id gets a blank row.
-    private static async Task<Reply> GetAsync(Request request, Transaction db)
+    // The client pairs rows and ids by position, so an unknown id gets a blank row. It asks for the large payload
+    // of one player at a time.
+    private static async Task<Reply> GetAsync(Call call)
     {
+        var ids = call[Fields.PID].Items(call.Limits.ProfilesPerRequest);
+        var flags = call[Fields.Flags];
+        Refusal.Unless(
+            ids.Length <= 1
+                || flags.Items(call.Limits.ListLength).All(flag => flag.Int32() != (int)ProfileColumn.Payload)
+        );
         List<PlayerCard> players = [];
-        foreach (var id in request[Fields.PID].Items())
+        foreach (var id in ids)
             players.Add(
-                await db.FindAsync<PlayerCard>($"SELECT * FROM player_cards WHERE player_id = {id.Line()}")
-                    ?? new()
+                await call.Db.FindAsync<PlayerCard>(
+                    $"SELECT * FROM player_cards WHERE player_id = {id.Line()}"
+                ) ?? new()
             );
-        return new Reply
-        {
-            [Fields.Data] = await Columns.RowsAsync(
-                db,
-                players,
-                request[Fields.Flags],
-                request.Settings.Limits
-            ),
-        };
+        return new Reply { [Fields.Data] = await Columns.RowsAsync(call.Db, players, flags, call.Limits) };
     }
 
     private static async Task<Reply> SetAsync(Call call)
@@ -56,8 +56,8 @@ internal static class ProfileOperations
                 name = COALESCE({name}, name),
                 folded_name = COALESCE({(name is null ? null : Search.Fold(name))}, folded_name),
                 external_name = COALESCE({call[Fields.FBName].IfSent?.Line()}, external_name),
-                icon = COALESCE({call[Fields.IconID].IfSent?.Text()}, icon),
-                brief = COALESCE({call[Fields.Brief].IfSent?.Text()}, brief),
+                icon = COALESCE({call[Fields.IconID].IfSent?.Line()}, icon),
+                brief = COALESCE({call[Fields.Brief].IfSent?.Text(call.Limits.BriefLength)}, brief),
                 country = COALESCE({call[Fields.Country].IfSent?.Line()}, country),
                 sub_server = COALESCE({call[Fields.SubSrvID].IfSent?.Int32()}, sub_server),
                 money = COALESCE({call[Fields.Money].IfSent?.Int32()}, money),
@@ -73,7 +73,7 @@ internal static class ProfileOperations
     private static Task SetPayloadAsync(Call call, Field payload)
     {
         // Other clients will open it, so it must open, and to no more than a document.
-        var envelope = payload.Document();
+        var envelope = payload.Text(call.Limits.ProfilePayloadLength);
         if (envelope != "")
             payload.Open(call.Ciphers.ForEveryone(), compressed: true).Document();
 

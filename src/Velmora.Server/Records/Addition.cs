@@ -18,19 +18,36 @@ internal static class Addition
     private const string Docket = RaidBossRecord.Docket;
     private const string Health = RaidBossRecord.Health;
     private const string Hits = RaidBossRecord.Hits;
+    private const string Summoned = RaidBossRecord.Summoned;
+
+    /// <summary>The most health that one battle takes from a boss: all of it.</summary>
+    private const double WholeHealth = 1;
+
+    /// <summary>How far a client's own sum of health may stray from the server's.</summary>
+    private const double Rounding = 1e-9;
 
     /// <param name="stored">The record's content; empty when there is none yet.</param>
     /// <param name="written">The content that <paramref name="fighter"/> would store.</param>
+    /// <param name="fightersOwn">The fighter's own record of the same shape; empty when there is none.</param>
+    /// <param name="now">Unix seconds.</param>
     public static bool OnlyAddsAFight(
         RecordShape shape,
         string stored,
         string written,
         string fighter,
-        Limits limits
+        string fightersOwn,
+        Limits limits,
+        long now
     ) =>
         shape switch
         {
-            RecordShape.RaidBoss => IsHit(Json.Parse(stored), Json.Parse(written), fighter),
+            RecordShape.RaidBoss => IsHit(
+                Json.Parse(stored),
+                Json.Parse(written),
+                fighter,
+                Json.Parse(fightersOwn),
+                now
+            ),
             RecordShape.BattleLog => IsEntry(
                 stored == "" ? Empty() : Json.Parse(stored),
                 Json.Parse(written),
@@ -40,11 +57,18 @@ internal static class Addition
         };
 
     /// <summary>
-    /// One boss, kept both among the owner's bosses and on their docket, has lost health, and the fighter's list of
-    /// hits on it has grown by one number not below 0: a battle lost before it did any harm is a hit of 0. Nothing
-    /// else has changed.
+    /// One of the owner's own bosses, still alive and in its time, has lost what one battle took from it, in the
+    /// owner's bosses and on their docket alike; the fighter had joined it, for it is on the fighter's own docket;
+    /// and the fighter's list of hits on it has grown by that one number, between 0 and the whole health: a battle
+    /// lost before it did any harm is a hit of 0. Nothing else has changed.
     /// </summary>
-    private static bool IsHit(JsonElement stored, JsonElement written, string fighter)
+    private static bool IsHit(
+        JsonElement stored,
+        JsonElement written,
+        string fighter,
+        JsonElement fightersOwn,
+        long now
+    )
     {
         if (stored.ValueKind != JsonValueKind.Object || written.ValueKind != JsonValueKind.Object)
             return false;
@@ -52,6 +76,7 @@ internal static class Addition
             return false;
 
         HashSet<string> struck = [];
+        double? hit = null;
         foreach (var list in new[] { Advents, Docket })
         {
             var (before, after) = (Members(stored.Member(list)), Members(written.Member(list)));
@@ -61,57 +86,74 @@ internal static class Addition
             {
                 if (Same(boss, after[id]))
                     continue;
-                if (!IsHitOn(boss, after[id], fighter))
+                if (HitOn(boss, after[id], fighter, now) is not { } damage || damage != (hit ??= damage))
                     return false;
                 struck.Add(id);
             }
         }
-        return struck.Count <= 1;
+        if (struck.Count == 0)
+            return true;
+        // A copy of another owner's boss on this docket is not the raid: that is fought in its owner's record.
+        return struck.Count == 1
+            && struck.First() is var raid
+            && Members(stored.Member(Advents))?.ContainsKey(raid) == true
+            && Members(fightersOwn.Member(Docket))?.ContainsKey(raid) == true;
     }
 
-    private static bool IsHitOn(JsonElement before, JsonElement after, string fighter)
+    /// <returns>The damage of the one hit that the fighter has added, or null when the change is not such a hit.</returns>
+    private static double? HitOn(JsonElement before, JsonElement after, string fighter, long now)
     {
         if (!SameMembers(before, after, except: [Health, Hits]))
-            return false;
+            return null;
+        // A boss that has fallen or whose time is over takes no more hits.
         if (
             before.Member(Health).AsNumber() is not { } health
+            || health <= 0
             || after.Member(Health).AsNumber() is not { } left
-            || left < 0
-            || left > health
+            || before.Member(Summoned).AsNumber() is not { } summoned
+            || now - summoned >= RaidBossRecord.Lifetime
         )
-            return false;
+            return null;
 
         var (hitsBefore, hitsAfter) = (Members(before.Member(Hits)), Members(after.Member(Hits)));
         if (hitsBefore is null || hitsAfter is null)
-            return false;
+            return null;
         foreach (var (hitter, hits) in hitsBefore)
         {
             if (hitter != fighter && !(hitsAfter.TryGetValue(hitter, out var kept) && Same(hits, kept)))
-                return false;
+                return null;
         }
         foreach (var (hitter, hits) in hitsAfter)
         {
             if (hitter != fighter && !hitsBefore.ContainsKey(hitter))
-                return false;
+                return null;
         }
 
         var ownBefore = hitsBefore.TryGetValue(fighter, out var own) ? Items(own) : [];
         var ownAfter = hitsAfter.TryGetValue(fighter, out var grown) ? Items(grown) : null;
         // One battle is one hit: more in one write would only swell the owner's record until nobody can add to it.
-        return ownBefore is not null
-            && ownAfter is not null
-            && ownAfter.Count == ownBefore.Count + 1
-            && ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
-            && ownAfter[^1].AsNumber() is >= 0;
+        // A battle takes at most the share of health that the boss had when it began, which is at most all of it.
+        if (
+            ownBefore is null
+            || ownAfter is null
+            || ownAfter.Count != ownBefore.Count + 1
+            || !ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
+            || ownAfter[^1].AsNumber() is not { } damage
+            || damage is < 0 or > WholeHealth
+        )
+            return null;
+        return Math.Abs(left - Math.Max(0, health - damage)) <= Rounding ? damage : null;
     }
 
     /// <summary>
-    /// One entry, no longer than a text, has been added at the end. The oldest entries may have gone with it, as
-    /// long as the newest of those that were there stay; the rest are as they were.
+    /// One entry, no longer than <see cref="Limits.LogEntryLength"/>, has been added at the end. The oldest entries
+    /// may have gone with it, as long as the newest of those that were there stay, and must have where the log
+    /// would otherwise hold more than <see cref="RecordKeys.MostLogEntries"/>; the rest are as they were.
     /// </summary>
     /// <remarks>
     /// A battle's entry is a few hundred characters. One that filled the record would leave no room for the next,
-    /// and would outlast the owner's trim, which keeps the newest.
+    /// and would outlast the owner's trim, which keeps the newest; and the fighters of a player who does not play
+    /// for a while would grow the log without end.
     /// </remarks>
     private static bool IsEntry(JsonElement stored, JsonElement written, Limits limits)
     {
@@ -119,9 +161,10 @@ internal static class Addition
             return false;
         var dropped = before.Count - kept.Count;
         return added.ValueKind is not (JsonValueKind.Null or JsonValueKind.Undefined)
-            && added.GetRawText().Length <= limits.TextLength
+            && added.GetRawText().Length <= limits.LogEntryLength
             && dropped >= 0
             && kept.Count >= Math.Min(before.Count, limits.KeptLogEntries)
+            && kept.Count < Math.Max(before.Count, limits.LogEntries)
             && kept.Select((entry, index) => Same(before[dropped + index], entry)).All(same => same);
     }
 

@@ -48,28 +48,36 @@ internal static class RecordOperations
         var written = writes.Zip(current, (write, record) => write.ApplyTo(record)).ToList();
         foreach (var (before, after) in current.Zip(written))
         {
-            Refusal.Unless(KeepsOthersShare(call, before, after));
+            Refusal.Unless(await KeepsOthersShareAsync(call, before, after));
             await StoreAsync(call.Db, after);
         }
         return Answer(call, ServerCode.OK, written);
     }
 
     /// <summary>Whether a write leaves what belongs to another player as it was, and only adds a fight to it.</summary>
-    private static bool KeepsOthersShare(Call call, Record before, Record after)
+    private static async Task<bool> KeepsOthersShareAsync(Call call, Record before, Record after)
     {
         var family = call.Settings.PlayerRecords.FirstOrDefault(family =>
             before.Name.StartsWith(family.Key, StringComparison.Ordinal)
         );
-        return family.Key is null
-            || before.Name[family.Key.Length..] == call.PlayerId
-            || after.Value == before.Value
-                && Addition.OnlyAddsAFight(
-                    family.Value,
-                    before.Content,
-                    after.Content,
-                    call.PlayerId,
-                    call.Limits
-                );
+        if (family.Key is null || before.Name[family.Key.Length..] == call.PlayerId)
+            return true;
+        if (after.Value != before.Value)
+            return false;
+
+        // The fighter's own record of the family tells what the fighter has joined.
+        var fightersOwn = await call.Db.FindAsync<string>(
+            $"SELECT content FROM records WHERE name = {family.Key + call.PlayerId}"
+        );
+        return Addition.OnlyAddsAFight(
+            family.Value,
+            before.Content,
+            after.Content,
+            call.PlayerId,
+            fightersOwn ?? "",
+            call.Limits,
+            call.Now
+        );
     }
 
     private static Reply Answer(Call call, ServerCode code, List<Record> records) =>

@@ -28,12 +28,18 @@ internal static class RivalImport
     }
 
     /// <summary>Gives the rivals their starting rows on a ladder of a board, the first time it is written.</summary>
-    /// <remarks>The caller holds the ladder's lock.</remarks>
+    /// <remarks>The caller holds the lock of the row that it writes.</remarks>
     public static async Task SeatAsync(Transaction db, Ladder ladder)
     {
+        // Of the ladder's first writers, the one whose row goes in seats the rivals; the others wait for it.
         if (await db.AnyAsync($"SELECT 1 FROM seated_ladders WHERE ladder = {ladder.Key}"))
             return;
-        await db.ExecuteAsync($"INSERT INTO seated_ladders (ladder) VALUES ({ladder.Key})");
+        if (
+            await db.ExecuteAsync(
+                $"INSERT INTO seated_ladders (ladder) VALUES ({ladder.Key}) ON CONFLICT (ladder) DO NOTHING"
+            ) == 0
+        )
+            return;
 
         var seats = await db.QueryAsync<Seat>(
             $"SELECT entrant, score, remark FROM rival_scores WHERE board = {ladder.Board} ORDER BY score DESC, entrant"

@@ -93,12 +93,17 @@ internal static class SaveOperations
             );
         }
 
-        if (ordinal is not null)
+        // Each object is bounded as it is written, and the account as a whole too, or writing one object after
+        // another would grow it, and the reply that loads it, without end.
+        if (saves.Exists(save => save.Content is not null))
         {
-            var count = await call.Db.FindAsync<long>(
-                $"SELECT COUNT(*) FROM saves WHERE player_id = {call.PlayerId}"
+            var (count, length) = await call.Db.FindAsync<(long, long)>(
+                $"SELECT COUNT(*), COALESCE(SUM(LENGTH(content)), 0) FROM saves WHERE player_id = {call.PlayerId}"
             );
-            Refusal.Unless(count <= call.Limits.AccountKeys, ServerCode.LimitReached);
+            Refusal.Unless(
+                count <= call.Limits.AccountKeys && length <= call.Limits.AccountLength,
+                ServerCode.LimitReached
+            );
         }
         return Reply.Ok();
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Velmora.Server.Scoreboards;
 
 /// <summary>One branch of a scoreboard in one cycle.</summary>
@@ -6,6 +8,11 @@ namespace Velmora.Server.Scoreboards;
 /// and of equals the earliest. Counting the rows ahead would cost as much as the ladder is long, so the places are
 /// tallied by their leading bits, in seven layers eight bits apart. The rows ahead are then the earlier siblings
 /// of the row's bucket in each layer (at most 255 tallies), plus those before it in its finest bucket.
+/// <para>
+/// Many players write one ladder at once, so a change shares as little with others as it can: it locks its own
+/// row, takes its turn in a statement of its own, and changes only the tallies whose count it moves, which for
+/// the coarse layers are seldom any.
+/// </para>
 /// </remarks>
 internal sealed class Ladder(Transaction db, string board, int branch, long cycle)
 {
@@ -13,22 +20,29 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
     private const int TurnBits = 31;
 
-    // The smallest entry of the table tally_shifts.
-    private const int FinestShift = 7;
+    // The entries of the table tally_shifts, from the finest.
+    private static readonly int[] Shifts = [7, 15, 23, 31, 39, 47, 55];
+
+    private static int FinestShift => Shifts[0];
+
+    private static int CoarsestShift => Shifts[^1];
 
     public string Key { get; } = $"{board}/{branch}/{cycle}";
 
     public string Board => board;
 
-    /// <summary>The name of the lock that <see cref="LockAsync"/> takes, for taking it together with others.</summary>
-    public string Lock => $"ladder {Key}";
+    /// <summary>The name of the lock that a change of the entrant's row takes, for taking it together with others.</summary>
+    public string LockOf(string entrant) => $"ladder {Key} {entrant}";
 
-    /// <summary>Must precede any change of these ladders, and any read that a change depends on.</summary>
-    public static Task LockAsync(Transaction db, params IEnumerable<Ladder> ladders) =>
-        db.LockAsync(ladders.Select(ladder => ladder.Lock));
+    /// <summary>Must precede any change of these rows, and any read of them that a change depends on.</summary>
+    public static Task LockAsync(Transaction db, params IEnumerable<(Ladder Ladder, string Entrant)> rows) =>
+        db.LockAsync(rows.Select(row => row.Ladder.LockOf(row.Entrant)));
 
+    /// <summary>How many rows the ladder has: every row counts once in each layer of tallies.</summary>
     public Task<long> PopulationAsync() =>
-        db.FindAsync<long>($"SELECT population FROM ladders WHERE ladder = {Key}");
+        db.FindAsync<long>(
+            $"SELECT CAST(COALESCE(SUM(places), 0) AS BIGINT) FROM tallies WHERE ladder = {Key} AND shift = {CoarsestShift}"
+        );
 
     /// <summary>The rows from a rank on, best first.</summary>
     public async Task<List<Standing>> WindowAsync(long firstRank, long count)
@@ -69,10 +83,11 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
         if (old?.Score == score)
             return;
 
-        var turn = await db.FindAsync<long>(
+        // Every writer of the ladder takes a turn, so the row that counts them is not held until the change ends.
+        var turn = await db.FindApartAsync<long>(
             $"""
-            INSERT INTO ladders (ladder, population, turns) VALUES ({Key}, {(old is null ? 1 : 0)}, 1)
-            ON CONFLICT (ladder) DO UPDATE SET population = ladders.population + excluded.population, turns = ladders.turns + 1
+            INSERT INTO ladders (ladder, turns) VALUES ({Key}, 1)
+            ON CONFLICT (ladder) DO UPDATE SET turns = ladders.turns + 1
             RETURNING turns
             """
         );
@@ -83,12 +98,7 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
             ON CONFLICT (ladder, entrant) DO UPDATE SET score = excluded.score, place = excluded.place
             """
         );
-        await TallyAsync(place, 1);
-        if (old is not null)
-        {
-            await TallyAsync(old.Place, -1);
-            await db.ExecuteAsync($"DELETE FROM tallies WHERE ladder = {Key} AND places = 0");
-        }
+        await TallyAsync(place, old?.Place);
     }
 
     /// <summary>Changes the remark of the entrant's row, if there is one.</summary>
@@ -98,15 +108,60 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
     private Task<Standing?> FindAsync(string entrant) =>
         db.FindAsync<Standing>($"SELECT * FROM standings WHERE ladder = {Key} AND entrant = {entrant}");
 
-    // Without its WHERE clause, SQLite would take the ON for that of a join.
-    private Task TallyAsync(long place, int change) =>
-        db.ExecuteAsync(
-            $"""
-            INSERT INTO tallies (ladder, shift, bucket, places)
-            SELECT {Key}, shift, {place} >> shift, {change} FROM tally_shifts WHERE TRUE
-            ON CONFLICT (ladder, shift, bucket) DO UPDATE SET places = tallies.places + excluded.places
-            """
+    /// <summary>
+    /// Counts a place in, and the one that it replaces out, in one statement that changes only the tallies whose
+    /// count moves. Writers take the rows in one order, so two of them never wait for each other.
+    /// </summary>
+    private async Task TallyAsync(long place, long? replaced)
+    {
+        List<(int Shift, long Bucket, int Change)> changes = [];
+        foreach (var shift in Shifts)
+        {
+            var (bucket, old) = (place >> shift, replaced >> shift);
+            if (bucket == old)
+                continue;
+            changes.Add((shift, bucket, 1));
+            if (old is { } left)
+                changes.Add((shift, left, -1));
+        }
+        changes.Sort();
+        if (changes.Count == 0)
+            return;
+
+        object[] values =
+        [
+            Key,
+            .. changes.SelectMany(change => new object[] { change.Shift, change.Bucket, change.Change }),
+        ];
+        var rows = string.Join(
+            ", ",
+            changes.Select((_, i) => $"({{0}}, {{{3 * i + 1}}}, {{{3 * i + 2}}}, {{{3 * i + 3}}})")
         );
+        await db.ExecuteAsync(
+            FormattableStringFactory.Create(
+                $"""
+                INSERT INTO tallies (ladder, shift, bucket, places) VALUES {rows}
+                ON CONFLICT (ladder, shift, bucket) DO UPDATE SET places = tallies.places + excluded.places
+                """,
+                values
+            )
+        );
+
+        // Only a tally that lost a place can be left empty.
+        var lost = changes.Where(change => change.Change < 0).ToList();
+        if (lost.Count == 0)
+            return;
+        var emptied = string.Join(
+            " OR ",
+            lost.Select((_, i) => $"(shift = {{{2 * i + 1}}} AND bucket = {{{2 * i + 2}}})")
+        );
+        await db.ExecuteAsync(
+            FormattableStringFactory.Create(
+                $"DELETE FROM tallies WHERE ladder = {{0}} AND places = 0 AND ({emptied})",
+                [Key, .. lost.SelectMany(change => new object[] { change.Shift, change.Bucket })]
+            )
+        );
+    }
 
     private Task<long> CountAheadAsync(long place) =>
         db.FindAsync<long>(

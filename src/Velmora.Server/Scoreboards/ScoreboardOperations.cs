@@ -78,7 +78,7 @@ internal static class ScoreboardOperations
         foreach (var item in call[Fields.Data].Items())
             saves.Add(await ReadSaveAsync(call, item.Row(7)));
 
-        await Ladder.LockAsync(call.Db, saves.Select(save => save.Ladder));
+        await Ladder.LockAsync(call.Db, saves.Select(save => (save.Ladder, save.Entrant)));
         foreach (var (ladder, entrant, score, remark) in saves)
         {
             await RivalImport.SeatAsync(call.Db, ladder);
@@ -98,7 +98,12 @@ internal static class ScoreboardOperations
 
         var entrant = EntrantOf(board, call.PlayerId, guildId.Line());
         Refusal.Unless(await IsOwnAsync(call, board, entrant));
-        return new Save(LadderOf(call, name, branch, current), entrant, score.Int32(), remark.Text());
+        return new Save(
+            LadderOf(call, name, branch, current),
+            entrant,
+            score.Int32(),
+            remark.Text(call.Limits.BriefLength)
+        );
     }
 
     private static async Task<Reply> ChangeAsync(Call call)
@@ -115,9 +120,8 @@ internal static class ScoreboardOperations
         Refusal.Unless(isOwn || board.Contested && await ExistsAsync(call, board, entrant));
 
         // One fight moves the entrant on one branch only, and the branches are ladders that are locked apart.
-        await call.Db.LockAsync(
-            isOwn ? [ladder.Lock] : [ladder.Lock, $"fight {ladder.Board} {entrant} {call.PlayerId}"]
-        );
+        var row = ladder.LockOf(entrant);
+        await call.Db.LockAsync(isOwn ? [row] : [row, $"fight {ladder.Board} {entrant} {call.PlayerId}"]);
         await RivalImport.SeatAsync(call.Db, ladder);
         var score = await ladder.ScoreOfAsync(entrant);
         if (score != oldScore)

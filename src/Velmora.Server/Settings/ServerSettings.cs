@@ -104,6 +104,8 @@ public sealed record ServerSettings
 
     public GuildSettings Guilds { get; init; } = new();
 
+    public GiftSettings Gift { get; init; } = new();
+
     public Limits Limits { get; init; } = new();
 
     public CipherSettings Ciphers { get; init; } = new();

@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Desktop.Windowing;
 
-/// <summary>Runs a game in its window, in real time and within the frame cap, until the window closes.</summary>
+/// <summary>
+/// Runs a game in its window, in real time and within the frame cap, until the window closes. A frame that would show
+/// nothing new is stepped but not drawn.
+/// </summary>
 internal static class GameLoop
 {
     private const double SettlingInterval = 0.01;
@@ -15,7 +18,8 @@ internal static class GameLoop
         {
             window.FeedInput(runtime);
             runtime.Step();
-            window.Draw(runtime);
+            if (window.HasNewFrame(runtime))
+                window.Draw(runtime);
 
             // A late frame moves the schedule on, instead of being made up for by a rush of early ones.
             var now = Raylib.GetTime();

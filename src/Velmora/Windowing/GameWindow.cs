@@ -27,6 +27,7 @@ public sealed class GameWindow : IHost, IDisposable
     private readonly SkiaLayer _skia;
     private volatile bool _hasQuit;
     private bool _waitsForRefresh;
+    private (int Width, int Height, bool IsMinimized) _shownSize;
 
     private GameWindow() => (_world, _skia) = (new WorldLayer(_gl), new SkiaLayer(_gl));
 
@@ -69,6 +70,19 @@ public sealed class GameWindow : IHost, IDisposable
         _input.Poll(Input.Current);
     }
 
+    /// <summary>Whether drawing the runtime now would show anything that the window does not show already.</summary>
+    public bool HasNewFrame(Runtime runtime)
+    {
+        using var scope = runtime.Enter();
+        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Raylib.IsWindowMinimized());
+        if (size != _shownSize)
+        {
+            _shownSize = size;
+            runtime.Redraw.Invalidate();
+        }
+        return runtime.Redraw.IsDue(Time.Real);
+    }
+
     /// <summary>Draws the runtime's world and canvases, and shows the picture.</summary>
     public void Draw(Runtime runtime)
     {
@@ -78,6 +92,8 @@ public sealed class GameWindow : IHost, IDisposable
         Compose(runtime);
         _skia.End();
         Raylib.SwapScreenBuffer();
+        using var scope = runtime.Enter();
+        runtime.Redraw.Drawn(Time.Real);
     }
 
     /// <summary>Draws the runtime and returns the screen, without the window's bars.</summary>

@@ -5,8 +5,9 @@ namespace Velmora.Client.Tests.Combat;
 
 /// <summary>
 /// Battles under the real rules. Lua text may use <c>team(...)</c>, <c>powerOf(team)</c>, the field as <c>Field</c>,
-/// <c>fighter(id)</c> for the first living one of that definition, <c>standStill()</c> to keep everyone from acting
-/// unasked, and <c>place(fighter, ahead, aside)</c> to stand a fighter so many metres from the entrance.
+/// <c>fighter(id)</c> for the first living one of that definition, <c>whereabouts()</c> for where every living
+/// fighter stands and what it is doing, <c>standStill()</c> to keep everyone from acting unasked, and
+/// <c>place(fighter, ahead, aside)</c> to stand a fighter so many metres from the entrance.
 /// </summary>
 public abstract class CombatTest : BattleTest
 {
@@ -28,6 +29,25 @@ public abstract class CombatTest : BattleTest
                     end
                 end
             end
+        end
+        function whereabouts()
+            local lines = {}
+            for side, name in ipairs({ "hero", "foe" }) do
+                for _, one in ipairs(Field.Living(side)) do
+                    local going = one.actor.Destination
+                    lines[#lines + 1] = ("%s %s at %.2f, %.2f with %d hp, %s, %s, still for %.1f s"):format(
+                        name,
+                        one.actor:GetString("ID"),
+                        one.x,
+                        one.z,
+                        one.hp,
+                        one.target and ("after " .. one.target.actor:GetString("ID")) or "after nobody",
+                        going and ("going to %.1f, %.1f"):format(going.X, going.Z) or "going nowhere",
+                        one.actor.Standstill
+                    )
+                end
+            end
+            return table.concat(lines, "\n    ")
         end
         function standStill()
             for side = 1, 2 do

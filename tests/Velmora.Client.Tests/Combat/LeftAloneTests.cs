@@ -40,19 +40,7 @@ public abstract class LeftAloneTests(ITestOutputHelper output, double frameSecon
                     goal and ("%.1f, %.1f"):format(goal.x, goal.z) or "nothing"
                 ),
             }
-            for side, name in ipairs({ "hero", "foe" }) do
-                for _, one in ipairs(Field.Living(side)) do
-                    local going = one.actor.Destination
-                    lines[#lines + 1] = ("%s %s at %.2f, %.2f, %s, still for %.1f s"):format(
-                        name,
-                        one.actor:GetString("ID"),
-                        one.x,
-                        one.z,
-                        going and ("going to %.1f, %.1f"):format(going.X, going.Z) or "going nowhere",
-                        one.actor.Standstill
-                    )
-                end
-            end
+            lines[2] = whereabouts()
             return table.concat(lines, "\n    ")
         end)()
         """;

@@ -82,6 +82,12 @@ public sealed class FriendAndGuildTests : OnlineTest
         Invite();
         _bob.Ok(done => _bob.Api.RejectFriend(_ann.PID, done.Take));
         Assert.Equal("||", Lists(_ann));
+        // Who has said no is not asked again for a day.
+        Assert.Equal(
+            ResultCode.TooSoon,
+            _ann.Call(done => _ann.Api.InviteFriend(_bob.PID, 86400, done.Take)).Code
+        );
+        World.Skip(86400);
 
         Invite();
         _bob.Ok(done => _bob.Api.AcceptFriend(_ann.PID, done.Take));
@@ -118,6 +124,12 @@ public sealed class FriendAndGuildTests : OnlineTest
         Apply();
         _ann.Ok(done => _ann.Api.RejectGuildMember(_bob.PID, done.Take));
         Assert.Null(Read(id).Applicants);
+        // Who was turned away does not ask again for a day.
+        Assert.Equal(
+            ResultCode.TooSoon,
+            _bob.Call(done => _bob.Api.JoinGuild(id, requireApproval: true, done.Take)).Code
+        );
+        World.Skip(86400);
 
         Apply();
         _ann.Ok(done => _ann.Api.AcceptGuildMember(_bob.PID, done.Take));

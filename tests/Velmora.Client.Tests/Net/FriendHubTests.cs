@@ -31,6 +31,11 @@ public sealed class FriendHubTests : OnlineTest
             World.SignIn("Cat", Rules),
             World.SignIn("Ann", Rules)
         );
+        // The server delivers only the gift that these rules give.
+        World.Server.Settings = World.Server.Settings with
+        {
+            Gift = new() { Payload = """[{"Currency": "FP", "Amount": 10}]""" },
+        };
         _ann.Befriend(_bob);
         _ann.Befriend(_cat);
         _ann.Call(done => FriendHub.Instance.OnChanged += done.Take);
@@ -60,7 +65,7 @@ public sealed class FriendHubTests : OnlineTest
     {
         World.Skip(86400 - Now % 86400 - 2);
         Assert.Equal(1, Gift(_bob.PID).Get<int>());
-        Assert.Equal([0, null], Gift(_bob.PID).Arguments);
+        Assert.Equal([ResultCode.OK, 0, null], Gift(_bob.PID).Arguments);
         Assert.Equal((false, true), (FriendHub.Instance.CanGift(_bob.PID), FriendHub.Instance.CanGift(null)));
 
         World.Skip(2);
@@ -76,7 +81,7 @@ public sealed class FriendHubTests : OnlineTest
         FriendHub.SetLastGiftTime(_bob.PID, 1234);
         _ann.Network.RefuseNext(Paths.SendMail);
 
-        Assert.Equal([0, null], Gift(null).Arguments);
+        Assert.Equal([ResultCode.UnknownError, 0, null], Gift(null).Arguments);
 
         Assert.Equal((2, 1234), (FriendHub.GetAffinity(_bob.PID), FriendHub.GetLastGiftTime(_bob.PID)));
     }

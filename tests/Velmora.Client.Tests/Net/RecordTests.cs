@@ -62,11 +62,13 @@ public sealed class RecordTests : OnlineTest
         _ann.Ok(done => _ann.Api.SetProfile(published, done.Take));
         _ann.Ok(done => _ann.Api.SetProfile(new() { SubSrvID = 7, Name = "Anna" }, done.Take));
 
-        var profiles = _bob.Ok(done => _bob.Api.GetProfile([_bob.PID, _ann.PID], full, done.Take))
+        // The server hands out the large payload for one player at a time.
+        string[] asked = full ? [_ann.PID] : [_bob.PID, _ann.PID];
+        var profiles = _bob.Ok(done => _bob.Api.GetProfile(asked, full, done.Take))
             .Get<List<WebAPI.Profile>>();
 
-        Assert.Equal([_bob.PID, _ann.PID], profiles.Select(profile => profile.PID));
-        Assert.Null(profiles[0].Payload);
+        Assert.Equal(asked, profiles.Select(profile => profile.PID));
+        Assert.True(full || profiles[0].Payload is null);
         var expected = published with
         {
             PID = _ann.PID,
@@ -76,8 +78,8 @@ public sealed class RecordTests : OnlineTest
             Payload = full ? LongText : null,
             CreateIP = "",
         };
-        Assert.Equal(expected, profiles[1] with { LastLoginTime = 0, LastLogoutTime = 0 });
-        Assert.InRange(profiles[1].LastLoginTime, Now - 2, Now);
+        Assert.Equal(expected, profiles[^1] with { LastLoginTime = 0, LastLogoutTime = 0 });
+        Assert.InRange(profiles[^1].LastLoginTime, Now - 2, Now);
     }
 
     [Fact]

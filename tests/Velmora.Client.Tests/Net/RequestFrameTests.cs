@@ -161,7 +161,7 @@ public sealed class RequestFrameTests : OnlineTest
             Enum.GetValues<ServerCode>(),
             code => Assert.Equal($"{code}", $"{ParseResult((int)code)}")
         );
-        Assert.All([-1, 5, 18, 31], code => Assert.Equal(ResultCode.Unprocessed, ParseResult(code)));
+        Assert.All([-1, 5, 18, 35], code => Assert.Equal(ResultCode.Unprocessed, ParseResult(code)));
         Assert.Equal(
             [ResultCode.InvalidPassword, ResultCode.IAPVerifyFailed, ResultCode.UnknownError],
             [ParseResult(24), ParseResult(28), ParseResult(29)]

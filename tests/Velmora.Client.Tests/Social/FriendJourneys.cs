@@ -297,6 +297,56 @@ public sealed class FriendLanguageJourneys
         Assert.Equal(shown, ann.Client.Run(() => card.LastLoginTextMesh.Text));
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_gift_or_an_invitation_that_the_server_turns_away_says_why(string language)
+    {
+        using var ann = Journey.ToHub(new() { Language = language });
+        using var bob = ann.AnotherPlayer("Bob");
+        using var cara = ann.AnotherPlayer("Cara");
+        ann.Publish("Ann");
+        ann.Invite("Bob");
+        bob.Accept("Ann");
+
+        ann.Show(ann.OpenFriends().DirectoryTab);
+        foreach (
+            var (code, notice) in new[]
+            {
+                (ServerCode.MailboxFull, "UI/Friends/Label/GiftMailboxFull"),
+                (ServerCode.GiftRefused, "UI/Friends/Label/GiftRefused"),
+            }
+        )
+        {
+            ann.Client.Network.RefuseNext(Paths.SendMail, code);
+            ann.Tap(ann.FriendCard("Bob", Modes.Friend).GiftButton);
+            ann.World.Drain();
+            Assert.True(ann.Shows(notice));
+            if (code == ServerCode.MailboxFull)
+                ann.Screenshot($"friends-gift-mailbox-full-{language}");
+            ann.ClosePopup();
+        }
+
+        // A gift turned away costs nothing: the day's gift still goes.
+        ann.Tap(ann.FriendCard("Bob", Modes.Friend).GiftButton);
+        ann.World.Drain();
+        Assert.True(ann.Shows("UI/Friends/Label/GiftSuccess"));
+        ann.ClosePopup();
+
+        // Who has said no is not asked again at once.
+        ann.CloseFriends();
+        cara.Invite("Ann");
+        var screen = ann.OpenFriends();
+        ann.Show(screen.SearchTab);
+        ann.Confirm(ann.FriendCard("Cara", Modes.Incoming).DeleteButton);
+        Assert.False(ann.Lists("Cara", Modes.Incoming));
+        var search = cara.OpenFriends();
+        cara.SearchFriends(search, "Ann");
+        cara.Confirm(cara.FriendCard("Ann", Modes.Stranger).AddButton);
+        Assert.True(cara.Shows("UI/Friends/Label/InviteTooSoon"));
+        cara.Screenshot($"friends-invite-too-soon-{language}");
+    }
+
     [Fact]
     public void The_friends_screen_and_the_spar_speak_spanish()
     {

@@ -100,15 +100,17 @@ public static class Moves
         string recipient,
         string? payload,
         string category = "Friend",
-        int lifetime = 86_400
+        int lifetime = 86_400,
+        string title = "Gift",
+        string text = ""
     ) =>
         new
         {
             LifeTime = lifetime,
             TargetPID = recipient,
             Category = category,
-            Title = "Gift",
-            Text = "",
+            Title = title,
+            Text = text,
             Payload = payload is null ? null : Client.Ciphers.ForPlayer(recipient).Encrypt(payload, false),
         };
 

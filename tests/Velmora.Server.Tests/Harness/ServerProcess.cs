@@ -19,18 +19,7 @@ public sealed class ServerProcess(Process process) : IAsyncDisposable
         bool trustLoopback = true
     )
     {
-        string[] arguments =
-        [
-            typeof(GameServer).Assembly.Location,
-            "--urls",
-            urls,
-            "--data",
-            storage.Folder,
-            "--postgres",
-            storage.Postgres ?? "",
-        ];
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true };
+        var start = StartInfo(storage, urls);
         start.Environment["VELMORA_Limits__ExemptLoopback"] = trustLoopback ? "true" : "false";
         var server = new ServerProcess(Process.Start(start)!);
         try
@@ -43,6 +32,37 @@ public sealed class ServerProcess(Process process) : IAsyncDisposable
             await server.DisposeAsync();
             throw;
         }
+    }
+
+    /// <summary>Runs a server that is expected not to start.</summary>
+    /// <returns>Its exit code and all that it wrote.</returns>
+    public static async Task<(int Code, string Output)> FailToStartAsync(Storage storage, string urls)
+    {
+        var start = StartInfo(storage, urls);
+        start.RedirectStandardError = true;
+        using var process = Process.Start(start)!;
+        var (output, errors) = (
+            process.StandardOutput.ReadToEndAsync(),
+            process.StandardError.ReadToEndAsync()
+        );
+        await process.WaitForExitAsync().WaitAsync(TimeSpan.FromMinutes(2));
+        return (process.ExitCode, await output + await errors);
+    }
+
+    private static ProcessStartInfo StartInfo(Storage storage, string urls)
+    {
+        string[] arguments =
+        [
+            typeof(GameServer).Assembly.Location,
+            "--urls",
+            urls,
+            "--data",
+            storage.Folder,
+            "--postgres",
+            storage.Postgres ?? "",
+        ];
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        return new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true };
     }
 
     /// <returns>What follows the text on the next line of the log that holds it.</returns>

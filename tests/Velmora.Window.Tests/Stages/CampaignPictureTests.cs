@@ -38,6 +38,12 @@ public sealed class CampaignPictureTests(WindowFixture fixture) : WindowTest(fix
                 game.LeaveBattle();
                 game.ClosePopup();
 
+                // The chapter's boss, whose foes show the level they are sized to beside their power.
+                game.Script("Tracker.Set('Scenario', 1010)");
+                game.Tap(Node(game, "Scenario 1"));
+                game.Screenshot($"campaign-boss-entry-{language}");
+                game.ClosePopup();
+
                 game.Script("Tracker.Set('Scenario', 3001) Tracker.Set('Won.Skirmish 1', 1)");
                 game.Tap(Node(game, "Skirmish 1"));
                 game.Screenshot($"campaign-skirmish-{language}");

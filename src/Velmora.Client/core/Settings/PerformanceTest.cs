@@ -49,6 +49,13 @@ public sealed class PerformanceTest : Component
 
     protected override void OnDisable() => RenderPipeline.Current.BeginCameraRendering -= OnCameraRendering;
 
+    /// <summary>It measures what the window draws, so every frame must be drawn until it is done.</summary>
+    protected override void OnFrame()
+    {
+        if (_stage != Stage.Finished)
+            Redraw.Changed();
+    }
+
     private static Vertex Corner(float x, float y, Color color) =>
         new(new Vector3(x, y, 0), new Vector2(x, y), color, Cover: 1, Fog: 0);
 

@@ -10,10 +10,10 @@ public partial class FriendHub
     public bool CanGift(string? pid) => Giftable(pid).Any();
 
     /// <summary>
-    /// Gifts that friend, or for null every friend who can be gifted. The callback gets how many gifts went
-    /// out and what they held in all, which is null when there were none.
+    /// Gifts that friend, or for null every friend who can be gifted. The callback gets the server's answer, how
+    /// many gifts went out and what they held in all, which is null when there were none.
     /// </summary>
-    public void SendGift(string? pid, Action<int, LuaTable?> callback)
+    public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
     {
         var template = GiftPayload();
         var gifts = Giftable(pid).Select(friend => MakeGift(friend, template)).ToList();
@@ -33,7 +33,7 @@ public partial class FriendHub
         {
             if (code == ResultCode.OK)
             {
-                callback(gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
+                callback(code, gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
                 return;
             }
 
@@ -42,7 +42,7 @@ public partial class FriendHub
                 AddAffinity(friend, -1);
                 SetLastGiftTime(friend, time);
             }
-            callback(0, null);
+            callback(code, 0, null);
         }
     }
 

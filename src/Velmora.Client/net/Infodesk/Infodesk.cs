@@ -95,23 +95,33 @@ public sealed partial class Infodesk
         }
     }
 
+    // The server answers a bounded number of profiles a request, so a large batch goes in several.
     private void SendBatch()
     {
         var batch = _callbacks!;
         _callbacks = null;
-        WebAPI.Instance.GetProfile(batch.Keys, getFullProfile: false, OnProfiles);
+        foreach (var part in batch.Chunk(PlayerRows.MostProfiles))
+            WebAPI.Instance.GetProfile(
+                part.Select(entry => entry.Key),
+                getFullProfile: false,
+                (code, profiles) => OnProfiles(part, code, profiles)
+            );
+    }
 
-        void OnProfiles(ResultCode code, List<WebAPI.Profile> profiles)
+    private void OnProfiles(
+        KeyValuePair<string, List<Action<bool, WebAPI.Profile>>>[] batch,
+        ResultCode code,
+        List<WebAPI.Profile> profiles
+    )
+    {
+        if (code == ResultCode.OK)
+            profiles.ForEach(profile => _profiles[profile.PID!] = profile);
+
+        foreach (var (pid, callbacks) in batch)
         {
-            if (code == ResultCode.OK)
-                profiles.ForEach(profile => _profiles[profile.PID!] = profile);
-
-            foreach (var (pid, callbacks) in batch)
-            {
-                var isFound = _profiles.TryGetValue(pid, out var profile);
-                // The look-ups of unrelated widgets share a batch: one's failure must not blank the others.
-                callbacks.ForEach(callback => Runtime.Guard(() => callback(isFound, profile)));
-            }
+            var isFound = _profiles.TryGetValue(pid, out var profile);
+            // The look-ups of unrelated widgets share a batch: one's failure must not blank the others.
+            callbacks.ForEach(callback => Runtime.Guard(() => callback(isFound, profile)));
         }
     }
 }

@@ -90,8 +90,9 @@ public sealed partial class MailHub
     private void GetMailCallback(ResultCode code, List<WebAPI.MailDesc>? mailList)
     {
         var hasNewMail = false;
-        // Polls that overlap bring the same mails.
-        var arrived = mailList?.Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
+        // Polls that overlap bring the same mails. The server answers the newest first; the lists keep them in the
+        // order that they came.
+        var arrived = mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
         ApplyLedger(arrived);
         foreach (var mail in arrived)
         {

@@ -14,12 +14,16 @@ public partial class WebAPI
     /// <summary>Gets one profile for each id asked for; none on a failure.</summary>
     public delegate void GetProfileCallback(ResultCode resultCode, List<Profile> profiles);
 
-    /// <summary>Reads public profiles; full ones include the large <see cref="Profile.Payload"/>.</summary>
+    /// <summary>
+    /// Reads public profiles, at most <see cref="PlayerRows.MostProfiles"/> at a time; full ones include the large
+    /// <see cref="Profile.Payload"/>, and the server gives them for one player at a time. Only a signed-in player
+    /// may read them.
+    /// </summary>
     public void GetProfile(IEnumerable<string> pidList, bool getFullProfile, GetProfileCallback callback)
     {
         List<string> pids = [.. pidList];
-        CreateRequest(Paths.GetMultiProfile, sequential: false, OnReply)
-            .AddField(
+        CreateSessionRequest(Paths.GetMultiProfile, sequential: false, OnReply)
+            ?.AddField(
                 Fields.PID,
                 $"[{string.Join(", ", pids.Select(pid => JsonValue.Create(pid).ToCompactString()))}]"
             )

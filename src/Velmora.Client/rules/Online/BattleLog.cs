@@ -28,10 +28,16 @@ public static partial class BattleLog
         );
 
         // Anyone may write a log, so one that does not parse is begun anew rather than left to block all battles.
+        // A log holds no more than the server keeps: the oldest entries make room.
         void AppendTo(SerialEntry? stored) =>
             SharedRecord.Write(
                 key,
-                (stored.Table() ?? Lua.Instance.NewTable()).Add(entry),
+                Lua.Instance.NewList(
+                    (stored.Table() ?? Lua.Instance.NewTable())
+                        .Add(entry)
+                        .Values<object>()
+                        .TakeLast(RecordKeys.MostLogEntries)
+                ),
                 stored?.Version ?? 0,
                 (code, current) =>
                 {

@@ -36,37 +36,39 @@ public sealed class EventDex : Component
     protected override void OnFirstFrame()
     {
         _autoRotateTTL = RotationPeriod;
-        NextButton.Clicked += Rotate;
+        NextButton.Clicked += () => Rotate(byItself: false);
     }
 
     protected override void OnFrame()
     {
         _autoRotateTTL -= Time.UnscaledDelta;
         if (_autoRotateTTL <= 0)
-            Rotate();
+            Rotate(byItself: true);
     }
 
-    private static Tween Slide(RectTransform banner, Vector2 to, float seconds)
+    /// <summary>A shuffle that nobody asked for only keeps the hub alive, and is drawn at a glide's rate.</summary>
+    private static Tween Slide(RectTransform banner, Vector2 to, float seconds, bool byItself)
     {
         Tween.KillAll(banner);
-        return banner.TweenAnchoredPosition(to, seconds).WithEase(Ease.OutCirc).Unscaled();
+        var slide = banner.TweenAnchoredPosition(to, seconds).WithEase(Ease.OutCirc).Unscaled();
+        return byItself ? slide.Idle() : slide;
     }
 
-    private void Rotate()
+    private void Rotate(bool byItself)
     {
         _autoRotateTTL = RotationPeriod;
         if (EventObjects.Count < 2)
             return;
 
-        Slide(EventObjects[_selectedIdx].Rect, Behind, Shuffle);
+        Slide(EventObjects[_selectedIdx].Rect, Behind, Shuffle, byItself);
         _selectedIdx = (_selectedIdx + 1) % EventObjects.Count;
 
         var next = EventObjects[_selectedIdx].Rect;
-        Slide(next, Drawn, Shuffle / 2)
+        Slide(next, Drawn, Shuffle / 2, byItself)
             .OnComplete(() =>
             {
                 next.SetAsLastSibling();
-                Slide(next, Vector2.Zero, Shuffle / 2);
+                Slide(next, Vector2.Zero, Shuffle / 2, byItself);
             });
     }
 }

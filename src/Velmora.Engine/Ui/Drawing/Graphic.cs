@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 using Velmora.Engine.Tweening;
 
@@ -7,7 +8,11 @@ namespace Velmora.Engine.Ui;
 public abstract class Graphic : Component
 {
     /// <summary>Multiplies whatever is drawn.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Color.White;
 
     /// <summary>The alpha of <see cref="Color"/>.</summary>
     public float Alpha
@@ -22,7 +27,11 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; }
 
     /// <summary>When false, nothing is drawn while the graphic is turned away from the viewer.</summary>
-    public bool IsDoubleSided { get; set; } = true;
+    public bool IsDoubleSided
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = true;
 
     /// <summary>Promises solid pixels all over the rectangle, which spares drawing what a full screen hides.</summary>
     public virtual bool IsOpaque { get; set; }

@@ -1,22 +1,35 @@
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Ui;
 
 /// <summary>Shows a sprite, whole or partly filled. A sprite with a border is nine-sliced; none draws nothing.</summary>
 public class Image : Picture
 {
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public ImageFit Fit { get; set; }
+    public ImageFit Fit
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>How much of the image is shown, from 0 to 1.</summary>
     public float FillAmount
     {
         get;
-        set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+        set => Redraw.Assign(ref field, float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1));
     } = 1;
 
     /// <summary>Gives the rectangle the sprite's natural size.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
 
 namespace Velmora.Engine.Ui;
@@ -144,6 +145,7 @@ public class Label : Graphic, ILayoutElement
             return;
 
         setting = value;
+        Redraw.Changed();
         _paragraph = null;
         ForgetFit();
         Layout.Invalidate(this);

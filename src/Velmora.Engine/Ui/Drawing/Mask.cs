@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Ui;
@@ -10,10 +11,18 @@ public sealed class Mask : Component
     private SKRoundRect? _outline;
 
     /// <summary>Rounds the corners; half the size, or more, gives a circle or a pill.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Clips to this picture's alpha instead. It costs an off-screen layer, so prefer a radius.</summary>
-    public Sprite? Shape { get; set; }
+    public Sprite? Shape
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     internal void Begin(in DrawContext context)
     {

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Ui;
 
@@ -8,10 +9,18 @@ public abstract class Picture : Graphic
     private (ColorEffect Effect, Color Tint) _filtered = (ColorEffect.None, Color.White);
     private SKColorFilter? _filter;
 
-    public ColorEffect Effect { get; set; } = ColorEffect.None;
+    public ColorEffect Effect
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = ColorEffect.None;
 
     /// <summary>Adds the picture's light to what lies behind instead of covering it.</summary>
-    public bool IsAdditive { get; set; }
+    public bool IsAdditive
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>A paint that draws images with this picture's tint, alpha and effect.</summary>
     protected SKPaint Paint(in DrawContext context)

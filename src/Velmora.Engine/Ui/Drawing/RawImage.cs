@@ -1,15 +1,24 @@
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Ui;
 
 /// <summary>Stretches a chosen part of a picture over the rectangle.</summary>
 public class RawImage : Picture
 {
-    public Sprite? Texture { get; set; }
+    public Sprite? Texture
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>The part shown, in fractions of the picture from its bottom left. A negative extent mirrors.</summary>
-    public Rect UvRect { get; set; } = Engine.Rect.Unit;
+    public Rect UvRect
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Engine.Rect.Unit;
 
     public override void Draw(in DrawContext context)
     {

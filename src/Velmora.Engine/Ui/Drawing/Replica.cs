@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Scenes;
 
 namespace Velmora.Engine.Ui;
@@ -5,7 +6,11 @@ namespace Velmora.Engine.Ui;
 /// <summary>Draws another object a second time, in this object's place: its looks without any of its behaviour.</summary>
 public sealed class Replica : Component
 {
-    public RectTransform? Source { get; set; }
+    public RectTransform? Source
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Makes a replica under <paramref name="parent"/> that lies exactly over its source.</summary>
     public static Replica Of(RectTransform source, Transform parent)

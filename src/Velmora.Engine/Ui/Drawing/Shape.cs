@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Ui;
 
@@ -9,13 +10,25 @@ public sealed class Shape : Graphic
     private SKShader? _shader;
 
     /// <summary>Half the size, or more, gives a circle or a pill.</summary>
-    public float CornerRadius { get; set; }
+    public float CornerRadius
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Above 0, only an outline of this width is drawn, inside the rectangle.</summary>
-    public float StrokeWidth { get; set; }
+    public float StrokeWidth
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Takes the place of the colour, except for its alpha.</summary>
-    public Gradient? Gradient { get; set; }
+    public Gradient? Gradient
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     public override void Draw(in DrawContext context)
     {

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Velmora.Engine.Assets;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Ui;
 
@@ -12,28 +13,64 @@ public sealed class UiParticles : Picture
     private readonly Random _random = new((int)Time.Frame);
     private float _owed;
 
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Particles born per second.</summary>
-    public float Rate { get; set; }
+    public float Rate
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Particles born at once whenever the component is enabled.</summary>
-    public int Burst { get; set; }
+    public int Burst
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
-    public (float Min, float Max) Lifetime { get; set; } = (0.8f, 1.6f);
+    public (float Min, float Max) Lifetime
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = (0.8f, 1.6f);
 
-    public (float Min, float Max) Size { get; set; } = (16, 40);
+    public (float Min, float Max) Size
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = (16, 40);
 
     /// <summary>Units per second, in a random direction.</summary>
-    public (float Min, float Max) Speed { get; set; } = (0, 30);
+    public (float Min, float Max) Speed
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = (0, 30);
 
-    public Vector2 Acceleration { get; set; }
+    public Vector2 Acceleration
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>The fastest turn, either way, in degrees per second.</summary>
-    public float Spin { get; set; }
+    public float Spin
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    }
 
     /// <summary>Scales the particles and their flights, but not the area where they are born.</summary>
-    public Vector3 Scale { get; set; } = Vector3.One;
+    public Vector3 Scale
+    {
+        get;
+        set => Redraw.Assign(ref field, value);
+    } = Vector3.One;
 
     public int Count => _particles.Count;
 
@@ -90,6 +127,14 @@ public sealed class UiParticles : Picture
         _owed += Rate * Math.Min(Time.UnscaledDelta, Lifetime.Min);
         Emit((int)_owed);
         _owed %= 1;
+
+        // Sparkles that go on for ever only decorate; a burst is a moment of its own.
+        if (_particles.Count == 0)
+            return;
+        if (Rate > 0)
+            Redraw.Stirred();
+        else
+            Redraw.Changed();
     }
 
     private float Roll((float Min, float Max) range) =>

@@ -46,6 +46,9 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     /// <summary>The power of the opposition, for the player to measure their team against.</summary>
     public double Power => table.Get<double>("Power");
 
+    /// <summary>The level of the team that the foes are sized to, as they are shown; 0 when none is given.</summary>
+    public int Level => (int)Math.Round(table.Get<double>("Level"));
+
     public bool Sweepable => table.Get<bool>("Sweepable");
 
     /// <summary>The kind of team the player picks for it, or null for the screen's own.</summary>

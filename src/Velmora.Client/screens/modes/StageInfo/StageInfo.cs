@@ -127,6 +127,7 @@ public partial class StageInfo : Widget
 
     private void ShowEnemies(BattleDefinition definition)
     {
+        EnemyDex.Level = definition.Level >= 1 ? definition.Level : -1;
         EnemyDex.Enemies = definition.EnumerateEnemies?.Call<object>(definition.Table) as LuaTable;
         Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
     }

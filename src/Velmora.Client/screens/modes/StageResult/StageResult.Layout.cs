@@ -34,6 +34,8 @@ public sealed partial class StageResult
 
             result.DefeatPanel = sheet.Column(Metrics.Gap, new Insets(0, 0, 0, 36)).Hidden();
             result.DefeatPanel.Section("UI/StageResult/GrowStronger");
+            result.PowerTextMesh = result.DefeatPanel.Paragraph(style: Styles.Value);
+            result.AdviceTextMesh = result.DefeatPanel.Paragraph();
             var guides = result.DefeatPanel.Row(gap: 72);
             result.UpgradeButton = guides.CrestButton("result-heroes", "UI/StageResult/Heroes", "red");
             result.RecruitButton = guides.CrestButton("result-recruit", "UI/StageResult/Recruit", "violet");

@@ -95,6 +95,8 @@ public sealed partial class StageResult : Widget
         CueDeco(definition.Deco?.Get<string>(outcome) ?? outcome);
         _glory.IsActive = isVictory;
         DefeatPanel.IsActive = !isVictory;
+        if (!isVictory)
+            ShowAdvice(definition);
         PayloadPanel.IsActive = isVictory && ShowRewards() > 0;
     }
 

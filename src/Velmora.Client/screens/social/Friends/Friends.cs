@@ -59,7 +59,7 @@ public sealed partial class Friends : Widget
     public void OnExchangeClick() =>
         Hub.SendGift(
             null,
-            (sent, payload) =>
+            (code, sent, payload) =>
             {
                 var hasSent = payload is not null;
                 GrantTrackers(sent);
@@ -69,7 +69,9 @@ public sealed partial class Friends : Widget
                         Game.Payload.UI.Show(collected, Director.CanvasTypes.Overlay);
                     else
                         MessageBox.Notify(
-                            hasSent ? "UI/Friends/Label/GiftAllSuccess" : "UI/Friends/Label/GiftAllFail"
+                            hasSent
+                                ? "UI/Friends/Label/GiftAllSuccess"
+                                : RefusedGift(code) ?? "UI/Friends/Label/GiftAllFail"
                         );
                 });
             }
@@ -129,15 +131,21 @@ public sealed partial class Friends : Widget
                 WebAPI.Instance.InviteFriend(
                     stranger.PID,
                     InvitationLifetime,
-                    WhenAccepted(() =>
+                    code =>
                     {
-                        Hub.Outgoing?.Add(stranger);
-                        Forget(stranger.PID, _strangers);
-                        MarkStale(Panels.Search);
+                        if (code == ResultCode.TooSoon)
+                            MessageBox.Notify("UI/Friends/Label/InviteTooSoon");
+                        WhenAccepted(() =>
+                        {
+                            Hub.Outgoing?.Add(stranger);
+                            Forget(stranger.PID, _strangers);
+                            MarkStale(Panels.Search);
 
-                        // Some players say yes at once, and the lists then hold a friend rather than an invitation.
-                        Hub.Fetch();
-                    })
+                            // Some players say yes at once, and the lists then hold a friend rather than an
+                            // invitation.
+                            Hub.Fetch();
+                        })(code);
+                    }
                 )
         );
     }
@@ -177,16 +185,28 @@ public sealed partial class Friends : Widget
     public void OnGift(WebAPI.FriendDesc friend) =>
         Hub.SendGift(
             friend.PID,
-            (sent, payload) =>
+            (code, sent, payload) =>
             {
                 GrantTrackers(sent);
                 if (payload is not null)
                     Audio.Play("friend-gift");
                 MessageBox.Notify(
-                    payload is not null ? "UI/Friends/Label/GiftSuccess" : "UI/Friends/Label/GiftFail"
+                    payload is not null
+                        ? "UI/Friends/Label/GiftSuccess"
+                        : RefusedGift(code) ?? "UI/Friends/Label/GiftFail"
                 );
             }
         );
+
+    /// <summary>What the player is told of a gift that the server turned away, when it said why.</summary>
+    private static string? RefusedGift(ResultCode code) =>
+        code switch
+        {
+            ResultCode.MailboxFull => "UI/Friends/Label/GiftMailboxFull",
+            ResultCode.TooSoon => "UI/Friends/Label/GiftFail",
+            ResultCode.MailRefused or ResultCode.GiftRefused => "UI/Friends/Label/GiftRefused",
+            _ => null,
+        };
 
     /// <summary>Brings in the friend's published account, and sets the player's team against its defence.</summary>
     public void OnSpar(WebAPI.FriendDesc friend)

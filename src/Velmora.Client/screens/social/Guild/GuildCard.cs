@@ -134,8 +134,11 @@ public sealed partial class GuildCard : Widget
                             }
 
                             // A player already taken in, or already waiting, is refused: say so, and look again.
+                            // One whom the guild turned away lately waits before asking again.
                             MessageBox.Notify(
-                                "UI/GuildSearch/Warning/JoinRefused",
+                                code == ResultCode.TooSoon
+                                    ? "UI/GuildSearch/Warning/JoinTooSoon"
+                                    : "UI/GuildSearch/Warning/JoinRefused",
                                 type: MessageBox.TextType.Body
                             );
                             OnRefused?.Invoke(guild);

@@ -20,7 +20,10 @@ public sealed partial class GuildMemberAssign : Widget
         set => Change(ref _profile, value);
     }
 
-    /// <summary>Whether the viewer leads the guild, who alone may hand the lead over. Set before the profile.</summary>
+    /// <summary>
+    /// Whether the viewer leads the guild, who alone may hand the lead over and name or unmake staff. Set before the
+    /// profile.
+    /// </summary>
     public bool MayHandOver { private get; set; }
 
     private string PID => _profile?.PID ?? "";
@@ -51,6 +54,8 @@ public sealed partial class GuildMemberAssign : Widget
             teamPowerLabel: PowerTextMesh
         );
         LeaderButton.SetActive(MayHandOver);
+        StaffButton.SetActive(MayHandOver);
+        MemberButton.SetActive(MayHandOver);
         Button[] buttons = [MemberButton, LeaderButton, StaffButton];
         if (profile.GuildJobRank is >= GuildRank.Member and <= GuildRank.Staff)
             for (var rank = 0; rank < buttons.Length; rank++)

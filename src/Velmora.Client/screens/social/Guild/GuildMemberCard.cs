@@ -98,12 +98,16 @@ public sealed partial class GuildMemberCard : Widget
         }
 
         // Only what the server would do is offered: nobody spars with themselves, and the leader's rank, the
-        // own one included, changes only as the leader hands the lead over from another member's row.
+        // own one included, changes only as the leader hands the lead over from another member's row. Staff act
+        // on plain members only.
         var isMember = _mode == Modes.Member;
         var isViewer = profile.PID == Game.Account.SignedIn.Profile.PID;
+        var isSubordinate = MayHandOver
+            ? profile.GuildJobRank != GuildRank.Leader
+            : profile.GuildJobRank == GuildRank.Member;
         AcceptButton.SetActive(!isMember && _admin);
         RejectButton.SetActive(!isMember && _admin);
-        AssignButton.SetActive(isMember && _admin && !isViewer && profile.GuildJobRank != GuildRank.Leader);
+        AssignButton.SetActive(isMember && _admin && !isViewer && isSubordinate);
         SparButton.SetActive(isMember && !isViewer);
         DetailButton.SetActive(true);
     }
