@@ -247,39 +247,60 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         {
             foreach (var reachesServer in (bool[])[false, true])
             {
-                List<string> cuts = [];
-                for (var cut = 0; ; cut++)
-                {
-                    flow.Arrange();
-                    var before = flow.Count();
-                    game.Client.Network.CutAfter(cut, reachesServer);
-                    flow.Act();
-                    var network = game.Client.Network;
-                    game.Until(() => network.CutAt is not null || IsSettled(game), seconds: 120);
-                    var at = network.CutAt?.Path;
-                    if (at is not null)
-                        Stop(game, stopping, reachesServer);
-                    network.Mend();
-                    game.Until(() => IsSettled(game), seconds: 60);
-                    game.DismissPopups();
-
-                    flow.Finish();
-                    var step = at is null ? "after the last request" : $"at request {cut + 1}, {at}";
-                    Assert.True(
-                        before + flow.Expected == flow.Count(),
-                        $"{flow.Name}, the {stopping.ToString().ToLowerInvariant()} stopped {step}: "
-                            + $"{flow.Count() - before} arrived of {flow.Expected}."
-                    );
-                    if (at is null)
-                        break;
-                    cuts.Add(at);
-                }
+                // Every request in turn, then every request of each path that turned up: a step whose place in
+                // the order changes from one run to the next is still met.
+                var cuts = CutEach(game, flow, stopping, reachesServer, path: "");
+                var byPath = cuts.Distinct()
+                    .Select(path => (path, CutEach(game, flow, stopping, reachesServer, path).Count))
+                    .ToList();
 
                 var where = reachesServer ? "once the server had acted on" : "before the server had";
                 output.WriteLine(
-                    $"{flow.Name}: the {stopping.ToString().ToLowerInvariant()} stopped {where} {string.Join(", ", cuts)}"
+                    $"{flow.Name}: the {stopping.ToString().ToLowerInvariant()} stopped {where} "
+                        + $"{string.Join(", ", cuts)}; by path, {string.Join(", ", byPath.Select(cut => $"{cut.path} x{cut.Count}"))}"
                 );
             }
+        }
+    }
+
+    /// <summary>Cuts the line at the first request of the path, then at the second, until the flow sends no more.</summary>
+    /// <returns>The paths of the requests that were cut, in order.</returns>
+    private static List<string> CutEach(
+        Journey game,
+        Flow flow,
+        Stopping stopping,
+        bool reachesServer,
+        string path
+    )
+    {
+        List<string> cuts = [];
+        for (var cut = 0; ; cut++)
+        {
+            flow.Arrange();
+            var before = flow.Count();
+            game.Client.Network.CutAfter(cut, reachesServer, path);
+            flow.Act();
+            var network = game.Client.Network;
+            game.Until(() => network.CutAt is not null || IsSettled(game), seconds: 120);
+            var at = network.CutAt?.Path;
+            if (at is not null)
+                Stop(game, stopping, reachesServer);
+            network.Mend();
+            game.Until(() => IsSettled(game), seconds: 60);
+            game.DismissPopups();
+
+            flow.Finish();
+            var step = at is null
+                ? "after the last request"
+                : $"at request {cut + 1} of {(path == "" ? "any path" : path)}, {at}";
+            Assert.True(
+                before + flow.Expected == flow.Count(),
+                $"{flow.Name}, the {stopping.ToString().ToLowerInvariant()} stopped {step}: "
+                    + $"{flow.Count() - before} arrived of {flow.Expected}."
+            );
+            if (at is null)
+                return cuts;
+            cuts.Add(at);
         }
     }
 
