@@ -46,7 +46,8 @@ public partial class MailHub
 
             var reward = MailReward.Sift(mail.Payload ?? Lua.Instance.NewTable());
             var granted = Lua.Instance.NewTable();
-            // The ledger is written all the same, so one failure must not cost the others their rewards.
+            // A grant that fails part way may have given something, so it is noted all the same and not tried again;
+            // nor does it cost the other mails theirs.
             Runtime.Guard(() => granted = grant(mail, reward.Grantable));
             ledger.SetValue(Key(mail.ID), (int)state);
             mail.State = state;
