@@ -53,7 +53,7 @@ check "Content" dotnet artifacts/bin/Velmora.Content/release/Velmora.Content.dll
 run_tests Velmora.Engine.Tests
 run_tests Velmora.Content.Tests
 run_tests Velmora.Server.Tests with_postgres
-run_tests Velmora.Client.Tests
+run_tests Velmora.Client.Tests with_postgres
 run_tests Velmora.Window.Tests on_virtual_screen
 
 echo "$passed passed, $failed failed"

@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# A throwaway PostgreSQL cluster on a free loopback port, for the server's tests.
+# A throwaway PostgreSQL cluster on a free loopback port, for the server's tests and the journeys that stop it.
 #
 #   scripts/postgres.sh run COMMAND...     runs a command with VELMORA_TEST_POSTGRES set, then removes the cluster
 #   eval "$(scripts/postgres.sh start)"    exports VELMORA_TEST_POSTGRES and VELMORA_TEST_POSTGRES_DIR

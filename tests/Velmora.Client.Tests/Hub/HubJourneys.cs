@@ -184,32 +184,33 @@ public sealed class HubJourneys : IDisposable
     }
 
     [Fact]
-    public void A_mark_that_fails_or_is_still_out_leaves_the_mailbox_sending_only_one_request()
+    public void A_mark_that_is_refused_or_still_out_costs_no_reward_and_many_taps_grant_once()
     {
         EnterNamed();
         var scrolls = _game.Balance("SCR");
         _game.Tap(Sidebar.MailButton);
         var mail = _game.Find<Mail>();
 
-        // A refusal grants nothing, and must not leave the buttons dead.
+        // The reward is the game's as soon as it is saved; the server hears of it afterwards, until it takes it.
         _game.Client.Network.RefuseNext(Paths.MarkMail);
-        _game.Tap(_game.Find<MailItem>().Collect);
-        _game.World.Drain();
-        _game.Step();
-        Assert.Equal(scrolls, _game.Balance("SCR"));
-        Assert.False(_game.Shows<PayloadView>());
-
         _game.Client.Network.HoldReplies(Paths.MarkMail);
         _game.Tap(_game.Find<MailItem>().Collect);
-        _game.Tap(mail.CollectAll);
-        _game.Tap(_game.Find<MailItem>().Collect);
-        _game.Client.Network.ReleaseReplies();
-        _game.World.Drain();
         _game.Step();
-
-        Assert.Equal(2, _game.Client.Network.Sent(Paths.MarkMail).Count);
         Assert.Equal(scrolls + 10, _game.Balance("SCR"));
-        Assert.Single(_game.All<PayloadView>());
+        _game.ClosePopup();
+        Assert.False(mail.CollectAll.Interactable);
+        Assert.False(_game.Find<MailItem>().Collect.Interactable);
+        _game.Client.Network.ReleaseReplies();
+        _game.Wait(6);
+        _game.World.Drain();
+
+        Assert.Equal(scrolls + 10, _game.Balance("SCR"));
+        Assert.False(_game.Shows<PayloadView>());
+        var stored = _game.Client.Ok(done => _game.Client.Api.GetMail(null, null, done.Take));
+        Assert.Equal(
+            WebAPI.MailDesc.States.Collected,
+            Assert.Single(stored.Get<List<WebAPI.MailDesc>>()).State
+        );
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class FriendHubTests : OnlineTest
         function Payload.Create(source) return { table.unpack(source) } end
         function Payload.Merge(sum, more) return table.move(more, 1, #more, #sum + 1, sum) end
         function Payload.Aggregate(payload) return payload end
+        Currency = { Exists = function(code) return code == "FP" end }
+        Tracker = { Name = function(name) return name == "SYS:AFFINITY" and "Affinity" or nil end }
         function Payload.AppendTracker(payload, tracker, amount, visible)
             table.insert(payload, { Tracker = tracker, Amount = amount, Visible = visible })
             return payload
@@ -103,7 +105,13 @@ public sealed class FriendHubTests : OnlineTest
 
         Assert.Equal([null], World.Await(BeginCollecting(_ann)).Arguments);
         Assert.Equal([null], World.Await(BeginCollecting(_ann)).Arguments);
+        World.Drain();
+        _ann.Run(MailHub.Instance.Update);
+        World.Drain();
         Assert.Single(_ann.Network.Sent(Paths.MarkMail));
+        Assert.Empty(
+            _ann.Ok(done => _ann.Api.GetMail("Friend", null, done.Take)).Get<List<WebAPI.MailDesc>>()
+        );
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class MailHubTests : OnlineTest
             end)()
             """;
         Hub.AutoMailSource = TestScripts.Table(definitions);
-        Update();
+        SendAutoMail();
         Poll();
         Assert.Equal(["now", "always"], Titles);
         Assert.Equal("""[{"Amount":5,"Currency":"DIA"}]""", Lua.ToJSONString(Hub["System"][0].Payload));
@@ -90,7 +90,7 @@ public sealed class MailHubTests : OnlineTest
         _ann.Network.DropNextReply(Paths.SendMail);
         World.FrameTime = 0.1;
         Hub.AutoMailSource = TestScripts.Table(definitions);
-        Update();
+        SendAutoMail();
         Poll();
 
         Assert.Equal(["now", "always", "later"], Titles);
@@ -103,14 +103,38 @@ public sealed class MailHubTests : OnlineTest
             """{ { Category = "System", Title = "gift", Content = "", TTL = 9999, Start = 0, Expire = math.huge } }"""
         );
         _ann.Network.RefuseNext(Paths.SendMail);
-        Update();
+        SendAutoMail();
         Assert.Equal(["AutoMail failed."], _ann.Logged.TakeErrors());
 
         World.Skip(300);
-        Update();
+        SendAutoMail();
         Poll();
 
         Assert.Equal(["gift"], Titles);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Automatic_mail_is_sent_once_although_the_game_stops_as_it_goes(bool reachesServer)
+    {
+        const string definitions =
+            """{ { Category = "System", Title = "welcome", Content = "", TTL = 9999, Start = 0, Expire = math.huge } }""";
+        Hub.AutoMailSource = TestScripts.Table(definitions);
+        _ann.Network.CutAfter(0, reachesServer, Paths.SendMail);
+        for (var frame = 0; frame < 10 && _ann.Network.CutAt is null; frame++)
+        {
+            Hub.Update();
+            World.Step();
+        }
+        Assert.NotNull(_ann.Network.CutAt);
+
+        _ann.Restart().SignIn(rules: "");
+        Hub.AutoMailSource = TestScripts.Table(definitions);
+        SendAutoMail();
+        Poll();
+
+        Assert.Equal(["welcome"], Titles);
     }
 
     [Fact]
@@ -155,6 +179,13 @@ public sealed class MailHubTests : OnlineTest
     {
         Hub.Update();
         World.Drain();
+    }
+
+    /// <summary>Marks the mails that are due, and sends them once the mark is saved.</summary>
+    private void SendAutoMail()
+    {
+        Update();
+        Update();
     }
 
     private void Poll()

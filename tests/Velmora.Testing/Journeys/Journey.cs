@@ -147,6 +147,18 @@ public sealed class Journey : Pilot, IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Ends the game at once, whatever it is doing and whether or not it has saved, as a crash or a flat battery
+    /// would, and starts it again to the hub.
+    /// </summary>
+    public Journey Kill()
+    {
+        Client.Restart();
+        World.Drain();
+        Boot();
+        return EnterHub();
+    }
+
     /// <summary>Closes the game once it has saved, stays away for a while, and comes back to the hub.</summary>
     public Journey Restart(TimeSpan away = default) => Relaunch(away).EnterHub();
 

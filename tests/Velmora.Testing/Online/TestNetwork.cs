@@ -25,6 +25,9 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     private double _refusalRate;
     private string _refusedPath = "";
     private ServerCode[] _refusals = [];
+    private int? _cutAfter;
+    private bool _cutReachesServer;
+    private string _cutPath = "";
 
     /// <summary>How many requests <see cref="RefuseRequests(double, IReadOnlyList{ServerCode}, int, string)"/> has refused so far.</summary>
     public int Refused { get; private set; }
@@ -34,6 +37,21 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
 
     /// <summary>While set, requests fail without reaching the server.</summary>
     public bool IsDown { get; set; }
+
+    /// <summary>The request at which <see cref="CutAfter"/> cut the line; null while it has not.</summary>
+    public SentRequest? CutAt { get; private set; }
+
+    /// <summary>
+    /// Lets this many more requests through and then cuts the line, as a game that stops or a server that dies
+    /// would: the next request either never reaches the server, or reaches it and loses its reply. Every request
+    /// after that fails, as with <see cref="IsDown"/>.
+    /// </summary>
+    /// <param name="path">Counts only the requests of this path; by default every one.</param>
+    public void CutAfter(int requests, bool reachesServer, string path = "") =>
+        (_cutAfter, _cutReachesServer, _cutPath, CutAt) = (requests, reachesServer, path, null);
+
+    /// <summary>Ends a cut and brings the line up again.</summary>
+    public void Mend() => (_cutAfter, CutAt, IsDown) = (null, null, false);
 
     public List<SentRequest> Sent(string path) => _requests.FindAll(request => request.Path.EndsWith(path));
 
@@ -93,14 +111,21 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         _requests.Add(sent);
         if (IsDown)
             throw new HttpRequestException("The network is down.");
+        var isCut = IsCutAt(sent);
+        if (isCut && !_cutReachesServer)
+            throw new HttpRequestException("The line was cut.");
         if (TakeAnswer(sent.Path) is { } answer)
             return answer;
         if (Refusal(sent.Path) is { } refusal)
             return refusal;
 
-        var isLost = _drops.Find(sent.Path.EndsWith) is { } drop
-            ? _drops.Remove(drop)
-            : _dice.NextDouble() < _lossRate;
+        var isLost =
+            isCut
+            || (
+                _drops.Find(sent.Path.EndsWith) is { } drop
+                    ? _drops.Remove(drop)
+                    : _dice.NextDouble() < _lossRate
+            );
         var isHeld = _heldPath is not null && sent.Path.EndsWith(_heldPath);
         var exchange = ExchangeAfter(_previous, request, cancellationToken);
         _previous = exchange;
@@ -111,6 +136,20 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
         if (isHeld)
             await HoldAsync(cancellationToken).ConfigureAwait(false);
         return isLost ? throw new HttpRequestException("The reply was lost.") : response;
+    }
+
+    private bool IsCutAt(SentRequest sent)
+    {
+        if (_cutAfter is not { } left || !sent.Path.EndsWith(_cutPath))
+            return false;
+        if (left > 0)
+        {
+            _cutAfter = left - 1;
+            return false;
+        }
+
+        (_cutAfter, CutAt, IsDown) = (null, sent, true);
+        return true;
     }
 
     private HttpResponseMessage? Refusal(string path)

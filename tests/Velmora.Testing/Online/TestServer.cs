@@ -5,7 +5,7 @@ namespace Velmora.Testing;
 /// <summary>The real game server, on a free loopback port, for tests that run on one thread.</summary>
 public sealed class TestServer : IDisposable
 {
-    private readonly GameServerOptions _options;
+    private GameServerOptions _options;
     private GameServer _server;
 
     public TestServer(GameServerOptions options)
@@ -24,14 +24,35 @@ public sealed class TestServer : IDisposable
         set => _server.Settings = value;
     }
 
+    /// <summary>Whether it is stopped, so that requests find nobody listening.</summary>
+    public bool IsStopped { get; private set; }
+
     /// <summary>Stops the server and starts another on the same database and address.</summary>
     public void Restart()
     {
-        Dispose();
-        _server = Wait(() => GameServer.StartAsync(_options with { Urls = Url, Settings = Settings }));
+        Stop();
+        Start();
     }
 
-    public void Dispose() => Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    /// <summary>Stops the server; <see cref="Start"/> brings it back on the same database and address.</summary>
+    public void Stop()
+    {
+        _options = _options with { Urls = Url, Settings = Settings };
+        Dispose();
+        IsStopped = true;
+    }
+
+    public void Start()
+    {
+        _server = Wait(() => GameServer.StartAsync(_options));
+        IsStopped = false;
+    }
+
+    public void Dispose()
+    {
+        if (!IsStopped)
+            Task.Run(() => _server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    }
 
     // On a pool thread, so that nothing waits for the test's own, blocked one.
     private static T Wait<T>(Func<Task<T>> work) => Task.Run(work).GetAwaiter().GetResult();

@@ -87,21 +87,15 @@ public partial class FriendHub
         };
     }
 
-    // The server deletes each mail for one request only, so granting after it can grant nothing twice.
+    // The mail hub grants each gift once, and has the server delete it once the account has saved the grant.
     private static void Redeem(List<WebAPI.MailDesc> gifts, Action<LuaTable?> callback)
     {
-        WebAPI.Instance.MarkMail(gifts.Select(gift => (gift.ID, WebAPI.MailDesc.States.Deleted)), OnDeleted);
-
-        void OnDeleted(ResultCode code, List<(long ID, ResultCode Code)>? results)
-        {
-            List<LuaTable> granted = [];
-            foreach (var (gift, result) in gifts.Zip(results ?? []))
-            {
-                if (result.Code == ResultCode.OK && gift.Payload is { } payload)
-                    granted.Add(GrantGift(payload, gift.SenderPID));
-            }
-            callback(Sum(granted));
-        }
+        var redeemed = MailHub.Instance.Redeem(
+            gifts,
+            WebAPI.MailDesc.States.Deleted,
+            (gift, reward) => GrantGift(reward, gift.SenderPID)
+        );
+        callback(Sum(redeemed.Select(redemption => redemption.Granted).Where(granted => granted.Length > 0)));
     }
 
     private static LuaTable GrantGift(LuaTable payload, string senderPID)

@@ -56,6 +56,7 @@ public sealed partial class MailHub
             _lastFetchTime = now;
             _webAPI.GetMail(category: null, _latestMailID, GetMailCallback);
         }
+        SettleLedger();
         UpdateAutoMail(now);
     }
 
@@ -91,7 +92,9 @@ public sealed partial class MailHub
         var hasNewMail = false;
         // Polls that overlap bring the same mails. The server answers the newest first; the lists keep them in the
         // order that they came.
-        foreach (var mail in mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null) ?? [])
+        var arrived = mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
+        ApplyLedger(arrived);
+        foreach (var mail in arrived)
         {
             _latestMailID = Math.Max(_latestMailID, mail.ID);
             GetCategoryMail(mail.Category).Add(mail);

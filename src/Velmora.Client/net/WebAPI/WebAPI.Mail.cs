@@ -27,9 +27,18 @@ public partial class WebAPI
             ?.AddOptionalField(Fields.Filter, filter.Count == 0 ? null : filter.ToCompactString());
     }
 
-    public void SendMail(IEnumerable<MailDesc> mailList, GenericCallback callback) =>
-        CreateSessionRequest(Paths.SendMail, sequential: false, CodeOnly(callback))
+    /// <summary>Sends mail to other players, or to oneself.</summary>
+    /// <param name="requestKey">
+    /// The request's key, for a send that must be answered from the server's record if it was made before, in an
+    /// earlier run; by default a new one.
+    /// </param>
+    public void SendMail(IEnumerable<MailDesc> mailList, GenericCallback callback, string? requestKey = null)
+    {
+        var request = CreateSessionRequest(Paths.SendMail, sequential: false, CodeOnly(callback))
             ?.AddField(Fields.Data, ToJsonArray(mailList, ToWireMail).ToCompactString());
+        if (requestKey is not null)
+            request?.SetHeader(Wire.IdempotencyHeader, requestKey);
+    }
 
     /// <summary>
     /// Changes the state of mails. On OK the callback gets a result for each of them, in order, where OK means

@@ -13,6 +13,9 @@ public sealed partial class PayloadView
 
     public GameObject CloseTip { get; private set; } = null!;
 
+    /// <summary>Says what the reward held that was not granted; hidden while there is nothing.</summary>
+    public Label RefusedLine { get; private set; } = null!;
+
     private void Build()
     {
         var window = Kit.Window(GameObject, "UI/Rewards/Title", isClosable: false);
@@ -29,6 +32,8 @@ public sealed partial class PayloadView
 
         Frame = window.Body.Well().Tall(1).Rect;
         Contents = Frame.GameObject.ScrollArea(isSunken: false);
+        RefusedLine = window.Body.Paragraph(style: Styles.Muted);
+        RefusedLine.GameObject.IsActive = false;
         CloseTip = window
             .Frame.Text("UI/Common/TapToClose", Styles.Body)
             .Floating()

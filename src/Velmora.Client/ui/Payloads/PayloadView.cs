@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Ui.Grids;
+using VOSK;
 
 namespace Velmora.Client.Ui.Payloads;
 
@@ -12,6 +13,7 @@ public sealed partial class PayloadView : Widget
     private const float GrowSeconds = 1;
 
     private LuaTable? _payload;
+    private IReadOnlyList<string> _refused = [];
     private Tween? _growth;
 
     public LuaTable? Payload
@@ -23,8 +25,20 @@ public sealed partial class PayloadView : Widget
         }
     }
 
+    /// <summary>What came with the reward and was not granted, such as a currency that the game does not know.</summary>
+    public IReadOnlyList<string> Refused
+    {
+        set
+        {
+            _refused = value;
+            RequestRefresh();
+        }
+    }
+
     public override void Refresh()
     {
+        RefusedLine.GameObject.IsActive = _refused.Count > 0;
+        Localizer.Attach(RefusedLine, "UI/Rewards/Refused", string.Join(", ", _refused));
         Contents.DestroyChildren();
         if (_payload is null)
             return;

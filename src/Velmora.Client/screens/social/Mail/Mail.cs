@@ -40,13 +40,22 @@ public sealed partial class Mail : Widget
         RequestRefresh();
     }
 
-    private static void Grant(long id)
+    // The hub tells the server once the account has saved what was granted.
+    private void Collect(IEnumerable<WebAPI.MailDesc> mails)
     {
-        if (MailHub.Instance.GetMail(id)?.Payload is { } payload)
-            Game.Payload.UI.Show(Game.Payload.Grant(payload, "Mail"));
-    }
+        if (_waitingForAPI)
+            return;
 
-    private void Collect(IEnumerable<WebAPI.MailDesc> mails) => Mark(mails, States.Collected, Grant);
+        var redeemed = MailHub.Instance.Redeem(
+            mails,
+            States.Collected,
+            (_, reward) => Game.Payload.Grant(reward, "Mail")
+        );
+        foreach (var redemption in redeemed)
+            Game.Payload.UI.Show(redemption.Granted).Refused = redemption.Refused;
+        if (redeemed.Count > 0)
+            OnMarked(ResultCode.OK);
+    }
 
     private void AskToDelete()
     {
@@ -58,8 +67,21 @@ public sealed partial class Mail : Widget
             .AppendText(MessageBox.TextType.Heading, Localizer.GetLocalizedString("MAIL_PROMPT_DELETEALL"));
     }
 
-    private void DeleteCollected() =>
-        Mark(Shown.Where(mail => mail.State == States.Collected), States.Deleted, _ => { });
+    // A mail whose reward the server has not heard of yet is deleted with that news, so that its deletion cannot
+    // outrun the save of its grant.
+    private void DeleteCollected()
+    {
+        var collected = Shown.Where(mail => mail.State == States.Collected).ToList();
+        var (waiting, told) = (
+            collected.Where(mail => MailHub.Instance.IsRedeemed(mail.ID)).ToList(),
+            collected.Where(mail => !MailHub.Instance.IsRedeemed(mail.ID)).ToList()
+        );
+        MailHub.Instance.Advance(waiting.Select(mail => mail.ID), States.Deleted);
+        if (told.Count > 0)
+            Mark(told, States.Deleted, _ => { });
+        else
+            OnMarked(ResultCode.OK);
+    }
 
     private void Mark(IEnumerable<WebAPI.MailDesc> mails, States state, Action<long> whenAccepted)
     {

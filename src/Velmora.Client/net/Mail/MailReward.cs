@@ -1,0 +1,60 @@
+using System.Globalization;
+using Velmora.Client.Rules.Views.Payload;
+
+namespace VOSK;
+
+/// <summary>
+/// What a mail's reward holds that this game can grant: items, currencies and trackers of its tables, each added in
+/// a positive whole amount. Mail comes from other players' clients, so anything else is refused, not granted.
+/// </summary>
+/// <param name="Grantable">The entries to grant, as a payload.</param>
+/// <param name="Refused">Each entry left out, as the player may read it: "0.5 GLD", "ZZZ".</param>
+public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refused)
+{
+    public static MailReward Sift(LuaTable payload)
+    {
+        var grantable = Lua.Instance.NewTable();
+        List<string> refused = [];
+        foreach (var table in Game.Payload.Entries(payload))
+        {
+            if (IsGrantable(new PayloadEntry(table)))
+                grantable.Add(table);
+            else
+                refused.Add(Describe(new PayloadEntry(table)));
+        }
+        return new MailReward(grantable, refused);
+    }
+
+    private static bool IsGrantable(PayloadEntry entry)
+    {
+        if (
+            entry.Op is not (null or "Add" or "add")
+            || entry.IsScheduled
+            || entry.Range is not null
+            || entry.HasObject
+            || entry.HasDrop
+            || entry.HasStratumTag
+        )
+            return false;
+
+        // A count of items may be left out, which gives one; a currency or tracker needs its amount.
+        if (entry.Item is { } item)
+            return IsWhole(entry.Amount ?? 1) && Sandbox.Instance.Get(item) is Trait;
+        if (entry.Tracker is { } tracker)
+            return IsWhole(entry.Amount) && Lua.Instance.G.Call<string>("Tracker.Name", tracker) is not null;
+        if (entry.Currency is { } currency)
+            return IsWhole(entry.Amount) && Lua.Instance.G.Call<bool>("Currency.Exists", currency);
+        return false;
+    }
+
+    private static bool IsWhole(double? amount) =>
+        amount is >= 1 and <= long.MaxValue and var value && Math.Truncate(value) == value;
+
+    private static string Describe(PayloadEntry entry)
+    {
+        var what = entry.Item ?? entry.Currency ?? entry.Tracker ?? "?";
+        return entry.Amount is { } amount and not 1
+            ? $"{amount.ToString(CultureInfo.InvariantCulture)} {what}"
+            : what;
+    }
+}

@@ -1,0 +1,394 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
+using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Payloads;
+using Velmora.Testing;
+using VOSK;
+using Xunit.Abstractions;
+using States = VOSK.WebAPI.MailDesc.States;
+
+namespace Velmora.Client.Tests.Durability;
+
+/// <summary>
+/// Every reward that comes from the server reaches the account once, wherever the game or the server stops. Each
+/// journey starts a flow, cuts the line at its first request, and then at each later one in turn, either before the
+/// request reaches the server or after the server has acted on it; there it ends the game, or the server. It then
+/// plays on as a player would, and counts what arrived.
+/// </summary>
+public sealed class GrantKillJourneys(ITestOutputHelper output)
+{
+    public static IEnumerable<object[]> Stores => TestDatabase.Stores;
+
+    /// <summary>Who stops at the cut: the game, ended and started again, or the server.</summary>
+    public enum Stopping
+    {
+        Game,
+        Server,
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_mail_collected_arrives_once(string store) =>
+        Walk(store, Mail(count: 1, tap: game => game.Tap(game.Find<MailItem>(IsCollectable).Collect)));
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void Mails_collected_all_at_once_arrive_once(string store) =>
+        Walk(store, Mail(count: 3, tap: game => game.Tap(game.Find<Mail>().CollectAll)));
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_friends_gift_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        using var bob = game.AnotherPlayer("Bob");
+        game.Publish("Ann");
+        game.Invite("Bob");
+        bob.Accept("Ann");
+
+        var flow = new Flow(
+            "a friend's gift, collected as the friends screen opens",
+            Arrange: () =>
+            {
+                game.Skip(TimeSpan.FromDays(1));
+                game.DismissPopups();
+                bob.DismissPopups();
+                var screen = bob.OpenFriends();
+                bob.Tap(screen.ExchangeButton);
+                bob.World.Drain();
+                bob.DismissPopups();
+            },
+            Act: () => game.Tap("UI/Hub/Friends"),
+            Finish: () =>
+            {
+                game.DismissPopups();
+                game.OpenFriends();
+                game.DismissPopups();
+                SettleMail(game);
+                Assert.Empty(StoredMail(game, "Friend"));
+            },
+            Count: () => game.Balance("HRT"),
+            Expected: 5
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_store_purchase_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        var flow = new Flow(
+            "a purchase through the store",
+            Arrange: () => { },
+            Act: () =>
+            {
+                game.Tap("UI/Hub/Shop");
+                game.Tap("UI/Shop/Tab/Treasury");
+                game.Tap(game.Find<StaticShop>().Cards["rubies_pouch"].BuyButton);
+                game.Tap(game.Find<PurchaseUI>().Confirm);
+                game.Tap("UI/StandInStore/Pay");
+            },
+            Finish: () =>
+            {
+                game.Wait(6);
+                game.World.Drain();
+                game.DismissPopups();
+                while (game.Shows<Velmora.Client.Screens.Social.Shop>())
+                    game.Back();
+            },
+            Count: () => game.Balance("RBY"),
+            Expected: 60
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_quests_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        QuestUI Shopping() => game.Find<QuestUI>(row => row.Quest?.ID == "Daily.Quest.Shop");
+        void OpenBoard()
+        {
+            game.DismissPopups();
+            game.Tap(game.Find<Sidebar>().QuestsButton);
+        }
+
+        var flow = new Flow(
+            "a quest's reward from the quest board",
+            // The same quest is done afresh each time, so that each time pays the same.
+            Arrange: () =>
+            {
+                game.Script("Tracker.Set('Daily.Shop', 1) Tracker.Set('Daily.Quest.Shop', 0)");
+                // Only the rules reopen a quest, so the board learns of it at the next start.
+                game.Restart();
+                OpenBoard();
+            },
+            Act: () => game.Tap(Shopping().CollectButton!),
+            Finish: () =>
+            {
+                OpenBoard();
+                // A quest collected leaves the board.
+                if (
+                    game.All<QuestUI>().Any(row => row.Quest is { ID: "Daily.Quest.Shop", Collectible: true })
+                )
+                    game.Tap(Shopping().CollectButton!);
+                game.DismissPopups();
+            },
+            Count: () => game.Balance("GLD"),
+            Expected: 10000
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_pass_tiers_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        game.Script("Tracker.Set('Scenario', 1005)");
+        MissionPass OpenPass()
+        {
+            game.DismissPopups();
+            game.Tap(game.Find<Tavern>().MissionPassButton.OpenButton);
+            return game.Find<MissionPass>();
+        }
+
+        var flow = new Flow(
+            "a tier of the mission pass",
+            // The first tier is taken afresh each time, so that each time pays the same.
+            Arrange: () =>
+            {
+                game.Script(
+                    """
+                    local Player = require("lib/player")
+                    local state = Player.LoadState("MissionPass.battlepass")
+                    state.Basic, state.Premium = {}, {}
+                    Player.SaveState("MissionPass.battlepass", state)
+                    Tracker.Set("MissionPass.battlepass.XP", 100)
+                    """
+                );
+                OpenPass();
+            },
+            Act: () => game.Tap(game.Find<MissionPass>().CollectButton),
+            Finish: () =>
+            {
+                var pass = OpenPass();
+                if (game.Client.Run(() => pass.CollectButton.GameObject.IsActive))
+                    game.Tap(pass.CollectButton);
+                game.DismissPopups();
+            },
+            Count: () => game.Balance("HXP"),
+            Expected: 3000
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void An_arena_seasons_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        var flow = new Flow(
+            "the arena's season reward, claimed as the arena opens",
+            // First of the week, which then ends while the player is away.
+            Arrange: () =>
+            {
+                Competition.ArenaSteps.Open(game);
+                Competition.ArenaSteps.SetScore(game, 100_000);
+                game.World.Drain();
+                Competition.ArenaSteps.Close(game);
+                game.Skip(TimeSpan.FromDays(7));
+                game.DismissPopups();
+            },
+            Act: () => game.Tap(game.Find<Acropolis>().ArenaButton),
+            Finish: () =>
+            {
+                game.DismissPopups();
+                if (game.Shows<Arena>())
+                    Competition.ArenaSteps.Close(game);
+                Competition.ArenaSteps.Open(game);
+                game.DismissPopups();
+                Competition.ArenaSteps.Close(game);
+            },
+            Count: () => game.Balance("MDL"),
+            Expected: 1500
+        );
+        Walk(game, flow);
+    }
+
+    private static bool IsCollectable(MailItem row) => row.Mail is { IsCollectable: true };
+
+    private Journey Start(TestDatabase database)
+    {
+        var game = Journey.ToHub(new() { Server = database.Serve });
+        // The welcome and whatever else is waiting, so that only the flow's own mail is counted.
+        CollectAllMail(game);
+        return game;
+    }
+
+    private void Walk(string store, Func<Journey, Flow> flowOf)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        Walk(game, flowOf(game));
+    }
+
+    private void Walk(Journey game, Flow flow)
+    {
+        foreach (var stopping in Enum.GetValues<Stopping>())
+        {
+            foreach (var reachesServer in (bool[])[false, true])
+            {
+                // Every request in turn, then every request of each path that turned up: a step whose place in
+                // the order changes from one run to the next is still met.
+                var cuts = CutEach(game, flow, stopping, reachesServer, path: "");
+                var byPath = cuts.Distinct()
+                    .Select(path => (path, CutEach(game, flow, stopping, reachesServer, path).Count))
+                    .ToList();
+
+                var where = reachesServer ? "once the server had acted on" : "before the server had";
+                output.WriteLine(
+                    $"{flow.Name}: the {stopping.ToString().ToLowerInvariant()} stopped {where} "
+                        + $"{string.Join(", ", cuts)}; by path, {string.Join(", ", byPath.Select(cut => $"{cut.path} x{cut.Count}"))}"
+                );
+            }
+        }
+    }
+
+    /// <summary>Cuts the line at the first request of the path, then at the second, until the flow sends no more.</summary>
+    /// <returns>The paths of the requests that were cut, in order.</returns>
+    private static List<string> CutEach(
+        Journey game,
+        Flow flow,
+        Stopping stopping,
+        bool reachesServer,
+        string path
+    )
+    {
+        List<string> cuts = [];
+        for (var cut = 0; ; cut++)
+        {
+            flow.Arrange();
+            var before = flow.Count();
+            game.Client.Network.CutAfter(cut, reachesServer, path);
+            flow.Act();
+            var network = game.Client.Network;
+            game.Until(() => network.CutAt is not null || IsSettled(game), seconds: 120);
+            var at = network.CutAt?.Path;
+            if (at is not null)
+                Stop(game, stopping, reachesServer);
+            network.Mend();
+            game.Until(() => IsSettled(game), seconds: 60);
+            game.DismissPopups();
+
+            flow.Finish();
+            var step = at is null
+                ? "after the last request"
+                : $"at request {cut + 1} of {(path == "" ? "any path" : path)}, {at}";
+            Assert.True(
+                before + flow.Expected == flow.Count(),
+                $"{flow.Name}, the {stopping.ToString().ToLowerInvariant()} stopped {step}: "
+                    + $"{flow.Count() - before} arrived of {flow.Expected}."
+            );
+            if (at is null)
+                return cuts;
+            cuts.Add(at);
+        }
+    }
+
+    private static void Stop(Journey game, Stopping stopping, bool reachesServer)
+    {
+        if (stopping == Stopping.Game)
+        {
+            game.Kill();
+            game.DismissPopups();
+            return;
+        }
+
+        // A server that has acted but not answered is one that died after its commit; one that never saw the
+        // request was down when it came, and the game keeps sending it until the server is back.
+        game.Client.Network.Mend();
+        if (reachesServer)
+        {
+            game.World.Server.Restart();
+            return;
+        }
+        game.World.Server.Stop();
+        game.Wait(12);
+        game.World.Server.Start();
+    }
+
+    /// <summary>Whether everything is saved and answered, and the server told of every reward taken from mail.</summary>
+    private static bool IsSettled(Journey game) =>
+        game.Client.Run(() =>
+        {
+            var account = Game.Account.SignedIn;
+            return WebAPI.Instance.IsIdle
+                && !account.HasUnsavedChanges
+                && StandInStore.Instance.Transactions.Count == 0
+                && (account.Get("MailLedger") is not Trait ledger || ledger.GetOwnKeys().Length == 0);
+        });
+
+    private Func<Journey, Flow> Mail(int count, Action<Journey> tap) =>
+        game => new Flow(
+            count == 1 ? "a mail collected by its button" : $"{count} mails collected all at once",
+            Arrange: () =>
+            {
+                for (var i = 0; i < count; i++)
+                    game.PostMail("""{ { Currency = "GLD", Amount = 100 } }""");
+                game.FetchMail();
+                game.Tap(game.Find<Sidebar>().MailButton);
+            },
+            Act: () => tap(game),
+            Finish: () => CollectAllMail(game),
+            Count: () => game.Balance("GLD"),
+            Expected: 100 * count
+        );
+
+    /// <summary>Opens the mailbox, collects what it offers and closes it; then waits until the server knows.</summary>
+    private static void CollectAllMail(Journey game)
+    {
+        game.DismissPopups();
+        if (!game.Shows<Mail>())
+        {
+            game.FetchMail();
+            game.Tap(game.Find<Sidebar>().MailButton);
+        }
+        var mail = game.Find<Mail>();
+        if (mail.CollectAll.Interactable)
+            game.Tap(mail.CollectAll);
+        game.DismissPopups();
+        SettleMail(game);
+        Assert.DoesNotContain(StoredMail(game, MailSteps.General), stored => stored.State < States.Collected);
+    }
+
+    /// <summary>Lets the game tell the server of every reward that it has saved.</summary>
+    private static void SettleMail(Journey game)
+    {
+        game.Until(() => IsSettled(game), seconds: 60);
+        Assert.False(game.Shows<PayloadView>());
+    }
+
+    private static List<WebAPI.MailDesc> StoredMail(Journey game, string category) =>
+        game
+            .Client.Ok(done => game.Client.Api.GetMail(category, null, done.Take))
+            .Get<List<WebAPI.MailDesc>>();
+
+    /// <summary>A way to a reward: what makes it due, the player's taps that take it, and the rest of the play.</summary>
+    private sealed record Flow(
+        string Name,
+        Action Arrange,
+        Action Act,
+        Action Finish,
+        Func<double> Count,
+        double Expected
+    );
+}
