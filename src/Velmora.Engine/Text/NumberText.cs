@@ -64,6 +64,10 @@ public static class NumberText
             .Replace("{1}", clock, StringComparison.Ordinal);
     }
 
+    /// <summary>A short length of time as a battle's clock shows it, in a pattern such as @"m\:ss"; it reads alike in every language.</summary>
+    public static string Clock(TimeSpan span, string pattern) =>
+        (span < TimeSpan.Zero ? TimeSpan.Zero : span).ToString(pattern, CultureInfo.InvariantCulture);
+
     /// <inheritdoc cref="Duration(TimeSpan)"/>
     public static string Duration(double seconds) =>
         Duration(

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Client.Rules.Views;
 using Velmora.Engine.Json;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Text;

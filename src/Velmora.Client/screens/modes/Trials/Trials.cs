@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
