@@ -46,6 +46,12 @@ public class LocalizerTests : RuntimeTest
         Number/Currency/USD,${0},{0} US$
         """;
 
+    private static void Speak(string language)
+    {
+        Translations.Instance.Import(NumberSheet);
+        Translations.Instance.Language = language;
+    }
+
     [Theory]
     [InlineData("en", "{0}", 2486, "2,486")]
     [InlineData("es", "{0}", 2486, "2486")]
@@ -69,8 +75,7 @@ public class LocalizerTests : RuntimeTest
         string expected
     )
     {
-        Translations.Instance.Import(NumberSheet);
-        Translations.Instance.Language = language;
+        Speak(language);
 
         Assert.Equal(expected, Localizer.GetLocalizedString(template, value));
     }
@@ -90,8 +95,7 @@ public class LocalizerTests : RuntimeTest
         string duration
     )
     {
-        Translations.Instance.Import(NumberSheet);
-        Translations.Instance.Language = language;
+        Speak(language);
 
         Assert.Equal(price, NumberText.Money(dollars, "USD"));
         Assert.Equal(
@@ -104,8 +108,7 @@ public class LocalizerTests : RuntimeTest
     [Fact]
     public void Switching_the_language_rewrites_numbers_in_the_new_form_at_once()
     {
-        Translations.Instance.Import(NumberSheet);
-        Translations.Instance.Language = "es";
+        Speak("es");
         Assert.Equal("1234,5 · 12.345", Localizer.GetLocalizedString("{0:0.#} · {1}", 1234.5, 12345));
 
         Translations.Instance.Language = "en";

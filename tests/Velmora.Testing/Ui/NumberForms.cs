@@ -13,7 +13,7 @@ public static partial class NumberForms
     /// <summary>What is wrong with the numbers in a text, in a language that writes them in the given style.</summary>
     public static IEnumerable<string> Faults(string text, NumberStyle style)
     {
-        var plain = Version().Replace(text, "");
+        var plain = Identifier().Replace(Version().Replace(text, ""), "");
         if (RawSpan().Match(plain) is { Success: true } span)
             yield return $"\"{span.Value}\" is a length of time in no language's form";
 
@@ -40,6 +40,10 @@ public static partial class NumberForms
 
     [GeneratedRegex(@"\bv\d+(\.\d+)+\b")]
     private static partial Regex Version();
+
+    // A player's or a guild's id is a name made of digits, not an amount.
+    [GeneratedRegex(@"\bID:?\s*\d+")]
+    private static partial Regex Identifier();
 
     [GeneratedRegex(@"\b\d+\.\d{2}:\d{2}:\d{2}\b")]
     private static partial Regex RawSpan();
