@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui.Dialogs;
@@ -24,7 +25,14 @@ public sealed class ArenaTests(WindowFixture fixture) : WindowTest(fixture)
 
             // The weakest of them, whom a new team may beat.
             var weakest = game.Client.Run(() =>
-                game.All<ArenaBattleCard>().MinBy(card => int.Parse(card.ScoreTextMesh.Text!))!
+                game.All<ArenaBattleCard>()
+                    .MinBy(card =>
+                        int.Parse(
+                            card.ScoreTextMesh.Text!,
+                            NumberStyles.AllowThousands,
+                            CultureInfo.InvariantCulture
+                        )
+                    )!
             );
             var record = game.Client.Run(() => arena.RecordTextMesh.Text);
             game.Tap(weakest.BattleButton);
