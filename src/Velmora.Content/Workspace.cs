@@ -6,6 +6,9 @@ public sealed record Workspace(string Repository)
 {
     public string Sources { get; init; } = Path.Combine(Repository, "content");
 
+    /// <summary>The glossary of the terms that the texts use, with the variants that they must not.</summary>
+    public string Glossary { get; init; } = Path.Combine(Repository, "docs", "glossary.md");
+
     public string Output { get; init; } = Path.Combine(Repository, "artifacts", PackagedContent.FolderName);
 
     /// <summary>Finished conversions, shared by all of a user's checkouts. It is always safe to delete.</summary>

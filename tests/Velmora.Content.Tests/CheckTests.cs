@@ -31,6 +31,12 @@ public sealed class CheckTests : ContentTest
     [InlineData("scripts/b.lua", "local a =\nend", "line:2:")]
     [InlineData("scripts/b.lua", """require("lib/a") require("lib/c")""", "no lua named \"lib/c\"")]
     [InlineData("scripts/b.lua", """Text.Fill("Item/Bax", {})""", "no key named \"Item/Bax\"")]
+    [InlineData(
+        "scripts/b.lua",
+        "local t = {}\nreturn #t % #t, (\"%.0f!\"):format(2486)",
+        "Line 2 writes a number with \"%.0f\""
+    )]
+    [InlineData("scripts/b.lua", "return ('%5.2f'):match('%f[%w]')", "with \"%5.2f\"")]
     [InlineData("text/B.csv", "Key,en\nB,b", "no column for the language \"es\"")]
     [InlineData("text/B.csv", "Key,en,es\nB,b,", "no text in \"es\"")]
     [InlineData("text/B.csv", "Key,en,es\nB,{0} of {1},{0} de", "other placeholders")]
@@ -56,5 +62,37 @@ public sealed class CheckTests : ContentTest
 
         Assert.Equal(path, problem.Where);
         Assert.Contains(message, problem.Message);
+    }
+
+    private const string Glossary = """
+        # Words
+
+        | English | Not in English | Spanish | Not in Spanish | Where |
+        |---|---|---|---|---|
+        | level | "Lvl" | nivel; "Nv." | "NV.", "Nv " | everywhere |
+        | beacon | | almenara | "faro", "faros" | campaign |
+        """;
+
+    [Theory]
+    [InlineData(
+        "Key,en,es\nB,Lv {0},Nv {0}",
+        "says \"Nv \" in \"es\" where the glossary says \"nivel; \"Nv.\"\""
+    )]
+    [InlineData("Key,en,es\nB,Lvl {0},Nv. {0}", "says \"Lvl\" in \"en\"")]
+    [InlineData("Key,en,es\nB,<b>LV.1</b>,<b>NV.1</b>", "says \"NV.\" in \"es\"")]
+    [InlineData("Key,en,es\nB,Two beacons,Dos <color=red>faros</color>", "says \"faros\"")]
+    [InlineData("Key,en,es\nB,A lantern by the beacon,Un farol junto a la almenara · Nv. 2 · nv 3", null)]
+    public void A_variant_that_the_glossary_rules_out_is_found_in_its_language(string sheet, string? message)
+    {
+        var glossary = Path.Combine(Path.GetDirectoryName(Workspace.Sources)!, "glossary.md");
+        File.WriteAllText(glossary, Glossary);
+        Write("text/B.csv", sheet);
+
+        var problems = ContentCheck.RunAll(Workspace with { Glossary = glossary });
+
+        if (message is null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(message, Assert.Single(problems).Message);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui.Dialogs;
@@ -27,7 +28,14 @@ public sealed class ArenaTests(WindowFixture fixture) : WindowTest(fixture)
 
                 // The weakest of them, whom a new team may beat.
                 var weakest = game.Client.Run(() =>
-                    game.All<ArenaBattleCard>().MinBy(card => int.Parse(card.ScoreTextMesh.Text!))!
+                    // Scores are written in the language's own form, so only their digits are read.
+                    game.All<ArenaBattleCard>()
+                        .MinBy(card =>
+                            int.Parse(
+                                string.Concat(card.ScoreTextMesh.Text!.Where(char.IsAsciiDigit)),
+                                CultureInfo.InvariantCulture
+                            )
+                        )!
                 );
                 var record = game.Client.Run(() => arena.RecordTextMesh.Text);
                 game.Tap(weakest.BattleButton);

@@ -27,7 +27,7 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
                 ShowRewards(game, Look);
                 ShowEmblems(game, Look);
                 ShowControls(game, Look);
-                ShowNotices(game, Look);
+                ShowNotices(game, Look, language);
 
                 void Look(string name, bool closes)
                 {
@@ -202,19 +202,31 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
         return body;
     }
 
-    private static void ShowNotices(Journey game, Shot look)
+    // The server's operator writes the news in the language of the players it serves.
+    private static void ShowNotices(Journey game, Shot look, string language)
     {
         game.World.Server.Settings = game.World.Server.Settings with
         {
             News =
-            [
-                new(
-                    "fair",
-                    "Harvest fair",
-                    "The fair opens on Monday. Bring your heroes, and come hungry: there are prizes for all."
-                ),
-                new("patch", "A new chapter", "The road north is open."),
-            ],
+                language == "es"
+                    ?
+                    [
+                        new(
+                            "fair",
+                            "Feria de la cosecha",
+                            "La feria abre el lunes. Trae a tus héroes y ven con hambre: hay recompensas para todos."
+                        ),
+                        new("patch", "Un capítulo nuevo", "El camino del norte está abierto."),
+                    ]
+                    :
+                    [
+                        new(
+                            "fair",
+                            "Harvest fair",
+                            "The fair opens on Monday. Bring your heroes, and come hungry: there are prizes for all."
+                        ),
+                        new("patch", "A new chapter", "The road north is open."),
+                    ],
         };
         game.Open(Bulletin.Template);
         look("bulletin");

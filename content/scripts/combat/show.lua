@@ -6,6 +6,7 @@ local Area = require("combat/area")
 local Data = require("lib/data")
 local Field = require("combat/field")
 local Plane = require("combat/plane")
+local Text = require("lib/text")
 
 local Audible = CS.VOSK.Audible
 local Vector3 = CS.Engine.Vector3
@@ -77,7 +78,7 @@ function Show.Text(fighter, text, style)
 end
 
 local function format(pattern, amount)
-    local digits = amount >= 1e5 and ("%.0fK"):format(amount / 1000) or ("%.0f"):format(amount)
+    local digits = amount >= 1e5 and Text.Whole(amount / 1000) .. "K" or Text.Whole(amount)
     return pattern:format(digits)
 end
 

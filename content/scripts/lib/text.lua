@@ -20,4 +20,9 @@ function Text.Number(value)
     return Localizer.FormatNumber(value, "0.#")
 end
 
+--- A number rounded to a whole one, grouped as the player's language groups digits.
+function Text.Whole(value)
+    return Localizer.FormatNumber(value, "0")
+end
+
 return Text

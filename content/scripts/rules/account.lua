@@ -55,7 +55,7 @@ local function openAccount()
     Payload.Grant(config.StartingPayload, "New Account")
 
     local profile, avatar = Player.Profile(), Codex.Get(config.StartingHeroes[1])
-    profile.Name = Text.Get("Account/DefaultName", math.random(1000, 9999))
+    profile.Name = Text.Get("Account/DefaultName", tostring(math.random(1000, 9999)))
     profile.Avatar, profile.Icon = avatar.Identifier, avatar:GetString("Icon")
     Lifecycle.Raise("NewAccount")
 end

@@ -1,4 +1,5 @@
 using Velmora.Engine.Assets;
+using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui;
 
@@ -9,6 +10,15 @@ namespace Velmora.Client.Ui;
 public abstract class Widget : Component
 {
     private bool _requireRefresh;
+    private bool _hasDrawn;
+
+    /// <summary>A view writes its texts and numbers in the language in use, so it redraws when that changes.</summary>
+    protected Widget()
+    {
+        var translations = Translations.Instance;
+        translations.LanguageChanged += Redraw;
+        WhenDestroyed(() => translations.LanguageChanged -= Redraw);
+    }
 
     /// <summary>Redraws at once.</summary>
     public abstract void Refresh();
@@ -47,6 +57,14 @@ public abstract class Widget : Component
             return;
 
         _requireRefresh = false;
+        _hasDrawn = true;
         Refresh();
+    }
+
+    // A view that was never given anything to show has nothing to write anew.
+    private void Redraw()
+    {
+        if (_hasDrawn)
+            RequestRefresh();
     }
 }

@@ -13,6 +13,7 @@ public sealed class BuiltContent
 
     public BuiltContent(Workspace workspace)
     {
+        Workspace = workspace;
         Sources = new SourceTree(workspace);
         Texts = [.. Sources.All(TextImporter.Pattern).Select(file => new CsvSheet(file))];
         _textKeys = [.. Texts.SelectMany(sheet => sheet.Rows).Select(row => row.Cells[0])];
@@ -22,6 +23,8 @@ public sealed class BuiltContent
             .Select(asset => asset.FileName)
             .ToHashSet(StringComparer.OrdinalIgnoreCase);
     }
+
+    public Workspace Workspace { get; }
 
     public SourceTree Sources { get; }
 

@@ -10,7 +10,7 @@ public sealed partial class Translations
     private const string DefaultLanguage = "en";
 
     private readonly Dictionary<(string Language, string Key), string> _texts = [];
-    private CultureInfo? _displayFormat;
+    private (string Language, NumberStyle Style)? _numbers;
 
     public static Translations Instance => Runtime.Service<Translations>();
 
@@ -39,26 +39,23 @@ public sealed partial class Translations
     /// <summary>The key whose wording in a language is the mark that it sets between whole numbers and fractions.</summary>
     public const string DecimalMarkKey = "Number/DecimalMark";
 
+    /// <summary>The key whose wording in a language is the mark that it sets between groups of three digits.</summary>
+    public const string GroupMarkKey = "Number/GroupMark";
+
+    /// <summary>The key whose wording in a language is the fewest whole digits that it groups.</summary>
+    public const string GroupFromKey = "Number/GroupFrom";
+
+    /// <summary>
+    /// How the language in use writes numbers, from its wordings of the number keys; a language without them writes
+    /// numbers as the framework does without a culture.
+    /// </summary>
+    public NumberStyle Numbers => _numbers is { } known && known.Language == Language ? known.Style : Learn();
+
     /// <summary>
     /// How numbers and dates are written for the player in the language in use: as the framework writes them without a
-    /// culture, but for the decimal mark of the language. What is stored or sent is always written without a culture.
+    /// culture, but for the marks of the language. What is stored or sent is always written without a culture.
     /// </summary>
-    public CultureInfo DisplayFormat
-    {
-        get
-        {
-            var mark = Find(DecimalMarkKey) ?? ".";
-            if (_displayFormat?.NumberFormat.NumberDecimalSeparator != mark)
-            {
-                var format = (CultureInfo)CultureInfo.InvariantCulture.Clone();
-                format.NumberFormat.NumberDecimalSeparator = format.NumberFormat.PercentDecimalSeparator =
-                    mark;
-                _displayFormat = CultureInfo.ReadOnly(format);
-            }
-
-            return _displayFormat;
-        }
-    }
+    public CultureInfo DisplayFormat => Numbers.Culture;
 
     /// <summary>The wording of a key in the current language, for a caller that knows it may have none.</summary>
     public string? Find(string key) => _texts.GetValueOrDefault((Language, key));
@@ -95,6 +92,27 @@ public sealed partial class Translations
                     _texts[(sheet.GetName(column), key)] = text;
             }
         }
+        _numbers = null;
+    }
+
+    private NumberStyle Learn()
+    {
+        var plain = NumberStyle.Plain;
+        var groupFrom = int.TryParse(
+            Find(GroupFromKey),
+            NumberStyles.None,
+            CultureInfo.InvariantCulture,
+            out var digits
+        )
+            ? digits
+            : plain.GroupFrom;
+        var style = new NumberStyle(
+            Find(DecimalMarkKey) ?? plain.DecimalMark,
+            Find(GroupMarkKey) ?? plain.GroupMark,
+            groupFrom
+        );
+        _numbers = (Language, style);
+        return style;
     }
 
     [GeneratedRegex(@"^([A-Za-z]\w+(/[\w.:-]+)+|[A-Z][A-Z0-9]*(_[A-Z0-9]+)+)$")]

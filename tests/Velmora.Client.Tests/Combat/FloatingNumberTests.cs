@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.World.Overlay;
 using Velmora.Engine.Cameras;
 using Velmora.Testing;
@@ -42,7 +43,12 @@ public class FloatingNumberTests : CombatTest
         }
 
         Assert.Equal(mostAtOnce, crowd);
-        Assert.Equal(10 * blows * (blows + 1) / 2, seen.Values.Sum(int.Parse));
+        Assert.Equal(
+            10 * blows * (blows + 1) / 2,
+            seen.Values.Sum(text =>
+                int.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)
+            )
+        );
     }
 
     [Fact]
@@ -80,7 +86,12 @@ public class FloatingNumberTests : CombatTest
         }
 
         Assert.Equal(5, crowd);
-        Assert.Equal(110 * 8 * 9 / 2, seen.Values.Sum(int.Parse));
+        Assert.Equal(
+            110 * 8 * 9 / 2,
+            seen.Values.Sum(text =>
+                int.Parse(text, NumberStyles.AllowThousands, CultureInfo.InvariantCulture)
+            )
+        );
     }
 
     [Fact]

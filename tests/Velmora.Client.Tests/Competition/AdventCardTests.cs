@@ -17,11 +17,11 @@ public sealed class AdventCardTests : WidgetTest
         Assert.Equal(shown, AdventCard.Countdown(1_000_000, 1_000_000 + age));
 
     [Theory]
-    [InlineData(1, 0, 100, "999999 / 999999", false, false)]
-    [InlineData(0.5, 0, 50, "500000 / 999999", false, false)]
-    [InlineData(0, 0, 0, "0 / 999999", true, false)]
-    [InlineData(0, 7201, 0, "0 / 999999", true, false)]
-    [InlineData(0.4, 7201, 40, "400000 / 999999", false, true)]
+    [InlineData(1, 0, 100, "999,999 / 999,999", false, false)]
+    [InlineData(0.5, 0, 50, "500,000 / 999,999", false, false)]
+    [InlineData(0, 0, 0, "0 / 999,999", true, false)]
+    [InlineData(0, 7201, 0, "0 / 999,999", true, false)]
+    [InlineData(0.4, 7201, 40, "400,000 / 999,999", false, true)]
     public void A_card_shows_the_health_left_and_whether_the_boss_fell_or_fled(
         double hp,
         long age,

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Social.Purchase;
@@ -487,13 +488,21 @@ internal static class ArenaSteps
     public static int OwnScore(Journey game)
     {
         var screen = game.Find<Arena>();
-        return int.Parse(game.Client.Run(() => screen.ScoreTextMesh.Text)!);
+        return int.Parse(
+            game.Client.Run(() => screen.ScoreTextMesh.Text)!,
+            NumberStyles.AllowThousands,
+            CultureInfo.InvariantCulture
+        );
     }
 
     public static int OwnRank(Journey game)
     {
         var screen = game.Find<Arena>();
-        return int.Parse(game.Client.Run(() => screen.RankTextMesh.Text)!);
+        return int.Parse(
+            game.Client.Run(() => screen.RankTextMesh.Text)!,
+            NumberStyles.AllowThousands,
+            CultureInfo.InvariantCulture
+        );
     }
 
     public static void SetScore(Journey game, int score) =>

@@ -72,7 +72,7 @@ public sealed class WorldbossJourneys : HubTest
         Player.Wait(0.5);
         Player.Screenshot("worldboss-ranking");
         Assert.True(Player.Shows("Bob"));
-        Assert.Contains("1000", Player.Texts);
+        Assert.Contains("1,000", Player.Texts);
 
         // Closing first puts the panel away, and only the second close leaves the screen and brings the hub back.
         Player.Client.Run(() => screen.Require<ModalUI>().Close());

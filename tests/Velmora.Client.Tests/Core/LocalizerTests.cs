@@ -37,6 +37,85 @@ public class LocalizerTests : RuntimeTest
     public void Numbers_are_written_as_the_placeholder_asks(string template, object value, string expected) =>
         Assert.Equal(expected, Localizer.GetLocalizedString(template, value));
 
+    private const string NumberSheet = """
+        Key,en,es
+        Number/DecimalMark,.,","
+        Number/GroupMark,",",.
+        Number/GroupFrom,4,5
+        Number/Days,{0} d {1},{0} d {1}
+        Number/Currency/USD,${0},{0} US$
+        """;
+
+    private static void Speak(string language)
+    {
+        Translations.Instance.Import(NumberSheet);
+        Translations.Instance.Language = language;
+    }
+
+    [Theory]
+    [InlineData("en", "{0}", 2486, "2,486")]
+    [InlineData("es", "{0}", 2486, "2486")]
+    [InlineData("en", "{0}", 22022L, "22,022")]
+    [InlineData("es", "{0}", 22022L, "22.022")]
+    [InlineData("es", "{0:0.}", 492255.4, "492.255")]
+    [InlineData("es", "{0:0.}", -1234567.0, "-1.234.567")]
+    [InlineData("en", "{0:0.00}", 1234.5, "1,234.50")]
+    [InlineData("es", "{0:0.00}", 1234.5, "1234,50")]
+    [InlineData("es", "{0:0.00}", 12345.5, "12.345,50")]
+    [InlineData("es", "{0:bytes()}", 56_276_992L, "53,67 MB")]
+    [InlineData("en", "{0:bytes()}", 56_276_992L, "53.67 MB")]
+    [InlineData("es", "{0:abbrev()}", 12345.0, "12,3K")]
+    [InlineData("es", "{0:abbrev()}", 1500e15, "1500P")]
+    [InlineData("en", "{0:abbrev()}", 1500e15, "1,500P")]
+    [InlineData("es", "{0:00.}", 7.0, "07")]
+    public void Numbers_are_grouped_and_marked_as_each_language_writes_them(
+        string language,
+        string template,
+        object value,
+        string expected
+    )
+    {
+        Speak(language);
+
+        Assert.Equal(expected, Localizer.GetLocalizedString(template, value));
+    }
+
+    [Theory]
+    [InlineData("en", 9.99, 0, "$9.99", "59:59")]
+    [InlineData("es", 9.99, 0, "9,99 US$", "59:59")]
+    [InlineData("es", 1234.5, 26 * 86400 + 59, "1234,50 US$", "26 d 00:00:59")]
+    [InlineData("en", 0.5, 18 * 86400 + 11 * 3600 + 59 * 60 + 55, "$0.50", "18 d 11:59:55")]
+    [InlineData("es", 0, 1234 * 86400, "0,00 US$", "1234 d 00:00:00")]
+    [InlineData("en", 0, 1234 * 86400, "$0.00", "1,234 d 00:00:00")]
+    public void Prices_and_lengths_of_time_follow_the_language(
+        string language,
+        double dollars,
+        int seconds,
+        string price,
+        string duration
+    )
+    {
+        Speak(language);
+
+        Assert.Equal(price, NumberText.Money(dollars, "USD"));
+        Assert.Equal(
+            seconds == 0 ? "00:59:59" : duration,
+            NumberText.Duration(seconds == 0 ? 3599 : seconds)
+        );
+        Assert.Equal("00:00:00", NumberText.Duration(-5));
+    }
+
+    [Fact]
+    public void Switching_the_language_rewrites_numbers_in_the_new_form_at_once()
+    {
+        Speak("es");
+        Assert.Equal("1234,5 · 12.345", Localizer.GetLocalizedString("{0:0.#} · {1}", 1234.5, 12345));
+
+        Translations.Instance.Language = "en";
+
+        Assert.Equal("1,234.5 · 12,345", Localizer.GetLocalizedString("{0:0.#} · {1}", 1234.5, 12345));
+    }
+
     [Fact]
     public void Placeholders_read_members_and_map_keys()
     {

@@ -2,7 +2,7 @@ using Velmora.Client.Screens.Hub;
 
 namespace Velmora.Client.Tests.Equipment;
 
-public sealed class ForgeLayoutTests
+public sealed class ForgeLayoutTests : RuntimeTest
 {
     [Theory]
     [InlineData(400, 100, 3, new float[] { 25, 150, 275 })]
@@ -23,9 +23,9 @@ public sealed class ForgeLayoutTests
 
     [Theory]
     [InlineData(3725, "01:02:05")]
-    [InlineData(90061, "1.01:01:01")]
+    [InlineData(90061, "1 d 01:01:01")]
     [InlineData(59.9, "00:00:59")]
-    [InlineData(-5, "-00:00:05")]
+    [InlineData(-5, "00:00:00")]
     public void An_anvil_counts_down_in_whole_seconds(double seconds, string shown) =>
         Assert.Equal(shown, CraftSlot.Format(seconds));
 }

@@ -218,7 +218,7 @@ public sealed class GuildHuntJourneys : HubTest
         Assert.Equal(("3", 75.0), (LevelShown(Player), HealthShown(Player)));
         Assert.Equal(coins + 60 + 80, Player.Balance("GLC"));
         Player.ClosePopup();
-        Assert.Contains("20000", Player.Texts);
+        Assert.Contains("20,000", Player.Texts);
 
         PickTeam(Player);
         var stamina = Player.Balance("STA");

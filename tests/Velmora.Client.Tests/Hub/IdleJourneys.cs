@@ -29,7 +29,7 @@ public sealed class IdleJourneys : HubTest
         Assert.Equal("26%", percentage);
 
         Player.Skip(TimeSpan.FromHours(22));
-        Assert.Equal(("1.01:0", "100%"), (Shown().Time[..6], Shown().Percentage));
+        Assert.Equal(("1 d 01:0", "100%"), (Shown().Time[..8], Shown().Percentage));
     }
 
     [Fact]

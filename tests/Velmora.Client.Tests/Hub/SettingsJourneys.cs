@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Notices;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
@@ -82,6 +84,38 @@ public sealed class SettingsJourneys : HubTest
         var (tavern, gizmo) = (Player.Find<Tavern>(), Player.Find<PlayerGizmo>());
         Player.Step();
         Assert.Equal(("Fase 1-1", "Nv.1"), (tavern.CampaignProgressTextMesh!.Text, gizmo.LevelTextMesh.Text));
+    }
+
+    [Fact]
+    public void A_new_language_rewrites_the_numbers_on_screen_at_once_and_back_again()
+    {
+        Player.Grant("{ Currency = 'GLD', Amount = 1234567 }");
+        Player.Tap("UI/Hub/Inventory");
+        Player.Tap("UI/Inventory/Resources");
+        string Gold() =>
+            Player.Client.Run(() =>
+                Player.All<CurrencyCard>().First(card => card.Currency == "GLD").QuantityTextMesh.Text
+            );
+        string Gauge() => Player.Find<CurrencyGauge>(gauge => gauge.Currency == "GLD").CurrencyTextMesh.Text;
+        var digits = Player.Balance("GLD").ToString("0", CultureInfo.InvariantCulture);
+        Assert.Equal(7, digits.Length);
+        Assert.Equal($"{digits[0]},{digits[1..4]},{digits[4..]}", Gold());
+
+        foreach (var (name, decimalMark, groupMark) in new[] { ("Español", ',', '.'), ("English", '.', ',') })
+        {
+            Player.Tap("UI/Hub/Tavern");
+            var settings = Open();
+            Player.Tap(settings.LanguageDropdown);
+            Player.Tap(name);
+            Player.Tap(settings.ConfirmButton);
+            Player.Step();
+            Assert.Matches($@"^\d\{decimalMark}\d\dM$", Gauge());
+
+            Player.Tap("UI/Hub/Inventory");
+            Player.Tap("UI/Inventory/Resources");
+            Player.Step();
+            Assert.Equal($"{digits[0]}{groupMark}{digits[1..4]}{groupMark}{digits[4..]}", Gold());
+        }
     }
 
     [Fact]

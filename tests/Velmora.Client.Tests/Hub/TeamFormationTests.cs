@@ -34,8 +34,8 @@ public sealed class TeamFormationTests : WidgetTest
     }
 
     [Theory]
-    [InlineData(0, "2742")]
-    [InlineData(1e9, "<color=\"red\">2742</color>")]
+    [InlineData(0, "2,742")]
+    [InlineData(1e9, "<color=\"red\">2,742</color>")]
     public void A_picker_writes_its_power_in_red_only_below_the_reference(double reference, string power)
     {
         var picker = Root.TeamSelect();

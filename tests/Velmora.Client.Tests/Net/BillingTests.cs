@@ -68,6 +68,7 @@ public sealed class BillingTests : OnlineTest
     [Fact]
     public void A_product_has_the_stores_price_and_is_not_for_sale_without_the_store()
     {
+        Localizer.ImportAll();
         Assert.Equal((null, 0, "$1.50"), Instance.ResolvePrice(Sku("pouch")));
         Assert.Equal(("DIA", 100, null), Instance.ResolvePrice(Sku("bundle")));
 

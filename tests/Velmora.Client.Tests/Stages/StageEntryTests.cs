@@ -12,7 +12,7 @@ namespace Velmora.Client.Tests.Stages;
 public sealed class StageEntryTests : WidgetTest
 {
     [Theory]
-    [InlineData("Name = 'Campaign/Chapter/1', Power = 1234.6", true, "1235")]
+    [InlineData("Name = 'Campaign/Chapter/1', Power = 1234.6", true, "1,235")]
     [InlineData("Description = 'Campaign/Chapter/1.Desc'", false, "0")]
     public void Missing_texts_hide_their_labels_and_a_missing_power_reads_0(
         string keys,

@@ -271,6 +271,8 @@ public sealed class Journey : Pilot, IDisposable
         Layout.Flush();
         foreach (var text in CutTexts)
             Report($"Cut short: {text}.");
+        foreach (var fault in MisformattedNumbers)
+            Report($"Misformatted: {fault}.");
     }
 
     private void Report(string fault)

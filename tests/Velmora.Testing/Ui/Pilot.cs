@@ -49,6 +49,21 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
                 .ToList()
         );
 
+    /// <summary>The numbers on screen that are not written as the language in use writes them, apart from what players typed.</summary>
+    public IReadOnlyList<string> MisformattedNumbers =>
+        Ask(() =>
+        {
+            var style = Translations.Instance.Numbers;
+            return All<Label>()
+                .Where(label => label is { IsLiteral: false, Text: not "" })
+                .SelectMany(label =>
+                    NumberForms
+                        .Faults(label.PlainText, style)
+                        .Select(fault => $"{fault} at {label.GameObject}")
+                )
+                .ToList();
+        });
+
     /// <summary>
     /// The texts on screen that a reader would stumble over: letters drawn smaller than the kit's smallest size, and
     /// letters drawn over the letters of another label of the same screen or window.

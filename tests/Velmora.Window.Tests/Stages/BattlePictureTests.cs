@@ -23,7 +23,7 @@ public class BattlePictureTests(WindowFixture fixture) : WindowTest(fixture)
         """;
 
     private const string Blows = """
-        CombatHUD:InsertText(foes[2], "Chest", "2,486!", "Critical")
+        CombatHUD:InsertText(foes[2], "Chest", CS.VOSK.Localizer.FormatNumber(2486, "0") .. "!", "Critical")
         CombatHUD:InsertText(foes[3], "Chest", "714", "Damage")
         CombatHUD:InsertText(heroes[3], "Chest", "+920", "Heal")
         """;

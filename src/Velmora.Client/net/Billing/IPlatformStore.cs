@@ -28,8 +28,12 @@ public interface IPlatformStore
     void Finish(StoreTransaction transaction);
 }
 
-/// <summary>Something that the store sells, with its price as the player should read it.</summary>
-public sealed record StoreProduct(string Id, string LocalizedPrice);
+/// <summary>Something that the store sells, at a price in the currency of the given code ("USD").</summary>
+public sealed record StoreProduct(string Id, double Price, string CurrencyCode)
+{
+    /// <summary>The price as the player reads it in the language in use, such as "$9.99" or "9,99 US$".</summary>
+    public string LocalizedPrice => Velmora.Engine.Text.NumberText.Money(Price, CurrencyCode);
+}
 
 /// <summary>Which of the game's products the store knows, or why it could not tell.</summary>
 public sealed record StoreCatalog(

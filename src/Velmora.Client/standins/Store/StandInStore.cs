@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Client.Rules.Views;
 using Velmora.Engine.Json;
@@ -38,7 +37,7 @@ public sealed class StandInStore : IPlatformStore
         foreach (var id in productIds)
         {
             if (TableView.Of<ShopOffer>(Game.Shop.GetSKU(id))?.StorePrice is > 0 and { } dollars)
-                _products[id] = new StoreProduct(id, dollars.ToString("$0.00", CultureInfo.InvariantCulture));
+                _products[id] = new StoreProduct(id, dollars, "USD");
         }
         OnInitialized?.Invoke(
             new StoreCatalog([.. _products.Values], [.. productIds.Except(_products.Keys)])

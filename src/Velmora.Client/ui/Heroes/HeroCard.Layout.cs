@@ -1,4 +1,5 @@
 using Velmora.Client.Ui.Pictures;
+using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui;
 
@@ -56,7 +57,7 @@ public sealed partial class HeroCard
             {
                 Veil(root).Outline(Palette.Confirm, cornerRadius: 20, width: 6);
                 var badge = root.Picture("squad-badge").Over(Anchor.Center, 0, 40).GameObject;
-                badge.Label(Styles.Figure).Text = $"{squad}";
+                badge.Label(Styles.Figure).Text = NumberText.Whole(squad);
             }
         );
 

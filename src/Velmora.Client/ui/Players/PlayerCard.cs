@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Ui.Players;
@@ -48,6 +49,6 @@ public sealed partial class PlayerCard : Widget
             PowerTextMesh
         );
         CounterTextMesh?.SetActive(Counter >= 2);
-        CounterTextMesh?.Text = $"x{Counter}";
+        CounterTextMesh?.Text = $"x{NumberText.Whole(Counter)}";
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui.Ranks;
 
@@ -24,7 +25,7 @@ public sealed class IncrementalRewardCard : RewardCard
     protected override LuaTable? Describe(LuaTable definition)
     {
         var rung = new KillReward(definition);
-        LevelTextMesh.Text = $"{rung.Level}";
+        LevelTextMesh.Text = NumberText.Whole(rung.Level);
         return rung.Payload;
     }
 }

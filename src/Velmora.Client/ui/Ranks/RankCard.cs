@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Teams;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Ui.Ranks;
@@ -82,8 +83,8 @@ public sealed partial class RankCard : Widget
         PlayerSpecificElements.ForEach(element => element.IsActive = !isGuild);
         ShowTeam(isGuild ? null : TeamLog.FindTeam(Bio, _teamTypes ?? []));
 
-        RankTextMesh.Text = $"{Rank}";
-        ScoreTextMesh.Text = $"{Score}";
+        RankTextMesh.Text = NumberText.Whole(Rank);
+        ScoreTextMesh.Text = NumberText.Whole(Score);
         Medal.Sprite = Rank is >= 1 and <= Medals ? Kit.Sprite($"medal-{Rank}") : null;
         Highlight.SetActive(isGuild ? _guildID == Game.Account.GuildID : _pid == WebAPI.Instance.PID);
     }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Ui.Timers;
@@ -26,9 +27,15 @@ public sealed class Countdown(Label label, string? key) : Component
         set => EndTime = Platform.UnixTimeSeconds + (long)value;
     }
 
-    /// <summary>Whole seconds as "hh:mm:ss", with "d." in front from a day on.</summary>
-    public static string Format(double seconds) =>
-        TimeSpan.FromSeconds((long)Math.Max(0, seconds)).ToString("c");
+    /// <summary>Whole seconds as "hh:mm:ss", with the days in front from a day on: "2 d 04:10:05".</summary>
+    public static string Format(double seconds) => NumberText.Duration(seconds);
+
+    // What is shown is written in the language in use, so a change of language writes it again.
+    protected override void OnCreate() => Translations.Instance.LanguageChanged += Forget;
+
+    protected override void OnDestroy() => Translations.Instance.LanguageChanged -= Forget;
+
+    private void Forget() => _shown = null;
 
     protected override void OnLateFrame()
     {

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Velmora.Client.Rules.Views;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.World.Stages;
@@ -105,9 +105,7 @@ public abstract partial class Stage
                 : null;
         ClockPanel.IsActive = seconds is not null;
         if (seconds is { } left && left != _secondsShown)
-            TimeRemainingTextMesh.Text = TimeSpan
-                .FromSeconds(left)
-                .ToString(@"m\:ss", CultureInfo.InvariantCulture);
+            TimeRemainingTextMesh.Text = NumberText.Clock(TimeSpan.FromSeconds(left), @"m\:ss");
         _secondsShown = seconds;
     }
 }

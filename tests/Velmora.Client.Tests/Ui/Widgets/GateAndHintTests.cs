@@ -91,7 +91,7 @@ public sealed class GateAndHintTests : HubTest
         countdown.Elapsed += () => _clicks++;
         countdown.Remaining = 90061;
         Player.Step();
-        Assert.StartsWith("1.01:01:0", countdown.Label.Text);
+        Assert.StartsWith("1 d 01:01:0", countdown.Label.Text);
 
         countdown.Remaining = 2;
         Player.Wait(4);

@@ -38,7 +38,7 @@ public sealed class SocialWidgetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Currency = 'DIA', Price = 99999", "99999", "UI_PURCHASE_WARN_INSUFFICIENT_BALANCE")]
+    [InlineData("Currency = 'DIA', Price = 99999", "99,999", "UI_PURCHASE_WARN_INSUFFICIENT_BALANCE")]
     [InlineData("SKU = 'unlisted'", "Unavailable", "UI_PURCHASE_WARN_FAILED")]
     public void A_purchase_that_cannot_be_paid_grants_nothing(string terms, string price, string notice)
     {

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Pictures;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Hub;
@@ -31,7 +31,7 @@ public sealed class CraftSlot : Component
     }
 
     public static string Format(double secondsLeft) =>
-        Platform.GetTimeSpan(0, (long)secondsLeft).ToString("c", CultureInfo.InvariantCulture);
+        NumberText.Duration(Platform.GetTimeSpan(0, (long)secondsLeft));
 
     protected override void OnFrame()
     {

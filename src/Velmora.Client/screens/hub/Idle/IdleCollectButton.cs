@@ -1,4 +1,5 @@
 using Velmora.Client.Ui;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Hub.Idle;
@@ -30,10 +31,10 @@ public sealed class IdleCollectButton : Component
 
     public void Refresh()
     {
-        // Whole days lead, as in 1.01:00:00, so that a long absence does not read as a short one.
-        TimeTextMesh.Text = Platform
-            .GetTimeSpan(Game.Idle.GetLastCollectTime(), Platform.UnixTimeSeconds)
-            .ToString("c");
+        // Whole days lead, as in "1 d 01:00:00", so that a long absence does not read as a short one.
+        TimeTextMesh.Text = NumberText.Duration(
+            Platform.GetTimeSpan(Game.Idle.GetLastCollectTime(), Platform.UnixTimeSeconds)
+        );
         PercentageTextMesh.Text = Localizer.GetLocalizedString("{0:0.}%", Game.Idle.GetPercentage() * 100);
     }
 }

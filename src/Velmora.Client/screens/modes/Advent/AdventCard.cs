@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -41,7 +42,7 @@ public sealed partial class AdventCard : Widget
     public static string Countdown(long summoned, long now)
     {
         var end = summoned + Game.Advent.Descriptor.Lifetime;
-        return end >= now ? Platform.GetTimeSpan(now, end).ToString("c") : "--:--:--";
+        return end >= now ? NumberText.Duration(Platform.GetTimeSpan(now, end)) : "--:--:--";
     }
 
     public override void Refresh()

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Ui;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -70,7 +71,7 @@ public sealed class BountyRewardSlate : Widget
         var maximum = Game.Bounty.Rewards.GetMaximum(_tier);
         QuantityTextMesh.Text =
             maximum > 0
-                ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{count} / {maximum}")
+                ? $"{NumberText.Whole(count)} / {NumberText.Whole(maximum)}"
                 : Localizer.GetLocalizedString("UI/Bounty/Pool/Unlimited", count);
         DetailButton.SetActive(Game.Bounty.Rewards.IsInspectable(_tier));
     }

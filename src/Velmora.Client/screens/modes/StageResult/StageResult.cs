@@ -1,9 +1,9 @@
-using System.Globalization;
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Progress;
 using Velmora.Client.Ui.Windows;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -148,9 +148,7 @@ public sealed partial class StageResult : Widget
     private void ShowTime(double? seconds)
     {
         TimePanel.IsActive = seconds is not null;
-        ClearTimeTextMesh.Text = TimeSpan
-            .FromSeconds(Math.Round(seconds ?? 0))
-            .ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+        ClearTimeTextMesh.Text = NumberText.Clock(TimeSpan.FromSeconds(Math.Round(seconds ?? 0)), @"mm\:ss");
     }
 
     /// <summary>The whole part is the level, and the fraction is the way to the next.</summary>

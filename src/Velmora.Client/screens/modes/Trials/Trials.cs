@@ -1,6 +1,6 @@
-using System.Globalization;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
+using Velmora.Engine.Text;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes;
@@ -67,7 +67,7 @@ public sealed partial class Trials : Component
             TrialLocks[i]
                 .SetActive(!(Game.Trials.IsAccessible(trialType) && Game.Trials.IsAvailable(trialType)));
             var floor = Game.Trials.GetCurrentFloor(trialType);
-            TrialFloorTextMeshes[i].Text = floor.ToString(CultureInfo.InvariantCulture);
+            TrialFloorTextMeshes[i].Text = NumberText.Whole(floor);
             climbed |= _shownFloors.TryGetValue(trialType, out var shown) && shown != floor;
             _shownFloors[trialType] = floor;
         }
