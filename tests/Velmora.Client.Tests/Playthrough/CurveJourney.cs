@@ -70,7 +70,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
         (2, 10, Hard, 4, false),
         (2, 5, Normal, 2, true),
         (4, 5, Normal, 4, true),
-        (6, 5, Normal, 6, true),
+        (6, 5, Normal, 6, false),
     ];
 
     [Fact]
