@@ -38,7 +38,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
     private const int FramesBetweenLooks = 5;
 
     /// <summary>Who plays a battle.</summary>
-    public enum Player
+    private enum Player
     {
         Auto,
         Person,
@@ -70,6 +70,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
         (2, 10, Hard, 4, false),
         (2, 5, Normal, 2, true),
         (4, 5, Normal, 4, true),
+        // Only in the long form: by the sixth chapter a free player's gear counts, which these newcomers lack.
         (6, 5, Normal, 6, false),
     ];
 
@@ -122,6 +123,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
                 some.Sum(s => s.Person),
                 some.Sum(s => s.Fought)
             );
+            // One fight of slack, for a sample of one fight a newcomer.
             Assert.True(auto <= ByAuto * fought + 1, $"Full help won {auto} of {fought} {kind} fights.");
             Assert.True(
                 person >= ByPerson * fought,
@@ -169,55 +171,16 @@ public sealed class CurveJourney(ITestOutputHelper output)
                     output.WriteLine(FormattableString.Invariant($"  {roster}"));
                     using var game = Ready(roster);
                     ratio += RatioOf(game, chapter, stage, difficulty) / luck.Count();
+                    int Won(Player player, double power, double reaction = -1) =>
+                        Fight(game, chapter, stage, difficulty, player, fights, power, roster.Seed, reaction);
                     for (var p = 0; p < powers.Length; p++)
                     {
                         foreach (var player in Enum.GetValues<Player>())
-                        {
-                            won[p * 3 + (int)player] += Fight(
-                                game,
-                                chapter,
-                                stage,
-                                difficulty,
-                                player,
-                                fights,
-                                powers[p],
-                                roster.Seed
-                            );
-                        }
+                            won[p * 3 + (int)player] += Won(player, powers[p]);
                     }
-                    var atPar = 1.3 / RatioOf(game, chapter, stage, difficulty);
-                    won[^3] += Fight(
-                        game,
-                        chapter,
-                        stage,
-                        difficulty,
-                        Player.Auto,
-                        fights,
-                        atPar,
-                        roster.Seed
-                    );
-                    won[^2] += Fight(
-                        game,
-                        chapter,
-                        stage,
-                        difficulty,
-                        Player.Person,
-                        fights,
-                        1,
-                        roster.Seed,
-                        0.5
-                    );
-                    won[^1] += Fight(
-                        game,
-                        chapter,
-                        stage,
-                        difficulty,
-                        Player.Person,
-                        fights,
-                        1,
-                        roster.Seed,
-                        0.65
-                    );
+                    won[^3] += Won(Player.Auto, 1.3 / RatioOf(game, chapter, stage, difficulty));
+                    won[^2] += Won(Player.Person, 1, 0.5);
+                    won[^1] += Won(Player.Person, 1, 0.65);
                 }
                 row.Append(FormattableString.Invariant($"{ratio:0.00} | "));
                 for (var p = 0; p < powers.Length; p++)
@@ -277,7 +240,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
     }
 
     /// <summary>The first team's power against the stage's.</summary>
-    internal static double RatioOf(Journey game, int chapter, int stage, int difficulty)
+    private static double RatioOf(Journey game, int chapter, int stage, int difficulty)
     {
         var team = game.Client.Run(() =>
             Enumerable
@@ -306,7 +269,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
     /// How many of so many fights of a stage the first team wins, every other one at double speed, with the foes'
     /// power divided by <paramref name="power"/>.
     /// </summary>
-    internal static int Fight(
+    private static int Fight(
         Journey game,
         int chapter,
         int stage,
