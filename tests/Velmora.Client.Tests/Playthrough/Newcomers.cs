@@ -8,7 +8,7 @@ namespace Velmora.Client.Tests.Playthrough;
 /// The teams that free newcomers really have when they reach a stage: the three heroes that every account starts
 /// with and what the tavern's recruits brought them, drawn from a seed at the pool's own rates with the scrolls that the
 /// game has given by then, levelled to the stage's level (and at least to the first tier's cap) and ascended as far as
-/// their shards allow, the leader a tier ahead. No gear, relics or masteries: those come later than the first wall.
+/// their shards allow, those of duplicates and of the shop's daily caskets, the leader a tier ahead. No gear, relics or masteries: those come later than the first wall.
 /// </summary>
 internal static class Newcomers
 {
@@ -47,10 +47,18 @@ internal static class Newcomers
     /// The scrolls that a newcomer has been given on arrival at a chapter's boss: 3 from the start, 10 by the welcome
     /// mail, 3 by the first newcomer's task and the first ten recruited; then one a day from the daily quests' last
     /// milestone, 2 and 5 from the newcomer's tasks of the fourth and seventh days, and the bosses' own scrolls (1, 1, 2,
-    /// 2, 3) for the chapters behind. The day of arrival is that of a player who grows each day and fights well: 1, 2,
-    /// 2, 3, 5, 8.
+    /// 2, 3) for the chapters behind.
     /// </summary>
     private static readonly int[] ScrollsAtBoss = [16, 18, 19, 22, 28, 40];
+
+    /// <summary>
+    /// The day on which a player who grows each day and fights well comes to each chapter's boss. From the second day
+    /// on, the shop sells a casket of shards of each rarity a day, which such a player buys for its team.
+    /// </summary>
+    private static readonly int[] DayAtBoss = [1, 2, 2, 3, 5, 8];
+
+    /// <summary>The shards in a casket.</summary>
+    private const int ShardsPerCasket = 10;
 
     /// <summary>Every hero that the tavern deals, with its share of a draw and its rarity; and the tiers.</summary>
     private sealed record Tables(
@@ -66,7 +74,15 @@ internal static class Newcomers
         var tables = Read(game);
         return Enumerable
             .Range(firstSeed, count)
-            .Select(seed => Draw(tables, seed, ScrollsAtBoss[Math.Clamp(chapter, 1, 6) - 1], level))
+            .Select(seed =>
+                Draw(
+                    tables,
+                    seed,
+                    ScrollsAtBoss[Math.Clamp(chapter, 1, 6) - 1],
+                    DayAtBoss[Math.Clamp(chapter, 1, 6) - 1],
+                    level
+                )
+            )
             .ToList();
     }
 
@@ -78,7 +94,7 @@ internal static class Newcomers
             .Select(group => group.First())
             .ToList();
 
-    private static Roster Draw(Tables tables, int seed, int scrolls, int level)
+    private static Roster Draw(Tables tables, int seed, int scrolls, int day, int level)
     {
         var dice = new Random(seed);
         var copies = tables.Starting.ToDictionary(hero => hero, _ => 1);
@@ -96,15 +112,26 @@ internal static class Newcomers
 
         // The rarest heroes go into the team, and of one rarity those of whom most copies came.
         var rarity = tables.Pool.ToDictionary(entry => entry.Hero, entry => entry.Rarity);
-        var team = copies
+        var chosen = copies
             .OrderByDescending(pair => rarity.GetValueOrDefault(pair.Key, Epic))
             .ThenByDescending(pair => pair.Value)
             .ThenBy(pair => pair.Key, StringComparer.Ordinal)
             .Take(TeamSize)
-            .Select(
-                (pair, slot) =>
-                    Grown(tables, pair.Key, level, (pair.Value - 1) * tables.ShardsPerDuplicate, slot == 0)
-            )
+            .Select(pair => (Hero: pair.Key, Shards: (pair.Value - 1) * tables.ShardsPerDuplicate))
+            .ToList();
+        // Each day's caskets go to the first hero of their rarity in the team.
+        var caskets = (day - 1) * ShardsPerCasket;
+        foreach (
+            var first in chosen
+                .GroupBy(member => rarity.GetValueOrDefault(member.Hero, Epic))
+                .Select(g => g.First().Hero)
+        )
+        {
+            var index = chosen.FindIndex(member => member.Hero == first);
+            chosen[index] = (first, chosen[index].Shards + caskets);
+        }
+        var team = chosen
+            .Select((member, slot) => Grown(tables, member.Hero, level, member.Shards, slot == 0))
             .ToList();
         var luck =
             legendaries > 0 ? Luck.Legendary
