@@ -70,8 +70,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
         (2, 10, Hard, 4, false),
         (2, 5, Normal, 2, true),
         (4, 5, Normal, 4, true),
-        // Only in the long form: by the sixth chapter a free player's gear counts, which these newcomers lack.
-        (6, 5, Normal, 6, false),
+        (6, 5, Normal, 6, true),
     ];
 
     [Fact]
