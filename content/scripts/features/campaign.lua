@@ -285,9 +285,12 @@ function Scenario.GetStageDef(area, number)
     local isCleared = chapterReached * PER_CHAPTER + numberReached > row.ID
     -- The row's ease makes the first stages gentler, for a player with three heroes of level 1, softens the leap in
     -- power where a level passes a tier's cap, and makes the bosses stern; hard stages are for full teams.
-    local strength, heroes, ease = row.Level, row.Heroes, row.Ease
+    -- A boss's ease is the boss's alone: the waves before it stand at the ease of the chapter's other stages, so that
+    -- the boss, and not its approach, is the test.
+    local strength, heroes, ease, waveEase = row.Level, row.Heroes, row.Ease, 1
     if level == HARD then
-        strength, heroes, ease = row.Level + config.HardLevels, nil, config.HardEase
+        strength, heroes, ease, waveEase =
+            row.Level + config.HardLevels, nil, config.HardEase, config.HardWaveEase
     end
     return define(row, chapter.Landscape, {
         Name = Text.Get(STAGE_NAME[level], row.Chapter, row.Stage),
@@ -298,6 +301,7 @@ function Scenario.GetStageDef(area, number)
         Escort = row.IsBoss and Util.Copy(chapter.Escort) or nil,
         Level = strength,
         Power = math.floor(Battle.PowerAt(strength, heroes) * ease),
+        WaveEase = (row.IsBoss or level == HARD) and waveEase / ease or nil,
         Cost = costOf(row, level),
         Payload = payloadOf(Stratum.LevelOf(row.ID), level == HARD and config.HardPortions or 1),
         Sweepable = isCleared,

@@ -20,8 +20,8 @@ namespace Velmora.Client.Tests.Playthrough;
 /// A player who never pays and never types a command: each day's sitting takes what the hub has gathered, recruits
 /// with what it earned, raises and dresses the team, climbs the campaign as far as the team's power allows, then the
 /// hard difficulty once it opens, sweeps with the stamina left and spends gold and diamonds in the shop. Every choice
-/// is made from what the screens show. It leaves its battles to full help, or with a hand on them it also keeps the
-/// leader out of warned blows and calls the skills.
+/// is made from what the screens show. It leaves its battles to full help, or with a person's hand on them it also
+/// keeps the leader out of the warned blows that it sees in time and calls the skills.
 /// </summary>
 internal sealed class FreePlayer(Journey game, bool byHand = false)
 {
@@ -30,6 +30,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     /// <summary>How many diamonds the player keeps back for a rainy day before buying in the shop.</summary>
     private const double DiamondReserve = 200;
+
+    /// <summary>The battles fought so far, which seeds the warnings that the hand misses in the next.</summary>
+    private int _battles;
 
     /// <summary>What the hand did in all the battles.</summary>
     public HandFighting.Moves Hand { get; private set; } = new(0, 0, 0);
@@ -480,7 +483,8 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         while (battle is LeaderStage { AILevel: < Battles.FullyAutomatic } leader)
             game.Tap(leader.AIButton);
         if (byHand)
-            Hand += game.FightByHand();
+            Hand += game.FightByHand(HandFighting.Hand.Person with { Seed = _battles });
+        _battles++;
         var result = game.AwaitResult();
         var won = !result.DefeatPanel.IsActiveInHierarchy;
         game.Wait(2);
