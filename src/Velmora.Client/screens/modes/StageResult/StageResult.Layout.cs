@@ -39,7 +39,12 @@ public sealed partial class StageResult
             result.RecruitButton = guides.CrestButton("result-recruit", "UI/StageResult/Recruit", "violet");
             result.PlaceShopGuide(guides);
 
-            root.Require<PopupUI>().CloseButton = sheet.Button("UI/StageResult/Continue");
+            var popup = root.Require<PopupUI>();
+            popup.CloseButton = sheet.Button("UI/StageResult/Continue");
+            // A player who was tapping to attack is still tapping when the battle ends: the outcome and its rewards
+            // land before any tap can leave, and no tap begun while they land counts.
+            popup.CloseDelay = EntranceMilliseconds;
+            popup.IgnoresEarlyPresses = true;
         }
     );
 

@@ -18,6 +18,13 @@ public sealed partial class StageResult : Widget
 
     private const float Pitch = Metrics.ItemSize + Metrics.ItemGap;
 
+    /// <summary>How long the headline and the rewards take to arrive, during which no tap closes the window.</summary>
+    private const long EntranceMilliseconds = 1500;
+
+    /// <summary>When the first reward pops in, and how long after it each of the others.</summary>
+    private const float FirstRewardCue = 0.5f,
+        RewardCueStep = 0.08f;
+
     private GameObject _glory = null!;
 
     public LuaTable? StageDef
@@ -126,7 +133,7 @@ public sealed partial class StageResult : Widget
 
             var picture = Contents.Ikon();
             picture.Payload = entry;
-            picture.CueIn(1 + (index + 1) * 0.1f);
+            picture.CueIn(FirstRewardCue + Math.Min(index, 10) * RewardCueStep);
             Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
             count++;
         }
