@@ -26,19 +26,63 @@ function Account.Publish()
     Facade.Export(nil)
 end
 
---- Turns renown into account levels and grants their rewards. Returns the granted records, if any.
+--- Turns renown into account levels, grants their rewards and tells the hub, which marks the moment. Returns the
+--- granted records, if any.
 function Account.LevelUp()
     local before = math.floor(Player.Profile().Level)
     Facade.ProcessAXP()
 
-    local rewards
-    for _ = before + 1, math.floor(Player.Profile().Level) do
-        rewards = Payload.Merge(rewards, config.LevelUpPayload)
-    end
+    local after = math.floor(Player.Profile().Level)
+    local rewards = Account.GetLevelUpPayload(after - before)
     if rewards then
         Account.Publish()
-        return Payload.Grant(Payload.Aggregate(rewards), "Account Level")
+        Kortex:Invoke("Account.LevelUp", { From = before, To = after })
+        return Payload.Grant(rewards, "Account Level")
     end
+end
+
+--- What reaching the given number of levels pays, as one payload.
+function Account.GetLevelUpPayload(levels)
+    local rewards
+    for _ = 1, levels do
+        rewards = Payload.Merge(rewards, config.LevelUpPayload)
+    end
+    return rewards and Payload.Aggregate(rewards)
+end
+
+--- The level that a list of conditions waits for, if one of them asks for an account level above `from` and at
+--- most `to`.
+local function levelAwaited(conditions, from, to)
+    for _, condition in ipairs(conditions or {}) do
+        if condition.Status == "AccountLv" and condition.Threshold > from and condition.Threshold <= to then
+            return condition.Threshold
+        end
+    end
+end
+
+--- What the levels above `from` up to `to` open: the letters that waited for one of them and the tasks that one of
+--- them fulfils and that are still to be collected, by the key of their title, lowest level first.
+function Account.GetLevelOpenings(from, to)
+    local openings = {}
+    for _, row in pairs(tbl_automail or {}) do
+        local level = levelAwaited(row.Requirement, from, to)
+        if level then
+            openings[#openings + 1] = { Kind = "Mail", Title = row.Title, Threshold = level }
+        end
+    end
+    for _, row in pairs(tbl_quests or {}) do
+        local level = levelAwaited(row.Requirement, from, to)
+        if level and Tracker.Get(row.ID) == 0 then
+            openings[#openings + 1] = { Kind = "Quest", Title = row.Title, Threshold = level }
+        end
+    end
+    table.sort(openings, function(a, b)
+        if a.Threshold ~= b.Threshold then
+            return a.Threshold < b.Threshold
+        end
+        return a.Kind < b.Kind
+    end)
+    return openings
 end
 
 local function giveStartingTeam()

@@ -486,6 +486,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         game.Wait(2);
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
+        game.CloseMoments();
         game.World.Drain();
         game.Wait(0.5);
         return won;

@@ -18,12 +18,8 @@ public sealed partial class StageResult : Widget
 
     private const float Pitch = Metrics.ItemSize + Metrics.ItemGap;
 
-    /// <summary>How long the headline and the rewards take to arrive, during which no tap closes the window.</summary>
+    /// <summary>How long the headline and the first rewards take to arrive, during which no tap closes the window.</summary>
     private const long EntranceMilliseconds = 1500;
-
-    /// <summary>When the first reward pops in, and how long after it each of the others.</summary>
-    private const float FirstRewardCue = 0.5f,
-        RewardCueStep = 0.08f;
 
     private GameObject _glory = null!;
 
@@ -133,7 +129,7 @@ public sealed partial class StageResult : Widget
 
             var picture = Contents.Ikon();
             picture.Payload = entry;
-            picture.CueIn(FirstRewardCue + Math.Min(index, 10) * RewardCueStep);
+            picture.CueIn(1 + (index + 1) * 0.1f);
             Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
             count++;
         }
