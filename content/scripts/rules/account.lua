@@ -64,13 +64,13 @@ end
 --- them fulfils and that are still to be collected, by the key of their title, lowest level first.
 function Account.GetLevelOpenings(from, to)
     local openings = {}
-    for _, row in pairs(tbl_automail or {}) do
+    for _, row in pairs(Data.Dictionary("Mail", "tbl_automail")) do
         local level = levelAwaited(row.Requirement, from, to)
         if level then
             openings[#openings + 1] = { Kind = "Mail", Title = row.Title, Threshold = level }
         end
     end
-    for _, row in pairs(tbl_quests or {}) do
+    for _, row in pairs(Data.Dictionary("Quests", "tbl_quests")) do
         local level = levelAwaited(row.Requirement, from, to)
         if level and Tracker.Get(row.ID) == 0 then
             openings[#openings + 1] = { Kind = "Quest", Title = row.Title, Threshold = level }
