@@ -115,22 +115,41 @@ local function assignServer()
     end)
 end
 
---- Starts a new period if one has begun. A clock that was set back starts none.
-local function turn(name, length, prefix)
-    local marker, current = "Calendar." .. name, Clock.Cycle(length)
-    if current <= Tracker.Get(marker) then
-        return false
+--- The periods that have ended since they were last started, of those given: { name, length, prefix }.
+local function endedOf(periods)
+    local ended = {}
+    for _, period in ipairs(periods) do
+        local current = Clock.Cycle(period[2])
+        if current > Tracker.Get("Calendar." .. period[1]) then
+            ended[#ended + 1] = { Name = period[1], Prefix = period[3], Cycle = current }
+        end
     end
-    Tracker.Set(marker, current)
-    Tracker.Reset(prefix)
-    Lifecycle.Raise("New" .. name)
-    return true
+    return ended
 end
 
+--- Starts the periods that have begun. A clock that was set back starts none. Every period that ends has its say
+--- before any is reset, the day before the week, since what the day's tasks pay counts for the week they were done in.
 local function turnCalendar()
-    turn("Week", Clock.WEEK, "Weekly.")
-    if turn("Day", Clock.DAY, "Daily.") then
+    local ended = endedOf({ { "Day", Clock.DAY, "Daily." }, { "Week", Clock.WEEK, "Weekly." } })
+    for _, period in ipairs(ended) do
+        Tracker.Set("Calendar." .. period.Name, period.Cycle)
+    end
+    -- A feature that fails as its period ends must not keep the period from starting anew.
+    local settled, failure = true, nil
+    for _, period in ipairs(ended) do
+        if settled then
+            settled, failure = pcall(Lifecycle.Raise, period.Name .. "Ending")
+        end
+    end
+    for index = #ended, 1, -1 do
+        Tracker.Reset(ended[index].Prefix)
+        Lifecycle.Raise("New" .. ended[index].Name)
+    end
+    if ended[1] and ended[1].Name == "Day" then
         Kortex:Invoke("Global.Refresh", nil)
+    end
+    if not settled then
+        error(failure, 0)
     end
 end
 

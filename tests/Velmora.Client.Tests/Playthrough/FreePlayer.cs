@@ -86,12 +86,14 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     // What waits in the hub
 
+    /// <summary>Each of these may pay renown, and the level it gives is marked once the hub is clear.</summary>
     private void TakeWhatWaits()
     {
-        CollectIdle();
-        CollectMail();
-        CollectQuests();
-        CollectPass();
+        foreach (var collect in new Action[] { CollectIdle, CollectMail, CollectQuests, CollectPass })
+        {
+            collect();
+            game.CloseMoments();
+        }
     }
 
     private void CollectIdle()

@@ -11,6 +11,9 @@ public static partial class Kit
 
     private const float WindowOverhang = 12;
 
+    /// <summary>How much of a ribbon's length its folded ends take, on either side of the title.</summary>
+    private const float RibbonEnds = 156;
+
     /// <summary>Makes a template's root a popup: a ribboned window over a blurred scene.</summary>
     /// <param name="titleKey">Null for a title that code sets.</param>
     /// <param name="height">Null for a window as tall as its body and footer.</param>
@@ -48,13 +51,28 @@ public static partial class Kit
     /// </summary>
     internal static Label RibbonTitle(this GameObject frame, string? titleKey, float width)
     {
-        const float ends = 156;
+        const float ends = RibbonEnds;
         var ribbon = frame.Picture("ribbon").Floating().Sized(width - 160, 150).At(Anchor.Top, 0, 40);
         var title = ribbon.GameObject.Text(titleKey, Styles.Ribbon).AlongTop(70, margin: ends, offset: 26);
         if (titleKey is not null)
             ribbon.Rect.Width = Math.Clamp(title.PreferredWidth + 2 * ends, width - 160, Screen.Width - 60);
 
         return title;
+    }
+
+    /// <summary>Writes a window's title after the window was built, widening its ribbon as a longer title needs.</summary>
+    public static void Retitle(this PopupUI popup, string key, params object?[] arguments)
+    {
+        if (popup.Title is not { } title)
+            return;
+
+        VOSK.Localizer.Attach(title, key, arguments);
+        if (title.GameObject.Parent is { } ribbon)
+            ribbon.Rect.Width = Math.Clamp(
+                title.PreferredWidth + 2 * RibbonEnds,
+                ribbon.Rect.Width,
+                Screen.Width - 60
+            );
     }
 
     /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>

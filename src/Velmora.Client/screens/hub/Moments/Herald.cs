@@ -6,20 +6,21 @@ using VOSK;
 namespace Velmora.Client.Screens.Hub;
 
 /// <summary>
-/// Announces the milestones of the player's road in the hub, one moment at a time: the foes felled and beacons lit
-/// by the battle that has just ended, then each level that the player has reached. Back from a battle, the moments
-/// that it brought show at once, over the window that led to it; any other waits until no popup is open. The popups
-/// that open by themselves for other reasons wait for the herald.
+/// Announces the milestones of the player's road in the hub, one at a time: the foes felled and beacons lit by the
+/// battle that has just ended, then each level that the player has reached, and what the tasks left uncollected at
+/// the end of their day or week paid. Back from a battle, what it brought shows at once, over the window that led to
+/// it; anything else waits until no popup is open. The popups that open by themselves for other reasons, vouchers and
+/// flash sales, wait for the herald.
 /// </summary>
 public sealed class Herald : Component
 {
     private readonly Queue<Func<GameObject>> _due = new();
-    private readonly Queue<Func<GameObject>> _levels = new();
+    private readonly Queue<Func<GameObject>> _later = new();
     private GameObject? _open;
     private bool _isBackFromBattle;
 
     /// <summary>Whether a moment is showing or waits to be shown.</summary>
-    public bool IsBusy => _open.IsAlive() || _due.Count + _levels.Count > 0;
+    public bool IsBusy => _open.IsAlive() || _due.Count + _later.Count > 0;
 
     /// <summary>Whether the hub's herald, if the hub is showing, has a moment to show.</summary>
     public static bool IsAnnouncing => GameObject.Find<Herald>()?.IsBusy == true;
@@ -27,6 +28,7 @@ public sealed class Herald : Component
     protected override void OnCreate()
     {
         this.Listen(LevelUpEvent, levels => FollowLevels(levels as LuaTable));
+        this.Listen(LeftOverEvent, granted => FollowLeftOver(granted as LuaTable));
         this.Listen(
             Stage.FinalizeEvent,
             definition =>
@@ -43,7 +45,7 @@ public sealed class Herald : Component
             return;
 
         // What a battle did comes before the levels that its renown gave.
-        var next = _due.Count > 0 ? _due : _levels;
+        var next = _due.Count > 0 ? _due : _later;
         if (next.Count == 0)
             _isBackFromBattle = false;
         else if (_isBackFromBattle || Director.IsCanvasEmpty(Director.CanvasTypes.Popup))
@@ -53,11 +55,23 @@ public sealed class Herald : Component
     /// <summary>Raised by the rules with the levels before and after, when renown has raised the player's level.</summary>
     public const string LevelUpEvent = "Account.LevelUp";
 
+    /// <summary>
+    /// Raised by the rules with what they paid for the tasks that were done but not collected when their day or week
+    /// ended.
+    /// </summary>
+    public const string LeftOverEvent = "Quests.LeftOver";
+
+    private void FollowLeftOver(LuaTable? granted)
+    {
+        if (Game.Payload.UI.VisibleEntries(granted).Any())
+            _later.Enqueue(() => Game.Payload.UI.Show(granted, "UI/Rewards/LeftOver").GameObject);
+    }
+
     private void FollowLevels(LuaTable? levels)
     {
         var (from, to) = (levels?.Get<double>("From") ?? 0, levels?.Get<double>("To") ?? 0);
         if (to > from)
-            _levels.Enqueue(() => OpenLevel(from, to));
+            _later.Enqueue(() => OpenLevel(from, to));
     }
 
     /// <summary>Queues the moments that the rules wrote into a battle's definition as it concluded.</summary>
