@@ -29,7 +29,7 @@ public sealed partial class Lobby
         root.Sounding("music-hub", "ambience-town");
         root.Backdrop("backdrop-town");
         Content = root.Box("Content");
-        Herald = root.Box("Herald").Add<Herald>();
+        Herald = root.Box("Herald").Add(new Herald { Views = Content });
         BuildAddOns(root.Box("TavernAddOns"));
 
         var tabs = root.TabBar();

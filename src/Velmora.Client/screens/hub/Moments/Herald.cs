@@ -22,6 +22,13 @@ public sealed class Herald : Component
     /// <summary>Whether a moment is showing or waits to be shown.</summary>
     public bool IsBusy => _open.IsAlive() || _due.Count + _later.Count > 0;
 
+    /// <summary>The hub's views, which a full screen hides while it covers them.</summary>
+    public GameObject? Views { get; init; }
+
+    /// <summary>Whether the player is in the hub itself, with no screen or popup over it.</summary>
+    private bool IsAtRest =>
+        Views?.IsActiveInHierarchy != false && Director.IsCanvasEmpty(Director.CanvasTypes.Popup);
+
     /// <summary>Whether the hub's herald, if the hub is showing, has a moment to show.</summary>
     public static bool IsAnnouncing => GameObject.Find<Herald>()?.IsBusy == true;
 
@@ -48,7 +55,7 @@ public sealed class Herald : Component
         var next = _due.Count > 0 ? _due : _later;
         if (next.Count == 0)
             _isBackFromBattle = false;
-        else if (_isBackFromBattle || Director.IsCanvasEmpty(Director.CanvasTypes.Popup))
+        else if (_isBackFromBattle || IsAtRest)
             _open = next.Dequeue()();
     }
 
