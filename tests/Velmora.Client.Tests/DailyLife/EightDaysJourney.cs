@@ -194,6 +194,7 @@ public sealed class EightDaysJourney : HubTest
             Player.Wait(0.5);
             Assert.False(Player.Shows<PayloadView>());
             Assert.Equal(tickets, Player.Balance("ADV"));
+            Player.ClosePopup();
         }
 
         Player.Tap(machine.Cards[0].WatchButton);

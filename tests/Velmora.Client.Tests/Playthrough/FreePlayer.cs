@@ -286,6 +286,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
             {
                 game.Tap(detail.QuickEquipButton);
                 game.Step();
+                // With nothing better to wear, the game says so.
+                if (game.Shows("UI/HeroDetail/QuickEquip/NothingBetter"))
+                    game.ClosePopup();
             }
             game.Back();
         }
