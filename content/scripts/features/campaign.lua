@@ -299,9 +299,17 @@ function Scenario.SelectNextStage()
     end
 end
 
+--- A star on a stage cleared at the area's difficulty, else the boss's mark on a boss's stage.
 function Scenario.GetStageSymbol(area, number)
     local row = area and stages[area.ID * PER_CHAPTER + number]
-    return row and row.IsBoss and "stage-boss" or nil
+    if not row then
+        return nil
+    end
+    local chapter, stage = progressOf(area.Difficulty == HARD and HARD or NORMAL)
+    if chapter * PER_CHAPTER + stage > row.ID then
+        return "stage-cleared"
+    end
+    return row.IsBoss and "stage-boss" or nil
 end
 
 function Scenario.GetStageDef(area, number)
