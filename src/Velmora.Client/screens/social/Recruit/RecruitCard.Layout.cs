@@ -70,9 +70,9 @@ public sealed partial class RecruitCard
         NameTextMesh = Front.Label(Styles.Banner).Spanning(HeroCard.Area(10, 318, 180, 60));
 
         // Over the top of the card in the summary: whether the recruit was a new hero or shards of one held already.
-        Mark = Root.Box("Mark").Floating().Sized(420, 130).Over(Pin.Top, 0, -36).Hidden();
+        Mark = Root.Box("Mark").Floating().Sized(600, 130).Over(Pin.Top, 0, -36).Hidden();
         Mark.Skinned("name-plate");
-        MarkTextMesh = Mark.Label(Styles.Banner).Stretch(new Insets(24, 0, 24, 0));
+        MarkTextMesh = Mark.Label(Styles.Banner).Stretch(new Insets(12, 0, 12, 0));
 
         FGFXAnchor = root.Box("FGFX");
         Button = root.Pressable();
