@@ -49,11 +49,11 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     {
         game.DismissPopups();
         var sitting = new Sitting(day, Journal("Scenario"));
-        TakeWhatWaits();
-        UseTheSupplies();
-        Recruit();
-        FillTheTeam();
-        Grow();
+        foreach (var step in new Action[] { TakeWhatWaits, UseTheSupplies, Recruit, FillTheTeam, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
 
         for (var tries = 0; tries < TriesAtAWall && !HasFinished; tries++)
         {
@@ -65,10 +65,12 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
         ClimbHard(sitting);
 
-        Sweep();
-        Shop();
-        TakeWhatWaits();
-        Grow();
+        // A level that a sweep or a chest gives is marked once the hub is clear.
+        foreach (var step in new Action[] { Sweep, Shop, TakeWhatWaits, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
         sitting.Reached = Journal("Scenario");
         sitting.Balances = Balances();
         sitting.Team =
