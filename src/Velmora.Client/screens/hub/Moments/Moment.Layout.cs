@@ -14,10 +14,7 @@ public sealed partial class Moment
             var sheet = Kit.Sheet(root);
             sheet.Rect.AnchoredPosition = new Vector2(0, -40);
 
-            var glory = sheet.Child("Glory").Floating().Sized(900, 500).Over(Anchor.Top, 0, 140);
-            glory.Transform.SetAsFirstSibling();
-            glory.Rays(1500);
-            glory.Sparkles();
+            sheet.Glory();
 
             var ribbon = sheet.Picture("ribbon").Floating().Sized(760, 170).At(Anchor.Top, 0, 56);
             moment.Headline = ribbon.GameObject.Label(Styles.Banner).AlongTop(88, margin: 150, offset: 24);

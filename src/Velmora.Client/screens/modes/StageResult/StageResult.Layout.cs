@@ -15,10 +15,7 @@ public sealed partial class StageResult
             result.HeadlineAnchor = sheet.Child("Headline").Floating().Sized(0).At(Anchor.Top);
             sheet.Space(36);
 
-            result._glory = sheet.Child("Glory").Floating().Sized(900, 500).Over(Anchor.Top, 0, 140).Hidden();
-            result._glory.Transform.SetAsFirstSibling();
-            result._glory.Rays(1500);
-            result._glory.Sparkles();
+            result._glory = sheet.Glory().Hidden();
 
             result.ClearTimeTextMesh = sheet.Fact("UI/StageResult/Time", "result-time");
             result.TimePanel = result.ClearTimeTextMesh.GameObject.Parent!;
