@@ -95,6 +95,33 @@ local function nextStageAfter(row)
     return (row.Chapter + 1) * PER_CHAPTER + 1
 end
 
+--- Whether no chapter before this one has the same boss, so that clearing it is the first win over that foe.
+local function isFirstMeeting(chapter)
+    for earlier = 1, chapter - 1 do
+        if chapters[earlier] and chapters[earlier].Boss == chapters[chapter].Boss then
+            return false
+        end
+    end
+    return true
+end
+
+--- What the hub marks after the first clear of a chapter's last stage: the boss felled, if never before, and the
+--- chapter's beacon lit, with what the chapter paid and the name of the one that follows.
+local function momentsOf(row)
+    local chapter, moments = chapters[row.Chapter], {}
+    if isFirstMeeting(row.Chapter) then
+        moments[#moments + 1] = { Kind = "Boss", Boss = chapter.Boss }
+    end
+    local following = chapters[row.Chapter + 1]
+    moments[#moments + 1] = {
+        Kind = "Beacon",
+        Chapter = chapter.Name,
+        Next = following and following.Name or nil,
+        Rewards = Util.Copy(chapter.Reward),
+    }
+    return moments
+end
+
 --- On the first win of the stage that the player has reached, the journal moves on and the first clear pays.
 local function advance(row, level)
     return function(stage)
@@ -102,6 +129,9 @@ local function advance(row, level)
         if stage.Victory and chapter * PER_CHAPTER + number == row.ID then
             Tracker.Set(JOURNAL[level], nextStageAfter(row))
             stage.Rewards = Payload.Merge(stage.Rewards, firstClearOf(row, level))
+            if row.IsBoss and level == NORMAL then
+                stage.Moments = momentsOf(row)
+            end
         end
     end
 end
@@ -269,9 +299,17 @@ function Scenario.SelectNextStage()
     end
 end
 
+--- A star on a stage cleared at the area's difficulty, else the boss's mark on a boss's stage.
 function Scenario.GetStageSymbol(area, number)
     local row = area and stages[area.ID * PER_CHAPTER + number]
-    return row and row.IsBoss and "stage-boss" or nil
+    if not row then
+        return nil
+    end
+    local chapter, stage = progressOf(area.Difficulty == HARD and HARD or NORMAL)
+    if chapter * PER_CHAPTER + stage > row.ID then
+        return "stage-cleared"
+    end
+    return row.IsBoss and "stage-boss" or nil
 end
 
 function Scenario.GetStageDef(area, number)

@@ -52,11 +52,11 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     {
         game.DismissPopups();
         var sitting = new Sitting(day, Journal("Scenario"));
-        TakeWhatWaits();
-        UseTheSupplies();
-        Recruit();
-        FillTheTeam();
-        Grow();
+        foreach (var step in new Action[] { TakeWhatWaits, UseTheSupplies, Recruit, FillTheTeam, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
 
         for (var tries = 0; tries < TriesAtAWall && !HasFinished; tries++)
         {
@@ -68,10 +68,12 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
         ClimbHard(sitting);
 
-        Sweep();
-        Shop();
-        TakeWhatWaits();
-        Grow();
+        // A level that a sweep or a chest gives is marked once the hub is clear.
+        foreach (var step in new Action[] { Sweep, Shop, TakeWhatWaits, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
         sitting.Reached = Journal("Scenario");
         sitting.Balances = Balances();
         sitting.Team =
@@ -89,12 +91,14 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     // What waits in the hub
 
+    /// <summary>Each of these may pay renown, and the level it gives is marked once the hub is clear.</summary>
     private void TakeWhatWaits()
     {
-        CollectIdle();
-        CollectMail();
-        CollectQuests();
-        CollectPass();
+        foreach (var collect in new Action[] { CollectIdle, CollectMail, CollectQuests, CollectPass })
+        {
+            collect();
+            game.CloseMoments();
+        }
     }
 
     private void CollectIdle()
@@ -287,6 +291,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
             {
                 game.Tap(detail.QuickEquipButton);
                 game.Step();
+                // With nothing better to wear, the game says so.
+                if (game.Shows("UI/HeroDetail/QuickEquip/NothingBetter"))
+                    game.ClosePopup();
             }
             game.Back();
         }
@@ -490,6 +497,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         game.Wait(2);
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
+        game.CloseMoments();
         game.World.Drain();
         game.Wait(0.5);
         return won;
