@@ -104,6 +104,49 @@ public sealed class AdventJourneys : HubTest
     }
 
     [Fact]
+    public void A_battle_against_a_boss_that_fell_meanwhile_still_counts()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        var (annPID, bobPID) = (
+            Player.Account.Profile.PID!,
+            bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
+        );
+        bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
+        Player.Script("Tracker.Set('Scenario', 2010)");
+        Player.Skip(TimeSpan.FromSeconds(61));
+        Player.Skip(TimeSpan.FromSeconds(61));
+        Player.DismissPopups();
+
+        var screen = Open(Player);
+        Player.Tap(screen.DocketButton);
+        var card = Player.Find<AdventCard>(card => card.PID == bobPID);
+        var raid = Player.Client.Run(() => card.ID!);
+        Player.Tap(card);
+
+        // While Ann fights, Bob fells his boss.
+        bob.Client.Run(() => Game.Advent.Hit(raid, 1, (_, _) => { }));
+        bob.World.Drain();
+        Fight(Player, screen);
+        Player.World.Drain();
+
+        double[]? annsHits = null;
+        bob.Client.Run(() =>
+            Game.Advent.Load(
+                null,
+                (_, record) =>
+                    annsHits = record
+                        ?.Advents.Get<LuaTable>(raid)
+                        ?.Get<LuaTable>("Log")
+                        ?.Get<LuaTable>(annPID)
+                        ?.Values<double>()
+                        .ToArray()
+            )
+        );
+        bob.World.Drain();
+        Assert.Single(annsHits ?? []);
+    }
+
+    [Fact]
     public void A_battle_fought_while_a_board_row_is_unread_posts_no_score_until_it_is_read()
     {
         // The player is entered on neither board, and entering them keeps failing: their rows stay unread, and no
