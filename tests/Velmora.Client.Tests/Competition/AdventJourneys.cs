@@ -73,20 +73,27 @@ public sealed class AdventJourneys : HubTest
         Assert.Equal("1", ann.Client.Run(() => screen.RankTextMesh.Text));
     }
 
-    [Fact]
-    public void Two_players_hit_one_boss_that_the_other_summoned()
+    /// <summary>Has the summoner's boss come onto the player's docket, and opens it there.</summary>
+    private Advent OpenDocketWithBossOf(Journey summoner)
     {
-        using var bob = Player.AnotherPlayer("Bob");
-        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
-        bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
+        summoner.Client.Run(() => Open(summoner).Require<ModalUI>().Close());
         Player.Script("Tracker.Set('Scenario', 2010)");
-        // Bob's boss is made known on his next round, and Ann's docket takes it in on hers.
+        // The summoner's boss is made known on their next round, and the player's docket takes it in on theirs.
         Player.Skip(TimeSpan.FromSeconds(61));
         Player.Skip(TimeSpan.FromSeconds(61));
         Player.DismissPopups();
 
         var screen = Open(Player);
         Player.Tap(screen.DocketButton);
+        return screen;
+    }
+
+    [Fact]
+    public void Two_players_hit_one_boss_that_the_other_summoned()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var screen = OpenDocketWithBossOf(bob);
         Player.Tap(Player.Find<AdventCard>(card => card.PID == bobPID));
         Assert.True(Player.Client.Run(() => screen.StagingPanel.IsActive));
         Fight(Player, screen);
@@ -111,14 +118,7 @@ public sealed class AdventJourneys : HubTest
             Player.Account.Profile.PID!,
             bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
         );
-        bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
-        Player.Script("Tracker.Set('Scenario', 2010)");
-        Player.Skip(TimeSpan.FromSeconds(61));
-        Player.Skip(TimeSpan.FromSeconds(61));
-        Player.DismissPopups();
-
-        var screen = Open(Player);
-        Player.Tap(screen.DocketButton);
+        var screen = OpenDocketWithBossOf(bob);
         var card = Player.Find<AdventCard>(card => card.PID == bobPID);
         var raid = Player.Client.Run(() => card.ID!);
         Player.Tap(card);

@@ -13,16 +13,22 @@ public sealed class FriendJourneys : HubTest
 {
     private static double Tracker(Journey game, string key) => game.Evaluate<double>($"Tracker.Get('{key}')");
 
+    /// <summary>Ann publishes her profile and befriends these players, asking them all before they answer.</summary>
+    private void Befriend(params (string Name, Journey Game)[] others)
+    {
+        Player.Publish("Ann");
+        foreach (var (name, _) in others)
+            Player.Invite(name);
+        foreach (var (_, game) in others)
+            game.Accept("Ann");
+    }
+
     [Fact]
     public void A_gift_whose_note_was_lost_does_not_keep_the_others_from_their_gifts()
     {
         using var bob = Player.AnotherPlayer("Bob");
         using var cara = Player.AnotherPlayer("Cara");
-        Player.Publish("Ann");
-        Player.Invite("Bob");
-        Player.Invite("Cara");
-        bob.Accept("Ann");
-        cara.Accept("Ann");
+        Befriend(("Bob", bob), ("Cara", cara));
 
         var screen = Player.OpenFriends();
         Player.Show(screen.DirectoryTab);
@@ -49,12 +55,7 @@ public sealed class FriendJourneys : HubTest
     {
         using var bob = Player.AnotherPlayer("Bob");
         using var cara = Player.AnotherPlayer("Cara");
-        Player.Publish("Ann");
-
-        Player.Invite("Bob");
-        Player.Invite("Cara");
-        bob.Accept("Ann");
-        cara.Accept("Ann");
+        Befriend(("Bob", bob), ("Cara", cara));
 
         // The same kept screen comes back, and reads the lists again.
         var screen = Player.OpenFriends();
