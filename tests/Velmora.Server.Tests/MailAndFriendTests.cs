@@ -138,6 +138,11 @@ public sealed class MailAndFriendTests
         var third = await rig.JoinAsync();
         await third.BefriendAsync(friend);
         Assert.Equal(MailboxFull, await SendCodeAsync(third, Letter(friend.Id, Gift)));
+        // A full mailbox that has had its gift from this sender today is passed over like any such.
+        var fourth = await rig.JoinAsync();
+        await sender.BefriendAsync(fourth);
+        await SendAsync(sender, Letter(friend.Id, Gift), Letter(fourth.Id, Gift));
+        Assert.Single(await FetchAsync(fourth));
         await SendAsync(friend, Letter(friend.Id, null));
         Assert.Equal($"{friend.Id} {sender.Id} {sender.Id}", (await FetchAsync(friend)).Column("SenderPID"));
     }

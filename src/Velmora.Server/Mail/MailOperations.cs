@@ -80,12 +80,12 @@ internal static class MailOperations
             Refusal.Unless(letter.IsGift(call.Settings.Gift), ServerCode.GiftRefused);
             if (!await Friendships.ExistsAsync(call.Db, call.PlayerId, letter.Recipient))
                 continue;
-            Refusal.Unless(await HasRoomAsync(call, letter), ServerCode.MailboxFull);
             if (!await Friendships.TakeGiftTurnAsync(call, letter.Recipient))
             {
                 early++;
                 continue;
             }
+            Refusal.Unless(await HasRoomAsync(call, letter), ServerCode.MailboxFull);
             await DeliverAsync(call, letter);
             gifted++;
         }
