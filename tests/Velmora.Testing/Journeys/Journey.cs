@@ -275,7 +275,7 @@ public sealed class Journey : Pilot, IDisposable
         Layout.Flush();
         foreach (var text in CutTexts)
             Report($"Cut short: {text}.");
-        foreach (var fault in MisformattedNumbers)
+        foreach (var fault in NewlyMisformattedNumbers())
             Report($"Misformatted: {fault}.");
     }
 
