@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Engine.Text;
 
 namespace VOSK;
 
@@ -53,8 +54,6 @@ public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refuse
     private static string Describe(PayloadEntry entry)
     {
         var what = entry.Item ?? entry.Currency ?? entry.Tracker ?? "?";
-        return entry.Amount is { } amount and not 1
-            ? $"{amount.ToString(CultureInfo.InvariantCulture)} {what}"
-            : what;
+        return entry.Amount is { } amount and not 1 ? $"{NumberText.Format(amount, "0.##")} {what}" : what;
     }
 }
