@@ -151,9 +151,12 @@ public static partial class Kit
             if (axis == Axis.Horizontal)
                 return default;
 
+            // Content that code sizes may keep a height with no rows in it, as a grid keeps one row of room: the
+            // list takes that too rather than scroll over nothing.
+            var rows = Layout.Measure(content, axis).Preferred + 2 * padding;
             return content.Children.Any(Layout.TakesPart)
-                ? new LayoutSize(null, Layout.Measure(content, axis).Preferred + 2 * padding)
-                : new LayoutSize(null, Math.Max(empty, 2 * padding));
+                ? new LayoutSize(null, rows)
+                : new LayoutSize(null, Math.Max(empty, rows));
         }
     }
 
