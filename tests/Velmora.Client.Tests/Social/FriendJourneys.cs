@@ -43,10 +43,13 @@ public sealed class FriendJourneys : HubTest
         var hearts = cara.Balance("HRT");
         Player.Tap(screen.ExchangeButton);
         Player.World.Drain();
-        Assert.True(Player.Shows("UI/Friends/Label/GiftAllSuccess"));
+        Assert.True(Player.Shows("Your gift of hearts goes to"));
         Player.ClosePopup();
 
-        cara.OpenFriends();
+        // Cara's hearts wait for her own exchange.
+        var caras = cara.OpenFriends();
+        cara.Tap(caras.ExchangeButton);
+        cara.World.Drain();
         Assert.Equal(hearts + 5, cara.Balance("HRT"));
     }
 
