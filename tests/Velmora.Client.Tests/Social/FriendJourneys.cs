@@ -293,9 +293,9 @@ public sealed class FriendLanguageJourneys
     /// <see cref="PublicProfileJourneys"/>.
     /// </remarks>
     [Theory]
-    [InlineData("en", 0, "online now")]
-    [InlineData("en", 45, "online now")]
-    [InlineData("es", 2 * 24 * 60 + 5, "en línea")]
+    [InlineData("en", 0, "Online now")]
+    [InlineData("en", 45, "Online now")]
+    [InlineData("es", 2 * 24 * 60 + 5, "En línea")]
     public void A_friend_who_plays_on_is_online_however_long_ago_they_logged_in(
         string language,
         int minutes,
@@ -317,6 +317,11 @@ public sealed class FriendLanguageJourneys
         ann.Show(screen.DirectoryTab);
         var card = ann.FriendCard("Bob", Modes.Friend);
         Assert.Equal(shown, ann.Client.Run(() => card.LastLoginTextMesh.Text));
+        // The line reads whole: no "Last seen" stands before "online".
+        var texts = ann.Client.Run(() =>
+            card.GameObject.GetAllInChildren<Label>().Select(label => label.Text).ToList()
+        );
+        Assert.DoesNotContain(texts, text => text is "Last seen" or "Visto hace");
     }
 
     [Theory]
