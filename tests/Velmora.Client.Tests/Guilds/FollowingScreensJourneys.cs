@@ -55,6 +55,10 @@ public sealed class FollowingScreensJourneys : HubTest
         var annsCard = bob.MemberCard("Ann");
         Look(bob);
         Assert.True(bob.Client.Run(() => annsCard.IsAlive()));
+        // Nor does Ann publishing herself again unchanged, which only moves the time of her copy.
+        Player.Client.Call(done => Game.Account.Export(done.Take));
+        Look(bob);
+        Assert.True(bob.Client.Run(() => annsCard.IsAlive()));
         cy.Client.Ok(done => cy.Client.Api.JoinGuild(guild, requireApproval: false, done.Take));
         Look(bob);
         Assert.Equal(["Ann", "Bob", "Cy"], Members(bob).Order());

@@ -132,7 +132,7 @@ public sealed partial class GuildHall : Component
                 guild.Payload,
                 guild.LeaderPID,
                 .. (guild.Members ?? []).Select(member =>
-                    $"{member.PID} {member.GuildJobRank} {member.Brief}"
+                    $"{member.PID} {member.GuildJobRank} {BriefWithoutTime(member.Brief)}"
                 ),
                 .. (guild.Applicants ?? []).Select(applicant => $"+{applicant.PID}"),
             ]
