@@ -375,6 +375,30 @@ public sealed class FriendLanguageJourneys
     }
 
     [Fact]
+    public void An_exchange_that_collects_hearts_but_cannot_send_says_both()
+    {
+        using var ann = Journey.ToHub(new() { Language = "en" });
+        using var bob = ann.AnotherPlayer("Bob");
+        ann.Publish("Ann");
+        ann.Invite("Bob");
+        bob.Accept("Ann");
+        var anns = ann.OpenFriends();
+        ann.Show(anns.DirectoryTab);
+        ann.Tap(anns.ExchangeButton);
+        ann.World.Drain();
+        ann.ClosePopup();
+
+        var bobs = bob.OpenFriends();
+        bob.Show(bobs.DirectoryTab);
+        bob.Client.Network.RefuseNext(Paths.SendMail, ServerCode.MailboxFull);
+        bob.Tap(bobs.ExchangeButton);
+        bob.World.Drain();
+        Assert.True(bob.Shows("UI/Friends/Label/GiftMailboxFull"));
+        Assert.True(bob.Shows("Your friends sent you 5 hearts."));
+        Assert.False(bob.Shows("Your gift of hearts goes to"));
+    }
+
+    [Fact]
     public void The_friends_screen_and_the_spar_speak_spanish()
     {
         using var ann = Journey.ToHub(new() { Language = "es" });
