@@ -75,11 +75,11 @@ public sealed class PublicProfileJourneys : HubTest
     }
 
     [Theory]
-    [InlineData(100, 200, 300, "online now")]
-    [InlineData(100, 0, 3700, "1 h ago")]
-    [InlineData(100, 3000, 3000 + 600, "10 min ago")]
-    [InlineData(100, 200, 200 + 3 * 3600 + 5, "3 h ago")]
-    [InlineData(100, 200, 200 + 2 * 86400 + 300, "2 d ago")]
+    [InlineData(100, 200, 300, "Online now")]
+    [InlineData(100, 0, 3700, "Last seen 1 h ago")]
+    [InlineData(100, 3000, 3000 + 600, "Last seen 10 min ago")]
+    [InlineData(100, 200, 200 + 3 * 3600 + 5, "Last seen 3 h ago")]
+    [InlineData(100, 200, 200 + 2 * 86400 + 300, "Last seen 2 d ago")]
     public void Presence_follows_the_last_sign_of_life_not_the_log_in(
         int login,
         int seen,
