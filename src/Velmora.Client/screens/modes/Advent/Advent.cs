@@ -22,6 +22,7 @@ public sealed partial class Advent : Component
 {
     private const string Board = BoardNames.Advent;
     private const string TeamType = "Advent";
+    private const double CollectRetrySeconds = 5;
 
     private AdventDB? _db;
     private string? _selectedAdventIdentifier;
@@ -40,6 +41,10 @@ public sealed partial class Advent : Component
 
     /// <summary>Set while a recorded hit waits for the player to leave the result before the docket is tidied.</summary>
     private bool _upkeepDue;
+
+    /// <summary>Set while the docket on the server is asked to lose a boss whose reward was collected.</summary>
+    private bool _isTellingCollected;
+    private double _tellingHeldUntil;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -76,6 +81,32 @@ public sealed partial class Advent : Component
         }
 
         Game.Advent.ClaimRankReward();
+        TellCollected();
+    }
+
+    /// <summary>Takes a collected boss off the docket on the server, once the grant of its reward is saved.</summary>
+    private void TellCollected()
+    {
+        if (
+            _isTellingCollected
+            || Time.Real < _tellingHeldUntil
+            || _db is not { } record
+            || Game.Advent.Owed(record).FirstOrDefault() is not { } id
+        )
+            return;
+
+        _isTellingCollected = true;
+        Game.Advent.Delete(
+            id,
+            (success, updated) =>
+            {
+                _isTellingCollected = false;
+                if (success)
+                    _db = updated;
+                else
+                    _tellingHeldUntil = Time.Real + CollectRetrySeconds;
+            }
+        );
     }
 
     private void ReadRanks() =>
@@ -127,7 +158,11 @@ public sealed partial class Advent : Component
         if (_db is not { } record)
             return;
 
-        foreach (var (id, descriptor) in record.Docket.Pairs<string, LuaTable>())
+        foreach (
+            var (id, descriptor) in record
+                .Docket.Pairs<string, LuaTable>()
+                .Where(entry => !Game.Advent.IsCollected(entry.Key))
+        )
         {
             var card = AdventCardPrefab.Instantiate<AdventCard>(AdventContent);
             (card.Descriptor, card.ID) = (descriptor, id);
@@ -143,7 +178,9 @@ public sealed partial class Advent : Component
 
         var finished = record
             .Docket.Pairs<string, LuaTable>()
-            .Where(entry => Game.Advent.Descriptor.IsFinished(entry.Value))
+            .Where(entry =>
+                Game.Advent.Descriptor.IsFinished(entry.Value) && !Game.Advent.IsCollected(entry.Key)
+            )
             .ToList();
         if (finished.Count == 0)
         {
@@ -244,27 +281,16 @@ public sealed partial class Advent : Component
         StagingPanel.SetActive(true);
     }
 
-    /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>
+    /// <summary>
+    /// Pays a finished boss's reward to those who fought it when it fell, and takes the boss off the docket; the
+    /// docket on the server loses it once the grant is saved.
+    /// </summary>
     private void Collect(string id, LuaTable descriptor)
     {
-        Director.BeginWait(this);
-        Game.Advent.Delete(
-            id,
-            (success, record) =>
-            {
-                Director.EndWait(this);
-                if (!success)
-                    return;
-
-                _db = record;
-                ShowDocket();
-                if (
-                    Game.Advent.Descriptor.IsVictorious(descriptor)
-                    && Game.Advent.GetVictoryPayload(descriptor) is { } payload
-                )
-                    Game.Payload.UI.Show(Game.Payload.Grant(payload, "Advent"));
-            }
-        );
+        var granted = Game.Advent.Collect(id, descriptor);
+        ShowDocket();
+        if (granted is not null)
+            Game.Payload.UI.Show(granted);
     }
 
     private void Challenge()
