@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using VOSK;
 
 namespace Game;
@@ -9,24 +10,69 @@ namespace Game;
 public static partial class Advent
 {
     private const string LedgerIdentifier = "AdventLedger";
+    private const double DeliveryRetrySeconds = 5;
+
+    /// <summary>Gets the record as the server now has it and what a collected boss granted, or null and null.</summary>
+    public delegate void CollectCallback(DB? record, LuaTable? granted);
 
     /// <summary>
-    /// Pays the reward of a boss that fell, once for this account, and answers the records of the grant; null when it
-    /// pays nothing, because the boss fled, the rules give nothing, or its reward was taken already.
+    /// Pays the reward of a finished boss that the docket on the server still holds, once for this account, and
+    /// answers the records of the grant; none when the boss fled, the rules give nothing, or it was collected already.
     /// </summary>
-    public static LuaTable? Collect(string adventID, LuaTable descriptor)
-    {
-        if (IsCollected(adventID) || Account.Self is not { } account)
-            return null;
+    /// <remarks>The docket is read afresh, since a copy held for a while may still show a boss collected since.</remarks>
+    public static void Collect(string adventID, CollectCallback callback) =>
+        Load(
+            null,
+            (_, record) =>
+            {
+                if (record is null)
+                {
+                    callback(null, null);
+                    return;
+                }
 
-        var ledger = account.GetOrCreate<Trait>(LedgerIdentifier);
-        var granted =
-            Descriptor.IsVictorious(descriptor) && GetVictoryPayload(descriptor) is { } payload
-                ? Payload.Grant(payload, "Advent")
-                : null;
-        ledger.SetValue(adventID, 1);
-        Grants.Instance.Revisions[(account, adventID)] = account.Revision;
-        return granted;
+                if (
+                    IsCollected(adventID)
+                    || Account.Self is not { } account
+                    || record.Docket.Get<LuaTable>(adventID) is not { } descriptor
+                    || !Descriptor.IsFinished(descriptor)
+                )
+                {
+                    callback(record, null);
+                    return;
+                }
+
+                var granted =
+                    Descriptor.IsVictorious(descriptor) && GetVictoryPayload(descriptor) is { } payload
+                        ? Payload.Grant(payload, "Advent")
+                        : null;
+                account.GetOrCreate<Trait>(LedgerIdentifier).SetValue(adventID, 1);
+                Grants.Instance.Revisions[(account, adventID)] = account.Revision;
+                callback(record, granted);
+            }
+        );
+
+    /// <summary>
+    /// Takes the collected bosses whose grant is saved off the docket on the server, one request for each at a time,
+    /// and a while after a failure; each answer goes to the callback.
+    /// </summary>
+    public static void DeliverCollected(DB record, Callback delivered)
+    {
+        var grants = Grants.Instance;
+        if (Time.Real < grants.HeldUntil)
+            return;
+
+        foreach (var id in Owed(record).Where(grants.InFlight.Add))
+            Delete(
+                id,
+                (success, updated) =>
+                {
+                    grants.InFlight.Remove(id);
+                    if (!success)
+                        grants.HeldUntil = Time.Real + DeliveryRetrySeconds;
+                    delivered(success, updated);
+                }
+            );
     }
 
     /// <summary>Whether this account has taken the boss's reward, which the docket on the server may still hold.</summary>
@@ -34,7 +80,7 @@ public static partial class Advent
         Account.Self?.Get(LedgerIdentifier) is Trait ledger && ledger.GetValue(adventID) > 0;
 
     /// <summary>The collected bosses that the docket still holds and whose grant is saved, so that it may lose them.</summary>
-    public static IEnumerable<string> Owed(DB record)
+    private static List<string> Owed(DB record)
     {
         if (Account.Self is not { } account || account.Get(LedgerIdentifier) is not Trait ledger)
             return [];
@@ -67,5 +113,10 @@ public static partial class Advent
         public static Grants Instance => Runtime.Service(static () => new Grants());
 
         public Dictionary<(VOSK.Account Account, string Advent), long> Revisions { get; } = [];
+
+        /// <summary>The bosses that the docket on the server is being asked to lose.</summary>
+        public HashSet<string> InFlight { get; } = [];
+
+        public double HeldUntil { get; set; }
     }
 }

@@ -22,7 +22,6 @@ public sealed partial class Advent : Component
 {
     private const string Board = BoardNames.Advent;
     private const string TeamType = "Advent";
-    private const double CollectRetrySeconds = 5;
 
     private AdventDB? _db;
     private string? _selectedAdventIdentifier;
@@ -41,10 +40,6 @@ public sealed partial class Advent : Component
 
     /// <summary>Set while a recorded hit waits for the player to leave the result before the docket is tidied.</summary>
     private bool _upkeepDue;
-
-    /// <summary>Set while the docket on the server is asked to lose a boss whose reward was collected.</summary>
-    private bool _isTellingCollected;
-    private double _tellingHeldUntil;
 
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
@@ -84,29 +79,18 @@ public sealed partial class Advent : Component
         TellCollected();
     }
 
-    /// <summary>Takes a collected boss off the docket on the server, once the grant of its reward is saved.</summary>
+    /// <summary>Takes collected bosses off the docket on the server, once the grant of their reward is saved.</summary>
     private void TellCollected()
     {
-        if (
-            _isTellingCollected
-            || Time.Real < _tellingHeldUntil
-            || _db is not { } record
-            || Game.Advent.Owed(record).FirstOrDefault() is not { } id
-        )
-            return;
-
-        _isTellingCollected = true;
-        Game.Advent.Delete(
-            id,
-            (success, updated) =>
-            {
-                _isTellingCollected = false;
-                if (success)
-                    _db = updated;
-                else
-                    _tellingHeldUntil = Time.Real + CollectRetrySeconds;
-            }
-        );
+        if (_db is { } record)
+            Game.Advent.DeliverCollected(
+                record,
+                (success, updated) =>
+                {
+                    if (success && this.IsAlive())
+                        _db = updated;
+                }
+            );
     }
 
     private void ReadRanks() =>
@@ -256,7 +240,7 @@ public sealed partial class Advent : Component
     {
         if (Game.Advent.Descriptor.IsFinished(descriptor))
         {
-            Collect(id, descriptor);
+            Collect(id);
             return;
         }
 
@@ -285,12 +269,23 @@ public sealed partial class Advent : Component
     /// Pays a finished boss's reward to those who fought it when it fell, and takes the boss off the docket; the
     /// docket on the server loses it once the grant is saved.
     /// </summary>
-    private void Collect(string id, LuaTable descriptor)
+    private void Collect(string id)
     {
-        var granted = Game.Advent.Collect(id, descriptor);
-        ShowDocket();
-        if (granted is not null)
-            Game.Payload.UI.Show(granted);
+        Director.BeginWait(this);
+        Game.Advent.Collect(
+            id,
+            (record, granted) =>
+            {
+                Director.EndWait(this);
+                if (record is null || !this.IsAlive())
+                    return;
+
+                _db = record;
+                ShowDocket();
+                if (granted is not null)
+                    Game.Payload.UI.Show(granted);
+            }
+        );
     }
 
     private void Challenge()
