@@ -12,15 +12,13 @@ public static partial class Advent
     private const string LedgerIdentifier = "AdventLedger";
     private const double DeliveryRetrySeconds = 5;
 
-    /// <summary>Gets the record as the server now has it and what a collected boss granted, or null and null.</summary>
-    public delegate void CollectCallback(DB? record, LuaTable? granted);
-
     /// <summary>
     /// Pays the reward of a finished boss that the docket on the server still holds, once for this account, and
-    /// answers the records of the grant; none when the boss fled, the rules give nothing, or it was collected already.
+    /// answers the record as the server now has it with the records of the grant: no grant when the boss fled, the
+    /// rules give nothing, or it was collected already, and no record when the read failed.
     /// </summary>
     /// <remarks>The docket is read afresh, since a copy held for a while may still show a boss collected since.</remarks>
-    public static void Collect(string adventID, CollectCallback callback) =>
+    public static void Collect(string adventID, Action<DB?, LuaTable?> callback) =>
         Load(
             null,
             (_, record) =>
