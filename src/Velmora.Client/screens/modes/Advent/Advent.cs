@@ -277,13 +277,13 @@ public sealed partial class Advent : Component
             (record, granted) =>
             {
                 Director.EndWait(this);
+                if (granted is not null)
+                    Game.Payload.UI.Show(granted);
                 if (record is null || !this.IsAlive())
                     return;
 
                 _db = record;
                 ShowDocket();
-                if (granted is not null)
-                    Game.Payload.UI.Show(granted);
             }
         );
     }
