@@ -50,7 +50,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         bob.Accept("Ann");
 
         var flow = new Flow(
-            "a friend's gift, collected as the friends screen opens",
+            "a friend's gift, collected by the friends screen's exchange",
             Arrange: () =>
             {
                 game.Skip(TimeSpan.FromDays(1));
@@ -61,11 +61,24 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 bob.World.Drain();
                 bob.DismissPopups();
             },
-            Act: () => game.Tap("UI/Hub/Friends"),
+            // The exchange shows once the screen has read that Bob is a friend, unless the line is cut before.
+            Act: () =>
+            {
+                game.Tap("UI/Hub/Friends");
+                var exchange = game.Find<Friends>().ExchangeButton;
+                game.Until(
+                    () =>
+                        game.Client.Network.CutAt is not null
+                        || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
+                    seconds: 30
+                );
+                if (game.Client.Network.CutAt is null)
+                    game.Tap(exchange);
+            },
             Finish: () =>
             {
                 game.DismissPopups();
-                game.OpenFriends();
+                game.Tap(game.OpenFriends().ExchangeButton);
                 game.DismissPopups();
                 SettleMail(game);
                 Assert.Empty(StoredMail(game, "Friend"));
