@@ -1,6 +1,7 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Social.Guild;
+using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
 
@@ -75,12 +76,17 @@ public sealed class PublicProfileJourneys : HubTest
     }
 
     [Theory]
-    [InlineData(100, 200, 300, "online now")]
-    [InlineData(100, 0, 3700, "1 h ago")]
-    [InlineData(100, 3000, 3000 + 600, "10 min ago")]
-    [InlineData(100, 200, 200 + 3 * 3600 + 5, "3 h ago")]
-    [InlineData(100, 200, 200 + 2 * 86400 + 300, "2 d ago")]
+    [InlineData("en", 100, 200, 300, "online now")]
+    [InlineData("en", 100, 0, 3700, "1 h ago")]
+    [InlineData("en", 100, 3000, 3000 + 600, "10 min ago")]
+    [InlineData("en", 100, 200, 200 + 3 * 3600 + 5, "3 h ago")]
+    [InlineData("en", 100, 200, 200 + 2 * 86400 + 300, "2 d ago")]
+    // Spanish puts "hace" first, and the friend card's "Conexión:" reads before either form.
+    [InlineData("es", 100, 200, 300, "en línea")]
+    [InlineData("es", 100, 3000, 3000 + 600, "hace 10 min")]
+    [InlineData("es", 100, 200, 200 + 2 * 86400 + 300, "hace 2 d")]
     public void Presence_follows_the_last_sign_of_life_not_the_log_in(
+        string language,
         int login,
         int seen,
         int now,
@@ -88,6 +94,13 @@ public sealed class PublicProfileJourneys : HubTest
     )
     {
         var profile = new WebAPI.Profile { LastLoginTime = login, LastLogoutTime = seen };
-        Assert.Equal(said, Player.Client.Run(() => Infodesk.Presence(profile, now)));
+        Assert.Equal(
+            said,
+            Player.Client.Run(() =>
+            {
+                Translations.Instance.Language = language;
+                return Infodesk.Presence(profile, now);
+            })
+        );
     }
 }
