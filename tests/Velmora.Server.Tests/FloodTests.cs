@@ -6,8 +6,14 @@ using static Velmora.Server.Tests.Harness.Moves;
 namespace Velmora.Server.Tests;
 
 /// <summary>Many requests that each ask for much, from one player and from many, against the largest profiles.</summary>
+/// <remarks>
+/// What it measures is the whole process, so it runs when no other test does: beside them, it counted what they took.
+/// </remarks>
+[Collection(Alone)]
 public sealed class FloodTests(ITestOutputHelper output)
 {
+    public const string Alone = "Memory is measured";
+
     /// <summary>What the whole process, server and clients, may grow by while the flood lasts.</summary>
     private const long MemoryBound = 600L << 20;
 
@@ -144,3 +150,6 @@ public sealed class FloodTests(ITestOutputHelper output)
         return (peak - start, largest);
     }
 }
+
+[CollectionDefinition(FloodTests.Alone, DisableParallelization = true)]
+public sealed class MemoryIsMeasured;

@@ -126,11 +126,23 @@ public sealed class MailAndFriendTests
         await SendAsync(sender, Letter(friend.Id, Gift));
         Assert.Equal(2, (await FetchAsync(friend)).Count);
 
+        // A friend who has had this day's gift costs the others nothing: a client that lost its note of the gift
+        // sends it again with theirs.
+        var other = await rig.JoinAsync();
+        await sender.BefriendAsync(other);
+        await SendAsync(sender, Letter(friend.Id, Gift), Letter(other.Id, Gift));
+        Assert.Equal((2, 1), ((await FetchAsync(friend)).Count, (await FetchAsync(other)).Count));
+
         // Other players' mail fills a mailbox only so far, and leaves room for the rules' own mail.
         rig.Limit(new() { MailsFromOthers = 2 });
         var third = await rig.JoinAsync();
         await third.BefriendAsync(friend);
         Assert.Equal(MailboxFull, await SendCodeAsync(third, Letter(friend.Id, Gift)));
+        // A full mailbox that has had its gift from this sender today is passed over like any such.
+        var fourth = await rig.JoinAsync();
+        await sender.BefriendAsync(fourth);
+        await SendAsync(sender, Letter(friend.Id, Gift), Letter(fourth.Id, Gift));
+        Assert.Single(await FetchAsync(fourth));
         await SendAsync(friend, Letter(friend.Id, null));
         Assert.Equal($"{friend.Id} {sender.Id} {sender.Id}", (await FetchAsync(friend)).Column("SenderPID"));
     }

@@ -77,6 +77,58 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task Equal_scores_saved_at_once_rank_by_who_came_first_and_survive_an_upgrade(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var players = await Task.WhenAll(Enumerable.Range(0, 30).Select(index => rig.JoinAsync($"P{index}")));
+        var (early, late) = (players[..10], players[10..]);
+        foreach (var player in early)
+            await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 500));
+
+        // The late ones reach the same score while the early ones save it again, which moves nobody.
+        await Task.WhenAll(
+            players.Select(player => player.OkAsync(Save, ScoreFields(BoardNames.Arena, 500)))
+        );
+
+        async Task<(string Header, string Names, string Ranks)> BoardAsync(Client reader)
+        {
+            var (header, rows) = await ReadAsync(reader, new { MinValue = 1, MaxValue = 50 });
+            var named = await ReadAsync(
+                reader,
+                new { FilterCond = 2, IDs = rows.Select(row => (string)row![1]!).ToArray() }
+            );
+            Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
+            return (header, rows.Column(0), rows.Column(3));
+        }
+        var before = await BoardAsync(players[0]);
+        Assert.EndsWith(",30]", before.Header);
+        Assert.Equal(string.Join(' ', Enumerable.Range(1, 30)), before.Ranks);
+        Assert.StartsWith(
+            string.Join(' ', Enumerable.Range(0, 10).Select(index => $"P{index}")) + " ",
+            before.Names
+        );
+        Assert.Equal(
+            late.Select((_, index) => $"P{index + 10}").Order(),
+            before.Names.Split(' ')[10..].Order()
+        );
+
+        // A database from before the population was counted by the tallies is brought up to date at start.
+        await rig.RestartAsync(() =>
+            rig.Storage.ExecuteAsync(
+                """
+                ALTER TABLE ladders ADD COLUMN population BIGINT NOT NULL DEFAULT 0;
+                UPDATE ladders SET population = (SELECT COUNT(*) FROM scores WHERE scores.ladder = ladders.ladder);
+                DELETE FROM migrations WHERE name = '008_ladders_counted_by_tallies.sql';
+                """
+            )
+        );
+        var reader = await rig.JoinAsync("Reader");
+        Assert.Equal(before, await BoardAsync(reader));
+        await reader.OkAsync(Save, ScoreFields(BoardNames.Arena, 500));
+        Assert.EndsWith(",31]", (await BoardAsync(reader)).Header);
+    }
+
+    [Theory, Stores]
     public async Task Cycles_turn_on_the_clock_and_past_ones_can_only_be_read(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -234,8 +234,18 @@ public sealed class SharedStateTests
             );
         }
 
-        // Only who has joined the boss hits it, and only while it lives.
-        foreach (var (hitter, wait) in new[] { (cole, 0L), (bob, RaidBossRecord.Lifetime - 100) })
+        // A boss that fell while Bob fought it takes his battle's hit, and stays fallen; so does one whose time ran
+        // out during the battle.
+        foreach (var wait in new[] { 0L, RaidBossRecord.Lifetime - 100 + 300 })
+        {
+            rig.Now += wait;
+            var version = await RestoreAsync(ann, key, Record(hp: "0", docket: joinedBoss));
+            var hit = Record(hp: "0", log: bobsHit, docket: joinedBoss);
+            Assert.Equal(OK, (await bob.WriteRecordsAsync(0, (key, hit, version))).Code);
+        }
+
+        // Only who has joined the boss hits it, and only while it lives or its last battles end.
+        foreach (var (hitter, wait) in new[] { (cole, 0L), (bob, 600L) })
         {
             rig.Now += wait;
             var version = await RestoreAsync(ann, key, Record(docket: joinedBoss));

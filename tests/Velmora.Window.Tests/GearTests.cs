@@ -53,6 +53,8 @@ public sealed class GearTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Wait(1.1);
                 game.ClosePopup();
 
+                game.Tap("UI/Inventory/Cartas");
+                game.Screenshot($"inventory-cartas-{language}");
                 game.Tap("UI/Inventory/Equipped");
                 game.Screenshot($"inventory-equipped-{language}");
                 game.Tap("UI/Inventory/Consumables");

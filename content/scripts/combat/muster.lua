@@ -82,9 +82,13 @@ function Muster.Boost(stats, factors)
     return boost
 end
 
---- A `unit` and a `boost` for each identifier of a wave that is to last `seconds` in a stage of `stageSeconds`.
+--- A `unit` and a `boost` for each identifier of a wave that is to last `seconds` in a stage of `stageSeconds`. A
+--- wave without a boss is sized to the stage's power times its `WaveEase`, where the stage has one.
 function Muster.Wave(stage, wave, seconds, stageSeconds)
     local monsters, scale = describe(wave), Muster.Scale(stage)
+    if not monsters[1].isBoss then
+        scale = scale * (stage.WaveEase or 1)
+    end
     local health = healthFactor(monsters, seconds)
     local attack = attackFactor(monsters, config.StageHarm / stageSeconds + config.TeamMending)
     local guard = health * math.min(config.BossSeconds / seconds, 1)

@@ -28,6 +28,11 @@ function costs.Strongest(foe)
     return -foe.stats.ATK
 end
 
+--- The hero whom the player steers, whose way out of a blow is in the player's hands.
+function costs.Leader(foe)
+    return foe == Field.leader and 0 or 1
+end
+
 local Targeting = {}
 
 function Targeting.Choose(fighter, move)

@@ -95,6 +95,33 @@ local function nextStageAfter(row)
     return (row.Chapter + 1) * PER_CHAPTER + 1
 end
 
+--- Whether no chapter before this one has the same boss, so that clearing it is the first win over that foe.
+local function isFirstMeeting(chapter)
+    for earlier = 1, chapter - 1 do
+        if chapters[earlier] and chapters[earlier].Boss == chapters[chapter].Boss then
+            return false
+        end
+    end
+    return true
+end
+
+--- What the hub marks after the first clear of a chapter's last stage: the boss felled, if never before, and the
+--- chapter's beacon lit, with what the chapter paid and the name of the one that follows.
+local function momentsOf(row)
+    local chapter, moments = chapters[row.Chapter], {}
+    if isFirstMeeting(row.Chapter) then
+        moments[#moments + 1] = { Kind = "Boss", Boss = chapter.Boss }
+    end
+    local following = chapters[row.Chapter + 1]
+    moments[#moments + 1] = {
+        Kind = "Beacon",
+        Chapter = chapter.Name,
+        Next = following and following.Name or nil,
+        Rewards = Util.Copy(chapter.Reward),
+    }
+    return moments
+end
+
 --- On the first win of the stage that the player has reached, the journal moves on and the first clear pays.
 local function advance(row, level)
     return function(stage)
@@ -102,6 +129,9 @@ local function advance(row, level)
         if stage.Victory and chapter * PER_CHAPTER + number == row.ID then
             Tracker.Set(JOURNAL[level], nextStageAfter(row))
             stage.Rewards = Payload.Merge(stage.Rewards, firstClearOf(row, level))
+            if row.IsBoss and level == NORMAL then
+                stage.Moments = momentsOf(row)
+            end
         end
     end
 end
@@ -269,9 +299,17 @@ function Scenario.SelectNextStage()
     end
 end
 
+--- A star on a stage cleared at the area's difficulty, else the boss's mark on a boss's stage.
 function Scenario.GetStageSymbol(area, number)
     local row = area and stages[area.ID * PER_CHAPTER + number]
-    return row and row.IsBoss and "stage-boss" or nil
+    if not row then
+        return nil
+    end
+    local chapter, stage = progressOf(area.Difficulty == HARD and HARD or NORMAL)
+    if chapter * PER_CHAPTER + stage > row.ID then
+        return "stage-cleared"
+    end
+    return row.IsBoss and "stage-boss" or nil
 end
 
 function Scenario.GetStageDef(area, number)
@@ -285,9 +323,12 @@ function Scenario.GetStageDef(area, number)
     local isCleared = chapterReached * PER_CHAPTER + numberReached > row.ID
     -- The row's ease makes the first stages gentler, for a player with three heroes of level 1, softens the leap in
     -- power where a level passes a tier's cap, and makes the bosses stern; hard stages are for full teams.
-    local strength, heroes, ease = row.Level, row.Heroes, row.Ease
+    -- A boss's ease is the boss's alone: the waves before it stand at the ease of the chapter's other stages, so that
+    -- the boss, and not its approach, is the test.
+    local strength, heroes, ease, waveEase = row.Level, row.Heroes, row.Ease, 1
     if level == HARD then
-        strength, heroes, ease = row.Level + config.HardLevels, nil, config.HardEase
+        strength, heroes, ease, waveEase =
+            row.Level + config.HardLevels, nil, config.HardEase, config.HardWaveEase
     end
     return define(row, chapter.Landscape, {
         Name = Text.Get(STAGE_NAME[level], row.Chapter, row.Stage),
@@ -298,6 +339,7 @@ function Scenario.GetStageDef(area, number)
         Escort = row.IsBoss and Util.Copy(chapter.Escort) or nil,
         Level = strength,
         Power = math.floor(Battle.PowerAt(strength, heroes) * ease),
+        WaveEase = (row.IsBoss or level == HARD) and waveEase / ease or nil,
         Cost = costOf(row, level),
         Payload = payloadOf(Stratum.LevelOf(row.ID), level == HARD and config.HardPortions or 1),
         Sweepable = isCleared,

@@ -4,6 +4,7 @@
 -- those trackers. The rest are done once in an account's life.
 
 local Data = require("lib/data")
+local Lifecycle = require("lib/lifecycle")
 
 local hub = CS.VOSK.QuestHub.Instance
 
@@ -12,15 +13,45 @@ Data.Dictionary("Quests", "tbl_quests_tabs")
 Data.Tuple("Quests", "tbl_neophytetasks_config")
 Data.Dictionary("Quests", "tbl_neophytetasks_tabs")
 
+local quests = {}
 for _, row in pairs(Data.Dictionary("Quests", "tbl_quests")) do
     local quest = CS.VOSK.Quest()
     quest.Definition = row
     if not hub:AddQuest(quest) then
         error(("The quest %s is defined twice."):format(tostring(row.ID)))
     end
+    quests[#quests + 1] = quest
 end
+table.sort(quests, function(a, b)
+    return tostring(a.ID) < tostring(b.ID)
+end)
 
 Quests = { Count = {} }
+
+--- A task of the period that ends, done but not collected, is paid as the period ends rather than lost with it;
+--- the hub shows what it paid. What one payment opens, such as a chest of the day's activity, is paid too.
+local function payWhatWasLeft(prefix)
+    return function()
+        local granted
+        repeat
+            local paid = false
+            for _, quest in ipairs(quests) do
+                if tostring(quest.ID):sub(1, #prefix) == prefix and quest.Collectible then
+                    local records = quest:Collect()
+                    if records then
+                        granted, paid = Payload.Merge(granted, records), true
+                    end
+                end
+            end
+        until not paid
+        if granted then
+            Kortex:Invoke("Quests.LeftOver", granted)
+        end
+    end
+end
+
+Lifecycle.On("DayEnding", payWhatWasLeft("Daily."))
+Lifecycle.On("WeekEnding", payWhatWasLeft("Weekly."))
 
 --- The tabs' badges: how many quests of an open tab wait to be collected.
 local function countIn(tab)

@@ -5,6 +5,8 @@
 local listeners = {
     Ready = {}, -- every module has run; nobody is signed in yet
     NewAccount = {}, -- once in an account's life, at its first login
+    WeekEnding = {}, -- the "Weekly." trackers are about to be reset
+    DayEnding = {}, -- the "Daily." trackers are about to be reset
     NewWeek = {}, -- the "Weekly." trackers have just been reset
     NewDay = {}, -- the "Daily." trackers have just been reset
     Login = {}, -- at every start, after those three

@@ -26,19 +26,63 @@ function Account.Publish()
     Facade.Export(nil)
 end
 
---- Turns renown into account levels and grants their rewards. Returns the granted records, if any.
+--- Turns renown into account levels, grants their rewards and tells the hub, which marks the moment. Returns the
+--- granted records, if any.
 function Account.LevelUp()
     local before = math.floor(Player.Profile().Level)
     Facade.ProcessAXP()
 
-    local rewards
-    for _ = before + 1, math.floor(Player.Profile().Level) do
-        rewards = Payload.Merge(rewards, config.LevelUpPayload)
-    end
+    local after = math.floor(Player.Profile().Level)
+    local rewards = Account.GetLevelUpPayload(after - before)
     if rewards then
         Account.Publish()
-        return Payload.Grant(Payload.Aggregate(rewards), "Account Level")
+        Kortex:Invoke("Account.LevelUp", { From = before, To = after })
+        return Payload.Grant(rewards, "Account Level")
     end
+end
+
+--- What reaching the given number of levels pays, as one payload.
+function Account.GetLevelUpPayload(levels)
+    local rewards
+    for _ = 1, levels do
+        rewards = Payload.Merge(rewards, config.LevelUpPayload)
+    end
+    return rewards and Payload.Aggregate(rewards)
+end
+
+--- The level that a list of conditions waits for, if one of them asks for an account level above `from` and at
+--- most `to`.
+local function levelAwaited(conditions, from, to)
+    for _, condition in ipairs(conditions or {}) do
+        if condition.Status == "AccountLv" and condition.Threshold > from and condition.Threshold <= to then
+            return condition.Threshold
+        end
+    end
+end
+
+--- What the levels above `from` up to `to` open: the letters that waited for one of them and the tasks that one of
+--- them fulfils and that are still to be collected, by the key of their title, lowest level first.
+function Account.GetLevelOpenings(from, to)
+    local openings = {}
+    for _, row in pairs(Data.Dictionary("Mail", "tbl_automail")) do
+        local level = levelAwaited(row.Requirement, from, to)
+        if level then
+            openings[#openings + 1] = { Kind = "Mail", Title = row.Title, Threshold = level }
+        end
+    end
+    for _, row in pairs(Data.Dictionary("Quests", "tbl_quests")) do
+        local level = levelAwaited(row.Requirement, from, to)
+        if level and Tracker.Get(row.ID) == 0 then
+            openings[#openings + 1] = { Kind = "Quest", Title = row.Title, Threshold = level }
+        end
+    end
+    table.sort(openings, function(a, b)
+        if a.Threshold ~= b.Threshold then
+            return a.Threshold < b.Threshold
+        end
+        return a.Kind < b.Kind
+    end)
+    return openings
 end
 
 local function giveStartingTeam()
@@ -71,22 +115,41 @@ local function assignServer()
     end)
 end
 
---- Starts a new period if one has begun. A clock that was set back starts none.
-local function turn(name, length, prefix)
-    local marker, current = "Calendar." .. name, Clock.Cycle(length)
-    if current <= Tracker.Get(marker) then
-        return false
+--- The periods that have ended since they were last started, of those given: { name, length, prefix }.
+local function endedOf(periods)
+    local ended = {}
+    for _, period in ipairs(periods) do
+        local current = Clock.Cycle(period[2])
+        if current > Tracker.Get("Calendar." .. period[1]) then
+            ended[#ended + 1] = { Name = period[1], Prefix = period[3], Cycle = current }
+        end
     end
-    Tracker.Set(marker, current)
-    Tracker.Reset(prefix)
-    Lifecycle.Raise("New" .. name)
-    return true
+    return ended
 end
 
+--- Starts the periods that have begun. A clock that was set back starts none. Every period that ends has its say
+--- before any is reset, the day before the week, since what the day's tasks pay counts for the week they were done in.
 local function turnCalendar()
-    turn("Week", Clock.WEEK, "Weekly.")
-    if turn("Day", Clock.DAY, "Daily.") then
+    local ended = endedOf({ { "Day", Clock.DAY, "Daily." }, { "Week", Clock.WEEK, "Weekly." } })
+    for _, period in ipairs(ended) do
+        Tracker.Set("Calendar." .. period.Name, period.Cycle)
+    end
+    -- A feature that fails as its period ends must not keep the period from starting anew.
+    local settled, failure = true, nil
+    for _, period in ipairs(ended) do
+        if settled then
+            settled, failure = pcall(Lifecycle.Raise, period.Name .. "Ending")
+        end
+    end
+    for index = #ended, 1, -1 do
+        Tracker.Reset(ended[index].Prefix)
+        Lifecycle.Raise("New" .. ended[index].Name)
+    end
+    if ended[1] and ended[1].Name == "Day" then
         Kortex:Invoke("Global.Refresh", nil)
+    end
+    if not settled then
+        error(failure, 0)
     end
 end
 

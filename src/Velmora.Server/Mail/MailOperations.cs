@@ -59,11 +59,13 @@ internal static class MailOperations
 
     // The rules' own mail, which a player sends to themselves, keeps the rules of system mail. To another player
     // only the game's gift goes, to a friend, once in each interval. Gifts go to all friends at once: one who has
-    // just ended the friendship must not cost the others theirs.
+    // just ended the friendship must not cost the others theirs, nor one who has had this interval's gift already,
+    // which a client that lost its note of it sends again. Only when that is so of every gift is it refused.
     private static async Task<Reply> SendAsync(Call call)
     {
         var letters = call[Fields.Data].Items().Select(item => Letter.Read(item, call.Ciphers)).ToList();
         await call.Db.LockAsync(letters.Select(letter => $"mailbox {letter.Recipient}"));
+        var (gifted, early) = (0, 0);
         foreach (var letter in letters)
         {
             if (letter.Recipient == call.PlayerId)
@@ -78,10 +80,16 @@ internal static class MailOperations
             Refusal.Unless(letter.IsGift(call.Settings.Gift), ServerCode.GiftRefused);
             if (!await Friendships.ExistsAsync(call.Db, call.PlayerId, letter.Recipient))
                 continue;
+            if (!await Friendships.TakeGiftTurnAsync(call, letter.Recipient))
+            {
+                early++;
+                continue;
+            }
             Refusal.Unless(await HasRoomAsync(call, letter), ServerCode.MailboxFull);
-            Refusal.Unless(await Friendships.TakeGiftTurnAsync(call, letter.Recipient), ServerCode.TooSoon);
             await DeliverAsync(call, letter);
+            gifted++;
         }
+        Refusal.Unless(early == 0 || gifted > 0, ServerCode.TooSoon);
         return Reply.Ok();
     }
 

@@ -26,6 +26,12 @@ internal static class Addition
     /// <summary>How far a client's own sum of health may stray from the server's.</summary>
     private const double Rounding = 1e-9;
 
+    /// <summary>
+    /// How long after a boss's time is over, in seconds, the hit of a battle begun in its last moments is still
+    /// taken: a battle lasts a minute, and its outcome is recorded once the player has closed its results.
+    /// </summary>
+    private const long LateHit = 600;
+
     /// <param name="stored">The record's content; empty when there is none yet.</param>
     /// <param name="written">The content that <paramref name="fighter"/> would store.</param>
     /// <param name="fightersOwn">The fighter's own record of the same shape; empty when there is none.</param>
@@ -57,7 +63,7 @@ internal static class Addition
         };
 
     /// <summary>
-    /// One of the owner's own bosses, still alive and in its time, has lost what one battle took from it, in the
+    /// One of the owner's own bosses, in its time, has lost what one battle took from it, in the
     /// owner's bosses and on their docket alike; the fighter had joined it, for it is on the fighter's own docket;
     /// and the fighter's list of hits on it has grown by that one number, between 0 and the whole health: a battle
     /// lost before it did any harm is a hit of 0. Nothing else has changed.
@@ -105,13 +111,13 @@ internal static class Addition
     {
         if (!SameMembers(before, after, except: [Health, Hits]))
             return null;
-        // A boss that has fallen or whose time is over takes no more hits.
+        // A boss whose time is over takes no more hits, but for those of battles begun while it lived. One that
+        // fell during another's battle still takes that battle's hit, and stays fallen.
         if (
             before.Member(Health).AsNumber() is not { } health
-            || health <= 0
             || after.Member(Health).AsNumber() is not { } left
             || before.Member(Summoned).AsNumber() is not { } summoned
-            || now - summoned >= RaidBossRecord.Lifetime
+            || now - summoned >= RaidBossRecord.Lifetime + LateHit
         )
             return null;
 

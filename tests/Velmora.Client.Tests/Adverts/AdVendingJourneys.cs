@@ -43,6 +43,9 @@ public sealed class AdVendingJourneys : HubTest
         Player.Tap("UI_MESSAGEBOX_BUTTON_CANCEL");
         Player.Wait(0.5);
         Assert.False(Player.Shows<PayloadView>());
+        // An advert left before its end says that it brings nothing.
+        Assert.True(Player.Shows("UI/AdVending/Label/NotWatched"));
+        Player.ClosePopup();
 
         Player.Client.Run(() => ((StandInVideo)RewardedVideo.Service).IsAvailable = false);
         Player.Tap(machine.Cards[2].WatchButton);

@@ -73,20 +73,27 @@ public sealed class AdventJourneys : HubTest
         Assert.Equal("1", ann.Client.Run(() => screen.RankTextMesh.Text));
     }
 
-    [Fact]
-    public void Two_players_hit_one_boss_that_the_other_summoned()
+    /// <summary>Has the summoner's boss come onto the player's docket, and opens it there.</summary>
+    private Advent OpenDocketWithBossOf(Journey summoner)
     {
-        using var bob = Player.AnotherPlayer("Bob");
-        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
-        bob.Client.Run(() => Open(bob).Require<ModalUI>().Close());
+        summoner.Client.Run(() => Open(summoner).Require<ModalUI>().Close());
         Player.Script("Tracker.Set('Scenario', 2010)");
-        // Bob's boss is made known on his next round, and Ann's docket takes it in on hers.
+        // The summoner's boss is made known on their next round, and the player's docket takes it in on theirs.
         Player.Skip(TimeSpan.FromSeconds(61));
         Player.Skip(TimeSpan.FromSeconds(61));
         Player.DismissPopups();
 
         var screen = Open(Player);
         Player.Tap(screen.DocketButton);
+        return screen;
+    }
+
+    [Fact]
+    public void Two_players_hit_one_boss_that_the_other_summoned()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var screen = OpenDocketWithBossOf(bob);
         Player.Tap(Player.Find<AdventCard>(card => card.PID == bobPID));
         Assert.True(Player.Client.Run(() => screen.StagingPanel.IsActive));
         Fight(Player, screen);
@@ -101,6 +108,42 @@ public sealed class AdventJourneys : HubTest
         Fight(bob, summoners);
         bob.Tap(summoners.DocketButton);
         Assert.InRange(HPOf(bob, bobPID), 0, hurt - 0.0001);
+    }
+
+    [Fact]
+    public void A_battle_against_a_boss_that_fell_meanwhile_still_counts()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        var (annPID, bobPID) = (
+            Player.Account.Profile.PID!,
+            bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
+        );
+        var screen = OpenDocketWithBossOf(bob);
+        var card = Player.Find<AdventCard>(card => card.PID == bobPID);
+        var raid = Player.Client.Run(() => card.ID!);
+        Player.Tap(card);
+
+        // While Ann fights, Bob fells his boss.
+        bob.Client.Run(() => Game.Advent.Hit(raid, 1, (_, _) => { }));
+        bob.World.Drain();
+        Fight(Player, screen);
+        Player.World.Drain();
+
+        double[]? annsHits = null;
+        bob.Client.Run(() =>
+            Game.Advent.Load(
+                null,
+                (_, record) =>
+                    annsHits = record
+                        ?.Advents.Get<LuaTable>(raid)
+                        ?.Get<LuaTable>("Log")
+                        ?.Get<LuaTable>(annPID)
+                        ?.Values<double>()
+                        .ToArray()
+            )
+        );
+        bob.World.Drain();
+        Assert.Single(annsHits ?? []);
     }
 
     [Fact]

@@ -104,7 +104,7 @@ public sealed class ModeResultJourneys : HubTest
             CultureInfo.InvariantCulture
         );
         Assert.InRange(damage, 1, AdventCard.FullHP - 1);
-        Assert.EndsWith("/ 999999 left", Fact(Player, result, "UI/StageResult/Boss"));
+        Assert.EndsWith("/ 999,999 left", Fact(Player, result, "UI/StageResult/Boss"));
         Assert.NotNull(Fact(Player, result, "UI/StageResult/Rank"));
         Leave(Player);
 
@@ -174,7 +174,7 @@ public sealed class ModeResultJourneys : HubTest
         Player.World.Drain();
         var gained = ArenaSteps.OwnScore(Player) - 1000;
         Assert.True(gained > 0);
-        Assert.Equal($"+{gained} ({1000 + gained})", points);
+        Assert.Equal($"+{gained} ({(1000 + gained).ToString("#,0", CultureInfo.InvariantCulture)})", points);
 
         Player.Tap(screen.RewardsTab);
         Player.Wait(0.5);

@@ -103,9 +103,10 @@ public sealed class EightDaysJourney : HubTest
             )
         );
 
-        // The pass has climbed a tier for every two days' quests; both tracks of each tier reached pay once.
+        // The pass has climbed a tier for every two days' quests, and as much again for the pass's tasks that were done
+        // but left uncollected, which paid as their days ended; both tracks of each tier reached pay once.
         var pass = OpenPass();
-        Assert.Equal("5", pass.TierTextMesh.Text);
+        Assert.Equal("10", pass.TierTextMesh.Text);
         var gold = Player.Balance("GLD");
         var collect = Player.Reach(pass.CollectButton);
         Player.TapAt(collect);
@@ -193,6 +194,7 @@ public sealed class EightDaysJourney : HubTest
             Player.Wait(0.5);
             Assert.False(Player.Shows<PayloadView>());
             Assert.Equal(tickets, Player.Balance("ADV"));
+            Player.ClosePopup();
         }
 
         Player.Tap(machine.Cards[0].WatchButton);

@@ -39,6 +39,12 @@ public sealed class HeroGearJourneys : HubTest
         Assert.Equal("helm_1", Slot(detail, "GR:HELM").Object?.RootIdentifier);
         Player.Screenshot("hero-gear-worn");
 
+        // A second time there is nothing better, and the game says so rather than nothing.
+        Assert.False(Player.Shows("UI/HeroDetail/QuickEquip/NothingBetter"));
+        Player.Tap(detail.QuickEquipButton);
+        Assert.True(Player.Shows("UI/HeroDetail/QuickEquip/NothingBetter"));
+        Player.ClosePopup();
+
         Player.Restart();
         detail = Player.OpenHero("kaelen");
         Player.Tap("UI/HeroDetail/Gear");

@@ -4,6 +4,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Lists;
 using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Stats;
 using Velmora.Testing;
 using VOSK;
 
@@ -253,6 +254,15 @@ public sealed class InventoryJourneys : HubTest
         Player.Tap(offered[0]);
         var offer = Player.Find<GearInfo>(info => info.Gear?.RootIdentifier == "helm_2");
         Assert.False(picker.GameObject.IsActive);
+        // The offer shows the worn piece's stats, and beside them what the spare one gains or loses.
+        Assert.Contains(
+            Player.Client.Run(() =>
+                offer
+                    .StatPanel.GameObject.GetAllInChildren<Statline>()
+                    .Select(line => line.CompareStatTextMesh)
+            ),
+            change => change.GameObject.IsActive && change.Text != ""
+        );
         Player.Tap(offer.EquipButton);
         Player.Until(() => !Player.Shows<GearInfo>() && !Player.Shows<GearSelect>());
         Assert.Equal("helm_2", Worn(kaelen, "GR:HELM"));

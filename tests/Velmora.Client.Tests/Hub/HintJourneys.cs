@@ -78,8 +78,19 @@ public sealed class HintJourneys : IDisposable
         Assert.True(_game.Shows("Hint/Campaign"));
 
         _game.Tap(_game.Find<Tavern>().CampaignButton);
-        Assert.False(_game.Shows<HelpPanel>());
         Assert.True(_game.Shows<Campaign>());
+
+        // On the map the guide's hand moves on to the first chapter's beacon.
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/CampaignNode.Text"));
+        var node = _game.Client.Run(() => _game.Find<Campaign>().FindEncounter("Scenario 1"))!;
+        Assert.Same(
+            node.GameObject,
+            _game.Client.Run(() => _game.Find<HelpPanel>().TargetAt(node.Rect.ScreenRect().Center))
+        );
+        _game.Tap(node);
+        Assert.True(_game.Shows<StageInfo>());
+        _game.ClosePopup();
 
         _game.Back();
         _game.Restart();
@@ -108,8 +119,10 @@ public sealed class HintJourneys : IDisposable
         _game.Wait(1.5);
         Assert.True(_game.Shows("Hint/Growth"));
         _game.Tap(HeroesTab);
-        Assert.False(_game.Shows<HelpPanel>());
-        _game.Tap(_game.Find<HeroCard>(card => card.Object is Unit));
+        // On the roster the hand points at the hero who leads.
+        _game.Wait(1.5);
+        Assert.True(_game.Shows("Hint/GrowthHero.Text"));
+        _game.Tap(_game.Find<HeroCard>(card => card.Object is Unit { RootIdentifier: "kaelen" }));
         _game.Wait(1.5);
         Assert.True(_game.Shows("Hint/LevelUp"));
 

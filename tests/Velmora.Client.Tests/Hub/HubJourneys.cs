@@ -8,6 +8,7 @@ using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
@@ -137,6 +138,12 @@ public sealed class HubJourneys : IDisposable
         _game.Tap(Sidebar.MailButton);
         Assert.False(_game.Find<Mail>().DeleteAll.Interactable);
         var row = _game.Find<MailItem>();
+        var gifts = _game.Client.Run(() =>
+            row
+                .Rewards.GetAllInChildren<Depiction>()
+                .Select(picture => picture.Payload!.Get<string>("Currency"))
+        );
+        Assert.Equal(["SCR", "GLD", "HXP"], gifts);
         _game.Tap(row.Collect);
         _game.World.Drain();
         _game.Step();

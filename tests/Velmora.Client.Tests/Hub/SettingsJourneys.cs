@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Currencies;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Notices;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Text;
@@ -249,6 +250,16 @@ public sealed class SettingsJourneys : HubTest
             [WebAPI.SignInProvider.Google],
             settings.SignInProviders.Where(row => row.LinkedIcon.IsActive).Select(row => row.Provider)
         );
+        // The linked row offers to sign in anew, not a link that is made already.
+        Assert.Equal(
+            ["Link", "Link", "Sign in again"],
+            Player.Client.Run(() =>
+                settings
+                    .SignInProviders.OrderBy(row => row.Provider)
+                    .Select(row => row.LinkButton.GameObject.GetInChildren<Label>()!.Text)
+                    .ToList()
+            )
+        );
     }
 
     [Fact]
@@ -262,13 +273,24 @@ public sealed class SettingsJourneys : HubTest
         Assert.Equal("Lobby", Player.Scene);
 
         Player.Tap(settings.CloseAccountButton);
-        Player.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        var confirm = Player.Find<MessageBox>().ConfirmButton!;
+        Assert.Equal(
+            ("button-danger", "Close account"),
+            Player.Client.Run(() =>
+                (confirm.Get<Image>()!.Sprite!.Name, confirm.GameObject.GetInChildren<Label>()!.Text)
+            )
+        );
+        Player.Tap(confirm);
         Player.Step(2);
 
         Assert.Equal("AccountClosed", Player.Scene);
         var config = JsonNode.Parse(File.ReadAllText(Player.PathOf("config.json")))!;
         Assert.Equal("", (string?)config["uid"] ?? "");
         Assert.NotNull(uid);
+
+        // The farewell leads back to the title, where another account begins or this one returns by its ID.
+        Player.Tap("UI/AccountClosed/Again");
+        Player.Until(() => Player.Scene == "Launch");
     }
 
     [Fact]

@@ -20,8 +20,8 @@ namespace Velmora.Client.Tests.Playthrough;
 /// A player who never pays and never types a command: each day's sitting takes what the hub has gathered, recruits
 /// with what it earned, raises and dresses the team, climbs the campaign as far as the team's power allows, then the
 /// hard difficulty once it opens, sweeps with the stamina left and spends gold and diamonds in the shop. Every choice
-/// is made from what the screens show. It leaves its battles to full help, or with a hand on them it also keeps the
-/// leader out of warned blows and calls the skills.
+/// is made from what the screens show. It leaves its battles to full help, or with a person's hand on them it also
+/// keeps the leader out of the warned blows that it sees in time and calls the skills.
 /// </summary>
 internal sealed class FreePlayer(Journey game, bool byHand = false)
 {
@@ -30,6 +30,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     /// <summary>How many diamonds the player keeps back for a rainy day before buying in the shop.</summary>
     private const double DiamondReserve = 200;
+
+    /// <summary>The battles fought so far, which seeds the warnings that the hand misses in the next.</summary>
+    private int _battles;
 
     /// <summary>What the hand did in all the battles.</summary>
     public HandFighting.Moves Hand { get; private set; } = new(0, 0, 0);
@@ -49,11 +52,11 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     {
         game.DismissPopups();
         var sitting = new Sitting(day, Journal("Scenario"));
-        TakeWhatWaits();
-        UseTheSupplies();
-        Recruit();
-        FillTheTeam();
-        Grow();
+        foreach (var step in new Action[] { TakeWhatWaits, UseTheSupplies, Recruit, FillTheTeam, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
 
         for (var tries = 0; tries < TriesAtAWall && !HasFinished; tries++)
         {
@@ -65,10 +68,12 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
         ClimbHard(sitting);
 
-        Sweep();
-        Shop();
-        TakeWhatWaits();
-        Grow();
+        // A level that a sweep or a chest gives is marked once the hub is clear.
+        foreach (var step in new Action[] { Sweep, Shop, TakeWhatWaits, Grow })
+        {
+            game.CloseMoments();
+            step();
+        }
         sitting.Reached = Journal("Scenario");
         sitting.Balances = Balances();
         sitting.Team =
@@ -86,12 +91,14 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     // What waits in the hub
 
+    /// <summary>Each of these may pay renown, and the level it gives is marked once the hub is clear.</summary>
     private void TakeWhatWaits()
     {
-        CollectIdle();
-        CollectMail();
-        CollectQuests();
-        CollectPass();
+        foreach (var collect in new Action[] { CollectIdle, CollectMail, CollectQuests, CollectPass })
+        {
+            collect();
+            game.CloseMoments();
+        }
     }
 
     private void CollectIdle()
@@ -284,6 +291,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
             {
                 game.Tap(detail.QuickEquipButton);
                 game.Step();
+                // With nothing better to wear, the game says so.
+                if (game.Shows("UI/HeroDetail/QuickEquip/NothingBetter"))
+                    game.ClosePopup();
             }
             game.Back();
         }
@@ -480,12 +490,14 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         while (battle is LeaderStage { AILevel: < Battles.FullyAutomatic } leader)
             game.Tap(leader.AIButton);
         if (byHand)
-            Hand += game.FightByHand();
+            Hand += game.FightByHand(HandFighting.Hand.Person with { Seed = _battles });
+        _battles++;
         var result = game.AwaitResult();
         var won = !result.DefeatPanel.IsActiveInHierarchy;
         game.Wait(2);
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
+        game.CloseMoments();
         game.World.Drain();
         game.Wait(0.5);
         return won;

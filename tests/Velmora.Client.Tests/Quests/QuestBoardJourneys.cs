@@ -2,6 +2,7 @@ using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 
@@ -110,7 +111,7 @@ public sealed class QuestBoardJourneys : HubTest
     }
 
     [Fact]
-    public void The_board_is_as_tall_as_the_page_it_shows_and_a_long_page_scrolls_in_the_tallest()
+    public void The_board_keeps_its_height_from_tab_to_tab_and_a_long_page_scrolls_in_it()
     {
         var board = OpenBoard();
         // The list's frame against its rows, and the window's height.
@@ -118,19 +119,29 @@ public sealed class QuestBoardJourneys : HubTest
             Player.Client.Run(() =>
             {
                 var frame = board.Content.Rect.ScrollView().Rect;
-                var window = frame.GameObject.GetInParents<ContentFitter>()!.Rect;
-                return (frame.Height - 2 * Metrics.WellPadding, board.Content.Rect.Height, window.Height);
+                return (
+                    frame.Height - 2 * Metrics.WellPadding,
+                    board.Content.Rect.Height,
+                    WindowHeight(board)
+                );
             });
 
         var daily = Measure();
         Player.Tap(board.Tabs[2]);
         var deeds = Measure();
+        Player.Tap(board.Tabs[1]);
+        var weekly = Measure();
 
         Assert.Equal(1640, daily.Window, 0.5f);
+        Assert.Equal([daily.Window, daily.Window], [deeds.Window, weekly.Window]);
         Assert.True(daily.Rows > daily.Room, $"the day's {daily.Rows} of rows scroll in {daily.Room}");
-        Assert.True(deeds.Window < daily.Window - 300, $"the deeds leave a window of {deeds.Window}");
-        Assert.Equal(deeds.Rows, deeds.Room, 1f);
     }
+
+    private static float WindowHeight(Screens.Social.Quests board) =>
+        board
+            .GameObject.Transform.Children.Select(child => child.GameObject)
+            .First(child => child.Name == "Window")
+            .Rect.Height;
 
     [Fact]
     public void Collect_all_follows_a_chain_and_shows_every_reward_in_one_view()
@@ -145,8 +156,9 @@ public sealed class QuestBoardJourneys : HubTest
         Player.Step();
 
         Assert.Single(Player.All<PayloadView>());
-        // The chain's two steps, the day's visit and the first milestone that the visit reached.
-        Assert.Equal(gold + 20_000 + 50_000 + 5000 + 5000, Player.Balance("GLD"));
+        // The chain's two steps, and nothing of the day's tab, which the board showed first.
+        Assert.Equal(gold + 20_000 + 50_000, Player.Balance("GLD"));
+        Assert.False(Player.Evaluate<bool>("Tracker.Get('Daily.Quest.Login') > 0"));
         Assert.True(
             Player.Evaluate<bool>(
                 "CS.VOSK.QuestHub.Instance:GetQuests('Quest/Lifetime')['Quest.Victory.50'].Collected"
@@ -204,6 +216,26 @@ public sealed class QuestBoardJourneys : HubTest
         Assert.Contains("Daily.Quest.Login", Listed(board.Content));
         Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
         Assert.Equal("Collect", Row("Daily.Quest.Login").CollectButtonText!.Text);
+    }
+
+    [Fact]
+    public void Tasks_done_but_not_collected_when_their_day_ends_are_paid_and_the_hub_says_what_for()
+    {
+        // The day's visit is done, and its chest of activity would open once the visit is collected.
+        Player.DismissPopups();
+        var gold = Player.Balance("GLD");
+        Player.Skip(TimeSpan.FromDays(1));
+
+        Player.Until(() => Player.Shows<PayloadView>());
+        var title = Player.Find<PayloadView>().Require<PopupUI>().Title!.Text;
+        Assert.Equal("For tasks left uncollected", title);
+        Assert.Equal(gold + 5000 + 5000, Player.Balance("GLD"));
+        Assert.Equal(10, Player.Evaluate<double>("Tracker.Get('Weekly.Activity')"));
+        Player.DismissPopups();
+
+        // The new day's tasks start afresh.
+        OpenBoard();
+        Assert.True(Row("Daily.Quest.Login").CollectButton!.Interactable);
     }
 
     [Fact]

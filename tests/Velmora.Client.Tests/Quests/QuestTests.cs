@@ -71,16 +71,20 @@ public class QuestTests : ScriptedAccountTest
 
         Assert.True(Requirement.ToProgressTuple(null, requirement, out var text, out var progress));
 
-        Assert.Equal(("100 / 80", 1.25), (text, progress));
+        Assert.Equal(("80 / 80", 1.25), (text, progress));
         Assert.Equal("1 of 3 left", Requirement.ToLimitString(requirement));
         Assert.False(Requirement.ToProgressTuple(null, null, out _, out _));
     }
 
     [Theory]
     [InlineData(2, 3, "2 / 3")]
-    [InlineData(4, 3, "4 / 3")]
-    [InlineData(10, 1, "10 / 1")]
-    public void Progress_reads_the_count_against_the_goal(double wins, double goal, string shown)
+    [InlineData(4, 3, "3 / 3")]
+    [InlineData(10, 1, "1 / 1")]
+    public void Progress_reads_the_count_against_the_goal_and_stops_at_it(
+        double wins,
+        double goal,
+        string shown
+    )
     {
         Player.Journal.SetValue("Wins", wins);
         Requirement.ToProgressTuple(

@@ -2,6 +2,7 @@ using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
 
@@ -80,6 +81,31 @@ public sealed class RecruitPresenterTests : HubTest
         Player.Back();
         Assert.False(detail.IsAlive());
         Assert.True(Player.Client.Run(() => presenter.IsAlive() && presenter.GameObject.IsActive));
+    }
+
+    [Theory]
+    [InlineData("en", "New!", "Shards")]
+    [InlineData("es", "¡Nuevo!", "Fragmentos")]
+    public void The_summary_marks_each_card_as_a_new_hero_or_as_shards_of_one_held_already(
+        string language,
+        string newHero,
+        string shards
+    )
+    {
+        Translations.Instance.Language = language;
+        // The first hero leads the team already, and the second arrives twice.
+        var presenter = Present(Heroes("kaelen tamsin tamsin"));
+        Player.Tap(presenter.BeginButton);
+        Player.Find<RecruitSplash>();
+        Player.Tap(presenter.SkipButton);
+        Player.Until(() => presenter.SummaryCards.Count == 3);
+
+        Assert.Equal(
+            [shards, newHero, shards],
+            Player.Client.Run(() =>
+                presenter.SummaryCards.Select(card => card.Mark.IsActive ? card.MarkTextMesh.Text : "")
+            )
+        );
     }
 
     [Theory]

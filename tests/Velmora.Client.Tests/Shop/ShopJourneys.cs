@@ -39,7 +39,9 @@ public sealed class ShopJourneys : HubTest
         OpenTab("UI/Shop/Tab/Supplies");
         Assert.True(Page.Cards["stamina_potions"].SoldOut!.IsActive);
 
-        // The new day rebuilds the shop, which opens on its first tab again.
+        // The new day rebuilds the shop, which opens on its first tab again. Nothing of the day's tasks is left done, or
+        // what they pay as the day ends would bring potions of its own.
+        Player.Script("Tracker.Reset('Daily.') Tracker.Reset('Weekly.')");
         Player.Skip(TimeSpan.FromDays(1));
         Player.Tap("UI/Shop/Tab/Supplies");
         Assert.False(Page.Cards["stamina_potions"].SoldOut!.IsActive);

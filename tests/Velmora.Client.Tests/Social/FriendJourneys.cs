@@ -13,17 +13,52 @@ public sealed class FriendJourneys : HubTest
 {
     private static double Tracker(Journey game, string key) => game.Evaluate<double>($"Tracker.Get('{key}')");
 
+    /// <summary>Ann publishes her profile and befriends these players, asking them all before they answer.</summary>
+    private void Befriend(params (string Name, Journey Game)[] others)
+    {
+        Player.Publish("Ann");
+        foreach (var (name, _) in others)
+            Player.Invite(name);
+        foreach (var (_, game) in others)
+            game.Accept("Ann");
+    }
+
+    [Fact]
+    public void A_gift_whose_note_was_lost_does_not_keep_the_others_from_their_gifts()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        using var cara = Player.AnotherPlayer("Cara");
+        Befriend(("Bob", bob), ("Cara", cara));
+
+        var screen = Player.OpenFriends();
+        Player.Show(screen.DirectoryTab);
+        Player.Tap(Player.FriendCard("Bob", Modes.Friend).GiftButton);
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/Friends/Label/GiftSuccess"));
+        Player.ClosePopup();
+
+        // The game died before it saved that Bob had had today's gift, so it offers him one again with Cara's.
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        Player.Client.Run(() => FriendHub.SetLastGiftTime(bobPID, 0));
+        var hearts = cara.Balance("HRT");
+        Player.Tap(screen.ExchangeButton);
+        Player.World.Drain();
+        Assert.True(Player.Shows("Your gift of hearts goes to"));
+        Player.ClosePopup();
+
+        // Cara's hearts wait for her own exchange.
+        var caras = cara.OpenFriends();
+        cara.Tap(caras.ExchangeButton);
+        cara.World.Drain();
+        Assert.Equal(hearts + 5, cara.Balance("HRT"));
+    }
+
     [Fact]
     public void Three_players_befriend_gift_collect_and_spar_and_it_is_all_kept()
     {
         using var bob = Player.AnotherPlayer("Bob");
         using var cara = Player.AnotherPlayer("Cara");
-        Player.Publish("Ann");
-
-        Player.Invite("Bob");
-        Player.Invite("Cara");
-        bob.Accept("Ann");
-        cara.Accept("Ann");
+        Befriend(("Bob", bob), ("Cara", cara));
 
         // The same kept screen comes back, and reads the lists again.
         var screen = Player.OpenFriends();

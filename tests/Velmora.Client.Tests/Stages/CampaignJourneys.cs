@@ -49,6 +49,22 @@ public sealed class CampaignJourneys : HubTest
 
         // The popup waited under the battles, and has moved on with the player.
         Assert.Equal(("Stage 1-3", 1003.0), (entry.NameTextMesh.Text, Journal("Scenario")));
+        // Each stage cleared wears a star on the path; the boss's stage, still ahead, its mark.
+        Assert.Equal(
+            ["stage-cleared", "stage-cleared", "", "stage-boss"],
+            game.Client.Run(() =>
+                new[] { "1-1", "1-2", "1-3", "1-10" }
+                    .Select(name =>
+                        GameObject
+                            .FindAll<ScenarioStageButton>()
+                            .Single(button => button.GameObject.Name == name)
+                            is { BossPanel.IsActive: true } marked
+                            ? marked.BossIcon.Sprite!.Name
+                            : ""
+                    )
+                    .ToList()
+            )
+        );
         Assert.InRange(game.Balance("DIA"), diamonds + 40, double.MaxValue);
         game.ClosePopup();
 

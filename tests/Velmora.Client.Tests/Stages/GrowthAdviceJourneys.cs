@@ -94,7 +94,7 @@ public sealed class GrowthAdviceJourneys : HubTest
         Assert.Equal(growth, game.Client.Run(() => result.Advice));
         Assert.Contains(wording, game.Client.Run(() => result.AdviceTextMesh.Text), StringComparison.Ordinal);
         Assert.Matches(
-            $@"^Your power \d+ · the foes' {foes.ToString(CultureInfo.InvariantCulture)}$",
+            $@"^Your power [\d,]+ · the foes' {foes.ToString("#,0", CultureInfo.InvariantCulture)}$",
             game.Client.Run(() => result.PowerTextMesh.Text)
         );
         game.LeaveBattle();
@@ -142,7 +142,7 @@ public sealed class GrowthAdviceJourneys : HubTest
         );
         Assert.True(rival > 0, "the rival's team reports its power");
         Assert.Matches(
-            $@"^Your power \d+ · the foes' {Math.Floor(rival).ToString(CultureInfo.InvariantCulture)}$",
+            $@"^Your power [\d,]+ · the foes' {Math.Floor(rival).ToString("#,0", CultureInfo.InvariantCulture)}$",
             game.Client.Run(() => result.PowerTextMesh.Text)
         );
         game.LeaveBattle();

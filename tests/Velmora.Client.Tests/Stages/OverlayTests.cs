@@ -137,6 +137,22 @@ public class OverlayTests : BattleTest
         Assert.Equal(5, stage.MemberHUDs.Count(control => control.Actor is not null));
     }
 
+    [Theory]
+    [InlineData("heroes[2]")]
+    [InlineData("foes[1]")]
+    public void A_fighter_s_bars_lie_on_the_ground_just_under_its_feet(string fighter)
+    {
+        EnterParty();
+        Player.Script($"{fighter}:SetValue('HPc', 50)");
+        var bars = BarsOf(Player.Evaluate<Actor>(fighter)!);
+        Player.Step(2);
+
+        var (top, feet) = Player.Client.Run(() =>
+            (bars.UIRoot!.Rect.ScreenRect().Top, Camera.Main!.WorldToScreenPoint(bars.Actor!.Position).Y)
+        );
+        Assert.InRange(feet - top, 4, 40);
+    }
+
     [Fact]
     public void A_foe_s_bars_and_a_goal_s_splash_stay_under_the_bars_below_the_header()
     {
@@ -153,11 +169,12 @@ public class OverlayTests : BattleTest
             )
         );
 
-        // The foe walks away until its head is seen between the bars and the top of the screen.
+        // The foe walks away until its feet, under which its bars lie, are seen between the bars and the top of the
+        // screen.
         Player.Client.Run(() =>
         {
             var foe = bars.Actor!;
-            while (Camera.Main!.WorldToScreenPoint(bars.Anchor!.Position).Y < lowest + 20)
+            while (Camera.Main!.WorldToScreenPoint(foe.Position).Y < lowest + 20)
                 foe.Teleport(foe.Position + Vector3.UnitZ * 0.1f, foe.Rotation);
         });
         Player.Step(2);

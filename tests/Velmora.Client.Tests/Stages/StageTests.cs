@@ -44,6 +44,25 @@ public class StageTests : BattleTest
         Assert.All([commenced, concluded, finalized], raised => Assert.Equal([stage.StageDef], raised));
     }
 
+    [Theory]
+    [InlineData("battle.Victory = true")]
+    [InlineData("battle.Outcome = 'Wiped'")]
+    public void The_result_ignores_the_taps_of_its_first_moment_and_a_press_begun_in_it(string outcome)
+    {
+        EnterParty();
+        Player.Script($"{outcome} Stage:Conclude()");
+        var continueButton = Player.Find<StageResult>().Require<PopupUI>().CloseButton!;
+
+        // A player who was tapping to attack goes on tapping, and may rest a finger on the screen for a while.
+        Player.Tap(continueButton);
+        Player.Wait(0.1);
+        Player.Hold(continueButton, 2);
+        Assert.True(Player.Shows<StageResult>());
+
+        Player.Tap(continueButton);
+        Player.AwaitHub();
+    }
+
     [Fact]
     public void A_debrief_of_the_scripts_replaces_rewards_and_result()
     {
@@ -299,7 +318,7 @@ public class StageTests : BattleTest
         Assert.Equal(("LV.12", 75), (result.LevelTextMesh.Text, result.LevelProgressBar.Progress));
 
         Player.Tap(result.UpgradeButton);
-        Player.Wait(1.1);
+        Player.Wait(1.6);
         Assert.Empty(commands);
         Player.Tap(result.RecruitButton);
         Assert.Equal(["ShowRecruit"], commands);
@@ -321,7 +340,7 @@ public class StageTests : BattleTest
             EnterParty();
             Player.Script("battle.Outcome = 'Wiped' Stage:Conclude()");
             var result = Player.Find<StageResult>();
-            Player.Wait(1.1);
+            Player.Wait(1.6);
             Player.Tap(guide(result));
             Player.Until(screen);
         }

@@ -21,6 +21,14 @@ public sealed class SignInJourneys
 
         var launch = LogOut(game);
         game.Screenshot($"sign-in-{language}");
+
+        // Nothing typed is not an account that does not exist.
+        game.Type(launch.UIDInput, " ");
+        game.Tap(launch.LogInButton);
+        game.Until(() => game.Shows("UI/Launch/LogIn/NoUID"));
+        Assert.False(game.Shows("UI/Launch/LogIn/InvalidUID"));
+        game.ClosePopup();
+
         game.Type(launch.UIDInput, "nobody");
         game.Tap(launch.LogInButton);
         game.Until(() => game.Shows("UI/Launch/LogIn/InvalidUID"));

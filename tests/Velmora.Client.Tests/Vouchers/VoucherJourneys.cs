@@ -25,6 +25,7 @@ public sealed class VoucherJourneys : HubTest
         // From the next day on the vouchers pop up by themselves, one after the other, and pay what is due at once.
         var diamonds = Player.Balance("DIA");
         Player.Script("Tracker.Set('Scenario', 1002)");
+        ForgetTheDaysTasks();
         Player.Skip(TimeSpan.FromDays(1));
         var welcome = Player.Find<Voucher>();
         Player.Find<PayloadView>();
@@ -65,6 +66,7 @@ public sealed class VoucherJourneys : HubTest
         Player.Wait(2);
         Assert.False(Player.Shows<Voucher>());
         Player.Script("Tracker.Set('Scenario', 1006)");
+        ForgetTheDaysTasks();
         Player.Skip(TimeSpan.FromDays(1));
         Player.Find<Voucher>();
         Player.Wait(1.5);
@@ -90,4 +92,10 @@ public sealed class VoucherJourneys : HubTest
             })
         );
     }
+
+    /// <summary>
+    /// Leaves nothing of the day's or the week's tasks done, so that nothing is paid for them as the day ends and only
+    /// the vouchers open by themselves.
+    /// </summary>
+    private void ForgetTheDaysTasks() => Player.Script("Tracker.Reset('Daily.') Tracker.Reset('Weekly.')");
 }

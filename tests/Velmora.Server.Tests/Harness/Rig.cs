@@ -11,6 +11,8 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
     /// <summary>One day into the third cycle of the weekly boards.</summary>
     public const long Start = 1_704_067_200 + 2 * Week + Day;
 
+    private GameServerOptions _options = null!;
+
     private Rig(Storage storage) => Storage = storage;
 
     public Storage Storage { get; }
@@ -31,18 +33,28 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
     )
     {
         var rig = new Rig(await Storage.CreateAsync(store));
-        rig.Server = await GameServer.StartAsync(
-            new()
-            {
-                DataFolder = rig.Storage.Folder,
-                Postgres = rig.Storage.Postgres,
-                BundleFolder = rig.BundleFolder,
-                Time = rig,
-                Web = web,
-                RivalFile = rivals,
-            }
-        );
+        rig._options = new()
+        {
+            DataFolder = rig.Storage.Folder,
+            Postgres = rig.Storage.Postgres,
+            BundleFolder = rig.BundleFolder,
+            Time = rig,
+            Web = web,
+            RivalFile = rivals,
+        };
+        rig.Server = await GameServer.StartAsync(rig._options);
         return rig;
+    }
+
+    /// <summary>
+    /// Stops the server, does what is to be done meanwhile, and starts another on the same data, as an operator who
+    /// upgrades it does. The clients of the first no longer reach it.
+    /// </summary>
+    public async Task RestartAsync(Func<Task> whileStopped)
+    {
+        await Server.DisposeAsync();
+        await whileStopped();
+        Server = await GameServer.StartAsync(_options);
     }
 
     public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Now);

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.World.Stages;
 using Velmora.Engine.Dialogue;
@@ -109,6 +110,14 @@ public static class Battles
         game.Wait(2);
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
+        game.CloseMoments();
+    }
+
+    /// <summary>Reads and closes the moments that the hub announces after a battle, one after another.</summary>
+    public static void CloseMoments(this Journey game)
+    {
+        for (game.Step(2); game.Shows<Moment>(); game.Step(2))
+            game.ClosePopup();
     }
 
     private static StageResult EndBattle(this Journey game, string outcome)

@@ -8,13 +8,77 @@ namespace Velmora.Testing;
 
 /// <summary>
 /// A player's hand on a party battle that is left to full help: it sees the red ground of a warned blow under the
-/// leader and slides out of it while there is breath for that, or else walks out; a blow warned under another member
-/// makes it take the lead of that member, by drawing the portrait up, so as to slide them out next; it calls every
-/// skill whose portrait is ready, a mending one only once somebody is hurt. It plays by the pointer, as the screen
-/// shows the battle.
+/// leader and slides out of it while there is breath for that, or else walks out; it calls every skill whose portrait
+/// is ready, a mending one only once somebody is hurt. It plays by the pointer, as the screen shows the battle. The
+/// <see cref="Hand"/> says how quick and how watchful it is: <see cref="Hand.Quick"/> sees every warning at once and
+/// takes the lead of another member whom a warning covers, by drawing the portrait up, so as to slide them out next;
+/// <see cref="Hand.Person"/> is as slow and as fallible as a person.
 /// </summary>
 public static class HandFighting
 {
+    /// <summary>How a hand plays.</summary>
+    /// <param name="Reaction">
+    /// Seconds of the battle's clock from a warning drawn, or a skill ready, until the hand acts on it. They are the
+    /// battle's seconds, not the player's, because a player who doubles the speed watches the field more closely, and
+    /// the warnings are sized to the battle's clock.
+    /// </param>
+    /// <param name="Misses">The share of warnings that go by unseen, drawn from the seed.</param>
+    /// <param name="TakesLead">Whether it takes the lead of another member whom a warning covers.</param>
+    /// <param name="Seed">Which warnings go unseen.</param>
+    public sealed record Hand(double Reaction, double Misses, bool TakesLead, int Seed = 0)
+    {
+        /// <summary>Sees every warning as it is drawn, and leads whoever stands in one out of it.</summary>
+        public static Hand Quick { get; } = new(0, 0, true);
+
+        /// <summary>
+        /// A person's hand: it sees a warning 0.8 s after it is drawn, and one in three not at all while it watches
+        /// the skills; it calls a skill 0.8 s after it is ready, and steers only the leader.
+        /// </summary>
+        public static Hand Person { get; } = new(0.8, 1.0 / 3, false);
+    }
+
+    /// <summary>What a hand knows of a battle: when it first saw each warning and each ready skill.</summary>
+    private sealed class Sight(Hand hand)
+    {
+        private readonly Random _dice = new(hand.Seed);
+        private readonly Dictionary<FX, (double At, bool Unseen)> _warnings = [];
+        private readonly Dictionary<MemberHUD, double> _readySince = [];
+        private double _now;
+
+        public Hand Hand { get; } = hand;
+
+        /// <summary>
+        /// Takes in what the battle shows at this time of its clock: the warnings newly drawn, each of which goes by unseen at
+        /// the hand's rate, and the portraits newly ready.
+        /// </summary>
+        public void Look(StagePvE stage, double now)
+        {
+            _now = now;
+            foreach (var fx in GameObject.FindAll<FX>())
+            {
+                if (fx.IsAlive() && IsWarning(fx) && !_warnings.ContainsKey(fx))
+                    _warnings[fx] = (now, _dice.NextDouble() < Hand.Misses);
+            }
+            foreach (var fx in _warnings.Keys.Where(fx => !fx.IsAlive()).ToList())
+                _warnings.Remove(fx);
+            foreach (var control in stage.MemberHUDs)
+            {
+                if (control.Actor is not { State: Actor.States.Live } || !control.Invocable)
+                    _readySince.Remove(control);
+                else
+                    _readySince.TryAdd(control, now);
+            }
+        }
+
+        /// <summary>Whether a warning has been drawn long enough for the hand to have seen it, and was not missed.</summary>
+        public bool Sees(FX warning) =>
+            _warnings.TryGetValue(warning, out var seen) && !seen.Unseen && _now >= seen.At + Hand.Reaction;
+
+        /// <summary>Whether a portrait has been ready long enough for the hand to call it.</summary>
+        public bool Noticed(MemberHUD control) =>
+            _readySince.TryGetValue(control, out var since) && _now >= since + Hand.Reaction;
+    }
+
     private static readonly Vector2 OpenGround = new(640, 900);
 
     /// <summary>
@@ -68,9 +132,10 @@ public static class HandFighting
             );
     }
 
-    /// <summary>Plays the battle that is on until it is concluded.</summary>
-    public static Moves FightByHand(this Journey game)
+    /// <summary>Plays the battle that is on until it is concluded, by the quick hand unless another is given.</summary>
+    public static Moves FightByHand(this Journey game, Hand? hand = null)
     {
+        var sight = new Sight(hand ?? Hand.Quick);
         var moves = new Moves(0, 0, 0);
         var stage = game.Client.Run(() => GameObject.Find<Stage>()!);
         var slideCost = game.Evaluate<double>("require('combat/config').SlideCost");
@@ -85,7 +150,7 @@ public static class HandFighting
             if (game.Client.Run(() => Oracle.Instance.IsBusy))
                 game.TapAt(OpenGround);
             else if (game.Client.Run(() => stage is StagePvE { IsReady: true }))
-                moves += game.TakeTurn((StagePvE)stage, slideCost, called, ref ledAt);
+                moves += game.TakeTurn((StagePvE)stage, sight, slideCost, called, ref ledAt);
             else
                 game.Step(FramesBetweenLooks);
         }
@@ -96,13 +161,15 @@ public static class HandFighting
     private static Moves TakeTurn(
         this Journey game,
         StagePvE stage,
+        Sight sight,
         double slideCost,
         Dictionary<MemberHUD, double> called,
         ref double ledAt
     )
     {
+        game.Client.Run(() => sight.Look(stage, Time.Scaled));
         var (pull, breath) = game.Client.Run(() =>
-            Leader(stage) is { } leader && WayOut(leader) is { } way
+            Leader(stage) is { } leader && WayOut(leader, sight.Sees) is { } way
                 ? (ScreenPull(leader, way), leader.GetValue(Game.Stat.Keys.StaminaLeft))
                 : (Vector2.Zero, 0)
         );
@@ -121,8 +188,9 @@ public static class HandFighting
 
         var now = game.Client.Run(() => Time.Scaled);
         if (
-            now >= ledAt + LeadAgainAfter
-            && game.Client.Run(() => Threatened(stage)) is { } member
+            sight.Hand.TakesLead
+            && now >= ledAt + LeadAgainAfter
+            && game.Client.Run(() => Threatened(stage, sight.Sees)) is { } member
             && game.ReachableAt(member) is { } portrait
         )
         {
@@ -132,7 +200,9 @@ public static class HandFighting
         }
 
         if (
-            game.Client.Run(() => ReadySkill(stage, control => now >= called.GetValueOrDefault(control))) is
+            game.Client.Run(() =>
+                ReadySkill(stage, control => now >= called.GetValueOrDefault(control), sight.Noticed)
+            ) is
             { } ready
         )
         {
@@ -153,23 +223,22 @@ public static class HandFighting
             );
 
     /// <summary>The portrait of a living member other than the leader who stands in a warning, or none.</summary>
-    private static MemberHUD? Threatened(StagePvE stage)
+    private static MemberHUD? Threatened(StagePvE stage, Func<FX, bool> seen)
     {
         var leader = Leader(stage);
         return stage.MemberHUDs.Find(control =>
             control.Actor is { State: Actor.States.Live } member
             && member != leader
-            && WayOut(member) is not null
+            && WayOut(member, seen) is not null
         );
     }
 
-    /// <summary>The way on the ground out of the first warning that the actor stands in, or none.</summary>
-    private static Vector2? WayOut(Actor actor)
+    /// <summary>The way on the ground out of the first warning seen that the actor stands in, or none.</summary>
+    private static Vector2? WayOut(Actor actor, Func<FX, bool> seen)
     {
         foreach (var fx in GameObject.FindAll<FX>())
         {
-            var name = fx.GameObject.Name;
-            if (!fx.IsAlive() || !name.StartsWith(Warning, StringComparison.Ordinal))
+            if (!fx.IsAlive() || !IsWarning(fx))
                 continue;
 
             var placement = fx.Transform;
@@ -178,8 +247,8 @@ public static class HandFighting
             forward = forward == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(forward);
             var side = new Vector2(forward.Y, -forward.X);
             var (ahead, aside) = (Vector2.Dot(offset, forward), Vector2.Dot(offset, side));
-            var shape = name[Warning.Length..];
-            if (!Covers(shape, placement.LocalScale, actor.Radius + Slack, offset, ahead, aside))
+            var shape = fx.GameObject.Name[Warning.Length..];
+            if (!Covers(shape, placement.LocalScale, actor.Radius + Slack, offset, ahead, aside) || !seen(fx))
                 continue;
 
             // Out of a circle straight away from its middle; out of a fan or a lane to the nearer side.
@@ -213,6 +282,8 @@ public static class HandFighting
             _ => false,
         };
 
+    private static bool IsWarning(FX fx) => fx.GameObject.Name.StartsWith(Warning, StringComparison.Ordinal);
+
     /// <summary>Which way the pointer goes on the screen for the actor to go that way on the ground.</summary>
     private static Vector2 ScreenPull(Actor actor, Vector2 way)
     {
@@ -222,8 +293,12 @@ public static class HandFighting
         return to == from ? Vector2.Zero : Vector2.Normalize(to - from);
     }
 
-    /// <summary>The first portrait whose skill is ready and worth calling now.</summary>
-    private static MemberHUD? ReadySkill(StagePvE stage, Func<MemberHUD, bool> rested)
+    /// <summary>The first portrait whose skill is ready, noticed as such, and worth calling now.</summary>
+    private static MemberHUD? ReadySkill(
+        StagePvE stage,
+        Func<MemberHUD, bool> rested,
+        Func<MemberHUD, bool> noticed
+    )
     {
         var hurt = stage.MemberHUDs.Exists(control =>
             control.Actor is { State: Actor.States.Live } member
@@ -232,6 +307,7 @@ public static class HandFighting
         return stage.MemberHUDs.Find(control =>
             control.Actor is { State: Actor.States.Live }
             && control.Invocable
+            && noticed(control)
             && rested(control)
             && (hurt || !IsMending(control.Skill))
         );

@@ -181,21 +181,25 @@ public sealed class Journey : Pilot, IDisposable
     public void DismissPopups()
     {
         for (Wait(1); Shows<PopupUI>(); Wait(1))
-        {
-            var (outside, front) = Client.Run(() =>
-            {
-                var point = Screen.Bounds.PointAt(new Vector2(0.5f, 0.02f));
-                return (point, UiRaycaster.Raycast(point)?.GetInParents<PopupUI>());
-            });
-            if (front is null)
-            {
-                ClosePopup();
-                continue;
-            }
+            DismissFront();
+    }
 
-            Wait(front.CloseDelay / 1000.0);
-            TapAt(outside);
+    /// <summary>Closes the frontmost popup by a tap outside every window, once it allows that.</summary>
+    public void DismissFront()
+    {
+        var (outside, front) = Client.Run(() =>
+        {
+            var point = Screen.Bounds.PointAt(new Vector2(0.5f, 0.02f));
+            return (point, UiRaycaster.Raycast(point)?.GetInParents<PopupUI>());
+        });
+        if (front is null)
+        {
+            ClosePopup();
+            return;
         }
+
+        Wait(front.CloseDelay / 1000.0);
+        TapAt(outside);
     }
 
     /// <summary>Puts a payload, written in Lua, into the account: <c>{ Currency = "GLD", Amount = 500 }</c>.</summary>
@@ -271,7 +275,7 @@ public sealed class Journey : Pilot, IDisposable
         Layout.Flush();
         foreach (var text in CutTexts)
             Report($"Cut short: {text}.");
-        foreach (var fault in MisformattedNumbers)
+        foreach (var fault in NewlyMisformattedNumbers())
             Report($"Misformatted: {fault}.");
     }
 

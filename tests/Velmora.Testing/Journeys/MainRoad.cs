@@ -202,6 +202,14 @@ public static class MainRoad
         game.Screenshot($"road-victory-{picture}");
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
+
+        // A first win may raise the player's own level, which the hub then marks.
+        for (game.Step(2); game.Shows<Moment>(); game.Step(2))
+        {
+            game.Wait(RewardsShown);
+            game.Screenshot($"road-moment-{picture}");
+            game.ClosePopup();
+        }
     }
 
     private static Lobby Lobby(Journey game) => game.Client.Run(() => Director.GetObject<Lobby>()!);

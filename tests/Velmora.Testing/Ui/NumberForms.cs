@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Velmora.Engine.Text;
 
@@ -13,6 +14,9 @@ public static partial class NumberForms
     /// <summary>What is wrong with the numbers in a text, in a language that writes them in the given style.</summary>
     public static IEnumerable<string> Faults(string text, NumberStyle style)
     {
+        if (!text.AsSpan().ContainsAnyInRange('0', '9'))
+            yield break;
+
         var plain = Identifier().Replace(Version().Replace(text, ""), "");
         if (RawSpan().Match(plain) is { Success: true } span)
             yield return $"\"{span.Value}\" is a length of time in no language's form";
@@ -23,20 +27,33 @@ public static partial class NumberForms
         )
             yield return $"\"{ungrouped.Value}\" lacks its group marks";
 
-        var decimalMark = Regex.Escape(style.DecimalMark);
-        var groupMark = Regex.Escape(style.GroupMark);
-        // Between digits, the language's group mark stands before three of them and its decimal mark before fewer.
-        var foreignDecimal = new Regex($@"\d{groupMark}\d{{1,2}}(?!\d)");
-        if (groupMark.Length > 0 && foreignDecimal.Match(plain) is { Success: true } wrongDecimal)
+        var (foreignDecimal, foreignGroup) = ForeignMarks(style);
+        if (style.GroupMark.Length > 0 && foreignDecimal.Match(plain) is { Success: true } wrongDecimal)
             yield return $"\"{wrongDecimal.Value}\" has a decimal mark of another language";
 
-        var foreignGroup = new Regex($@"\d{decimalMark}\d{{3}}(?![\d%])");
         if (foreignGroup.Match(plain) is { Success: true } wrongGroup)
             yield return $"\"{wrongGroup.Value}\" has a group mark of another language";
 
         if (style.DecimalMark == "," && DollarFirst().Match(plain) is { Success: true } price)
             yield return $"\"{price.Value}\" puts the currency where this language does not";
     }
+
+    private static readonly ConcurrentDictionary<(string Decimal, string Group), (Regex, Regex)> Marks =
+        new();
+
+    /// <summary>
+    /// Between digits, the language's group mark stands before three of them and its decimal mark before fewer: so
+    /// its group mark before one or two, or its decimal mark before three, is another language's.
+    /// </summary>
+    private static (Regex Decimal, Regex Group) ForeignMarks(NumberStyle style) =>
+        Marks.GetOrAdd(
+            (style.DecimalMark, style.GroupMark),
+            marks =>
+                (
+                    new Regex($@"\d{Regex.Escape(marks.Group)}\d{{1,2}}(?!\d)", RegexOptions.Compiled),
+                    new Regex($@"\d{Regex.Escape(marks.Decimal)}\d{{3}}(?![\d%])", RegexOptions.Compiled)
+                )
+        );
 
     [GeneratedRegex(@"\bv\d+(\.\d+)+\b")]
     private static partial Regex Version();

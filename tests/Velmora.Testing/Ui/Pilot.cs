@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Velmora.Client.Core;
 using Velmora.Client.Ui;
@@ -21,6 +22,8 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
     private const double WaitingFrameSeconds = 0.1;
 
     private const double Patience = 10;
+
+    private readonly ConditionalWeakTable<Label, Tuple<string, string>> _checkedNumbers = new();
 
     /// <summary>Where on a control to try, in fractions of it: a person taps whatever part is showing.</summary>
     private static readonly Vector2[] Aims =
@@ -50,19 +53,39 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
         );
 
     /// <summary>The numbers on screen that are not written as the language in use writes them, apart from what players typed.</summary>
-    public IReadOnlyList<string> MisformattedNumbers =>
+    public IReadOnlyList<string> MisformattedNumbers => Ask(() => Misformatted(_ => true));
+
+    /// <summary>
+    /// As <see cref="MisformattedNumbers"/>, among the labels whose text or language has changed since the last call:
+    /// a look in every frame then costs next to nothing.
+    /// </summary>
+    protected IReadOnlyList<string> NewlyMisformattedNumbers() =>
         Ask(() =>
         {
-            var style = Translations.Instance.Numbers;
-            return All<Label>()
-                .Where(label => label is { IsLiteral: false, Text: not "" })
-                .SelectMany(label =>
-                    NumberForms
-                        .Faults(label.PlainText, style)
-                        .Select(fault => $"{fault} at {label.GameObject}")
+            var language = Translations.Instance.Language;
+            return Misformatted(label =>
+            {
+                if (
+                    _checkedNumbers.TryGetValue(label, out var read)
+                    && read.Item1 == label.Text
+                    && read.Item2 == language
                 )
-                .ToList();
+                    return false;
+                _checkedNumbers.AddOrUpdate(label, Tuple.Create(label.Text, language));
+                return true;
+            });
         });
+
+    private List<string> Misformatted(Func<Label, bool> isToBeRead)
+    {
+        var style = Translations.Instance.Numbers;
+        return All<Label>()
+            .Where(label => label is { IsLiteral: false, Text: not "" } && isToBeRead(label))
+            .SelectMany(label =>
+                NumberForms.Faults(label.PlainText, style).Select(fault => $"{fault} at {label.GameObject}")
+            )
+            .ToList();
+    }
 
     /// <summary>
     /// The texts on screen that a reader would stumble over: letters drawn smaller than the kit's smallest size, and

@@ -71,7 +71,9 @@ public sealed partial class Launch
     {
         SignInPanel.IsActive = false;
         var uid = UIDInput.Text.Trim();
-        if (PassKeyVerifier(uid) is { } verifier)
+        if (uid.Length == 0)
+            Refuse("UI/Launch/LogIn/NoUID");
+        else if (PassKeyVerifier(uid) is { } verifier)
             AskForPassKey(uid, verifier);
         else
             Adopt(uid);

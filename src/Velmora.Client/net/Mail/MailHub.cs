@@ -92,7 +92,8 @@ public sealed partial class MailHub
         var hasNewMail = false;
         // Polls that overlap bring the same mails. The server answers the newest first; the lists keep them in the
         // order that they came.
-        var arrived = mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
+        var arrived =
+            mailList?.OrderBy(mail => mail.ID).Where(mail => GetMail(mail.ID) is null).ToList() ?? [];
         ApplyLedger(arrived);
         foreach (var mail in arrived)
         {

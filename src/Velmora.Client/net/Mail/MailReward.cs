@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Text;
 
@@ -8,7 +9,7 @@ namespace VOSK;
 /// a positive whole amount. Mail comes from other players' clients, so anything else is refused, not granted.
 /// </summary>
 /// <param name="Grantable">The entries to grant, as a payload.</param>
-/// <param name="Refused">Each entry left out, as the player may read it, in the language in use: "0.5 GLD", "ZZZ".</param>
+/// <param name="Refused">Each entry left out, as the player may read it: "0.5 GLD", "ZZZ".</param>
 public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refused)
 {
     public static MailReward Sift(LuaTable payload)
@@ -53,6 +54,6 @@ public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refuse
     private static string Describe(PayloadEntry entry)
     {
         var what = entry.Item ?? entry.Currency ?? entry.Tracker ?? "?";
-        return entry.Amount is { } amount and not 1 ? $"{NumberText.Format(amount, null)} {what}" : what;
+        return entry.Amount is { } amount and not 1 ? $"{NumberText.Format(amount, "0.##")} {what}" : what;
     }
 }

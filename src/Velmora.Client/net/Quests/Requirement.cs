@@ -68,7 +68,12 @@ public static class Requirement
             if (ValueOf(condition) is not { } value || condition.Threshold is not { } threshold)
                 continue;
 
-            text = Localizer.GetLocalizedString(format ?? DefaultProgressFormat, value, threshold);
+            // The count stops at its goal, as a board shows it; the progress says by how much it was passed.
+            text = Localizer.GetLocalizedString(
+                format ?? DefaultProgressFormat,
+                threshold > 0 ? Math.Min(value, threshold) : value,
+                threshold
+            );
             progress = threshold == 0 ? 1 : value / threshold;
             return true;
         }

@@ -147,7 +147,31 @@ public static partial class Kit
         if (root.Parent?.Name == FooterName)
             root.Grow();
 
-        return Dressed(root.Pressable(), key, icon, style, () => tone);
+        var button = root.Pressable();
+        var face = button.GameObject.Add(new ButtonTone { Tone = tone });
+        return Dressed(button, key, icon, style, () => face.Tone);
+    }
+
+    /// <summary>
+    /// Gives a button of the kit another tone after it was built, such as the red of a step that cannot be undone on
+    /// the confirm button of a shared dialog.
+    /// </summary>
+    public static void Retone(this Button button, Tone tone)
+    {
+        if (button.Get<ButtonTone>() is not { } face)
+            return;
+
+        face.Tone = tone;
+        // The look follows the control's changes; a toggle there and back redraws it now.
+        var interactable = button.Interactable;
+        button.Interactable = !interactable;
+        button.Interactable = interactable;
+    }
+
+    /// <summary>The tone in which a kit's button is drawn.</summary>
+    private sealed class ButtonTone : Component
+    {
+        public Tone Tone { get; set; }
     }
 
     /// <summary>Gives a control the bevelled face of a button, in the tone that it has at the moment.</summary>

@@ -11,6 +11,7 @@ public static partial class Kit
 
     private const float WindowOverhang = 12;
 
+    /// <summary>How much of a ribbon's length its folded ends take, on either side of the title.</summary>
     /// <summary>Makes a template's root a popup: a ribboned window over a blurred scene.</summary>
     /// <param name="titleKey">Null for a title that code sets.</param>
     /// <param name="height">Null for a window as tall as its body and footer.</param>
@@ -80,6 +81,13 @@ public static partial class Kit
             if (Title.PlainText != _fitted)
                 Fit();
         }
+    }
+
+    /// <summary>Writes a window's title after the window was built; its ribbon widens as a longer title needs.</summary>
+    public static void Retitle(this PopupUI popup, string key, params object?[] arguments)
+    {
+        if (popup.Title is { } title)
+            VOSK.Localizer.Attach(title, key, arguments);
     }
 
     /// <summary>Makes a template's root a popup without a title, as tall as its content; returns its column.</summary>

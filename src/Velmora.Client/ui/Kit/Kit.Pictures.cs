@@ -82,6 +82,16 @@ public static partial class Kit
     public static Image BadgeDot(this GameObject parent) =>
         parent.Picture("badge-dot").Floating().Over(Anchor.TopRight, -14, -14);
 
+    /// <summary>Rays and twinkles behind the top of a sheet, for a window that celebrates.</summary>
+    public static GameObject Glory(this GameObject sheet)
+    {
+        var glory = sheet.Child("Glory").Floating().Sized(900, 500).Over(Anchor.Top, 0, 140);
+        glory.Transform.SetAsFirstSibling();
+        glory.Rays(1500);
+        glory.Sparkles();
+        return glory;
+    }
+
     /// <summary>Stars that twinkle all over the parent.</summary>
     public static UiParticles Sparkles(this GameObject parent, float perSecond = 10) =>
         parent

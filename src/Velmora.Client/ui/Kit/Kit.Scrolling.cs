@@ -9,12 +9,14 @@ public static partial class Kit
     /// <summary>A list that stacks its rows and grows with them by itself.</summary>
     /// <param name="whenEmpty">The key of what to say while there are no rows.</param>
     /// <param name="isSunken">Whether the list lies in a well.</param>
+    /// <param name="upToRows">On a full screen, whether it ends below its last row rather than fill the room.</param>
     public static RectTransform ScrollList(
         this GameObject parent,
         string? whenEmpty = null,
         float gap = Metrics.RowGap,
-        bool isSunken = true
-    ) => parent.ScrollArea(whenEmpty, isSunken).GameObject.AsColumn(gap).FitHeight().Rect;
+        bool isSunken = true,
+        bool upToRows = false
+    ) => parent.ScrollArea(whenEmpty, isSunken, upToRows).GameObject.AsColumn(gap).FitHeight().Rect;
 
     /// <summary>
     /// A list of cards that stand close, <see cref="Metrics.StackGap"/> apart, each row's gap below it counted in
@@ -33,10 +35,11 @@ public static partial class Kit
         string? whenEmpty = null,
         Vector2? cell = null,
         float gap = Metrics.ItemGap,
-        bool isSunken = true
+        bool isSunken = true,
+        bool upToRows = false
     ) =>
         parent
-            .ScrollArea(whenEmpty, isSunken)
+            .ScrollArea(whenEmpty, isSunken, upToRows)
             .GameObject.AsGrid(cell ?? new Vector2(Metrics.ItemSize), gap)
             .FitHeight()
             .Rect;
@@ -57,10 +60,16 @@ public static partial class Kit
     }
 
     /// <summary>Content that scrolls up and down, for code that places the rows and sets the height itself.</summary>
+    /// <param name="upToRows">
+    /// Where the list is not in a window as tall as what it holds, as on a full screen: whether it is as tall as
+    /// its rows, up to the room that is left, so that a short list ends where its rows do and the screen's
+    /// painting shows below it instead of a bare well.
+    /// </param>
     public static RectTransform ScrollArea(
         this GameObject parent,
         string? whenEmpty = null,
-        bool isSunken = true
+        bool isSunken = true,
+        bool upToRows = false
     )
     {
         var frame = parent.Box("List");
@@ -68,9 +77,14 @@ public static partial class Kit
         if (parent.Get<StackLayout>() is not { Direction: Axis.Vertical })
             return content;
 
-        // In a window that is as tall as what it holds, the list asks for its rows; elsewhere it takes what is left.
+        // In a window that is as tall as what it holds, the list asks for its rows; elsewhere it takes what is left,
+        // or no more than its rows when asked to.
         frame.Grow();
-        if (parent.GetInParents<ContentFitter>() is { FitsHeight: true })
+        var fitted = parent.GetInParents<ContentFitter>() is { FitsHeight: true };
+        if (upToRows && !fitted)
+            frame.Require<LayoutElement>().Height = new LayoutSize(0, null, 0);
+
+        if (fitted || upToRows)
         {
             var fit = frame.Add(
                 new RowsFit(content, isSunken ? Metrics.WellPadding : 0, whenEmpty is null ? 0 : EmptyRoom)
@@ -137,9 +151,12 @@ public static partial class Kit
             if (axis == Axis.Horizontal)
                 return default;
 
+            // Content that code sizes may keep a height with no rows in it, as a grid keeps one row of room: the
+            // list takes that too rather than scroll over nothing.
+            var rows = Layout.Measure(content, axis).Preferred + 2 * padding;
             return content.Children.Any(Layout.TakesPart)
-                ? new LayoutSize(null, Layout.Measure(content, axis).Preferred + 2 * padding)
-                : new LayoutSize(null, Math.Max(empty, 2 * padding));
+                ? new LayoutSize(null, rows)
+                : new LayoutSize(null, Math.Max(empty, rows));
         }
     }
 

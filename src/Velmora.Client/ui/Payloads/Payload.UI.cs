@@ -22,6 +22,14 @@ public static partial class Payload
             return view;
         }
 
+        /// <summary>Shows what was granted, under a title that says why it came.</summary>
+        public static PayloadView Show(LuaTable? payload, string reason)
+        {
+            var view = Show(payload);
+            view.Reason = reason;
+            return view;
+        }
+
         /// <summary>A picture, without a parent, of the first visible entry; null when there is none.</summary>
         public static Ikon? Generate(LuaTable? payload) =>
             VisibleEntries(payload).Select(entry => CreateIkon(entry, null)).FirstOrDefault();

@@ -6,6 +6,8 @@ public sealed partial class PayloadView
 {
     public static readonly Template Template = new("PayloadView", root => root.Add<PayloadView>().Build());
 
+    private const string TitleKey = "UI/Rewards/Title";
+
     /// <summary>The well whose height grows; the window follows it.</summary>
     public RectTransform Frame { get; private set; } = null!;
 
@@ -18,7 +20,7 @@ public sealed partial class PayloadView
 
     private void Build()
     {
-        var window = Kit.Window(GameObject, "UI/Rewards/Title", isClosable: false);
+        var window = Kit.Window(GameObject, TitleKey, isClosable: false);
         var popup = Require<PopupUI>();
         popup.TapAnywhereToClose = true;
         window.Frame.At(Anchor.Center, 0, -60).Add<Button>().Clicked += popup.Close;

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Ui.Grids;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 
 namespace Velmora.Client.Ui.Payloads;
@@ -33,6 +34,15 @@ public sealed partial class PayloadView : Widget
             _refused = value;
             RequestRefresh();
         }
+    }
+
+    /// <summary>
+    /// A key that says why the rewards came, shown as the window's title in place of the plain one; null for the
+    /// plain title.
+    /// </summary>
+    public string? Reason
+    {
+        set => Require<PopupUI>().Retitle(value ?? TitleKey);
     }
 
     public override void Refresh()

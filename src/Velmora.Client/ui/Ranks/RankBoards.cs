@@ -9,7 +9,7 @@ public sealed class RankBoards : Component
         "RankBoards",
         root =>
         {
-            var window = Kit.Window(root, "UI/Rank/Title", height: 1500, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/Rank/Title", width: Metrics.WidePopupWidth, maxHeight: 1500);
             var tabs = window.Body.TabStrip();
             var global = window.Body.Column().Named("Global").Grow();
             var server = window.Body.Column().Named("Server").Grow();

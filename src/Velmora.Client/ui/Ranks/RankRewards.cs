@@ -7,7 +7,7 @@ public sealed class RankRewards : Component
         "RankRewards",
         root =>
         {
-            var window = Kit.Window(root, "UI/Rank/Rewards", height: 1400, Metrics.WidePopupWidth);
+            var window = Kit.Window(root, "UI/Rank/Rewards", width: Metrics.WidePopupWidth, maxHeight: 1400);
             window.Body.Paragraph("UI/Rank/Rewards.Text", Styles.Muted);
             root.Add(new RankRewards { Viewer = window.Body.TieredRewardViewer() });
         }

@@ -28,7 +28,14 @@ public sealed class AccountManager : Component
 
     protected override void OnFirstFrame()
     {
-        ConfirmButton.Clicked += () => WebAPI.Instance.SetUID(UID.Text.Trim(), null, OnIdentifierChecked);
+        ConfirmButton.Clicked += () =>
+        {
+            // Nothing typed is no account that the server could look for.
+            if (UID.Text.Trim() is { Length: > 0 } uid)
+                WebAPI.Instance.SetUID(uid, null, OnIdentifierChecked);
+            else
+                MessageBox.Notify("UI/Launch/LogIn/NoUID");
+        };
         NewButton.Clicked += () =>
             MessageBox.Confirm("UI_ACCOUNTMANAGER_NEW_TITLE", "UI_ACCOUNTMANAGER_NEW_PROMPT", CreateAccount);
     }

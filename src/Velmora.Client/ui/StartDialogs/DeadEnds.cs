@@ -10,7 +10,15 @@ public static class DeadEnds
 
     public static readonly SceneDefinition ClockError = FarewellScene("ClockError", "glyph-clock");
 
-    public static readonly SceneDefinition AccountClosed = FarewellScene("AccountClosed", "glyph-exit");
+    /// <summary>
+    /// The end of an account on this device, which is not the end of the game: the title can start another account or
+    /// bring one back by its ID.
+    /// </summary>
+    public static readonly SceneDefinition AccountClosed = FarewellScene(
+        "AccountClosed",
+        "glyph-exit",
+        again: true
+    );
 
     /// <summary>Makes a template's root such a window, worded by the keys under "UI/name/"; returns its button.</summary>
     public static Button Window(GameObject root, string name, string icon, string buttonKey)
@@ -28,16 +36,29 @@ public static class DeadEnds
         button.Clicked += () => Host.OpenAddress(address);
     }
 
-    private static Template Farewell(string name, string icon) =>
-        new(name, root => Window(root, name, icon, "UI/Launch/Quit").Clicked += Host.Quit);
+    private static Template Farewell(string name, string icon, bool again = false) =>
+        new(
+            name,
+            root =>
+            {
+                var quit = Window(root, name, icon, "UI/Launch/Quit");
+                quit.Clicked += Host.Quit;
+                if (!again)
+                    return;
 
-    private static SceneDefinition FarewellScene(string name, string icon) =>
+                quit.Retone(Tone.Secondary);
+                quit.GameObject.Parent!.Button($"UI/{name}/Again", Tone.Primary).Clicked += () =>
+                    SceneManager.Current.Load(Launch.SceneName);
+            }
+        );
+
+    private static SceneDefinition FarewellScene(string name, string icon, bool again = false) =>
         new(
             name,
             _ =>
             {
                 Launch.PaintTitle(Director.CreateCanvases());
-                Farewell(name, icon).Instantiate(Canvas.Create("Farewell Canvas", 3).Transform);
+                Farewell(name, icon, again).Instantiate(Canvas.Create("Farewell Canvas", 3).Transform);
                 Audible.Instance.Stop(Audible.Tracks.Ambience);
             }
         );

@@ -5,6 +5,7 @@ namespace Velmora.Client.Ui.Windows;
 public sealed class PopupUI : Component
 {
     private long _activationTime;
+    private long _lastPressTime;
 
     public enum Modes
     {
@@ -23,6 +24,12 @@ public sealed class PopupUI : Component
 
     /// <summary>For how many milliseconds a new window ignores <see cref="Close"/>, lest a stray tap dismiss it unread.</summary>
     public long CloseDelay { get; set; } = 1000;
+
+    /// <summary>
+    /// Whether a press that began before <see cref="CloseDelay"/> ran out cannot close the window either, when it is
+    /// let go later: for a window that opens while the player is still tapping at what came before it.
+    /// </summary>
+    public bool IgnoresEarlyPresses { get; set; }
 
     public Modes Mode { get; set; } = Modes.Transient;
 
@@ -45,7 +52,10 @@ public sealed class PopupUI : Component
     /// <summary>Closes the window as the player would.</summary>
     public void Close()
     {
-        if (Now - _activationTime > CloseDelay)
+        var guardEnd = _activationTime + CloseDelay;
+        var pressedEarly =
+            IgnoresEarlyPresses && _lastPressTime >= _activationTime && _lastPressTime <= guardEnd;
+        if (Now > guardEnd && !pressedEarly)
             Dismiss(OnClose);
     }
 
@@ -61,6 +71,8 @@ public sealed class PopupUI : Component
     protected override void OnFirstFrame()
     {
         _activationTime = Now;
+        if (IgnoresEarlyPresses)
+            Input.Current.Received += NotePress;
         CloseButton?.Clicked += Close;
         DetectorButton?.Clicked += () =>
         {
@@ -73,6 +85,18 @@ public sealed class PopupUI : Component
         var blurs = TransluscentImage is not null;
         BackgroundImage?.Enabled = !blurs;
         TransluscentImage?.Enabled = blurs;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IgnoresEarlyPresses)
+            Input.Current.Received -= NotePress;
+    }
+
+    private void NotePress(InputEvent input)
+    {
+        if (input.Kind == InputKind.PointerDown)
+            _lastPressTime = Now;
     }
 
     private void Dismiss(Action? announce)

@@ -4,7 +4,7 @@ using VOSK;
 
 namespace Velmora.Client.World.Overlay;
 
-/// <summary>The overlay of a battle: it keeps a set of bars over every fighter and floats the scripts' texts.</summary>
+/// <summary>The overlay of a battle: it keeps a set of bars under every fighter's feet and floats the scripts' texts.</summary>
 [ScriptVisible]
 public sealed class CombatHUD : Component
 {
@@ -13,8 +13,15 @@ public sealed class CombatHUD : Component
     /// <summary>For a text whose link is missing, which most likely meant the head.</summary>
     private const float UnlinkedTextLift = 2.5f;
 
-    /// <summary>From the point where a bar set is pinned to the top of its icons.</summary>
-    private const float BarSetRise = 70;
+    /// <summary>From the point where a bar set is pinned to the top of its bars.</summary>
+    private const float BarSetRise = 16;
+
+    /// <summary>
+    /// How far below a fighter's feet its bar set is pinned, in canvas units: the bars lie on the ground under the
+    /// fighter, clear of its shadow, where a head or a crowd behind it cannot hide them and they cannot be read as
+    /// the bars of the fighter above.
+    /// </summary>
+    private const float BarSetDrop = 34;
 
     private readonly Dictionary<Actor, PrecisHUD> _actorHUDs = [];
     private readonly Queue<Actor> _createQueue = [];
@@ -44,7 +51,10 @@ public sealed class CombatHUD : Component
 
     public Kosmos Kosmos { get; set; } = null!;
 
-    /// <summary>How far above its feet an actor without a "p_top" has its bars.</summary>
+    /// <summary>
+    /// How far above its feet an actor without a "p_top" has the top of its head. Scripts may set it; the bars
+    /// themselves lie under the feet.
+    /// </summary>
     public float DefaultHeight { get; set; } = 2.8f;
 
     /// <summary>
@@ -162,16 +172,17 @@ public sealed class CombatHUD : Component
 
         foreach (var (actor, bars) in _actorHUDs)
         {
-            if (
-                bars.Visible
-                && Pin(
-                    bars.Transform,
-                    camera,
-                    bars.Anchor?.Position ?? actor.Position + Vector3.UnitY * DefaultHeight
-                )
-            )
-                KeepUnderCeiling(bars.Transform);
+            if (bars.Visible && Pin(bars.Transform, camera, actor.Position))
+                KeepUnderCeiling(Below(bars.Transform));
         }
+    }
+
+    /// <summary>Moves a pinned bar set down from the feet to the ground under them.</summary>
+    private static Transform Below(Transform bars)
+    {
+        var point = Canvas.WorldToScreen(bars.Position);
+        bars.Position = Canvas.ScreenToWorld(point with { Y = point.Y - BarSetDrop });
+        return bars;
     }
 
     /// <summary>Lowers a bar set that would reach above the ceiling, unless its actor is out of sight anyway.</summary>

@@ -38,11 +38,8 @@ public sealed partial class PrecisHUD
         var bars = AddTo(root, column);
         bars.UIRoot = column;
         bars.Guard = column.Meter(BarColor.Gold, height: 14).Named("Guard");
-        bars.Affixes = column
-            .Row(gap: 0)
-            .Named("Statuses")
-            .Floating()
-            .AlongTop(40, margin: -100, offset: -42);
+        // The icons of what afflicts a fighter lie under its bars, since the fighter stands over them.
+        bars.Affixes = column.Row(gap: 0).Named("Statuses").Floating().AlongTop(40, margin: -100, offset: 48);
         return bars;
     }
 }

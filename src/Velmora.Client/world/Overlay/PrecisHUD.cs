@@ -85,7 +85,7 @@ public sealed partial class PrecisHUD : Component
     /// <summary>Holds the status icons. Without one, there are none.</summary>
     public GameObject? Affixes { get; set; }
 
-    /// <summary>The point of the world over which the overlay keeps the bars.</summary>
+    /// <summary>The top of the fighter's head, for scripts that read it; the overlay keeps the bars under the feet.</summary>
     public Transform? Anchor { get; set; }
 
     protected override void OnFrame()

@@ -47,7 +47,11 @@ public sealed class LoginRulesTests : IDisposable
         _world.Clock.Advance(TimeSpan.FromHours(8));
         var journal = Play(ann).Account.Journal;
         Assert.Equal((2, 0), (journal.GetValue("Cume.Login"), journal.GetValue("Daily.Recruit")));
-        Assert.Equal((gold, 2), (Game.Account.Wallet.Balance("GLD"), ann.Account.GetItemCount("mithril")));
+        // The starting gold is not given twice; the day's visit and its chest, done and left, paid as the day ended.
+        Assert.Equal(
+            (gold + 5000 + 5000, 2),
+            (Game.Account.Wallet.Balance("GLD"), ann.Account.GetItemCount("mithril"))
+        );
     }
 
     private TestClient Play(TestClient client)

@@ -14,7 +14,7 @@ public sealed partial class Salvage
     /// <summary>The salvage tab's panel, for a column.</summary>
     public static Salvage Build(GameObject panel)
     {
-        var browser = panel.GearBrowser();
+        var browser = panel.GearBrowser(upToRows: true);
         panel.Paragraph("UI/Salvage/Label/Hint", Styles.Muted);
         var rarities = panel.Row(gap: Metrics.RowGap).Tall(Metrics.SmallButtonHeight);
         rarities.Require<StackLayout>().Stretches = true;

@@ -14,6 +14,7 @@ public sealed partial class GearInfo : Widget
     private Gear? _gear;
     private Unit? _unit;
     private Agent? _gearAgent;
+    private Agent? _replacedAgent;
 
     /// <summary>Raised after the unequip button took the piece off, with the hero it was shown for.</summary>
     public event Action<Unit?, Gear>? Unequipped;
@@ -29,6 +30,20 @@ public sealed partial class GearInfo : Widget
             _gear = value;
             DestroyAgent();
             _gearAgent = Director.GetObject<Kosmos>()?.InstantiateAgent(value);
+            RequestRefresh();
+        }
+    }
+
+    /// <summary>
+    /// The piece that this one would take the place of, whose stats the popup shows with the gains and losses of this
+    /// one beside them; null for none.
+    /// </summary>
+    public Gear? Replaced
+    {
+        set
+        {
+            _replacedAgent?.GameObject.Destroy();
+            _replacedAgent = value is null ? null : Director.GetObject<Kosmos>()?.InstantiateAgent(value);
             RequestRefresh();
         }
     }
@@ -62,7 +77,16 @@ public sealed partial class GearInfo : Widget
             Draw(gear);
 
         Ikon.Object = _gear;
-        StatPanel.Agent = _gearAgent;
+        if (_replacedAgent is { } replaced)
+        {
+            Game.Stat.Calculate(replaced);
+            (StatPanel.Agent, StatPanel.Comparison) = (replaced, _gearAgent);
+        }
+        else
+        {
+            (StatPanel.Agent, StatPanel.Comparison) = (_gearAgent, null);
+        }
+
         EnchantPane.Mode = EnchantPane.Modes.Static;
         EnchantPane.ShowEmptySlots = true;
         EnchantPane.Gear = _gear;
@@ -135,6 +159,7 @@ public sealed partial class GearInfo : Widget
     private void OfferInstead(GearSelect picker, Gear chosen, Unit owner)
     {
         var offer = Open(chosen, owner);
+        offer.Replaced = _gear;
         var window = offer.Require<PopupUI>();
         window.OnClose += () => picker.GameObject.IsActive = true;
         window.OnConfirm += () =>
@@ -183,5 +208,7 @@ public sealed partial class GearInfo : Widget
     {
         _gearAgent?.GameObject.Destroy();
         _gearAgent = null;
+        _replacedAgent?.GameObject.Destroy();
+        _replacedAgent = null;
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
 using VOSK;
@@ -31,7 +32,13 @@ public sealed partial class HeroDetail
         var actions = column.Row(gap: Metrics.Gap).Tall(Metrics.SmallButtonHeight);
         QuickEquipButton = actions.SmallButton("UI/HeroDetail/QuickEquip", Tone.Primary).Wide(320);
         UnequipAllButton = actions.SmallButton("UI/HeroDetail/UnequipAll").Wide(320);
-        QuickEquipButton.Clicked += () => ChangeGear(hero => Game.Gear.QuickEquip(hero));
+        QuickEquipButton.Clicked += () =>
+            ChangeGear(hero =>
+            {
+                // A tap that changes nothing says why, rather than seeming to be lost.
+                if (!Game.Gear.QuickEquip(hero))
+                    MessageBox.Notify("UI/HeroDetail/QuickEquip/NothingBetter", Director.CanvasTypes.Popup);
+            });
         UnequipAllButton.Clicked += () => ChangeGear(hero => Game.Gear.UnequipAll(hero));
         ShowOnlyIn(Modes.Default, actions);
     }

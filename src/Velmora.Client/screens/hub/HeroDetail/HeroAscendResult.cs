@@ -88,9 +88,8 @@ public sealed partial class HeroAscendResult : Widget
 
     private void ShowPayload()
     {
+        // The first tiers pay a gift, which says what it is for.
         if (_payload is not null)
-            Director
-                .InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, Director.CanvasTypes.Popup)
-                .Payload = _payload;
+            Game.Payload.UI.Show(_payload, "UI/Rewards/Ascension");
     }
 }

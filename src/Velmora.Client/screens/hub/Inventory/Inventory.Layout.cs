@@ -68,16 +68,18 @@ public sealed partial class Inventory
         );
     }
 
+    // Each panel's well ends below its last row, so that a bag that holds little shows the hall rather than an
+    // empty frame; a full one scrolls as before.
     private GameObject BuildGear(GameObject panel)
     {
-        GearBrowser = panel.GearBrowser();
+        GearBrowser = panel.GearBrowser(upToRows: true);
         SalvageButton = panel.Row().Button("UI/Salvage/Title", Tone.Secondary, "hub-forge");
         return panel;
     }
 
     private GameObject BuildCartas(GameObject panel)
     {
-        CartaBrowser = panel.ItemList("UI/Inventory/NoCartas", Cartakon.Template);
+        CartaBrowser = panel.ItemList("UI/Inventory/NoCartas", Cartakon.Template, upToRows: true);
         return panel;
     }
 
@@ -87,19 +89,19 @@ public sealed partial class Inventory
         var swap = panel.Row(gap: 16, align: Anchor.Right).Tall(72);
         swap.Text("UI/Inventory/Swap", Styles.Value, Anchor.Right);
         EquippedSwapToggle = swap.Switch();
-        EquippedGearContents = panel.ScrollArea("UI/Inventory/NoHeroes");
+        EquippedGearContents = panel.ScrollArea("UI/Inventory/NoHeroes", upToRows: true);
         return panel;
     }
 
     private GameObject BuildConsumables(GameObject panel)
     {
-        ConsumableContents = panel.ScrollArea("UI/Inventory/NoItems");
+        ConsumableContents = panel.ScrollArea("UI/Inventory/NoItems", upToRows: true);
         return panel;
     }
 
     private GameObject BuildResources(GameObject panel)
     {
-        ResourceContents = panel.ScrollArea();
+        ResourceContents = panel.ScrollArea(upToRows: true);
         return panel;
     }
 }

@@ -21,11 +21,15 @@ public sealed partial class Lobby
 
     public Tab HeroesTab { get; private set; } = null!;
 
+    /// <summary>Announces the milestones of the player's road; the popups that open by themselves wait for it.</summary>
+    public Herald Herald { get; private set; } = null!;
+
     private void Build(GameObject root)
     {
         root.Sounding("music-hub", "ambience-town");
         root.Backdrop("backdrop-town");
         Content = root.Box("Content");
+        Herald = root.Box("Herald").Add(new Herald { Views = Content });
         BuildAddOns(root.Box("TavernAddOns"));
 
         var tabs = root.TabBar();

@@ -129,7 +129,14 @@ public sealed partial class Settings : Component
         AccountLinkedPanel.IsActive = linked != SignInProvider.None;
         AccountLinkingPanel.IsActive = linked == SignInProvider.None;
         foreach (var row in SignInProviders)
+        {
             row.LinkedIcon.IsActive = row.Provider == linked;
+            // The linked row can still sign in anew, and says so rather than offering a link that is made.
+            Localizer.Attach(
+                row.LinkButton,
+                row.Provider == linked ? "UI/Settings/Relink" : "UI/Settings/Link"
+            );
+        }
     }
 
     private void AskToLink(SignInProvider provider) =>
@@ -198,6 +205,10 @@ public sealed partial class Settings : Component
         dialog.AppendSpacer();
         dialog.AppendText(MessageBox.TextType.Essay, Localizer.GetLocalizedString("UI/CloseAccount/Detail"));
         dialog.SetResponseType();
+        // The step cannot be taken back on this device: its button is red, and says what it does.
+        dialog.ConfirmButton?.Retone(Tone.Danger);
+        if (dialog.ConfirmButton is { } confirm)
+            Localizer.Attach(confirm, "UI/CloseAccount/Title");
         dialog.onConfirm += CloseAccount;
     }
 

@@ -14,6 +14,9 @@ public sealed partial class TeamEdit
 
     public HeroList HeroList { get; private set; } = null!;
 
+    /// <summary>Says under the first slot that its hero leads.</summary>
+    public GameObject LeaderTag { get; private set; } = null!;
+
     private void Build(GameObject root)
     {
         var screen = Kit.FullScreen(
@@ -34,6 +37,12 @@ public sealed partial class TeamEdit
             feet.Glow(Palette.Ink);
             _figures.Add(feet.HeroPortrait(HeroPortrait.Styles.Full).Sized(340).At(Anchor.Bottom).Hidden());
         }
+
+        // The first of the lineup leads in battle, and the player steers them: the line under it says so.
+        var leader = HeroSlots[0].GameObject;
+        LeaderTag = leader.Box("Leader").Floating().Sized(SlotSize + SlotGap, 44).Over(Anchor.Bottom, 0, -30);
+        LeaderTag.Text("UI/Team/Leader", Styles.Label).Stretch();
+        screen.Body.Space(48);
 
         screen.Body.Text("UI/Team/Hint", Styles.Label);
         HeroList = screen.Body.HeroList();

@@ -30,7 +30,7 @@ public sealed class BattleLog : Widget
         var tabs = column.TabStrip(72);
         log.OffenseTab = tabs.Tab("UI/BattleLog/Offense");
         log.DefenseTab = tabs.Tab("UI/BattleLog/Defense");
-        log.LogContents = column.ScrollArea(whenEmpty: "UI/BattleLog/Empty");
+        log.LogContents = column.ScrollArea(whenEmpty: "UI/BattleLog/Empty", upToRows: true);
         return log;
     }
 

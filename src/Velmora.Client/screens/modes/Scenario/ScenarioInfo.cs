@@ -99,6 +99,12 @@ public sealed partial class ScenarioInfo : EncounterHandler
 
             Definition = next;
         }
+        else if (Area is { } same)
+        {
+            // The battle that the popup waited under may have cleared a stage, which its mark shows now.
+            foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
+                button.Boss = Game.Scenario.GetStageSymbol(same.Table, button.StageIndex);
+        }
 
         RefreshStage();
     }

@@ -15,10 +15,7 @@ public sealed partial class StageResult
             result.HeadlineAnchor = sheet.Child("Headline").Floating().Sized(0).At(Anchor.Top);
             sheet.Space(36);
 
-            result._glory = sheet.Child("Glory").Floating().Sized(900, 500).Over(Anchor.Top, 0, 140).Hidden();
-            result._glory.Transform.SetAsFirstSibling();
-            result._glory.Rays(1500);
-            result._glory.Sparkles();
+            result._glory = sheet.Glory().Hidden();
 
             result.ClearTimeTextMesh = sheet.Fact("UI/StageResult/Time", "result-time");
             result.TimePanel = result.ClearTimeTextMesh.GameObject.Parent!;
@@ -42,7 +39,12 @@ public sealed partial class StageResult
             result.RecruitButton = guides.CrestButton("result-recruit", "UI/StageResult/Recruit", "violet");
             result.PlaceShopGuide(guides);
 
-            root.Require<PopupUI>().CloseButton = sheet.Button("UI/StageResult/Continue");
+            var popup = root.Require<PopupUI>();
+            popup.CloseButton = sheet.Button("UI/StageResult/Continue");
+            // A player who was tapping to attack is still tapping when the battle ends: the outcome and its rewards
+            // land before any tap can leave, and no tap begun while they land counts.
+            popup.CloseDelay = EntranceMilliseconds;
+            popup.IgnoresEarlyPresses = true;
         }
     );
 

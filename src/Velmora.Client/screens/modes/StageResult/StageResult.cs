@@ -18,6 +18,9 @@ public sealed partial class StageResult : Widget
 
     private const float Pitch = Metrics.ItemSize + Metrics.ItemGap;
 
+    /// <summary>How long the headline and the first rewards take to arrive, during which no tap closes the window.</summary>
+    private const long EntranceMilliseconds = 1500;
+
     private GameObject _glory = null!;
     private string? _headline;
 

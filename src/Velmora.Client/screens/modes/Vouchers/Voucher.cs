@@ -1,6 +1,7 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
+using Velmora.Client.Ui.Windows;
 using VOSK;
 
 namespace Velmora.Client.Screens.Modes.Vouchers;
@@ -9,7 +10,11 @@ namespace Velmora.Client.Screens.Modes.Vouchers;
 public sealed partial class Voucher : Widget
 {
     private LuaTable? _definition;
-    private float _updateTTL;
+
+    /// <summary>How long the ladder shows before the first gift is paid over it.</summary>
+    private const float ReadingSeconds = 1.5f;
+
+    private float _updateTTL = ReadingSeconds;
 
     public LuaTable? Definition
     {
@@ -43,7 +48,14 @@ public sealed partial class Voucher : Widget
         base.OnFrame();
     }
 
-    /// <summary>Once a second, redeems the steps that have opened, and shows what they gave.</summary>
+    // A player who closes the ladder before its gift is paid still gets the gift, as the ladder goes.
+    protected override void OnFirstFrame() => Get<PopupUI>()?.OnClose += Redeem;
+
+    /// <summary>
+    /// Once a second, redeems every step that has opened, and shows in one popup what they gave. The first time only
+    /// once the ladder has been on screen for a moment, so that the player reads what the voucher is before its gift
+    /// covers it.
+    /// </summary>
     private void RedeemWhatFellDue()
     {
         _updateTTL -= Time.UnscaledDelta;
@@ -51,12 +63,31 @@ public sealed partial class Voucher : Widget
             return;
 
         _updateTTL = 1;
-        if (_definition is null || Game.Voucher.Redeem(_definition, false) is not { } released)
+        Redeem();
+    }
+
+    /// <summary>Pays every step that has opened, with one popup for them all.</summary>
+    private void Redeem()
+    {
+        if (_definition is null)
             return;
 
-        Game.Payload.UI.Show(Game.Payload.Grant(released, "Voucher"));
+        // A ladder pays each of its steps once, which bounds the round.
+        LuaTable? granted = null;
+        var steps = new VoucherDefinition(_definition).Steps?.Length ?? 0;
+        for (var step = 0; step < steps && Game.Voucher.Redeem(_definition, false) is { } released; step++)
+            granted = Merge(granted, Game.Payload.Grant(released, "Voucher"));
+        if (granted is null)
+            return;
+
+        Game.Payload.UI.Show(granted, new VoucherDefinition(_definition).Name ?? "UI/Rewards/Title");
         RequestRefresh();
     }
+
+    private static LuaTable? Merge(LuaTable? records, LuaTable? more) =>
+        records is null
+            ? more
+            : Lua.Instance.G.GetInPath<LuaFunction>("Payload.Merge")?.Call<LuaTable>(records, more);
 
     public override void Refresh()
     {

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Screens.Hub;
 using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;
@@ -48,7 +49,12 @@ public sealed class VoucherHub : Component
     protected override void OnFrame()
     {
         _updateTTL -= Time.UnscaledDelta;
-        if (_updateTTL > 0 || _popupUI.IsAlive() || !Director.IsCanvasEmpty(Director.CanvasTypes.Popup))
+        if (
+            _updateTTL > 0
+            || _popupUI.IsAlive()
+            || !Director.IsCanvasEmpty(Director.CanvasTypes.Popup)
+            || Herald.IsAnnouncing
+        )
             return;
 
         _updateTTL = PollSeconds;
@@ -64,6 +70,9 @@ public sealed class VoucherHub : Component
             }
         }
     }
+
+    /// <summary>Whether a voucher has a step to pay, so that its popup will open by itself.</summary>
+    public static bool AnyDue() => Active().Any(voucher => Game.Voucher.Redeem(voucher, true) is not null);
 
     private static List<LuaTable> Active() => Game.Voucher.GetActiveVouchers()?.Values<LuaTable>() ?? [];
 

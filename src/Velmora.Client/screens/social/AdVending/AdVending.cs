@@ -20,7 +20,9 @@ public sealed partial class AdVending : Component
     /// <summary>The cards as they were last made, in the order of the offers.</summary>
     public List<AdVendingCard> Cards { get; } = [];
 
-    /// <summary>Plays an advert, if one can be played, and tells whether it was watched to the end.</summary>
+    /// <summary>
+    /// Plays an advert, if one can be played, and tells whether it was watched to the end; says so when it was not.
+    /// </summary>
     public static void PlayAdvert(Action<bool> watched)
     {
         var video = RewardedVideo.Service;
@@ -32,7 +34,13 @@ public sealed partial class AdVending : Component
         }
 
         Log.Info("Reward Video Available");
-        video.Play(watched);
+        video.Play(isWatched =>
+        {
+            // An advert that failed or was left is no silent nothing.
+            if (!isWatched)
+                MessageBox.Notify("UI/AdVending/Label/NotWatched");
+            watched(isWatched);
+        });
     }
 
     protected override void OnFirstFrame() => Refresh();

@@ -39,7 +39,7 @@ public sealed class GuildMembers : Widget
             {
                 MembersTextMesh = count,
                 ApplicantsButton = applicants,
-                ContentArea = panel.ScrollList(gap: 4),
+                ContentArea = panel.ScrollList(gap: 4, upToRows: true),
             }
         );
     }

@@ -44,7 +44,7 @@ public sealed class GuildSearch : Component
             {
                 SearchInputField = field,
                 SearchButton = bar.SmallButton("UI/GuildSearch/Search", Tone.Primary, "guild-search"),
-                ContentArea = panel.ScrollArea(whenEmpty: "UI/GuildSearch/Empty"),
+                ContentArea = panel.ScrollArea(whenEmpty: "UI/GuildSearch/Empty", upToRows: true),
             }
         );
     }

@@ -1,10 +1,11 @@
 using Velmora.Client.Ui;
-using Velmora.Client.Ui.Pictures;
 
 namespace Velmora.Client.Screens.Social;
 
 public sealed partial class MailItem
 {
+    private const float RewardSize = 112;
+
     public static readonly Template Template = new(
         "MailItem",
         root =>
@@ -17,9 +18,10 @@ public sealed partial class MailItem
             item.Title = letter.Paragraph(style: Styles.Value.In(Palette.GoldLight), align: Anchor.Left);
             item.Body = letter.Paragraph(align: Anchor.Left);
             item.Date = letter.Label(Styles.Muted, Anchor.Left);
+            // Every gift of the letter, in as many rows as they need.
+            item.Rewards = letter.Grid(new Vector2(RewardSize)).Named("Rewards");
 
             item.PayloadPanel = root.Column().Named("Payload").Wide(200);
-            item.PayloadIcon = item.PayloadPanel.Row().Ikon();
             item.Collect = item.PayloadPanel.SmallButton("UI/Mail/Collect", Tone.Confirm);
         }
     );
@@ -35,7 +37,8 @@ public sealed partial class MailItem
     /// <summary>Shown only for a mail with something attached.</summary>
     public GameObject PayloadPanel { get; private set; } = null!;
 
-    public Ikon PayloadIcon { get; private set; } = null!;
+    /// <summary>The pictures of what the letter grants, one for each gift.</summary>
+    public GameObject Rewards { get; private set; } = null!;
 
     public Button Collect { get; private set; } = null!;
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Core;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -32,16 +33,13 @@ public sealed partial class MailItem : Widget
             "UI/Mail/Date",
             DateTimeOffset.FromUnixTimeSeconds(mail.Timestamp).UtcDateTime
         );
-        PayloadPanel.IsActive = mail.Payload is not null;
-        PayloadIcon.Payload = mail.Payload;
-        Collect.Interactable = PayloadIcon.Require<Button>().Interactable = mail.IsCollectable;
+        PayloadPanel.IsActive = Rewards.IsActive = mail.Payload is not null;
+        Rewards.Transform.DestroyChildren();
+        Game.Payload.UI.Depict(mail.Payload, Rewards.Transform);
+        Collect.Interactable = mail.IsCollectable;
     }
 
-    protected override void OnFirstFrame()
-    {
-        Collect.Clicked += AskToCollect;
-        PayloadIcon.Require<Button>().Clicked += AskToCollect;
-    }
+    protected override void OnFirstFrame() => Collect.Clicked += AskToCollect;
 
     private void AskToCollect()
     {

@@ -14,7 +14,8 @@ public sealed partial class Quests
         root =>
         {
             var quests = root.Announced("Quests").Add<Quests>();
-            var window = Kit.Window(root, titleKey: null, width: Metrics.WidePopupWidth, maxHeight: 1640);
+            // As tall on every tab, so that the tabs stay under the pointer as it moves from one to the next.
+            var window = Kit.Window(root, titleKey: null, width: Metrics.WidePopupWidth, height: 1640);
             var strip = window.Body.TabStrip();
             for (var index = 0; index < TabCount; index++)
             {

@@ -276,7 +276,8 @@ public sealed partial class Quests : Widget
         do
         {
             collected = 0;
-            foreach (var row in _questUIs.Values.Distinct().ToList())
+            // Only what the board shows: the rows of other tabs stay in the lists, hidden, and are not this tab's.
+            foreach (var row in _questUIs.Values.Distinct().Where(row => row.IsActiveInHierarchy).ToList())
             {
                 if (row.Get<QuestGroupUI>() is { } group)
                     group.Collect();

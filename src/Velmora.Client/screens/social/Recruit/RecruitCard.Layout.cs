@@ -38,6 +38,11 @@ public sealed partial class RecruitCard
 
     public Button Button { get; private set; } = null!;
 
+    /// <summary>Hidden until the summary says what the card brought.</summary>
+    public GameObject Mark { get; private set; } = null!;
+
+    public Label MarkTextMesh { get; private set; } = null!;
+
     private void ShowRarity(int rarity) => _frame.Sprite = Kit.Sprite($"hero-card-frame-{rarity}");
 
     private void Build(GameObject root)
@@ -63,6 +68,11 @@ public sealed partial class RecruitCard
         );
         _frame = Front.Picture("hero-card-frame-0").Stretch();
         NameTextMesh = Front.Label(Styles.Banner).Spanning(HeroCard.Area(10, 318, 180, 60));
+
+        // Over the top of the card in the summary: whether the recruit was a new hero or shards of one held already.
+        Mark = Root.Box("Mark").Floating().Sized(600, 130).Over(Pin.Top, 0, -36).Hidden();
+        Mark.Skinned("name-plate");
+        MarkTextMesh = Mark.Label(Styles.Banner).Stretch(new Insets(12, 0, 12, 0));
 
         FGFXAnchor = root.Box("FGFX");
         Button = root.Pressable();

@@ -19,12 +19,16 @@ public sealed partial class RecruitCard : Component
     /// <summary>A face-up card of a hero was tapped.</summary>
     public event Action<Unit>? OnShowDetail;
 
+    /// <summary>Whether the card came as shards of a hero held already, rather than as the hero.</summary>
+    private bool _isShards;
+
     /// <summary>What the card shows: a hero, or for an item such as a shard, the hero that it stands for.</summary>
     public Kernel? Object
     {
         get => _object;
         set
         {
+            _isShards = value is Item;
             _object = value is Item item ? HeroOf(item) : value as Trait;
             if (_object is null)
                 return;
@@ -106,6 +110,13 @@ public sealed partial class RecruitCard : Component
             Cue();
         else if (Flipped && (_object as Unit ?? HeroOf(_object as Item)) is Unit hero)
             OnShowDetail?.Invoke(hero);
+    }
+
+    /// <summary>Marks the card as a new hero, or as shards of a hero that the player had already.</summary>
+    public void ShowMark()
+    {
+        Mark.IsActive = _object is not null;
+        Localizer.Attach(MarkTextMesh, _isShards ? "UI/Recruit/Summary/Shards" : "UI/Recruit/Summary/New");
     }
 
     /// <summary>The hero that an item, such as a shard, stands for.</summary>

@@ -81,28 +81,60 @@ public sealed partial class RecruitPool : Widget
         dialog.SetResponseType();
     }
 
-    private void Recruit(RecruitAction action)
+    /// <summary>How a recruit went.</summary>
+    public enum Outcome
     {
-        if (!Game.Recruit.Pool.Prepare(Index) || !Game.Sentry.Validate(action.Table))
-            return;
+        Recruited,
+
+        /// <summary>The pool is closed, or the rules refused the action: nothing was paid.</summary>
+        Refused,
+
+        /// <summary>The action names no drop table: nothing was paid.</summary>
+        NoDropTable,
+
+        /// <summary>The player cannot pay the price.</summary>
+        CannotPay,
+    }
+
+    /// <summary>
+    /// Recruits from the pool of an index by one of its actions, as the action's button does: readies the pool with
+    /// the wishlist as it stands, pays the price, rolls the drop table and grants what it brought.
+    /// </summary>
+    /// <param name="granted">The records of what arrived, when recruited.</param>
+    public static Outcome Draw(int index, RecruitAction action, out LuaTable? granted)
+    {
+        granted = null;
+        if (!Game.Recruit.Pool.Prepare(index) || !Game.Sentry.Validate(action.Table))
+            return Outcome.Refused;
 
         // Nothing is taken for a recruit that could not be rolled.
         var path = action.Drop;
         if (path is null || Lua.Instance.G.GetInPath<LuaTable>(path) is not { } dropTable)
         {
             Log.Error($"<RecruitPool> The recruit action names no drop table at \"{path}\".");
-            return;
+            return Outcome.NoDropTable;
         }
 
         var (currency, cost) = (action.Currency, action.Cost);
         if (cost != 0 && !Game.Account.Wallet.Debit(currency!, cost, ""))
-        {
-            MessageBox.Notify($"UI/Label/Warning/Currency/{currency}", Director.CanvasTypes.Popup);
-            return;
-        }
+            return Outcome.CannotPay;
 
         var rolled = Game.Drop.Roll(dropTable, null, null, 1, false);
-        var granted = Game.Payload.Grant(rolled!, Source);
+        granted = Game.Payload.Grant(rolled!, Source);
+        return Outcome.Recruited;
+    }
+
+    private void Recruit(RecruitAction action)
+    {
+        switch (Draw(Index, action, out var granted))
+        {
+            case Outcome.CannotPay:
+                MessageBox.Notify($"UI/Label/Warning/Currency/{action.Currency}", Director.CanvasTypes.Popup);
+                return;
+            case not Outcome.Recruited:
+                return;
+        }
+
         var presenter = Director.InstantiateUI<RecruitPresenter>(
             RecruitPresenterPrefab,
             Director.CanvasTypes.Popup

@@ -188,6 +188,7 @@ public sealed partial class RecruitPresenter : Component
             card.Transform.LocalScale = new Vector3(SummaryScale);
             card.Transform.MoveToLayer((int)Layer.UI_2);
             card.Object = _grants[k];
+            card.ShowMark();
             card.OnShowDetail += hero => ShowDetail(hero);
 
             // Until then a tap on a card is a tap beside it, which closes the summary.

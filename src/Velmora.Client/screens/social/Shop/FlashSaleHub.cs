@@ -1,8 +1,13 @@
+using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes.Vouchers;
 using VOSK;
 
 namespace Velmora.Client.Screens.Social;
 
-/// <summary>Asks the rules once a second for a new flash sale, and offers it in a window while no popup is open.</summary>
+/// <summary>
+/// Asks the rules once a second for a new flash sale, and offers it in a window while no popup is open: after the
+/// milestones and the vouchers that are due, since an offer is the least of what opens by itself.
+/// </summary>
 public sealed partial class FlashSaleHub : Component
 {
     private float _updateTTL;
@@ -17,7 +22,12 @@ public sealed partial class FlashSaleHub : Component
             return;
 
         _updateTTL = 1;
-        if (Director.IsCanvasEmpty(Director.CanvasTypes.Popup) && Game.FlashSale.GetNewSale() is { } sale)
+        if (
+            Director.IsCanvasEmpty(Director.CanvasTypes.Popup)
+            && !Herald.IsAnnouncing
+            && !VoucherHub.AnyDue()
+            && Game.FlashSale.GetNewSale() is { } sale
+        )
             Offer(sale);
     }
 
