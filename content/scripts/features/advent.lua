@@ -111,6 +111,8 @@ local function gather()
         if record.HasActiveAdvent then
             Records.Announce()
         end
+        -- A boss whose reward was collected, in this run or an earlier one, leaves the docket once that is saved.
+        Records.DeliverCollected(record, function() end)
         Records.PopulateViaGlobal(record, function() end)
     end)
 end

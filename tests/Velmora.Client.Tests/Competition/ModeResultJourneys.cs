@@ -92,6 +92,35 @@ public sealed class ModeResultJourneys : HubTest
     }
 
     [Fact]
+    public void A_world_boss_fight_given_up_still_counts_and_its_result_says_so()
+    {
+        using var bob = Player.AnotherPlayer("Bob");
+        var screen = OpenWorldboss(Player);
+        FightToResult(Player, screen.TeamSelect, screen.ChallengeButton);
+        Leave(Player);
+
+        // Bob gives up at once, yet his hit carries the boss past its first level.
+        var bobs = OpenWorldboss(bob);
+        bob.Client.MakeCurrent();
+        bob.PickTeam(bobs.TeamSelect);
+        bob.Tap(bobs.ChallengeButton);
+        bob.AwaitBattle();
+        bob.Tap("Pause");
+        bob.Tap("UI/Stage/Pause/Exit");
+        bob.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+        var result = bob.Find<StageResult>();
+        bob.World.Drain();
+        bob.Wait(0.5);
+        bob.World.Drain();
+        bob.Step();
+
+        Assert.Equal("Lv 1 slain: now Lv 2", Fact(bob, result, "UI/StageResult/Boss"));
+        Assert.True(bob.Shows("UI/StageResult/Victory"));
+        Assert.False(bob.Shows("UI/StageResult/Defeat") || bob.Shows("UI/StageResult/GrowStronger"));
+        Leave(bob);
+    }
+
+    [Fact]
     public void A_raid_hit_that_leaves_the_boss_standing_says_what_it_dealt_and_where_it_ranked()
     {
         var screen = OpenAdvent(Player);

@@ -3,6 +3,7 @@ using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
 using Xunit.Abstractions;
@@ -49,7 +50,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         bob.Accept("Ann");
 
         var flow = new Flow(
-            "a friend's gift, collected as the friends screen opens",
+            "a friend's gift, collected by the friends screen's exchange",
             Arrange: () =>
             {
                 game.Skip(TimeSpan.FromDays(1));
@@ -60,11 +61,24 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 bob.World.Drain();
                 bob.DismissPopups();
             },
-            Act: () => game.Tap("UI/Hub/Friends"),
+            // The exchange shows once the screen has read that Bob is a friend, unless the line is cut before.
+            Act: () =>
+            {
+                game.Tap("UI/Hub/Friends");
+                var exchange = game.Find<Friends>().ExchangeButton;
+                game.Until(
+                    () =>
+                        game.Client.Network.CutAt is not null
+                        || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
+                    seconds: 30
+                );
+                if (game.Client.Network.CutAt is null)
+                    game.Tap(exchange);
+            },
             Finish: () =>
             {
                 game.DismissPopups();
-                game.OpenFriends();
+                game.Tap(game.OpenFriends().ExchangeButton);
                 game.DismissPopups();
                 SettleMail(game);
                 Assert.Empty(StoredMail(game, "Friend"));
@@ -224,6 +238,91 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         Walk(game, flow);
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_felled_raid_bosss_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        using var bob = game.AnotherPlayer("Bob");
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var felled = "";
+
+        // The docket offers a felled boss to collect when the screen could not take it off as the screen opened.
+        Advent OpenOffering()
+        {
+            game.Client.Network.RefuseNext(Paths.SetSerialData);
+            var screen = OpenRaids(game);
+            Assert.Contains("Game.Advent.Delete", Assert.Single(game.Client.Logged.TakeErrors()));
+            game.Tap(screen.DocketButton);
+            return screen;
+        }
+
+        bool IsOffered() =>
+            !game.Client.Run(() => Game.Advent.IsCollected(felled))
+            && game.Client.Call(done => Game.Advent.Load(null, done.Take))
+                .Get<Game.Advent.DB>()
+                .Docket.ContainsKey(felled);
+
+        var flow = new Flow(
+            "a felled raid boss's reward, collected from the docket",
+            // Bob summons a boss afresh each time, which Ann takes into her docket and fells.
+            Arrange: () =>
+            {
+                bob.DismissPopups();
+                CloseRaids(bob, OpenRaids(bob));
+                felled = game
+                    .Client.Call(done => Game.Advent.Load(bobPID, done.Take))
+                    .Get<Game.Advent.DB>()
+                    .ActiveAdvent.ID!;
+                var hit = game.Client.Call(done =>
+                    Game.Advent.Load(
+                        null,
+                        (_, own) =>
+                            Game.Advent.Populate(
+                                own!,
+                                [bobPID],
+                                (_, _) => Game.Advent.Hit(felled, 1, done.Take)
+                            )
+                    )
+                );
+                Assert.True(hit.At<bool>(0));
+                game.DismissPopups();
+                OpenOffering();
+            },
+            Act: () => game.Tap(game.Find<AdventCard>(card => card.ID == felled)),
+            Finish: () =>
+            {
+                game.DismissPopups();
+                // A game that stopped before its grant was saved finds the boss still on offer.
+                if (IsOffered())
+                {
+                    if (game.Shows<Advent>())
+                        CloseRaids(game, game.Find<Advent>());
+                    OpenOffering();
+                    game.Tap(game.Find<AdventCard>(card => card.ID == felled));
+                    game.DismissPopups();
+                }
+                game.Until(() => IsSettled(game), seconds: 60);
+                Assert.False(IsOffered());
+                if (game.Shows<Advent>())
+                    CloseRaids(game, game.Find<Advent>());
+            },
+            Count: () => game.Balance("COW"),
+            Expected: 20
+        );
+        Walk(game, flow);
+    }
+
+    private static Advent OpenRaids(Journey game) => game.OpenFromHub<Advent>("UI/Hub/Advent", 2010);
+
+    private static void CloseRaids(Journey game, Advent screen)
+    {
+        game.Client.Run(() => screen.Require<ModalUI>().Close());
+        game.World.Drain();
+        game.Wait(0.5);
+    }
+
     private static bool IsCollectable(MailItem row) => row.Mail is { IsCollectable: true };
 
     private Journey Start(TestDatabase database)
@@ -334,7 +433,9 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             return WebAPI.Instance.IsIdle
                 && !account.HasUnsavedChanges
                 && StandInStore.Instance.Transactions.Count == 0
-                && (account.Get("MailLedger") is not Trait ledger || ledger.GetOwnKeys().Length == 0);
+                && new[] { "MailLedger", "AdventLedger" }.All(ledger =>
+                    account.Get(ledger) is not Trait entries || entries.GetOwnKeys().Length == 0
+                );
         });
 
     private Func<Journey, Flow> Mail(int count, Action<Journey> tap) =>

@@ -55,6 +55,10 @@ public sealed class FollowingScreensJourneys : HubTest
         var annsCard = bob.MemberCard("Ann");
         Look(bob);
         Assert.True(bob.Client.Run(() => annsCard.IsAlive()));
+        // Nor does Ann publishing herself again unchanged, which only moves the time of her copy.
+        Player.Client.Call(done => Game.Account.Export(done.Take));
+        Look(bob);
+        Assert.True(bob.Client.Run(() => annsCard.IsAlive()));
         cy.Client.Ok(done => cy.Client.Api.JoinGuild(guild, requireApproval: false, done.Take));
         Look(bob);
         Assert.Equal(["Ann", "Bob", "Cy"], Members(bob).Order());
@@ -68,6 +72,30 @@ public sealed class FollowingScreensJourneys : HubTest
         bob.ClosePopup();
         Assert.True(bob.Client.Run(() => bobHall.GuildAssembly.IsActive && !bobHall.GuildFunction.IsActive));
         Assert.Empty(Members(bob));
+    }
+
+    [Fact]
+    public void An_applicant_who_waits_in_the_open_hall_is_shown_the_guild_once_an_officer_takes_him_in()
+    {
+        Player.Publish("Ann");
+        var annHall = Player.OpenGuildHall();
+        Player.FoundGuild(annHall, "Owlwatch");
+        var guild = Player.Client.Run(() => Game.Account.GuildID)!;
+        var closed = new WebAPI.GuildInfo { OpenGuild = false };
+        Player.Client.Ok(done =>
+            Player.Client.Api.SetGuildInfo(null, null, null, closed.Payload, null, done.Take)
+        );
+        using var bob = Player.AnotherPlayer("Bob");
+        var bobHall = bob.OpenGuildHall();
+        bob.Client.Ok(done => bob.Client.Api.JoinGuild(guild, requireApproval: true, done.Take));
+        Look(bob);
+        Assert.True(bob.Client.Run(() => bobHall.GuildAssembly.IsActive));
+
+        Player.Client.Ok(done => Player.Client.Api.AcceptGuildMember(bob.Client.PID!, done.Take));
+        Look(bob);
+        Assert.True(bob.Client.Run(() => bobHall.GuildFunction.IsActive && !bobHall.GuildAssembly.IsActive));
+        Assert.True(bob.Shows("Owlwatch"));
+        Assert.False(bob.Shows("UI/Guild/Expelled/Caption"));
     }
 
     [Fact]

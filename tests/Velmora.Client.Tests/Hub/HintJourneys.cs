@@ -200,7 +200,6 @@ public sealed class HintJourneys : IDisposable
         Assert.False(_game.Shows<HelpPanel>());
     }
 
-    /// <summary>Opens the mailbox, collects the letter that waits there and closes both popups.</summary>
     [Theory]
     [InlineData(50, false)]
     [InlineData(1, true)]
@@ -249,6 +248,7 @@ public sealed class HintJourneys : IDisposable
         Assert.Equal(isSent, _game.Shows("Hint/GrowthFirst.Text"));
     }
 
+    /// <summary>Opens the mailbox, collects the letter that waits there and closes both popups.</summary>
     private void CollectTheWelcomeMail()
     {
         _game.Tap(_game.Find<Sidebar>().MailButton);

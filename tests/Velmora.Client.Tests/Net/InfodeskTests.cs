@@ -117,7 +117,13 @@ public sealed class InfodeskTests : OnlineTest
             [name.Text, guild.Text, memoir.PlainText, power.Text]
         );
         // How long ago, in its largest whole unit: a day and an hour is a day.
-        Assert.Equal(Localizer.GetLocalizedString("UI/Label/Ago/Days", 1), away.Text);
+        Assert.Equal(
+            Localizer.GetLocalizedString(
+                "UI/Label/LastSeen",
+                Localizer.GetLocalizedString("UI/Label/Ago/Days", 1)
+            ),
+            away.Text
+        );
         Assert.Equal(("icon", null), (card.Definition, gone.Definition));
         Assert.Equal(powerText != "?", card.Bio is not null);
     }

@@ -328,9 +328,9 @@ public sealed class FriendLanguageJourneys
     /// <see cref="PublicProfileJourneys"/>.
     /// </remarks>
     [Theory]
-    [InlineData("en", 0, "online now")]
-    [InlineData("en", 45, "online now")]
-    [InlineData("es", 2 * 24 * 60 + 5, "en línea")]
+    [InlineData("en", 0, "Online now")]
+    [InlineData("en", 45, "Online now")]
+    [InlineData("es", 2 * 24 * 60 + 5, "En línea")]
     public void A_friend_who_plays_on_is_online_however_long_ago_they_logged_in(
         string language,
         int minutes,
@@ -352,6 +352,11 @@ public sealed class FriendLanguageJourneys
         ann.Show(screen.DirectoryTab);
         var card = ann.FriendCard("Bob", Modes.Friend);
         Assert.Equal(shown, ann.Client.Run(() => card.LastLoginTextMesh.Text));
+        // The line reads whole: no "Last seen" stands before "online".
+        var texts = ann.Client.Run(() =>
+            card.GameObject.GetAllInChildren<Label>().Select(label => label.Text).ToList()
+        );
+        Assert.DoesNotContain(texts, text => text is "Last seen" or "Visto hace" or "Se conectó hace");
     }
 
     [Theory]
@@ -402,6 +407,30 @@ public sealed class FriendLanguageJourneys
         cara.Confirm(cara.FriendCard("Ann", Modes.Stranger).AddButton);
         Assert.True(cara.Shows("UI/Friends/Label/InviteTooSoon"));
         cara.Screenshot($"friends-invite-too-soon-{language}");
+    }
+
+    [Fact]
+    public void An_exchange_that_collects_hearts_but_cannot_send_says_both()
+    {
+        using var ann = Journey.ToHub(new() { Language = "en" });
+        using var bob = ann.AnotherPlayer("Bob");
+        ann.Publish("Ann");
+        ann.Invite("Bob");
+        bob.Accept("Ann");
+        var anns = ann.OpenFriends();
+        ann.Show(anns.DirectoryTab);
+        ann.Tap(anns.ExchangeButton);
+        ann.World.Drain();
+        ann.ClosePopup();
+
+        var bobs = bob.OpenFriends();
+        bob.Show(bobs.DirectoryTab);
+        bob.Client.Network.RefuseNext(Paths.SendMail, ServerCode.MailboxFull);
+        bob.Tap(bobs.ExchangeButton);
+        bob.World.Drain();
+        Assert.True(bob.Shows("UI/Friends/Label/GiftMailboxFull"));
+        Assert.True(bob.Shows("Your friends sent you 5 hearts."));
+        Assert.False(bob.Shows("Your gift of hearts goes to"));
     }
 
     [Fact]

@@ -76,15 +76,14 @@ public sealed class PublicProfileJourneys : HubTest
     }
 
     [Theory]
-    [InlineData("en", 100, 200, 300, "online now")]
-    [InlineData("en", 100, 0, 3700, "1 h ago")]
-    [InlineData("en", 100, 3000, 3000 + 600, "10 min ago")]
-    [InlineData("en", 100, 200, 200 + 3 * 3600 + 5, "3 h ago")]
-    [InlineData("en", 100, 200, 200 + 2 * 86400 + 300, "2 d ago")]
-    // Spanish puts "hace" first, and the friend card's "Conexión:" reads before either form.
-    [InlineData("es", 100, 200, 300, "en línea")]
-    [InlineData("es", 100, 3000, 3000 + 600, "hace 10 min")]
-    [InlineData("es", 100, 200, 200 + 2 * 86400 + 300, "hace 2 d")]
+    [InlineData("en", 100, 200, 300, "Online now")]
+    [InlineData("en", 100, 0, 3700, "Last seen 1 h ago")]
+    [InlineData("en", 100, 3000, 3000 + 600, "Last seen 10 min ago")]
+    [InlineData("en", 100, 200, 200 + 3 * 3600 + 5, "Last seen 3 h ago")]
+    [InlineData("en", 100, 200, 200 + 2 * 86400 + 300, "Last seen 2 d ago")]
+    [InlineData("es", 100, 200, 300, "En línea")]
+    [InlineData("es", 100, 3000, 3000 + 600, "Se conectó hace 10 min")]
+    [InlineData("es", 100, 200, 200 + 2 * 86400 + 300, "Se conectó hace 2 d")]
     public void Presence_follows_the_last_sign_of_life_not_the_log_in(
         string language,
         int login,

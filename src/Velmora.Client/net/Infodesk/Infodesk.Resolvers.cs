@@ -134,15 +134,15 @@ public partial class Infodesk
     public const long OnlineSeconds = 150;
 
     /// <summary>
-    /// Whether the player is playing now, or else how long ago they were last heard from: the log-in alone says
-    /// nothing of a player who has played on since.
+    /// Whether the player is playing now, or else how long ago they were last heard from, as a whole line: the
+    /// log-in alone says nothing of a player who has played on since.
     /// </summary>
     public static string Presence(WebAPI.Profile profile, long now)
     {
         var seen = Math.Max(profile.LastLoginTime, profile.LastLogoutTime);
         return now - seen < OnlineSeconds
             ? Localizer.GetLocalizedString("UI/Label/Online")
-            : Ago(Platform.GetTimeSpan(seen, now));
+            : Localizer.GetLocalizedString("UI/Label/LastSeen", Ago(Platform.GetTimeSpan(seen, now)));
     }
 
     /// <summary>How long ago, in its largest whole unit: "3 h ago" reads at a glance where "03:12:40" reads as a time of day.</summary>

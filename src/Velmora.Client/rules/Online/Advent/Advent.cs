@@ -33,7 +33,12 @@ public static partial class Advent
                         code == ResultCode.OK,
                         entry,
                         callback,
-                        record => callback(true, record)
+                        record =>
+                        {
+                            if (pid is null || pid == OwnID)
+                                Settle(record);
+                            callback(true, record);
+                        }
                     );
             }
         );
@@ -95,7 +100,7 @@ public static partial class Advent
             );
     }
 
-    /// <summary>Takes a boss off the player's docket.</summary>
+    /// <summary>Takes a boss off the player's docket, and forgets that its reward was collected.</summary>
     public static void Delete(string adventID, Callback callback) =>
         SharedRecord.Read(
             KeyOf(OwnID),
@@ -105,7 +110,18 @@ public static partial class Advent
                     code == ResultCode.OK,
                     entry,
                     callback,
-                    own => Change(nameof(Delete), own, callback, record => record.Docket.Remove(adventID))
+                    own =>
+                        Change(
+                            nameof(Delete),
+                            own,
+                            (success, record) =>
+                            {
+                                if (success && record is not null)
+                                    Settle(record);
+                                callback(success, record);
+                            },
+                            record => record.Docket.Remove(adventID)
+                        )
                 )
         );
 

@@ -76,6 +76,21 @@ public sealed partial class Advent : Component
         }
 
         Game.Advent.ClaimRankReward();
+        TellCollected();
+    }
+
+    /// <summary>Takes collected bosses off the docket on the server, once the grant of their reward is saved.</summary>
+    private void TellCollected()
+    {
+        if (_db is { } record)
+            Game.Advent.DeliverCollected(
+                record,
+                (success, updated) =>
+                {
+                    if (success && this.IsAlive())
+                        _db = updated;
+                }
+            );
     }
 
     private void ReadRanks() =>
@@ -127,7 +142,11 @@ public sealed partial class Advent : Component
         if (_db is not { } record)
             return;
 
-        foreach (var (id, descriptor) in record.Docket.Pairs<string, LuaTable>())
+        foreach (
+            var (id, descriptor) in record
+                .Docket.Pairs<string, LuaTable>()
+                .Where(entry => !Game.Advent.IsCollected(entry.Key))
+        )
         {
             var card = AdventCardPrefab.Instantiate<AdventCard>(AdventContent);
             (card.Descriptor, card.ID) = (descriptor, id);
@@ -143,7 +162,9 @@ public sealed partial class Advent : Component
 
         var finished = record
             .Docket.Pairs<string, LuaTable>()
-            .Where(entry => Game.Advent.Descriptor.IsFinished(entry.Value))
+            .Where(entry =>
+                Game.Advent.Descriptor.IsFinished(entry.Value) && !Game.Advent.IsCollected(entry.Key)
+            )
             .ToList();
         if (finished.Count == 0)
         {
@@ -219,7 +240,7 @@ public sealed partial class Advent : Component
     {
         if (Game.Advent.Descriptor.IsFinished(descriptor))
         {
-            Collect(id, descriptor);
+            Collect(id);
             return;
         }
 
@@ -244,25 +265,25 @@ public sealed partial class Advent : Component
         StagingPanel.SetActive(true);
     }
 
-    /// <summary>Takes a finished boss off the docket, and pays its reward to those who fought it when it fell.</summary>
-    private void Collect(string id, LuaTable descriptor)
+    /// <summary>
+    /// Pays a finished boss's reward to those who fought it when it fell, and takes the boss off the docket; the
+    /// docket on the server loses it once the grant is saved.
+    /// </summary>
+    private void Collect(string id)
     {
         Director.BeginWait(this);
-        Game.Advent.Delete(
+        Game.Advent.Collect(
             id,
-            (success, record) =>
+            (record, granted) =>
             {
                 Director.EndWait(this);
-                if (!success)
+                if (granted is not null)
+                    Game.Payload.UI.Show(granted);
+                if (record is null || !this.IsAlive())
                     return;
 
                 _db = record;
                 ShowDocket();
-                if (
-                    Game.Advent.Descriptor.IsVictorious(descriptor)
-                    && Game.Advent.GetVictoryPayload(descriptor) is { } payload
-                )
-                    Game.Payload.UI.Show(Game.Payload.Grant(payload, "Advent"));
             }
         );
     }

@@ -110,10 +110,10 @@ public sealed partial class StageResult : Widget
         ShowLevel(Math.Max(1, Game.Account.Self?.Profile.Level ?? 1));
 
         var isVictory = definition.Victory && !definition.Aborted;
+        // A mode that judges by its own rule says what a fight given up came to: a world boss fight counts all
+        // the same, and may fell the boss.
         var outcome =
             Report?.Outcome ?? (isVictory ? BattleReport.Outcomes.Victory : BattleReport.Outcomes.Defeat);
-        if (definition.Aborted)
-            outcome = BattleReport.Outcomes.Defeat;
 
         ShowHeadline(definition, outcome);
         ShowFacts();

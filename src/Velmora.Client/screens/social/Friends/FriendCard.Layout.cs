@@ -44,9 +44,7 @@ public sealed partial class FriendCard
         NameTextMesh = lines.Label(Styles.Value.In(Palette.TextStrong), Anchor.Left).Literal();
         GuildTextMesh = lines.Label(Styles.Label.In(Palette.GoldLight), Anchor.Left).Literal();
         MemoirTextMesh = lines.Label(Styles.Muted, Anchor.Left).Literal();
-        var seen = lines.Row(gap: 8, align: Anchor.Left);
-        seen.Text("UI/Friends/Label/LastLogin", Styles.Label.In(Palette.TextMuted), Anchor.Left);
-        LastLoginTextMesh = seen.Label(Styles.Label.In(Palette.TextMuted), Anchor.Left).Literal().Grow();
+        LastLoginTextMesh = lines.Label(Styles.Label.In(Palette.TextMuted), Anchor.Left).Literal();
 
         var side = head.Column(gap: 12, align: Anchor.Top).Wide(ButtonWidth);
         PowerTextMesh = side.Row(align: Anchor.Right).Tall(48).Plate(icon: "hub-clash").Label;

@@ -106,6 +106,9 @@ public sealed partial class Friends : Widget
                 MessageBox.TextType.Heading,
                 Localizer.GetLocalizedString("UI/Friends/Label/GiftsSent", sent)
             );
+        else if (refusal is not null)
+            // The hearts came, but the player's own gifts did not go: that is said too.
+            notice.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString(refusal));
         if (collected is not null)
         {
             var hearts = (collected.Values<LuaTable>() ?? [])

@@ -33,8 +33,8 @@ public sealed partial class GuildHall : Component
     private float _untilReread = RereadSeconds;
 
     /// <summary>
-    /// How often the open hall reads its guild again: what other members do (a newcomer, a rank, the message of
-    /// the day, an applicant taken in, an expulsion) reaches it only so.
+    /// How often the open hall reads its guild again, or outside one the player's profile: what other members do
+    /// (a newcomer, a rank, the message of the day, an applicant taken in, an expulsion) reaches it only so.
     /// </summary>
     public const float RereadSeconds = 30;
 
@@ -100,11 +100,22 @@ public sealed partial class GuildHall : Component
 
     protected override void OnFrame()
     {
-        if (_shownGuild is null || (_untilReread -= Time.UnscaledDelta) > 0)
+        if ((_untilReread -= Time.UnscaledDelta) > 0)
             return;
 
         _untilReread = RereadSeconds;
-        RefreshGuildStatus(redraw: false);
+        if (_shownGuild is not null)
+        {
+            RefreshGuildStatus(redraw: false);
+            return;
+        }
+
+        // Outside a guild, the profile says when an officer has taken in the player's application.
+        Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
+        {
+            if (isFetched)
+                FollowProfile();
+        });
     }
 
     /// <summary>A member's brief without the time of its publication, which changes with nothing shown.</summary>
@@ -132,7 +143,7 @@ public sealed partial class GuildHall : Component
                 guild.Payload,
                 guild.LeaderPID,
                 .. (guild.Members ?? []).Select(member =>
-                    $"{member.PID} {member.GuildJobRank} {member.Brief}"
+                    $"{member.PID} {member.GuildJobRank} {BriefWithoutTime(member.Brief)}"
                 ),
                 .. (guild.Applicants ?? []).Select(applicant => $"+{applicant.PID}"),
             ]
