@@ -91,6 +91,8 @@ public sealed class SettingsJourneys : HubTest
     public void A_new_language_rewrites_the_numbers_on_screen_at_once_and_back_again()
     {
         Player.Grant("{ Currency = 'GLD', Amount = 1234567 }");
+        // Past the first stages, where the hub shows its idle chest.
+        Player.Script("Tracker.Set('Scenario', 1003)");
         Player.Tap("UI/Hub/Inventory");
         Player.Tap("UI/Inventory/Resources");
         string Gold() =>
@@ -98,11 +100,25 @@ public sealed class SettingsJourneys : HubTest
                 Player.All<CurrencyCard>().First(card => card.Currency == "GLD").QuantityTextMesh.Text
             );
         string Gauge() => Player.Find<CurrencyGauge>(gauge => gauge.Currency == "GLD").CurrencyTextMesh.Text;
+        // The hub's level bar and idle chest stay on screen under the settings, and write a share as the language does.
+        (string, string) Shares() =>
+            Player.Client.Run(() =>
+                (
+                    Player.Find<PlayerGizmo>().LevelProgressBar.Caption!.Text,
+                    Player.Find<Tavern>().IdleCollectButton.PercentageTextMesh.Text
+                )
+            );
         var digits = Player.Balance("GLD").ToString("0", CultureInfo.InvariantCulture);
         Assert.Equal(7, digits.Length);
         Assert.Equal($"{digits[0]},{digits[1..4]},{digits[4..]}", Gold());
 
-        foreach (var (name, decimalMark, groupMark) in new[] { ("Español", ',', '.'), ("English", '.', ',') })
+        foreach (
+            var (name, decimalMark, groupMark, share) in new[]
+            {
+                ("Español", ',', '.', " %"),
+                ("English", '.', ',', "%"),
+            }
+        )
         {
             Player.Tap("UI/Hub/Tavern");
             var settings = Open();
@@ -111,6 +127,9 @@ public sealed class SettingsJourneys : HubTest
             Player.Tap(settings.ConfirmButton);
             Player.Step();
             Assert.Matches($@"^\d\{decimalMark}\d\dM$", Gauge());
+            var (level, chest) = Shares();
+            Assert.Matches($@"^\d+{share}$", level);
+            Assert.Matches($@"^\d+{share}$", chest);
 
             Player.Tap("UI/Hub/Inventory");
             Player.Tap("UI/Inventory/Resources");

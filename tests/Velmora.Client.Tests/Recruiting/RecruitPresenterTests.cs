@@ -85,7 +85,7 @@ public sealed class RecruitPresenterTests : HubTest
 
     [Theory]
     [InlineData("en", "New!", "Shards")]
-    [InlineData("es", "¡Nuevo!", "Fragmentos")]
+    [InlineData("es", "¡Novedad!", "Fragmentos")]
     public void The_summary_marks_each_card_as_a_new_hero_or_as_shards_of_one_held_already(
         string language,
         string newHero,

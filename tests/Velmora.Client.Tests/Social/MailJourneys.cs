@@ -10,7 +10,7 @@ public sealed class MailJourneys
 {
     [Theory]
     [InlineData("en", "Refused, not known to this game: no_such_thing, 100 ZZZ, 0.5 GLD")]
-    [InlineData("es", "Rechazado, este juego no lo conoce: no_such_thing, 100 ZZZ, 0,5 GLD")]
+    [InlineData("es", "El juego no reconoce y deja fuera: no_such_thing, 100 ZZZ, 0,5 GLD")]
     public void A_mail_grants_what_the_game_knows_and_says_what_it_refused(string language, string refused)
     {
         using var game = Journey.ToHub(new() { Language = language });

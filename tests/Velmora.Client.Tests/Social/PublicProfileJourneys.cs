@@ -1,6 +1,7 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Social.Guild;
+using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
 
@@ -75,12 +76,16 @@ public sealed class PublicProfileJourneys : HubTest
     }
 
     [Theory]
-    [InlineData(100, 200, 300, "Online now")]
-    [InlineData(100, 0, 3700, "Last seen 1 h ago")]
-    [InlineData(100, 3000, 3000 + 600, "Last seen 10 min ago")]
-    [InlineData(100, 200, 200 + 3 * 3600 + 5, "Last seen 3 h ago")]
-    [InlineData(100, 200, 200 + 2 * 86400 + 300, "Last seen 2 d ago")]
+    [InlineData("en", 100, 200, 300, "Online now")]
+    [InlineData("en", 100, 0, 3700, "Last seen 1 h ago")]
+    [InlineData("en", 100, 3000, 3000 + 600, "Last seen 10 min ago")]
+    [InlineData("en", 100, 200, 200 + 3 * 3600 + 5, "Last seen 3 h ago")]
+    [InlineData("en", 100, 200, 200 + 2 * 86400 + 300, "Last seen 2 d ago")]
+    [InlineData("es", 100, 200, 300, "En línea")]
+    [InlineData("es", 100, 3000, 3000 + 600, "Se conectó hace 10 min")]
+    [InlineData("es", 100, 200, 200 + 2 * 86400 + 300, "Se conectó hace 2 d")]
     public void Presence_follows_the_last_sign_of_life_not_the_log_in(
+        string language,
         int login,
         int seen,
         int now,
@@ -88,6 +93,13 @@ public sealed class PublicProfileJourneys : HubTest
     )
     {
         var profile = new WebAPI.Profile { LastLoginTime = login, LastLogoutTime = seen };
-        Assert.Equal(said, Player.Client.Run(() => Infodesk.Presence(profile, now)));
+        Assert.Equal(
+            said,
+            Player.Client.Run(() =>
+            {
+                Translations.Instance.Language = language;
+                return Infodesk.Presence(profile, now);
+            })
+        );
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class CraftCard : Widget
 
         var rates = Game.Forge.Craft.GetRarityRates(definition);
         foreach (var (rarity, label) in RarityRateLabels.Index())
-            Localizer.Attach(label, "{0:0.}%", (rates?.Get<double>(rarity) ?? 0) * 100);
+            Localizer.Attach(label, "Number/Percent", (rates?.Get<double>(rarity) ?? 0) * 100);
     }
 
     protected override void OnDestroy() => DestroyAgent();

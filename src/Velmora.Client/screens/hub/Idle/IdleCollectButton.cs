@@ -15,9 +15,16 @@ public sealed class IdleCollectButton : Component
 
     public required Label TimeTextMesh { get; init; }
 
-    protected override void OnFirstFrame() =>
+    protected override void OnFirstFrame()
+    {
         CollectButton.Clicked += () =>
             Director.InstantiateUI(UIFactory.Instance.IdleCollectViewPrefab, Director.CanvasTypes.Popup);
+
+        // The hub stays open under the settings: a new language rewrites the share at once, not a second later.
+        var translations = Translations.Instance;
+        translations.LanguageChanged += Refresh;
+        WhenDestroyed(() => translations.LanguageChanged -= Refresh);
+    }
 
     protected override void OnFrame()
     {
@@ -35,6 +42,9 @@ public sealed class IdleCollectButton : Component
         TimeTextMesh.Text = NumberText.Duration(
             Platform.GetTimeSpan(Game.Idle.GetLastCollectTime(), Platform.UnixTimeSeconds)
         );
-        PercentageTextMesh.Text = Localizer.GetLocalizedString("{0:0.}%", Game.Idle.GetPercentage() * 100);
+        PercentageTextMesh.Text = Localizer.GetLocalizedString(
+            "Number/Percent",
+            Game.Idle.GetPercentage() * 100
+        );
     }
 }

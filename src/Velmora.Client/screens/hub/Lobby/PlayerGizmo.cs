@@ -19,7 +19,7 @@ public sealed partial class PlayerGizmo : Widget
         NameTextMesh.Text = _profile.Name;
         Localizer.Attach(LevelTextMesh, "UI/Hub/Level", level);
         LevelProgressBar.Progress = Math.Floor((_profile.Level - level) * 100);
-        Localizer.Attach(LevelProgressBar.Caption!, "{0:0.}%", LevelProgressBar.Progress);
+        Localizer.Attach(LevelProgressBar.Caption!, "Number/Percent", LevelProgressBar.Progress);
     }
 
     protected override void OnEnable() => RequestRefresh();
