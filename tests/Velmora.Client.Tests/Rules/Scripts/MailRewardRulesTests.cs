@@ -18,7 +18,7 @@ public sealed class MailRewardRulesTests : RulesTest
     [InlineData("""{ Currency = "DIA", Amount = 5, Op = "Set" }""", "5 DIA")]
     [InlineData("""{ Item = "no_such_thing" }""", "no_such_thing")]
     [InlineData("""{ Item = "star_stone", Amount = 1.5 }""", "1.5 star_stone")]
-    [InlineData("""{ Tracker = "Scenario", Amount = 9999 }""", "9999 Scenario")]
+    [InlineData("""{ Tracker = "Scenario", Amount = 9999 }""", "9,999 Scenario")]
     [InlineData("""{ Currency = "GLD", Range = { 1, 1000000 } }""", "GLD")]
     [InlineData("""{ Drop = "tbl_drops.Boss" }""", "?")]
     [InlineData("""{ Schedule = 60, Currency = "GLD", Amount = 100 }""", "100 GLD")]
