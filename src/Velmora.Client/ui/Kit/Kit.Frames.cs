@@ -71,14 +71,15 @@ public static partial class Kit
 
         public RibbonFit Fit()
         {
-            _fitted = Title.PlainText;
+            _fitted = Title.Text;
             GameObject.Rect.Width = Math.Clamp(Title.PreferredWidth + 2 * Ends, Narrowest, Screen.Width - 60);
             return this;
         }
 
+        // The title as set, not as read: stripping its tags in every frame would cost a new string each time.
         protected override void OnLateFrame()
         {
-            if (Title.PlainText != _fitted)
+            if (Title.Text != _fitted)
                 Fit();
         }
     }
