@@ -16,7 +16,7 @@ public static class Platform
     public static long UnixTimeSeconds => Time.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>Marks this run as not to be trusted: from now on its writes to the server are refused.</summary>
-    public static void Flag() => WebAPI.Instance.Baptize();
+    public static void Flag() => Runtime.Service<Distrust>().Flag();
 
     /// <summary>The numbers from 0 to <paramref name="count"/> - 1, shuffled.</summary>
     public static List<int> GeneratePermutation(int count)
@@ -58,5 +58,25 @@ public static class Platform
     private sealed class SerialCounter
     {
         public int Last { get; set; }
+    }
+}
+
+/// <summary>
+/// Whether this run has been found untrustworthy. The client of the game server listens, so that the platform's
+/// helpers, which lie under it, can flag the run without knowing it.
+/// </summary>
+public sealed class Distrust
+{
+    /// <summary>Raised once, when the run is first flagged.</summary>
+    public event Action? Flagged;
+
+    public bool IsFlagged { get; private set; }
+
+    public void Flag()
+    {
+        if (IsFlagged)
+            return;
+        IsFlagged = true;
+        Flagged?.Invoke();
     }
 }

@@ -9,14 +9,6 @@ public sealed partial class Lua
     private const int LongestArray = 1 << 20;
 
     /// <summary>
-    /// A JSON array or object as a new table; any other node gives null. Numbers become floats, nulls leave
-    /// their key absent, and objects inside it that describe a <see cref="Kernel"/> become one.
-    /// </summary>
-    public static LuaTable? FromJSON(JsonNode? node) => ToTable(node, Kernel.Create);
-
-    public static LuaTable? FromJSONString(string? text) => FromJSON(JsonText.Parse(text));
-
-    /// <summary>
     /// A table with any text key as an object of its text keys; any other as an array in which each value keeps
     /// its position. What JSON cannot hold is logged and left out.
     /// </summary>
@@ -25,7 +17,7 @@ public sealed partial class Lua
     public static string? ToJSONString(LuaTable? table) =>
         table is null ? null : ToJSON(table).ToCompactString();
 
-    /// <summary>As <see cref="FromJSON"/>, with <paramref name="revive"/> offered each object inside first.</summary>
+    /// <summary>A JSON array or object as a new table, with <paramref name="revive"/> offered each object inside first.</summary>
     internal static LuaTable? ToTable(JsonNode? node, Func<JsonObject, object?> revive)
     {
         if (node is not (JsonArray or JsonObject))
@@ -102,7 +94,7 @@ public sealed partial class Lua
             double real => real,
             string text => text,
             LuaTable table when !enclosing.Contains(table) => ToNode(table, enclosing),
-            Kernel { IsTransient: false } kernel => kernel.Serialize(),
+            IStoredObject { IsTransient: false } stored => stored.Serialize(),
             _ => Unrecognized(),
         };
 

@@ -20,6 +20,9 @@ public sealed partial class WebAPI
 
     private WebAPI()
     {
+        var distrust = Runtime.Service<Distrust>();
+        _baptized = distrust.IsFlagged;
+        distrust.Flagged += Baptize;
         DomainURL = BuildSettings.Current.ApiEndpoint;
         Config = LoadConfiguration();
         GenerateCrypto();

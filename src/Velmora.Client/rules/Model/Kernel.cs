@@ -5,7 +5,7 @@ namespace VOSK;
 
 /// <summary>The root of everything the game keeps: an object with an identifier and a JSON form.</summary>
 [ScriptVisible]
-public class Kernel
+public class Kernel : IStoredObject
 {
     /// <summary>The object's key within its account and within the registry.</summary>
     public string Identifier { get; set; } = "";
@@ -15,6 +15,8 @@ public class Kernel
 
     /// <summary>Whether the object is left out when something that refers to it is stored.</summary>
     internal virtual bool IsTransient => false;
+
+    bool IStoredObject.IsTransient => IsTransient;
 
     /// <summary>The "Type" member of the JSON form, by which <see cref="Create"/> knows the class.</summary>
     protected virtual string TypeTag => "Kernel";

@@ -4,6 +4,7 @@ using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Terrain;
 using VOSK.Tag;
+using Velmora.Client.World.Host;
 
 namespace VOSK;
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Core.Rendering;
 using Velmora.Engine.Navigation;
+using Velmora.Client.World.Host;
 
 namespace VOSK.Tag;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
+using Velmora.Client.Rules.Model.Kinds;
 
 namespace VOSK;
 

@@ -3,6 +3,7 @@ using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
+using Velmora.Client.Rules.Model.Kinds;
 
 namespace Velmora.Client.Screens.Hub;
 

@@ -3,6 +3,7 @@ using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.World.Stages;
 using VOSK;
+using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Modes;
 

@@ -8,6 +8,7 @@ using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
 using VOSK;
 using HuntDesc = Game.GuildHunt.GuildHuntDesc;
+using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Social;
 

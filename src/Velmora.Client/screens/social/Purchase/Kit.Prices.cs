@@ -1,5 +1,6 @@
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Engine.Text;
+using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Ui;
 

@@ -4,6 +4,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;
+using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Social.Purchase;
 

@@ -4,7 +4,7 @@ using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
 
-namespace Velmora.Client.Screens.Social.Purchase;
+namespace Velmora.Client.Ui.Recipes;
 
 /// <summary>What something costs: a SKU's price, an amount of a currency, or the balance against a price.</summary>
 public sealed class PriceTag : Widget
