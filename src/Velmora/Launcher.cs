@@ -99,7 +99,7 @@ internal static class Launcher
             GameLoop.Run(window, runtime);
         }
 
-        if (!GameLoop.Finish(runtime, GameClient.TrySettle, GameClient.SecondsToSave))
+        if (!GameLoop.Finish(runtime, Settling.TrySettle, Settling.SecondsToSave))
             Log.Warning("The server did not answer in time: the last changes may be lost.");
     }
 }

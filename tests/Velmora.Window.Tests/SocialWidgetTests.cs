@@ -4,6 +4,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Lists;
 using Velmora.Client.Ui.Notices;
 using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;

@@ -14,13 +14,15 @@ public sealed class LayerTests
     private static readonly (string Name, string[] Paths)[] Layers =
     [
         ("core", ["core/"]),
-        ("net", ["net/WebAPI/", "net/SignIn/", "net/OpsCenter.cs"]),
+        ("model", ["model/"]),
+        ("net", ["net/"]),
+        ("agents", ["agents/"]),
         ("rules", ["rules/"]),
-        ("hubs", ["net/"]),
+        ("services", ["services/"]),
         ("ui", ["ui/"]),
         ("world", ["world/"]),
         ("screens", ["screens/"]),
-        ("app", ["launch/", "standins/", "GameClient.cs"]),
+        ("launch", ["launch/", "standins/"]),
     ];
 
     [Fact]
@@ -28,7 +30,10 @@ public sealed class LayerTests
     {
         var faults = UpwardReferences(ClientSource.Compilation, ClientSource.Folder);
 
-        Assert.True(faults is [], $"{faults.Count} references against the layers:\n" + string.Join('\n', faults));
+        Assert.True(
+            faults is [],
+            $"{faults.Count} references against the layers:\n" + string.Join('\n', faults)
+        );
     }
 
     [Fact]
@@ -42,7 +47,10 @@ public sealed class LayerTests
             Tree("ui/Panel.cs", "public static class Panel { public static int Width => Clock.Now; }"),
         ]);
 
-        Assert.Equal(["core/Clock.cs:1 Panel (ui)", "core/Clock.cs:1 Panel.Width (ui)"], UpwardReferences(compilation, root));
+        Assert.Equal(
+            ["core/Clock.cs:1 Panel (ui)", "core/Clock.cs:1 Panel.Width (ui)"],
+            UpwardReferences(compilation, root)
+        );
     }
 
     /// <summary>The layer of a file, by its path within the client's sources.</summary>
@@ -52,7 +60,10 @@ public sealed class LayerTests
         var (layer, length) = (-1, -1);
         for (var i = 0; i < Layers.Length; i++)
         {
-            foreach (var prefix in Layers[i].Paths.Where(prefix => path.StartsWith(prefix, StringComparison.Ordinal)))
+            foreach (
+                var prefix in Layers[i]
+                    .Paths.Where(prefix => path.StartsWith(prefix, StringComparison.Ordinal))
+            )
             {
                 if (prefix.Length > length)
                     (layer, length) = (i, prefix.Length);
@@ -84,7 +95,8 @@ public sealed class LayerTests
                 if (homes is not [var home] || home <= layer)
                     continue;
                 var line = name.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                var member = symbol is INamedTypeSymbol ? symbol.Name : $"{symbol.ContainingType?.Name}.{symbol.Name}";
+                var member =
+                    symbol is INamedTypeSymbol ? symbol.Name : $"{symbol.ContainingType?.Name}.{symbol.Name}";
                 faults.Add($"{path}:{line} {member} ({Layers[home].Name})");
             }
         }
@@ -95,7 +107,12 @@ public sealed class LayerTests
     private static ISymbol? Declared(ISymbol? symbol) =>
         symbol switch
         {
-            null or INamespaceSymbol or ILocalSymbol or IParameterSymbol or ITypeParameterSymbol or IRangeVariableSymbol => null,
+            null
+            or INamespaceSymbol
+            or ILocalSymbol
+            or IParameterSymbol
+            or ITypeParameterSymbol
+            or IRangeVariableSymbol => null,
             IMethodSymbol { ReducedFrom: { } extension } => extension.OriginalDefinition,
             _ => symbol.OriginalDefinition,
         };

@@ -173,7 +173,7 @@ public sealed class BootJourneys
         Assert.NotEqual("Rebound", game.Client.Run(() => Game.Currency.Name("GLD")));
 
         // As the developer's key does, and a scene that finds the bundles gone.
-        game.Client.Run(() => SceneManager.Current.Load(Launch.SceneName));
+        game.Client.Run(() => SceneManager.Current.Load(Director.LaunchScene));
         game.EnterHub();
         Assert.Equal("Rebound", game.Client.Run(() => Game.Currency.Name("GLD")));
 

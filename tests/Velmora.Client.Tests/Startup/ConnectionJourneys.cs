@@ -70,7 +70,7 @@ public sealed class ConnectionJourneys
         game.Tap("UI/Launch/Quit");
 
         Assert.True(host.HasQuit);
-        Assert.True(GameClient.TrySettle());
+        Assert.True(Settling.TrySettle());
     }
 
     [Fact]

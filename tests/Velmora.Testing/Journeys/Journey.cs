@@ -139,7 +139,7 @@ public sealed class Journey : Pilot, IDisposable
     public Journey Relaunch(TimeSpan away = default)
     {
         Step();
-        Until(GameClient.TrySettle, seconds: 300);
+        Until(Settling.TrySettle, seconds: 300);
         Client.Restart();
         World.Drain();
         World.Skip(away.TotalSeconds);

@@ -109,7 +109,7 @@ public sealed class Monkey(Journey game, int seed)
         // A start that the server turned away leaves no account to compare: a player would come back later.
         if (game.Client.Run(() => Game.Account.Self is null))
             StartAgain();
-        game.Until(GameClient.TrySettle, seconds: 600);
+        game.Until(Settling.TrySettle, seconds: 600);
         game.World.Drain();
         Check();
 

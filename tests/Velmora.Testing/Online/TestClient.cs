@@ -149,5 +149,7 @@ public sealed class TestClient
         Network = new TestNetwork();
         _http = Runtime.Provide(new HttpService(Network));
         Runtime.Provide(new BuildSettings { ApiEndpoint = _world.Server.Url });
+        using (Runtime.Enter())
+            GameClient.Connect();
     }
 }

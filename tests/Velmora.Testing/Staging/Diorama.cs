@@ -1,4 +1,5 @@
 using Velmora.Client.Core.Rendering;
+using Velmora.Client.World.Host;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Rendering;

@@ -20,6 +20,6 @@ public interface IRewardedVideo
 /// <summary>Finds the runtime's <see cref="IRewardedVideo"/>.</summary>
 public static class RewardedVideo
 {
-    /// <summary>The stand-in, unless the runtime was provided with another service.</summary>
-    public static IRewardedVideo Service => Runtime.Service<IRewardedVideo>(static () => new StandInVideo());
+    /// <summary>The runtime's service, or the build's stand-in.</summary>
+    public static IRewardedVideo Service => PlatformServices.Of<IRewardedVideo>();
 }

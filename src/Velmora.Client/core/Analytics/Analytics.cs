@@ -19,7 +19,7 @@ public sealed class Analytics
     public void Initialize(Action<bool>? callback = null)
     {
         var runtime = Runtime.Current;
-        var service = Runtime.Service<IAnalyticsService>(static () => new StandInAnalytics());
+        var service = PlatformServices.Of<IAnalyticsService>();
         service.CheckDependencies(fault => runtime.Post(() => Complete(fault)));
 
         void Complete(string? fault)

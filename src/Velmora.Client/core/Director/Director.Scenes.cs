@@ -4,6 +4,9 @@ namespace VOSK;
 
 public sealed partial class Director
 {
+    /// <summary>The start-up scene, through which every run of the client passes.</summary>
+    public const string LaunchScene = "Launch";
+
     private static SceneStack Scenes => Runtime.Service<SceneStack>();
 
     /// <summary>Enters a scene on top of the present one, by way of a transition scene if one is named.</summary>

@@ -1,5 +1,4 @@
-using Velmora.Client.Ui;
-using Velmora.Client.Ui.Help;
+using Velmora.Client.Core;
 
 namespace VOSK;
 
@@ -76,9 +75,6 @@ public sealed partial class Director : Component
         Log.Error($"<Director.InstantiateUI> Could not find template {name}.");
         return null;
     }
-
-    /// <summary>Opens the bundles' hint of this name.</summary>
-    public static HelpPanel? InstantiateHelpPanel(string name) => InstantiateUI(name)?.Get<HelpPanel>();
 
     /// <summary>The first active component of this type in the loaded scenes.</summary>
     public static T? GetObject<T>()

@@ -3,7 +3,7 @@ namespace VOSK;
 /// <summary>The platform's way of showing a web page over the game.</summary>
 public interface IWebView
 {
-    static IWebView Current => Runtime.Service<IWebView>(static () => new StandInWebView());
+    static IWebView Current => PlatformServices.Of<IWebView>();
 
     void Show(string address);
 }

@@ -10,11 +10,9 @@ namespace VOSK;
 /// </summary>
 public sealed class SignIn
 {
-    private readonly IAppleSignIn _apple = Runtime.Service<IAppleSignIn>(static () => new StandInApple());
-    private readonly IFacebookLogin _facebook = Runtime.Service<IFacebookLogin>(static () =>
-        new StandInFacebook()
-    );
-    private readonly IGoogleSignIn _google = Runtime.Service<IGoogleSignIn>(static () => new StandInGoogle());
+    private readonly IAppleSignIn _apple = PlatformServices.Of<IAppleSignIn>();
+    private readonly IFacebookLogin _facebook = PlatformServices.Of<IFacebookLogin>();
+    private readonly IGoogleSignIn _google = PlatformServices.Of<IGoogleSignIn>();
 
     private SignIn() => Runtime.Current.Every(FramePhase.Input, Update);
 

@@ -44,6 +44,8 @@ public sealed partial class Account
     /// <summary>Sends the objects that changed since the last call. The world host calls this every frame.</summary>
     public void Save(WebAPI webAPI) => _changeLog?.Send(webAPI);
 
+    partial void Remember(string identifier) => _changeLog?.Add(identifier);
+
     private bool Restore(List<DataEntry> entries)
     {
         List<JsonNode> stored = [];

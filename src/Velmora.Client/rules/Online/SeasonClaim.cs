@@ -141,7 +141,7 @@ public sealed class SeasonClaim
                 board.RankRewards() is { } tiers
                 && TieredReward.Resolve(tiers, rank, score, population) is { } payload
             )
-                Payload.UI.Show(Payload.Grant(payload, Source));
+                Payload.Announce(Payload.Grant(payload, Source));
         }
     }
 

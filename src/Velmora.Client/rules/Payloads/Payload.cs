@@ -19,6 +19,18 @@ public static partial class Payload
         return PostGrantOp?.Invoke(grant.Records) ?? grant.Records;
     }
 
+    /// <summary>
+    /// Shows what a rule granted on its own, such as a season's reward, the way that the game's interface offered
+    /// when the game started, since the rules do not know the screens; without one it is granted unseen.
+    /// </summary>
+    public static void Announce(LuaTable? granted) => Runtime.Service<Announcement>().Show?.Invoke(granted);
+
+    /// <summary>How <see cref="Announce"/> shows a grant.</summary>
+    public sealed class Announcement
+    {
+        public Action<LuaTable?>? Show { get; set; }
+    }
+
     public static VOSK.Trait? GetFirstItem(LuaTable? payload) => GetFirstItemWithQuantity(payload, out _);
 
     /// <summary>The first object or item definition of a payload, or of a single entry; null when it has none.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Dialogs;
+
 namespace VOSK;
 
 /// <summary>The desktop's rewarded video: a sheet on which the player says whether they watched it.</summary>

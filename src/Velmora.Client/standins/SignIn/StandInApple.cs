@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Dialogs;
+
 namespace VOSK;
 
 /// <summary>The desktop's Sign in with Apple: it asks the first time, and remembers the player from then on.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Ui.Dialogs;
 
 namespace VOSK;
 

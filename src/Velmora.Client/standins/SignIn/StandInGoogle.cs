@@ -1,3 +1,5 @@
+using Velmora.Client.Ui.Dialogs;
+
 namespace VOSK;
 
 /// <summary>The desktop's Google Sign-In.</summary>

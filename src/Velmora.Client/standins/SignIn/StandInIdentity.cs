@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Json;
 
 namespace VOSK;

@@ -1,3 +1,4 @@
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
 
 namespace VOSK;

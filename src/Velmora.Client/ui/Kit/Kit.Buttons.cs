@@ -1,3 +1,4 @@
+using Velmora.Client.Core;
 using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui;

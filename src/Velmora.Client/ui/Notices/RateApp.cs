@@ -1,3 +1,4 @@
+using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
 namespace Velmora.Client.Ui.Notices;

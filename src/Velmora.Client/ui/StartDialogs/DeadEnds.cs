@@ -48,7 +48,7 @@ public static class DeadEnds
 
                 quit.Retone(Tone.Secondary);
                 quit.GameObject.Parent!.Button($"UI/{name}/Again", Tone.Primary).Clicked += () =>
-                    SceneManager.Current.Load(Launch.SceneName);
+                    SceneManager.Current.Load(Director.LaunchScene);
             }
         );
 
@@ -57,7 +57,7 @@ public static class DeadEnds
             name,
             _ =>
             {
-                Launch.PaintTitle(Director.CreateCanvases());
+                TitlePicture.Paint(Director.CreateCanvases());
                 Farewell(name, icon, again).Instantiate(Canvas.Create("Farewell Canvas", 3).Transform);
                 Audible.Instance.Stop(Audible.Tracks.Ambience);
             }

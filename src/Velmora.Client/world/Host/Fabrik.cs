@@ -55,10 +55,10 @@ public abstract partial class Fabrik : Component
 
     protected sealed override void OnFirstFrame()
     {
-        if (!Nexus.Instance.Ready && !SceneManager.Current.IsLoaded(Launch.SceneName))
+        if (!Nexus.Instance.Ready && !SceneManager.Current.IsLoaded(Director.LaunchScene))
         {
             Enabled = false;
-            SceneManager.Current.Load(Launch.SceneName);
+            SceneManager.Current.Load(Director.LaunchScene);
             return;
         }
 

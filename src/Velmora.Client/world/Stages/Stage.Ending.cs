@@ -1,5 +1,4 @@
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -21,6 +20,18 @@ public abstract partial class Stage
     /// the fight achieved.
     /// </summary>
     public const string ResultEvent = "Stage.Result";
+
+    /// <summary>
+    /// Opens the result of a battle, given its definition and what its rewards granted. The game offers its screen
+    /// when it starts, since a battle does not know the screens.
+    /// </summary>
+    public static Func<LuaTable, LuaTable?, Component> ResultScreen
+    {
+        get =>
+            Runtime.Service<Results>().Open
+            ?? throw new InvalidOperationException("No result screen was offered.");
+        set => Runtime.Service<Results>().Open = value;
+    }
 
     private const float SlowMotionScale = 0.1f;
     private const double SlowMotionSeconds = 2;
@@ -64,12 +75,7 @@ public abstract partial class Stage
         var granted = stage.Rewards is { } rewards
             ? Game.Payload.Grant(Game.Payload.Aggregate(rewards) ?? rewards, "Stage")
             : null;
-        var result = Director.InstantiateUI<StageResult>(
-            UIFactory.Instance.StageResultPrefab,
-            Director.CanvasTypes.Popup
-        );
-        result.StageDef = definition;
-        result.GrantedRewards = granted;
+        var result = ResultScreen(definition, granted);
         Runtime.Guard(() => Kortex.Instance.Invoke(ResultEvent, result));
         result.Require<PopupUI>().OnClose += () =>
         {
@@ -151,5 +157,10 @@ public abstract partial class Stage
     {
         if (!IsConcluded)
             Runtime.Guard(() => TableView.Of<BattleDefinition>(StageDef?.Set(key, true))?.Conclude());
+    }
+
+    private sealed class Results
+    {
+        public Func<LuaTable, LuaTable?, Component>? Open { get; set; }
     }
 }

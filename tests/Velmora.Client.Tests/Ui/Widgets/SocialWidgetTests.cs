@@ -7,6 +7,7 @@ using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Testing;
 using VOSK;
 

@@ -228,11 +228,7 @@ public sealed partial class Settings : Component
     /// </summary>
     private IEnumerable<Wait> SaveAndClose()
     {
-        for (
-            var waited = 0.0;
-            !GameClient.TrySettle() && waited < GameClient.SecondsToSave;
-            waited += SavePoll
-        )
+        for (var waited = 0.0; !Settling.TrySettle() && waited < Settling.SecondsToSave; waited += SavePoll)
             yield return Wait.RealSeconds(SavePoll);
 
         WebAPI.Instance.CloseAccount(_ =>

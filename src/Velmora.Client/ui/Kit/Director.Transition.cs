@@ -1,4 +1,3 @@
-using Velmora.Client.Core;
 using Velmora.Client.Ui;
 
 namespace VOSK;

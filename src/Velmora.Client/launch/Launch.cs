@@ -10,8 +10,6 @@ namespace Velmora.Client.Core;
 /// </summary>
 public sealed partial class Launch : Component
 {
-    public const string SceneName = "Launch";
-
     private const int StartingFrameCap = 60;
 
     private readonly WebAPI _webAPI = WebAPI.Instance;

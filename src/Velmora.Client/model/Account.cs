@@ -124,7 +124,10 @@ public sealed partial class Account : Collection
 
     private void RecordChange(Kernel member)
     {
-        _changeLog?.Add(member.Identifier);
+        Remember(member.Identifier);
         Revision++;
     }
+
+    /// <summary>Notes a changed object for the store, which saves only what changed.</summary>
+    partial void Remember(string identifier);
 }

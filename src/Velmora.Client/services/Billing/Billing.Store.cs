@@ -12,9 +12,8 @@ public partial class Billing
     private Routine? _poll;
     private bool _billingAvailable;
 
-    /// <summary>The stand-in, unless the runtime was provided with another store.</summary>
-    private static IPlatformStore Store =>
-        Runtime.Service<IPlatformStore>(static () => StandInStore.Instance);
+    /// <summary>The runtime's store, or the build's stand-in.</summary>
+    private static IPlatformStore Store => PlatformServices.Of<IPlatformStore>();
 
     /// <summary>Opens the store, and from then on attends to its transactions, those of earlier runs too.</summary>
     /// <param name="productIds">The products to sell; null for those that the store lists.</param>

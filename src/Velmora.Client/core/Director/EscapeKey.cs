@@ -1,4 +1,4 @@
-namespace Velmora.Client.Ui;
+namespace Velmora.Client.Core;
 
 /// <summary>
 /// The desktop's habit: Escape does what the frontmost back or close button would do, if the pointer could press it

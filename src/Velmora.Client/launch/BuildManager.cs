@@ -1,3 +1,5 @@
+using VOSK;
+
 namespace Velmora.Client.Core;
 
 /// <summary>A developer's shortcut: F1 goes back to the start screen.</summary>
@@ -6,6 +8,6 @@ public sealed class BuildManager : Component
     protected override void OnFrame()
     {
         if (Input.Current.WasPressed(Key.F1))
-            SceneManager.Current.Load(Launch.SceneName);
+            SceneManager.Current.Load(Director.LaunchScene);
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Progress;
+using Velmora.Client.Ui.StartDialogs;
 using Velmora.Engine.Cameras;
 using VOSK;
 
@@ -8,11 +9,11 @@ namespace Velmora.Client.Core;
 public sealed partial class Launch
 {
     public static readonly SceneDefinition Scene = new(
-        SceneName,
+        Director.LaunchScene,
         _ =>
         {
             new GameObject("Main Camera").Add<Camera>();
-            Build(Director.CreateCanvases().Box(SceneName));
+            Build(Director.CreateCanvases().Box(Director.LaunchScene));
 #if DEBUG
             new GameObject("Build Manager").Add<BuildManager>();
 #endif
@@ -49,19 +50,10 @@ public sealed partial class Launch
 
     public Button GoogleSignInButton { get; private set; } = null!;
 
-    /// <summary>Paints the title picture, which also lies behind the scenes that end a run.</summary>
-    public static Image PaintTitle(GameObject parent)
-    {
-        var painting = parent.Backdrop("backdrop-title");
-        var logo = parent.Picture("logo").At(Anchor.Top);
-        logo.GameObject.Sparkles(perSecond: 3).Stretch(new Insets(90, 120));
-        return painting;
-    }
-
     private static void Build(GameObject root)
     {
         var launch = root.Add<Launch>();
-        launch.Background = PaintTitle(root).Named("Background").GameObject.Add<Button>();
+        launch.Background = TitlePicture.Paint(root).Named("Background").GameObject.Add<Button>();
         root.Label(Styles.Label.In(Palette.TextMuted), Anchor.Right)
             .AlongBottom(40, margin: 32, offset: 22)
             .Text = $"v{BuildSettings.Current.ApplicationVersion}";

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Velmora.Client.Rules.Model.Kinds;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
-using Velmora.Client.Rules.Model.Kinds;
 
 namespace VOSK;
 

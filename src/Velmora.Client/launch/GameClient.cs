@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.StartDialogs;
 using Velmora.Client.World.Stages;
@@ -27,31 +28,26 @@ public static class GameClient
     public static void Prepare()
     {
         PackagedContent.MountBuiltIn();
+        Connect();
         Director.WaitingOverlayPrefab = WaitingOverlay.Template;
         Array.ForEach(Scenes, SceneManager.Current.Register);
+    }
+
+    /// <summary>
+    /// Gives the lower layers of the current runtime what they reach the upper ones through: the build's stand-ins
+    /// for the device's services, the popup that shows a reward a rule paid on its own, and a battle's result.
+    /// </summary>
+    public static void Connect()
+    {
+        StandIns.Offer();
+        Runtime.Service<Game.Payload.Announcement>().Show = granted => Game.Payload.UI.Show(granted);
+        Stage.ResultScreen = StageResult.Open;
     }
 
     /// <summary>Starts the game in the current runtime; it runs as that runtime is stepped.</summary>
     public static void Start()
     {
         Prepare();
-        SceneManager.Current.Load(Launch.SceneName);
-    }
-
-    /// <summary>
-    /// How long the game waits for its last changes to reach the server before it lets them go: long enough for a lost
-    /// request to be sent once more.
-    /// </summary>
-    public const double SecondsToSave = 7;
-
-    /// <summary>Sends what is unsaved, and tells whether ending the game now would lose nothing that can be kept.</summary>
-    public static bool TrySettle()
-    {
-        var api = WebAPI.Instance;
-        if (!api.IsConnected || Game.Account.Self is not { } account)
-            return true;
-
-        account.Save(api);
-        return api.IsIdle && !account.HasUnsavedChanges;
+        SceneManager.Current.Load(Director.LaunchScene);
     }
 }

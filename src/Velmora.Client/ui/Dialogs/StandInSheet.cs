@@ -1,6 +1,6 @@
-using Velmora.Client.Ui;
+using VOSK;
 
-namespace VOSK;
+namespace Velmora.Client.Ui.Dialogs;
 
 /// <summary>Takes the place of a platform's own dialog: it says what it stands in for, and the player decides how that ends.</summary>
 public sealed class StandInSheet : Component
