@@ -1,10 +1,16 @@
+using VOSK;
+
 namespace Velmora.Client.Tests;
 
 /// <summary>Gives each test a bare runtime on a virtual clock, and fails it on any error that it did not take from the log.</summary>
 public abstract class RuntimeTest : IDisposable
 {
-    protected RuntimeTest() =>
+    protected RuntimeTest()
+    {
         Runtime = new Runtime(new RuntimeOptions { Clock = Clock, LogSinks = [Logged] });
+        using (Runtime.Enter())
+            GameClient.Connect();
+    }
 
     protected VirtualClock Clock { get; } = new();
 

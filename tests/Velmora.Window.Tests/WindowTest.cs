@@ -5,6 +5,7 @@ using Velmora.Client.World.Overlay;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Assets;
 using Velmora.Testing;
+using VOSK;
 
 namespace Velmora.Window.Tests;
 
@@ -35,6 +36,7 @@ public abstract class WindowTest(WindowFixture fixture)
                     LogSinks = [logged],
                 }
             );
+            GameClient.Connect();
             Window = window;
             body();
             Assert.True(logged.Errors.Count == 0, string.Join('\n', logged.Errors));

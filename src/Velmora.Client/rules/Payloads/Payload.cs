@@ -26,7 +26,7 @@ public static partial class Payload
     public static void Announce(LuaTable? granted) => Runtime.Service<Announcement>().Show?.Invoke(granted);
 
     /// <summary>How <see cref="Announce"/> shows a grant.</summary>
-    public sealed class Announcement
+    internal sealed class Announcement
     {
         public Action<LuaTable?>? Show { get; set; }
     }
