@@ -134,8 +134,9 @@ public sealed class Herald : Component
         var moment = Open();
         moment.Tell(
             "UI/Moment/Felled",
-            [Localizer.GetLocalizedString($"Unit/{boss}")],
-            "UI/Moment/Felled.Text"
+            [],
+            "UI/Moment/Felled.Text",
+            Localizer.GetLocalizedString(InText($"Unit/{boss}"))
         );
         moment.ShowUnit(boss);
         moment.ShowRewards(rewards);
@@ -146,7 +147,7 @@ public sealed class Herald : Component
     private static GameObject OpenBeacon(string chapter, string? next, LuaTable? rewards)
     {
         var moment = Open();
-        var name = Localizer.GetLocalizedString(chapter);
+        var name = Localizer.GetLocalizedString(InText(chapter));
         if (next is null)
             moment.Tell("UI/Moment/Beacon", [], "UI/Moment/Beacon.Last", name);
         else
@@ -155,13 +156,19 @@ public sealed class Herald : Component
                 [],
                 "UI/Moment/Beacon.Text",
                 name,
-                Localizer.GetLocalizedString(next)
+                Localizer.GetLocalizedString(InText(next))
             );
         moment.ShowIcon("moment-beacon");
         moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
     }
+
+    /// <summary>
+    /// The key of a name as it reads inside a sentence, with the article that the language puts before it there
+    /// ("the Elder Shrine", "el Santuario Ancestral"), where the name alone is a title.
+    /// </summary>
+    private static string InText(string nameKey) => nameKey + ".InText";
 
     private static T? Rule<T>(string path, params object?[] arguments)
         where T : class => Lua.Instance.G.GetInPath<LuaFunction>(path)?.Call<T>(arguments);
