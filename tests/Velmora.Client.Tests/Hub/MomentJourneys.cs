@@ -53,13 +53,21 @@ public sealed class MomentJourneys : HubTest
     [InlineData(
         "en",
         1,
+        13,
         "Your first victory over the Moth Queen. Tales of it will follow your heroes.",
         "The dark has left Mothlight Wood. The road leads on to the Elder Shrine."
     )]
-    [InlineData("en", 4, null, "The dark has left the Drake's Roost. The road leads on to Frostveil Pass.")]
+    [InlineData(
+        "en",
+        4,
+        0,
+        null,
+        "The dark has left the Drake's Roost. The road leads on to Frostveil Pass."
+    )]
     [InlineData(
         "en",
         6,
+        78,
         "Your first victory over the Hollow King. Tales of it will follow your heroes.",
         "The dark has left the Hollow Throne, and with the last beacon lit, Velmora is free."
     )]
@@ -67,18 +75,21 @@ public sealed class MomentJourneys : HubTest
     [InlineData(
         "es",
         1,
+        13,
         "Tu primera victoria sobre la Reina Polilla. Su historia seguirá a tus héroes.",
         "Ya no hay oscuridad en el Bosque de la Polilla. El camino sigue hacia el Santuario Ancestral."
     )]
     [InlineData(
         "es",
         5,
+        65,
         "Tu primera victoria sobre las Fauces del Glaciar. Su historia seguirá a tus héroes.",
         "Ya no hay oscuridad en el Paso del Velo Helado. El camino sigue hacia el Trono Hueco."
     )]
     public void The_first_clear_of_a_chapters_end_marks_its_boss_if_never_felled_before_and_then_its_beacon(
         string language,
         int chapter,
+        int bossLevel,
         string? felled,
         string beacon
     )
@@ -97,12 +108,20 @@ public sealed class MomentJourneys : HubTest
                 .. felled is null ? [] : new[] { (Localized(game, "UI/Moment/Felled"), felled) },
                 (Localized(game, "UI/Moment/Beacon"), beacon),
             ],
-            seen
+            seen.Select(moment => (moment.Headline, moment.Story))
+        );
+        // The boss is pictured at the level at which it stood in the stage, not its definition's first.
+        Assert.Equal(
+            felled is null ? [] : [bossLevel.ToString()],
+            seen.Select(moment => moment.Level).OfType<string>()
         );
     }
 
     /// <summary>Fights the last stage that the campaign offers in a chapter, and reads the moments that follow.</summary>
-    private static List<(string Headline, string Story)> WinTheChapterEnd(Journey game, int chapter)
+    private static List<(string Headline, string Story, string? Level)> WinTheChapterEnd(
+        Journey game,
+        int chapter
+    )
     {
         game.Tap(game.Find<Tavern>().CampaignButton);
         game.Wait(0.5);
@@ -115,11 +134,17 @@ public sealed class MomentJourneys : HubTest
         game.Tap("UI/StageResult/Continue");
         game.AwaitHub();
 
-        var seen = new List<(string, string)>();
+        var seen = new List<(string, string, string?)>();
         for (game.Step(2); game.Shows<Moment>(); game.Step(2))
         {
             var moment = game.Find<Moment>();
-            seen.Add((moment.Headline.Text, moment.Story.Text));
+            var level = game.Client.Run(() =>
+                moment.Emblem.GetAllInChildren<Ikon>().SingleOrDefault()?.Level is { } shown
+                && shown.GameObject.IsActiveInHierarchy
+                    ? shown.Text
+                    : (string?)null
+            );
+            seen.Add((moment.Headline.Text, moment.Story.Text, level));
             game.ClosePopup();
         }
 

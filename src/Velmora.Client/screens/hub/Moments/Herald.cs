@@ -89,7 +89,9 @@ public sealed class Herald : Component
             switch (moment.Get<string>("Kind"))
             {
                 case "Boss" when moment.Get<string>("Boss") is { } boss:
-                    _due.Enqueue(() => OpenFelled(boss, moment.Get<LuaTable>("Rewards")));
+                    _due.Enqueue(() =>
+                        OpenFelled(boss, moment.Get<double>("Level"), moment.Get<LuaTable>("Rewards"))
+                    );
                     break;
                 case "Beacon" when moment.Get<string>("Chapter") is { } chapter:
                     _due.Enqueue(() =>
@@ -129,7 +131,7 @@ public sealed class Herald : Component
         return moment.GameObject;
     }
 
-    private static GameObject OpenFelled(string boss, LuaTable? rewards)
+    private static GameObject OpenFelled(string boss, double level, LuaTable? rewards)
     {
         var moment = Open();
         moment.Tell(
@@ -138,7 +140,7 @@ public sealed class Herald : Component
             "UI/Moment/Felled.Text",
             Localizer.GetLocalizedString(InText($"Unit/{boss}"))
         );
-        moment.ShowUnit(boss);
+        moment.ShowUnit(boss, level);
         moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
