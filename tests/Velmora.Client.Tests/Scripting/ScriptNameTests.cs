@@ -10,7 +10,7 @@ namespace Velmora.Client.Tests.Scripting;
 /// <c>ScriptNames.txt</c> lists them. The list is written by hand on purpose, so that a change of what scripts see
 /// shows in review: a new hook, a new visible type or a new nested type adds its lines, and a line that goes is a
 /// name that some script or save may still use. Run the test with <c>VELMORA_WRITE_SCRIPT_NAMES=1</c> to write the
-/// list as the code has it, then read the difference before committing it.
+/// list as the code has it (the test then checks nothing), read the difference, and build again to embed it.
 /// </summary>
 public class ScriptNameTests
 {
@@ -24,7 +24,10 @@ public class ScriptNameTests
 
         var seen = Seen().Order(StringComparer.Ordinal).ToArray();
         if (Environment.GetEnvironmentVariable("VELMORA_WRITE_SCRIPT_NAMES") == "1")
+        {
             File.WriteAllText(ListFile(), string.Join('\n', seen) + '\n');
+            return;
+        }
 
         Assert.True(
             expected.SequenceEqual(seen),
