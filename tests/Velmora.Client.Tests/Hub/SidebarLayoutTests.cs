@@ -44,6 +44,8 @@ public sealed class SidebarLayoutTests
             );
         });
 
+        // Two screens that chose one place would stand in whatever order the compiler left their methods.
+        Assert.Distinct(Sidebar.Buttons.Select(entry => entry.Place.Order));
         Assert.Equal(Sidebar.Buttons.Select(entry => entry.Place.Key), column.Select(button => button.Name));
         Assert.Contains(others, other => other.Name == "UI/Hub/Acropolis");
         var clashes = column
@@ -54,7 +56,14 @@ public sealed class SidebarLayoutTests
             .Where(pair => pair.button.Area.Overlaps(pair.other.Area))
             .Select(pair => $"{pair.button.Name} over {pair.other.Name}");
         Assert.Empty(clashes);
-        Assert.All(column, button => Assert.True(Screen.Bounds.Contains(button.Area.Min), button.Name));
+        Assert.All(
+            column,
+            button =>
+                Assert.True(
+                    Screen.Bounds.Contains(button.Area.Min) && Screen.Bounds.Contains(button.Area.Max),
+                    button.Name
+                )
+        );
     }
 
     /// <summary>What a button takes on screen: its own rectangle and the letters of its caption.</summary>
