@@ -18,6 +18,9 @@ internal abstract class Transaction
     /// </summary>
     public abstract Task LockAsync(params IEnumerable<string> names);
 
+    /// <summary>Whether writers lock single rows, and so may wait for each other's; else there is one writer.</summary>
+    public virtual bool LocksRows => false;
+
     /// <summary>Runs SQL of the server's own that has no parameters.</summary>
     public abstract Task RunScriptAsync(string script);
 
@@ -27,11 +30,27 @@ internal abstract class Transaction
     public async Task<List<T>> QueryAsync<T>(FormattableString sql)
     {
         await using var reader = await Bind(sql).ExecuteReaderAsync();
-        List<T> rows = [];
-        Func<DbDataReader, object>? parse = null;
-        while (await reader.ReadAsync())
-            rows.Add((T)(parse ??= reader.GetRowParser(typeof(T)))(reader));
-        return rows;
+        return await RowsOfAsync<T>(reader);
+    }
+
+    /// <summary>
+    /// Takes the locks of <see cref="LockAsync"/>, then runs the query, which sees what the last holders of the
+    /// locks committed; in one round trip where the database allows it.
+    /// </summary>
+    public virtual async Task<List<T>> LockThenQueryAsync<T>(
+        IEnumerable<string> names,
+        FormattableString query
+    )
+    {
+        await LockAsync(names);
+        return await QueryAsync<T>(query);
+    }
+
+    /// <summary>Runs the statements one after another, in one round trip where the database allows it.</summary>
+    public virtual async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
+    {
+        foreach (var statement in statements)
+            await ExecuteAsync(statement);
     }
 
     /// <summary>The first row, or the type's default when there is none.</summary>
@@ -46,7 +65,11 @@ internal abstract class Transaction
     /// database allows it, so that a row that every writer changes is not held until this transaction ends. What it
     /// changes stays even when this transaction is undone, so it suits a counter whose gaps do not matter.
     /// </summary>
-    public virtual Task<T?> FindApartAsync<T>(FormattableString sql) => FindAsync<T>(sql);
+    public async Task<T?> FindApartAsync<T>(FormattableString sql) =>
+        (await QueryApartAsync<T>(sql)).FirstOrDefault();
+
+    /// <summary>As <see cref="FindApartAsync"/>, for a statement that changes several rows and returns a row for each.</summary>
+    public virtual Task<List<T>> QueryApartAsync<T>(FormattableString sql) => QueryAsync<T>(sql);
 
     /// <summary>Whether the query finds any row.</summary>
     public async Task<bool> AnyAsync(FormattableString sql) => await ValueAsync<object>(sql) is not null;
@@ -68,18 +91,30 @@ internal abstract class Transaction
         return command;
     }
 
+    /// <summary>The rows of the reader's current result, as <see cref="QueryAsync"/> gives them.</summary>
+    protected static async Task<List<T>> RowsOfAsync<T>(DbDataReader reader)
+    {
+        List<T> rows = [];
+        Func<DbDataReader, object>? parse = null;
+        while (await reader.ReadAsync())
+            rows.Add((T)(parse ??= reader.GetRowParser(typeof(T)))(reader));
+        return rows;
+    }
+
+    /// <summary>What a hole's value is sent as.</summary>
+    protected static object ValueOf(object? argument) =>
+        argument switch
+        {
+            null => DBNull.Value,
+            Enum member => Convert.ToInt64(member, CultureInfo.InvariantCulture),
+            var value => value,
+        };
+
     private DbCommand Bind(FormattableString sql)
     {
         var command = CommandFor(sql);
         for (var index = 0; index < sql.ArgumentCount; index++)
-        {
-            command.Parameters[index].Value = sql.GetArgument(index) switch
-            {
-                null => DBNull.Value,
-                Enum member => Convert.ToInt64(member, CultureInfo.InvariantCulture),
-                var value => value,
-            };
-        }
+            command.Parameters[index].Value = ValueOf(sql.GetArgument(index));
         return command;
     }
 }

@@ -27,6 +27,13 @@ internal static class RivalImport
         }
     }
 
+    /// <summary>The query for those of the ladders on which the rivals are seated already.</summary>
+    public static FormattableString SeatedAmong(IEnumerable<Ladder> ladders) =>
+        Rows.With(
+            "SELECT ladder FROM seated_ladders WHERE ladder IN (VALUES {rows})",
+            ladders.Select(ladder => new object?[] { ladder.Key })
+        );
+
     /// <summary>Gives the rivals their starting rows on a ladder of a board, the first time it is written.</summary>
     /// <remarks>The caller holds the lock of the row that it writes.</remarks>
     public static async Task SeatAsync(Transaction db, Ladder ladder)
