@@ -16,16 +16,15 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     /// <remarks>
     /// A pool of their own, because they are asked for while a transaction holds a connection: were they taken from
     /// its pool, a full pool would wait for itself.
+    /// <para>
+    /// Their commits do not wait for the disk. What they change matters only to a transaction that uses it, and that
+    /// transaction's commit, which does wait, comes later in the log and so takes theirs to the disk with it.
+    /// </para>
     /// </remarks>
     private const int ConnectionsApart = 8;
 
     private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
-    private readonly NpgsqlDataSource _apart = NpgsqlDataSource.Create(
-        new NpgsqlConnectionStringBuilder(connectionString)
-        {
-            MaxPoolSize = ConnectionsApart,
-        }.ConnectionString
-    );
+    private readonly NpgsqlDataSource _apart = NpgsqlDataSource.Create(Apart(connectionString));
 
     protected override Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work) =>
         RunAsync(IsolationLevel.RepeatableRead, work);
@@ -53,6 +52,13 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await _apart.DisposeAsync();
         await _source.DisposeAsync();
+    }
+
+    private static string Apart(string connectionString)
+    {
+        var apart = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = ConnectionsApart };
+        apart.Options = $"{apart.Options} -c synchronous_commit=off".Trim();
+        return apart.ConnectionString;
     }
 
     private static bool IsClash(PostgresException exception) =>
