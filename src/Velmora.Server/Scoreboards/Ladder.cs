@@ -9,7 +9,7 @@ namespace Velmora.Server.Scoreboards;
 /// <para>
 /// Many players write one ladder at once, so a change shares as little with others as it can: it locks its own
 /// row, takes its turn in a statement of its own, and changes only the tallies whose count it moves, which for
-/// the coarse layers are seldom any.
+/// the coarse layers are seldom any. Changes made together cost the statements of one.
 /// </para>
 /// </remarks>
 internal sealed class Ladder(Transaction db, string board, int branch, long cycle)
