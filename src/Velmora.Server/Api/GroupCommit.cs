@@ -150,7 +150,7 @@ internal sealed class GroupCommit
                 kept.Add([call.PlayerId, key, call.Now, replies[index].Body]);
         }
         if (kept.Count > 0)
-            await db.ExecuteAsync(
+            db.ExecuteAtEnd(
                 Rows.With(
                     "INSERT INTO replies (player_id, request_key, answered_at, body) VALUES {rows}",
                     kept

@@ -34,7 +34,21 @@ internal abstract class Database : IAsyncDisposable
     {
         try
         {
-            var result = await WriteOnceAsync(work);
+            var result = await WriteOnceAsync(async db =>
+            {
+                try
+                {
+                    var done = await work(db);
+                    await db.EndAsync();
+                    return done;
+                }
+                catch
+                {
+                    // A link may serve one transaction after another: a failed one leaves nothing queued.
+                    db.ForgetQueued();
+                    throw;
+                }
+            });
             NoteReached();
             return result;
         }

@@ -10,6 +10,8 @@ namespace Velmora.Server.Data;
 /// </summary>
 internal abstract class Transaction
 {
+    private readonly List<FormattableString> _atEnd = [];
+
     static Transaction() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
     /// <summary>
@@ -51,6 +53,23 @@ internal abstract class Transaction
     {
         foreach (var statement in statements)
             await ExecuteAsync(statement);
+    }
+
+    /// <summary>
+    /// Queues a change that nothing later in this transaction reads, to be made with the others queued, in one round
+    /// trip, once the work of the transaction is done.
+    /// </summary>
+    public void ExecuteAtEnd(FormattableString sql) => _atEnd.Add(sql);
+
+    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
+    public void ForgetQueued() => _atEnd.Clear();
+
+    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>.</summary>
+    public async Task EndAsync()
+    {
+        List<FormattableString> statements = [.. _atEnd];
+        _atEnd.Clear();
+        await ExecuteAllAsync(statements);
     }
 
     /// <summary>The first row, or the type's default when there is none.</summary>

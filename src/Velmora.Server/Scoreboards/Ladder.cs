@@ -88,7 +88,8 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
     /// changes only a row that exists.
     /// </summary>
     /// <remarks>The caller holds the lock of each row.</remarks>
-    public static async Task ChangeAsync(Transaction db, IReadOnlyList<RowChange> changes)
+    /// <param name="atEnd">Whether the writes may wait for the end of the transaction, which reads no row after.</param>
+    public static async Task ChangeAsync(Transaction db, IReadOnlyList<RowChange> changes, bool atEnd = false)
     {
         if (changes.Count == 0)
             return;
@@ -184,7 +185,11 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
                 written
             ),
         ];
-        await db.ExecuteAllAsync([.. statements, .. Tallying(tallied)]);
+        statements.AddRange(Tallying(tallied));
+        if (!atEnd)
+            await db.ExecuteAllAsync(statements);
+        else
+            statements.ForEach(db.ExecuteAtEnd);
     }
 
     private Task<Standing?> FindAsync(string entrant) =>

@@ -112,7 +112,8 @@ internal static class ScoreboardOperations
                     save.Score == KeepScore ? null : save.Score,
                     save.Remark
                 )),
-            ]
+            ],
+            atEnd: true
         );
         return replies;
     }
