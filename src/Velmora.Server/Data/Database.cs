@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Server.Data;
@@ -6,6 +7,9 @@ namespace Velmora.Server.Data;
 internal abstract class Database : IAsyncDisposable
 {
     private int _unreachable;
+
+    /// <summary>What every transaction of this database gives as <see cref="Transaction.Settled"/>.</summary>
+    protected ConcurrentDictionary<string, bool> Settled { get; } = [];
 
     /// <summary>Hears once when the database can no longer be reached, and once when it can again.</summary>
     public ILogger Log { get; set; } = NullLogger.Instance;

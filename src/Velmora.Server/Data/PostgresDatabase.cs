@@ -68,7 +68,7 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await using var connection = await _source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Link(connection, _apart));
+        var result = await work(new Link(connection, _apart) { Settled = Settled });
         await transaction.CommitAsync();
         return result;
     }

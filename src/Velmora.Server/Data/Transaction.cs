@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Globalization;
 using Dapper;
@@ -19,6 +20,12 @@ internal abstract class Transaction
     /// decides and then writes locks what it reads first.
     /// </summary>
     public abstract Task LockAsync(params IEnumerable<string> names);
+
+    /// <summary>
+    /// Facts that the database has committed and that never cease to hold, which this process remembers so as not to
+    /// ask again. Only what a query found committed belongs here, never what this transaction wrote.
+    /// </summary>
+    public ConcurrentDictionary<string, bool> Settled { get; set; } = [];
 
     /// <summary>Whether writers lock single rows, and so may wait for each other's; else there is one writer.</summary>
     public virtual bool LocksRows => false;

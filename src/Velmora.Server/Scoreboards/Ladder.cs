@@ -87,9 +87,15 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
     /// score takes its ladder's next turn, and the same score saved again keeps its place among equals; a remark
     /// changes only a row that exists.
     /// </summary>
-    /// <remarks>The caller holds the lock of each row.</remarks>
+    /// <remarks>Unless it is <paramref name="locking"/>, the caller holds the lock of each row.</remarks>
     /// <param name="atEnd">Whether the writes may wait for the end of the transaction, which reads no row after.</param>
-    public static async Task ChangeAsync(Transaction db, IReadOnlyList<RowChange> changes, bool atEnd = false)
+    /// <param name="locking">Whether to take the rows' locks, in the round trip that reads them.</param>
+    public static async Task ChangeAsync(
+        Transaction db,
+        IReadOnlyList<RowChange> changes,
+        bool atEnd = false,
+        bool locking = false
+    )
     {
         if (changes.Count == 0)
             return;
@@ -113,13 +119,14 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
                             .Select(taken => new object?[] { taken.Key, (long)taken.Value })
                     )
                 );
-        var found = await db.QueryAsync<(
+        var found = await db.LockThenQueryAsync<(
             string Ladder,
             string Entrant,
             long Score,
             long Place,
             string Remark
         )>(
+            locking ? changes.Select(change => change.Ladder.LockOf(change.Entrant)) : [],
             Rows.With(
                 "SELECT ladder, entrant, score, place, remark FROM scores WHERE (ladder, entrant) IN (VALUES {rows})",
                 changes

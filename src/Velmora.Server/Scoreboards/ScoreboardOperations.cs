@@ -96,13 +96,7 @@ internal static class ScoreboardOperations
             return replies;
 
         var db = calls[0].Db;
-        var ladders = saves.Select(save => save.Ladder).DistinctBy(ladder => ladder.Key).ToList();
-        var seated = await db.LockThenQueryAsync<string>(
-            saves.Select(save => save.Ladder.LockOf(save.Entrant)),
-            RivalImport.SeatedAmong(ladders)
-        );
-        foreach (var ladder in ladders.Where(ladder => !seated.Contains(ladder.Key)))
-            await RivalImport.SeatAsync(db, ladder);
+        await RivalImport.SeatAsync(db, saves.Select(save => (save.Ladder, save.Entrant)));
         await Ladder.ChangeAsync(
             db,
             [
@@ -113,7 +107,8 @@ internal static class ScoreboardOperations
                     save.Remark
                 )),
             ],
-            atEnd: true
+            atEnd: true,
+            locking: true
         );
         return replies;
     }
