@@ -67,7 +67,10 @@ internal sealed class GroupCommit
             lead = !_running;
             _running = true;
         }
-        if (lead)
+        if (!lead)
+            return writer.Task;
+        // The run serves many requests, so it carries nothing of the one that happened to start it.
+        using (ExecutionContext.SuppressFlow())
             _ = RunAsync();
         return writer.Task;
     }
