@@ -119,22 +119,22 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
                             .Select(taken => new object?[] { taken.Key, (long)taken.Value })
                     )
                 );
-        var found = await db.LockThenQueryAsync<(
-            string Ladder,
-            string Entrant,
-            long Score,
-            long Place,
-            string Remark
-        )>(
-            locking ? changes.Select(change => change.Ladder.LockOf(change.Entrant)) : [],
-            Rows.With(
+        // The rows' locks go with the first read.
+        var locks = locking ? changes.Select(change => change.Ladder.LockOf(change.Entrant)).ToList() : [];
+        List<(string Ladder, string Entrant, long Score, long Place, string Remark)> found = [];
+        foreach (
+            var reading in Rows.Each(
                 "SELECT ladder, entrant, score, place, remark FROM scores WHERE (ladder, entrant) IN (VALUES {rows})",
                 changes
                     .Select(change => (change.Ladder.Key, change.Entrant))
                     .Distinct()
                     .Select(key => new object?[] { key.Key, key.Entrant })
             )
-        );
+        )
+        {
+            found.AddRange(await db.LockThenQueryAsync<(string, string, long, long, string)>(locks, reading));
+            locks = [];
+        }
         var firstTurns = (await taking).ToDictionary(
             row => row.Ladder,
             row => row.Turns - turnsTaken[row.Ladder] + 1
@@ -183,7 +183,7 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
 
         List<FormattableString> statements =
         [
-            Rows.With(
+            .. Rows.Each(
                 """
                 INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
                 ON CONFLICT (ladder, entrant) DO UPDATE
@@ -241,9 +241,7 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
                 new object?[] { change.Key.Ladder, change.Key.Shift, change.Key.Bucket, change.Value }
             )
             .ToList();
-        if (changes.Count == 0)
-            yield break;
-        yield return Rows.With(
+        return Rows.Each(
             """
             INSERT INTO tallies (ladder, shift, bucket, places) VALUES {rows}
             ON CONFLICT (ladder, shift, bucket) DO UPDATE SET places = tallies.places + excluded.places
