@@ -77,6 +77,65 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task Saves_that_two_servers_make_together_leave_exact_ranks_and_counts(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var other = await rig.StartAnotherAsync();
+        var players = await Task.WhenAll(Enumerable.Range(0, 48).Select(index => rig.JoinAsync($"P{index}")));
+        // Every other player is served by the second server, so each server makes its own groups of saves.
+        var served = players
+            .Select((player, index) => index % 2 == 0 ? player : player with { Address = other.Address })
+            .ToArray();
+
+        // Each round every player saves at once, most of them a score that moves them past others; some keep their
+        // score with a new remark, some save the same score again, and one sends each save twice.
+        int ScoreOf(int index, int round) => (index * 37 + round * 11) % 48 * 100 + index;
+        Task<JsonNode> SaveAsync(Client player, int index, int round) =>
+            (index % 6) switch
+            {
+                1 when round > 0 => player.OkAsync(
+                    Save,
+                    ScoreFields(BoardNames.Arena, -1, remark: $"round {round}")
+                ),
+                2 when round > 0 => player.OkAsync(Save, ScoreFields(BoardNames.Arena, ScoreOf(index, 0))),
+                _ => player.OkAsync(Save, ScoreFields(BoardNames.Arena, ScoreOf(index, round))),
+            };
+        int FinalOf(int index) => index % 6 is 1 or 2 ? ScoreOf(index, 0) : ScoreOf(index, 3);
+        var twice = served[5] with { IdempotencyKey = Wire.NewRequestKey(rig.GetUtcNow()) };
+        for (var round = 0; round <= 3; round++)
+        {
+            var saved = round;
+            var stale = players[0] with { Session = players[0].Session + "x", Address = other.Address };
+            await Task.WhenAll([
+                .. served.Select((player, index) => SaveAsync(index == 5 ? twice : player, index, saved)),
+                twice.OkAsync(Save, ScoreFields(BoardNames.Arena, ScoreOf(5, saved))),
+                stale.PostAsync(Save, ScoreFields(BoardNames.Arena, 999_999)),
+            ]);
+            twice = twice with { IdempotencyKey = Wire.NewRequestKey(rig.GetUtcNow()) };
+        }
+
+        var expected = Enumerable.Range(0, 48).OrderByDescending(FinalOf).ToList();
+        foreach (var reader in new[] { served[0], served[1] })
+        {
+            var (header, rows) = await ReadAsync(reader, new { MinValue = 1, MaxValue = 100 });
+            Assert.EndsWith(",48]", header);
+            Assert.Equal(string.Join(' ', expected.Select(index => $"P{index}")), rows.Column(0));
+            Assert.Equal(string.Join(' ', expected.Select(FinalOf)), rows.Column(2));
+            Assert.Equal(string.Join(' ', Enumerable.Range(1, 48)), rows.Column(3));
+            Assert.Equal(
+                string.Join(' ', expected.Select(index => index % 6 == 1 ? "round 3" : "")),
+                rows.Column(4)
+            );
+
+            var named = await ReadAsync(
+                reader,
+                new { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+            );
+            Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
+        }
+    }
+
+    [Theory, Stores]
     public async Task Equal_scores_saved_at_once_rank_by_who_came_first_and_survive_an_upgrade(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

@@ -1,6 +1,7 @@
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Modes.Encounters;
+using Velmora.Client.Screens.Modes.Vouchers;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
@@ -59,12 +60,14 @@ public sealed class MomentTests(WindowFixture fixture) : WindowTest(fixture)
                 game.Back();
                 game.DismissPopups();
 
-                // Midnight, with the day's visit done and left uncollected and vouchers due: one popup at a time.
+                // Midnight, with the day's visit done and left uncollected and vouchers due: one popup at a time, each
+                // voucher's ladder pictured before the gift that it pays over itself a moment later.
                 game.Skip(TimeSpan.FromDays(1));
                 var popup = 0;
+                var seen = new HashSet<PopupUI>();
                 for (var quiet = 0; quiet < 3; )
                 {
-                    game.Wait(1.5);
+                    game.Wait(0.5);
                     if (!game.Shows<PopupUI>())
                     {
                         quiet++;
@@ -73,8 +76,11 @@ public sealed class MomentTests(WindowFixture fixture) : WindowTest(fixture)
 
                     quiet = 0;
                     game.Until(() => PoppedIn(game));
-                    game.Screenshot($"midnight-{++popup}-{language}");
-                    game.DismissFront();
+                    var opened = game.All<PopupUI>().Where(seen.Add).ToList();
+                    if (opened.Count > 0)
+                        game.Screenshot($"midnight-{++popup}-{language}");
+                    if (!opened.Any(window => game.Client.Run(() => window.Get<Voucher>() is not null)))
+                        game.DismissFront();
                 }
 
                 Assert.True(popup >= 5, $"{popup} popups at midnight");

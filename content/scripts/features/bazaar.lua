@@ -172,6 +172,8 @@ function Bazaar.Collect(state, jobsToCollect)
             table.remove(state.Jobs, jobIdx)
         end
     end
+    -- Jobs that pay alike are paid, and shown, as one sum.
+    payload = Payload.Aggregate(payload)
     Payload.Grant(payload, SOURCE)
     Bazaar.Save(state)
     return payload

@@ -105,12 +105,13 @@ local function isFirstMeeting(chapter)
     return true
 end
 
---- What the hub marks after the first clear of a chapter's last stage: the boss felled, if never before, and the
---- chapter's beacon lit, with what the chapter paid and the name of the one that follows.
+--- What the hub marks after the first clear of a chapter's last stage: the boss felled, if never before, at the level
+--- at which it stood there, and the chapter's beacon lit, with what the chapter paid and the name of the one that
+--- follows.
 local function momentsOf(row)
     local chapter, moments = chapters[row.Chapter], {}
     if isFirstMeeting(row.Chapter) then
-        moments[#moments + 1] = { Kind = "Boss", Boss = chapter.Boss }
+        moments[#moments + 1] = { Kind = "Boss", Boss = chapter.Boss, Level = row.Level }
     end
     local following = chapters[row.Chapter + 1]
     moments[#moments + 1] = {

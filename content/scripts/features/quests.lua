@@ -45,7 +45,8 @@ local function payWhatWasLeft(prefix)
             end
         until not paid
         if granted then
-            Kortex:Invoke("Quests.LeftOver", granted)
+            -- Several tasks pay the same currency: the hub names it once, with their sum.
+            Kortex:Invoke("Quests.LeftOver", Payload.Aggregate(granted))
         end
     end
 end

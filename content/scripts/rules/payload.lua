@@ -273,11 +273,14 @@ function Payload.PreGrantOp(payload)
     return grantable
 end
 
+--- The records of a grant, with what the levels that its renown raised paid. The levels pay currencies that the
+--- grant may hold too, and a list that shows them names each once.
 function Payload.PostGrantOp(records)
     Lifecycle.Raise("Granted", records)
     for _, record in ipairs(records) do
         if record.Currency == "AXP" then
-            return Payload.Merge(records, Account.LevelUp())
+            local levels = Account.LevelUp()
+            return levels and Payload.Aggregate(Payload.Merge(records, levels)) or records
         end
     end
     return records

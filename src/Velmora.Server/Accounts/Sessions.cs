@@ -89,7 +89,10 @@ internal static class Sessions
         Refusal.Unless(!request.Settings.BannedPlayers.Contains(playerId), ServerCode.BannedUID);
 
     // A player's own writes run one after another, on whichever process they arrive.
-    private static Task LockAsync(Transaction db, string playerId) => db.LockAsync($"player {playerId}");
+    private static Task LockAsync(Transaction db, string playerId) => db.LockAsync(LockOf(playerId));
+
+    /// <summary>The name of the lock that keeps a player's writes apart.</summary>
+    public static string LockOf(string playerId) => $"player {playerId}";
 
     private static async Task<Call> CheckAsync(Request request, SessionToken session, Transaction db)
     {

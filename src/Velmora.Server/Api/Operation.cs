@@ -17,6 +17,13 @@ internal sealed record Operation(string Path, Func<Request, Task<Reply>> AnswerA
         new(path, request => Sessions.WriteAsync(request, work));
 
     /// <summary>
+    /// A writing operation whose requests that arrive together are made in one transaction; see
+    /// <see cref="GroupCommit"/>. The work answers each of its calls in their order.
+    /// </summary>
+    public static Operation WritingTogether(string path, Func<IReadOnlyList<Call>, Task<Reply[]>> work) =>
+        new(path, request => GroupCommit.WriteAsync(request, path, work));
+
+    /// <summary>
     /// A writing operation that opens and parses what the request carries before it queues for its transaction.
     /// </summary>
     public static Operation Writing<T>(string path, Func<Sent, T> read, Func<Call, T, Task<Reply>> work) =>

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Velmora.Server.Data;
@@ -6,6 +7,9 @@ namespace Velmora.Server.Data;
 internal abstract class Database : IAsyncDisposable
 {
     private int _unreachable;
+
+    /// <summary>What every transaction of this database gives as <see cref="Transaction.Settled"/>.</summary>
+    protected ConcurrentDictionary<string, bool> Settled { get; } = [];
 
     /// <summary>Hears once when the database can no longer be reached, and once when it can again.</summary>
     public ILogger Log { get; set; } = NullLogger.Instance;
@@ -34,7 +38,21 @@ internal abstract class Database : IAsyncDisposable
     {
         try
         {
-            var result = await WriteOnceAsync(work);
+            var result = await WriteOnceAsync(async db =>
+            {
+                try
+                {
+                    var done = await work(db);
+                    await db.EndAsync();
+                    return done;
+                }
+                catch
+                {
+                    // A link may serve one transaction after another: a failed one leaves nothing queued.
+                    db.ForgetQueued();
+                    throw;
+                }
+            });
             NoteReached();
             return result;
         }

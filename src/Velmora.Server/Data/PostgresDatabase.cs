@@ -1,5 +1,6 @@
 using System.Data;
 using System.Data.Common;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Npgsql;
@@ -15,16 +16,15 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     /// <remarks>
     /// A pool of their own, because they are asked for while a transaction holds a connection: were they taken from
     /// its pool, a full pool would wait for itself.
+    /// <para>
+    /// Their commits do not wait for the disk. What they change matters only to a transaction that uses it, and that
+    /// transaction's commit, which does wait, comes later in the log and so takes theirs to the disk with it.
+    /// </para>
     /// </remarks>
     private const int ConnectionsApart = 8;
 
     private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
-    private readonly NpgsqlDataSource _apart = NpgsqlDataSource.Create(
-        new NpgsqlConnectionStringBuilder(connectionString)
-        {
-            MaxPoolSize = ConnectionsApart,
-        }.ConnectionString
-    );
+    private readonly NpgsqlDataSource _apart = NpgsqlDataSource.Create(Apart(connectionString));
 
     protected override Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work) =>
         RunAsync(IsolationLevel.RepeatableRead, work);
@@ -54,6 +54,13 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         await _source.DisposeAsync();
     }
 
+    private static string Apart(string connectionString)
+    {
+        var apart = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = ConnectionsApart };
+        apart.Options = $"{apart.Options} -c synchronous_commit=off".Trim();
+        return apart.ConnectionString;
+    }
+
     private static bool IsClash(PostgresException exception) =>
         exception.SqlState is PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;
 
@@ -61,25 +68,82 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await using var connection = await _source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Link(connection, _apart));
+        var result = await work(new Link(connection, _apart) { Settled = Settled });
         await transaction.CommitAsync();
         return result;
     }
 
     private sealed class Link(NpgsqlConnection connection, NpgsqlDataSource apart) : Transaction
     {
-        public override async Task<T?> FindApartAsync<T>(FormattableString sql)
-            where T : default
+        public override async Task<List<T>> QueryApartAsync<T>(FormattableString sql)
         {
             await using var own = await apart.OpenConnectionAsync();
-            return await new Link(own, apart).FindAsync<T>(sql);
+            return await new Link(own, apart).QueryAsync<T>(sql);
         }
+
+        public override bool LocksRows => true;
 
         public override async Task LockAsync(params IEnumerable<string> names)
         {
-            // Taken in one order by everybody, two sets of locks cannot wait for each other.
-            foreach (var key in names.Select(LockKey).Distinct().Order())
-                await ExecuteAsync($"SELECT pg_advisory_xact_lock({key})");
+            if (Locking(names) is { } locking)
+                await ExecuteAsync(locking);
+        }
+
+        public override async Task<List<T>> LockThenQueryAsync<T>(
+            IEnumerable<string> names,
+            FormattableString query
+        )
+        {
+            // Each statement of a batch sees what was committed before it began, so after the locks.
+            List<FormattableString> statements = [query];
+            if (Locking(names) is { } locking)
+                statements.Insert(0, locking);
+            await using var batch = BatchOf(statements);
+            await using var reader = await batch.ExecuteReaderAsync();
+            for (var index = 1; index < batch.BatchCommands.Count; index++)
+                await reader.NextResultAsync();
+            return await RowsOfAsync<T>(reader);
+        }
+
+        public override async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
+        {
+            await using var batch = BatchOf(statements);
+            if (batch.BatchCommands.Count > 0)
+                await batch.ExecuteNonQueryAsync();
+        }
+
+        /// <summary>
+        /// Taken in one order by everybody, two sets of locks cannot wait for each other. The array's elements are
+        /// locked one after another in its order, in one statement.
+        /// </summary>
+        private static FormattableString? Locking(IEnumerable<string> names)
+        {
+            long[] keys = [.. names.Select(LockKey).Distinct().Order()];
+            return keys switch
+            {
+                [] => null,
+                [var key] => $"SELECT pg_advisory_xact_lock({key})",
+                _ => $"SELECT pg_advisory_xact_lock(key) FROM unnest({keys}) AS key",
+            };
+        }
+
+        private NpgsqlBatch BatchOf(IEnumerable<FormattableString> statements)
+        {
+            var batch = new NpgsqlBatch(connection);
+            foreach (var sql in statements)
+            {
+                var holes = Enumerable
+                    .Range(1, sql.ArgumentCount)
+                    .Select(number => (object)$"${number}")
+                    .ToArray();
+                var command = new NpgsqlBatchCommand(
+                    string.Format(CultureInfo.InvariantCulture, sql.Format, holes)
+                );
+                foreach (var argument in sql.GetArguments())
+                    command.Parameters.Add(new NpgsqlParameter { Value = ValueOf(argument) });
+                batch.BatchCommands.Add(command);
+            }
+            return batch;
         }
 
         public override async Task RunScriptAsync(string script)

@@ -25,6 +25,7 @@ internal sealed class SqliteDatabase : Database
         _file = file;
         _claim = claim;
         _writer = writer;
+        _writer.Settled = Settled;
         _writing = Task.Run(WriteGroupsAsync);
     }
 
@@ -81,7 +82,7 @@ internal sealed class SqliteDatabase : Database
 
     protected override async Task<T> ReadOnceAsync<T>(Func<Transaction, Task<T>> work)
     {
-        var reader = _idleReaders.TryPop(out var idle) ? idle : new SqliteLink(_file);
+        var reader = _idleReaders.TryPop(out var idle) ? idle : new SqliteLink(_file) { Settled = Settled };
         try
         {
             await reader.ExecuteAsync($"BEGIN");

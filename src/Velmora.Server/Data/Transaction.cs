@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data.Common;
 using System.Globalization;
 using Dapper;
@@ -10,6 +11,8 @@ namespace Velmora.Server.Data;
 /// </summary>
 internal abstract class Transaction
 {
+    private readonly List<FormattableString> _atEnd = [];
+
     static Transaction() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
     /// <summary>
@@ -17,6 +20,15 @@ internal abstract class Transaction
     /// decides and then writes locks what it reads first.
     /// </summary>
     public abstract Task LockAsync(params IEnumerable<string> names);
+
+    /// <summary>
+    /// Facts that the database has committed and that never cease to hold, which this process remembers so as not to
+    /// ask again. Only what a query found committed belongs here, never what this transaction wrote.
+    /// </summary>
+    public ConcurrentDictionary<string, bool> Settled { get; set; } = [];
+
+    /// <summary>Whether writers lock single rows, and so may wait for each other's; else there is one writer.</summary>
+    public virtual bool LocksRows => false;
 
     /// <summary>Runs SQL of the server's own that has no parameters.</summary>
     public abstract Task RunScriptAsync(string script);
@@ -27,11 +39,44 @@ internal abstract class Transaction
     public async Task<List<T>> QueryAsync<T>(FormattableString sql)
     {
         await using var reader = await Bind(sql).ExecuteReaderAsync();
-        List<T> rows = [];
-        Func<DbDataReader, object>? parse = null;
-        while (await reader.ReadAsync())
-            rows.Add((T)(parse ??= reader.GetRowParser(typeof(T)))(reader));
-        return rows;
+        return await RowsOfAsync<T>(reader);
+    }
+
+    /// <summary>
+    /// Takes the locks of <see cref="LockAsync"/>, then runs the query, which sees what the last holders of the
+    /// locks committed; in one round trip where the database allows it.
+    /// </summary>
+    public virtual async Task<List<T>> LockThenQueryAsync<T>(
+        IEnumerable<string> names,
+        FormattableString query
+    )
+    {
+        await LockAsync(names);
+        return await QueryAsync<T>(query);
+    }
+
+    /// <summary>Runs the statements one after another, in one round trip where the database allows it.</summary>
+    public virtual async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
+    {
+        foreach (var statement in statements)
+            await ExecuteAsync(statement);
+    }
+
+    /// <summary>
+    /// Queues a change that nothing later in this transaction reads, to be made with the others queued, in one round
+    /// trip, once the work of the transaction is done.
+    /// </summary>
+    public void ExecuteAtEnd(FormattableString sql) => _atEnd.Add(sql);
+
+    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
+    public void ForgetQueued() => _atEnd.Clear();
+
+    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>.</summary>
+    public async Task EndAsync()
+    {
+        List<FormattableString> statements = [.. _atEnd];
+        _atEnd.Clear();
+        await ExecuteAllAsync(statements);
     }
 
     /// <summary>The first row, or the type's default when there is none.</summary>
@@ -46,7 +91,11 @@ internal abstract class Transaction
     /// database allows it, so that a row that every writer changes is not held until this transaction ends. What it
     /// changes stays even when this transaction is undone, so it suits a counter whose gaps do not matter.
     /// </summary>
-    public virtual Task<T?> FindApartAsync<T>(FormattableString sql) => FindAsync<T>(sql);
+    public async Task<T?> FindApartAsync<T>(FormattableString sql) =>
+        (await QueryApartAsync<T>(sql)).FirstOrDefault();
+
+    /// <summary>As <see cref="FindApartAsync"/>, for a statement that changes several rows and returns a row for each.</summary>
+    public virtual Task<List<T>> QueryApartAsync<T>(FormattableString sql) => QueryAsync<T>(sql);
 
     /// <summary>Whether the query finds any row.</summary>
     public async Task<bool> AnyAsync(FormattableString sql) => await ValueAsync<object>(sql) is not null;
@@ -68,18 +117,30 @@ internal abstract class Transaction
         return command;
     }
 
+    /// <summary>The rows of the reader's current result, as <see cref="QueryAsync"/> gives them.</summary>
+    protected static async Task<List<T>> RowsOfAsync<T>(DbDataReader reader)
+    {
+        List<T> rows = [];
+        Func<DbDataReader, object>? parse = null;
+        while (await reader.ReadAsync())
+            rows.Add((T)(parse ??= reader.GetRowParser(typeof(T)))(reader));
+        return rows;
+    }
+
+    /// <summary>What a hole's value is sent as.</summary>
+    protected static object ValueOf(object? argument) =>
+        argument switch
+        {
+            null => DBNull.Value,
+            Enum member => Convert.ToInt64(member, CultureInfo.InvariantCulture),
+            var value => value,
+        };
+
     private DbCommand Bind(FormattableString sql)
     {
         var command = CommandFor(sql);
         for (var index = 0; index < sql.ArgumentCount; index++)
-        {
-            command.Parameters[index].Value = sql.GetArgument(index) switch
-            {
-                null => DBNull.Value,
-                Enum member => Convert.ToInt64(member, CultureInfo.InvariantCulture),
-                var value => value,
-            };
-        }
+            command.Parameters[index].Value = ValueOf(sql.GetArgument(index));
         return command;
     }
 }

@@ -1,10 +1,11 @@
 using Velmora.Server.Rivals;
+using Velmora.Server.Scoreboards;
 
 namespace Velmora.Server.Hosting;
 
 /// <summary>
-/// Deletes, now and then, the rows whose time is over, and trims the rivals' battle logs. No answer depends on its
-/// having run.
+/// Deletes, now and then, the rows whose time is over and the ladders' empty tallies, and trims the rivals' battle
+/// logs. No answer depends on its having run.
 /// </summary>
 internal sealed class Housekeeping(
     Database database,
@@ -34,7 +35,8 @@ internal sealed class Housekeeping(
             + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}")
             + await db.ExecuteAsync($"DELETE FROM refusals WHERE until <= {now}")
             + await db.ExecuteAsync($"DELETE FROM guild_refusals WHERE until <= {now}")
-            + await RivalLogs.TrimAsync(db, settings);
+            + await RivalLogs.TrimAsync(db, settings)
+            + await Ladder.SweepAsync(db);
     }
 
     private static long LongestFight(ServerSettings settings) =>

@@ -27,6 +27,35 @@ internal static class RivalImport
         }
     }
 
+    /// <summary>
+    /// Seats the rivals on those of the ladders of the rows that are written for the first time. Where a ladder's
+    /// rivals may still be missing, it takes the rows' locks first.
+    /// </summary>
+    public static async Task SeatAsync(Transaction db, IEnumerable<(Ladder Ladder, string Entrant)> rows)
+    {
+        // A ladder's rivals, once seated, stay seated.
+        var unsure = rows.Where(row => !db.Settled.ContainsKey(SeatedKey(row.Ladder))).ToList();
+        if (unsure.Count == 0)
+            return;
+        var ladders = unsure.Select(row => row.Ladder).DistinctBy(ladder => ladder.Key).ToList();
+        var seated = await db.LockThenQueryAsync<string>(
+            unsure.Select(row => row.Ladder.LockOf(row.Entrant)),
+            Rows.With(
+                "SELECT ladder FROM seated_ladders WHERE ladder IN (VALUES {rows})",
+                ladders.Select(ladder => new object?[] { ladder.Key })
+            )
+        );
+        foreach (var ladder in ladders)
+        {
+            if (seated.Contains(ladder.Key))
+                db.Settled[SeatedKey(ladder)] = true;
+            else
+                await SeatAsync(db, ladder);
+        }
+    }
+
+    private static string SeatedKey(Ladder ladder) => $"seated {ladder.Key}";
+
     /// <summary>Gives the rivals their starting rows on a ladder of a board, the first time it is written.</summary>
     /// <remarks>The caller holds the lock of the row that it writes.</remarks>
     public static async Task SeatAsync(Transaction db, Ladder ladder)

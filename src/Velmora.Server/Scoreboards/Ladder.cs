@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmora.Server.Scoreboards;
 
 /// <summary>One branch of a scoreboard in one cycle.</summary>
@@ -11,7 +9,7 @@ namespace Velmora.Server.Scoreboards;
 /// <para>
 /// Many players write one ladder at once, so a change shares as little with others as it can: it locks its own
 /// row, takes its turn in a statement of its own, and changes only the tallies whose count it moves, which for
-/// the coarse layers are seldom any.
+/// the coarse layers are seldom any. Changes made together cost the statements of one.
 /// </para>
 /// </remarks>
 internal sealed class Ladder(Transaction db, string board, int branch, long cycle)
@@ -77,91 +75,200 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
     }
 
     /// <summary>Gives the entrant a row with this score. Saving the same score again keeps its place among equals.</summary>
-    public async Task SetScoreAsync(string entrant, int score)
-    {
-        var old = await FindAsync(entrant);
-        if (old?.Score == score)
-            return;
-
-        // Every writer of the ladder takes a turn, so the row that counts them is not held until the change ends.
-        var turn = await db.FindApartAsync<long>(
-            $"""
-            INSERT INTO ladders (ladder, turns) VALUES ({Key}, 1)
-            ON CONFLICT (ladder) DO UPDATE SET turns = ladders.turns + 1
-            RETURNING turns
-            """
-        );
-        var place = (((long)int.MaxValue - score) << TurnBits) | (turn & TurnMask);
-        await db.ExecuteAsync(
-            $"""
-            INSERT INTO scores (ladder, entrant, score, place, remark) VALUES ({Key}, {entrant}, {score}, {place}, '')
-            ON CONFLICT (ladder, entrant) DO UPDATE SET score = excluded.score, place = excluded.place
-            """
-        );
-        await TallyAsync(place, old?.Place);
-    }
+    public Task SetScoreAsync(string entrant, int score) =>
+        ChangeAsync(db, [new(this, entrant, score, null)]);
 
     /// <summary>Changes the remark of the entrant's row, if there is one.</summary>
     public Task SetRemarkAsync(string entrant, string remark) =>
         db.ExecuteAsync($"UPDATE scores SET remark = {remark} WHERE ladder = {Key} AND entrant = {entrant}");
 
+    /// <summary>
+    /// Makes the changes in their order, of rows of any ladders, in a few statements whatever their number. A new
+    /// score takes its ladder's next turn, and the same score saved again keeps its place among equals; a remark
+    /// changes only a row that exists.
+    /// </summary>
+    /// <remarks>Unless it is <paramref name="locking"/>, the caller holds the lock of each row.</remarks>
+    /// <param name="atEnd">Whether the writes may wait for the end of the transaction, which reads no row after.</param>
+    /// <param name="locking">Whether to take the rows' locks, in the round trip that reads them.</param>
+    public static async Task ChangeAsync(
+        Transaction db,
+        IReadOnlyList<RowChange> changes,
+        bool atEnd = false,
+        bool locking = false
+    )
+    {
+        if (changes.Count == 0)
+            return;
+        // Every writer of a ladder takes turns, so the row that counts them is not held until the change ends.
+        // Each new score may need one, and is given one before it is known which do: a turn unused is no harm.
+        Dictionary<string, int> turnsTaken = [];
+        foreach (var change in changes.Where(change => change.Score is not null))
+            turnsTaken[change.Ladder.Key] = turnsTaken.GetValueOrDefault(change.Ladder.Key) + 1;
+        var taking =
+            turnsTaken.Count == 0
+                ? Task.FromResult(new List<(string Ladder, long Turns)>())
+                : db.QueryApartAsync<(string Ladder, long Turns)>(
+                    Rows.With(
+                        """
+                        INSERT INTO ladders (ladder, turns) VALUES {rows}
+                        ON CONFLICT (ladder) DO UPDATE SET turns = ladders.turns + excluded.turns
+                        RETURNING ladder, turns
+                        """,
+                        turnsTaken
+                            .OrderBy(taken => taken.Key, StringComparer.Ordinal)
+                            .Select(taken => new object?[] { taken.Key, (long)taken.Value })
+                    )
+                );
+        // The rows' locks go with the first read.
+        var locks = locking ? changes.Select(change => change.Ladder.LockOf(change.Entrant)).ToList() : [];
+        List<(string Ladder, string Entrant, long Score, long Place, string Remark)> found = [];
+        foreach (
+            var reading in Rows.Each(
+                "SELECT ladder, entrant, score, place, remark FROM scores WHERE (ladder, entrant) IN (VALUES {rows})",
+                changes
+                    .Select(change => (change.Ladder.Key, change.Entrant))
+                    .Distinct()
+                    .Select(key => new object?[] { key.Key, key.Entrant })
+            )
+        )
+        {
+            found.AddRange(await db.LockThenQueryAsync<(string, string, long, long, string)>(locks, reading));
+            locks = [];
+        }
+        var firstTurns = (await taking).ToDictionary(
+            row => row.Ladder,
+            row => row.Turns - turnsTaken[row.Ladder] + 1
+        );
+
+        // The rows as the changes leave them, each new score at the next of its ladder's turns.
+        Dictionary<(string Ladder, string Entrant), Row> before = found.ToDictionary(
+            row => (row.Ladder, row.Entrant),
+            row => new Row(row.Score, row.Place, row.Remark)
+        );
+        Dictionary<(string Ladder, string Entrant), Row> after = new(before);
+        Dictionary<string, long> turns = [];
+        foreach (var (ladder, entrant, score, remark) in changes)
+        {
+            var row = after.GetValueOrDefault((ladder.Key, entrant));
+            if (score is { } newScore)
+            {
+                var turn = turns.GetValueOrDefault(ladder.Key, firstTurns[ladder.Key]);
+                turns[ladder.Key] = turn + 1;
+                if (row?.Score != newScore)
+                    row = new Row(newScore, PlaceOf(newScore, turn), row?.Remark ?? "");
+            }
+            if (remark is not null && row is not null)
+                row = row with { Remark = remark };
+            if (row is not null)
+                after[(ladder.Key, entrant)] = row;
+        }
+
+        List<object?[]> written = [];
+        Dictionary<(string Ladder, int Shift, long Bucket), int> tallied = [];
+        foreach (
+            var ((ladder, entrant), row) in after
+                .OrderBy(row => row.Key.Ladder, StringComparer.Ordinal)
+                .ThenBy(row => row.Key.Entrant, StringComparer.Ordinal)
+        )
+        {
+            var old = before.GetValueOrDefault((ladder, entrant));
+            if (row == old)
+                continue;
+            if (row.Place != old?.Place)
+                Tally(tallied, ladder, row.Place, old?.Place);
+            written.Add([ladder, entrant, row.Score, row.Place, row.Remark]);
+        }
+        if (written.Count == 0)
+            return;
+
+        List<FormattableString> statements =
+        [
+            .. Rows.Each(
+                """
+                INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
+                ON CONFLICT (ladder, entrant) DO UPDATE
+                SET score = excluded.score, place = excluded.place, remark = excluded.remark
+                """,
+                written
+            ),
+        ];
+        statements.AddRange(Tallying(tallied));
+        if (!atEnd)
+            await db.ExecuteAllAsync(statements);
+        else
+            statements.ForEach(db.ExecuteAtEnd);
+    }
+
     private Task<Standing?> FindAsync(string entrant) =>
         db.FindAsync<Standing>($"SELECT * FROM standings WHERE ladder = {Key} AND entrant = {entrant}");
 
-    /// <summary>
-    /// Counts a place in, and the one that it replaces out, in one statement that changes only the tallies whose
-    /// count moves. Writers take the rows in one order, so two of them never wait for each other.
-    /// </summary>
-    private async Task TallyAsync(long place, long? replaced)
+    private static long PlaceOf(long score, long turn) =>
+        ((int.MaxValue - score) << TurnBits) | (turn & TurnMask);
+
+    /// <summary>Counts a place in, and the one that it replaces out, where their buckets differ.</summary>
+    private static void Tally(
+        Dictionary<(string Ladder, int Shift, long Bucket), int> tallied,
+        string ladder,
+        long place,
+        long? replaced
+    )
     {
-        List<(int Shift, long Bucket, int Change)> changes = [];
         foreach (var shift in Shifts)
         {
             var (bucket, old) = (place >> shift, replaced >> shift);
             if (bucket == old)
                 continue;
-            changes.Add((shift, bucket, 1));
+            tallied[(ladder, shift, bucket)] = tallied.GetValueOrDefault((ladder, shift, bucket)) + 1;
             if (old is { } left)
-                changes.Add((shift, left, -1));
+                tallied[(ladder, shift, left)] = tallied.GetValueOrDefault((ladder, shift, left)) - 1;
         }
-        changes.Sort();
-        if (changes.Count == 0)
-            return;
+    }
 
-        object[] values =
-        [
-            Key,
-            .. changes.SelectMany(change => new object[] { change.Shift, change.Bucket, change.Change }),
-        ];
-        var rows = string.Join(
-            ", ",
-            changes.Select((_, i) => $"({{0}}, {{{3 * i + 1}}}, {{{3 * i + 2}}}, {{{3 * i + 3}}})")
-        );
-        await db.ExecuteAsync(
-            FormattableStringFactory.Create(
-                $"""
-                INSERT INTO tallies (ladder, shift, bucket, places) VALUES {rows}
-                ON CONFLICT (ladder, shift, bucket) DO UPDATE SET places = tallies.places + excluded.places
-                """,
-                values
+    /// <summary>
+    /// The statements that change only the tallies whose count moves. Writers take the rows in one order, so two of
+    /// them never wait for each other.
+    /// </summary>
+    private static IEnumerable<FormattableString> Tallying(
+        Dictionary<(string Ladder, int Shift, long Bucket), int> tallied
+    )
+    {
+        var changes = tallied
+            .Where(change => change.Value != 0)
+            .OrderBy(change => change.Key.Ladder, StringComparer.Ordinal)
+            .ThenBy(change => change.Key.Shift)
+            .ThenBy(change => change.Key.Bucket)
+            .Select(change =>
+                new object?[] { change.Key.Ladder, change.Key.Shift, change.Key.Bucket, change.Value }
             )
-        );
-
-        // Only a tally that lost a place can be left empty.
-        var lost = changes.Where(change => change.Change < 0).ToList();
-        if (lost.Count == 0)
-            return;
-        var emptied = string.Join(
-            " OR ",
-            lost.Select((_, i) => $"(shift = {{{2 * i + 1}}} AND bucket = {{{2 * i + 2}}})")
-        );
-        await db.ExecuteAsync(
-            FormattableStringFactory.Create(
-                $"DELETE FROM tallies WHERE ladder = {{0}} AND places = 0 AND ({emptied})",
-                [Key, .. lost.SelectMany(change => new object[] { change.Shift, change.Bucket })]
-            )
+            .ToList();
+        return Rows.Each(
+            """
+            INSERT INTO tallies (ladder, shift, bucket, places) VALUES {rows}
+            ON CONFLICT (ladder, shift, bucket) DO UPDATE SET places = tallies.places + excluded.places
+            """,
+            changes
         );
     }
+
+    /// <summary>
+    /// Deletes the tallies that count nothing, which the writers leave behind: a tally that is empty counts as
+    /// none, and finding the ones that a change empties would cost it a statement. Those that a writer holds are
+    /// left for the next time, so that nobody waits.
+    /// </summary>
+    /// <returns>The number deleted.</returns>
+    public static Task<int> SweepAsync(Transaction db) =>
+        db.LocksRows
+            ? db.ExecuteAsync(
+                $"""
+                DELETE FROM tallies WHERE (ladder, shift, bucket) IN (
+                    SELECT ladder, shift, bucket FROM tallies WHERE places = 0 FOR UPDATE SKIP LOCKED
+                )
+                """
+            )
+            : db.ExecuteAsync($"DELETE FROM tallies WHERE places = 0");
+
+    /// <summary>A row as a change leaves it.</summary>
+    private sealed record Row(long Score, long Place, string Remark);
 
     private Task<long> CountAheadAsync(long place) =>
         db.FindAsync<long>(
@@ -179,3 +286,6 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
             """
         );
 }
+
+/// <summary>A new score for a row, or null to keep it; a new remark, or null to keep it.</summary>
+internal sealed record RowChange(Ladder Ladder, string Entrant, int? Score, string? Remark);

@@ -14,7 +14,7 @@ internal static class ScoreboardOperations
     public static readonly Operation[] All =
     [
         Operation.Reading(Paths.ReadRanks, ReadAsync),
-        Operation.Writing(Paths.SaveRank, SaveAsync),
+        Operation.WritingTogether(Paths.SaveRank, SaveAsync),
         Operation.Writing(Paths.ChangeRankScore, ChangeAsync),
     ];
 
@@ -72,21 +72,45 @@ internal static class ScoreboardOperations
         return rows;
     }
 
-    private static async Task<Reply> SaveAsync(Call call)
+    /// <summary>Saves of many players, which are made together; see <see cref="GroupCommit"/>.</summary>
+    private static async Task<Reply[]> SaveAsync(IReadOnlyList<Call> calls)
     {
+        var replies = new Reply[calls.Count];
         List<Save> saves = [];
-        foreach (var item in call[Fields.Data].Items())
-            saves.Add(await ReadSaveAsync(call, item.Row(7)));
-
-        await Ladder.LockAsync(call.Db, saves.Select(save => (save.Ladder, save.Entrant)));
-        foreach (var (ladder, entrant, score, remark) in saves)
+        for (var index = 0; index < calls.Count; index++)
         {
-            await RivalImport.SeatAsync(call.Db, ladder);
-            if (score != KeepScore)
-                await ladder.SetScoreAsync(entrant, score);
-            await ladder.SetRemarkAsync(entrant, remark);
+            try
+            {
+                List<Save> own = [];
+                foreach (var item in calls[index][Fields.Data].Items())
+                    own.Add(await ReadSaveAsync(calls[index], item.Row(7)));
+                saves.AddRange(own);
+                replies[index] = Reply.Ok();
+            }
+            catch (Refusal refusal)
+            {
+                replies[index] = new Reply(refusal.Code);
+            }
         }
-        return Reply.Ok();
+        if (saves.Count == 0)
+            return replies;
+
+        var db = calls[0].Db;
+        await RivalImport.SeatAsync(db, saves.Select(save => (save.Ladder, save.Entrant)));
+        await Ladder.ChangeAsync(
+            db,
+            [
+                .. saves.Select(save => new RowChange(
+                    save.Ladder,
+                    save.Entrant,
+                    save.Score == KeepScore ? null : save.Score,
+                    save.Remark
+                )),
+            ],
+            atEnd: true,
+            locking: true
+        );
+        return replies;
     }
 
     private static async Task<Save> ReadSaveAsync(Call call, Field[] row)

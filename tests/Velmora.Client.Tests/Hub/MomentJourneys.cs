@@ -3,6 +3,7 @@ using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Testing;
+using VOSK;
 
 namespace Velmora.Client.Tests.Hub;
 
@@ -50,68 +51,108 @@ public sealed class MomentJourneys : HubTest
 
     [Theory]
     [InlineData(
+        "en",
         1,
-        "Moth Queen falls!",
-        "Mothlight Wood is free of the dark. The road leads on to The Elder Shrine."
+        13,
+        "Your first victory over the Moth Queen. Tales of it will follow your heroes.",
+        "The dark has left Mothlight Wood. The road leads on to the Elder Shrine."
     )]
-    [InlineData(4, null, "The Drake's Roost is free of the dark. The road leads on to Frostveil Pass.")]
     [InlineData(
+        "en",
+        4,
+        0,
+        null,
+        "The dark has left the Drake's Roost. The road leads on to Frostveil Pass."
+    )]
+    [InlineData(
+        "en",
         6,
-        "Hollow King falls!",
-        "The Hollow Throne is free of the dark, and with the last beacon lit, so is Velmora."
+        78,
+        "Your first victory over the Hollow King. Tales of it will follow your heroes.",
+        "The dark has left the Hollow Throne, and with the last beacon lit, Velmora is free."
+    )]
+    // The names inside a sentence take the article that the language puts before them there.
+    [InlineData(
+        "es",
+        1,
+        13,
+        "Tu primera victoria sobre la Reina Polilla. Su historia seguirá a tus héroes.",
+        "Ya no hay oscuridad en el Bosque de la Polilla. El camino sigue hacia el Santuario Ancestral."
+    )]
+    [InlineData(
+        "es",
+        5,
+        65,
+        "Tu primera victoria sobre las Fauces del Glaciar. Su historia seguirá a tus héroes.",
+        "Ya no hay oscuridad en el Paso del Velo Helado. El camino sigue hacia el Trono Hueco."
     )]
     public void The_first_clear_of_a_chapters_end_marks_its_boss_if_never_felled_before_and_then_its_beacon(
+        string language,
         int chapter,
+        int bossLevel,
         string? felled,
         string beacon
     )
     {
-        // A player past the last level, so that no level of their own follows.
-        Player.Client.Run(() => Player.Account.Profile.Level = 100);
-        Player.Grant("""{ Currency = "STA", Amount = 100 }""");
-        Player.Script($"Tracker.Set('Scenario', {chapter * 1000 + 10})");
+        using var player = language == "en" ? null : Journey.ToHub(new() { Language = language });
+        var game = player ?? Player;
 
+        // A player past the last level, so that no level of their own follows.
+        game.Client.Run(() => game.Account.Profile.Level = 100);
+        game.Grant("""{ Currency = "STA", Amount = 100 }""");
+        game.Script($"Tracker.Set('Scenario', {chapter * 1000 + 10})");
+
+        var seen = WinTheChapterEnd(game, chapter);
         Assert.Equal(
             [
-                .. felled is null
-                    ? []
-                    : new[]
-                    {
-                        (
-                            felled,
-                            "The first time this foe has been beaten. Tales of it will follow your heroes."
-                        ),
-                    },
-                ("The beacon burns", beacon),
+                .. felled is null ? [] : new[] { (Localized(game, "UI/Moment/Felled"), felled) },
+                (Localized(game, "UI/Moment/Beacon"), beacon),
             ],
-            WinTheChapterEnd(chapter)
+            seen.Select(moment => (moment.Headline, moment.Story))
+        );
+        // The boss is pictured at the level at which it stood in the stage, not its definition's first.
+        Assert.Equal(
+            felled is null ? [] : [bossLevel.ToString()],
+            seen.Select(moment => moment.Level).OfType<string>()
         );
     }
 
     /// <summary>Fights the last stage that the campaign offers in a chapter, and reads the moments that follow.</summary>
-    private List<(string Headline, string Story)> WinTheChapterEnd(int chapter)
+    private static List<(string Headline, string Story, string? Level)> WinTheChapterEnd(
+        Journey game,
+        int chapter
+    )
     {
-        Player.Tap(Player.Find<Tavern>().CampaignButton);
-        Player.Wait(0.5);
-        Player.Tap(Player.Client.Run(() => Player.Find<Campaign>().FindEncounter($"Scenario {chapter}"))!);
-        var entry = Player.Find<StageInfo>();
-        Assert.Equal($"Stage {chapter}-10", entry.NameTextMesh.Text);
-        Player.Tap(entry.StartButton);
-        Player.WinBattle();
-        Player.Wait(2);
-        Player.Tap("UI/StageResult/Continue");
-        Player.AwaitHub();
+        game.Tap(game.Find<Tavern>().CampaignButton);
+        game.Wait(0.5);
+        game.Tap(game.Client.Run(() => game.Find<Campaign>().FindEncounter($"Scenario {chapter}"))!);
+        var entry = game.Find<StageInfo>();
+        Assert.Equal(Localized(game, "Campaign/Stage", chapter, 10), entry.NameTextMesh.Text);
+        game.Tap(entry.StartButton);
+        game.WinBattle();
+        game.Wait(2);
+        game.Tap("UI/StageResult/Continue");
+        game.AwaitHub();
 
-        var seen = new List<(string, string)>();
-        for (Player.Step(2); Player.Shows<Moment>(); Player.Step(2))
+        var seen = new List<(string, string, string?)>();
+        for (game.Step(2); game.Shows<Moment>(); game.Step(2))
         {
-            var moment = Player.Find<Moment>();
-            seen.Add((moment.Headline.Text, moment.Story.Text));
-            Player.ClosePopup();
+            var moment = game.Find<Moment>();
+            var level = game.Client.Run(() =>
+                moment.Emblem.GetAllInChildren<Ikon>().SingleOrDefault()?.Level is { } shown
+                && shown.GameObject.IsActiveInHierarchy
+                    ? shown.Text
+                    : (string?)null
+            );
+            seen.Add((moment.Headline.Text, moment.Story.Text, level));
+            game.ClosePopup();
         }
 
         return seen;
     }
+
+    private static string Localized(Journey game, string key, params object[] arguments) =>
+        game.Client.Run(() => Localizer.GetLocalizedString(key, arguments));
 
     private static List<string> Lines(Moment moment) =>
         moment.OpeningsPanel.IsActiveInHierarchy

@@ -2,6 +2,7 @@ using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
@@ -230,6 +231,16 @@ public sealed class QuestBoardJourneys : HubTest
         var title = Player.Find<PayloadView>().Require<PopupUI>().Title!.Text;
         Assert.Equal("For tasks left uncollected", title);
         Assert.Equal(gold + 5000 + 5000, Player.Balance("GLD"));
+        // Each currency is named once, with what every task paid of it.
+        var shown = Player.Client.Run(() =>
+            Player
+                .Find<PayloadView>()
+                .GameObject.GetAllInChildren<Depiction>()
+                .Where(picture => picture.Payload?.Get<string>("Currency") == "GLD")
+                .Select(picture => picture.Payload!.Get<double>("Amount"))
+                .ToList()
+        );
+        Assert.Equal([10000.0], shown);
         Assert.Equal(10, Player.Evaluate<double>("Tracker.Get('Weekly.Activity')"));
         Player.DismissPopups();
 

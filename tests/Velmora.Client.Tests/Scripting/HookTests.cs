@@ -1,3 +1,4 @@
+using System.Reflection;
 using Velmora.Testing;
 using VOSK;
 
@@ -12,7 +13,10 @@ public class HookTests : RuntimeTest
             string.Concat(Game.Bindings.Paths.Select(path => $"function {path}() called = '{path}' end\n"))
         );
 
-        Assert.Equal(304, Game.Bindings.Paths.Count);
+        Assert.Equal(
+            DeclaredHooks().Order(StringComparer.Ordinal),
+            Game.Bindings.Paths.Order(StringComparer.Ordinal)
+        );
         Assert.All(
             Game.Bindings.Paths,
             path =>
@@ -27,6 +31,22 @@ public class HookTests : RuntimeTest
             }
         );
     }
+
+    /// <summary>
+    /// Every static delegate of a hook class, by the path that it would be bound at, so that a hook whose delegate
+    /// type is misnamed (and so would never be bound) or two hooks of one type fail the test rather than a player.
+    /// </summary>
+    private static IEnumerable<string> DeclaredHooks() =>
+        typeof(Game.Bindings)
+            .Assembly.GetTypes()
+            .Where(type => type.Namespace == nameof(Game) && !type.IsGenericTypeDefinition)
+            .SelectMany(type =>
+                type.GetProperties(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static)
+            )
+            .Where(property => property.PropertyType.IsSubclassOf(typeof(Delegate)))
+            .Select(property =>
+                $"{property.DeclaringType!.FullName!["Game.".Length..].Replace('+', '.')}.{property.Name}"
+            );
 
     [Fact]
     public void Arguments_and_results_are_converted()
@@ -67,7 +87,7 @@ public class HookTests : RuntimeTest
         TestScripts.Define("Wishlist = nil; Stat.Calculate = {}; function Stratum.Level() return 3 end");
 
         Assert.Equal(3, Game.Stratum.Level());
-        Assert.Equal(303, Game.Bindings.Unbound.Count());
+        Assert.Equal(Game.Bindings.Paths.Where(path => path != "Stratum.Level"), Game.Bindings.Unbound);
         Assert.Null(Game.Payload.PreGrantOp);
         Assert.Contains(
             "Stat.Calculate",

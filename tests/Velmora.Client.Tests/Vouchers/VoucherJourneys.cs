@@ -1,5 +1,6 @@
 using Velmora.Client.Screens.Modes.Vouchers;
 using Velmora.Client.Ui.Payloads;
+using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
 using VOSK;
@@ -91,6 +92,41 @@ public sealed class VoucherJourneys : HubTest
                 return (Game.Voucher.RedeemedCount(active[0]), Game.Voucher.RedeemedCount(active[1]));
             })
         );
+    }
+
+    [Fact]
+    public void Steps_that_fall_due_together_show_each_gift_once_with_what_they_paid_of_it()
+    {
+        Player.Script(
+            """
+            local Player = require("lib/player")
+            Player.SaveState("Shop", { Sales = { first_steps = 1, armourers_cache = 1, wanderers_pack = 1 } })
+            Tracker.Set('Scenario', 2001)
+            """
+        );
+        ForgetTheDaysTasks();
+        Player.Skip(TimeSpan.FromDays(1));
+
+        // The pathfinder's purse pays all five of its steps at once, two of them in diamonds.
+        var shown = new List<List<string>>();
+        for (Player.Wait(1.5); Player.Shows<PopupUI>(); Player.Wait(1.5))
+        {
+            if (Player.Shows<PayloadView>())
+                shown.Add(
+                    Player.Client.Run(() =>
+                        Player
+                            .Find<PayloadView>()
+                            .GameObject.GetAllInChildren<Depiction>()
+                            .Select(picture => picture.Payload?.Get<string>("Currency") ?? "")
+                            .Where(currency => currency != "")
+                            .ToList()
+                    )
+                );
+            Player.ClosePopup();
+        }
+
+        Assert.Contains(shown, gifts => gifts.Contains("DIA") && gifts.Contains("SCR"));
+        Assert.All(shown, gifts => Assert.Equal(gifts.Distinct(), gifts));
     }
 
     /// <summary>

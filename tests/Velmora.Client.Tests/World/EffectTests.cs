@@ -64,21 +64,43 @@ public class EffectTests : WorldTest
         Assert.False(drone.IsAlive());
     }
 
-    /// <summary>A long frame carries a drone as far as its speed takes it, past every point on the way.</summary>
-    [Fact]
-    public void A_drone_passes_every_point_that_a_long_frame_carries_it_past()
+    /// <summary>
+    /// A long frame carries a drone as far as its speed takes it, past every point on the way, but no frame passes on
+    /// more than half a second of real time: a frame of a third of a second is taken whole, a stall of two seconds as
+    /// half of one.
+    /// </summary>
+    [Theory]
+    [InlineData(0.25, 4, 1.5f, 1, false)]
+    [InlineData(0.35, 3, 2, 1.5f, true)]
+    [InlineData(2, 1, 3, 2, false)]
+    public void A_drone_passes_every_point_that_a_long_frame_carries_it_past(
+        double frame,
+        int left,
+        float x,
+        float z,
+        bool facesForward
+    )
     {
         var drone = Host.CreateDrone("animated", Vector3.Zero, Quaternion.Identity)!;
-        List<Vector3> points = [new(1, 0, 0), new(1, 0, 1), new(2, 0, 1), new(2, 0, 2)];
+        // A stair of points one unit apart, so that the heading tells which step the drone is on.
+        List<Vector3> points =
+        [
+            new(1, 0, 0),
+            new(1, 0, 1),
+            new(2, 0, 1),
+            new(2, 0, 2),
+            new(3, 0, 2),
+            new(3, 0, 3),
+        ];
         drone.SetPath(points);
         drone.SetSpeed(10);
 
-        Clock.Advance(0.25);
+        Clock.Advance(frame);
         Runtime.Step();
 
-        Assert.Equal(2, points.Count);
-        AssertNear(new(1.5f, 0, 1), drone.Transform.Position);
-        AssertNear(Vector3.UnitX, drone.Transform.Forward);
+        Assert.Equal(left, points.Count);
+        AssertNear(new(x, 0, z), drone.Transform.Position);
+        AssertNear(facesForward ? Vector3.UnitZ : Vector3.UnitX, drone.Transform.Forward);
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
     /// <summary>One day into the third cycle of the weekly boards.</summary>
     public const long Start = 1_704_067_200 + 2 * Week + Day;
 
+    private readonly List<GameServer> _others = [];
     private GameServerOptions _options = null!;
 
     private Rig(Storage storage) => Storage = storage;
@@ -57,6 +58,26 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
         Server = await GameServer.StartAsync(_options);
     }
 
+    /// <summary>
+    /// Another server on the same PostgreSQL database, as an operator runs several behind one address; on SQLite,
+    /// whose file one server holds, the rig's own. It stops with the rig.
+    /// </summary>
+    public async Task<GameServer> StartAnotherAsync()
+    {
+        if (Storage.Postgres is null)
+            return Server;
+        var other = await GameServer.StartAsync(
+            _options with
+            {
+                DataFolder = Directory
+                    .CreateDirectory(Path.Combine(Storage.Folder, $"node-{_others.Count + 2}"))
+                    .FullName,
+            }
+        );
+        _others.Add(other);
+        return other;
+    }
+
     public override DateTimeOffset GetUtcNow() => DateTimeOffset.FromUnixTimeSeconds(Now);
 
     public void Configure(Func<ServerSettings, ServerSettings> change) =>
@@ -74,6 +95,8 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        foreach (var other in _others)
+            await other.DisposeAsync();
         await Server.DisposeAsync();
         await Storage.DisposeAsync();
     }

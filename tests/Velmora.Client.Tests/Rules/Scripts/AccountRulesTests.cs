@@ -69,6 +69,18 @@ public sealed class AccountRulesTests : RulesTest
 
         Assert.Equal((3, 0, 140), (Player.Profile.Level, Balance("AXP"), Balance("STA")));
         Assert.Equal(3, Game.Payload.VisibleCount(records));
+
+        // What the grant and its levels both pay is one record, as the lists that show it name it once.
+        var oneLevel = Evaluate<int>("tbl_costs_account_upgrade.XP[3]");
+        records = Grant(
+            $"{{ {{ Currency = 'DIA', Amount = 50 }}, {{ Currency = 'AXP', Amount = {oneLevel} }} }}"
+        );
+        Assert.Equal(
+            [("DIA", 60.0), ("AXP", oneLevel), ("STA", 10.0)],
+            records
+                .Values<LuaTable>()
+                .Select(record => (record.Get<string>("Currency"), record.Get<double>("Amount")))
+        );
     }
 
     [Fact]

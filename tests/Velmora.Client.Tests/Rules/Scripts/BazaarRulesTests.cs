@@ -40,6 +40,19 @@ public sealed class BazaarRulesTests : RulesTest
     }
 
     [Fact]
+    public void Jobs_collected_together_that_pay_alike_are_paid_as_one_sum()
+    {
+        var gold = Balance("GLD");
+        Assert.True(Game.Bazaar.Dispatch(_state, 2, Input(Heroes[1])));
+        Skip(TimeSpan.FromHours(2));
+
+        var paid = Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([1, 2]));
+
+        Assert.Equal("[{Amount:1000,Currency:GLD}]", Show(paid));
+        Assert.Equal(gold + 1000, Balance("GLD"));
+    }
+
+    [Fact]
     public void A_job_takes_only_free_heroes_who_fit_and_only_while_it_is_open()
     {
         var (busy, free) = (Heroes[0], Heroes[1]);

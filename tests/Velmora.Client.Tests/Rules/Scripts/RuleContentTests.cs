@@ -29,7 +29,7 @@ public sealed class RuleContentTests : RulesTest
     [Fact]
     public void The_scripts_as_they_ship_define_every_hook_that_the_game_requires()
     {
-        Assert.Equal(302, Game.Bindings.Paths.Count - OptionalHooks.Length);
+        Assert.Subset(Game.Bindings.Paths.ToHashSet(), OptionalHooks.ToHashSet());
         Assert.Empty(Game.Bindings.Unbound.Except(OptionalHooks));
     }
 

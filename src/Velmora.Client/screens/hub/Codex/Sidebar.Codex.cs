@@ -7,7 +7,8 @@ public sealed partial class Sidebar
 {
     public Button CodexButton { get; private set; } = null!;
 
-    partial void WireCodex(Button button)
+    [SideButton(60, "hub-codex", "UI/Hub/Codex")]
+    private void WireCodex(Button button)
     {
         CodexButton = button;
         button.Clicked += () => Director.GetObject<Lobby>()!.SuspendFor(UIFactory.Instance.CodexPrefab);

@@ -75,7 +75,8 @@ public sealed partial class Lobby : Kosmos
         Requirement.RegisterStatusQuery("AccountLv", () => profile.Level);
         Requirement.RegisterStatusQuery("Friends", () => FriendHub.Instance.Friends?.Count ?? 0);
 
-        TavernTab.OnTabSelected += () => ActivateView(_view_Tavern ??= CreateView<Tavern>(Tavern.Template));
+        TavernTab.OnTabSelected += () =>
+            ActivateView(_view_Tavern ??= CreateView<Tavern>(UIFactory.Instance.TavernPrefab));
         HeroesTab.OnTabSelected += ShowHeroes;
         OnCommand("ShowHeroes", () => HeroesTab.Select());
         TavernTab.Select();

@@ -1,12 +1,29 @@
+using System.Reflection;
 using Velmora.Client.Core;
 using Velmora.Client.Ui;
 
 namespace Velmora.Client.Screens.Hub;
 
 /// <summary>The hub's column of buttons to the social and account screens.</summary>
+/// <remarks>
+/// A screen joins the column from a part of this class beside it: a method that wires the button, marked with its
+/// place, picture and caption (<see cref="SideButtonAttribute"/>). The column lays out whatever is marked, in the order
+/// of the places, so that this file does not change for a new screen.
+/// </remarks>
 public sealed partial class Sidebar : Component
 {
     public static readonly Template Template = new("Sidebar", root => root.Add<Sidebar>().Build(root));
+
+    /// <summary>Every button of the column, in its order, with the method that wires it.</summary>
+    public static IReadOnlyList<(SideButtonAttribute Place, Action<Sidebar, Button> Wire)> Buttons { get; } =
+    [
+        .. typeof(Sidebar)
+            .GetMethods(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)
+            .Select(method => (Place: method.GetCustomAttribute<SideButtonAttribute>(), Method: method))
+            .Where(marked => marked.Place is not null)
+            .OrderBy(marked => marked.Place!.Order)
+            .Select(marked => (marked.Place!, marked.Method.CreateDelegate<Action<Sidebar, Button>>())),
+    ];
 
     public Button BulletinButton { get; private set; } = null!;
 
@@ -16,28 +33,32 @@ public sealed partial class Sidebar : Component
         root.Fill(Palette.Scrim, cornerRadius: 44).Floating();
         root.Outline(Palette.Edge.WithAlpha(0.5f), cornerRadius: 44, width: 2).Floating();
 
-        WireMail(root.Shortcut("hub-mail", "UI/Hub/Mail"));
-        WireQuests(root.Shortcut("hub-quests", "UI/Hub/Quests"));
-        WireFriends(root.Shortcut("hub-friends", "UI/Hub/Friends"));
-        WireGuild(root.Shortcut("hub-guild", "UI/Hub/Guild").LockedBy("Guild"));
-        WireRanking(root.Shortcut("icon-trophy", "UI/Hub/Rankings"));
-        WireCodex(root.Shortcut("hub-codex", "UI/Hub/Codex"));
-        BulletinButton = root.Shortcut("icon-news", "UI/Hub/News").OpensBulletin();
-        WireSettings(root.Shortcut("hub-settings", "UI/Hub/Settings"));
+        foreach (var (place, wire) in Buttons)
+        {
+            var button = root.Shortcut(place.Icon, place.Key);
+            if (place.LockedBy is { } feature)
+                button.LockedBy(feature);
+            wire(this, button);
+        }
     }
 
-    // Each of these lies beside the screen that it opens.
-    partial void WireMail(Button button);
+    [SideButton(70, "icon-news", "UI/Hub/News")]
+    private void WireNews(Button button) => BulletinButton = button.OpensBulletin();
 
-    partial void WireQuests(Button button);
+    /// <summary>Marks the method that wires one button of the side bar, taking the button that the column made.</summary>
+    /// <param name="order">The button's place in the column, from the top; tens leave room to put one between.</param>
+    /// <param name="icon">The sprite in the button's ring.</param>
+    /// <param name="key">The caption's text key, which also names the button.</param>
+    [AttributeUsage(AttributeTargets.Method)]
+    public sealed class SideButtonAttribute(int order, string icon, string key) : Attribute
+    {
+        public int Order => order;
 
-    partial void WireFriends(Button button);
+        public string Icon => icon;
 
-    partial void WireGuild(Button button);
+        public string Key => key;
 
-    partial void WireRanking(Button button);
-
-    partial void WireCodex(Button button);
-
-    partial void WireSettings(Button button);
+        /// <summary>The feature whose lock keeps the button shut until it opens, if any.</summary>
+        public string? LockedBy { get; init; }
+    }
 }

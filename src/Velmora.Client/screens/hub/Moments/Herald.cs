@@ -89,7 +89,9 @@ public sealed class Herald : Component
             switch (moment.Get<string>("Kind"))
             {
                 case "Boss" when moment.Get<string>("Boss") is { } boss:
-                    _due.Enqueue(() => OpenFelled(boss, moment.Get<LuaTable>("Rewards")));
+                    _due.Enqueue(() =>
+                        OpenFelled(boss, moment.Get<double>("Level"), moment.Get<LuaTable>("Rewards"))
+                    );
                     break;
                 case "Beacon" when moment.Get<string>("Chapter") is { } chapter:
                     _due.Enqueue(() =>
@@ -129,15 +131,16 @@ public sealed class Herald : Component
         return moment.GameObject;
     }
 
-    private static GameObject OpenFelled(string boss, LuaTable? rewards)
+    private static GameObject OpenFelled(string boss, double level, LuaTable? rewards)
     {
         var moment = Open();
         moment.Tell(
             "UI/Moment/Felled",
-            [Localizer.GetLocalizedString($"Unit/{boss}")],
-            "UI/Moment/Felled.Text"
+            [],
+            "UI/Moment/Felled.Text",
+            Localizer.GetLocalizedString(InText($"Unit/{boss}"))
         );
-        moment.ShowUnit(boss);
+        moment.ShowUnit(boss, level);
         moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
@@ -146,7 +149,7 @@ public sealed class Herald : Component
     private static GameObject OpenBeacon(string chapter, string? next, LuaTable? rewards)
     {
         var moment = Open();
-        var name = Localizer.GetLocalizedString(chapter);
+        var name = Localizer.GetLocalizedString(InText(chapter));
         if (next is null)
             moment.Tell("UI/Moment/Beacon", [], "UI/Moment/Beacon.Last", name);
         else
@@ -155,13 +158,19 @@ public sealed class Herald : Component
                 [],
                 "UI/Moment/Beacon.Text",
                 name,
-                Localizer.GetLocalizedString(next)
+                Localizer.GetLocalizedString(InText(next))
             );
         moment.ShowIcon("moment-beacon");
         moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
     }
+
+    /// <summary>
+    /// The key of a name as it reads inside a sentence, with the article that the language puts before it there
+    /// ("the Elder Shrine", "el Santuario Ancestral"), where the name alone is a title.
+    /// </summary>
+    private static string InText(string nameKey) => nameKey + ".InText";
 
     private static T? Rule<T>(string path, params object?[] arguments)
         where T : class => Lua.Instance.G.GetInPath<LuaFunction>(path)?.Call<T>(arguments);

@@ -30,11 +30,15 @@ public sealed partial class Moment : Component
         Emblem.Icon(sprite, EmblemSize).At(Anchor.Center);
     }
 
-    /// <summary>Pictures the moment by a unit of the registry, such as the foe that fell.</summary>
-    public void ShowUnit(string identifier)
+    /// <summary>
+    /// Pictures the moment by a unit of the registry, such as the foe that fell, at the level at which it was met
+    /// rather than its definition's.
+    /// </summary>
+    public void ShowUnit(string identifier, double level)
     {
         Emblem.Transform.DestroyChildren();
         var picture = Emblem.Ikon(EmblemSize).At(Anchor.Center);
+        picture.ForcedLevel = (int)level;
         picture.Object = Sandbox.Instance.Get(identifier) as Unit;
     }
 

@@ -9,6 +9,7 @@ public sealed partial class Sidebar
 
     public Button SettingsButton { get; private set; } = null!;
 
-    partial void WireSettings(Button button) =>
+    [SideButton(80, "hub-settings", "UI/Hub/Settings")]
+    private void WireSettings(Button button) =>
         SettingsButton = button.Opens(SettingsPrefab, Director.CanvasTypes.Popup);
 }

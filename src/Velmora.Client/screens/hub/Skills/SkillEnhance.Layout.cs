@@ -11,7 +11,7 @@ public sealed partial class SkillEnhance
     );
 
     /// <summary>Celebrates a level-up over the browser; null for none.</summary>
-    public Template? LevelUpDecoPrefab { get; set; } = LevelUpDeco.Template;
+    public Template? LevelUpDecoPrefab { get; set; } = UIFactory.Instance.LevelUpDecoPrefab;
 
     public SkillDetail OriginalSkillDetail { get; private set; } = null!;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Text;
@@ -12,7 +13,7 @@ namespace Velmora.Client.Screens.Modes;
 public sealed partial class Trials : Component
 {
     /// <summary>The entry popup of a tower's floor.</summary>
-    public Template TrialInfoPrefab { get; set; } = StageInfo.Template;
+    public Template TrialInfoPrefab { get; set; } = UIFactory.Instance.StageInfoPrefab;
 
     public List<Button> TrialButtons { get; } = [];
 

@@ -80,7 +80,11 @@ public sealed partial class Voucher : Widget
         if (granted is null)
             return;
 
-        Game.Payload.UI.Show(granted, new VoucherDefinition(_definition).Name ?? "UI/Rewards/Title");
+        // Steps that pay alike show as one sum.
+        Game.Payload.UI.Show(
+            Game.Payload.Aggregate(granted) ?? granted,
+            new VoucherDefinition(_definition).Name ?? "UI/Rewards/Title"
+        );
         RequestRefresh();
     }
 

@@ -29,7 +29,7 @@ public sealed partial class Friends
 
     public Template FriendCardPrefab { get; set; } = FriendCard.Template;
 
-    public Template SparBattlePrepPrefab { get; set; } = SparBattlePrep.Template;
+    public Template SparBattlePrepPrefab { get; set; } = UIFactory.Instance.SparBattlePrepPrefab;
 
     public Tab DirectoryTab { get; private set; } = null!;
 

@@ -12,7 +12,8 @@ public sealed partial class Sidebar
     public Button FriendsButton { get; private set; } = null!;
 
     /// <summary>The friends screen is made once and kept, and every tap shows it again, which reads the lists anew.</summary>
-    partial void WireFriends(Button button)
+    [SideButton(30, "hub-friends", "UI/Hub/Friends")]
+    private void WireFriends(Button button)
     {
         FriendsButton = button;
         button.Clicked += () =>

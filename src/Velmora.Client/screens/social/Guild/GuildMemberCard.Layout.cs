@@ -35,7 +35,7 @@ public sealed partial class GuildMemberCard
 
     public Template GuildMemberAssignPrefab => GuildMemberAssign.Template;
 
-    public Template SparBattlePrepPrefab => SparBattlePrep.Template;
+    public Template SparBattlePrepPrefab => UIFactory.Instance.SparBattlePrepPrefab;
 
     public PlayerIcon PlayerIcon { get; private set; } = null!;
 

@@ -195,7 +195,10 @@ public sealed partial class GuildMemberCard : Widget
     private void ShowDetail() =>
         Import(account =>
             Director
-                .InstantiateUI<PlayerSummary>(PlayerSummary.Template, Director.CanvasTypes.Popup)
+                .InstantiateUI<PlayerSummary>(
+                    UIFactory.Instance.PlayerSummaryPrefab,
+                    Director.CanvasTypes.Popup
+                )
                 .Account = account
         );
 }

@@ -10,6 +10,7 @@ public sealed partial class Sidebar
 
     public Button GuildButton { get; private set; } = null!;
 
-    partial void WireGuild(Button button) =>
+    [SideButton(40, "hub-guild", "UI/Hub/Guild", LockedBy = "Guild")]
+    private void WireGuild(Button button) =>
         GuildButton = button.Opens(GuildHallPrefab, Director.CanvasTypes.Default);
 }

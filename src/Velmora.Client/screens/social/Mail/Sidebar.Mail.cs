@@ -10,6 +10,7 @@ public sealed partial class Sidebar
 
     public Button MailButton { get; private set; } = null!;
 
-    partial void WireMail(Button button) =>
+    [SideButton(10, "hub-mail", "UI/Hub/Mail")]
+    private void WireMail(Button button) =>
         MailButton = button.Badged("Mail.CountCollectable").Opens(MailPrefab, Director.CanvasTypes.Popup);
 }

@@ -10,7 +10,8 @@ public sealed partial class Sidebar
 
     public Button QuestsButton { get; private set; } = null!;
 
-    partial void WireQuests(Button button)
+    [SideButton(20, "hub-quests", "UI/Hub/Quests")]
+    private void WireQuests(Button button)
     {
         QuestsButton = button.Badged("Quests.CountCollectable");
         button.Clicked += () =>

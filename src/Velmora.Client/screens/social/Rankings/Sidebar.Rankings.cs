@@ -10,6 +10,7 @@ public sealed partial class Sidebar
 
     public Button RankingButton { get; private set; } = null!;
 
-    partial void WireRanking(Button button) =>
+    [SideButton(50, "icon-trophy", "UI/Hub/Rankings")]
+    private void WireRanking(Button button) =>
         RankingButton = button.Opens(RankCentralPrefab, Director.CanvasTypes.Popup);
 }

@@ -12,7 +12,7 @@ public sealed partial class RecruitPool
 
     public Template RecruitPresenterPrefab => RecruitPresenter.Template;
 
-    public Template WishlistPrefab => Wishlist.Template;
+    public Template WishlistPrefab => UIFactory.Instance.WishlistPrefab;
 
     /// <summary>A blank between the action buttons and the edges, which keeps them centred.</summary>
     public Template SpacerPrefab { get; } = new("Spacer", root => root.Sized(0, Metrics.ButtonHeight).Grow());
