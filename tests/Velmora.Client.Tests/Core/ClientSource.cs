@@ -30,10 +30,6 @@ internal static class ClientSource
     /// <summary>Whether a tree is one of the client's own files, not one that the build made.</summary>
     public static bool IsOwn(SyntaxTree tree) => tree.FilePath.StartsWith(Folder, StringComparison.Ordinal);
 
-    /// <summary>A file's path within the client's sources, with forward slashes.</summary>
-    public static string PathOf(SyntaxTree tree) =>
-        Path.GetRelativePath(Folder, tree.FilePath).Replace(Path.DirectorySeparatorChar, '/');
-
     /// <summary>
     /// Compiles the given trees against everything the tests were built with, leaving out the client's own assembly,
     /// since its sources are what is compiled.

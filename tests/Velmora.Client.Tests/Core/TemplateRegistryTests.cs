@@ -14,7 +14,7 @@ public sealed class TemplateRegistryTests
     [Fact]
     public void Only_its_own_folder_and_the_registry_name_a_screens_template()
     {
-        var faults = Faults(ClientSources());
+        var faults = Faults(ClientSource.Compilation.SyntaxTrees.Where(ClientSource.IsOwn));
 
         Assert.True(faults is [], string.Join('\n', faults));
     }
@@ -85,15 +85,4 @@ public sealed class TemplateRegistryTests
 
     private static string FolderOf(SyntaxTree tree) =>
         Path.GetDirectoryName(Relative(tree))!.Replace('\\', '/');
-
-    private static IEnumerable<SyntaxTree> ClientSources()
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Velmora.slnx")))
-            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar))!;
-
-        return Directory
-            .GetFiles(Path.Combine(root, "src", "Velmora.Client"), "*.cs", SearchOption.AllDirectories)
-            .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), path: file));
-    }
 }
