@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the raid bosses that players summon.</summary>
@@ -8,7 +10,7 @@ public static partial class Advent
     public delegate LuaTable? GetDefinitionFn(LuaTable? adventDesc);
     public delegate LuaTable? GetRankRewardsFn();
     public delegate LuaTable? GetSlayerRewardsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? adventDesc);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? adventDesc);
     public delegate LuaTable? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();
     public delegate LuaTable? GetVictoryPayloadFn(LuaTable? adventDesc);

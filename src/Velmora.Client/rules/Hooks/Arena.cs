@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the arena ladder.</summary>
@@ -5,7 +7,7 @@ public static partial class Arena
 {
     public delegate LuaTable? GetBattleCostFn();
     public delegate LuaTable? GetSeasonConfigFn();
-    public delegate LuaTable? GetStageDefFn();
+    public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
     public delegate LuaTable? RefreshFn();
     public delegate LuaTable? RefreshCostFn();

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of bounty encounters.</summary>
@@ -10,7 +12,7 @@ public static partial class Bounty
     public delegate LuaTable? GetDefinitionFn(string? encounterID);
     public delegate LuaTable? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
     public delegate LuaTable? GetStageDescFn(string? bountyID);
     public delegate long GetTimeUntilResetFn();
 

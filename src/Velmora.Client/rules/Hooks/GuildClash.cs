@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the war between guilds.</summary>
@@ -7,7 +9,7 @@ public static partial class GuildClash
     public delegate int GetEpochFn();
     public delegate double GetGarrisonValuationFn(int garrisonIndex, double damageRate);
     public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn();
+    public delegate BattleDefinition? GetStageDefFn();
     public delegate bool IsActiveFn();
     public delegate bool IsIntermissionFn();
 

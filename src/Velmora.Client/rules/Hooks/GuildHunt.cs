@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the guild hunt.</summary>
@@ -7,7 +9,7 @@ public static partial class GuildHunt
     public delegate long GetCycleFn();
     public delegate LuaTable? GetClearRewardFn(int level);
     public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn(int level);
+    public delegate BattleDefinition? GetStageDefFn(int level);
 
     public static ClaimClearRewardsFn ClaimClearRewards
     {

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of invasions of the campaign map.</summary>
@@ -8,7 +10,7 @@ public static partial class Invasion
     public delegate LuaTable? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
     public delegate LuaTable? GetInvasionsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
     public delegate LuaTable? GetStageDescFn(string? invasionID);
 
     public static CanDivineFn CanDivine => Hook<CanDivineFn>.Required;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of timed events.</summary>
@@ -5,7 +7,7 @@ public static partial class Stellarium
 {
     public delegate string? GetDecorFn();
     public delegate LuaTable? GetEventsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc);
 
     public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;
     public static GetEventsFn GetEvents => Hook<GetEventsFn>.Required;

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the boss that all players fight.</summary>
@@ -9,7 +11,7 @@ public static partial class Worldboss
     public delegate LuaTable? GetKillRewardsFn();
     public delegate LuaTable? GetGlobalRankRewardsFn();
     public delegate LuaTable? GetServerRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? worldbossDef);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? worldbossDef);
     public delegate string? GetTrackerFn();
 
     public static GetCurrentFn GetCurrent => Hook<GetCurrentFn>.Required;

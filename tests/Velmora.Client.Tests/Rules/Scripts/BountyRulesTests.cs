@@ -79,7 +79,7 @@ public sealed class BountyRulesTests : RulesTest
         );
         Assert.Equal("bounty-site", Game.Campaign.Encounter.GetIcon("Bounty Site 2"));
 
-        var stage = Game.Bounty.GetStageDef(definition.Get<LuaTable>("Data"), "Bounty Site 2")!;
+        var stage = Game.Bounty.GetStageDef(definition.Get<LuaTable>("Data"), "Bounty Site 2")?.Table!;
         Assert.Null(stage.Get<LuaTable>("Functions")!.Get<object>("Debrief"));
         Conclude(stage, victory: false);
         Assert.Null(stage.Get<object>("RewardTier"));

@@ -132,11 +132,13 @@ public sealed class CampaignRulesTests : RulesTest
 
     private static LuaTable StageOf(int chapter, int stage, int difficulty = Normal)
     {
-        return Game.Scenario.GetStageDef(Area(chapter, difficulty), stage)!;
+        return Game.Scenario.GetStageDef(Area(chapter, difficulty), stage)?.Table!;
     }
 
     private static LuaTable SkirmishOf(string encounter) =>
-        Game.Skirmish.GetStageDef(Game.Campaign.Encounter.GetDefinition(encounter)!.Get<LuaTable>("Data"))!;
+        Game
+            .Skirmish.GetStageDef(Game.Campaign.Encounter.GetDefinition(encounter)!.Get<LuaTable>("Data"))
+            ?.Table!;
 
     /// <summary>Ends a stage as the battle would, and answers with what it then pays.</summary>
     private static LuaTable? Win(LuaTable stage) => Conclude(stage, isWon: true);

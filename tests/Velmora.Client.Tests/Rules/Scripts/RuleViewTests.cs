@@ -46,7 +46,7 @@ public sealed class RuleViewTests : RulesTest
     public void The_arenas_season_has_an_origin_and_a_length_and_its_battle_its_own_scene()
     {
         var season = new ArenaSeason(Game.Arena.GetSeasonConfig()!);
-        var battle = new BattleDefinition(Game.Arena.GetStageDef()!);
+        var battle = Game.Arena.GetStageDef()!.Value;
 
         Assert.True(season.Origin > 0);
         Assert.True(season.Interval > 0);
@@ -66,8 +66,8 @@ public sealed class RuleViewTests : RulesTest
             .Set("HP", 1)
             .Set("T", Platform.UnixTimeSeconds);
         var boss = new AdventBoss(Game.Advent.GetDefinition(descriptor)!);
-        var raid = new BattleDefinition(Game.Advent.GetStageDef(descriptor)!);
-        var hunt = new BattleDefinition(Game.GuildHunt.GetStageDef(1)!);
+        var raid = Game.Advent.GetStageDef(descriptor)!.Value;
+        var hunt = Game.GuildHunt.GetStageDef(1)!.Value;
 
         Assert.NotNull(boss.Name);
         Assert.NotNull(boss.Decor);
@@ -86,7 +86,7 @@ public sealed class RuleViewTests : RulesTest
     {
         var current = Game.Worldboss.GetCurrent();
 
-        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(current))?.Cost);
+        Assert.NotNull(Game.Worldboss.GetStageDef(current)?.Cost);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class RuleViewTests : RulesTest
     {
         var encounter = new EncounterDefinition(Game.Campaign.Encounter.GetDefinition("Scenario 1")!);
         var area = new ScenarioArea(encounter.Data!);
-        var stage = new BattleDefinition(Game.Scenario.GetStageDef(area.Table, 1)!);
+        var stage = Game.Scenario.GetStageDef(area.Table, 1)!.Value;
 
         Assert.Equal(1, area.Number);
         Assert.True(area.Stages > 1);
@@ -125,7 +125,7 @@ public sealed class RuleViewTests : RulesTest
 
         Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));
         Assert.NotNull(site.ID);
-        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Bounty.GetStageDef(site.Data, site.ID))?.Name);
+        Assert.NotNull(Game.Bounty.GetStageDef(site.Data, site.ID)?.Name);
         Assert.Equal(("Invasion 1", "Site 1"), (invasion.ID, invasion.Site));
         Assert.Equal(Platform.UnixTimeSeconds + 60, invasion.Expiration);
         Assert.NotNull(shown.Name);

@@ -257,7 +257,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor))?.Cost;
+            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -293,7 +293,7 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor)) is not { } definition)
+        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
             return;
 
         if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))
