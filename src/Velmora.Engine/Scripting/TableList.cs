@@ -16,7 +16,10 @@ public readonly struct TableList<T> : IReadOnlyList<T>, ITableView<TableList<T>>
         _tables = sequence?.Values<LuaTable>();
     }
 
-    /// <summary>The sequence itself; null for a missing one, which crosses to the scripts as nil.</summary>
+    /// <summary>The sequence itself, for handing back to the scripts; null for a missing one.</summary>
+    public LuaTable? Table => _sequence;
+
+    // A missing sequence crosses to the scripts as nil.
     LuaTable ITableView<TableList<T>>.Table => _sequence!;
 
     public static TableList<T> Over(LuaTable table) => new(table);

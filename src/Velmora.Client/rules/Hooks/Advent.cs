@@ -7,7 +7,7 @@ public static partial class Advent
 {
     public delegate double GetBossMaxLevelFn();
     public delegate LuaTable? GetCurrentFn();
-    public delegate LuaTable? GetDefinitionFn(LuaTable? adventDesc);
+    public delegate AdventBoss? GetDefinitionFn(LuaTable? adventDesc);
     public delegate LuaTable? GetRankRewardsFn();
     public delegate LuaTable? GetSlayerRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? adventDesc);

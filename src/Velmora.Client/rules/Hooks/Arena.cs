@@ -6,7 +6,7 @@ namespace Game;
 public static partial class Arena
 {
     public delegate LuaTable? GetBattleCostFn();
-    public delegate LuaTable? GetSeasonConfigFn();
+    public delegate ArenaSeason? GetSeasonConfigFn();
     public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
     public delegate LuaTable? RefreshFn();

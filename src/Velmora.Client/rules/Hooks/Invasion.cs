@@ -11,7 +11,7 @@ public static partial class Invasion
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
     public delegate LuaTable? GetInvasionsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
-    public delegate LuaTable? GetStageDescFn(string? invasionID);
+    public delegate InvasionStage? GetStageDescFn(string? invasionID);
 
     public static CanDivineFn CanDivine => Hook<CanDivineFn>.Required;
     public static DivineFn Divine => Hook<DivineFn>.Required;

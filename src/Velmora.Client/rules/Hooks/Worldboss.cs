@@ -8,7 +8,7 @@ public static partial class Worldboss
     public delegate LuaTable? GetCurrentFn();
     public delegate string? GetDecorFn();
     public delegate LuaTable? GetKillRewardFn(int level);
-    public delegate LuaTable? GetKillRewardsFn();
+    public delegate TableList<KillReward> GetKillRewardsFn();
     public delegate LuaTable? GetGlobalRankRewardsFn();
     public delegate LuaTable? GetServerRankRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? worldbossDef);

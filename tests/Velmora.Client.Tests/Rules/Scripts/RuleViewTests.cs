@@ -36,7 +36,7 @@ public sealed class RuleViewTests : RulesTest
     [Fact]
     public void The_world_bosss_ladder_pays_each_level_from_the_first_in_order()
     {
-        var rungs = new TableList<KillReward>(Game.Worldboss.GetKillRewards());
+        var rungs = Game.Worldboss.GetKillRewards();
 
         Assert.Equal(Enumerable.Range(1, rungs.Count), rungs.Select(rung => rung.Level));
         Assert.All(rungs, rung => Assert.NotNull(rung.Payload));
@@ -45,7 +45,7 @@ public sealed class RuleViewTests : RulesTest
     [Fact]
     public void The_arenas_season_has_an_origin_and_a_length_and_its_battle_its_own_scene()
     {
-        var season = new ArenaSeason(Game.Arena.GetSeasonConfig()!);
+        var season = Game.Arena.GetSeasonConfig()!.Value;
         var battle = Game.Arena.GetStageDef()!.Value;
 
         Assert.True(season.Origin > 0);
@@ -65,7 +65,7 @@ public sealed class RuleViewTests : RulesTest
             .Set("Level", 1)
             .Set("HP", 1)
             .Set("T", Platform.UnixTimeSeconds);
-        var boss = new AdventBoss(Game.Advent.GetDefinition(descriptor)!);
+        var boss = Game.Advent.GetDefinition(descriptor)!.Value;
         var raid = Game.Advent.GetStageDef(descriptor)!.Value;
         var hunt = Game.GuildHunt.GetStageDef(1)!.Value;
 
@@ -121,7 +121,7 @@ public sealed class RuleViewTests : RulesTest
         var bounty = new TableList<SiteEvent>(Game.Bounty.GetBounties())[0];
         var site = new EncounterDefinition(Game.Bounty.GetDefinition(bounty.Site)!);
         var invasion = new TableList<SiteEvent>(Game.Invasion.GetInvasions())[0];
-        var shown = new InvasionStage(Game.Invasion.GetStageDesc(invasion.ID)!);
+        var shown = Game.Invasion.GetStageDesc(invasion.ID)!.Value;
 
         Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));
         Assert.NotNull(site.ID);

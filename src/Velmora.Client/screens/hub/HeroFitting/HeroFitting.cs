@@ -66,10 +66,10 @@ public sealed partial class HeroFitting : Widget
             return;
 
         var manifest = Game.Costume.GetManifest(unit.RootIdentifier);
-        if (manifest is null)
+        if (manifest.Table is null)
             Log.Error("<HeroFitting.Refresh> No costumes, should always have a base costume.");
         else
-            ListCostumes(unit, manifest);
+            ListCostumes(unit, manifest.Table);
 
         ShowFigure(unit);
         Portrait.PivotOnPortraitCenter = true;

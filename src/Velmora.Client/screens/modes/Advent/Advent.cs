@@ -247,7 +247,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, TableView.Of<AdventBoss>(Game.Advent.GetDefinition(descriptor))?.Viz);
+        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);

@@ -65,7 +65,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             Director.CanvasTypes.Overlay
         );
         purchase.OnPurchased += RedrawButton;
-        purchase.SKU = sku;
+        purchase.SKU = sku.Table;
     }
 
     /// <summary>

@@ -80,7 +80,7 @@ public sealed partial class Worldboss : Component
             Server,
             TeamType
         );
-        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards();
+        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards().Table;
         BountyRewardViewer.Tracker = Game.Worldboss.GetTracker();
         GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards();
         ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards();

@@ -127,6 +127,6 @@ public sealed partial class MissionPass : Widget
             Director.CanvasTypes.Popup
         );
         purchase.OnPurchased += RequestRefresh;
-        purchase.SKU = sku;
+        purchase.SKU = sku.Table;
     }
 }

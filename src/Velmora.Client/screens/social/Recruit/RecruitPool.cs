@@ -155,7 +155,7 @@ public sealed partial class RecruitPool : Widget
             UIFactory.Instance.RatesViewerPrefab,
             Director.CanvasTypes.Popup
         );
-        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index));
+        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index)).Table;
     }
 
     private void EditWishlist()
