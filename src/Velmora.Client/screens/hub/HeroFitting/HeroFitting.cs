@@ -107,7 +107,7 @@ public sealed partial class HeroFitting : Widget
             var definition = Sandbox.Instance.Get(type) as Trait;
             Localizer.Attach(
                 button.GameObject.GetInChildren<Label>()!,
-                definition?.GetString("Name") ?? "Unknown"
+                definition?.GetString(Game.Unit.Keys.Name) ?? "Unknown"
             );
             var rarity = (int)(definition?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");

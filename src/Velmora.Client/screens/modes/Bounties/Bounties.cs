@@ -18,6 +18,9 @@ namespace Velmora.Client.Screens.Modes;
 [ScriptVisible]
 public sealed partial class Bounties : Component
 {
+    /// <summary>Raised with the map node's name when a search finds a bounty.</summary>
+    public const string FoundEvent = "Bounties.Found";
+
     private const string Source = "Bounties";
     private const float FoundFocusSpeed = 10;
 
@@ -161,7 +164,7 @@ public sealed partial class Bounties : Component
         site.Refresh();
         Map.Focus(site.EncounterID, FoundFocusSpeed);
         if (Map.FindControlFromEncounterID(site.EncounterID) is { } node)
-            Kortex.Instance.Invoke("Bounties.Found", node.Name);
+            Kortex.Instance.Invoke(FoundEvent, node.Name);
     }
 
     private void ShowRewards() =>

@@ -43,7 +43,7 @@ public sealed class VoucherHub : Component
     protected override void OnFirstFrame()
     {
         Get<Button>()?.Clicked += OnTap;
-        this.Listen("Global.Refresh", () => _updateTTL = 0);
+        this.Listen(Kortex.GlobalRefresh, () => _updateTTL = 0);
     }
 
     protected override void OnFrame()

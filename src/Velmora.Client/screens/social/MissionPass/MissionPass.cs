@@ -72,7 +72,7 @@ public sealed partial class MissionPass : Widget
             board.QuestsCollected += RequestRefresh;
         }
 
-        this.Listen("Global.Refresh", RequestRefresh);
+        this.Listen(Kortex.GlobalRefresh, RequestRefresh);
         QuestHub.Instance.OnChanged += OnQuestCollected;
     }
 

@@ -143,7 +143,7 @@ public sealed partial class RecruitPool : Widget
         RequestRefresh();
 
         // The roster, the tab's dot and the quests all show what a recruit changed.
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 
     private void ShowRates()
