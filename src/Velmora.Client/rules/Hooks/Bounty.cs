@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ public static partial class Bounty
     public delegate void ConsumeAdFn();
     public delegate bool GenerateFn(string? encounterID, int requestedTier);
     public delegate int GetAdsRemainingFn();
-    public delegate LuaTable? GetBountiesFn();
+    public delegate TableList<SiteEvent> GetBountiesFn();
     public delegate LuaTable? GetDefinitionFn(string? encounterID);
     public delegate LuaTable? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();

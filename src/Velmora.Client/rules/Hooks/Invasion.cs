@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 
 namespace Game;
 
@@ -9,7 +10,7 @@ public static partial class Invasion
     public delegate bool DivineFn(int diviningTier);
     public delegate LuaTable? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
-    public delegate LuaTable? GetInvasionsFn();
+    public delegate TableList<SiteEvent> GetInvasionsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
     public delegate InvasionStage? GetStageDescFn(string? invasionID);
 

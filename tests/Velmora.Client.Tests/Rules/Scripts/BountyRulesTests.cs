@@ -91,7 +91,7 @@ public sealed class BountyRulesTests : RulesTest
 
         Assert.True(Game.Bounty.Generate("Bounty Site 5", 1));
         Skip(TimeSpan.FromSeconds(Game.Bounty.GetTimeUntilReset() + 1));
-        Assert.Equal(0, Game.Bounty.GetBounties()!.Length);
+        Assert.Empty(Game.Bounty.GetBounties());
     }
 
     [Fact]

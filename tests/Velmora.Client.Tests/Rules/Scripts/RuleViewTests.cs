@@ -118,9 +118,9 @@ public sealed class RuleViewTests : RulesTest
             """
         );
         Assert.True(Game.Bounty.Generate("Bounty Site 2", 4));
-        var bounty = new TableList<SiteEvent>(Game.Bounty.GetBounties())[0];
+        var bounty = Game.Bounty.GetBounties()[0];
         var site = new EncounterDefinition(Game.Bounty.GetDefinition(bounty.Site)!);
-        var invasion = new TableList<SiteEvent>(Game.Invasion.GetInvasions())[0];
+        var invasion = Game.Invasion.GetInvasions()[0];
         var shown = Game.Invasion.GetStageDesc(invasion.ID)!.Value;
 
         Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));

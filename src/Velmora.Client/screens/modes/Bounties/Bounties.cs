@@ -102,9 +102,9 @@ public sealed partial class Bounties : Component
         if (_searching)
             return;
 
-        if (Game.Bounty.GetBounties() is { Length: > 0 } standing)
+        if (Game.Bounty.GetBounties() is { Count: > 0 } standing)
         {
-            Map.Focus(TableView.Of<SiteEvent>(standing.Get<LuaTable>(1))?.Site, 0);
+            Map.Focus(standing[0].Site, 0);
             return;
         }
 
