@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
 
@@ -8,8 +9,8 @@ public static partial class Advent
     public delegate double GetBossMaxLevelFn();
     public delegate LuaTable? GetCurrentFn();
     public delegate AdventBoss? GetDefinitionFn(LuaTable? adventDesc);
-    public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetSlayerRewardsFn();
+    public delegate TableList<RankReward> GetRankRewardsFn();
+    public delegate TableList<RankReward> GetSlayerRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? adventDesc);
     public delegate LuaTable? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();

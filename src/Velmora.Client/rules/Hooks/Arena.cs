@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
 
@@ -24,7 +25,7 @@ public static partial class Arena
     /// <summary>The rules that say what each arena rank earns.</summary>
     public static partial class Reward
     {
-        public delegate LuaTable? GetRankRewardsFn();
+        public delegate TableList<RankReward> GetRankRewardsFn();
 
         public static GetRankRewardsFn GetRankRewards => Hook<GetRankRewardsFn>.Required;
     }

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ public static partial class GuildClash
     public delegate double CalculateDefenseScoreFn(GuildState guildState);
     public delegate int GetEpochFn();
     public delegate double GetGarrisonValuationFn(int garrisonIndex, double damageRate);
-    public delegate LuaTable? GetRankRewardsFn();
+    public delegate TableList<RankReward> GetRankRewardsFn();
     public delegate BattleDefinition? GetStageDefFn();
     public delegate bool IsActiveFn();
     public delegate bool IsIntermissionFn();

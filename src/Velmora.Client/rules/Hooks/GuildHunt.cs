@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ public static partial class GuildHunt
     public delegate LuaTable? ClaimClearRewardsFn(int level);
     public delegate long GetCycleFn();
     public delegate LuaTable? GetClearRewardFn(int level);
-    public delegate LuaTable? GetRankRewardsFn();
+    public delegate TableList<RankReward> GetRankRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(int level);
 
     public static ClaimClearRewardsFn ClaimClearRewards

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
 
@@ -9,8 +10,8 @@ public static partial class Worldboss
     public delegate string? GetDecorFn();
     public delegate LuaTable? GetKillRewardFn(int level);
     public delegate TableList<KillReward> GetKillRewardsFn();
-    public delegate LuaTable? GetGlobalRankRewardsFn();
-    public delegate LuaTable? GetServerRankRewardsFn();
+    public delegate TableList<RankReward> GetGlobalRankRewardsFn();
+    public delegate TableList<RankReward> GetServerRankRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? worldbossDef);
     public delegate string? GetTrackerFn();
 

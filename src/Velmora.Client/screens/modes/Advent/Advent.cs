@@ -51,7 +51,7 @@ public sealed partial class Advent : Component
         GlobalRankTab.OnTabSelected += ShowRank;
         ServerRankTab.OnTabSelected += ShowRank;
         LeaderboardButton.Clicked += () => RankBoards.Open(Board, TeamType);
-        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards());
+        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards().Table);
         ChallengeButton.Clicked += Challenge;
         SummonButton.Clicked += Summon;
         DocketButton.Clicked += ShowDocket;

@@ -103,7 +103,7 @@ public sealed partial class Arena : Widget
             BioTeamTypes
         );
         BattleTab.Select();
-        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
+        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards().Table;
         SeasonEnd.Elapsed += CountToSeasonEnd;
         CountToSeasonEnd();
         DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;

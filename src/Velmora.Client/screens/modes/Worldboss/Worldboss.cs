@@ -82,8 +82,8 @@ public sealed partial class Worldboss : Component
         );
         BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards().Table;
         BountyRewardViewer.Tracker = Game.Worldboss.GetTracker();
-        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards();
-        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards();
+        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards().Table;
+        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards().Table;
 
         TeamSelect.TeamMode = TabbedTeamView.TeamModes.Squad;
         TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
