@@ -10,7 +10,7 @@ public static partial class Bounty
     public delegate bool GenerateFn(string? encounterID, int requestedTier);
     public delegate int GetAdsRemainingFn();
     public delegate TableList<SiteEvent> GetBountiesFn();
-    public delegate LuaTable? GetDefinitionFn(string? encounterID);
+    public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
     public delegate LuaTable? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
     public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);

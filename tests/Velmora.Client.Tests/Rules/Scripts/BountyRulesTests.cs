@@ -72,7 +72,7 @@ public sealed class BountyRulesTests : RulesTest
         Assert.Equal("Bounty Site 2", Evaluate<string>("Bounty.GetBounties()[1].Site"));
         Assert.Null(Game.Bounty.GetDefinition("Bounty Site 3"));
 
-        var definition = Game.Bounty.GetDefinition("Bounty Site 2")!;
+        var definition = Game.Bounty.GetDefinition("Bounty Site 2")?.Table!;
         Assert.Equal(
             ("Bounty", 4L),
             (definition.Get<string>("Handler"), definition.Get<LuaTable>("Data")!.Get<long>("Tier"))

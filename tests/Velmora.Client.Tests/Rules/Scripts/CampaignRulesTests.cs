@@ -127,7 +127,7 @@ public sealed class CampaignRulesTests : RulesTest
     private static LuaTable Area(int chapter, int difficulty = Normal)
     {
         Game.Campaign.SetDifficulty(difficulty);
-        return Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")!.Get<LuaTable>("Data")!;
+        return Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")?.Table!.Get<LuaTable>("Data")!;
     }
 
     private static LuaTable StageOf(int chapter, int stage, int difficulty = Normal)
@@ -137,7 +137,9 @@ public sealed class CampaignRulesTests : RulesTest
 
     private static LuaTable SkirmishOf(string encounter) =>
         Game
-            .Skirmish.GetStageDef(Game.Campaign.Encounter.GetDefinition(encounter)!.Get<LuaTable>("Data"))
+            .Skirmish.GetStageDef(
+                Game.Campaign.Encounter.GetDefinition(encounter)?.Table!.Get<LuaTable>("Data")
+            )
             ?.Table!;
 
     /// <summary>Ends a stage as the battle would, and answers with what it then pays.</summary>

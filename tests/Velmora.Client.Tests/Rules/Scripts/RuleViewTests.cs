@@ -92,7 +92,7 @@ public sealed class RuleViewTests : RulesTest
     [Fact]
     public void The_first_area_of_the_story_gives_its_path_and_its_first_stage_what_the_entry_shows()
     {
-        var encounter = new EncounterDefinition(Game.Campaign.Encounter.GetDefinition("Scenario 1")!);
+        var encounter = Game.Campaign.Encounter.GetDefinition("Scenario 1")!.Value;
         var area = new ScenarioArea(encounter.Data!);
         var stage = Game.Scenario.GetStageDef(area.Table, 1)!.Value;
 
@@ -119,7 +119,7 @@ public sealed class RuleViewTests : RulesTest
         );
         Assert.True(Game.Bounty.Generate("Bounty Site 2", 4));
         var bounty = Game.Bounty.GetBounties()[0];
-        var site = new EncounterDefinition(Game.Bounty.GetDefinition(bounty.Site)!);
+        var site = Game.Bounty.GetDefinition(bounty.Site)!.Value;
         var invasion = Game.Invasion.GetInvasions()[0];
         var shown = Game.Invasion.GetStageDesc(invasion.ID)!.Value;
 

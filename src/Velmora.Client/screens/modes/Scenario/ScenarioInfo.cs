@@ -97,7 +97,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
                 return;
             }
 
-            Definition = next;
+            Definition = next.Table;
         }
         else if (Area is { } same)
         {
