@@ -18,7 +18,7 @@ public static partial class Stellarium
     {
         public delegate string? GetBannerFn(string? eventID);
         public delegate string? GetDecorFn(string? eventID);
-        public delegate LuaTable? GetStagesFn(string? eventID);
+        public delegate TableList<StellariumStageEntry> GetStagesFn(string? eventID);
 
         public static GetBannerFn GetBanner => Hook<GetBannerFn>.Required;
         public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;
