@@ -14,7 +14,7 @@ public sealed class NumberSourceTests
     [Fact]
     public void Labels_get_their_numbers_only_from_the_formatter()
     {
-        var faults = Faults(ClientCompilation());
+        var faults = Faults(ClientSources.Compilation());
 
         Assert.True(faults is [], string.Join('\n', faults));
     }
@@ -38,7 +38,7 @@ public sealed class NumberSourceTests
                 static string Format(int value) => "";
             }
             """;
-        var compilation = Compile([CSharpSyntaxTree.ParseText(source, path: "Card.cs")]);
+        var compilation = ClientSources.Compile([CSharpSyntaxTree.ParseText(source, path: "Card.cs")]);
 
         Assert.Equal(
             [
@@ -126,45 +126,4 @@ public sealed class NumberSourceTests
                     or SpecialType.System_Decimal
             || type.ToDisplayString() == "System.TimeSpan"
         );
-
-    private static CSharpCompilation ClientCompilation()
-    {
-        var root = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(root, "Velmora.slnx")))
-            root = Path.GetDirectoryName(root.TrimEnd(Path.DirectorySeparatorChar))!;
-
-        var sources = Path.Combine(root, "src", "Velmora.Client");
-        var usings = Directory.GetFiles(
-            Path.Combine(root, "artifacts", "obj", "Velmora.Client"),
-            "*.GlobalUsings.g.cs",
-            SearchOption.AllDirectories
-        );
-        return Compile([
-            .. Directory
-                .GetFiles(sources, "*.cs", SearchOption.AllDirectories)
-                .Concat(usings.Take(1))
-                .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), path: file)),
-        ]);
-    }
-
-    // The client's own assembly is left out, since its sources are what is compiled.
-    private static CSharpCompilation Compile(IEnumerable<SyntaxTree> trees)
-    {
-        var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
-        var built = Directory
-            .GetFiles(AppContext.BaseDirectory, "*.dll")
-            .Where(file => !file.EndsWith("Velmora.Client.dll", StringComparison.Ordinal));
-        return CSharpCompilation.Create(
-            "Client",
-            trees,
-            platform
-                .Concat(built)
-                .DistinctBy(Path.GetFileName)
-                .Select(file => MetadataReference.CreateFromFile(file)),
-            new CSharpCompilationOptions(
-                OutputKind.DynamicallyLinkedLibrary,
-                nullableContextOptions: NullableContextOptions.Enable
-            )
-        );
-    }
 }
