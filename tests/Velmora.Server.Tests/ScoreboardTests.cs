@@ -134,7 +134,10 @@ public sealed class ScoreboardTests
         var expected = Enumerable.Range(0, 48).OrderByDescending(FinalOf).ToList();
         foreach (var reader in new[] { served[0], served[1] })
         {
-            var (header, rows) = await ReadAsync(reader, new { MinValue = 1, MaxValue = 100 });
+            var (header, rows) = await ReadAsync(
+                reader,
+                new ReadRanksRequest { MinValue = 1, MaxValue = 100 }
+            );
             Assert.EndsWith(",48]", header);
             Assert.Equal(string.Join(' ', expected.Select(index => $"P{index}")), rows.Column(0));
             Assert.Equal(string.Join(' ', expected.Select(FinalOf)), rows.Column(2));
@@ -146,7 +149,7 @@ public sealed class ScoreboardTests
 
             var named = await ReadAsync(
                 reader,
-                new { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+                new ReadRanksRequest { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
             );
             Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
         }
