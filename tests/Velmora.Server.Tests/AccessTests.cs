@@ -16,55 +16,80 @@ public sealed class AccessTests
             "accept an applicant",
             Officers,
             Paths.AcceptGuildMember,
-            (cast, _) => new { PID = cast.Applicant.Id }
+            (cast, _) => new AcceptGuildMemberRequest { PID = cast.Applicant.Id }
         ),
         new(
             "accept one who did not apply",
             Nobody,
             Paths.AcceptGuildMember,
-            (cast, _) => new { PID = cast.Rival.Id }
+            (cast, _) => new AcceptGuildMemberRequest { PID = cast.Rival.Id }
         ),
         new(
             "reject an applicant",
             Officers,
             Paths.RejectGuildMember,
-            (cast, _) => new { PID = cast.Applicant.Id }
+            (cast, _) => new RejectGuildMemberRequest { PID = cast.Applicant.Id }
         ),
-        new("expel a member", Officers, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Member.Id }),
-        new("expel the staff", "Leader", Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Staff.Id }),
-        new("expel the leader", Nobody, Paths.DeleteGuildMember, (cast, _) => new { PID = cast.Leader.Id }),
+        new(
+            "expel a member",
+            Officers,
+            Paths.DeleteGuildMember,
+            (cast, _) => new DeleteGuildMemberRequest { PID = cast.Member.Id }
+        ),
+        new(
+            "expel the staff",
+            "Leader",
+            Paths.DeleteGuildMember,
+            (cast, _) => new DeleteGuildMemberRequest { PID = cast.Staff.Id }
+        ),
+        new(
+            "expel the leader",
+            Nobody,
+            Paths.DeleteGuildMember,
+            (cast, _) => new DeleteGuildMemberRequest { PID = cast.Leader.Id }
+        ),
         new(
             "promote a member",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = 2 }
         ),
         new(
             "demote the staff",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new { PID = cast.Staff.Id, GuildMemberJobRank = 0 }
+            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 0 }
         ),
         new(
             "hand over the lead",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new { PID = cast.Staff.Id, GuildMemberJobRank = 1 }
+            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 1 }
         ),
         new(
             "demote the leader",
             Nobody,
             Paths.SetGuildMemberInfo,
-            (cast, _) => new { PID = cast.Leader.Id, GuildMemberJobRank = 0 }
+            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Leader.Id, GuildMemberJobRank = 0 }
         ),
         new(
             "change one's guild's settings",
             "Rival Staff Leader",
             Paths.SetGuildInfo,
-            (_, _) => new { Data = new { MOTD = "Hello" } }
+            (_, _) => new SetGuildInfoRequest { Data = new { MOTD = "Hello" } }
         ),
-        new("take away a contribution", Nobody, Paths.AddGuildContribute, (_, _) => new { AddValue = -1 }),
-        new("leave the guild", Members, Paths.LeaveGuild, (cast, _) => new { GuildID = cast.Guild }),
+        new(
+            "take away a contribution",
+            Nobody,
+            Paths.AddGuildContribute,
+            (_, _) => new AddGuildContributeRequest { AddValue = -1 }
+        ),
+        new(
+            "leave the guild",
+            Members,
+            Paths.LeaveGuild,
+            (cast, _) => new LeaveGuildRequest { GuildID = cast.Guild }
+        ),
         Write("the guild's hunt", Members, cast => RecordKeys.GuildHunt + cast.Guild),
         Write("the guild's defence", Members, cast => RecordKeys.GuildClashDefense + cast.Guild),
         Write("the hunt of no guild", Nobody, _ => RecordKeys.GuildHunt),
@@ -107,19 +132,19 @@ public sealed class AccessTests
             "add to a counter",
             Everybody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = CounterNames.Worldboss, Value = 0.935 }
+            (_, _) => new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 0.935 }
         ),
         new(
             "lower a counter",
             Nobody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = CounterNames.Worldboss, Value = -1 }
+            (_, _) => new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = -1 }
         ),
         new(
             "invent a counter",
             Nobody,
             Paths.UpdateGlobalKeyValue,
-            (_, _) => new { Key = "Invented", Value = 1 }
+            (_, _) => new UpdateGlobalKeyValueRequest { Key = "Invented", Value = 1 }
         ),
     ];
 
@@ -163,7 +188,7 @@ public sealed class AccessTests
             allowed,
             Paths.ChangeRankScore,
             (cast, _) =>
-                new
+                new ChangeRankScoreRequest
                 {
                     Index = board,
                     BranchNumber = 1,
@@ -174,5 +199,10 @@ public sealed class AccessTests
                 }
         );
 
-    private sealed record Rule(string Deed, string Allowed, string Path, Func<Cast, Client, object> Fields);
+    private sealed record Rule(
+        string Deed,
+        string Allowed,
+        string Path,
+        Func<Cast, Client, RequestFields> Fields
+    );
 }

@@ -16,7 +16,10 @@ public sealed class AccountTests
         Assert.Matches("^[!-~]{16,} [!-~]{16,} [^.]+$", $"{second.Uid} {second.ServerKey} {second.Id}");
         Assert.Equal(InvalidSession, await first.SaveAsync(("Wallet", "stale")));
         Assert.Equal("""{"Gold":5,"Name":"Añil 🔥"}""", await second.LoadAsync("Wallet"));
-        Assert.Equal(InvalidUID, await second.CodeAsync(Paths.Login, new { Platform = 3, UID = "NOBODY" }));
+        Assert.Equal(
+            InvalidUID,
+            await second.CodeAsync(Paths.Login, new LoginRequest { Platform = 3, UID = "NOBODY" })
+        );
     }
 
     [Theory, Stores]
@@ -29,18 +32,21 @@ public sealed class AccountTests
         foreach (var (wait, expected) in new[] { (61, OK), (61, OK), (100, InvalidSession) })
         {
             rig.Now += wait;
-            Assert.Equal(expected, await player.CodeAsync(Paths.ActionLog, new { PF = 3 }));
+            Assert.Equal(expected, await player.CodeAsync(Paths.ActionLog, new ActionLogRequest { PF = 3 }));
         }
         var times = await (await rig.JoinAsync()).OkAsync(
             Paths.GetMultiProfile,
-            new { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
+            new GetMultiProfileRequest { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
         );
         Assert.Equal($"[[122,{Rig.Start},{Rig.Start + 122}]]", times["Data"]!.ToJsonString());
 
         player = await player.LogInAsync();
         rig.Configure(settings => settings with { BannedPlayers = [player.Id] });
         Assert.Equal(BannedUID, await player.SaveAsync(("Wallet", "{}")));
-        Assert.Equal(BannedUID, await player.CodeAsync(Paths.Login, new { Platform = 3, UID = player.Uid }));
+        Assert.Equal(
+            BannedUID,
+            await player.CodeAsync(Paths.Login, new LoginRequest { Platform = 3, UID = player.Uid })
+        );
     }
 
     [Theory, Stores]
@@ -49,7 +55,7 @@ public sealed class AccountTests
         await using var rig = await Rig.StartAsync(store);
         var player = await rig.JoinAsync();
         string Sealed(string password) => Client.Ciphers.ForSecret(player.Uid).Encrypt(password, false);
-        var change = new { OldPassword = Sealed(""), NewPassword = Sealed("hunter2") };
+        var change = new ChangePasswordRequest { OldPassword = Sealed(""), NewPassword = Sealed("hunter2") };
 
         var resending = player with { IdempotencyKey = "change" };
         Assert.Equal(OK, await resending.CodeAsync(Paths.ChangePassword, change));
@@ -57,7 +63,7 @@ public sealed class AccountTests
         Assert.Equal(InvalidPassword, await player.CodeAsync(Paths.ChangePassword, change));
         await player.OkAsync(
             Paths.Bind,
-            new
+            new BindRequest
             {
                 AccountID = "provider-user",
                 Type = 1,
@@ -67,15 +73,21 @@ public sealed class AccountTests
 
         Assert.Equal(
             InvalidPassword,
-            await player.CodeAsync(Paths.Login, new { Platform = 3, UID = player.Uid })
+            await player.CodeAsync(Paths.Login, new LoginRequest { Platform = 3, UID = player.Uid })
         );
         Assert.Equal(
             InvalidPassword,
-            await player.CodeAsync(Paths.ValidateUID, new { UID = player.Uid, Password = "junk" })
+            await player.CodeAsync(
+                Paths.ValidateUID,
+                new ValidateUIDRequest { UID = player.Uid, Password = "junk" }
+            )
         );
         Assert.Equal(
             OK,
-            await player.CodeAsync(Paths.ValidateUID, new { UID = player.Uid, Password = Sealed("hunter2") })
+            await player.CodeAsync(
+                Paths.ValidateUID,
+                new ValidateUIDRequest { UID = player.Uid, Password = Sealed("hunter2") }
+            )
         );
 
         var dump = await rig.Storage.DumpAsync();
@@ -90,11 +102,11 @@ public sealed class AccountTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var apple = new { AccountID = "apple-user", Type = 3 };
+        var apple = new GetBindUIDRequest { AccountID = "apple-user", Type = 3 };
         Task<ServerCode> Bind(Client client, string user, string uid) =>
             client.CodeAsync(
                 Paths.Bind,
-                new
+                new BindRequest
                 {
                     AccountID = user,
                     Type = 3,
@@ -108,18 +120,23 @@ public sealed class AccountTests
         Assert.Equal(OK, await Bind(player, "apple-user", player.Uid));
         Assert.Equal(AlreadyDone, await Bind(player, "second-user", player.Uid));
         Assert.Equal(LimitReached, await Bind(other, "apple-user", other.Uid));
-        Assert.Equal(InvalidUID, await other.CodeAsync(Paths.Unbind, new { Type = 3, UID = player.Uid }));
+        Assert.Equal(
+            InvalidUID,
+            await other.CodeAsync(Paths.Unbind, new UnbindRequest { Type = 3, UID = player.Uid })
+        );
 
         Assert.Equal(player.Uid, (string?)(await rig.Anyone.OkAsync(Paths.GetBindUID, apple))["UID"]);
         Assert.Equal(NotExist, await rig.Anyone.CodeAsync(Paths.GetBindUID, apple with { Type = 1 }));
         Assert.Equal(
             """["3"]""",
-            (await rig.Anyone.OkAsync(Paths.GetBindStatus, new { UID = player.Uid }))["Data"]!.ToJsonString()
+            (await rig.Anyone.OkAsync(Paths.GetBindStatus, new GetBindStatusRequest { UID = player.Uid }))[
+                "Data"
+            ]!.ToJsonString()
         );
 
-        await player.OkAsync(Paths.Unbind, new { Type = 3, UID = player.Uid });
+        await player.OkAsync(Paths.Unbind, new UnbindRequest { Type = 3, UID = player.Uid });
         Assert.Equal(OK, await Bind(other, "apple-user", other.Uid));
-        var login = await rig.Anyone.OkAsync(Paths.Login, new { Platform = 3, UID = other.Uid });
+        var login = await rig.Anyone.OkAsync(Paths.Login, new LoginRequest { Platform = 3, UID = other.Uid });
         Assert.Equal("""[null,null,"3"]""", login["BindStatus"]!.ToJsonString());
     }
 
@@ -129,7 +146,8 @@ public sealed class AccountTests
         await using var rig = await Rig.StartAsync(store);
         var player = await rig.JoinAsync();
         rig.Limit(new() { GuessesPerMinute = 3, ExemptLoopback = false });
-        Task<ServerCode> Validate(string uid) => rig.Anyone.CodeAsync(Paths.ValidateUID, new { UID = uid });
+        Task<ServerCode> Validate(string uid) =>
+            rig.Anyone.CodeAsync(Paths.ValidateUID, new ValidateUIDRequest { UID = uid });
 
         for (var right = 0; right < 5; right++)
             Assert.Equal(OK, await Validate(player.Uid));
@@ -142,7 +160,7 @@ public sealed class AccountTests
         Assert.Equal(LimitReached, await Validate(player.Uid));
         Assert.Equal(
             LimitReached,
-            await rig.Anyone.CodeAsync(Paths.GetBindUID, new { AccountID = "a", Type = 1 })
+            await rig.Anyone.CodeAsync(Paths.GetBindUID, new GetBindUIDRequest { AccountID = "a", Type = 1 })
         );
         Assert.Equal(LimitReached, await (player with { Session = "guess" }).SaveAsync());
         Assert.Equal(OK, await player.SaveAsync(("Wallet", "{}")));
@@ -156,7 +174,8 @@ public sealed class AccountTests
     {
         await using var rig = await Rig.StartAsync(store);
         rig.Limit(new() { AccountsPerHour = 2 });
-        Task<ServerCode> Create() => rig.Anyone.CodeAsync(Paths.CreateUID, new { Platform = 1 });
+        Task<ServerCode> Create() =>
+            rig.Anyone.CodeAsync(Paths.CreateUID, new CreateUIDRequest { Platform = 1 });
 
         var codes = await Task.WhenAll(Enumerable.Range(0, 5).Select(_ => Create()));
         Assert.Equal((2, 3), (codes.Count(code => code == OK), codes.Count(code => code == LimitReached)));
@@ -182,10 +201,14 @@ public sealed class AccountTests
             var guesses = await Task.WhenAll(
                 Enumerable
                     .Range(0, 40)
-                    .Select(guess => anyone.CodeAsync(Paths.ValidateUID, new { UID = $"G{guess}" }))
+                    .Select(guess =>
+                        anyone.CodeAsync(Paths.ValidateUID, new ValidateUIDRequest { UID = $"G{guess}" })
+                    )
             );
             var made = await Task.WhenAll(
-                Enumerable.Range(0, 25).Select(_ => anyone.CodeAsync(Paths.CreateUID, new { Platform = 1 }))
+                Enumerable
+                    .Range(0, 25)
+                    .Select(_ => anyone.CodeAsync(Paths.CreateUID, new CreateUIDRequest { Platform = 1 }))
             );
             Assert.Equal(
                 (trusted, trusted ? 0 : 10, trusted ? 0 : 5),
@@ -213,7 +236,10 @@ public sealed class AccountTests
 
         Assert.Equal(("Wallet Teams Hero", ""), (await Keys(player), await Keys(other)));
         Assert.Equal((large, null), (await player.LoadAsync("Wallet"), await other.LoadAsync("Wallet")));
-        var rows = await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { "Journal", "Hero" } });
+        var rows = await player.OkAsync(
+            Paths.GetDataEx,
+            new GetDataExRequest { Keys = new[] { "Journal", "Hero" } }
+        );
         Assert.Equal("6 0", rows["Values"].Column(0));
     }
 
@@ -225,7 +251,7 @@ public sealed class AccountTests
         var payload = Client.Ciphers.ForEveryone().Encrypt("{}", true);
         await player.OkAsync(
             Paths.SetProfile,
-            new
+            new SetProfileRequest
             {
                 FBName = "f",
                 IconID = "i",
@@ -236,7 +262,7 @@ public sealed class AccountTests
         );
         await player.OkAsync(
             Paths.SetProfile,
-            new
+            new SetProfileRequest
             {
                 SubSrvID = 4,
                 Country = "",
@@ -250,12 +276,18 @@ public sealed class AccountTests
         var allButPayload = Enumerable.Range(1, 15).Where(flag => flag != 10);
         Assert.Equal(
             InvalidSession,
-            await rig.Anyone.CodeAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload })
+            await rig.Anyone.CodeAsync(
+                Paths.GetMultiProfile,
+                new GetMultiProfileRequest { PID = ids, Flags = allButPayload }
+            )
         );
-        var reply = await fresh.OkAsync(Paths.GetMultiProfile, new { PID = ids, Flags = allButPayload });
+        var reply = await fresh.OkAsync(
+            Paths.GetMultiProfile,
+            new GetMultiProfileRequest { PID = ids, Flags = allButPayload }
+        );
 
         // The large payload comes for one player at a time.
-        var full = new { PID = new[] { player.Id }, Flags = Enumerable.Range(1, 15) };
+        var full = new GetMultiProfileRequest { PID = new[] { player.Id }, Flags = Enumerable.Range(1, 15) };
         Assert.Equal(payload, (string?)(await fresh.OkAsync(Paths.GetMultiProfile, full))["Data"]![0]![9]);
         Assert.Equal(ParamError, await fresh.CodeAsync(Paths.GetMultiProfile, full with { PID = ids }));
 
@@ -291,7 +323,7 @@ public sealed class AccountTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (buyer, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var purchase = new
+        var purchase = new DepositRequest
         {
             ProductID = "gems",
             TransactionID = "t1",

@@ -126,19 +126,19 @@ public sealed class BadInputTests
         var player = await rig.JoinAsync();
         await player.FoundAsync();
         foreach (
-            var (path, fields, longest) in new (string, Func<string, object>, int)[]
+            var (path, fields, longest) in new (string, Func<string, RequestFields>, int)[]
             {
-                (Paths.SetProfile, text => new { Brief = text }, limits.BriefLength),
-                (Paths.SetProfile, text => new { IconID = text }, limits.LineLength),
+                (Paths.SetProfile, text => new SetProfileRequest { Brief = text }, limits.BriefLength),
+                (Paths.SetProfile, text => new SetProfileRequest { IconID = text }, limits.LineLength),
                 (Paths.SaveRank, text => ScoreFields(BoardNames.Arena, 5, remark: text), limits.BriefLength),
                 (
                     Paths.SetGuildInfo,
-                    text => new { Data = Client.Json(new { MOTD = text }) },
+                    text => new SetGuildInfoRequest { Data = Client.Json(new { MOTD = text }) },
                     limits.GuildTextLength
                 ),
                 (
                     Paths.SetGuildInfo,
-                    text => new { Data = Client.Json(new { GuildPicture = text }) },
+                    text => new SetGuildInfoRequest { Data = Client.Json(new { GuildPicture = text }) },
                     limits.GuildTextLength
                 ),
             }
@@ -190,7 +190,10 @@ public sealed class BadInputTests
             Assert.Equal(ParamError, (await rig.Anyone.SendAsync(Paths.CreateUID, content)).Code());
         }
         Assert.Equal(ParamError, await rig.Anyone.CodeAsync("accountapi/Unknown"));
-        Assert.Equal(OK, await (await rig.JoinAsync()).CodeAsync(Paths.GameLog3, new { Data = oversized }));
+        Assert.Equal(
+            OK,
+            await (await rig.JoinAsync()).CodeAsync(Paths.GameLog3, new GameLog3Request { Data = oversized })
+        );
     }
 
     /// <summary>Each field in turn, and each part of its JSON, inside an envelope too, replaced by each value.</summary>
@@ -256,33 +259,37 @@ public sealed class BadInputTests
         var (me, loner, rejected) = (cast.Leader, await rig.JoinAsync(), await rig.JoinAsync());
         await rejected.JoinGuildAsync(cast.Guild);
         foreach (var sender in new[] { cast.Staff, cast.Member })
-            await sender.OkAsync(Paths.InviteFriend, new { PID = me.Id, LifeTime = 60 });
+            await sender.OkAsync(Paths.InviteFriend, new InviteFriendRequest { PID = me.Id, LifeTime = 60 });
         var noPassword = Client.Ciphers.ForSecret(me.Uid).Encrypt("", false);
         var spare = await rig.JoinAsync();
 
-        (string Path, Client Actor, object? Fields)[] samples =
+        (string Path, Client Actor, RequestFields? Fields)[] samples =
         [
-            (Paths.CreateUID, me, new { Platform = 3 }),
-            (Paths.Login, me, new { Platform = 3, UID = spare.Uid }),
-            (Paths.ValidateUID, me, new { UID = me.Uid, Password = noPassword }),
-            (Paths.ChangePassword, me, new { OldPassword = noPassword, NewPassword = noPassword }),
+            (Paths.CreateUID, me, new CreateUIDRequest { Platform = 3 }),
+            (Paths.Login, me, new LoginRequest { Platform = 3, UID = spare.Uid }),
+            (Paths.ValidateUID, me, new ValidateUIDRequest { UID = me.Uid, Password = noPassword }),
+            (
+                Paths.ChangePassword,
+                me,
+                new ChangePasswordRequest { OldPassword = noPassword, NewPassword = noPassword }
+            ),
             (
                 Paths.Bind,
                 me,
-                new
+                new BindRequest
                 {
                     AccountID = "user",
                     Type = 1,
                     UID = me.Uid,
                 }
             ),
-            (Paths.GetBindUID, me, new { AccountID = "user", Type = 1 }),
-            (Paths.GetBindStatus, me, new { UID = me.Uid }),
-            (Paths.Unbind, me, new { Type = 1, UID = me.Uid }),
+            (Paths.GetBindUID, me, new GetBindUIDRequest { AccountID = "user", Type = 1 }),
+            (Paths.GetBindStatus, me, new GetBindStatusRequest { UID = me.Uid }),
+            (Paths.Unbind, me, new UnbindRequest { Type = 1, UID = me.Uid }),
             (
                 Paths.SetDataEx,
                 me,
-                new
+                new SetDataExRequest
                 {
                     Data = new[]
                     {
@@ -291,13 +298,17 @@ public sealed class BadInputTests
                     },
                 }
             ),
-            (Paths.GetDataEx, me, new { Keys = new[] { "Wallet" } }),
+            (Paths.GetDataEx, me, new GetDataExRequest { Keys = new[] { "Wallet" } }),
             (Paths.GetKeysList, me, null),
-            (Paths.UpdateGlobalKeyValue, me, new { Key = CounterNames.Worldboss, Value = 0.5 }),
+            (
+                Paths.UpdateGlobalKeyValue,
+                me,
+                new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 0.5 }
+            ),
             (
                 Paths.SetProfile,
                 me,
-                new
+                new SetProfileRequest
                 {
                     SubSrvID = 1,
                     NickName = "n",
@@ -310,11 +321,15 @@ public sealed class BadInputTests
                     Stage = 1,
                 }
             ),
-            (Paths.GetMultiProfile, me, new { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }),
+            (
+                Paths.GetMultiProfile,
+                me,
+                new GetMultiProfileRequest { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }
+            ),
             (
                 Paths.ChangeRankScore,
                 me,
-                new
+                new ChangeRankScoreRequest
                 {
                     Index = BoardNames.Arena,
                     BranchNumber = 1,
@@ -326,7 +341,7 @@ public sealed class BadInputTests
             (
                 Paths.SaveRank,
                 me,
-                new
+                new SaveRankRequest
                 {
                     Data = new[]
                     {
@@ -337,7 +352,7 @@ public sealed class BadInputTests
             (
                 Paths.ReadRanks,
                 me,
-                new
+                new ReadRanksRequest
                 {
                     Index = BoardNames.Arena,
                     BranchNumber = 1,
@@ -351,9 +366,9 @@ public sealed class BadInputTests
             (
                 Paths.SetSerialData,
                 me,
-                new
+                new SetSerialDataRequest
                 {
-                    d = me.Seal(
+                    Envelope = me.Seal(
                         new
                         {
                             d = new[]
@@ -371,34 +386,37 @@ public sealed class BadInputTests
                     ),
                 }
             ),
-            (Paths.GetSerialData, me, new { k = new[] { "Bounty.a" } }),
+            (Paths.GetSerialData, me, new GetSerialDataRequest { Keys = new[] { "Bounty.a" } }),
             (Paths.GetVersion, me, null),
             (Paths.GetTime, me, null),
             (Paths.GetNewsInfo, me, null),
             (Paths.ActionLog, me, null),
-            (Paths.GameLog3, me, new { Data = "{}" }),
+            (Paths.GameLog3, me, new GameLog3Request { Data = "{}" }),
             (
                 Paths.Deposit,
                 me,
-                new
+                new DepositRequest
                 {
                     ProductID = "gems",
                     TransactionID = "t",
                     PurchaseData = StandInReceipt.Create("gems", "t"),
                 }
             ),
-            (Paths.SendMail, me, new { Data = new[] { Letter(me.Id, "[]") } }),
-            (Paths.FetchMail, me, new { Filter = new { Category = "Friend", BeginID = 0 } }),
+            (Paths.SendMail, me, new SendMailRequest { Data = new[] { Letter(me.Id, "[]") } }),
+            (Paths.FetchMail, me, new FetchMailRequest { Filter = new { Category = "Friend", BeginID = 0 } }),
             (
                 Paths.MarkMail,
                 me,
-                new { d = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }) }
+                new MarkMailRequest
+                {
+                    Marks = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }),
+                }
             ),
-            (Paths.GetFriendsList, me, new { Ret = new[] { 0, 14 } }),
+            (Paths.GetFriendsList, me, new GetFriendsListRequest { Ret = new[] { 0, 14 } }),
             (
                 Paths.FindStrangerList,
                 me,
-                new
+                new FindStrangerListRequest
                 {
                     KeyWord = "a",
                     FindNumber = 10,
@@ -407,23 +425,27 @@ public sealed class BadInputTests
                     Ret = new[] { 0 },
                 }
             ),
-            (Paths.InviteFriend, me, new { PID = loner.Id, LifeTime = 60 }),
-            (Paths.AcceptFrReq, me, new { PID = cast.Staff.Id }),
-            (Paths.RejectFrReq, me, new { PID = cast.Member.Id }),
-            (Paths.DeleteFriend, me, new { PID = cast.Staff.Id }),
-            (Paths.JoinGuild, loner, new { GuildID = cast.Guild }),
+            (Paths.InviteFriend, me, new InviteFriendRequest { PID = loner.Id, LifeTime = 60 }),
+            (Paths.AcceptFrReq, me, new AcceptFrReqRequest { PID = cast.Staff.Id }),
+            (Paths.RejectFrReq, me, new RejectFrReqRequest { PID = cast.Member.Id }),
+            (Paths.DeleteFriend, me, new DeleteFriendRequest { PID = cast.Staff.Id }),
+            (Paths.JoinGuild, loner, new JoinGuildRequest { GuildID = cast.Guild }),
             (Paths.GetGuildWaitList, loner, null),
-            (Paths.CancelJoinGuild, loner, new { GuildID = cast.Guild }),
+            (Paths.CancelJoinGuild, loner, new CancelJoinGuildRequest { GuildID = cast.Guild }),
             (Paths.CreateGuild, loner, GuildFields()),
-            (Paths.AcceptGuildMember, me, new { PID = cast.Applicant.Id }),
-            (Paths.RejectGuildMember, me, new { PID = rejected.Id }),
-            (Paths.SetGuildMemberInfo, me, new { PID = cast.Member.Id, GuildMemberJobRank = 2 }),
-            (Paths.DeleteGuildMember, me, new { PID = cast.Member.Id }),
-            (Paths.AddGuildContribute, me, new { AddValue = 1 }),
+            (Paths.AcceptGuildMember, me, new AcceptGuildMemberRequest { PID = cast.Applicant.Id }),
+            (Paths.RejectGuildMember, me, new RejectGuildMemberRequest { PID = rejected.Id }),
+            (
+                Paths.SetGuildMemberInfo,
+                me,
+                new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+            ),
+            (Paths.DeleteGuildMember, me, new DeleteGuildMemberRequest { PID = cast.Member.Id }),
+            (Paths.AddGuildContribute, me, new AddGuildContributeRequest { AddValue = 1 }),
             (
                 Paths.SetGuildInfo,
                 me,
-                new
+                new SetGuildInfoRequest
                 {
                     Data = new
                     {
@@ -438,7 +460,7 @@ public sealed class BadInputTests
             (
                 Paths.GetGuildInfo,
                 me,
-                new
+                new GetGuildInfoRequest
                 {
                     GuildID = cast.Guild,
                     IsDetail = 1,
@@ -448,7 +470,7 @@ public sealed class BadInputTests
             (
                 Paths.GetGuildList,
                 me,
-                new
+                new GetGuildListRequest
                 {
                     FindKeyWord = "a",
                     Language = "",
@@ -456,7 +478,7 @@ public sealed class BadInputTests
                 }
             ),
             (Paths.GetGuildLevelList, me, null),
-            (Paths.LeaveGuild, me, new { GuildID = cast.Guild }),
+            (Paths.LeaveGuild, me, new LeaveGuildRequest { GuildID = cast.Guild }),
         ];
         return [.. samples.Select(sample => (sample.Path, sample.Actor, Client.Fields(sample.Fields)))];
     }

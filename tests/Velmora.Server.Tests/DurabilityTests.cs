@@ -6,7 +6,7 @@ public sealed class DurabilityTests
     public async Task A_server_killed_under_load_has_lost_no_acknowledged_write(Store store)
     {
         await using var storage = await Storage.CreateAsync(store);
-        var hit = new { Key = CounterNames.Worldboss, Value = 1 };
+        var hit = new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 1 };
         var acknowledged = new int[16];
         var busy = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         Client[] players;
@@ -89,7 +89,7 @@ public sealed class DurabilityTests
             {
                 var reply = await player.PostAsync(
                     Paths.ChangeRankScore,
-                    new
+                    new ChangeRankScoreRequest
                     {
                         Index = BoardNames.Arena,
                         BranchNumber = 1,

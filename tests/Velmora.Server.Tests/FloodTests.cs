@@ -54,10 +54,17 @@ public sealed class FloodTests(ITestOutputHelper output)
             {
                 var reader = readers[index % readers.Count];
                 return index % 2 == 0
-                    ? reader.PostAsync(Paths.GetMultiProfile, new { PID = ids, Flags = AllButThePayload })
+                    ? reader.PostAsync(
+                        Paths.GetMultiProfile,
+                        new GetMultiProfileRequest { PID = ids, Flags = AllButThePayload }
+                    )
                     : reader.PostAsync(
                         Paths.GetMultiProfile,
-                        new { PID = new[] { victims[index % victims.Count].Id }, Flags = Everything }
+                        new GetMultiProfileRequest
+                        {
+                            PID = new[] { victims[index % victims.Count].Id },
+                            Flags = Everything,
+                        }
                     );
             });
             output.WriteLine(
@@ -70,13 +77,16 @@ public sealed class FloodTests(ITestOutputHelper output)
         // Asking for the payloads of many at once, or for more players than a request may name, is refused.
         Assert.Equal(
             ParamError,
-            await one.CodeAsync(Paths.GetMultiProfile, new { PID = ids, Flags = Everything })
+            await one.CodeAsync(
+                Paths.GetMultiProfile,
+                new GetMultiProfileRequest { PID = ids, Flags = Everything }
+            )
         );
         Assert.Equal(
             ParamError,
             await one.CodeAsync(
                 Paths.GetMultiProfile,
-                new { PID = ids.Append(one.Id).ToArray(), Flags = AllButThePayload }
+                new GetMultiProfileRequest { PID = ids.Append(one.Id).ToArray(), Flags = AllButThePayload }
             )
         );
     }
@@ -92,7 +102,7 @@ public sealed class FloodTests(ITestOutputHelper output)
         Assert.InRange(payload.Length, limits.ProfilePayloadLength / 2, limits.ProfilePayloadLength);
         await player.OkAsync(
             Paths.SetProfile,
-            new
+            new SetProfileRequest
             {
                 IconID = new string('i', limits.LineLength),
                 Brief = new string('b', limits.BriefLength),

@@ -22,19 +22,22 @@ public sealed class GuildTests
         rig.Now++;
         Assert.Equal(OK, await player.JoinGuildAsync(closed));
         Assert.Equal($"{second} {closed}", await Waiting());
-        await player.OkAsync(Paths.CancelJoinGuild, new { GuildID = closed });
-        Assert.Equal(NotExist, await leader.CodeAsync(Paths.AcceptGuildMember, new { PID = player.Id }));
+        await player.OkAsync(Paths.CancelJoinGuild, new CancelJoinGuildRequest { GuildID = closed });
+        Assert.Equal(
+            NotExist,
+            await leader.CodeAsync(Paths.AcceptGuildMember, new AcceptGuildMemberRequest { PID = player.Id })
+        );
 
         // Who was turned away does not ask again for a day.
         await player.JoinGuildAsync(closed);
-        await leader.OkAsync(Paths.RejectGuildMember, new { PID = player.Id });
+        await leader.OkAsync(Paths.RejectGuildMember, new RejectGuildMemberRequest { PID = player.Id });
         Assert.Equal(TooSoon, await player.JoinGuildAsync(closed));
         rig.Now += Rig.Day;
 
         await player.JoinGuildAsync(closed);
         var guild = await leader.GuildAsync(closed);
         Assert.Equal(("Leader", "Wren"), (guild["Members"].Column(0), guild["Applicants"].Column(0)));
-        await leader.OkAsync(Paths.AcceptGuildMember, new { PID = player.Id });
+        await leader.OkAsync(Paths.AcceptGuildMember, new AcceptGuildMemberRequest { PID = player.Id });
 
         guild = await leader.GuildAsync(closed);
         Assert.Equal(
@@ -69,7 +72,10 @@ public sealed class GuildTests
             );
         async Task<string> Contribute(int points)
         {
-            var reply = await leader.OkAsync(Paths.AddGuildContribute, new { AddValue = points });
+            var reply = await leader.OkAsync(
+                Paths.AddGuildContribute,
+                new AddGuildContributeRequest { AddValue = points }
+            );
             return $"{reply["GuildLv"]}+{reply["GuildExp"]}";
         }
 
@@ -100,11 +106,11 @@ public sealed class GuildTests
         var guild = await ash.FoundAsync();
         await cole.JoinGuildAsync(guild);
         await bay.JoinGuildAsync(guild);
-        await cole.OkAsync(Paths.AddGuildContribute, new { AddValue = 50 });
+        await cole.OkAsync(Paths.AddGuildContribute, new AddGuildContributeRequest { AddValue = 50 });
 
         await ash.OkAsync(
             Paths.SetGuildMemberInfo,
-            new
+            new SetGuildMemberInfoRequest
             {
                 PID = bay.Id,
                 GuildMemberJobRank = 1,
@@ -116,20 +122,20 @@ public sealed class GuildTests
 
         foreach (var (leaver, successor) in new[] { (bay, "Ash"), (ash, "Cole"), (cole, "") })
         {
-            await leaver.OkAsync(Paths.LeaveGuild, new { GuildID = guild });
+            await leaver.OkAsync(Paths.LeaveGuild, new LeaveGuildRequest { GuildID = guild });
             Assert.Equal(successor, (string?)(await ash.GuildAsync(guild))["LeaderName"]);
         }
         Assert.Equal((NotExist, ""), (await ash.JoinGuildAsync(guild), await SearchAsync(ash, "")));
         var profile = await ash.OkAsync(
             Paths.GetMultiProfile,
-            new { PID = new[] { ash.Id }, Flags = "[11, 12]" }
+            new GetMultiProfileRequest { PID = new[] { ash.Id }, Flags = "[11, 12]" }
         );
         Assert.Equal($"""[["0",{rig.Now}]]""", profile["Data"]!.ToJsonString());
 
         // Whoever concludes its last war repeats this until it succeeds.
         await ash.OkAsync(
             Paths.ChangeRankScore,
-            new
+            new ChangeRankScoreRequest
             {
                 Index = BoardNames.GuildClash,
                 BranchNumber = -1,
@@ -147,10 +153,13 @@ public sealed class GuildTests
         var (first, second) = (await rig.JoinAsync(), await rig.JoinAsync());
         var guild = await first.FoundAsync("Lanterns");
         await second.FoundAsync("Green Lanterns", language: "en");
-        await second.OkAsync(Paths.AddGuildContribute, new { AddValue = 1 });
+        await second.OkAsync(Paths.AddGuildContribute, new AddGuildContributeRequest { AddValue = 1 });
         await first.OkAsync(
             Paths.SetGuildInfo,
-            new { Data = """{"GuildInfo":null,"Language":"es","MOTD":"Hola","UpdateTime":"1"}""" }
+            new SetGuildInfoRequest
+            {
+                Data = """{"GuildInfo":null,"Language":"es","MOTD":"Hola","UpdateTime":"1"}""",
+            }
         );
 
         var info = await second.GuildAsync(guild);
@@ -163,7 +172,7 @@ public sealed class GuildTests
     private static async Task<string> SearchAsync(Client player, string word, string language = "") => (
             await player.OkAsync(
                 Paths.GetGuildList,
-                new
+                new GetGuildListRequest
                 {
                     FindKeyWord = word,
                     Language = language,

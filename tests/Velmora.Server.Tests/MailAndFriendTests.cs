@@ -27,17 +27,22 @@ public sealed class MailAndFriendTests
                     (
                         await client.OkAsync(
                             Paths.MarkMail,
-                            new
+                            new MarkMailRequest
                             {
-                                d = client.Seal(marks.Select(mark => new { id = mark.Id, st = mark.State })),
+                                Marks = client.Seal(
+                                    marks.Select(mark => new { id = mark.Id, st = mark.State })
+                                ),
                             }
                         )
                     )["FailData"]
                 )
                 .Column("r");
 
-        Assert.Equal("3 2", (await FetchAsync(player, new { BeginID = 1 })).Column("MailID"));
-        var system = await FetchAsync(player, new { Category = "System", BeginID = 0 });
+        Assert.Equal(
+            "3 2",
+            (await FetchAsync(player, new FetchMailRequest { BeginID = 1 })).Column("MailID")
+        );
+        var system = await FetchAsync(player, new FetchMailRequest { Category = "System", BeginID = 0 });
         Assert.Equal("2 1", system.Column("MailID"));
         Assert.Equal(
             Reward,
@@ -89,7 +94,7 @@ public sealed class MailAndFriendTests
                     payload,
                     await sender.CodeAsync(
                         Paths.SendMail,
-                        new { Data = new[] { Letter(friend.Id, payload) } }
+                        new SendMailRequest { Data = new[] { Letter(friend.Id, payload) } }
                     )
                 )
             );
@@ -176,10 +181,13 @@ public sealed class MailAndFriendTests
             await rig.JoinAsync("Cole")
         );
         async Task Expect(ServerCode code, Client actor, string path, Client other) =>
-            Assert.Equal(code, await actor.CodeAsync(path, new { PID = other.Id, LifeTime = 60 }));
+            Assert.Equal(
+                code,
+                await actor.CodeAsync(path, new InviteFriendRequest { PID = other.Id, LifeTime = 60 })
+            );
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
+            var lists = await player.OkAsync(Paths.GetFriendsList, new GetFriendsListRequest { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -199,7 +207,10 @@ public sealed class MailAndFriendTests
         foreach (var lifetime in new[] { 0, 7 * Rig.Day + 1, int.MaxValue })
             Assert.Equal(
                 ParamError,
-                await ash.CodeAsync(Paths.InviteFriend, new { PID = bay.Id, LifeTime = lifetime })
+                await ash.CodeAsync(
+                    Paths.InviteFriend,
+                    new InviteFriendRequest { PID = bay.Id, LifeTime = lifetime }
+                )
             );
         await Expect(OK, ash, Paths.InviteFriend, bay);
         rig.Now += 60;
@@ -227,7 +238,7 @@ public sealed class MailAndFriendTests
         await seeker.BefriendAsync(await rig.JoinAsync("Friend"));
         await recent.OkAsync(
             Paths.SetProfile,
-            new
+            new SetProfileRequest
             {
                 IconID = "icon",
                 Brief = "brief",
@@ -238,7 +249,7 @@ public sealed class MailAndFriendTests
             (
                 await seeker.OkAsync(
                     Paths.FindStrangerList,
-                    new
+                    new FindStrangerListRequest
                     {
                         KeyWord = word,
                         FindNumber = 10,
@@ -258,11 +269,11 @@ public sealed class MailAndFriendTests
     }
 
     private static Task SendAsync(Client sender, params object[] letters) =>
-        sender.OkAsync(Paths.SendMail, new { Data = letters });
+        sender.OkAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
     private static Task<ServerCode> SendCodeAsync(Client sender, params object[] letters) =>
-        sender.CodeAsync(Paths.SendMail, new { Data = letters });
+        sender.CodeAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
     private static async Task<JsonArray> FetchAsync(Client player, object? filter = null) =>
-        (await player.OkAsync(Paths.FetchMail, new { Filter = filter }))["List"]!.AsArray();
+        (await player.OkAsync(Paths.FetchMail, new FetchMailRequest { Filter = filter }))["List"]!.AsArray();
 }

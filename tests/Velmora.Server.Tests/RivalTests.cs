@@ -42,14 +42,17 @@ public sealed class RivalTests
 
         // The first write of a cycle's ladder seats the rivals, ahead of the player who wrote it.
         await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 1000, remark: "mine"));
-        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        var (_, rows) = await ScoreboardTests.ReadAsync(
+            player,
+            new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+        );
         Assert.Equal(("Orla Wren Bram Tess", "1500 1000 900 300"), (rows.Column(0), rows.Column(2)));
         Assert.Equal("""{"Teams":{"Arena.Def":{"CP":1500}}}""", (string)rows[0]![4]!);
 
         // A fight changes a rival's score like any player's, and saving again seats nobody twice.
         await player.OkAsync(
             Change,
-            new
+            new ChangeRankScoreRequest
             {
                 Index = BoardNames.Arena,
                 BranchNumber = 1,
@@ -59,7 +62,10 @@ public sealed class RivalTests
             }
         );
         await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 1020));
-        (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        (_, rows) = await ScoreboardTests.ReadAsync(
+            player,
+            new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+        );
         Assert.Equal(("Orla Wren Bram Tess", "1480 1020 900 300"), (rows.Column(0), rows.Column(2)));
 
         // In the next cycle an attack on a rival is the first write, and finds the rival at its starting score.
@@ -68,7 +74,7 @@ public sealed class RivalTests
             DataError,
             await player.CodeAsync(
                 Change,
-                new
+                new ChangeRankScoreRequest
                 {
                     Index = BoardNames.Arena,
                     BranchNumber = 1,
@@ -80,7 +86,7 @@ public sealed class RivalTests
         );
         await player.OkAsync(
             Change,
-            new
+            new ChangeRankScoreRequest
             {
                 Index = BoardNames.Arena,
                 BranchNumber = 1,
@@ -94,7 +100,7 @@ public sealed class RivalTests
             ParamError,
             await player.CodeAsync(
                 Change,
-                new
+                new ChangeRankScoreRequest
                 {
                     Index = BoardNames.Arena,
                     BranchNumber = 1,
@@ -104,7 +110,10 @@ public sealed class RivalTests
                 }
             )
         );
-        (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        (_, rows) = await ScoreboardTests.ReadAsync(
+            player,
+            new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+        );
         Assert.Equal(("Orla Bram Tess", "1500 900 310"), (rows.Column(0), rows.Column(2)));
     }
 
@@ -117,7 +126,7 @@ public sealed class RivalTests
         var player = await rig.JoinAsync("Wren");
         var reply = await player.OkAsync(
             Paths.GetMultiProfile,
-            new { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
+            new GetMultiProfileRequest { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
         );
         Assert.Equal(
             Client.Json(
@@ -133,7 +142,7 @@ public sealed class RivalTests
         // Every client opens the exported account, sealed by this server's own ciphers.
         var payload = await player.OkAsync(
             Paths.GetMultiProfile,
-            new { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
+            new GetMultiProfileRequest { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
         );
         Assert.Equal(
             """{"Name":"Tess"}""",
@@ -144,7 +153,10 @@ public sealed class RivalTests
         Assert.Equal(("Orla Bram", "1 0"), (guild["Members"].Column(0), guild["Members"].Column(7)));
         Assert.Equal(OK, await player.JoinGuildAsync("GRIVALS0001"));
         await player.OkAsync(Save, ScoreFields(BoardNames.GuildClash, -1, guild: "GRIVALS0001"));
-        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { Index = BoardNames.GuildClash });
+        var (_, rows) = await ScoreboardTests.ReadAsync(
+            player,
+            new ReadRanksRequest { Index = BoardNames.GuildClash }
+        );
         Assert.Equal(("Ember Watch", "40"), (rows.Column(0), rows.Column(2)));
         var (code, entries) = await player.ReadRecordsAsync(RecordKeys.GuildClashDefense + "GRIVALS0001");
         Assert.Equal(OK, code);
@@ -158,10 +170,10 @@ public sealed class RivalTests
         rig.Limit(new() { Friends = 1 });
         var (ash, bay) = (await rig.JoinAsync("Ash"), await rig.JoinAsync("Bay"));
         async Task<ServerCode> Send(Client player, string path, string rival) =>
-            await player.CodeAsync(path, new { PID = rival, LifeTime = 60 });
+            await player.CodeAsync(path, new InviteFriendRequest { PID = rival, LifeTime = 60 });
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync(Paths.GetFriendsList, new { Ret = "[0]" });
+            var lists = await player.OkAsync(Paths.GetFriendsList, new GetFriendsListRequest { Ret = "[0]" });
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -184,7 +196,10 @@ public sealed class RivalTests
 
         // An invitation between players still waits for an answer.
         Assert.Equal(OK, await Send(ash, Paths.DeleteFriend, "RIVAL000003"));
-        Assert.Equal(OK, await ash.CodeAsync(Paths.InviteFriend, new { PID = bay.Id, LifeTime = 60 }));
+        Assert.Equal(
+            OK,
+            await ash.CodeAsync(Paths.InviteFriend, new InviteFriendRequest { PID = bay.Id, LifeTime = 60 })
+        );
         Assert.Equal("//Bay", await Lists(ash));
     }
 
@@ -220,7 +235,7 @@ public sealed class RivalTests
                 await player.OkAsync(Save, ScoreFields(board, 3000, branch));
                 var (_, rows) = await ScoreboardTests.ReadAsync(
                     player,
-                    new { Index = board, BranchNumber = branch }
+                    new ReadRanksRequest { Index = board, BranchNumber = branch }
                 );
                 Assert.Equal(("Orla Wren Bram", "4000 3000 2000"), (rows.Column(0), rows.Column(2)));
             }
@@ -237,7 +252,7 @@ public sealed class RivalTests
         await player.OkAsync(Save, ScoreFields(BoardNames.Arena, 10));
         await player.OkAsync(
             Change,
-            new
+            new ChangeRankScoreRequest
             {
                 Index = BoardNames.Arena,
                 BranchNumber = 1,
@@ -257,7 +272,10 @@ public sealed class RivalTests
             return 0;
         });
 
-        var (_, rows) = await ScoreboardTests.ReadAsync(player, new { MinValue = 1, MaxValue = 50 });
+        var (_, rows) = await ScoreboardTests.ReadAsync(
+            player,
+            new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+        );
         Assert.Equal(("Orlaa Brama Tessa Wren", "1500 870 300 10"), (rows.Column(0), rows.Column(2)));
         var guild = await player.GuildAsync("GRIVALS0001");
         Assert.Equal(

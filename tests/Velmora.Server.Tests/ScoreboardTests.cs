@@ -20,26 +20,40 @@ public sealed class ScoreboardTests
         await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, 50, remark: "old"));
         await ash.OkAsync(Save, ScoreFields(BoardNames.Arena, 50));
         await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "no row yet"));
-        Assert.Empty((await ReadAsync(cole, new { FilterCond = 2, IDs = new[] { cole.Id } })).Rows);
+        Assert.Empty(
+            (await ReadAsync(cole, new ReadRanksRequest { FilterCond = 2, IDs = new[] { cole.Id } })).Rows
+        );
         await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, 0));
         await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "new"));
         await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, 999, branch: -1));
 
-        var (header, rows) = await ReadAsync(ash, new { MinValue = 1, MaxValue = 50 });
+        var (header, rows) = await ReadAsync(ash, new ReadRanksRequest { MinValue = 1, MaxValue = 50 });
         Assert.Equal($"[3,{Rig.Start + 6 * Rig.Day},3]", header);
         Assert.Equal($"""["Bay","{bay.Id}",50,1,"new"]""", rows[0]!.ToJsonString());
         Assert.Equal(("Bay Ash Cole", "1 2 3"), (rows.Column(0), rows.Column(3)));
 
-        Assert.Equal("2 3", (await ReadAsync(ash, new { MinValue = 2, MaxValue = 9 })).Rows.Column(3));
-        Assert.Empty((await ReadAsync(ash, new { MinValue = 4, MaxValue = 9 })).Rows);
+        Assert.Equal(
+            "2 3",
+            (await ReadAsync(ash, new ReadRanksRequest { MinValue = 2, MaxValue = 9 })).Rows.Column(3)
+        );
+        Assert.Empty((await ReadAsync(ash, new ReadRanksRequest { MinValue = 4, MaxValue = 9 })).Rows);
         Assert.Equal(
             "1 3",
             (
-                await ReadAsync(ash, new { FilterCond = 2, IDs = new[] { cole.Id, "nobody", bay.Id } })
+                await ReadAsync(
+                    ash,
+                    new ReadRanksRequest { FilterCond = 2, IDs = new[] { cole.Id, "nobody", bay.Id } }
+                )
             ).Rows.Column(3)
         );
-        Assert.Equal("Cole Ash Bay", (await ReadAsync(ash, new { Sort = 1 })).Rows.Column(0));
-        Assert.Equal("Cole", (await ReadAsync(ash, new { BranchNumber = -1 })).Rows.Column(0));
+        Assert.Equal(
+            "Cole Ash Bay",
+            (await ReadAsync(ash, new ReadRanksRequest { Sort = 1 })).Rows.Column(0)
+        );
+        Assert.Equal(
+            "Cole",
+            (await ReadAsync(ash, new ReadRanksRequest { BranchNumber = -1 })).Rows.Column(0)
+        );
     }
 
     [Theory, Stores]
@@ -62,7 +76,10 @@ public sealed class ScoreboardTests
             );
         }
 
-        var (header, rows) = await ReadAsync(players[0], new { MinValue = 1, MaxValue = 100 });
+        var (header, rows) = await ReadAsync(
+            players[0],
+            new ReadRanksRequest { MinValue = 1, MaxValue = 100 }
+        );
         var expected = Enumerable.Range(0, 40).OrderByDescending(index => ScoreOf(index, 1)).ToList();
         Assert.EndsWith(",40]", header);
         Assert.Equal(string.Join(' ', expected.Select(index => $"P{index}")), rows.Column(0));
@@ -71,7 +88,7 @@ public sealed class ScoreboardTests
         // A rank asked for by name is counted from the tallies, not read off the window.
         var named = await ReadAsync(
             players[0],
-            new { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+            new ReadRanksRequest { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
         );
         Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
     }
@@ -117,7 +134,10 @@ public sealed class ScoreboardTests
         var expected = Enumerable.Range(0, 48).OrderByDescending(FinalOf).ToList();
         foreach (var reader in new[] { served[0], served[1] })
         {
-            var (header, rows) = await ReadAsync(reader, new { MinValue = 1, MaxValue = 100 });
+            var (header, rows) = await ReadAsync(
+                reader,
+                new ReadRanksRequest { MinValue = 1, MaxValue = 100 }
+            );
             Assert.EndsWith(",48]", header);
             Assert.Equal(string.Join(' ', expected.Select(index => $"P{index}")), rows.Column(0));
             Assert.Equal(string.Join(' ', expected.Select(FinalOf)), rows.Column(2));
@@ -129,7 +149,7 @@ public sealed class ScoreboardTests
 
             var named = await ReadAsync(
                 reader,
-                new { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+                new ReadRanksRequest { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
             );
             Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
         }
@@ -151,10 +171,13 @@ public sealed class ScoreboardTests
 
         async Task<(string Header, string Names, string Ranks)> BoardAsync(Client reader)
         {
-            var (header, rows) = await ReadAsync(reader, new { MinValue = 1, MaxValue = 50 });
+            var (header, rows) = await ReadAsync(
+                reader,
+                new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+            );
             var named = await ReadAsync(
                 reader,
-                new { FilterCond = 2, IDs = rows.Select(row => (string)row![1]!).ToArray() }
+                new ReadRanksRequest { FilterCond = 2, IDs = rows.Select(row => (string)row![1]!).ToArray() }
             );
             Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
             return (header, rows.Column(0), rows.Column(3));
@@ -200,13 +223,17 @@ public sealed class ScoreboardTests
 
         Assert.Equal(ParamError, await player.CodeAsync(Save, ScoreFields(BoardNames.Arena, 900, cycle: 3)));
         foreach (
-            var (query, header, scores) in new (object, string, string)[]
+            var (query, header, scores) in new (ReadRanksRequest, string, string)[]
             {
-                (new { }, $"[4,{turn + Rig.Week},0]", ""),
-                (new { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
-                (new { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
-                (new { Time = new { Mode = 1, CountBack = 2 } }, $"[2,{turn - Rig.Week},0]", ""),
-                (new { Index = BoardNames.AdventState }, "[1,0,1]", "8"),
+                (new ReadRanksRequest(), $"[4,{turn + Rig.Week},0]", ""),
+                (new ReadRanksRequest { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
+                (new ReadRanksRequest { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
+                (
+                    new ReadRanksRequest { Time = new { Mode = 1, CountBack = 2 } },
+                    $"[2,{turn - Rig.Week},0]",
+                    ""
+                ),
+                (new ReadRanksRequest { Index = BoardNames.AdventState }, "[1,0,1]", "8"),
             }
         )
         {
@@ -228,7 +255,7 @@ public sealed class ScoreboardTests
             (
                 await player.PostAsync(
                     Paths.ChangeRankScore,
-                    new
+                    new ChangeRankScoreRequest
                     {
                         Index = BoardNames.GuildClash,
                         BranchNumber = 1,
@@ -247,7 +274,7 @@ public sealed class ScoreboardTests
         {
             var (_, rows) = await ReadAsync(
                 player,
-                new
+                new ReadRanksRequest
                 {
                     Index = BoardNames.GuildClash,
                     FilterCond = filter,
@@ -279,7 +306,7 @@ public sealed class ScoreboardTests
             (
                 await mover.PostAsync(
                     Paths.ChangeRankScore,
-                    new
+                    new ChangeRankScoreRequest
                     {
                         Index = guildId is null ? BoardNames.Arena : BoardNames.GuildClash,
                         BranchNumber = 1,
@@ -333,7 +360,7 @@ public sealed class ScoreboardTests
             );
         }
 
-        var (_, rows) = await ReadAsync(ash, new { MinValue = 1, MaxValue = 9 });
+        var (_, rows) = await ReadAsync(ash, new ReadRanksRequest { MinValue = 1, MaxValue = 9 });
         Assert.Equal(("Bay Cole Ash", "100 0 -7"), (rows.Column(0), rows.Column(2)));
     }
 
@@ -352,7 +379,7 @@ public sealed class ScoreboardTests
             (
                 await mover.PostAsync(
                     Paths.ChangeRankScore,
-                    new
+                    new ChangeRankScoreRequest
                     {
                         Index = board,
                         BranchNumber = -1,
@@ -434,10 +461,13 @@ public sealed class ScoreboardTests
         );
     }
 
-    internal static async Task<(string Header, JsonArray Rows)> ReadAsync(Client player, object query)
+    internal static async Task<(string Header, JsonArray Rows)> ReadAsync(
+        Client player,
+        ReadRanksRequest query
+    )
     {
         var fields = Client.Fields(
-            new
+            new ReadRanksRequest
             {
                 Index = BoardNames.Arena,
                 BranchNumber = 1,

@@ -36,7 +36,10 @@ public sealed class SharedStateTests
         rig.Limit(new() { ReplyLength = 3 });
         Assert.Equal(
             LimitReached,
-            await player.CodeAsync(Paths.GetSerialData, new { k = new[] { "Bounty.a", "Bounty.a" } })
+            await player.CodeAsync(
+                Paths.GetSerialData,
+                new GetSerialDataRequest { Keys = new[] { "Bounty.a", "Bounty.a" } }
+            )
         );
     }
 
@@ -45,7 +48,7 @@ public sealed class SharedStateTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var hit = new { Key = CounterNames.Worldboss, Value = 0.25 };
+        var hit = new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 0.25 };
         async Task<double> Hit(Client client, string? key) =>
             (double)
                 (await (client with { IdempotencyKey = key }).OkAsync(Paths.UpdateGlobalKeyValue, hit))[
@@ -72,7 +75,7 @@ public sealed class SharedStateTests
         );
         Assert.Equal(OK, await saving.CodeAsync(Paths.SetDataEx, other.SaveFields(("Wallet", "{}"))));
         Assert.Equal(ParamError, await player.CodeAsync(Paths.SetDataEx, other.SaveFields(("Wallet", "{}"))));
-        var keys = await player.OkAsync(Paths.GetKeysList, new { });
+        var keys = await player.OkAsync(Paths.GetKeysList);
         Assert.Equal("""[["Wallet",1]]""", keys["Data"]!.ToJsonString());
 
         var resending = player with { IdempotencyKey = "two" };
@@ -359,11 +362,14 @@ public sealed class SharedStateTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        await (player with { IdempotencyKey = "key" }).OkAsync(Paths.GameLog3, new { Data = "{}" });
-        await player.OkAsync(Paths.InviteFriend, new { PID = other.Id, LifeTime = 60 });
+        await (player with { IdempotencyKey = "key" }).OkAsync(
+            Paths.GameLog3,
+            new GameLog3Request { Data = "{}" }
+        );
+        await player.OkAsync(Paths.InviteFriend, new InviteFriendRequest { PID = other.Id, LifeTime = 60 });
         await player.OkAsync(
             Paths.SendMail,
-            new
+            new SendMailRequest
             {
                 Data = new[]
                 {

@@ -26,7 +26,7 @@ public sealed class StoreSheetTests(WindowFixture fixture) : WindowTest(fixture)
                     Game.Bindings.Initialize();
                     StandInStore.Instance.Initialize(null);
                     Billing.Instance.Initialize(Game.Shop.GetSKUListing());
-                    Billing.Instance.Purchase(Game.Shop.GetSKU("pouch")!, done.Take);
+                    Billing.Instance.Purchase(Game.Shop.GetSKU("pouch")?.Table!, done.Take);
                 });
                 game.Find<StandInStoreSheet>();
                 UntilSettled(game);

@@ -12,6 +12,9 @@ namespace VOSK;
 [ScriptVisible]
 public sealed class Affix : Trait
 {
+    /// <summary>The seconds that an effect made from a definition lasts, when it does not last for ever.</summary>
+    private const string LifeSpanKey = "TTL";
+
     private OnAttachDelegate? _onAttachFn;
     private OnDetachDelegate? _onDetachFn;
     private OnUpdateDelegate? _onUpdateFn;
@@ -25,7 +28,7 @@ public sealed class Affix : Trait
             return;
 
         (Parent, Style) = (parent, parent.Style);
-        if (this.GetValue("TTL") is > 0 and var ttl)
+        if (this.GetValue(LifeSpanKey) is > 0 and var ttl)
             LifeSpan = ttl;
     }
 
@@ -65,28 +68,28 @@ public sealed class Affix : Trait
 
     public string? Category
     {
-        get => this.GetString("Category");
-        set => SetProperty("Category", value);
+        get => this.GetString(nameof(Category));
+        set => SetProperty(nameof(Category), value);
     }
 
     /// <summary>The sprite that the combat overlay shows.</summary>
     public string? Icon
     {
-        get => this.GetString("Icon");
-        set => SetProperty("Icon", value);
+        get => this.GetString(nameof(Icon));
+        set => SetProperty(nameof(Icon), value);
     }
 
     public string? Name
     {
-        get => this.GetString("Name");
-        set => SetProperty("Name", value);
+        get => this.GetString(nameof(Name));
+        set => SetProperty(nameof(Name), value);
     }
 
     /// <summary>At least 1.</summary>
     public int Stacks
     {
-        get => (int)Math.Max(this.GetValue("Stacks"), 1);
-        set => this.SetValue("Stacks", value);
+        get => (int)Math.Max(this.GetValue(nameof(Stacks)), 1);
+        set => this.SetValue(nameof(Stacks), value);
     }
 
     public Styles Style { get; set; } = Styles.Standalone;

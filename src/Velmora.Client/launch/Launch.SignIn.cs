@@ -189,7 +189,7 @@ public sealed partial class Launch
         Sandbox.Instance.Insert(account);
         account.Persisted = true;
         account.Journal.OnPropertyChanged += static (_, key) =>
-            Kortex.Instance.Invoke("Journal.Changed", key);
+            Kortex.Instance.Invoke(Kortex.JournalChanged, key);
         Analytics.Instance.LogEvent(Analytics.Events.Login);
         CurrentState = State.Ready;
         SceneManager.Current.Load("Lobby");

@@ -249,7 +249,7 @@ public sealed class AdventJourneys : HubTest
                 .Pairs<string, LuaTable>()
                 .Select(boss =>
                     Game.Advent.GetDefinition(TestScripts.Table($"{{ Boss = '{boss.Key}' }}"))
-                        ?.GetInPath<string>("Viz.Prefab")
+                        ?.Table.GetInPath<string>("Viz.Prefab")
                 )
                 .ToList()
         );

@@ -146,7 +146,9 @@ public sealed class ArenaDuelJourneys() : HubTest(Options)
         bob.Restart();
         Assert.Equal([1, 2], new[] { annRank, bobRank }.Order());
 
-        var week = Player.Client.Run(() => Game.Arena.GetSeasonConfig()!.Get<long>("SeasonInterval"));
+        var week = Player.Client.Run(() =>
+            Game.Arena.GetSeasonConfig()!.Value.Table.Get<long>("SeasonInterval")
+        );
         Player.Skip(TimeSpan.FromSeconds(week));
         foreach (var (game, rank) in new[] { (Player, annRank), (bob, bobRank) })
         {
@@ -272,7 +274,7 @@ public sealed class ArenaJourneys : HubTest
         var (now, seasonStart) = Player.Client.Run(() =>
         {
             var time = Platform.UnixTimeSeconds;
-            Game.Season.GetSpan(Game.Arena.GetSeasonConfig()!, time, out var start, out _);
+            Game.Season.GetSpan(Game.Arena.GetSeasonConfig()?.Table!, time, out var start, out _);
             return (time, start);
         });
         foreach (var (time, delta) in new[] { (now + 3600, -12), (seasonStart - 10, 8), (now, 6) })

@@ -28,7 +28,7 @@ public sealed class LayerTests
     [Fact]
     public void No_file_reaches_into_a_layer_above_its_own()
     {
-        var faults = UpwardReferences(ClientSource.Compilation, ClientSource.Folder);
+        var faults = UpwardReferences(ClientSources.Compilation, ClientSources.Folder);
 
         Assert.True(
             faults is [],
@@ -42,7 +42,7 @@ public sealed class LayerTests
         var root = Path.Combine(Path.GetTempPath(), "client");
         SyntaxTree Tree(string path, string source) =>
             CSharpSyntaxTree.ParseText(source, path: Path.Combine(root, path));
-        var compilation = ClientSource.Compile([
+        var compilation = ClientSources.Compile([
             Tree("core/Clock.cs", "public static class Clock { public static int Now => Panel.Width; }"),
             Tree("ui/Panel.cs", "public static class Panel { public static int Width => Clock.Now; }"),
         ]);

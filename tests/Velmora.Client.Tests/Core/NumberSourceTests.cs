@@ -14,7 +14,7 @@ public sealed class NumberSourceTests
     [Fact]
     public void Labels_get_their_numbers_only_from_the_formatter()
     {
-        var faults = Faults(ClientSource.Compilation);
+        var faults = Faults(ClientSources.Compilation);
 
         Assert.True(faults is [], string.Join('\n', faults));
     }
@@ -38,7 +38,7 @@ public sealed class NumberSourceTests
                 static string Format(int value) => "";
             }
             """;
-        var compilation = ClientSource.Compile([CSharpSyntaxTree.ParseText(source, path: "Card.cs")]);
+        var compilation = ClientSources.Compile([CSharpSyntaxTree.ParseText(source, path: "Card.cs")]);
 
         Assert.Equal(
             [

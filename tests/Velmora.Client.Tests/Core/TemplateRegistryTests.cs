@@ -14,7 +14,7 @@ public sealed class TemplateRegistryTests
     [Fact]
     public void Only_its_own_folder_and_the_registry_name_a_screens_template()
     {
-        var faults = Faults(ClientSource.Compilation.SyntaxTrees.Where(ClientSource.IsOwn));
+        var faults = Faults(ClientSources.Compilation.SyntaxTrees.Where(ClientSources.IsOwn));
 
         Assert.True(faults is [], string.Join('\n', faults));
     }

@@ -97,8 +97,8 @@ public sealed class EightDaysJourney : HubTest
             "welcome",
             Player.Client.Run(() =>
                 Game
-                    .Voucher.GetActiveVouchers()!
-                    .Values<LuaTable>()
+                    .Voucher.GetActiveVouchers()
+                    .Table!.Values<LuaTable>()
                     .Select(voucher => voucher.Get<string>("ID"))
             )
         );

@@ -73,7 +73,7 @@ public sealed class GuildWarRulesTests : RulesTest
         double score
     )
     {
-        var stage = Clash.GetStageDef()!;
+        var stage = Clash.GetStageDef()?.Table!;
         Assert.Equal(("Duel", "Stage"), (stage.Get<string>("Kind"), stage.Get<string>("GUX")));
 
         // Without the defender's team the second side is simply missing.

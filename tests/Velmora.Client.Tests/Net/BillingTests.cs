@@ -223,7 +223,7 @@ public sealed class BillingTests : OnlineTest
         Assert.Equal(80, Rubies);
     }
 
-    private static LuaTable Sku(string id) => Game.Shop.GetSKU(id)!;
+    private static LuaTable Sku(string id) => Game.Shop.GetSKU(id)?.Table!;
 
     private static void Settle(States state) => Store.Change(Store.Transactions.Single(), state);
 

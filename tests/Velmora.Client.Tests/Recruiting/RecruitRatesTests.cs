@@ -106,7 +106,8 @@ public sealed class RecruitRatesTests : RulesTest
     private static Dictionary<string, double> PublishedRates(int pool)
     {
         Assert.True(Game.Recruit.Pool.Prepare(pool));
-        return new TableList<DropRate>(Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool)))
+        return Game
+            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
             .Where(rate => rate.Rate > 0)
             .ToDictionary(rate => Game.Payload.GetFirstItem(rate.Payload)!.Identifier!, rate => rate.Rate);
     }

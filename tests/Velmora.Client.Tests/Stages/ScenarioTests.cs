@@ -23,7 +23,7 @@ public sealed class ScenarioTests : WidgetTest
         int reached
     )
     {
-        var popup = Open(Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}"));
+        var popup = Open(Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")?.Table);
         Assert.Equal(stage, popup.Require<StageInfo>().NameTextMesh.Text);
         Assert.Equal(
             [selected],
@@ -60,7 +60,7 @@ public sealed class ScenarioTests : WidgetTest
     [Fact]
     public void The_path_swings_left_middle_and_right_and_climbs_from_stage_to_stage()
     {
-        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2"));
+        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2")?.Table);
         var buttons = Buttons(popup);
         foreach (var button in buttons)
         {
@@ -86,7 +86,7 @@ public sealed class ScenarioTests : WidgetTest
     [Fact]
     public void Only_a_developer_picks_another_stage()
     {
-        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2"));
+        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2")?.Table);
         var entry = popup.Require<StageInfo>();
         Pilot.Tap(Buttons(popup)[1]);
         Assert.Equal("Stage 2-4", entry.NameTextMesh.Text);
@@ -113,7 +113,7 @@ public sealed class ScenarioTests : WidgetTest
             for (var path = 0; path < 3; path++)
             {
                 Player.Journal.SetValue("Scenario", 2000 + reached);
-                var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2"));
+                var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2")?.Table);
                 var view = popup.StageScroll.Viewport.ScreenRect();
                 foreach (var button in Buttons(popup))
                 {
@@ -141,7 +141,7 @@ public sealed class ScenarioTests : WidgetTest
     [Fact]
     public void Coming_back_after_a_battle_moves_on_to_the_stage_reached_even_in_the_next_chapter()
     {
-        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2"));
+        var popup = Open(Game.Campaign.Encounter.GetDefinition("Scenario 2")?.Table);
         var entry = popup.Require<StageInfo>();
         Assert.False(entry.CloseOnStart);
 

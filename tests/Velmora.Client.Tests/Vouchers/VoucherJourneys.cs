@@ -88,7 +88,7 @@ public sealed class VoucherJourneys : HubTest
             (2, 3),
             Player.Client.Run(() =>
             {
-                var active = Game.Voucher.GetActiveVouchers()!.Values<LuaTable>();
+                var active = Game.Voucher.GetActiveVouchers().Table!.Values<LuaTable>();
                 return (Game.Voucher.RedeemedCount(active[0]), Game.Voucher.RedeemedCount(active[1]));
             })
         );

@@ -106,4 +106,31 @@ public class LuaTableTests : ScriptTest
         other.Dispose();
         Assert.Throws<ObjectDisposedException>(() => other.G["Late"]);
     }
+
+    [Fact]
+    public void A_view_crosses_as_its_table_and_a_table_arrives_as_a_view()
+    {
+        var offers = Lua.Evaluate<LuaFunction>(
+            "return function(first) return first and { first, { Price = first.Price * 2 } } end"
+        )!;
+        var pairUp = offers.As<Func<Offer?, TableList<Offer>>>();
+        var single = Lua.Evaluate<LuaFunction>("return function(list) return list[2] end")!
+            .As<Func<TableList<Offer>, Offer?>>();
+        var first = Offer.Over(Lua.NewTable().Set("Price", 3));
+
+        var both = pairUp(first);
+
+        Assert.Same(first.Table, both[0].Table);
+        Assert.Equal([3.0, 6.0], both.Select(offer => offer.Price));
+        Assert.Equal(6.0, single(both)?.Price);
+        Assert.Empty(pairUp(null));
+        Assert.Equal(3.0, Lua.NewTable().Set("Only", first.Table).Get<Offer?>("Only")?.Price);
+    }
+
+    private readonly record struct Offer(LuaTable Table) : ITableView<Offer>
+    {
+        public double Price => Table.Get<double>("Price");
+
+        public static Offer Over(LuaTable table) => new(table);
+    }
 }

@@ -34,10 +34,13 @@ public sealed record Cast(string Guild, string RivalGuild, IReadOnlyDictionary<s
         foreach (var player in new[] { cast.Staff, cast.Member, cast.Applicant })
             await player.JoinGuildAsync(cast.Guild);
         foreach (var player in new[] { cast.Staff, cast.Member })
-            await cast.Leader.OkAsync(Paths.AcceptGuildMember, new { PID = player.Id });
+            await cast.Leader.OkAsync(
+                Paths.AcceptGuildMember,
+                new AcceptGuildMemberRequest { PID = player.Id }
+            );
         await cast.Leader.OkAsync(
             Paths.SetGuildMemberInfo,
-            new { PID = cast.Staff.Id, GuildMemberJobRank = 2 }
+            new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 2 }
         );
         return cast;
     }

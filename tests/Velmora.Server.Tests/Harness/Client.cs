@@ -6,7 +6,7 @@ using Names = Velmora.Protocol.Fields;
 
 namespace Velmora.Server.Tests.Harness;
 
-/// <summary>Speaks to a server as the game does. Fields are given as anonymous objects; all but texts travel as JSON.</summary>
+/// <summary>Speaks to a server as the game does. Fields are given as the protocol's requests; all but texts travel as JSON.</summary>
 public sealed record Client(string Address)
 {
     public static readonly Ciphers Ciphers = new(CipherSettings.Default);
@@ -25,30 +25,34 @@ public sealed record Client(string Address)
     public static async Task<Client> SignUpAsync(string address)
     {
         var guest = new Client(address);
-        var created = await guest.OkAsync(Paths.CreateUID, new { Platform = 3, DeviceID = "test" });
+        var created = await guest.OkAsync(
+            Paths.CreateUID,
+            new CreateUIDRequest { Platform = 3, DeviceID = "test" }
+        );
         return await (guest with { Uid = (string)created[Names.UID]! }).LogInAsync();
     }
 
     public static string Json(object? value) => JsonSerializer.Serialize(value);
 
-    public static Dictionary<string, string> Fields(object? fields) =>
-        fields as Dictionary<string, string>
-        ?? JsonSerializer
-            .SerializeToNode(fields ?? new { })!
-            .AsObject()
-            .Where(field => field.Value is not null)
-            .ToDictionary(
-                field => field.Key,
-                field =>
-                    field.Value!.GetValueKind() == JsonValueKind.String
-                        ? (string)field.Value!
-                        : field.Value.ToJsonString()
-            );
+    public static Dictionary<string, string> Fields(RequestFields? fields) =>
+        fields is null
+            ? []
+            : JsonSerializer
+                .SerializeToNode(fields, fields.GetType())!
+                .AsObject()
+                .Where(field => field.Value is not null)
+                .ToDictionary(
+                    field => field.Key,
+                    field =>
+                        field.Value!.GetValueKind() == JsonValueKind.String
+                            ? (string)field.Value!
+                            : field.Value.ToJsonString()
+                );
 
     /// <summary>The same player with a new session.</summary>
     public async Task<Client> LogInAsync()
     {
-        var login = await OkAsync(Paths.Login, new { Platform = 3, UID = Uid });
+        var login = await OkAsync(Paths.Login, new LoginRequest { Platform = 3, UID = Uid });
         return this with
         {
             Id = (string)login[Names.PID]!,
@@ -57,9 +61,13 @@ public sealed record Client(string Address)
         };
     }
 
-    public Task<JsonNode> PostAsync(string path, object? fields = null)
+    public Task<JsonNode> PostAsync(string path, RequestFields? fields = null) =>
+        PostAsync(path, Fields(fields));
+
+    /// <summary>Sends a form as it stands, such as a request's fields that a test has spoilt.</summary>
+    public Task<JsonNode> PostAsync(string path, IReadOnlyDictionary<string, string> fields)
     {
-        var form = new Dictionary<string, string>(Fields(fields));
+        var form = new Dictionary<string, string>(fields);
         if (Session is not null)
             form.TryAdd(Names.SessionID, Session);
         if (form.Values.All(value => value.Length <= 256))
@@ -84,10 +92,15 @@ public sealed record Client(string Address)
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    public async Task<ServerCode> CodeAsync(string path, object? fields = null) =>
+    public async Task<ServerCode> CodeAsync(string path, RequestFields? fields = null) =>
         (await PostAsync(path, fields)).Code();
 
-    public async Task<JsonNode> OkAsync(string path, object? fields = null)
+    public async Task<ServerCode> CodeAsync(string path, IReadOnlyDictionary<string, string> fields) =>
+        (await PostAsync(path, fields)).Code();
+
+    public Task<JsonNode> OkAsync(string path, RequestFields? fields = null) => OkAsync(path, Fields(fields));
+
+    public async Task<JsonNode> OkAsync(string path, IReadOnlyDictionary<string, string> fields)
     {
         var reply = await PostAsync(path, fields);
         Assert.Equal((path, OK), (path, reply.Code()));

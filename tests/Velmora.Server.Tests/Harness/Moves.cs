@@ -9,8 +9,11 @@ public static class Moves
     public static string Column(this JsonNode? array, object key) =>
         string.Join(' ', array!.AsArray().Select(row => key is int index ? row![index] : row![(string)key]));
 
-    public static object SaveFields(this Client player, params (string Key, string Value)[] objects) =>
-        new
+    public static SetDataExRequest SaveFields(
+        this Client player,
+        params (string Key, string Value)[] objects
+    ) =>
+        new()
         {
             Data = objects.Select(pair =>
                 new[] { "2", pair.Key, pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false), "" }
@@ -23,27 +26,27 @@ public static class Moves
     ) => player.CodeAsync(Paths.SetDataEx, player.SaveFields(objects));
 
     public static async Task<string?> LoadAsync(this Client player, string key) =>
-        (await player.OkAsync(Paths.GetDataEx, new { Keys = new[] { key } }))[Fields.Values]![0]![
-            1
-        ]!.ToString()
+        (await player.OkAsync(Paths.GetDataEx, new GetDataExRequest { Keys = new[] { key } }))[
+            Fields.Values
+        ]![0]![1]!.ToString()
             is { Length: > 0 } envelope
             ? player.Cipher.Decrypt(envelope, false)!.TrimEnd()
             : null;
 
-    public static object RecordFields(
+    public static SetSerialDataRequest RecordFields(
         this Client player,
         params (string Key, string Content, long Version)[] records
     ) => player.RecordFields(7, records);
 
     /// <param name="value">The number that each write sets beside its content.</param>
-    public static object RecordFields(
+    public static SetSerialDataRequest RecordFields(
         this Client player,
         long value,
         params (string Key, string Content, long Version)[] records
     ) =>
-        new
+        new()
         {
-            d = player.Seal(
+            Envelope = player.Seal(
                 new
                 {
                     t = 0,
@@ -83,18 +86,18 @@ public static class Moves
         params string[] keys
     )
     {
-        var reply = await player.PostAsync(Paths.GetSerialData, new { k = keys });
+        var reply = await player.PostAsync(Paths.GetSerialData, new GetSerialDataRequest { Keys = keys });
         return (reply.Code(), player.Open(reply[SerialData.Envelope]));
     }
 
-    public static object ScoreFields(
+    public static SaveRankRequest ScoreFields(
         string board,
         int score,
         int branch = 1,
         string remark = "",
         string guild = "",
         int cycle = -1
-    ) => new { Data = new[] { new object[] { board, score, branch, remark, 0, cycle, guild } } };
+    ) => new() { Data = new[] { new object[] { board, score, branch, remark, 0, cycle, guild } } };
 
     public static object Letter(
         string recipient,
@@ -116,12 +119,16 @@ public static class Moves
 
     public static async Task BefriendAsync(this Client player, Client other)
     {
-        await player.OkAsync(Paths.InviteFriend, new { PID = other.Id, LifeTime = 60 });
-        await other.OkAsync(Paths.AcceptFrReq, new { PID = player.Id });
+        await player.OkAsync(Paths.InviteFriend, new InviteFriendRequest { PID = other.Id, LifeTime = 60 });
+        await other.OkAsync(Paths.AcceptFrReq, new AcceptFrReqRequest { PID = player.Id });
     }
 
-    public static object GuildFields(string name = "Lanterns", string payload = "", string language = "") =>
-        new
+    public static CreateGuildRequest GuildFields(
+        string name = "Lanterns",
+        string payload = "",
+        string language = ""
+    ) =>
+        new CreateGuildRequest
         {
             GuildName = name,
             GuildPicture = "{}",
@@ -140,13 +147,13 @@ public static class Moves
             (await player.OkAsync(Paths.CreateGuild, GuildFields(name, payload, language)))[Fields.GuildID]!;
 
     public static Task<ServerCode> JoinGuildAsync(this Client player, string guild) =>
-        player.CodeAsync(Paths.JoinGuild, new { GuildID = guild, Policy = 1 });
+        player.CodeAsync(Paths.JoinGuild, new JoinGuildRequest { GuildID = guild, Policy = 1 });
 
     public static async Task<JsonNode> GuildAsync(this Client player, string guild) =>
         (
             await player.OkAsync(
                 Paths.GetGuildInfo,
-                new
+                new GetGuildInfoRequest
                 {
                     GuildID = guild,
                     IsDetail = 1,

@@ -89,7 +89,7 @@ public sealed class Rig : TimeProvider, IAsyncDisposable
     public async Task<Client> JoinAsync(string name = "Player")
     {
         var player = await Client.SignUpAsync(Server.Address);
-        await player.OkAsync(Paths.SetProfile, new { NickName = name });
+        await player.OkAsync(Paths.SetProfile, new SetProfileRequest { NickName = name });
         return player;
     }
 

@@ -6,5 +6,5 @@ public sealed class Helpdesk
 {
     public static Helpdesk Instance => Runtime.Service<Helpdesk>();
 
-    public void Initialize() => Kortex.Instance.Register("UI.Activated", static _ => { });
+    public void Initialize() => Kortex.Instance.Register(Kortex.UIActivated, static _ => { });
 }

@@ -4,6 +4,31 @@ namespace VOSK;
 [ScriptVisible]
 public sealed class Kortex
 {
+    /// <summary>Screens that show the account's state redraw on it: the hub raises it on the hour and when mail,
+    /// friends or quests change, and screens after changes that other screens show.</summary>
+    public const string GlobalRefresh = "Global.Refresh";
+
+    /// <summary>Raised once when the hub starts after a login.</summary>
+    public const string GlobalLogin = "Global.Login";
+
+    /// <summary>Raised with the name of a journal property that changed.</summary>
+    public const string JournalChanged = "Journal.Changed";
+
+    /// <summary>Asks the hub to open one of its screens, named by the argument ("ShowHeroes", "ShowRecruit", "ShowShop").</summary>
+    public const string UICommand = "UI.Command";
+
+    /// <summary>Raised with a source text when a screen that announces itself opens.</summary>
+    public const string UIActivated = "UI.Activated";
+
+    /// <summary>Raised with the same source text when that screen closes.</summary>
+    public const string UIDeactivated = "UI.Deactivated";
+
+    /// <summary>Followed by a skill control's name, raised with the control once its skill can be used.</summary>
+    public const string SkillReadyPrefix = "UI.SkillReady.";
+
+    /// <summary>Raised when the shop's offers change.</summary>
+    public const string ShopChanged = "Shop.Changed";
+
     private readonly Dictionary<string, Event> _events = [];
 
     public static Kortex Instance => Runtime.Service<Kortex>();

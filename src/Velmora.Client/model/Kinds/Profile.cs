@@ -14,39 +14,40 @@ public sealed partial class Profile : Trait
 
     public string Name
     {
-        get => this.GetString("Name") ?? "New Player";
-        set => SetProperty("Name", value);
+        get => this.GetString(nameof(Name)) ?? "New Player";
+        set => SetProperty(nameof(Name), value);
     }
 
     /// <summary>The sprite of the player's portrait.</summary>
     public string Icon
     {
-        get => this.GetString("Icon") ?? "icon_velmora";
-        set => SetProperty("Icon", value);
+        get => this.GetString(nameof(Icon)) ?? "icon_velmora";
+        set => SetProperty(nameof(Icon), value);
     }
 
     /// <summary>The definition of the hero who stands for the player; empty when none was chosen.</summary>
     public string Avatar
     {
-        get => this.GetString("Avatar") ?? "";
-        set => SetProperty("Avatar", value);
+        get => this.GetString(nameof(Avatar)) ?? "";
+        set => SetProperty(nameof(Avatar), value);
     }
 
     /// <summary>The definition of the laurel around the portrait; empty when none was chosen.</summary>
     public string Laurel
     {
-        get => this.GetString("Laurel") ?? "";
-        set => SetProperty("Laurel", value);
+        get => this.GetString(nameof(Laurel)) ?? "";
+        set => SetProperty(nameof(Laurel), value);
     }
 
     /// <summary>The sprite of the chosen laurel.</summary>
-    public string Frame => (Sandbox.Instance.Get(Laurel) as Laurel)?.GetString("Icon") ?? DefaultFrame;
+    public string Frame =>
+        (Sandbox.Instance.Get(Laurel) as Laurel)?.GetString(VOSK.Laurel.IconKey) ?? DefaultFrame;
 
     /// <summary>What the player wrote about themselves.</summary>
     public string Memoir
     {
-        get => this.GetString("Memoir") ?? "";
-        set => SetProperty("Memoir", value);
+        get => this.GetString(nameof(Memoir)) ?? "";
+        set => SetProperty(nameof(Memoir), value);
     }
 
     /// <summary>The account level, at least 1. The fraction is the progress toward the next.</summary>
@@ -59,11 +60,11 @@ public sealed partial class Profile : Trait
     /// <summary>The number of the player's server, 1 until one is assigned.</summary>
     public int Server
     {
-        get => HasAssignedServer ? (int)this.GetValue("Server") : 1;
-        set => SetProperty("Server", value);
+        get => HasAssignedServer ? (int)this.GetValue(nameof(Server)) : 1;
+        set => SetProperty(nameof(Server), value);
     }
 
-    public bool HasAssignedServer => this.GetValue("Server") is >= 1 and < double.PositiveInfinity;
+    public bool HasAssignedServer => this.GetValue(nameof(Server)) is >= 1 and < double.PositiveInfinity;
 
     /// <summary>The JSON text from which the player icon widgets draw this player.</summary>
     public string AggregateIconDefinition =>

@@ -2,6 +2,9 @@ namespace Game;
 
 public static partial class Account
 {
+    /// <summary>The wallet's currency of account experience.</summary>
+    private const string Experience = "AXP";
+
     /// <summary>
     /// Turns the wallet's "AXP" into account level; false when there is none to spend. What reaches past the last
     /// level with a cost stays in the wallet.
@@ -10,9 +13,9 @@ public static partial class Account
     {
         var account = SignedIn;
         oldLv = newLv = account.Profile.Level;
-        xpGain = Wallet.Balance("AXP");
+        xpGain = Wallet.Balance(Experience);
 
-        var costs = VOSK.Lua.Instance.G.GetInPath<LuaTable>("tbl_costs_account_upgrade.XP");
+        var costs = VOSK.Lua.Instance.G.GetInPath<LuaTable>(ScriptPaths.AccountLevelCosts);
         var level = Math.Floor(oldLv);
         var cost = costs?.Get<double>(level) ?? 0;
         if (costs is null || !(xpGain > 0 && cost > 0))
@@ -26,7 +29,7 @@ public static partial class Account
         }
 
         account.Profile.Level = newLv = cost > 0 ? level + remaining / cost : level;
-        account.Wallet.SetOrDelete("AXP", cost > 0 ? 0 : remaining);
+        account.Wallet.SetOrDelete(Experience, cost > 0 ? 0 : remaining);
         return true;
     }
 }

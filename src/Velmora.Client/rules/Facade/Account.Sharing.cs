@@ -122,7 +122,7 @@ public static partial class Account
         // The other player wrote the payload, and may have named anybody in it.
         account.Identifier = pid;
         account.Profile.PID = pid;
-        VOSK.Lua.Instance.G.GetInPath<LuaFunction>("Account.OnImported")?.Call(account);
+        VOSK.Lua.Instance.G.GetInPath<LuaFunction>(ScriptPaths.AccountImported)?.Call(account);
         if (replaced is not null)
             VOSK.Sandbox.Instance.Delete(replaced);
         VOSK.Sandbox.Instance.Insert(account);

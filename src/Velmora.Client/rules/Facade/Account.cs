@@ -14,7 +14,10 @@ public static partial class Account
     /// <summary>The player's guild as of the last fetch of their profile; null without one.</summary>
     public static string? GuildID => Self?.Profile.RemoteProfile.GuildID is { Length: > 0 } id ? id : null;
 
-    public static bool IsDev() => HasTag("Tag.Developer");
+    /// <summary>The journal's mark of a developer's account, which sees and may do more.</summary>
+    public const string DeveloperTag = "Tag.Developer";
+
+    public static bool IsDev() => HasTag(DeveloperTag);
 
     public static bool IsLaunched() => HasTag("Tag.Launched");
 

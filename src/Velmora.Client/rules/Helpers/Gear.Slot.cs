@@ -7,7 +7,7 @@ public static partial class Gear
     {
         /// <summary>The slots that the rules give a hero, in their order.</summary>
         public static IReadOnlyList<string> All =>
-            VOSK.Lua.Instance.G.GetInPath<LuaTable>("Gear.Slots")!.Values<string>();
+            VOSK.Lua.Instance.G.GetInPath<LuaTable>(ScriptPaths.GearSlots)!.Values<string>();
 
         public static string Icon(string? slot) => KeysOf(slot).Icon;
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules that say what watching an advert buys, and when.</summary>
@@ -5,7 +7,7 @@ public static partial class AdVending
 {
     public delegate string? GetAvailabilityStringFn();
     public delegate LuaTable? GetCostFn();
-    public delegate LuaTable? GetItemsFn();
+    public delegate TableList<AdVendingOffer> GetItemsFn();
     public delegate long GetNextAvailableTimeFn();
     public delegate LuaTable? GetPayloadFn(int index);
     public delegate void ResetNextAvailableTimeFn();

@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of the raid bosses that players summon.</summary>
@@ -5,10 +8,10 @@ public static partial class Advent
 {
     public delegate double GetBossMaxLevelFn();
     public delegate LuaTable? GetCurrentFn();
-    public delegate LuaTable? GetDefinitionFn(LuaTable? adventDesc);
-    public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetSlayerRewardsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? adventDesc);
+    public delegate AdventBoss? GetDefinitionFn(LuaTable? adventDesc);
+    public delegate TableList<RankReward> GetRankRewardsFn();
+    public delegate TableList<RankReward> GetSlayerRewardsFn();
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? adventDesc);
     public delegate LuaTable? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();
     public delegate LuaTable? GetVictoryPayloadFn(LuaTable? adventDesc);

@@ -1,11 +1,14 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of the arena ladder.</summary>
 public static partial class Arena
 {
     public delegate LuaTable? GetBattleCostFn();
-    public delegate LuaTable? GetSeasonConfigFn();
-    public delegate LuaTable? GetStageDefFn();
+    public delegate ArenaSeason? GetSeasonConfigFn();
+    public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
     public delegate LuaTable? RefreshFn();
     public delegate LuaTable? RefreshCostFn();
@@ -22,7 +25,7 @@ public static partial class Arena
     /// <summary>The rules that say what each arena rank earns.</summary>
     public static partial class Reward
     {
-        public delegate LuaTable? GetRankRewardsFn();
+        public delegate TableList<RankReward> GetRankRewardsFn();
 
         public static GetRankRewardsFn GetRankRewards => Hook<GetRankRewardsFn>.Required;
     }

@@ -1,18 +1,20 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the bazaar's dispatch jobs.</summary>
 public static partial class Bazaar
 {
-    public delegate LuaTable? CollectFn(LuaTable? bazaarState, object? jobsToCollect);
-    public delegate bool DispatchFn(LuaTable? bazaarState, int jobIdx, LuaTable? input);
-    public delegate bool IngredientFilterFn(LuaTable? bazaarState, VOSK.Kernel? obj);
-    public delegate bool IsCollectibleFn(LuaTable? bazaarState, int jobIdx);
-    public delegate bool IsDispatchableFn(LuaTable? bazaarState, int jobIdx);
-    public delegate LuaTable? RegenerateFn(LuaTable? bazaarState, bool rerollAll);
-    public delegate LuaTable? RegenerateCostFn(LuaTable? bazaarState);
-    public delegate double RegenerateTTLFn(LuaTable? bazaarState);
-    public delegate LuaTable? LoadFn();
-    public delegate void SaveFn(LuaTable? bazaarState);
+    public delegate LuaTable? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
+    public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, LuaTable? input);
+    public delegate bool IngredientFilterFn(BazaarBoard? bazaarState, VOSK.Kernel? obj);
+    public delegate bool IsCollectibleFn(BazaarBoard? bazaarState, int jobIdx);
+    public delegate bool IsDispatchableFn(BazaarBoard? bazaarState, int jobIdx);
+    public delegate BazaarBoard? RegenerateFn(BazaarBoard? bazaarState, bool rerollAll);
+    public delegate LuaTable? RegenerateCostFn(BazaarBoard? bazaarState);
+    public delegate double RegenerateTTLFn(BazaarBoard? bazaarState);
+    public delegate BazaarBoard? LoadFn();
+    public delegate void SaveFn(BazaarBoard? bazaarState);
 
     public static CollectFn Collect => Hook<CollectFn>.Required;
     public static DispatchFn Dispatch => Hook<DispatchFn>.Required;

@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+
 namespace Game;
 
 /// <summary>The rules of bounty encounters.</summary>
@@ -6,11 +9,11 @@ public static partial class Bounty
     public delegate void ConsumeAdFn();
     public delegate bool GenerateFn(string? encounterID, int requestedTier);
     public delegate int GetAdsRemainingFn();
-    public delegate LuaTable? GetBountiesFn();
-    public delegate LuaTable? GetDefinitionFn(string? encounterID);
+    public delegate TableList<SiteEvent> GetBountiesFn();
+    public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
     public delegate LuaTable? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
     public delegate LuaTable? GetStageDescFn(string? bountyID);
     public delegate long GetTimeUntilResetFn();
 

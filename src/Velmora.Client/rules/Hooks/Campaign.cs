@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Encounters;
+
 namespace Game;
 
 /// <summary>The rules of the campaign map.</summary>
@@ -15,7 +17,7 @@ public static partial class Campaign
     public static partial class Encounter
     {
         public delegate bool CompletedFn(string? encounterID);
-        public delegate LuaTable? GetDefinitionFn(string? encounterID);
+        public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
         public delegate string? GetHandlerFn(string? encounterID);
         public delegate string? GetIconFn(string? encounterID);
         public delegate LuaTable? GetTransientListFn();

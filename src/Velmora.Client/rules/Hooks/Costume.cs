@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of heroes' costumes.</summary>
 public static partial class Costume
 {
-    public delegate LuaTable? GetManifestFn(string? unitIdentifier);
+    public delegate TableList<CostumeEntry> GetManifestFn(string? unitIdentifier);
 
     public static GetManifestFn GetManifest => Hook<GetManifestFn>.Required;
 }

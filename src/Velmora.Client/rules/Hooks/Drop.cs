@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views.Drop;
+
 namespace Game;
 
 /// <summary>The rules of drop tables.</summary>
 public static partial class Drop
 {
-    public delegate LuaTable? GetRatesFn(LuaTable? dropTable);
+    public delegate TableList<DropRate> GetRatesFn(LuaTable? dropTable);
     public delegate LuaTable? RollFn(
         LuaTable? dropTable,
         LuaTable? oddsModifiers,

@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of flash sales.</summary>
 public static partial class FlashSale
 {
-    public delegate LuaTable? GetNewSaleFn();
+    public delegate ShopOffer? GetNewSaleFn();
 
     public static GetNewSaleFn GetNewSale => Hook<GetNewSaleFn>.Required;
 }

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the forge.</summary>
@@ -7,8 +9,8 @@ public static partial class Forge
     public static partial class Craft
     {
         public delegate LuaTable? ExecuteFn(LuaTable? productDef);
-        public delegate LuaTable? GroupsFn();
-        public delegate LuaTable? GetProductsFn(string? group);
+        public delegate TableList<ForgeGroup> GroupsFn();
+        public delegate TableList<ForgeProduct> GetProductsFn(string? group);
         public delegate LuaTable? GetRarityRatesFn(LuaTable? productDef);
 
         public static ExecuteFn Execute => Hook<ExecuteFn>.Required;
@@ -24,7 +26,7 @@ public static partial class Forge
             public delegate double GetTimeLeftFn(LuaTable? productInst);
             public delegate bool IsFinishedFn(LuaTable? productInst);
             public delegate bool IsInProductionFn(LuaTable? productInst);
-            public delegate LuaTable? LoadFn();
+            public delegate CraftQueue? LoadFn();
             public delegate bool RunFn();
 
             public static AppendFn Append => Hook<AppendFn>.Required;

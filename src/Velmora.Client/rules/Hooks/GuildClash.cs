@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of the war between guilds.</summary>
@@ -6,8 +9,8 @@ public static partial class GuildClash
     public delegate double CalculateDefenseScoreFn(GuildState guildState);
     public delegate int GetEpochFn();
     public delegate double GetGarrisonValuationFn(int garrisonIndex, double damageRate);
-    public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn();
+    public delegate TableList<RankReward> GetRankRewardsFn();
+    public delegate BattleDefinition? GetStageDefFn();
     public delegate bool IsActiveFn();
     public delegate bool IsIntermissionFn();
 

@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of the guild hunt.</summary>
@@ -6,8 +9,8 @@ public static partial class GuildHunt
     public delegate LuaTable? ClaimClearRewardsFn(int level);
     public delegate long GetCycleFn();
     public delegate LuaTable? GetClearRewardFn(int level);
-    public delegate LuaTable? GetRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn(int level);
+    public delegate TableList<RankReward> GetRankRewardsFn();
+    public delegate BattleDefinition? GetStageDefFn(int level);
 
     public static ClaimClearRewardsFn ClaimClearRewards
     {

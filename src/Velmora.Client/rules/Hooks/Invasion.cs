@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
+
 namespace Game;
 
 /// <summary>The rules of invasions of the campaign map.</summary>
@@ -7,9 +10,9 @@ public static partial class Invasion
     public delegate bool DivineFn(int diviningTier);
     public delegate LuaTable? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
-    public delegate LuaTable? GetInvasionsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
-    public delegate LuaTable? GetStageDescFn(string? invasionID);
+    public delegate TableList<SiteEvent> GetInvasionsFn();
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate InvasionStage? GetStageDescFn(string? invasionID);
 
     public static CanDivineFn CanDivine => Hook<CanDivineFn>.Required;
     public static DivineFn Divine => Hook<DivineFn>.Required;

@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views.Mastery;
+
 namespace Game;
 
 /// <summary>The rules of masteries.</summary>
 public static partial class Mastery
 {
-    public delegate LuaTable? GetDefinitionFn(string? masteryID);
+    public delegate MasteryDefinition? GetDefinitionFn(string? masteryID);
     public delegate int GetLevelFn(string? masteryID);
     public delegate LuaTable? GetLevelUpRecipeFn(string? masteryID, int lvUpCount);
     public delegate int GetMaxLevelFn(string? masteryID, bool constraintToAvailableMats);

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of mission passes.</summary>
@@ -8,8 +10,8 @@ public static partial class MissionPass
     public delegate int CurrentTierFn(string? id);
     public delegate void CurrentXPFn(string? id, out double currentXP, out double maximumXP);
     public delegate int CycleFn(string? id);
-    public delegate LuaTable? GetConfigFn(string? id);
-    public delegate LuaTable? GetContentsFn(string? id);
+    public delegate MissionPassConfig? GetConfigFn(string? id);
+    public delegate TableList<MissionPassTier> GetContentsFn(string? id);
     public delegate void GetTierStateFn(string? id, int tier, out int basicState, out int premiumState);
     public delegate bool HasCollectibleTiersFn(string? id);
     public delegate bool IsAvailableFn(string? id);

@@ -1,10 +1,12 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of progress through the story.</summary>
 public static partial class Scenario
 {
     public delegate void CurrentStageFn(out int areaIdx, out int stageIdx, out string? stageID);
-    public delegate LuaTable? GetStageDefFn(LuaTable? areaDef, int stageIdx);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? areaDef, int stageIdx);
     public delegate string? GetStageSymbolFn(LuaTable? areaDef, int stageIdx);
     public delegate void SelectNextStageFn();
     public delegate void SelectStageFn(int areaIdx, int stageIdx);

@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the shop's catalogues.</summary>
 public static partial class Shop
 {
-    public delegate LuaTable? GetSKUFn(string? skuID);
+    public delegate ShopOffer? GetSKUFn(string? skuID);
     public delegate LuaTable? GetSKUsFn(LuaTable? catalogDef);
     public delegate List<string>? GetSKUListingFn();
     public delegate bool HasPurchasableSKUsFn(LuaTable? catalogDef);

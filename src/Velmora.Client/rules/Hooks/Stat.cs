@@ -1,10 +1,12 @@
+using Velmora.Client.Rules.Views.Stat;
+
 namespace Game;
 
 /// <summary>The rules of the statistics of units.</summary>
 public static partial class Stat
 {
     public delegate void CalculateFn(VOSK.Agent? agent);
-    public delegate LuaTable? EnumerateFn(VOSK.Agent? agent, int vizClass);
+    public delegate TableList<StatEntry> EnumerateFn(VOSK.Agent? agent, int vizClass);
     public delegate double GetBaseLevelFn(object? trait);
     public delegate string? GetIconFn(string? statName);
     public delegate double GetLevelFn(object? trait);

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of timed events.</summary>
@@ -5,7 +7,7 @@ public static partial class Stellarium
 {
     public delegate string? GetDecorFn();
     public delegate LuaTable? GetEventsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? stageDesc);
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc);
 
     public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;
     public static GetEventsFn GetEvents => Hook<GetEventsFn>.Required;
@@ -16,7 +18,7 @@ public static partial class Stellarium
     {
         public delegate string? GetBannerFn(string? eventID);
         public delegate string? GetDecorFn(string? eventID);
-        public delegate LuaTable? GetStagesFn(string? eventID);
+        public delegate TableList<StellariumStageEntry> GetStagesFn(string? eventID);
 
         public static GetBannerFn GetBanner => Hook<GetBannerFn>.Required;
         public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;

@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of rewards by rank.</summary>
 public static partial class TieredReward
 {
-    public delegate LuaTable? ResolveFn(LuaTable? rewardTbl, int rank, int score, int population);
+    public delegate LuaTable? ResolveFn(TableList<RankReward> rewardTbl, int rank, int score, int population);
 
     public static ResolveFn Resolve => Hook<ResolveFn>.Required;
 }

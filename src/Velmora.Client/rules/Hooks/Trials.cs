@@ -1,10 +1,12 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of the trials.</summary>
 public static partial class Trials
 {
     public delegate int GetCurrentFloorFn(string? trialType);
-    public delegate LuaTable? GetStageDefFn(string? trialType);
+    public delegate BattleDefinition? GetStageDefFn(string? trialType);
     public delegate bool IsAccessibleFn(string? trialType);
     public delegate bool IsAvailableFn(string? trialType);
 

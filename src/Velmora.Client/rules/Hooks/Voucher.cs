@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of vouchers.</summary>
 public static partial class Voucher
 {
-    public delegate LuaTable? GetActiveVouchersFn();
+    public delegate TableList<VoucherDefinition> GetActiveVouchersFn();
     public delegate LuaTable? RedeemFn(LuaTable? voucher, bool queryOnly);
     public delegate int RedeemedCountFn(LuaTable? voucher);
 

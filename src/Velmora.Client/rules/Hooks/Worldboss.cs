@@ -1,3 +1,6 @@
+using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Game;
 
 /// <summary>The rules of the boss that all players fight.</summary>
@@ -6,10 +9,10 @@ public static partial class Worldboss
     public delegate LuaTable? GetCurrentFn();
     public delegate string? GetDecorFn();
     public delegate LuaTable? GetKillRewardFn(int level);
-    public delegate LuaTable? GetKillRewardsFn();
-    public delegate LuaTable? GetGlobalRankRewardsFn();
-    public delegate LuaTable? GetServerRankRewardsFn();
-    public delegate LuaTable? GetStageDefFn(LuaTable? worldbossDef);
+    public delegate TableList<KillReward> GetKillRewardsFn();
+    public delegate TableList<RankReward> GetGlobalRankRewardsFn();
+    public delegate TableList<RankReward> GetServerRankRewardsFn();
+    public delegate BattleDefinition? GetStageDefFn(LuaTable? worldbossDef);
     public delegate string? GetTrackerFn();
 
     public static GetCurrentFn GetCurrent => Hook<GetCurrentFn>.Required;

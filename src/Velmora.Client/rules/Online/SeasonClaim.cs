@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Ranks;
 using VOSK;
 using EngineLog = Velmora.Engine.Log;
 
@@ -29,7 +30,11 @@ public sealed class SeasonClaim
     /// <param name="feature">The start of the journal keys, and the source of the grant unless <see cref="Source"/> is set.</param>
     /// <param name="readRow">Reads the player's, or their guild's, row of a cycle.</param>
     /// <param name="rankRewards">The feature's reward tiers.</param>
-    public SeasonClaim(string feature, Action<int, Rank.GetCallback> readRow, Func<LuaTable?> rankRewards)
+    public SeasonClaim(
+        string feature,
+        Action<int, Rank.GetCallback> readRow,
+        Func<TableList<RankReward>> rankRewards
+    )
         : this(feature, new Board(readRow, rankRewards)) { }
 
     /// <summary>One board of a claim.</summary>
@@ -38,7 +43,10 @@ public sealed class SeasonClaim
     /// other code when the read failed.
     /// </param>
     /// <param name="RankRewards">The tiers by which the row is paid.</param>
-    public sealed record Board(Action<int, Rank.GetCallback> ReadRow, Func<LuaTable?> RankRewards);
+    public sealed record Board(
+        Action<int, Rank.GetCallback> ReadRow,
+        Func<TableList<RankReward>> RankRewards
+    );
 
     public string Source { get; init; }
 
@@ -138,7 +146,7 @@ public sealed class SeasonClaim
         foreach (var (board, (rank, score, population)) in _boards.Zip(rows))
         {
             if (
-                board.RankRewards() is { } tiers
+                board.RankRewards() is { Table: not null } tiers
                 && TieredReward.Resolve(tiers, rank, score, population) is { } payload
             )
                 Payload.Announce(Payload.Grant(payload, Source));

@@ -6,7 +6,9 @@ internal static class SpawnFunction
     /// <summary>The function that the annotation's "SpawnFn" names, or else the instance's; null when there is none.</summary>
     public static LuaFunction? Find(VOSK.Trait instance, LuaTable? annotation = null)
     {
-        var path = annotation?.Get<string>("SpawnFn") ?? instance.GetProperty<string>("SpawnFn");
+        var path =
+            annotation?.Get<string>(Item.Keys.SpawnFunction)
+            ?? instance.GetProperty<string>(Item.Keys.SpawnFunction);
 
         // An annotation can come in another player's mail, so it must not reach the libraries or the client.
         return

@@ -13,6 +13,9 @@ public static class Team
 
     private const int StandardSize = 5;
 
+    /// <summary>The property of the account's "Teams" that holds the position of the selected team of a type.</summary>
+    public static string SelectionKey(string? teamType) => $"{teamType}.Idx";
+
     /// <summary>Whether a team may enter a battle.</summary>
     public enum TeamStates
     {
@@ -140,7 +143,7 @@ public static class Team
         account?.Get(VOSK.Account.TeamsIdentifier) is VOSK.Trait teams
             ? teams
                 .GetProperty<LuaTable>(teamType)
-                ?.Get<LuaTable>(teams.GetProperty<int>($"{teamType}.Idx") + 1)
+                ?.Get<LuaTable>(teams.GetProperty<int>(SelectionKey(teamType)) + 1)
                 ?.Get<LuaTable>(TeamRecord.MembersKey)
             : null;
 

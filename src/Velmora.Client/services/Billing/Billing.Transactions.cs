@@ -104,7 +104,8 @@ public partial class Billing
         _completedTransactions.Add(transaction.Id);
         _purchaseOps.Remove(transaction.ProductId, out var purchase);
         if (
-            (purchase?.Payload ?? ApprovedPayload(Game.Shop.GetSKU(transaction.ProductId))) is not { } payload
+            (purchase?.Payload ?? ApprovedPayload(Game.Shop.GetSKU(transaction.ProductId)?.Table))
+            is not { } payload
         )
         {
             Log.Error(

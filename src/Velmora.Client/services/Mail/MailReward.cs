@@ -42,9 +42,11 @@ public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refuse
         if (entry.Item is { } item)
             return IsWhole(entry.Amount ?? 1) && Sandbox.Instance.Get(item) is Trait;
         if (entry.Tracker is { } tracker)
-            return IsWhole(entry.Amount) && Lua.Instance.G.Call<string>("Tracker.Name", tracker) is not null;
+            return IsWhole(entry.Amount)
+                && Lua.Instance.G.Call<string>(Game.ScriptPaths.TrackerName, tracker) is not null;
         if (entry.Currency is { } currency)
-            return IsWhole(entry.Amount) && Lua.Instance.G.Call<bool>("Currency.Exists", currency);
+            return IsWhole(entry.Amount)
+                && Lua.Instance.G.Call<bool>(Game.ScriptPaths.CurrencyExists, currency);
         return false;
     }
 

@@ -36,7 +36,7 @@ public sealed class StandInStore : IPlatformStore
         _products.Clear();
         foreach (var id in productIds)
         {
-            if (TableView.Of<ShopOffer>(Game.Shop.GetSKU(id))?.StorePrice is > 0 and { } dollars)
+            if (Game.Shop.GetSKU(id)?.StorePrice is > 0 and { } dollars)
                 _products[id] = new StoreProduct(id, dollars, "USD");
         }
         OnInitialized?.Invoke(
@@ -50,7 +50,7 @@ public sealed class StandInStore : IPlatformStore
         _transactions.Add(transaction);
         Change(transaction, StoreTransaction.States.Purchasing);
 
-        var sku = TableView.Of<ShopOffer>(Game.Shop.GetSKU(productId));
+        var sku = Game.Shop.GetSKU(productId);
         var title = Localizer.GetLocalizedString(sku?.Title ?? productId);
         StandInStoreSheet.Open(this, transaction, title, _products[productId].LocalizedPrice, sku?.Payload);
     }

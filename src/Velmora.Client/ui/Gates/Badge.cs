@@ -29,8 +29,8 @@ public sealed class Badge : Widget
 
     protected override void OnCreate()
     {
-        this.Listen("Journal.Changed", RequestRefresh);
-        this.Listen("Global.Refresh", RequestRefresh);
+        this.Listen(Kortex.JournalChanged, RequestRefresh);
+        this.Listen(Kortex.GlobalRefresh, RequestRefresh);
     }
 
     protected override void OnEnable() => RequestRefresh();

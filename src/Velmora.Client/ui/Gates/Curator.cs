@@ -52,9 +52,9 @@ public sealed class Curator : Widget
 
     protected override void OnCreate()
     {
-        this.Listen("Global.Refresh", Refresh);
+        this.Listen(Kortex.GlobalRefresh, Refresh);
         // Most locks open on a number in the journal, such as the stage reached: look again at the next frame.
-        this.Listen("Journal.Changed", RequestRefresh);
+        this.Listen(Kortex.JournalChanged, RequestRefresh);
         if (Mode == Modes.Overlay && LockedOverlay is null)
             Log.Error(
                 $"<Curator> Using overlay curating mode without an overlay UI for identifier {Identifier}."
@@ -75,11 +75,11 @@ public sealed class Curator : Widget
         _refreshTTL = 1;
         if (
             TimeTextMesh is not null
-            && Lua.Instance.G.GetInPath<LuaFunction>("Curator.GetTimeRemaining") is { } rule
+            && Lua.Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.FeatureTimeRemaining) is { } rule
         )
             TimeTextMesh.Text = Countdown.Format(rule.Call<double>(Identifier));
     }
 
     private void ShowTip() =>
-        MessageBox.Notify(Lua.Instance.G.Call<object>("Curator.GetTip", Identifier) as string);
+        MessageBox.Notify(Lua.Instance.G.Call<object>(Game.ScriptPaths.FeatureTip, Identifier) as string);
 }

@@ -69,7 +69,7 @@ public sealed class ItemList : Widget
         var picture = (DepictionPrefab ?? UIFactory.Instance.ikon).Instantiate<Depiction>(ContentArea);
         picture.Require<Button>().Clicked += () => OnItemSelected?.Invoke(picture);
         picture.Object = trait;
-        if (ShowsNames && trait.GetString("Name") is { } name)
+        if (ShowsNames && trait.GetString(Game.Unit.Keys.Name) is { } name)
         {
             var caption = picture
                 .GameObject.Text(name, Styles.Label)
@@ -79,6 +79,6 @@ public sealed class ItemList : Widget
             caption.Alignment = Anchor.Top;
         }
 
-        return picture.Named(trait.GetString("Name") ?? trait.Identifier);
+        return picture.Named(trait.GetString(Game.Unit.Keys.Name) ?? trait.Identifier);
     }
 }

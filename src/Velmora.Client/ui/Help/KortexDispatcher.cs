@@ -27,12 +27,12 @@ public sealed class KortexDispatcher : Component
             return;
 
         _triggerActivationDispatch = false;
-        Kortex.Instance.Invoke("UI.Activated", Source);
+        Kortex.Instance.Invoke(Kortex.UIActivated, Source);
     }
 
     protected override void OnDestroy()
     {
         Dispatchers.Remove(this);
-        Kortex.Instance.Invoke("UI.Deactivated", Source);
+        Kortex.Instance.Invoke(Kortex.UIDeactivated, Source);
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class HeroCard : Depiction
         rarity.Sprite = FindSprite($"herocard_rarity_{grade}");
 
         TierBadge.Tier = hero.GetValue(Game.Unit.Keys.Tier);
-        Localizer.Attach(title, hero.GetString("Name") ?? "Unknown");
+        Localizer.Attach(title, hero.GetString(Game.Unit.Keys.Name) ?? "Unknown");
         Level.Text = NumberText.Format(Game.Stat.GetBaseLevel(hero), "00.");
     }
 }

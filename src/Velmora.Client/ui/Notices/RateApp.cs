@@ -50,7 +50,10 @@ public sealed partial class RateApp : Component
 
     private void Complete()
     {
-        if (Lua.Instance.G.GetInPath<LuaFunction>("RateApp.Complete")?.Call<LuaTable>() is { } reward)
+        if (
+            Lua.Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.RateAppComplete)?.Call<LuaTable>() is
+            { } reward
+        )
             Game.Payload.UI.Show(Game.Payload.Grant(reward, "RateApp"));
 
         _waitingForRating = false;

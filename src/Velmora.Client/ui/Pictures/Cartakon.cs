@@ -42,7 +42,7 @@ public sealed partial class Cartakon : Depiction
         BKG.SetActive(_carta is null);
         SlotImage.SetActive(_carta is null);
         CartaImage.SetActive(_carta is not null);
-        if (_carta?.GetString("Image") is { } image)
+        if (_carta?.GetString(Game.Item.Keys.Image) is { } image)
             CartaImage.Sprite = FindSprite(image);
 
         FrameImage.Sprite = FindSprite(

@@ -32,7 +32,7 @@ public abstract class FramedDepiction : Depiction
 
     protected void ShowIconOf(Trait trait)
     {
-        Portrait.Sprite = FindSprite(trait.GetString("Icon") ?? DefaultIcon);
+        Portrait.Sprite = FindSprite(trait.GetString(Game.Unit.Keys.Icon) ?? DefaultIcon);
         SetRarity(trait.GetValue(Game.Unit.Keys.Rarity));
     }
 

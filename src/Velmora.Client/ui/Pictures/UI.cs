@@ -9,7 +9,7 @@ namespace Game;
 public static partial class UI
 {
     public static Template GetDepictionPrefab(Trait? shown) =>
-        shown is VOSK.Item && shown.GetString("Style") == "HeroShard"
+        shown is VOSK.Item && shown.GetString(Item.Keys.Style) == "HeroShard"
             ? UIFactory.Instance.HeroShardIconPrefab
             : UIFactory.Instance.ikon;
 

@@ -37,7 +37,7 @@ public sealed class ModalPlayerRenamer : Component
                 return;
 
             GameObject.Destroy();
-            Kortex.Instance.Invoke("Global.Refresh");
+            Kortex.Instance.Invoke(Kortex.GlobalRefresh);
         });
     }
 }

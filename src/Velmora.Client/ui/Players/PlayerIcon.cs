@@ -81,8 +81,9 @@ public sealed partial class PlayerIcon : Widget, IDefinitionView
         Frame.Sprite =
             FindSprite(definition.Member(IconDefinition.Frame).AsText()) ?? FindSprite("playerframe_default");
         Portrait.Sprite =
-            FindSprite(avatar?.GetString("Icon") ?? definition.Member(IconDefinition.Icon).AsText())
-            ?? FindSprite("icon_velmora");
+            FindSprite(
+                avatar?.GetString(Game.Unit.Keys.Icon) ?? definition.Member(IconDefinition.Icon).AsText()
+            ) ?? FindSprite("icon_velmora");
     }
 
     protected override void OnCreate()

@@ -32,9 +32,9 @@ public sealed class StatPanel : Widget
     public override void Refresh()
     {
         ContentPanel.Transform.DestroyChildren();
-        var stats = _agent is null ? null : Game.Stat.Enumerate(_agent, VizClass);
+        var stats = _agent is null ? default : Game.Stat.Enumerate(_agent, VizClass);
         var height = 0f;
-        foreach (var description in new TableList<StatEntry>(stats))
+        foreach (var description in stats)
         {
             var line = StatlinePrefab.Instantiate<Statline>(ContentPanel.Transform).Tall(Statline.Height);
             (line.stat, line.Agent, line.Comparison) = (description.Name, _agent, _comparison);

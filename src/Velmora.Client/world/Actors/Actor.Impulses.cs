@@ -15,7 +15,7 @@ public sealed partial class Actor
         Impulse.GroundingActions groundingAction
     )
     {
-        if (this.GetValue("Weight") <= weight)
+        if (this.GetValue(Game.Stat.Keys.Weight) <= weight)
             _impulses.Add(new Impulse(mode, velocity, groundingAction) { TTL = duration });
     }
 

@@ -21,7 +21,7 @@ public sealed partial class CompanionButton : SkillControl
     {
         Skill = null;
         ResolveSkill();
-        ShowSprite(Icon, Actor?.GetString("Icon"));
+        ShowSprite(Icon, Actor?.GetString(Game.Unit.Keys.Icon));
         ShowSprite(SkillIcon, Skill?.Icon);
     }
 

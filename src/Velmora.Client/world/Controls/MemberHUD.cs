@@ -126,7 +126,7 @@ public sealed partial class MemberHUD : SkillControl, IPressHandler, IDragHandle
 
     protected override void Refresh()
     {
-        ShowSprite(Icon, Actor?.GetString("Icon"));
+        ShowSprite(Icon, Actor?.GetString(Game.Unit.Keys.Icon));
         Portrait?.Style = HeroPortrait.Styles.CloseUp;
         Portrait?.Unit = Actor?.Trait as Unit;
         ResolveSkill();

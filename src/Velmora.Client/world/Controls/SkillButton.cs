@@ -26,7 +26,7 @@ public sealed partial class SkillButton : SkillControl
     protected override void Refresh()
     {
         ResolveSkill();
-        var actorIcon = Actor?.GetString("Icon");
+        var actorIcon = Actor?.GetString(Game.Unit.Keys.Icon);
         ShowSprite(Icon, ShowActorIcon || Actor is null ? actorIcon : Skill?.Icon);
         if (Actor is not null)
             ShowSprite(ActorIcon, actorIcon);

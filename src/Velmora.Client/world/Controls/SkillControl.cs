@@ -54,8 +54,8 @@ public abstract partial class SkillControl : Component
         if (Actor is null || SkillTag is null || !Invocable)
             return false;
 
-        Lua.Instance.G.Call("AI.Skill.Queue.Discard", Actor);
-        Lua.Instance.G.Call("AI.Skill.Queue.Append", Actor, null, SkillTag, SkillIndex);
+        Lua.Instance.G.Call(Game.ScriptPaths.SkillQueueDiscard, Actor);
+        Lua.Instance.G.Call(Game.ScriptPaths.SkillQueueAppend, Actor, null, SkillTag, SkillIndex);
         return true;
     }
 
@@ -121,6 +121,6 @@ public abstract partial class SkillControl : Component
     protected void AnnounceReady(GameObject target)
     {
         GhostSlamUIFX.Cue(target);
-        Kortex.Instance.Invoke($"UI.SkillReady.{GameObject.Name}", this);
+        Kortex.Instance.Invoke(Kortex.SkillReadyPrefix + GameObject.Name, this);
     }
 }

@@ -6,6 +6,12 @@ namespace VOSK;
 [ScriptVisible]
 public sealed class Oracle
 {
+    /// <summary>Raised without an argument when a conversation begins.</summary>
+    public const string ConversationStartEvent = "Dialogue.Conversation.Start";
+
+    /// <summary>Raised without an argument when it ends.</summary>
+    public const string ConversationEndEvent = "Dialogue.Conversation.End";
+
     private bool _isInitialized;
     private ConversationPlayer? _player;
     private Action? _conversationEndCallback;
@@ -52,7 +58,7 @@ public sealed class Oracle
     private void OnConversationStart()
     {
         _player = ConversationPlayer.Open();
-        Kortex.Instance.Invoke("Dialogue.Conversation.Start");
+        Kortex.Instance.Invoke(ConversationStartEvent);
         IsBusy = true;
     }
 
@@ -63,7 +69,7 @@ public sealed class Oracle
         // Whoever hears of the end may begin the next conversation, with a callback of its own.
         var completion = _conversationEndCallback;
         _conversationEndCallback = null;
-        Runtime.Guard(() => Kortex.Instance.Invoke("Dialogue.Conversation.End"));
+        Runtime.Guard(() => Kortex.Instance.Invoke(ConversationEndEvent));
         Runtime.Guard(completion);
         IsBusy = Dialogue.IsConversationActive;
     }

@@ -100,7 +100,7 @@ public partial class Kosmos
     {
         _blocks.ForEach(block => block.Destroy());
         _blocks.Clear();
-        if (Lua.Instance.G.Call<LuaTable>("Codex.GetMapDefinition", mapID) is not { } table)
+        if (Lua.Instance.G.Call<LuaTable>(Game.ScriptPaths.MapDefinition, mapID) is not { } table)
         {
             Log.Error($"<Kosmos.{operation}> Missing map definition {mapID}.");
             return null;

@@ -14,8 +14,8 @@ internal sealed class BossPlate(Image face, Label name, Label share) : Component
         if (boss != _boss)
         {
             _boss = boss;
-            face.Sprite = Nexus.Instance.LoadAsset<Sprite>(boss.GetString("Icon"));
-            Localizer.Attach(name, boss.GetString("Name"));
+            face.Sprite = Nexus.Instance.LoadAsset<Sprite>(boss.GetString(Game.Unit.Keys.Icon));
+            Localizer.Attach(name, boss.GetString(Game.Unit.Keys.Name));
         }
 
         var percent = Math.Max(1, boss.HealthPercent);

@@ -201,11 +201,11 @@ public sealed class CombatHUD : Component
     }
 
     /// <summary>Whether the player steers the actor: the stages mark only that one with an AI level.</summary>
-    private static bool IsLed(Actor actor) => actor.GetProperty("AILV") is not null;
+    private static bool IsLed(Actor actor) => actor.GetProperty(Game.Stat.Keys.AILevel) is not null;
 
     private void OnAgentCreated(Agent agent)
     {
-        if (agent is Actor actor && !actor.GetBoolean("CombatHUD.Disable"))
+        if (agent is Actor actor && !actor.GetBoolean(Game.Stat.Keys.HiddenFromOverlay))
             _createQueue.Enqueue(actor);
     }
 }

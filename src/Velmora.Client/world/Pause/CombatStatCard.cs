@@ -51,14 +51,14 @@ public sealed partial class CombatStatCard : Widget
             return;
 
         Icon.Object = actor.Trait;
-        Localizer.Attach(NameTextMesh, actor.GetString("Name"));
+        Localizer.Attach(NameTextMesh, actor.GetString(Game.Unit.Keys.Name));
         PowerTextMesh.Text = NumberText.Format(actor.GetValue(Game.Unit.Keys.Power), "0.");
         Show("Damage", DamageTextMesh, DamageProgressBar);
         Show("Heal", HealTextMesh, HealProgressBar);
     }
 
     private static double Tally(Actor? member, string deed) =>
-        member?.GetProperty<LuaTable>("BattleStats")?.Get<double>(deed) ?? 0;
+        member?.GetProperty<LuaTable>(Game.Stat.Keys.BattleStats)?.Get<double>(deed) ?? 0;
 
     private void Show(string deed, Label label, ProgressBar bar)
     {

@@ -83,12 +83,12 @@ public abstract partial class LeaderStage : Stage
             return;
 
         Pause();
-        Present(splash, actor, actor.GetString("Name"));
+        Present(splash, actor, actor.GetString(Game.Unit.Keys.Name));
         After(Wait.Seconds(EncounterSplashSeconds), Proceed);
     }
 
     protected static bool CanAttack(Actor actor) =>
-        Lua.Instance.G.Call<bool>("AI.Skill.Invocable", actor, "Attack", 1);
+        Lua.Instance.G.Call<bool>(Game.ScriptPaths.SkillInvocable, actor, "Attack", 1);
 
     protected override void OnStart()
     {

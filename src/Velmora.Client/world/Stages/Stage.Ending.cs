@@ -9,6 +9,9 @@ namespace Velmora.Client.World.Stages;
 
 public abstract partial class Stage
 {
+    /// <summary>Raised with the definition once the battle's scene has loaded and the fight begins.</summary>
+    public const string CommenceEvent = "Stage.Commence";
+
     /// <summary>Raised with the definition as soon as a battle is decided, before its rewards are shown.</summary>
     public const string ConcludeEvent = "Stage.Conclude";
 

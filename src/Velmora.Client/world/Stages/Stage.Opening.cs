@@ -64,7 +64,7 @@ public abstract partial class Stage
         OnInitialize();
         var stage = new BattleDefinition(definition);
         stage.Commence();
-        Kortex.Instance.Invoke("Stage.Commence", definition);
+        Kortex.Instance.Invoke(CommenceEvent, definition);
         if (IsConcluded)
             return;
 

@@ -85,7 +85,7 @@ public sealed partial class StagePvE : LeaderStage
             return;
 
         Leader?.MotionVector = Vector3.Zero;
-        Lua.Instance.G.Call("PVE.SwapLeader", StageDef, member);
+        Lua.Instance.G.Call(Game.ScriptPaths.SwapLeader, StageDef, member);
     }
 
     private void OnTrigger()
@@ -95,16 +95,16 @@ public sealed partial class StagePvE : LeaderStage
 
         if (leader.MotionVector.Length() > PurposefulMotion)
             leader.Forward = leader.MotionVector.Normalized();
-        else if (leader.GetProperty<Actor>("Target") is { } target && target.IsAlive())
-            Lua.Instance.G.Call("AI.OrientToTarget", leader, target, true);
+        else if (leader.GetProperty<Actor>(Game.Stat.Keys.Target) is { } target && target.IsAlive())
+            Lua.Instance.G.Call(Game.ScriptPaths.OrientToTarget, leader, target, true);
 
-        WaitForNextFrame(() => Lua.Instance.G.Call("AI.Skill.Invoke", Leader, "Attack", 1));
+        WaitForNextFrame(() => Lua.Instance.G.Call(Game.ScriptPaths.SkillInvoke, Leader, "Attack", 1));
     }
 
     private void OnFlick(Vector3 flickVec)
     {
         if (Leader is { } leader)
-            Lua.Instance.G.Call("Combat.Slide", leader, flickVec.Normalized());
+            Lua.Instance.G.Call(Game.ScriptPaths.Slide, leader, flickVec.Normalized());
     }
 
     private void OnSkillInvoked(MemberHUD memberHUD)

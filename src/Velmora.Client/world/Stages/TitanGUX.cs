@@ -95,7 +95,7 @@ public sealed partial class TitanGUX : LeaderStage
         if (StageState == StageStates.Ready && _attacking && Leader is { } leader && CanAttack(leader))
         {
             var options = Lua.Instance.NewTable().Set("TrajectoryTargetPt", RaycastHUD.TargetPoint);
-            Lua.Instance.G.Call("AI.Skill.Invoke", leader, "Attack", 1, options);
+            Lua.Instance.G.Call(Game.ScriptPaths.SkillInvoke, leader, "Attack", 1, options);
         }
 
         RefreshCamera();

@@ -29,6 +29,7 @@ internal abstract class Converter
             { IsPrimitive: true } => typeof(IntegerConverter<>).MakeGenericType(type),
             _ when Nullable.GetUnderlyingType(type) is { } inner =>
                 typeof(NullableConverter<>).MakeGenericType(inner),
+            _ when IsTableView(type) => typeof(TableViewConverter<>).MakeGenericType(type),
             _ when IsPlainStruct(type) => typeof(StructConverter<>).MakeGenericType(type),
             _ when type.IsSubclassOf(typeof(MulticastDelegate)) =>
                 typeof(DelegateConverter<>).MakeGenericType(type),
@@ -45,6 +46,11 @@ internal abstract class Converter
                 typeof(MapConverter<,,>).MakeGenericType(type, key, value),
             _ => null,
         };
+
+    private static bool IsTableView(Type type) =>
+        type.IsValueType
+        && type.GetInterfaces()
+            .Any(view => view.IsGenericType && view.GetGenericTypeDefinition() == typeof(ITableView<>));
 
     private static bool IsPlainStruct(Type type) =>
         type.IsValueType

@@ -138,7 +138,7 @@ public sealed class AccountRulesTests : RulesTest
             """
         );
 
-        var reward = Game.TieredReward.Resolve(tiers, rank, score, population);
+        var reward = Game.TieredReward.Resolve(new(tiers), rank, score, population);
 
         Assert.Equal(diamonds, reward is null ? 0 : Game.Payload.Quantity(reward));
     }

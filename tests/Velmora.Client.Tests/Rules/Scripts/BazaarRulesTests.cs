@@ -1,10 +1,11 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
 
 public sealed class BazaarRulesTests : RulesTest
 {
-    private readonly LuaTable _state;
+    private readonly BazaarBoard _state;
 
     /// <summary>A board of two jobs for one hero each, the first of them sent an hour ago and done.</summary>
     public BazaarRulesTests()
@@ -18,7 +19,7 @@ public sealed class BazaarRulesTests : RulesTest
             require("lib/player").SaveState("Bazaar", { Cycle = require("lib/clock").Cycle(86400), Jobs = { job(1800), job(7200) } })
             """
         );
-        _state = Game.Bazaar.Load()!;
+        _state = Game.Bazaar.Load()!.Value;
         Assert.True(Game.Bazaar.Dispatch(_state, 1, Input(Heroes[0])));
         Skip(TimeSpan.FromHours(1));
     }
@@ -34,7 +35,7 @@ public sealed class BazaarRulesTests : RulesTest
 
         Assert.Equal("[{Amount:500,Currency:GLD}]", Show(paid));
         Assert.Equal(gold + 500, Balance("GLD"));
-        Assert.Equal(1, Game.Bazaar.Load()!.Get<LuaTable>("Jobs")!.Length);
+        Assert.Equal(1, Game.Bazaar.Load()!.Value.Table.Get<LuaTable>("Jobs")!.Length);
         Assert.Null(Game.Bazaar.Collect(_state, 1L));
         Assert.True(Game.Bazaar.IngredientFilter(_state, Heroes[0]));
     }
@@ -73,15 +74,15 @@ public sealed class BazaarRulesTests : RulesTest
     [Fact]
     public void A_reroll_keeps_the_jobs_heroes_are_on_and_so_does_the_new_day_that_fills_the_board()
     {
-        var sent = Show(_state.Get<LuaTable>("Jobs")!.Get<LuaTable>(1));
+        var sent = Show(_state.Table.Get<LuaTable>("Jobs")!.Get<LuaTable>(1));
         Game.Bazaar.Regenerate(_state, true);
-        var jobs = _state.Get<LuaTable>("Jobs")!;
+        var jobs = _state.Table.Get<LuaTable>("Jobs")!;
         Assert.Equal((5, sent), (jobs.Length, Show(jobs.Get<LuaTable>(1))));
         Assert.All(Enumerable.Range(2, 4), job => Assert.True(Game.Bazaar.IsDispatchable(_state, job)));
 
         Assert.True(Game.Bazaar.Collect(_state, 1L) is not null);
         Skip(TimeSpan.FromDays(1));
-        var renewed = Game.Bazaar.Load()!.Get<LuaTable>("Jobs")!;
+        var renewed = Game.Bazaar.Load()!.Value.Table.Get<LuaTable>("Jobs")!;
         Assert.Equal(5, renewed.Length);
         Assert.InRange(Game.Bazaar.RegenerateTTL(_state), 1, 86400);
     }

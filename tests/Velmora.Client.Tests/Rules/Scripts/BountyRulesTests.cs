@@ -72,14 +72,14 @@ public sealed class BountyRulesTests : RulesTest
         Assert.Equal("Bounty Site 2", Evaluate<string>("Bounty.GetBounties()[1].Site"));
         Assert.Null(Game.Bounty.GetDefinition("Bounty Site 3"));
 
-        var definition = Game.Bounty.GetDefinition("Bounty Site 2")!;
+        var definition = Game.Bounty.GetDefinition("Bounty Site 2")?.Table!;
         Assert.Equal(
             ("Bounty", 4L),
             (definition.Get<string>("Handler"), definition.Get<LuaTable>("Data")!.Get<long>("Tier"))
         );
         Assert.Equal("bounty-site", Game.Campaign.Encounter.GetIcon("Bounty Site 2"));
 
-        var stage = Game.Bounty.GetStageDef(definition.Get<LuaTable>("Data"), "Bounty Site 2")!;
+        var stage = Game.Bounty.GetStageDef(definition.Get<LuaTable>("Data"), "Bounty Site 2")?.Table!;
         Assert.Null(stage.Get<LuaTable>("Functions")!.Get<object>("Debrief"));
         Conclude(stage, victory: false);
         Assert.Null(stage.Get<object>("RewardTier"));
@@ -91,7 +91,7 @@ public sealed class BountyRulesTests : RulesTest
 
         Assert.True(Game.Bounty.Generate("Bounty Site 5", 1));
         Skip(TimeSpan.FromSeconds(Game.Bounty.GetTimeUntilReset() + 1));
-        Assert.Equal(0, Game.Bounty.GetBounties()!.Length);
+        Assert.Empty(Game.Bounty.GetBounties());
     }
 
     [Fact]

@@ -127,16 +127,20 @@ public sealed class CampaignRulesTests : RulesTest
     private static LuaTable Area(int chapter, int difficulty = Normal)
     {
         Game.Campaign.SetDifficulty(difficulty);
-        return Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")!.Get<LuaTable>("Data")!;
+        return Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")?.Table!.Get<LuaTable>("Data")!;
     }
 
     private static LuaTable StageOf(int chapter, int stage, int difficulty = Normal)
     {
-        return Game.Scenario.GetStageDef(Area(chapter, difficulty), stage)!;
+        return Game.Scenario.GetStageDef(Area(chapter, difficulty), stage)?.Table!;
     }
 
     private static LuaTable SkirmishOf(string encounter) =>
-        Game.Skirmish.GetStageDef(Game.Campaign.Encounter.GetDefinition(encounter)!.Get<LuaTable>("Data"))!;
+        Game
+            .Skirmish.GetStageDef(
+                Game.Campaign.Encounter.GetDefinition(encounter)?.Table!.Get<LuaTable>("Data")
+            )
+            ?.Table!;
 
     /// <summary>Ends a stage as the battle would, and answers with what it then pays.</summary>
     private static LuaTable? Win(LuaTable stage) => Conclude(stage, isWon: true);

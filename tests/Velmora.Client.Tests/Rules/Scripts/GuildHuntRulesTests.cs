@@ -38,8 +38,8 @@ public sealed class GuildHuntRulesTests : RulesTest
     [Fact]
     public void A_levels_battle_races_the_stag_from_the_health_the_screen_hands_it()
     {
-        var first = Game.GuildHunt.GetStageDef(1)!;
-        var later = Game.GuildHunt.GetStageDef(4)!;
+        var first = Game.GuildHunt.GetStageDef(1)?.Table!;
+        var later = Game.GuildHunt.GetStageDef(4)?.Table!;
         Assert.Equal(
             ("GH", "boss-crowned-stag", "TitanGUX", true),
             (

@@ -33,7 +33,7 @@ public sealed class HeroRulesTests : RulesTest
         Assert.Equal((41, 11), (Game.Stat.GetLevel(forced), Game.Stat.GetBaseLevel(forced)));
         Assert.Equal(Game.Stat.Power.GetEstimate(hero), own.GetValue("CP"));
         Assert.True(own.GetValue("BD") > 0);
-        Assert.Equal("[{Name:HP},{Name:ATK},{Name:DEF}]", Show(Game.Stat.Enumerate(own, 10)));
+        Assert.Equal("[{Name:HP},{Name:ATK},{Name:DEF}]", Show(Game.Stat.Enumerate(own, 10).Table!));
     }
 
     [Fact]

@@ -36,19 +36,21 @@ public sealed class InvasionRulesTests : RulesTest
     [Fact]
     public void An_invasion_is_dropped_when_it_runs_out_and_when_it_is_beaten_but_not_when_it_wins()
     {
-        Assert.Equal(2, Game.Invasion.GetInvasions()!.Length);
+        Assert.Equal(2, Game.Invasion.GetInvasions().Count);
         Skip(TimeSpan.FromMinutes(2));
-        Assert.Equal("Site 2", Game.Invasion.GetInvasions()!.Get<LuaTable>(1)!.Get<string>("Site"));
+        Assert.Equal("Site 2", Game.Invasion.GetInvasions()[0].Site);
         Assert.Null(Game.Invasion.GetStageDesc("Invasion 1"));
 
-        var stage = Game.Invasion.GetStageDef(Game.Invasion.GetStageDesc("Invasion 2"), "Site 2")!;
+        var stage = Game
+            .Invasion.GetStageDef(Game.Invasion.GetStageDesc("Invasion 2")?.Table, "Site 2")
+            ?.Table!;
         Assert.Equal(
             ("Invasion/Foe/RimeHorde", "Invasion/Tier/3"),
             (stage.Get<string>("Name"), stage.Get<string>("Watermark"))
         );
         stage.Set("Victory", false).Call("OnConclude", stage);
-        Assert.Equal(1, Game.Invasion.GetInvasions()!.Length);
+        Assert.Single(Game.Invasion.GetInvasions());
         stage.Set("Victory", true).Call("OnConclude", stage);
-        Assert.Equal(0, Game.Invasion.GetInvasions()!.Length);
+        Assert.Empty(Game.Invasion.GetInvasions());
     }
 }

@@ -87,7 +87,7 @@ public sealed class MasteryRulesTests : RulesTest
         Assert.Equal(20, masteries.Count);
         foreach (var id in masteries)
         {
-            var definition = Game.Mastery.GetDefinition(id)!;
+            var definition = Game.Mastery.GetDefinition(id)?.Table!;
             Localizer.GetLocalizedString(definition.Get<string>("Name"));
             var text = Game.Dossier.GetDescription(definition.Get<LuaTable>("Dossier"), 1, null);
             Assert.DoesNotMatch(@"[{}]|\d\.0\b", text);

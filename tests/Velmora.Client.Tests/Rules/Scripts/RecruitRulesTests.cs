@@ -94,8 +94,8 @@ public sealed class RecruitRulesTests : RulesTest
 
     private static IEnumerable<(string Hero, double Rate)> RatesByHero(int pool) =>
         Game
-            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))!
-            .Values<LuaTable>()
+            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
+            .Table!.Values<LuaTable>()
             .Select(rate =>
                 (
                     rate.Get<LuaTable>("Payload")!.Get<LuaTable>(1)!.Get<string>("Item")!,

@@ -36,7 +36,7 @@ public sealed class RuleViewTests : RulesTest
     [Fact]
     public void The_world_bosss_ladder_pays_each_level_from_the_first_in_order()
     {
-        var rungs = new TableList<KillReward>(Game.Worldboss.GetKillRewards());
+        var rungs = Game.Worldboss.GetKillRewards();
 
         Assert.Equal(Enumerable.Range(1, rungs.Count), rungs.Select(rung => rung.Level));
         Assert.All(rungs, rung => Assert.NotNull(rung.Payload));
@@ -45,8 +45,8 @@ public sealed class RuleViewTests : RulesTest
     [Fact]
     public void The_arenas_season_has_an_origin_and_a_length_and_its_battle_its_own_scene()
     {
-        var season = new ArenaSeason(Game.Arena.GetSeasonConfig()!);
-        var battle = new BattleDefinition(Game.Arena.GetStageDef()!);
+        var season = Game.Arena.GetSeasonConfig()!.Value;
+        var battle = Game.Arena.GetStageDef()!.Value;
 
         Assert.True(season.Origin > 0);
         Assert.True(season.Interval > 0);
@@ -65,9 +65,9 @@ public sealed class RuleViewTests : RulesTest
             .Set("Level", 1)
             .Set("HP", 1)
             .Set("T", Platform.UnixTimeSeconds);
-        var boss = new AdventBoss(Game.Advent.GetDefinition(descriptor)!);
-        var raid = new BattleDefinition(Game.Advent.GetStageDef(descriptor)!);
-        var hunt = new BattleDefinition(Game.GuildHunt.GetStageDef(1)!);
+        var boss = Game.Advent.GetDefinition(descriptor)!.Value;
+        var raid = Game.Advent.GetStageDef(descriptor)!.Value;
+        var hunt = Game.GuildHunt.GetStageDef(1)!.Value;
 
         Assert.NotNull(boss.Name);
         Assert.NotNull(boss.Decor);
@@ -86,15 +86,15 @@ public sealed class RuleViewTests : RulesTest
     {
         var current = Game.Worldboss.GetCurrent();
 
-        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(current))?.Cost);
+        Assert.NotNull(Game.Worldboss.GetStageDef(current)?.Cost);
     }
 
     [Fact]
     public void The_first_area_of_the_story_gives_its_path_and_its_first_stage_what_the_entry_shows()
     {
-        var encounter = new EncounterDefinition(Game.Campaign.Encounter.GetDefinition("Scenario 1")!);
+        var encounter = Game.Campaign.Encounter.GetDefinition("Scenario 1")!.Value;
         var area = new ScenarioArea(encounter.Data!);
-        var stage = new BattleDefinition(Game.Scenario.GetStageDef(area.Table, 1)!);
+        var stage = Game.Scenario.GetStageDef(area.Table, 1)!.Value;
 
         Assert.Equal(1, area.Number);
         Assert.True(area.Stages > 1);
@@ -118,14 +118,14 @@ public sealed class RuleViewTests : RulesTest
             """
         );
         Assert.True(Game.Bounty.Generate("Bounty Site 2", 4));
-        var bounty = new TableList<SiteEvent>(Game.Bounty.GetBounties())[0];
-        var site = new EncounterDefinition(Game.Bounty.GetDefinition(bounty.Site)!);
-        var invasion = new TableList<SiteEvent>(Game.Invasion.GetInvasions())[0];
-        var shown = new InvasionStage(Game.Invasion.GetStageDesc(invasion.ID)!);
+        var bounty = Game.Bounty.GetBounties()[0];
+        var site = Game.Bounty.GetDefinition(bounty.Site)!.Value;
+        var invasion = Game.Invasion.GetInvasions()[0];
+        var shown = Game.Invasion.GetStageDesc(invasion.ID)!.Value;
 
         Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));
         Assert.NotNull(site.ID);
-        Assert.NotNull(TableView.Of<BattleDefinition>(Game.Bounty.GetStageDef(site.Data, site.ID))?.Name);
+        Assert.NotNull(Game.Bounty.GetStageDef(site.Data, site.ID)?.Name);
         Assert.Equal(("Invasion 1", "Site 1"), (invasion.ID, invasion.Site));
         Assert.Equal(Platform.UnixTimeSeconds + 60, invasion.Expiration);
         Assert.NotNull(shown.Name);

@@ -78,16 +78,15 @@ public static partial class GuildClash
 
             void Hit()
             {
-                var victory = new BattleDefinition(stageDef).Victory;
+                var definition = new BattleDefinition(stageDef);
+                var victory = definition.Victory;
                 garrison.Set(HPKey, victory ? hp - 1 : hp).Remove(LockKey);
 
                 // The attacker's side of the entry says what the guild gains for it, not the fight's bonus alone.
-                var entry = BattleLog.Generate(stageDef);
+                var entry = BattleLog.Generate(definition);
                 if (victory)
-                    TableView
-                        .Of<BattleLogEntry>(entry)
-                        ?.Attacker?.Table.Set(BattleSide.DeltaKey, Gain(garrisonIndex, stageDef));
-                garrison.GetOrAddTable(LogKey).Add(entry);
+                    entry?.Attacker?.Table.Set(BattleSide.DeltaKey, Gain(garrisonIndex, stageDef));
+                garrison.GetOrAddTable(LogKey).Add(entry?.Table);
             }
         }
 

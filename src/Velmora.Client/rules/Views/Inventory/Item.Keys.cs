@@ -26,6 +26,30 @@ public static partial class Item
         /// <summary>"Select" for an item that lets the player choose one of its payload's entries.</summary>
         public const string PayloadType = "PayloadType";
 
+        /// <summary>Whether the item can be used from the inventory.</summary>
+        public const string Usable = "Usable";
+
+        /// <summary>Whether several of the item can be used at once.</summary>
+        public const string Batchable = "Batchable";
+
+        /// <summary>The path of the script function that using the item calls.</summary>
+        public const string Script = "Script";
+
+        /// <summary>What that function is given besides the amount used.</summary>
+        public const string ScriptData = "ScriptData";
+
+        /// <summary>The kind of picture the item is shown by, such as "HeroShard".</summary>
+        public const string Style = "Style";
+
+        /// <summary>The path of the script function that a granted item is handed to.</summary>
+        public const string SpawnFunction = "SpawnFn";
+
+        /// <summary>The painting of a carta, larger than its icon.</summary>
+        public const string Image = "Image";
+
+        /// <summary>The sockets of a relic, by their elements.</summary>
+        public const string Sockets = "Sockets";
+
         /// <summary>The hero an item stands for, such as a hero's token.</summary>
         public const string UnitIdentifier = "UnitIdentifier";
     }

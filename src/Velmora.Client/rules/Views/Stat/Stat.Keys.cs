@@ -28,5 +28,20 @@ public static partial class Stat
 
         /// <summary>The side the fighter is on, compared with the stage's faction of the player's heroes.</summary>
         public const string Faction = "Faction";
+
+        /// <summary>How hard the fighter is to push: a blow moves it only when it weighs less than the blow.</summary>
+        public const string Weight = "Weight";
+
+        /// <summary>The level of help that steers the fighter; a fighter without one is led by the player.</summary>
+        public const string AILevel = "AILV";
+
+        /// <summary>Keeps the fighter off the combat overlay.</summary>
+        public const string HiddenFromOverlay = "CombatHUD.Disable";
+
+        /// <summary>The fighter's tally of its deeds in the battle, by deed.</summary>
+        public const string BattleStats = "BattleStats";
+
+        /// <summary>The fighter that the fighter is after.</summary>
+        public const string Target = "Target";
     }
 }

@@ -8,6 +8,9 @@ public static partial class Unit
     /// </summary>
     public static class Keys
     {
+        /// <summary>The text key of its name. Every kind of object is named, and pictured by its icon, under the same keys.</summary>
+        public const string Name = "Name";
+
         public const string Level = "LV";
 
         /// <summary>The ascension, in stars.</summary>

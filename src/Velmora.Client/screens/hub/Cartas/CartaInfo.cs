@@ -23,7 +23,7 @@ public sealed partial class CartaInfo : WornPieceInfo<VOSK.Carta>
             if (_cartaAgent is not null)
                 Game.Stat.Calculate(_cartaAgent);
 
-            Localizer.Attach(Parts.Title, carta.GetString("Name") ?? "UI/Carta/Title");
+            Localizer.Attach(Parts.Title, carta.GetString(Game.Unit.Keys.Name) ?? "UI/Carta/Title");
             AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Carta.GetDescription(carta));
             WornPiece.ShowActions(
                 Parts,

@@ -30,8 +30,8 @@ public sealed partial class DevConsole : Component
         };
         ToggleButton.SetActive(false);
         ConsoleUI.IsActive = false;
-        this.Listen("Global.Refresh", ShowIfAllowed);
-        this.Listen("Journal.Changed", ShowIfAllowed);
+        this.Listen(Kortex.GlobalRefresh, ShowIfAllowed);
+        this.Listen(Kortex.JournalChanged, ShowIfAllowed);
         ShowIfAllowed();
     }
 

@@ -11,7 +11,7 @@ public sealed partial class Lobby
     {
         // A developer's build tags the account; the console then shows itself for it.
         if (BuildSettings.Current.Developer)
-            Game.Account.SignedIn.Journal.SetValue("Tag.Developer", 1);
+            Game.Account.SignedIn.Journal.SetValue(Game.Account.DeveloperTag, 1);
 
         DevConsole = DevConsole.Template.Instantiate(place.Transform).Stretch().Require<DevConsole>();
     }

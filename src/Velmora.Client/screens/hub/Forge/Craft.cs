@@ -21,7 +21,7 @@ public sealed partial class Craft : Component
 
     protected override void OnCreate()
     {
-        foreach (var group in new TableList<ForgeGroup>(Game.Forge.Craft.Groups()))
+        foreach (var group in Game.Forge.Craft.Groups())
             AddGroup(group);
     }
 
@@ -92,7 +92,7 @@ public sealed partial class Craft : Component
         icon.Sprite = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(group.Icon);
         Localizer.Attach(panel.Transform.FindChildByRecursion("Group Name")!.GameObject, group.Name);
 
-        foreach (var offered in new TableList<ForgeProduct>(Game.Forge.Craft.GetProducts(group.Name)))
+        foreach (var offered in Game.Forge.Craft.GetProducts(group.Name))
         {
             var product = offered.Table;
             if (!Requirement.Validate(offered.Requirement, null))

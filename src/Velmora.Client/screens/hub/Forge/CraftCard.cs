@@ -30,7 +30,7 @@ public sealed partial class CraftCard : Widget
         GearTags.Show(ArchetypeTag, SlotTag, piece);
 
         Icon.Object = piece;
-        Localizer.Attach(NameTextMesh, piece.GetString("Name"));
+        Localizer.Attach(NameTextMesh, piece.GetString(Game.Unit.Keys.Name));
         StatPanel.Agent = _gearAgent;
         EnchantPane.Enchants = Game.Gear.Enchant.GetDefaults(piece);
 

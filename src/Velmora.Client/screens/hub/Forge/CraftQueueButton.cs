@@ -44,7 +44,7 @@ public sealed class CraftQueueButton : Widget
         var (width, height) = (ContentArea.Width, ContentArea.Height);
         ContentArea.DestroyChildren();
 
-        var orders = TableView.Of<CraftQueue>(Game.Forge.Craft.Queue.Load())?.Orders ?? default;
+        var orders = Game.Forge.Craft.Queue.Load()?.Orders ?? default;
         var pictures = orders
             .Where(order => Mode == Modes.Queued || Game.Forge.Craft.Queue.IsFinished(order.Table))
             .Select(order => Game.Payload.UI.Generate(order.Payload))

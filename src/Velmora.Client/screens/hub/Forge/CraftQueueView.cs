@@ -19,7 +19,7 @@ public sealed partial class CraftQueueView : Component
         CraftSlots.ForEach(slot => slot.Definition = null);
 
         var (slotCursor, finished, waiting, offset) = (0, 0, 0, 0f);
-        foreach (var placed in TableView.Of<CraftQueue>(Game.Forge.Craft.Queue.Load())?.Orders ?? default)
+        foreach (var placed in Game.Forge.Craft.Queue.Load()?.Orders ?? default)
         {
             var order = placed.Table;
             if (Game.Forge.Craft.Queue.IsInProduction(order))

@@ -56,7 +56,7 @@ public sealed partial class EnchantLine : Widget
         if (Enchant is { } enchant)
         {
             SuiteIcon.Sprite = FindSprite(
-                "suite_" + (enchant.GetString("Suite") ?? "Default").ToLowerInvariant()
+                "suite_" + (enchant.GetString(Game.Gear.Keys.Suite) ?? "Default").ToLowerInvariant()
             );
             Description.Text = Game.Enchant.GetDescription(enchant) ?? "";
         }

@@ -108,7 +108,7 @@ public sealed partial class GearInfo : Widget
         if (_gearAgent is { } agent)
             Game.Stat.Calculate(agent);
 
-        Localizer.Attach(NameTextMesh, gear.GetString("Name") ?? "Unknown");
+        Localizer.Attach(NameTextMesh, gear.GetString(Game.Unit.Keys.Name) ?? "Unknown");
         LevelTextMesh.Text = NumberText.Format(
             _gearAgent is null ? 0 : Game.Stat.GetBaseLevel(_gearAgent),
             "0."

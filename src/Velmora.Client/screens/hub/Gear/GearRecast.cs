@@ -36,14 +36,14 @@ public sealed partial class GearRecast : Component
             Ikon.Object = value;
             EnchantPane.Gear = value;
             NameTextMesh.Text = OpNameTextMesh.Text =
-                Localizer.GetLocalizedString(value?.GetString("Name")) ?? "";
+                Localizer.GetLocalizedString(value?.GetString(Game.Unit.Keys.Name)) ?? "";
         }
     }
 
     /// <summary>The level that the fuse panel starts from: an enchantment without one counts as level 1.</summary>
     private double TargetLevel => Math.Max(1, _targetEnchant?.GetValue(Game.Unit.Keys.Level) ?? 1);
 
-    private LuaTable? ExistingEnchants => _gear?.GetProperty<object>("Enchants") as LuaTable;
+    private LuaTable? ExistingEnchants => _gear?.GetProperty<object>(Game.Gear.Keys.Enchants) as LuaTable;
 
     protected override void OnCreate()
     {
@@ -207,7 +207,7 @@ public sealed partial class GearRecast : Component
         Game.Enchant.Transfer.IsTransferable(existing, target, candidate as Trait);
 
     private static LuaTable? EnchantsOf(Gear material) =>
-        material.GetProperty<object>("Enchants") as LuaTable;
+        material.GetProperty<object>(Game.Gear.Keys.Enchants) as LuaTable;
 
     private LuaTable? TransferCost(bool premium) =>
         Game.Enchant.Transfer.Cost(ExistingEnchants, _targetEnchant, EnchantsOf(_sourceGear!), premium);

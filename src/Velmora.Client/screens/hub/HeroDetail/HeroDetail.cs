@@ -110,7 +110,7 @@ public sealed partial class HeroDetail : Widget
 
         ArchetypeIcon.Trait = unit;
         ClanIcon.Trait = unit;
-        Localizer.Attach(nameMesh, _heroAgent?.GetString("Name") ?? "Unknown");
+        Localizer.Attach(nameMesh, _heroAgent?.GetString(Game.Unit.Keys.Name) ?? "Unknown");
         Element.Sprite = Nexus.Instance.LoadAsset<Sprite>(
             Game.Unit.Element.Icon(unit.GetString(Game.Unit.Keys.Element))
         );

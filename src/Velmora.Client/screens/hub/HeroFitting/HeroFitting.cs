@@ -66,10 +66,10 @@ public sealed partial class HeroFitting : Widget
             return;
 
         var manifest = Game.Costume.GetManifest(unit.RootIdentifier);
-        if (manifest is null)
+        if (manifest.Table is null)
             Log.Error("<HeroFitting.Refresh> No costumes, should always have a base costume.");
         else
-            ListCostumes(unit, manifest);
+            ListCostumes(unit, manifest.Table);
 
         ShowFigure(unit);
         Portrait.PivotOnPortraitCenter = true;
@@ -107,7 +107,7 @@ public sealed partial class HeroFitting : Widget
             var definition = Sandbox.Instance.Get(type) as Trait;
             Localizer.Attach(
                 button.GameObject.GetInChildren<Label>()!,
-                definition?.GetString("Name") ?? "Unknown"
+                definition?.GetString(Game.Unit.Keys.Name) ?? "Unknown"
             );
             var rarity = (int)(definition?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             Part(button, CardBack).Require<Image>().Sprite = Kit.Sprite($"hero-card-back-{rarity}");

@@ -128,7 +128,7 @@ public sealed partial class Inventory : Widget
         foreach (
             var item in _consumableCollection
                 .OfType<Item>()
-                .Where(item => item.GetString("Style") != "HeroShard")
+                .Where(item => item.GetString(Game.Item.Keys.Style) != "HeroShard")
         )
         {
             var picture = Game.UI.GetDepictionPrefab(item).Instantiate<Depiction>(ConsumableContents);

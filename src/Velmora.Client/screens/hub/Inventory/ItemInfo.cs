@@ -49,7 +49,7 @@ public sealed partial class ItemInfo : Widget
             return;
 
         Depict(DepictionAnchor, item).Object = item;
-        if (item.GetString("Name") is { } name)
+        if (item.GetString(Game.Unit.Keys.Name) is { } name)
         {
             Localizer.Attach(NameTextMesh, name);
             Localizer.Attach(DescriptionTextMesh, name + ".Desc");
@@ -106,8 +106,8 @@ public sealed partial class ItemInfo : Widget
         if (isSelect)
             BuildChoices(item);
 
-        var canUse = item.GetBoolean("Usable") && !Immutable;
-        QuantityPanel.SetActive(canUse && item.GetBoolean("Batchable"));
+        var canUse = item.GetBoolean(Game.Item.Keys.Usable) && !Immutable;
+        QuantityPanel.SetActive(canUse && item.GetBoolean(Game.Item.Keys.Batchable));
         UseButton.SetActive(canUse);
     }
 
@@ -137,7 +137,7 @@ public sealed partial class ItemInfo : Widget
         if (_item is not { } item)
             return;
 
-        var amount = item.GetBoolean("Batchable") ? NumberSelector.SelectedNumber : 1;
+        var amount = item.GetBoolean(Game.Item.Keys.Batchable) ? NumberSelector.SelectedNumber : 1;
         var recipe = Game.Recipe.Append(null, "Item", item.Identifier, amount);
         if (Game.Recipe.Validate(recipe, null, Source, true))
         {
@@ -155,8 +155,8 @@ public sealed partial class ItemInfo : Widget
                 GrantAndShow(running);
             }
 
-            if (item.GetString("Script") is { } script)
-                Lua.Instance.G.Call(script, item.GetProperty<object>("ScriptData"), amount);
+            if (item.GetString(Game.Item.Keys.Script) is { } script)
+                Lua.Instance.G.Call(script, item.GetProperty<object>(Game.Item.Keys.ScriptData), amount);
         }
 
         GameObject.Destroy();

@@ -71,7 +71,7 @@ public sealed partial class Lobby : Kosmos
         base.OnStart();
         var profile = Game.Account.Self!.Profile;
         Lua.Instance.G["Lobby"] = this;
-        this.Listen("UI.Command", OnUICommand);
+        this.Listen(Kortex.UICommand, OnUICommand);
         Requirement.RegisterStatusQuery("AccountLv", () => profile.Level);
         Requirement.RegisterStatusQuery("Friends", () => FriendHub.Instance.Friends?.Count ?? 0);
 
@@ -98,13 +98,13 @@ public sealed partial class Lobby : Kosmos
         RefreshAll();
     }
 
-    private static void RefreshAll() => Kortex.Instance.Invoke("Global.Refresh");
+    private static void RefreshAll() => Kortex.Instance.Invoke(Kortex.GlobalRefresh);
 
     private static void LogIn()
     {
         // The scripts launch a new account, under a made-up name, as they handle the login.
         var isNew = !Game.Account.IsLaunched();
-        Kortex.Instance.Invoke("Global.Login");
+        Kortex.Instance.Invoke(Kortex.GlobalLogin);
         if (!isNew)
             return;
 

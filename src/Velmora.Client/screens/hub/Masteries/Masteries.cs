@@ -102,6 +102,6 @@ public sealed partial class Masteries : Component
     {
         Refresh();
         OnUpgraded?.Invoke(id);
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 }

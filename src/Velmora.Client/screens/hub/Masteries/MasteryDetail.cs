@@ -34,7 +34,7 @@ public sealed class MasteryDetail : MasteryView
 
     public override void Refresh()
     {
-        var definition = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(Shown));
+        var definition = Game.Mastery.GetDefinition(Shown);
         var level = Game.Mastery.GetLevel(Shown);
         Localizer.Attach(NameTextMesh, definition?.Name);
 

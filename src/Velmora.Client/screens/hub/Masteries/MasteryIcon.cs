@@ -45,7 +45,7 @@ public sealed class MasteryIcon : MasteryView
 
     public override void Refresh()
     {
-        if (TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(Shown)) is not { } definition)
+        if (Game.Mastery.GetDefinition(Shown) is not { } definition)
             return;
 
         var level = Game.Mastery.GetLevel(Shown) + Offset;

@@ -27,16 +27,14 @@ public sealed partial class MasteryInfo : Widget
     public override void Refresh()
     {
         MasteryDetail.ID = _id;
-        var parent = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(_id))?.Parent;
+        var parent = Game.Mastery.GetDefinition(_id)?.Parent;
         var waits = parent is not null && Game.Mastery.GetLevel(parent) < 1;
         ParentTip.SetActive(waits);
         if (waits)
             Localizer.Attach(
                 ParentTip,
                 "UI/Masteries/NeedsParent",
-                Localizer.GetLocalizedString(
-                    TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(parent))?.Name
-                )
+                Localizer.GetLocalizedString(Game.Mastery.GetDefinition(parent)?.Name)
             );
 
         var maxed = Game.Mastery.IsMaxed(_id);

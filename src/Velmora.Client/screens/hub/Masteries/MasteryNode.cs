@@ -31,7 +31,7 @@ public sealed class MasteryNode : Component
 
     private void LevelledUp()
     {
-        var fx = TableView.Of<MasteryDefinition>(Game.Mastery.GetDefinition(ID))?.FX;
+        var fx = Game.Mastery.GetDefinition(ID)?.FX;
         if (fx is not null && Nexus.Instance.LoadAsset<Template>(fx) is { } effect)
             After(Wait.Seconds(EffectDelay), () => effect.Instantiate(Transform));
 

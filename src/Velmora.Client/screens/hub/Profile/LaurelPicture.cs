@@ -24,7 +24,10 @@ public sealed partial class LaurelPicture : Depiction
 
     public override void Refresh()
     {
-        if (_laurel?.GetString("Icon") is not { } frame || Game.Account.Self?.Profile is not { } profile)
+        if (
+            _laurel?.GetString(Game.Unit.Keys.Icon) is not { } frame
+            || Game.Account.Self?.Profile is not { } profile
+        )
             return;
 
         Icon.Definition = new JsonObject

@@ -142,7 +142,7 @@ public sealed partial class PlayerSummary : Widget
         {
             store(confirmed);
             Game.Account.Export();
-            Kortex.Instance.Invoke("Global.Refresh");
+            Kortex.Instance.Invoke(Kortex.GlobalRefresh);
             Refresh();
         };
     }

@@ -41,7 +41,7 @@ public sealed partial class ProfileEditor : Widget
         PlayerIcon.Definition = profile.AggregateIconDefinition;
         PlayerNameTextMesh.Text = profile.Name;
         if (Sandbox.Instance.Get(profile.Laurel) is Laurel laurel)
-            Localizer.Attach(LaurelNameTextMesh, laurel.GetString("Name"));
+            Localizer.Attach(LaurelNameTextMesh, laurel.GetString(Game.Unit.Keys.Name));
     }
 
     private void ChooseAvatar(Unit unit)
@@ -50,7 +50,7 @@ public sealed partial class ProfileEditor : Widget
             return;
 
         _account.Profile.Avatar = unit.RootIdentifier ?? "";
-        _account.Profile.Icon = unit.GetString("Icon") ?? "";
+        _account.Profile.Icon = unit.GetString(Game.Unit.Keys.Icon) ?? "";
         RequestRefresh();
     }
 
@@ -68,6 +68,6 @@ public sealed partial class ProfileEditor : Widget
     {
         Game.Account.Export();
         Require<PopupUI>().CloseNow();
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 }

@@ -33,8 +33,8 @@ public sealed class RelicIcon : Depiction
     public override void Refresh()
     {
         Ikon.Object = _relic;
-        Localizer.Attach(NameTextMesh, _relic?.GetString("Name"));
-        var sockets = _relic?.GetProperty("Sockets") as LuaTable;
+        Localizer.Attach(NameTextMesh, _relic?.GetString(Game.Unit.Keys.Name));
+        var sockets = _relic?.GetProperty(Game.Item.Keys.Sockets) as LuaTable;
         foreach (var (index, image) in SocketIcons.Index())
         {
             var element = sockets?.Get<string>(index + 1);

@@ -18,7 +18,7 @@ public sealed partial class RelicInfo : WornPieceInfo<VOSK.Relic>
     {
         if (Relic is { } relic)
         {
-            Localizer.Attach(Parts.Title, relic.GetString("Name") ?? Untitled);
+            Localizer.Attach(Parts.Title, relic.GetString(Game.Unit.Keys.Name) ?? Untitled);
             AbilityTextMesh.Text = Localizer.GetLocalizedString(Game.Relic.GetDescription(relic));
             var inSlot = Unit is not null && Slot is not null && Game.Relic.Equipped(Unit, Slot) == relic;
             WornPiece.ShowActions(Parts, inSlot, Unit is not null);

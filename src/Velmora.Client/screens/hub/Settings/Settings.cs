@@ -71,7 +71,7 @@ public sealed partial class Settings : Component
 
     private void ListLanguages()
     {
-        if (Lua.Instance.G.GetInPath<LuaTable>("tbl_localizations") is not { } languages)
+        if (Lua.Instance.G.GetInPath<LuaTable>(Game.ScriptPaths.Languages) is not { } languages)
         {
             LanguageDropdown.Interactable = false;
             return;

@@ -32,7 +32,7 @@ public sealed partial class Tavern : Widget
             return;
 
         // Past the last stage the journal names one that does not exist.
-        if (Lua.Instance.G.Call<bool>("Scenario.IsPastLast", scenario))
+        if (Lua.Instance.G.Call<bool>(Game.ScriptPaths.ScenarioIsPastLast, scenario))
             Localizer.Attach(progress, "UI/Hub/CampaignCleared");
         else
             Localizer.Attach(progress, "UI/Hub/Stage", chapter, scenario - chapter * StagesPerChapter);
@@ -63,7 +63,7 @@ public sealed partial class Tavern : Widget
     protected override void OnFirstFrame()
     {
         _lobby = Director.GetObject<Lobby>()!;
-        this.Listen("Global.Refresh", RequestRefresh);
+        this.Listen(Kortex.GlobalRefresh, RequestRefresh);
 
         // The hub outlives a change of language, and the stage is written by code, not by a fixed key.
         var translations = Translations.Instance;

@@ -64,7 +64,7 @@ public abstract class TabbedTeamView : TeamView
 
     public void SaveSelectedTeam()
     {
-        TeamStorage?.SetProperty($"{TeamType}.Idx", TeamIndex);
+        TeamStorage?.SetProperty(Game.Team.SelectionKey(TeamType), TeamIndex);
         AnnounceChange();
     }
 

@@ -57,7 +57,7 @@ public abstract class TeamView : Widget
 
     protected bool HasTeams => TeamStorage is not null && TeamType is not null;
 
-    protected int StoredSelection => TeamStorage!.GetProperty<int>($"{TeamType}.Idx");
+    protected int StoredSelection => TeamStorage!.GetProperty<int>(Game.Team.SelectionKey(TeamType));
 
     /// <summary>The members of the shown team, or null while it has none.</summary>
     protected LuaTable? StoredMembers =>

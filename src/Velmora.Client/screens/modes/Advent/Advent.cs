@@ -51,7 +51,7 @@ public sealed partial class Advent : Component
         GlobalRankTab.OnTabSelected += ShowRank;
         ServerRankTab.OnTabSelected += ShowRank;
         LeaderboardButton.Clicked += () => RankBoards.Open(Board, TeamType);
-        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards());
+        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards().Table);
         ChallengeButton.Clicked += Challenge;
         SummonButton.Clicked += Summon;
         DocketButton.Clicked += ShowDocket;
@@ -247,7 +247,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, TableView.Of<AdventBoss>(Game.Advent.GetDefinition(descriptor))?.Viz);
+        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -257,7 +257,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor))?.Cost;
+            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -293,7 +293,7 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (TableView.Of<BattleDefinition>(Game.Advent.GetStageDef(descriptor)) is not { } definition)
+        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
             return;
 
         if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))

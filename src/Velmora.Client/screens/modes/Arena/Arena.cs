@@ -103,7 +103,7 @@ public sealed partial class Arena : Widget
             BioTeamTypes
         );
         BattleTab.Select();
-        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
+        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards().Table;
         SeasonEnd.Elapsed += CountToSeasonEnd;
         CountToSeasonEnd();
         DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
@@ -121,7 +121,7 @@ public sealed partial class Arena : Widget
         if (Game.Arena.GetSeasonConfig() is not { } config)
             return;
 
-        new ArenaSeason(config).GetSpan(Platform.UnixTimeSeconds, out _, out var end);
+        config.GetSpan(Platform.UnixTimeSeconds, out _, out var end);
         SeasonEnd.EndTime = end;
     }
 
@@ -409,7 +409,7 @@ public sealed partial class Arena : Widget
                     return;
 
                 var now = Platform.UnixTimeSeconds;
-                new ArenaSeason(Game.Arena.GetSeasonConfig()!).GetSpan(now, out var seasonStart, out _);
+                Game.Arena.GetSeasonConfig()!.Value.GetSpan(now, out var seasonStart, out _);
                 var since = Math.Max((long)Journal.GetValue(Game.Arena.Keys.LogTime), seasonStart);
                 Game.BattleLog.GetWinLossRecord(log, since, true, out var wins, out var losses);
                 if (wins > 0 || losses > 0)

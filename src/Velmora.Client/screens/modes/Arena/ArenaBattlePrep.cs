@@ -45,10 +45,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             return;
         }
 
-        if (
-            TableView.Of<BattleDefinition>(Game.Arena.GetStageDef()) is not { } stageDef
-            || BuildTeams() is not { } teams
-        )
+        if (Game.Arena.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
         if (cost is not null && !Game.Recipe.Consume(cost, null, Source))
@@ -69,7 +66,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             Director.CanvasTypes.Overlay
         );
         purchase.OnPurchased += RedrawButton;
-        purchase.SKU = sku;
+        purchase.SKU = sku.Table;
     }
 
     /// <summary>
@@ -103,7 +100,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
         NoteOutcome(ownFinal - PlayerScore);
         Report(stageDef, ownFinal);
 
-        var entry = Game.BattleLog.Generate(stageDef.Table) ?? Lua.Instance.NewTable();
+        var entry = Game.BattleLog.Generate(stageDef)?.Table ?? Lua.Instance.NewTable();
         Game.BattleLog.AppendToSerialData(
             Game.Arena.LogIdentifier,
             pid,

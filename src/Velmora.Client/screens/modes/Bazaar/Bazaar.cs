@@ -19,7 +19,7 @@ public sealed partial class Bazaar : Widget
     private const float RowGap = 4;
 
     private readonly List<BazaarJob> _jobs = [];
-    private LuaTable? _bazaarState;
+    private BazaarBoard? _bazaarState;
     private float _ttlRefreshTTL;
 
     /// <summary>The rows in the order of the state's jobs.</summary>
@@ -64,7 +64,7 @@ public sealed partial class Bazaar : Widget
         _jobs.Clear();
         JobsContainer.DestroyChildren();
         var (y, collectible, dispatchable) = (0f, 0, 0);
-        var jobs = TableView.Of<BazaarBoard>(_bazaarState)?.Jobs;
+        var jobs = _bazaarState?.Jobs;
         for (var jobIndex = 1; jobIndex <= (jobs?.Length ?? 0); jobIndex++)
         {
             var row = UIFactory.Instance.BazaarJobPrefab.Instantiate<BazaarJob>(JobsContainer);

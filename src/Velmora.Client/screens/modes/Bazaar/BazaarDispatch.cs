@@ -15,7 +15,7 @@ public sealed partial class BazaarDispatch : Widget
     /// <summary>Raised after the rules have taken the heroes, once the popup is on its way out.</summary>
     public event Action? OnJobDispatched;
 
-    public LuaTable? BazaarState { private get; set; }
+    public BazaarBoard? BazaarState { private get; set; }
 
     public LuaTable? JobDefinition
     {

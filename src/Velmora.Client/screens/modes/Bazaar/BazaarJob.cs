@@ -29,7 +29,7 @@ public sealed partial class BazaarJob : Widget
     /// <summary>Raised after the job was collected, or dispatched from its popup.</summary>
     public event Action? OnJobStatusChanged;
 
-    public LuaTable? BazaarState { get; set; }
+    public BazaarBoard? BazaarState { get; set; }
 
     public LuaTable? JobDefinition
     {

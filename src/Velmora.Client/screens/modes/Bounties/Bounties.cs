@@ -18,6 +18,9 @@ namespace Velmora.Client.Screens.Modes;
 [ScriptVisible]
 public sealed partial class Bounties : Component
 {
+    /// <summary>Raised with the map node's name when a search finds a bounty.</summary>
+    public const string FoundEvent = "Bounties.Found";
+
     private const string Source = "Bounties";
     private const float FoundFocusSpeed = 10;
 
@@ -99,9 +102,9 @@ public sealed partial class Bounties : Component
         if (_searching)
             return;
 
-        if (Game.Bounty.GetBounties() is { Length: > 0 } standing)
+        if (Game.Bounty.GetBounties() is { Count: > 0 } standing)
         {
-            Map.Focus(TableView.Of<SiteEvent>(standing.Get<LuaTable>(1))?.Site, 0);
+            Map.Focus(standing[0].Site, 0);
             return;
         }
 
@@ -161,7 +164,7 @@ public sealed partial class Bounties : Component
         site.Refresh();
         Map.Focus(site.EncounterID, FoundFocusSpeed);
         if (Map.FindControlFromEncounterID(site.EncounterID) is { } node)
-            Kortex.Instance.Invoke("Bounties.Found", node.Name);
+            Kortex.Instance.Invoke(FoundEvent, node.Name);
     }
 
     private void ShowRewards() =>

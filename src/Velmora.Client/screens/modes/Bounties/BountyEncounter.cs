@@ -12,15 +12,14 @@ namespace Velmora.Client.Screens.Modes;
 public sealed class BountyEncounter : Encounter
 {
     public override bool Completed =>
-        TableView.Of<EncounterDefinition>(Definition)?.Completion is { } completion
-        && Requirement.Validate(completion, null);
+        Definition?.Completion is { } completion && Requirement.Validate(completion, null);
 
-    public override LuaTable? Definition => Game.Bounty.GetDefinition(EncounterID);
+    public override EncounterDefinition? Definition => Game.Bounty.GetDefinition(EncounterID);
 
-    public override string? EncounterHandler => TableView.Of<EncounterDefinition>(Definition)?.Handler;
+    public override string? EncounterHandler => Definition?.Handler;
 
     public override bool Visible =>
-        TableView.Of<EncounterDefinition>(Definition) is { } definition
+        Definition is { } definition
         && (definition.Requirement is not { } requirement || Requirement.Validate(requirement, null));
 
     /// <summary>The sites of a bounty map, on its painting. Each opens the popups that its handlers name.</summary>

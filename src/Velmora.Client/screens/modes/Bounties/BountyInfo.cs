@@ -14,7 +14,7 @@ public sealed class BountyInfo : EncounterHandler
     protected override void OnDefinitionChanged()
     {
         var encounter = TableView.Of<EncounterDefinition>(Definition);
-        _stageDef = Game.Bounty.GetStageDef(encounter?.Data, encounter?.ID);
+        _stageDef = Game.Bounty.GetStageDef(encounter?.Data, encounter?.ID)?.Table;
         Require<StageInfo>().StageDef = _stageDef;
     }
 

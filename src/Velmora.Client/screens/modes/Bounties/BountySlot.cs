@@ -151,7 +151,7 @@ public sealed partial class BountySlot : Component
             UIFactory.Instance.PurchaseSKUPrefab,
             Director.CanvasTypes.Overlay
         );
-        purchase.SKU = sku;
+        purchase.SKU = sku.Table;
         purchase.OnPurchased += () =>
         {
             Game.Bounty.Slots.Unlock(slot);

@@ -80,7 +80,7 @@ public sealed partial class Campaign : EncounterView
         base.OnFirstFrame();
         LoadMap();
         Require<ModalUI>().OnClose += () => SetActive(false);
-        this.Listen("Global.Refresh", MarkForRefresh);
+        this.Listen(Kortex.GlobalRefresh, MarkForRefresh);
         NormalModeTab.OnTabSelected += () => ChangeDifficulty(Normal);
         HardModeTab.OnTabSelected += () => ChangeDifficulty(Hard);
         NormalModeTab.Select();

@@ -54,7 +54,7 @@ public partial class Encounter : Component
 
     public virtual bool Completed => Game.Campaign.Encounter.Completed(EncounterID);
 
-    public virtual LuaTable? Definition => Game.Campaign.Encounter.GetDefinition(EncounterID);
+    public virtual EncounterDefinition? Definition => Game.Campaign.Encounter.GetDefinition(EncounterID);
 
     /// <summary>The name of one of the <see cref="Handlers"/>.</summary>
     public virtual string? EncounterHandler => Game.Campaign.Encounter.GetHandler(EncounterID);
@@ -69,7 +69,7 @@ public partial class Encounter : Component
     public void Refresh()
     {
         // The rules no longer know the node, as when the bounty that stood on a site has run out.
-        if (TableView.Of<EncounterDefinition>(Definition) is not { } definition)
+        if (Definition is not { } definition)
         {
             Button.Interactable = false;
             SetActive(!HideIfIneligible);
@@ -114,7 +114,8 @@ public partial class Encounter : Component
             return;
         }
 
-        Director.InstantiateUI<EncounterHandler>(popup, Director.CanvasTypes.Popup).Definition = Definition;
+        Director.InstantiateUI<EncounterHandler>(popup, Director.CanvasTypes.Popup).Definition =
+            Definition?.Table;
     }
 
     protected override void OnFirstFrame() => Button.Clicked += Select;

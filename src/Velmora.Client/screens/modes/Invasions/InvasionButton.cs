@@ -21,13 +21,13 @@ public sealed class InvasionButton : Component
 
     private void OnClick()
     {
-        if (Game.Invasion.GetInvasions() is not { Length: > 0 } invasions)
+        if (Game.Invasion.GetInvasions() is not { Count: > 0 } invasions)
         {
             Director.InstantiateUI(InvasionsPrefab, Director.CanvasTypes.Popup);
             return;
         }
 
-        if (TableView.Of<SiteEvent>(invasions.Get<LuaTable>(1))?.Site is { } site)
+        if (invasions[0].Site is { } site)
             Campaign.Instance?.Focus(site, FocusSpeed);
     }
 }

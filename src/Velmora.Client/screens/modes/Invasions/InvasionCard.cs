@@ -38,9 +38,7 @@ public sealed partial class InvasionCard : Widget
         {
             _invasionDef = value;
             _invasionID = TableView.Of<SiteEvent>(value)?.ID;
-            _stageDesc = _invasionID is null
-                ? null
-                : TableView.Of<InvasionStage>(Game.Invasion.GetStageDesc(_invasionID));
+            _stageDesc = _invasionID is null ? null : Game.Invasion.GetStageDesc(_invasionID);
             CreateBanner();
             RequestRefresh();
         }

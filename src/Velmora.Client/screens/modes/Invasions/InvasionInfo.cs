@@ -14,7 +14,7 @@ public sealed class InvasionInfo : EncounterHandler
     protected override void OnDefinitionChanged()
     {
         var encounter = TableView.Of<EncounterDefinition>(Definition);
-        _stageDef = Game.Invasion.GetStageDef(encounter?.Data, encounter?.ID);
+        _stageDef = Game.Invasion.GetStageDef(encounter?.Data, encounter?.ID)?.Table;
         Require<StageInfo>().StageDef = _stageDef;
     }
 

@@ -122,13 +122,13 @@ public sealed partial class Invasions : Widget
         foreach (var element in VacantElements)
             element.SetActive(true);
 
-        if (invasions is { Length: > 0 })
+        if (invasions.Count > 0)
         {
             var y = 0f;
-            foreach (var (index, invasion) in invasions.Values<LuaTable>().Index())
+            foreach (var (index, invasion) in invasions.Index())
             {
                 var card = InvasionCardPrefab.Instantiate<InvasionCard>(ContentArea.Transform);
-                card.Definition = invasion;
+                card.Definition = invasion.Table;
                 card.OnSelected += () => OnInvasionSelected(card);
                 card.Transform.SiblingIndex = index;
                 y = card.Rect.FillHorizontalPreserveAspectRatio(y) + CardGap;

@@ -60,7 +60,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
         if (Game.Scenario.GetStageDef(Area?.Table, _stageIdx) is { } stage)
         {
             Game.Scenario.SelectStage(_areaIdx, _stageIdx);
-            Entry.StageDef = stage;
+            Entry.StageDef = stage.Table;
         }
 
         _selectedStageButton?.Selected = false;
@@ -97,7 +97,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
                 return;
             }
 
-            Definition = next;
+            Definition = next.Table;
         }
         else if (Area is { } same)
         {

@@ -13,7 +13,7 @@ public sealed class SkirmishInfo : EncounterHandler
 
     protected override void OnDefinitionChanged()
     {
-        _stageDef = Game.Skirmish.GetStageDef(TableView.Of<EncounterDefinition>(Definition)?.Data);
+        _stageDef = Game.Skirmish.GetStageDef(TableView.Of<EncounterDefinition>(Definition)?.Data)?.Table;
         Require<StageInfo>().StageDef = _stageDef;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class SparBattlePrep : DuelPrep
         if (Game.Spar.GetStageDef() is not { } stageDef || BuildTeams() is not { } teams)
             return;
 
-        Enter(stageDef.Set(BattleDefinition.TeamsKey, teams));
+        Enter(stageDef.Table.Set(BattleDefinition.TeamsKey, teams));
     }
 
     /// <summary>Leaves before the result, so that the player comes back to whichever screen opened the spar.</summary>

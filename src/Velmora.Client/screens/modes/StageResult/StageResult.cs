@@ -198,7 +198,7 @@ public sealed partial class StageResult : Widget
 
         // The battle scene goes with the popup, so the wait belongs to neither.
         if (!this.IsAlive())
-            Routine.After(Wait.NextFrame, () => Kortex.Instance.Invoke("UI.Command", command));
+            Routine.After(Wait.NextFrame, () => Kortex.Instance.Invoke(Kortex.UICommand, command));
     }
 
     /// <summary>A headline, by the name that a definition's "Deco" may give in place of an outcome.</summary>

@@ -35,12 +35,12 @@ public sealed partial class StellariumEvent : Widget
         StageContainer.Transform.DestroyChildren();
         Stages.Clear();
         var y = 0f;
-        foreach (var (_, stage) in Game.Stellarium.Event.GetStages(_eventID)?.Pairs<long, LuaTable>() ?? [])
+        foreach (var stage in Game.Stellarium.Event.GetStages(_eventID))
         {
             var card = UIFactory.Instance.StellariumStagePrefab.Instantiate<StellariumStage>(
                 StageContainer.Transform
             );
-            card.StageDesc = stage;
+            card.StageDesc = stage.Table;
             Stages.Add(card);
             y = card.Rect.FillHorizontalWithOffset(y) + 4;
         }

@@ -60,7 +60,7 @@ public sealed partial class StellariumStage : Widget
             UIFactory.Instance.StageInfoPrefab,
             Director.CanvasTypes.Popup
         );
-        entry.StageDef = Game.Stellarium.GetStageDef(_stageDesc);
+        entry.StageDef = Game.Stellarium.GetStageDef(_stageDesc)?.Table;
     }
 
     /// <summary>One roll of what the stage may pay, as squares of the row's height.</summary>

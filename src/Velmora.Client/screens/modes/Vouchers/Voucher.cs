@@ -91,7 +91,9 @@ public sealed partial class Voucher : Widget
     private static LuaTable? Merge(LuaTable? records, LuaTable? more) =>
         records is null
             ? more
-            : Lua.Instance.G.GetInPath<LuaFunction>("Payload.Merge")?.Call<LuaTable>(records, more);
+            : Lua
+                .Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.PayloadMerge)
+                ?.Call<LuaTable>(records, more);
 
     public override void Refresh()
     {

@@ -43,7 +43,7 @@ public sealed class VoucherHub : Component
     protected override void OnFirstFrame()
     {
         Get<Button>()?.Clicked += OnTap;
-        this.Listen("Global.Refresh", () => _updateTTL = 0);
+        this.Listen(Kortex.GlobalRefresh, () => _updateTTL = 0);
     }
 
     protected override void OnFrame()
@@ -74,7 +74,8 @@ public sealed class VoucherHub : Component
     /// <summary>Whether a voucher has a step to pay, so that its popup will open by itself.</summary>
     public static bool AnyDue() => Active().Any(voucher => Game.Voucher.Redeem(voucher, true) is not null);
 
-    private static List<LuaTable> Active() => Game.Voucher.GetActiveVouchers()?.Values<LuaTable>() ?? [];
+    private static List<LuaTable> Active() =>
+        Game.Voucher.GetActiveVouchers().Table?.Values<LuaTable>() ?? [];
 
     private void OnTap()
     {

@@ -80,10 +80,10 @@ public sealed partial class Worldboss : Component
             Server,
             TeamType
         );
-        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards();
+        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards().Table;
         BountyRewardViewer.Tracker = Game.Worldboss.GetTracker();
-        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards();
-        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards();
+        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards().Table;
+        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards().Table;
 
         TeamSelect.TeamMode = TabbedTeamView.TeamModes.Squad;
         TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
@@ -119,10 +119,7 @@ public sealed partial class Worldboss : Component
     {
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            if (
-                TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent())) is
-                { } definition
-            )
+            if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is { } definition)
             {
                 price.Recipe = definition.Cost;
                 price.Style = PriceTag.Styles.Default;
@@ -188,10 +185,7 @@ public sealed partial class Worldboss : Component
     /// <summary>Sends the three squads in, and takes the price only once there is a team to send.</summary>
     private void Fight()
     {
-        if (
-            TableView.Of<BattleDefinition>(Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()))
-            is not { } definition
-        )
+        if (Game.Worldboss.GetStageDef(Game.Worldboss.GetCurrent()) is not { } definition)
             return;
 
         var cost = definition.Cost;

@@ -58,7 +58,7 @@ public sealed partial class AdVending : Component
         Layout.Flush();
         var y = 0f;
         var payable = Game.Recipe.Validate(cost, null, CostSource, false);
-        foreach (var (index, offer) in new TableList<AdVendingOffer>(Game.AdVending.GetItems()).Index())
+        foreach (var (index, offer) in Game.AdVending.GetItems().Index())
         {
             if (Nexus.Instance.LoadAsset<Template>(offer.Decor) is not { } decor)
                 continue;

@@ -29,7 +29,7 @@ public sealed partial class EmblemEdit : Component
 
     private static IEnumerable<string> Available(Part part) =>
         (Lua.Instance.G.Call<LuaTable>(part.Rule)?.Values<VOSK.Emblem>() ?? [])
-            .Select(piece => piece.GetString("Icon"))
+            .Select(piece => piece.GetString(Game.Unit.Keys.Icon))
             .OfType<string>();
 
     private static void PickSprite(Part part)

@@ -146,7 +146,7 @@ public sealed partial class Friends : Widget
                         Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
                         MarkStale(Panels.Directory | Panels.Search);
                         Audio.Play("friend-made");
-                        Kortex.Instance.Invoke("Global.Refresh");
+                        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
                     })
                 )
         );
@@ -228,7 +228,7 @@ public sealed partial class Friends : Widget
                         FriendHub.DeleteFriendState(friend.PID);
                         Forget(friend.PID, Hub.Friends);
                         MarkStale(Panels.Directory);
-                        Kortex.Instance.Invoke("Global.Refresh");
+                        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
                     })
                 )
         );

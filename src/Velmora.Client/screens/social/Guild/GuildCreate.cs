@@ -76,7 +76,9 @@ public sealed class GuildCreate : Component
             logo => emblem.Logo = logo,
         ];
         foreach (var (rule, setLayer) in PieceRules.Zip(layers))
-            setLayer(Lua.Instance.G.Call<LuaTable>(rule)?.Get<VOSK.Emblem>(1)?.GetString("Icon"));
+            setLayer(
+                Lua.Instance.G.Call<LuaTable>(rule)?.Get<VOSK.Emblem>(1)?.GetString(Game.Unit.Keys.Icon)
+            );
     }
 
     private void Create()

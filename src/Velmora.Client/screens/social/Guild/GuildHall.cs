@@ -210,7 +210,7 @@ public sealed partial class GuildHall : Component
             return;
 
         _isWired = true;
-        this.Listen("Global.Refresh", FollowProfile);
+        this.Listen(Kortex.GlobalRefresh, FollowProfile);
         Require<ModalUI>().OnClose += () => GameObject.Destroy();
         GuildHeader.OnLeaveGuild += () =>
         {

@@ -163,7 +163,7 @@ public sealed partial class GuildSettings : Component
         Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
         {
             if (isFetched && Game.Account.GuildID != guild)
-                Kortex.Instance.Invoke("Global.Refresh");
+                Kortex.Instance.Invoke(Kortex.GlobalRefresh);
             else
                 MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
         });

@@ -63,7 +63,7 @@ public sealed partial class GuildClashBattlePrep : Component
         }
 
         Director.BeginWait(this);
-        state.CommenceAttack(_epoch, _garrisonIndex, result => OnCommenced(result, team, stageDef));
+        state.CommenceAttack(_epoch, _garrisonIndex, result => OnCommenced(result, team, stageDef.Table));
     }
 
     /// <summary>Nobody holds the garrison, so there is nobody to fight: the template shows the button locked.</summary>

@@ -142,7 +142,7 @@ public sealed partial class GuildHunt : Component
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
         Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
-        var stage = TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(level));
+        var stage = Game.GuildHunt.GetStageDef(level);
         if (stage is { } fight)
         {
             Viz.Stand(VizAnchor, fight.Viz);
@@ -199,7 +199,7 @@ public sealed partial class GuildHunt : Component
         boards.GuildTab.Select();
     }
 
-    private void OnRankRewardsClick() => RankRewards.Open(Game.GuildHunt.GetRankRewards());
+    private void OnRankRewardsClick() => RankRewards.Open(Game.GuildHunt.GetRankRewards().Table);
 
     /// <summary>Reads the hunt again first: when another member has hit the beast meanwhile, only redraws.</summary>
     private void OnChallengeClick()
@@ -228,10 +228,7 @@ public sealed partial class GuildHunt : Component
 
     private void Challenge(double progress)
     {
-        if (
-            TableView.Of<BattleDefinition>(Game.GuildHunt.GetStageDef(Standing(progress).Level))
-            is not { } stage
-        )
+        if (Game.GuildHunt.GetStageDef(Standing(progress).Level) is not { } stage)
             return;
 
         if (stage.Cost is { } cost && !Game.Recipe.Validate(cost, null, Source, false))

@@ -97,6 +97,6 @@ public sealed partial class Mail : Widget
     {
         _waitingForAPI = false;
         RequestRefresh();
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class MissionPass : Widget
             board.QuestsCollected += RequestRefresh;
         }
 
-        this.Listen("Global.Refresh", RequestRefresh);
+        this.Listen(Kortex.GlobalRefresh, RequestRefresh);
         QuestHub.Instance.OnChanged += OnQuestCollected;
     }
 
@@ -127,6 +127,6 @@ public sealed partial class MissionPass : Widget
             Director.CanvasTypes.Popup
         );
         purchase.OnPurchased += RequestRefresh;
-        purchase.SKU = sku;
+        purchase.SKU = sku.Table;
     }
 }

@@ -36,8 +36,8 @@ public sealed class MissionPassButton : Component
             return;
 
         var pass = Director.InstantiateUI(template, Director.CanvasTypes.Popup).Require<MissionPass>();
-        pass.Config = Game.MissionPass.GetConfig(ID);
-        pass.Contents = Game.MissionPass.GetContents(ID);
+        pass.Config = Game.MissionPass.GetConfig(ID)?.Table;
+        pass.Contents = Game.MissionPass.GetContents(ID).Table;
         pass.ID = ID;
     }
 }

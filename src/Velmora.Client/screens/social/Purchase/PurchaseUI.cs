@@ -67,7 +67,7 @@ public sealed partial class PurchaseUI : Component
     {
         var payload = sku.Payload;
         var (name, description) = (
-            Game.Payload.GetFirstItem(payload)?.GetString("Name"),
+            Game.Payload.GetFirstItem(payload)?.GetString(Game.Unit.Keys.Name),
             Game.Payload.GetFirstCurrencyWithQuantity(payload, out _)
         ) switch
         {

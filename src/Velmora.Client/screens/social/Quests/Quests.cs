@@ -84,7 +84,7 @@ public sealed partial class Quests : Widget
         }
 
         CollectAllButton?.Clicked += CollectAll;
-        this.Listen("Global.Refresh", () => MarkStale(Parts.Lists));
+        this.Listen(Kortex.GlobalRefresh, () => MarkStale(Parts.Lists));
     }
 
     protected override void OnLateFrame()

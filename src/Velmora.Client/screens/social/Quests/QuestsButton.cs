@@ -31,6 +31,9 @@ public sealed class QuestsButton : Component
     }
 
     /// <summary>Runs until the game closes. A second button of the same board changes nothing more.</summary>
+    /// <summary>The journal's count of login days already counted by a tracker of days.</summary>
+    private static string CountedKey(string tracker) => tracker + ".T";
+
     private static IEnumerable<Wait> TrackDays(string tracker)
     {
         while (true)
@@ -38,9 +41,9 @@ public sealed class QuestsButton : Component
             if (Game.Account.Self?.Journal is { } journal)
             {
                 var logins = journal.GetValue(LoginDays);
-                if (logins > journal.GetValue(tracker + ".T"))
+                if (logins > journal.GetValue(CountedKey(tracker)))
                 {
-                    journal.SetValue(tracker + ".T", logins);
+                    journal.SetValue(CountedKey(tracker), logins);
                     journal.SetValue(tracker, journal.GetValue(tracker) + 1);
                 }
             }

@@ -61,7 +61,11 @@ public sealed partial class RatesViewer : Widget
                     picture.Payload = payload;
                 }
 
-                Write(card, "Name Label", Localizer.GetLocalizedString(item?.GetString("Name")) ?? "");
+                Write(
+                    card,
+                    "Name Label",
+                    Localizer.GetLocalizedString(item?.GetString(Game.Unit.Keys.Name)) ?? ""
+                );
                 Write(card, "Rate Label", Format("{0:0.0000} %", entry.Rate * 100));
                 offset = card.Rect.FillHorizontalWithOffset(offset);
             }

@@ -33,7 +33,7 @@ public sealed partial class RecruitCard : Component
             if (_object is null)
                 return;
 
-            NameTextMesh.Text = Localizer.GetLocalizedString(_object.GetString("Name") ?? "...");
+            NameTextMesh.Text = Localizer.GetLocalizedString(_object.GetString(Game.Unit.Keys.Name) ?? "...");
             var portrait = _object.GetString(Game.Unit.Keys.Portrait) ?? DefaultPortrait;
             CardImage.Texture = Nexus.Instance.LoadAsset<Velmora.Engine.Assets.Sprite>(portrait);
             Game.Codex.GetPortraitRect(portrait, out _portraitCenter, out _portraitSize);

@@ -143,7 +143,7 @@ public sealed partial class RecruitPool : Widget
         RequestRefresh();
 
         // The roster, the tab's dot and the quests all show what a recruit changed.
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 
     private void ShowRates()
@@ -155,7 +155,7 @@ public sealed partial class RecruitPool : Widget
             UIFactory.Instance.RatesViewerPrefab,
             Director.CanvasTypes.Popup
         );
-        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index));
+        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index)).Table;
     }
 
     private void EditWishlist()

@@ -25,7 +25,7 @@ public sealed partial class RecruitSplash : Component
                         : null
                 );
             BackgroundPortrait.Unit = ForegroundPortrait.Unit = _unit;
-            NameTextMesh.Text = Localizer.GetLocalizedString(value?.GetString("Name"));
+            NameTextMesh.Text = Localizer.GetLocalizedString(value?.GetString(Game.Unit.Keys.Name));
             var rarity = (int)(value?.GetValue(Game.Unit.Keys.Rarity) ?? 0);
             RarityImage.Sprite = Kit.Sprite($"icon_rarity_{rarity}");
             Paint(rarity);

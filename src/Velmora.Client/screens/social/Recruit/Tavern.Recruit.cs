@@ -10,6 +10,6 @@ public sealed partial class Tavern
     partial void WireRecruit(Button button)
     {
         RecruitButton = button;
-        button.Clicked += () => Kortex.Instance.Invoke("UI.Command", "ShowRecruit");
+        button.Clicked += () => Kortex.Instance.Invoke(Kortex.UICommand, "ShowRecruit");
     }
 }

@@ -127,7 +127,7 @@ public sealed partial class DynamicShop : Widget
         if (_config is not null && card.SKU is { } sku)
             Game.Shop.Dynamic.MarkSold(_config, sku);
 
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 
     private void AskToReroll()
@@ -160,6 +160,6 @@ public sealed partial class DynamicShop : Widget
 
         _shopSKUs.Clear();
         RequestRefresh();
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class FlashSaleHub : Component
             && !VoucherHub.AnyDue()
             && Game.FlashSale.GetNewSale() is { } sale
         )
-            Offer(sale);
+            Offer(sale.Table);
     }
 
     private void Offer(LuaTable sale)

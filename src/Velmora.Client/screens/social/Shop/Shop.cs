@@ -38,7 +38,7 @@ public sealed partial class Shop : Widget
         foreach (var style in SKUPrefabs)
             _skuPrefabLUT[style.Name] = style;
 
-        this.Listen("Shop.Changed", RequestRefresh);
+        this.Listen(Kortex.ShopChanged, RequestRefresh);
     }
 
     /// <summary>Builds a tab for each catalogue that sells now, and opens the page of the chosen one.</summary>

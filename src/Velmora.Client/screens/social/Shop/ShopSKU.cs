@@ -78,7 +78,9 @@ public sealed partial class ShopSKU : Widget
         var currency = Game.Payload.GetFirstCurrencyWithQuantity(payload, out _);
         Localizer.Attach(
             Title,
-            sku.Title ?? item?.GetString("Name") ?? (currency is null ? null : Game.Currency.Name(currency))
+            sku.Title
+                ?? item?.GetString(Game.Unit.Keys.Name)
+                ?? (currency is null ? null : Game.Currency.Name(currency))
         );
 
         if (Limit is not null)

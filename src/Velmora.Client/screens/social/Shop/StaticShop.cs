@@ -79,6 +79,6 @@ public sealed partial class StaticShop : Widget
         if (this.IsAlive())
             RequestRefresh();
 
-        Kortex.Instance.Invoke("Global.Refresh");
+        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
     }
 }

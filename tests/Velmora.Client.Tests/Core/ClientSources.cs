@@ -4,7 +4,7 @@ using Microsoft.CodeAnalysis.CSharp;
 namespace Velmora.Client.Tests.Core;
 
 /// <summary>The client's sources, compiled for tests that read the code itself.</summary>
-internal static class ClientSource
+internal static class ClientSources
 {
     /// <summary>The folder of the client's sources.</summary>
     public static string Folder { get; } = Path.Combine(RepositoryRoot(), "src", "Velmora.Client");

@@ -1,15 +1,28 @@
-namespace Velmora.Client.Rules.Views;
+namespace Velmora.Engine.Scripting;
 
 /// <summary>
-/// The tables at the keys 1 to n of a rules table, each seen through a view. Entries of another type are left out,
+/// The tables at the keys 1 to n of a script table, each seen through a view. Entries of another type are left out,
 /// as <see cref="LuaTable.Values{T}"/> leaves them out, and a missing table reads as an empty list.
 /// </summary>
-public readonly struct TableList<T> : IReadOnlyList<T>
+public readonly struct TableList<T> : IReadOnlyList<T>, ITableView<TableList<T>>
     where T : ITableView<T>
 {
+    private readonly LuaTable? _sequence;
     private readonly List<LuaTable>? _tables;
 
-    public TableList(LuaTable? sequence) => _tables = sequence?.Values<LuaTable>();
+    public TableList(LuaTable? sequence)
+    {
+        _sequence = sequence;
+        _tables = sequence?.Values<LuaTable>();
+    }
+
+    /// <summary>The sequence itself, for handing back to the scripts; null for a missing one.</summary>
+    public LuaTable? Table => _sequence;
+
+    // A missing sequence crosses to the scripts as nil.
+    LuaTable ITableView<TableList<T>>.Table => _sequence!;
+
+    public static TableList<T> Over(LuaTable table) => new(table);
 
     public int Count => _tables?.Count ?? 0;
 

@@ -1,0 +1,71 @@
+namespace Game;
+
+/// <summary>
+/// The places in the scripts' globals that the client reads or calls besides the hooks: functions that not every
+/// script set must define, those of the battles' steering, and tables read whole.
+/// </summary>
+public static class ScriptPaths
+{
+    // The account.
+
+    /// <summary>Called with an account that was imported, when the scripts define it.</summary>
+    public const string AccountImported = "Account.OnImported";
+
+    /// <summary>The experience that each account level costs, by level.</summary>
+    public const string AccountLevelCosts = "tbl_costs_account_upgrade.XP";
+
+    /// <summary>The languages that the settings offer.</summary>
+    public const string Languages = "tbl_localizations";
+
+    // Rules that the screens ask.
+
+    /// <summary>Whether a tracker has a name, and so whether mail may carry it.</summary>
+    public const string TrackerName = "Tracker.Name";
+
+    /// <summary>Whether a currency is defined, and so whether mail may carry it.</summary>
+    public const string CurrencyExists = "Currency.Exists";
+
+    /// <summary>The seconds until a locked feature opens, when its lock is timed.</summary>
+    public const string FeatureTimeRemaining = "Curator.GetTimeRemaining";
+
+    /// <summary>The text key that says why a feature is locked.</summary>
+    public const string FeatureTip = "Curator.GetTip";
+
+    /// <summary>The slots of gear, in the order the screens show them.</summary>
+    public const string GearSlots = "Gear.Slots";
+
+    /// <summary>The map that a map's identifier names.</summary>
+    public const string MapDefinition = "Codex.GetMapDefinition";
+
+    /// <summary>The reward for rating the game, once.</summary>
+    public const string RateAppComplete = "RateApp.Complete";
+
+    /// <summary>Whether the story's last stage lies behind the player.</summary>
+    public const string ScenarioIsPastLast = "Scenario.IsPastLast";
+
+    /// <summary>Merges one list of granted records into another.</summary>
+    public const string PayloadMerge = "Payload.Merge";
+
+    // The battles' steering.
+
+    /// <summary>Whether a fighter may use a skill now.</summary>
+    public const string SkillInvocable = "AI.Skill.Invocable";
+
+    /// <summary>Has a fighter use a skill at once.</summary>
+    public const string SkillInvoke = "AI.Skill.Invoke";
+
+    /// <summary>Forgets the skills a fighter has lined up.</summary>
+    public const string SkillQueueDiscard = "AI.Skill.Queue.Discard";
+
+    /// <summary>Lines up a skill for a fighter.</summary>
+    public const string SkillQueueAppend = "AI.Skill.Queue.Append";
+
+    /// <summary>Turns a fighter to face another.</summary>
+    public const string OrientToTarget = "AI.OrientToTarget";
+
+    /// <summary>Slides a fighter in a direction.</summary>
+    public const string Slide = "Combat.Slide";
+
+    /// <summary>Hands the lead of the player's team to another member.</summary>
+    public const string SwapLeader = "PVE.SwapLeader";
+}
