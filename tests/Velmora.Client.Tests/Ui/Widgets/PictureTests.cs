@@ -59,6 +59,33 @@ public sealed class PictureTests : WidgetTest
         Assert.Equal("3", Game.Payload.UI.Generate(Game.Payload.Grant(payload, "Test"))!.Quantity.Text);
     }
 
+    [Theory]
+    [InlineData("{ Item = 'supply_crate', Amount = 1 }")]
+    [InlineData("{ Item = 'mithril', Amount = 7 }")]
+    [InlineData("{ Currency = 'GLD', Amount = 10000 }")]
+    public void An_amount_and_its_outline_stay_inside_the_frames_rim(string entry)
+    {
+        // The frames' light rim starts 10.5 units in from the edge of a 140-unit picture.
+        const float Rim = 10.5f;
+        var picture = Root.Row().Ikon();
+        picture.Payload = Table(entry);
+        Pilot.Step();
+
+        var label = picture.Quantity;
+        var scale = picture.Rect.ScreenRect().Width / Metrics.ItemSize;
+        var inkRight =
+            label.Rect.ScreenRect().Right
+            - (label.Rect.LocalRect.Right - label.InkBounds.Right)
+                * label.Rect.ScreenRect().Width
+                / label.Rect.LocalRect.Width;
+        var outline = label.Style.Outline * scale;
+        Assert.True(label.GameObject.IsActive);
+        Assert.True(
+            inkRight + outline <= picture.Rect.ScreenRect().Right - Rim * scale,
+            $"the amount's ink ends {(picture.Rect.ScreenRect().Right - inkRight - outline) / scale} units from the edge"
+        );
+    }
+
     [Fact]
     public void A_dragged_picture_rides_above_the_canvas_and_never_stays_there()
     {
