@@ -31,6 +31,26 @@ public sealed class PictureTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(7, "07", "7")]
+    [InlineData(12, "12", "12")]
+    public void A_heros_card_writes_the_level_on_its_plate_in_two_digits_and_a_picture_as_it_stands(
+        int level,
+        string onCard,
+        string onPicture
+    )
+    {
+        var hero = Hero("kaelen");
+        hero.SetValue("LV", level);
+        var card = HeroCard.Template.Instantiate<HeroCard>(Root.Row().Transform);
+        card.Unit = hero;
+        var picture = Root.Row().Ikon();
+        picture.Object = hero;
+        Pilot.Step();
+
+        Assert.Equal((onCard, onPicture), (card.Level.Text, picture.Level.Text));
+    }
+
+    [Theory]
     [InlineData("relic_hearthstone", "3")]
     [InlineData("carta_cinderfox", "3")]
     [InlineData("laurel_wanderer", "3")]
