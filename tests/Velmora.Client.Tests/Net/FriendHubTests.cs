@@ -87,6 +87,25 @@ public sealed class FriendHubTests : OnlineTest
     }
 
     [Fact]
+    public void A_gift_that_the_server_had_already_keeps_its_note_and_arrives_once()
+    {
+        // A game that stopped once the server had the gift, before its note of the gift was saved.
+        Assert.Equal(1, Gift(_bob.PID).Get<int>());
+        FriendHub.SetAffinity(_bob.PID, 0);
+        FriendHub.SetLastGiftTime(_bob.PID, 0);
+        Assert.True(FriendHub.Instance.CanGift(_bob.PID));
+
+        Assert.Equal([ResultCode.TooSoon, 1, null], Gift(_bob.PID).Arguments);
+
+        Assert.Equal((1, false), (FriendHub.GetAffinity(_bob.PID), FriendHub.Instance.CanGift(_bob.PID)));
+        Assert.Equal([ResultCode.OK, 0, null], Gift(_bob.PID).Arguments);
+
+        World.Await(BeginCollecting(_bob));
+        _bob.MakeCurrent();
+        Assert.Equal(10, Game.Account.Wallet.Balance("FP"));
+    }
+
+    [Fact]
     public void A_gift_without_a_payload_is_thrown_away()
     {
         _ann.Ok(done =>

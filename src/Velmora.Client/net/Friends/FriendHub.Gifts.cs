@@ -11,7 +11,8 @@ public partial class FriendHub
 
     /// <summary>
     /// Gifts that friend, or for null every friend who can be gifted. The callback gets the server's answer, how
-    /// many gifts went out and what they held in all, which is null when there were none.
+    /// many gifts went out and what they held in all, which is null when there were none. On <c>TooSoon</c> none
+    /// went now, but the count is of those that the server had from this account already in this interval.
     /// </summary>
     public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
     {
@@ -34,6 +35,15 @@ public partial class FriendHub
             if (code == ResultCode.OK)
             {
                 callback(code, gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
+                return;
+            }
+
+            // Every one of these friends has had this interval's gift from this account: sent by a game that
+            // stopped before it saved its note of it. The note now stands, or the friend would be offered a gift
+            // that the server refuses until the interval ends.
+            if (code == ResultCode.TooSoon)
+            {
+                callback(code, gifts.Count, null);
                 return;
             }
 

@@ -77,8 +77,10 @@ public sealed partial class Friends : Widget
             (code, sent, payload) =>
             {
                 GrantTrackers(sent);
+                var refusal =
+                    code == ResultCode.TooSoon ? "UI/Friends/Label/GiftsTooSoon" : RefusedGift(code);
                 Hub.CollectGifts(collected =>
-                    SayWhatGiftsDid(payload is not null ? sent : 0, collected, RefusedGift(code))
+                    SayWhatGiftsDid(payload is not null ? sent : 0, collected, refusal)
                 );
             }
         );
