@@ -51,8 +51,9 @@ public static partial class Advent
         );
 
     /// <summary>
-    /// Takes the collected bosses whose grant is saved off the docket on the server, one request for each at a time,
-    /// and a while after a failure; each answer goes to the callback.
+    /// Takes the collected bosses whose grant is saved off the docket on the server, and the cleared ones whose note
+    /// is saved (<see cref="NoteClearing"/>), one request for each at a time, and a while after a failure; each
+    /// answer goes to the callback.
     /// </summary>
     public static void DeliverCollected(DB record, Callback delivered)
     {
@@ -60,7 +61,7 @@ public static partial class Advent
         if (Time.Real < grants.HeldUntil)
             return;
 
-        foreach (var id in Owed(record).Where(grants.InFlight.Add))
+        foreach (var id in Owed(record).Concat(OwedClearings(record)).Distinct().Where(grants.InFlight.Add))
             Delete(
                 id,
                 (success, updated) =>
@@ -92,9 +93,10 @@ public static partial class Advent
             .ToList();
     }
 
-    /// <summary>Forgets the collected bosses that the docket no longer holds.</summary>
+    /// <summary>Forgets the collected bosses that the docket no longer holds, and raises the level for cleared ones.</summary>
     private static void Settle(DB record)
     {
+        SettleLevels(record);
         if (Account.Self is not { } account || account.Get(LedgerIdentifier) is not Trait ledger)
             return;
 
