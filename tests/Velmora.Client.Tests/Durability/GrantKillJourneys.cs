@@ -91,6 +91,77 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Stores))]
+    public void A_gift_sent_to_a_friend_arrives_once_and_is_noted_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        using var bob = game.AnotherPlayer("Bob");
+        game.Publish("Ann");
+        game.Invite("Bob");
+        bob.Accept("Ann");
+        var (annPID, bobPID) = (
+            game.Client.Run(() => Game.Account.SignedIn.Profile.PID!),
+            bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
+        );
+
+        // What Bob's mailbox holds from Ann, and what Ann's game noted of her gifts: a weighted sum, so that each
+        // part must move by one.
+        double Noted()
+        {
+            var gifts = bob
+                .Client.Ok(done => bob.Client.Api.GetMail("Friend", null, done.Take))
+                .Get<List<WebAPI.MailDesc>>()
+                .Count(gift => gift.SenderPID == annPID);
+            var (affinity, sent) = game.Client.Run(() =>
+                (FriendHub.GetAffinity(bobPID), Game.Account.SignedIn.Journal.GetValue("Meter.Gift"))
+            );
+            return gifts * 10_000 + affinity * 100 + sent;
+        }
+
+        void Exchange()
+        {
+            game.DismissPopups();
+            game.Tap("UI/Hub/Friends");
+            var exchange = game.Find<Friends>().ExchangeButton;
+            game.Until(
+                () =>
+                    game.Client.Network.CutAt is not null
+                    || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
+                seconds: 30
+            );
+            if (game.Client.Network.CutAt is null)
+                game.Tap(exchange);
+        }
+
+        var flow = new Flow(
+            "a gift sent to a friend by the friends screen's exchange",
+            Arrange: () =>
+            {
+                game.DismissPopups();
+                while (game.Shows<Friends>())
+                    game.Back();
+                game.Skip(TimeSpan.FromDays(1));
+                game.DismissPopups();
+            },
+            Act: Exchange,
+            // A gift that did not go is sent again; one that went, by a game that lost its note, is refused.
+            Finish: () =>
+            {
+                game.DismissPopups();
+                while (game.Shows<Friends>())
+                    game.Back();
+                Exchange();
+                game.DismissPopups();
+                game.Until(() => IsSettled(game), seconds: 60);
+            },
+            Count: Noted,
+            Expected: 10_101
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
     public void A_store_purchase_arrives_once(string store)
     {
         using var database = TestDatabase.Create(store);

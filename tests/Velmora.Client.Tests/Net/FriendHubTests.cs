@@ -15,6 +15,7 @@ public sealed class FriendHubTests : OnlineTest
         Currency = { Exists = function(code) return code == "FP" end }
         Tracker = { Name = function(name) return name == "SYS:AFFINITY" and "Affinity" or nil end }
         function Payload.AppendTracker(payload, tracker, amount, visible)
+            payload = payload or {}
             table.insert(payload, { Tracker = tracker, Amount = amount, Visible = visible })
             return payload
         end

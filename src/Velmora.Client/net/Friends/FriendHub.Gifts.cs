@@ -6,13 +6,17 @@ public partial class FriendHub
     private const string AffinityTracker = "SYS:AFFINITY";
     private const int GiftLifetime = 86400;
 
+    /// <summary>What counts the gifts that the player sends.</summary>
+    private static readonly string[] GiftTrackers = ["Meter.Gift", "Daily.Gift", "Weekly.Gift"];
+
     /// <summary>Whether that friend, or for null any friend, can be gifted now.</summary>
     public bool CanGift(string? pid) => Giftable(pid).Any();
 
     /// <summary>
     /// Gifts that friend, or for null every friend who can be gifted. The callback gets the server's answer, how
     /// many gifts went out and what they held in all, which is null when there were none. On <c>TooSoon</c> none
-    /// went now, but the count is of those that the server had from this account already in this interval.
+    /// went now, but the count is of those that the server had from this account already in this interval. The
+    /// gifts that went are counted on the trackers of gifts sent.
     /// </summary>
     public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
     {
@@ -22,12 +26,14 @@ public partial class FriendHub
             (PID: gift.RecipientPID, Time: GetLastGiftTime(gift.RecipientPID))
         );
 
-        // Written before the answer, so that a second tap cannot gift the same friends again.
+        // Written before the answer, so that a second tap cannot gift the same friends again, and counted with the
+        // note, so that a game that stops once the note is saved but before the answer has counted the gifts too.
         foreach (var gift in gifts)
         {
             AddAffinity(gift.RecipientPID, 1);
             SetLastGiftTime(gift.RecipientPID, Platform.UnixTimeSeconds);
         }
+        CountGifts(gifts.Count);
         WebAPI.Instance.SendMail(gifts, OnSent);
 
         void OnSent(ResultCode code)
@@ -52,8 +58,22 @@ public partial class FriendHub
                 AddAffinity(friend, -1);
                 SetLastGiftTime(friend, time);
             }
+            CountGifts(-gifts.Count);
             callback(code, 0, null);
         }
+    }
+
+    /// <summary>Counts gifts sent towards the day's, the week's and the lifetime's trackers, or takes them back.</summary>
+    private static void CountGifts(int gifts)
+    {
+        if (gifts == 0)
+            return;
+
+        LuaTable? payload = null;
+        foreach (var tracker in GiftTrackers)
+            payload = Game.Payload.AppendTracker(payload, tracker, gifts, false);
+        if (payload is not null)
+            Game.Payload.Grant(payload, GiftCategory);
     }
 
     /// <summary>Collects every gift received. The callback gets all that was granted, or null for nothing.</summary>
