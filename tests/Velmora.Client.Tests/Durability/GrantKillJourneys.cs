@@ -501,6 +501,63 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         Walk(game, flow);
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_world_bosss_kill_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        void Beat(int levels) =>
+            game.Client.Call(done =>
+                game.Client.Api.UpdateGlobalKeyValue(CounterNames.Worldboss, levels, done.Take)
+            );
+        Worldboss OpenRewards()
+        {
+            game.DismissPopups();
+            var screen = game.Shows<Worldboss>()
+                ? game.Find<Worldboss>()
+                : game.OpenFromHub<Worldboss>("UI/Hub/Worldboss", 2011);
+            game.Tap(screen.BountiesButton);
+            game.Wait(0.5);
+            return screen;
+        }
+        void Close()
+        {
+            game.DismissPopups();
+            if (game.Shows<Worldboss>())
+                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+            game.Wait(0.5);
+        }
+        bool IsDue(Worldboss screen) =>
+            game.Client.Run(() => screen.BountyRewardViewer.CollectButton.GameObject.IsActiveInHierarchy);
+
+        // Past the end of the ladder each level pays as the last one did, so that every time pays the same.
+        Beat(10);
+        game.Tap(OpenRewards().BountyRewardViewer.CollectButton);
+        Close();
+
+        var flow = new Flow(
+            "a world boss's kill reward, collected from its screen once the players have beaten a level",
+            Arrange: () =>
+            {
+                Close();
+                Beat(1);
+                Assert.True(IsDue(OpenRewards()));
+            },
+            Act: () => game.Tap(game.Find<Worldboss>().BountyRewardViewer.CollectButton),
+            Finish: () =>
+            {
+                Close();
+                if (IsDue(OpenRewards()))
+                    game.Tap(game.Find<Worldboss>().BountyRewardViewer.CollectButton);
+                Close();
+            },
+            Count: () => game.Balance("DIA"),
+            Expected: 200
+        );
+        Walk(game, flow);
+    }
+
     /// <summary>Has Bob summon a boss, which Ann joins and fells by the rules' own hit; answers its id.</summary>
     private static string FellBobsBoss(Journey game, Journey bob)
     {
