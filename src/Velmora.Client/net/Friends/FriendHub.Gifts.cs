@@ -6,6 +6,12 @@ public partial class FriendHub
     private const string AffinityTracker = "SYS:AFFINITY";
     private const int GiftLifetime = 86400;
 
+    /// <summary>The Friends record's property that holds the gifts noted and not yet answered, by request key.</summary>
+    private const string PendingGiftsKey = "Gifts.Pending";
+
+    /// <summary>The noted gifts whose request this run has sent and that are not answered yet.</summary>
+    private readonly HashSet<string> _giftsInFlight = [];
+
     /// <summary>What counts the gifts that the player sends.</summary>
     private static readonly string[] GiftTrackers = ["Meter.Gift", "Daily.Gift", "Weekly.Gift"];
 
@@ -20,24 +26,69 @@ public partial class FriendHub
     /// </summary>
     public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
     {
-        var template = GiftPayload();
-        var gifts = Giftable(pid).Select(friend => MakeGift(friend, template)).ToList();
-        var earlierTimes = gifts.ConvertAll(gift =>
-            (PID: gift.RecipientPID, Time: GetLastGiftTime(gift.RecipientPID))
-        );
-
-        // Written before the answer, so that a second tap cannot gift the same friends again, and counted with the
-        // note, so that a game that stops once the note is saved but before the answer has counted the gifts too.
-        foreach (var gift in gifts)
+        var friends = Giftable(pid).ToList();
+        if (friends.Count == 0 || Game.Account.Self is not { } account)
         {
-            AddAffinity(gift.RecipientPID, 1);
-            SetLastGiftTime(gift.RecipientPID, Platform.UnixTimeSeconds);
+            WebAPI.Instance.SendMail([], code => callback(code, 0, null));
+            return;
         }
-        CountGifts(gifts.Count);
-        WebAPI.Instance.SendMail(gifts, OnSent);
+
+        // Noted before the answer, so that a second tap cannot gift the same friends again, and counted with the
+        // note. The batch is noted too, with the key of the request that sends it, which goes once that is saved:
+        // a game that stops before the answer sends it again in its next run under the same key (see
+        // ResumeGifts), which the server answers from its record if it had the gifts the first time.
+        var batch = Lua.Instance.NewTable();
+        foreach (var friend in friends)
+        {
+            batch.Set(friend, GetLastGiftTime(friend));
+            AddAffinity(friend, 1);
+            SetLastGiftTime(friend, Platform.UnixTimeSeconds);
+        }
+        CountGifts(friends.Count);
+        var requestKey = Wire.NewRequestKey(Time.UtcNow);
+        var pending = PendingGifts(create: true)!;
+        pending.Set(requestKey, batch);
+        // The record does not see changes inside a table.
+        GetFriendDB().SetProperty(PendingGiftsKey, pending);
+        var revision = account.Revision;
+        _giftsInFlight.Add(requestKey);
+        Routine.After(
+            Wait.Until(() => account.SavedRevision >= revision),
+            () => Send(requestKey, batch, callback)
+        );
+    }
+
+    /// <summary>Sends again the gifts that a game which stopped before their answer had noted.</summary>
+    private void ResumeGifts()
+    {
+        if (Game.Account.Self is null || PendingGifts(create: false) is not { } pending)
+            return;
+
+        foreach (var (requestKey, batch) in pending.Pairs<string, LuaTable>().ToList())
+        {
+            if (_giftsInFlight.Add(requestKey))
+                Send(requestKey, batch, (_, _, _) => { });
+        }
+    }
+
+    private void Send(string requestKey, LuaTable batch, Action<ResultCode, int, LuaTable?> callback)
+    {
+        var template = GiftPayload();
+        var gifts = batch.Pairs<string, double>().Select(entry => MakeGift(entry.Key, template)).ToList();
+        WebAPI.Instance.SendMail(gifts, OnSent, requestKey);
 
         void OnSent(ResultCode code)
         {
+            _giftsInFlight.Remove(requestKey);
+            if (PendingGifts(create: false) is { } pending)
+            {
+                pending.Set<LuaTable?>(requestKey, null);
+                if (pending.Pairs().Count == 0)
+                    GetFriendDB().DeleteProperty(PendingGiftsKey);
+                else
+                    GetFriendDB().SetProperty(PendingGiftsKey, pending);
+            }
+
             if (code == ResultCode.OK)
             {
                 callback(code, gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
@@ -53,14 +104,22 @@ public partial class FriendHub
                 return;
             }
 
-            foreach (var (friend, time) in earlierTimes)
+            foreach (var (friend, time) in batch.Pairs<string, double>())
             {
                 AddAffinity(friend, -1);
-                SetLastGiftTime(friend, time);
+                SetLastGiftTime(friend, (long)time);
             }
             CountGifts(-gifts.Count);
             callback(code, 0, null);
         }
+    }
+
+    private static LuaTable? PendingGifts(bool create)
+    {
+        var pending = GetFriendDB().GetProperty<LuaTable>(PendingGiftsKey);
+        if (pending is null && create)
+            pending = Lua.Instance.NewTable();
+        return pending;
     }
 
     /// <summary>Counts gifts sent towards the day's, the week's and the lifetime's trackers, or takes them back.</summary>
