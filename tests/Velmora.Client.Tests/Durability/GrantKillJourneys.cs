@@ -44,10 +44,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
     {
         using var database = TestDatabase.Create(store);
         using var game = Start(database);
-        using var bob = game.AnotherPlayer("Bob");
-        game.Publish("Ann");
-        game.Invite("Bob");
-        bob.Accept("Ann");
+        using var bob = Befriend(game);
 
         var flow = new Flow(
             "a friend's gift, collected by the friends screen's exchange",
@@ -61,20 +58,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 bob.World.Drain();
                 bob.DismissPopups();
             },
-            // The exchange shows once the screen has read that Bob is a friend, unless the line is cut before.
-            Act: () =>
-            {
-                game.Tap("UI/Hub/Friends");
-                var exchange = game.Find<Friends>().ExchangeButton;
-                game.Until(
-                    () =>
-                        game.Client.Network.CutAt is not null
-                        || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
-                    seconds: 30
-                );
-                if (game.Client.Network.CutAt is null)
-                    game.Tap(exchange);
-            },
+            Act: () => Exchange(game),
             Finish: () =>
             {
                 game.DismissPopups();
@@ -95,10 +79,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
     {
         using var database = TestDatabase.Create(store);
         using var game = Start(database);
-        using var bob = game.AnotherPlayer("Bob");
-        game.Publish("Ann");
-        game.Invite("Bob");
-        bob.Accept("Ann");
+        using var bob = Befriend(game);
         var (annPID, bobPID) = (
             game.Client.Run(() => Game.Account.SignedIn.Profile.PID!),
             bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
@@ -118,21 +99,6 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             return gifts * 10_000 + affinity * 100 + sent;
         }
 
-        void Exchange()
-        {
-            game.DismissPopups();
-            game.Tap("UI/Hub/Friends");
-            var exchange = game.Find<Friends>().ExchangeButton;
-            game.Until(
-                () =>
-                    game.Client.Network.CutAt is not null
-                    || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
-                seconds: 30
-            );
-            if (game.Client.Network.CutAt is null)
-                game.Tap(exchange);
-        }
-
         var flow = new Flow(
             "a gift sent to a friend by the friends screen's exchange",
             Arrange: () =>
@@ -143,14 +109,15 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 game.Skip(TimeSpan.FromDays(1));
                 game.DismissPopups();
             },
-            Act: Exchange,
+            Act: () => Exchange(game),
             // A gift that did not go is sent again; one that went, by a game that lost its note, is refused.
             Finish: () =>
             {
                 game.DismissPopups();
                 while (game.Shows<Friends>())
                     game.Back();
-                Exchange();
+                game.DismissPopups();
+                Exchange(game);
                 game.DismissPopups();
                 game.Until(() => IsSettled(game), seconds: 60);
             },
@@ -584,6 +551,31 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             .Client.Call(done => Game.Advent.Load(null, done.Take))
             .Get<Game.Advent.DB>()
             .Docket.ContainsKey(adventID);
+
+    /// <summary>Bob, a friend of the game's player, Ann.</summary>
+    private static Journey Befriend(Journey game)
+    {
+        var bob = game.AnotherPlayer("Bob");
+        game.Publish("Ann");
+        game.Invite("Bob");
+        bob.Accept("Ann");
+        return bob;
+    }
+
+    /// <summary>Opens the friends screen and taps its exchange, which shows once the screen has read the friends.</summary>
+    private static void Exchange(Journey game)
+    {
+        game.Tap("UI/Hub/Friends");
+        var exchange = game.Find<Friends>().ExchangeButton;
+        game.Until(
+            () =>
+                game.Client.Network.CutAt is not null
+                || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
+            seconds: 30
+        );
+        if (game.Client.Network.CutAt is null)
+            game.Tap(exchange);
+    }
 
     private static Advent OpenRaids(Journey game) => game.OpenFromHub<Advent>("UI/Hub/Advent", 2010);
 

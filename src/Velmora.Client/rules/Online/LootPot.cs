@@ -15,6 +15,9 @@ public sealed class LootPot
 {
     private const string PlacesIdentifier = "PrizePlaces";
 
+    /// <summary>How long a place waits for its note to be saved before it is given up.</summary>
+    private const double NoteSaveSeconds = 30;
+
     private Dictionary<int, TierDesc> _tierDesc = [];
 
     public enum ResultCodes
@@ -209,8 +212,19 @@ public sealed class LootPot
                     .Set("Version", write.Version)
                     .Set("Request", requestKey)
             );
-        var revision = account.Revision;
-        Routine.After(Wait.Until(() => account.SavedRevision >= revision), () => Send(requestKey));
+        // A note that cannot be saved for a while (the server refuses the account's saves) gives the place up
+        // untaken, rather than keep the player waiting.
+        var (revision, until) = (account.Revision, Time.Real + NoteSaveSeconds);
+        Routine.After(
+            Wait.Until(() => account.SavedRevision >= revision || Time.Real >= until),
+            () =>
+            {
+                if (account.SavedRevision >= revision)
+                    Send(requestKey);
+                else
+                    onWritten(ResultCode.Failed, null);
+            }
+        );
     }
 
     private static TierDesc Read(SerialEntry entry, int tier, long cycle)

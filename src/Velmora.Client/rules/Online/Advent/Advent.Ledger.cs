@@ -107,7 +107,10 @@ public static partial class Advent
         }
     }
 
-    /// <summary>The revision that an account must have saved before the docket may lose a boss whose reward it took.</summary>
+    /// <summary>
+    /// The revisions that an account must have saved before the docket may lose a boss whose reward it took or whose
+    /// level it counts, and the deliveries under way.
+    /// </summary>
     private sealed class Grants
     {
         public static Grants Instance => Runtime.Service(static () => new Grants());
@@ -116,6 +119,12 @@ public static partial class Advent
 
         /// <summary>The bosses that the docket on the server is being asked to lose.</summary>
         public HashSet<string> InFlight { get; } = [];
+
+        /// <summary>The revision that an account must have saved before the docket may lose a boss that it clears.</summary>
+        public Dictionary<(VOSK.Account Account, string Advent), long> ClearingRevisions { get; } = [];
+
+        /// <summary>The bosses that a screen is clearing in this run, which it asks the docket to lose itself.</summary>
+        public HashSet<string> Clearing { get; } = [];
 
         public double HeldUntil { get; set; }
     }

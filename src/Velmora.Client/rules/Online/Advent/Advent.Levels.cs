@@ -21,8 +21,8 @@ public static partial class Advent
             return;
 
         account.GetOrCreate<Trait>(LevelsIdentifier).SetValue(adventID, 1);
-        Clearings.Instance.Revisions[(account, adventID)] = account.Revision;
-        Clearings.Instance.Clearing.Add(adventID);
+        Grants.Instance.ClearingRevisions[(account, adventID)] = account.Revision;
+        Grants.Instance.Clearing.Add(adventID);
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public static partial class Advent
     /// </summary>
     public static void EndClearing(string adventID, bool lost)
     {
-        Clearings.Instance.Clearing.Remove(adventID);
+        Grants.Instance.Clearing.Remove(adventID);
         if (!lost)
             DropClearing(adventID);
     }
@@ -40,7 +40,7 @@ public static partial class Advent
     /// <summary>Whether the note of a boss that is to be cleared is stored, so that its level cannot be lost.</summary>
     public static bool IsClearingSaved(string adventID) =>
         Account.Self is not { } account
-        || account.SavedRevision >= Clearings.Instance.Revisions.GetValueOrDefault((account, adventID));
+        || account.SavedRevision >= Grants.Instance.ClearingRevisions.GetValueOrDefault((account, adventID));
 
     private static void DropClearing(string adventID)
     {
@@ -48,7 +48,7 @@ public static partial class Advent
             return;
 
         levels.DeleteProperty(adventID);
-        Clearings.Instance.Revisions.Remove((account, adventID));
+        Grants.Instance.ClearingRevisions.Remove((account, adventID));
     }
 
     /// <summary>The noted bosses that the docket still holds, whose note is saved and that no screen is clearing.</summary>
@@ -60,9 +60,7 @@ public static partial class Advent
         return levels
             .GetOwnKeys()
             .Where(id =>
-                record.Docket.ContainsKey(id)
-                && IsClearingSaved(id)
-                && !Clearings.Instance.Clearing.Contains(id)
+                record.Docket.ContainsKey(id) && IsClearingSaved(id) && !Grants.Instance.Clearing.Contains(id)
             )
             .ToList();
     }
@@ -79,18 +77,7 @@ public static partial class Advent
             var level = journal.GetProperty<double?>(Keys.Level) ?? 1;
             journal.SetValue(Keys.Level, Math.Min(GetBossMaxLevel(), level + 1));
             levels.DeleteProperty(id);
-            Clearings.Instance.Revisions.Remove((account, id));
+            Grants.Instance.ClearingRevisions.Remove((account, id));
         }
-    }
-
-    /// <summary>The revision that an account must have saved before the docket may lose a boss that it clears.</summary>
-    private sealed class Clearings
-    {
-        public static Clearings Instance => Runtime.Service(static () => new Clearings());
-
-        public Dictionary<(VOSK.Account Account, string Advent), long> Revisions { get; } = [];
-
-        /// <summary>The bosses that a screen is clearing in this run, which it asks the docket to lose itself.</summary>
-        public HashSet<string> Clearing { get; } = [];
     }
 }
