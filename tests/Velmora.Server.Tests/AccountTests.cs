@@ -319,6 +319,45 @@ public sealed class AccountTests
     }
 
     [Theory, Stores]
+    public async Task An_account_over_its_bounds_may_still_save_what_does_not_make_it_larger(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var player = await rig.JoinAsync();
+        var (fifty, sixty) = (new string('x', 50), new string('y', 60));
+        Assert.Equal(OK, await player.SaveAsync(("A", fifty + fifty), ("B", sixty)));
+        Assert.Equal(OK, await player.SaveAsync(("C", "c")));
+
+        // The bounds are narrowed under an account that is larger: 161 characters in three objects.
+        rig.Limit(new() { AccountLength = 100, AccountKeys = 2 });
+        foreach (
+            var (objects, expected) in new (string Key, string Value)[][]
+            {
+                [("A", fifty + fifty)],
+                [("A", fifty + new string('z', 50))],
+                [("A", fifty + fifty + "x")],
+                [("D", "d")],
+                [("A", fifty), ("B", sixty + sixty)],
+                [("A", fifty), ("B", sixty + "y")],
+                [("C", "")],
+                [("A", fifty), ("D", "d")],
+            }.Zip([OK, OK, LimitReached, LimitReached, LimitReached, OK, OK, LimitReached])
+        )
+            Assert.True(
+                expected == await player.SaveAsync(objects),
+                $"{string.Join(", ", objects.Select(o => $"{o.Key} of {o.Value.Length}"))}: not {expected}"
+            );
+        Assert.Equal(
+            (fifty, sixty + "y", null),
+            (await player.LoadAsync("A"), await player.LoadAsync("B"), await player.LoadAsync("C"))
+        );
+
+        // Once under the bounds again, it is bounded as any other.
+        Assert.Equal(OK, await player.SaveAsync(("B", "")));
+        Assert.Equal(LimitReached, await player.SaveAsync(("B", sixty)));
+        Assert.Equal(OK, await player.SaveAsync(("B", new string('y', 50))));
+    }
+
+    [Theory, Stores]
     public async Task A_receipt_pays_one_account_for_its_own_product(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

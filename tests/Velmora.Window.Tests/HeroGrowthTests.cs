@@ -105,6 +105,39 @@ public sealed class HeroGrowthTests(WindowFixture fixture) : WindowTest(fixture)
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
+    public void A_hero_levelled_from_the_roster_finds_their_card_where_they_left_it(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                game.Grant(
+                    """{ { Item = "brodrik" }, { Item = "tamsin" }, { Item = "pippa" }, { Currency = "HXP", Amount = 100000 }, { Currency = "GLD", Amount = 100000 } }"""
+                );
+                game.Tap(game.Client.Run(() => Director.GetObject<Lobby>()!.HeroesTab));
+                UntilSettled(game);
+                var card = game.Find<HeroCard>(card => card.Object?.RootIdentifier == "pippa");
+                var place = game.Client.Run(() => card.Rect.ScreenRect());
+                game.Screenshot($"hero-roster-before-{language}");
+
+                game.Tap(card);
+                game.Tap(game.Find<HeroDetail>().LevelUpButton);
+                var upgrade = game.Find<HeroUpgrade>();
+                game.Tap(upgrade.NumberSelector.MaxButton);
+                game.Tap(upgrade.ConfirmButton);
+                UntilSettled(game);
+                game.Tap(upgrade.CancelButton);
+                game.Back();
+                UntilSettled(game);
+
+                game.Screenshot($"hero-roster-kept-{language}");
+                Assert.Equal(place, game.Client.Run(() => card.Rect.ScreenRect()));
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
     public void A_heroes_relic_and_cartas_and_their_popups_are_drawn_in_the_window(string language) =>
         Play(
             game =>

@@ -325,11 +325,12 @@ function Scenario.GetStageDef(area, number)
     -- The row's ease makes the first stages gentler, for a player with three heroes of level 1, softens the leap in
     -- power where a level passes a tier's cap, and makes the bosses stern; hard stages are for full teams.
     -- A boss's ease is the boss's alone: the waves before it stand at the ease of the chapter's other stages, so that
-    -- the boss, and not its approach, is the test.
-    local strength, heroes, ease, waveEase = row.Level, row.Heroes, row.Ease, 1
+    -- the boss, and not its approach, is the test. A boss's row may ease its approach further (`WaveEase`), and any
+    -- row may set the ease of the boss that ends its hard stage (`HardEase`), where the team that comes is weaker.
+    local strength, heroes, ease, waveEase = row.Level, row.Heroes, row.Ease, row.WaveEase or 1
     if level == HARD then
         strength, heroes, ease, waveEase =
-            row.Level + config.HardLevels, nil, config.HardEase, config.HardWaveEase
+            row.Level + config.HardLevels, nil, row.HardEase or config.HardEase, config.HardWaveEase
     end
     return define(row, chapter.Landscape, {
         Name = Text.Get(STAGE_NAME[level], row.Chapter, row.Stage),

@@ -74,17 +74,27 @@ internal static class SaveOperations
     private static async Task<Reply> SaveAsync(Call call, List<(string Name, string? Content)> saves)
     {
         long? ordinal = null;
+        // What this save adds to the account, in objects and in characters, as the database counts them.
+        var (moreObjects, moreLength) = (0L, 0L);
         foreach (var (name, content) in saves)
         {
+            var stored = await call.Db.FindAsync<long?>(
+                $"SELECT CAST(LENGTH(content) AS BIGINT) FROM saves WHERE player_id = {call.PlayerId} AND name = {name}"
+            );
+            moreObjects -= stored is null ? 0 : 1;
+            moreLength -= stored ?? 0;
             if (content is null)
             {
-                await call.Db.ExecuteAsync(
-                    $"DELETE FROM saves WHERE player_id = {call.PlayerId} AND name = {name}"
-                );
+                if (stored is not null)
+                    await call.Db.ExecuteAsync(
+                        $"DELETE FROM saves WHERE player_id = {call.PlayerId} AND name = {name}"
+                    );
                 continue;
             }
 
-            if (await TryReplaceAsync(call, name, content))
+            moreObjects++;
+            moreLength += Characters(content);
+            if (stored is not null && await TryReplaceAsync(call, name, content))
                 continue;
 
             ordinal = (ordinal ?? await LastOrdinalAsync(call)) + 1;
@@ -94,18 +104,30 @@ internal static class SaveOperations
         }
 
         // Each object is bounded as it is written, and the account as a whole too, or writing one object after
-        // another would grow it, and the reply that loads it, without end.
-        if (saves.Exists(save => save.Content is not null))
+        // another would grow it, and the reply that loads it, without end. An account that is over a bound already
+        // (it grew while the bounds were wider) is not locked out of saving: a save that does not make it larger
+        // goes through, so that it can only shrink back under them.
+        if (moreObjects > 0 || moreLength > 0)
         {
             var (count, length) = await call.Db.FindAsync<(long, long)>(
                 $"SELECT COUNT(*), COALESCE(SUM(LENGTH(content)), 0) FROM saves WHERE player_id = {call.PlayerId}"
             );
             Refusal.Unless(
-                count <= call.Limits.AccountKeys && length <= call.Limits.AccountLength,
+                (count <= call.Limits.AccountKeys || moreObjects <= 0)
+                    && (length <= call.Limits.AccountLength || moreLength <= 0),
                 ServerCode.LimitReached
             );
         }
         return Reply.Ok();
+    }
+
+    /// <summary>The length of a text as the databases' <c>LENGTH</c> gives it: in characters, not in UTF-16 units.</summary>
+    private static long Characters(string text)
+    {
+        var surrogates = 0;
+        foreach (var unit in text)
+            surrogates += char.IsHighSurrogate(unit) ? 1 : 0;
+        return text.Length - surrogates;
     }
 
     private static async Task<bool> TryReplaceAsync(Call call, string name, string content) =>

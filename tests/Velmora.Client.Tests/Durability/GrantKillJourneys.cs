@@ -44,10 +44,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
     {
         using var database = TestDatabase.Create(store);
         using var game = Start(database);
-        using var bob = game.AnotherPlayer("Bob");
-        game.Publish("Ann");
-        game.Invite("Bob");
-        bob.Accept("Ann");
+        using var bob = Befriend(game);
 
         var flow = new Flow(
             "a friend's gift, collected by the friends screen's exchange",
@@ -61,20 +58,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 bob.World.Drain();
                 bob.DismissPopups();
             },
-            // The exchange shows once the screen has read that Bob is a friend, unless the line is cut before.
-            Act: () =>
-            {
-                game.Tap("UI/Hub/Friends");
-                var exchange = game.Find<Friends>().ExchangeButton;
-                game.Until(
-                    () =>
-                        game.Client.Network.CutAt is not null
-                        || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
-                    seconds: 30
-                );
-                if (game.Client.Network.CutAt is null)
-                    game.Tap(exchange);
-            },
+            Act: () => Exchange(game),
             Finish: () =>
             {
                 game.DismissPopups();
@@ -85,6 +69,60 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             },
             Count: () => game.Balance("HRT"),
             Expected: 5
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_gift_sent_to_a_friend_arrives_once_and_is_noted_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        using var bob = Befriend(game);
+        var (annPID, bobPID) = (
+            game.Client.Run(() => Game.Account.SignedIn.Profile.PID!),
+            bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!)
+        );
+
+        // What Bob's mailbox holds from Ann, and what Ann's game noted of her gifts: a weighted sum, so that each
+        // part must move by one.
+        double Noted()
+        {
+            var gifts = bob
+                .Client.Ok(done => bob.Client.Api.GetMail("Friend", null, done.Take))
+                .Get<List<WebAPI.MailDesc>>()
+                .Count(gift => gift.SenderPID == annPID);
+            var (affinity, sent) = game.Client.Run(() =>
+                (FriendHub.GetAffinity(bobPID), Game.Account.SignedIn.Journal.GetValue("Meter.Gift"))
+            );
+            return gifts * 10_000 + affinity * 100 + sent;
+        }
+
+        var flow = new Flow(
+            "a gift sent to a friend by the friends screen's exchange",
+            Arrange: () =>
+            {
+                game.DismissPopups();
+                while (game.Shows<Friends>())
+                    game.Back();
+                game.Skip(TimeSpan.FromDays(1));
+                game.DismissPopups();
+            },
+            Act: () => Exchange(game),
+            // A gift that did not go is sent again; one that went, by a game that lost its note, is refused.
+            Finish: () =>
+            {
+                game.DismissPopups();
+                while (game.Shows<Friends>())
+                    game.Back();
+                game.DismissPopups();
+                Exchange(game);
+                game.DismissPopups();
+                game.Until(() => IsSettled(game), seconds: 60);
+            },
+            Count: Noted,
+            Expected: 10_101
         );
         Walk(game, flow);
     }
@@ -245,7 +283,6 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         using var database = TestDatabase.Create(store);
         using var game = Start(database);
         using var bob = game.AnotherPlayer("Bob");
-        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
         var felled = "";
 
         // The docket offers a felled boss to collect when the screen could not take it off as the screen opened.
@@ -259,34 +296,14 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         }
 
         bool IsOffered() =>
-            !game.Client.Run(() => Game.Advent.IsCollected(felled))
-            && game.Client.Call(done => Game.Advent.Load(null, done.Take))
-                .Get<Game.Advent.DB>()
-                .Docket.ContainsKey(felled);
+            !game.Client.Run(() => Game.Advent.IsCollected(felled)) && IsOnDocket(game, felled);
 
         var flow = new Flow(
             "a felled raid boss's reward, collected from the docket",
             // Bob summons a boss afresh each time, which Ann takes into her docket and fells.
             Arrange: () =>
             {
-                bob.DismissPopups();
-                CloseRaids(bob, OpenRaids(bob));
-                felled = game
-                    .Client.Call(done => Game.Advent.Load(bobPID, done.Take))
-                    .Get<Game.Advent.DB>()
-                    .ActiveAdvent.ID!;
-                var hit = game.Client.Call(done =>
-                    Game.Advent.Load(
-                        null,
-                        (_, own) =>
-                            Game.Advent.Populate(
-                                own!,
-                                [bobPID],
-                                (_, _) => Game.Advent.Hit(felled, 1, done.Take)
-                            )
-                    )
-                );
-                Assert.True(hit.At<bool>(0));
+                felled = FellBobsBoss(game, bob);
                 game.DismissPopups();
                 OpenOffering();
             },
@@ -312,6 +329,252 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             Expected: 20
         );
         Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_felled_raid_bosss_level_is_raised_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        using var bob = game.AnotherPlayer("Bob");
+        var felled = "";
+        // The first visit notes the ranking's cycle, which starts the level afresh.
+        CloseRaids(game, OpenRaids(game));
+        double Level() =>
+            game.Client.Run(() =>
+                Game.Account.SignedIn.Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1
+            );
+
+        var flow = new Flow(
+            "the raid level that a felled boss earns, as the raid screen clears it from the docket",
+            // Bob summons a boss afresh each time, which Ann takes into her docket and fells away from the screen.
+            Arrange: () =>
+            {
+                felled = FellBobsBoss(game, bob);
+                game.Client.Run(() => Game.Account.SignedIn.Journal.SetValue(Game.Advent.Keys.Level, 1));
+                game.Script("Tracker.Set('Scenario', 2010) CS.VOSK.Kortex.Instance:Invoke('Global.Refresh')");
+                game.World.Drain();
+                game.DismissPopups();
+            },
+            Act: () => game.Tap("UI/Hub/Advent"),
+            Finish: () =>
+            {
+                game.DismissPopups();
+                if (game.Shows<Advent>())
+                    CloseRaids(game, game.Find<Advent>());
+                // A game that stopped before it saved its note finds the boss still on the docket, to be cleared.
+                if (IsOnDocket(game, felled))
+                {
+                    CloseRaids(game, OpenRaids(game));
+                    game.DismissPopups();
+                }
+                game.Until(() => IsSettled(game), seconds: 60);
+                Assert.False(IsOnDocket(game, felled));
+            },
+            Count: Level,
+            Expected: 1
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_bountys_place_in_the_prize_pool_is_won_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        game.Script("Tracker.Set('Scenario', 2005)");
+        var pid = game.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var interval = (long)game.Evaluate<double>("Bounty.GetInterval()");
+        Bounties OpenBoard()
+        {
+            game.DismissPopups();
+            if (!game.Shows<Bounties>())
+                game.Tap(game.Find<Tavern>().BountiesButton);
+            game.Wait(0.5);
+            return game.Find<Bounties>();
+        }
+        int StandingTier() =>
+            (int)
+                game.Evaluate<double>(
+                    "(Bounty.GetStageDesc((Bounty.GetBounties()[1] or {}).Site) or {}).Tier or 0"
+                );
+
+        // The places that Ann holds in this cycle's pool, and a bounty of the tier without places, which takes none.
+        double Won()
+        {
+            var (server, cycle) = game.Client.Run(() =>
+                (Game.Account.SignedIn.Profile.Server, Platform.UnixTimeSeconds / interval)
+            );
+            var keys = Enumerable
+                .Range(1, 6)
+                .Select(tier => $"{RecordKeys.BountyPool}.S{server}.{tier}")
+                .ToList();
+            var entries = game
+                .Client.Call(done => game.Client.Api.GetSerialData(keys, done.Take))
+                .Get<List<WebAPI.SerialEntry>>();
+            var places = entries
+                .Where(entry => entry.Code == ResultCode.OK && entry.Value == cycle)
+                .Sum(entry =>
+                    System.Text.Json.JsonSerializer.Deserialize<string[]>(entry.Content)!.Count(pid.Equals)
+                );
+            return places + (StandingTier() == 1 ? 1 : 0);
+        }
+
+        var flow = new Flow(
+            "a place in the bounties' prize pool, won by a search",
+            // The standing bounty is taken away each time, and the search draws a tier whose places are counted.
+            Arrange: () =>
+            {
+                game.DismissPopups();
+                if (game.Shows<Bounties>())
+                    game.Back();
+                var left = game.Client.Run(() => interval - Platform.UnixTimeSeconds % interval);
+                if (left < 900)
+                    game.Skip(TimeSpan.FromSeconds(left + 1));
+                game.Grant("{ Currency = 'GLD', Amount = 2000 }");
+                game.Script(
+                    """
+                    local Player = require("lib/player")
+                    local state = Player.LoadState("Bounty")
+                    state.Standing = nil
+                    Player.SaveState("Bounty", state)
+                    Bounty.Rewards.Roll = function() return 2 end
+                    CS.Game.Bindings.Initialize()
+                    """
+                );
+                game.World.Drain();
+                OpenBoard();
+            },
+            Act: () => game.Tap(game.Find<Bounties>().SearchButton),
+            Finish: () =>
+            {
+                // A place won by a game that stopped is placed as the board opens; one never won is searched again.
+                var board = OpenBoard();
+                game.Until(() => !game.Client.Run(() => board.LootPot.HasPendingPlace), seconds: 60);
+                game.DismissPopups();
+                if (StandingTier() == 0)
+                {
+                    game.Tap(OpenBoard().SearchButton);
+                    game.Until(() => StandingTier() > 0, seconds: 60);
+                }
+                game.Until(() => IsSettled(game), seconds: 60);
+                game.DismissPopups();
+            },
+            Count: Won,
+            Expected: 1
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_world_bosss_kill_reward_arrives_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        void Beat(int levels) =>
+            game.Client.Call(done =>
+                game.Client.Api.UpdateGlobalKeyValue(CounterNames.Worldboss, levels, done.Take)
+            );
+        Worldboss OpenRewards()
+        {
+            game.DismissPopups();
+            var screen = game.Shows<Worldboss>()
+                ? game.Find<Worldboss>()
+                : game.OpenFromHub<Worldboss>("UI/Hub/Worldboss", 2011);
+            game.Tap(screen.BountiesButton);
+            game.Wait(0.5);
+            return screen;
+        }
+        void Close()
+        {
+            game.DismissPopups();
+            if (game.Shows<Worldboss>())
+                game.Client.Run(() => game.Find<Worldboss>().Require<ModalUI>().Close());
+            game.Wait(0.5);
+        }
+        bool IsDue(Worldboss screen) =>
+            game.Client.Run(() => screen.BountyRewardViewer.CollectButton.GameObject.IsActiveInHierarchy);
+
+        // Past the end of the ladder each level pays as the last one did, so that every time pays the same.
+        Beat(10);
+        game.Tap(OpenRewards().BountyRewardViewer.CollectButton);
+        Close();
+
+        var flow = new Flow(
+            "a world boss's kill reward, collected from its screen once the players have beaten a level",
+            Arrange: () =>
+            {
+                Close();
+                Beat(1);
+                Assert.True(IsDue(OpenRewards()));
+            },
+            Act: () => game.Tap(game.Find<Worldboss>().BountyRewardViewer.CollectButton),
+            Finish: () =>
+            {
+                Close();
+                if (IsDue(OpenRewards()))
+                    game.Tap(game.Find<Worldboss>().BountyRewardViewer.CollectButton);
+                Close();
+            },
+            Count: () => game.Balance("DIA"),
+            Expected: 200
+        );
+        Walk(game, flow);
+    }
+
+    /// <summary>Has Bob summon a boss, which Ann joins and fells by the rules' own hit; answers its id.</summary>
+    private static string FellBobsBoss(Journey game, Journey bob)
+    {
+        var bobPID = bob.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        bob.DismissPopups();
+        CloseRaids(bob, OpenRaids(bob));
+        var felled = game
+            .Client.Call(done => Game.Advent.Load(bobPID, done.Take))
+            .Get<Game.Advent.DB>()
+            .ActiveAdvent.ID!;
+        var hit = game.Client.Call(done =>
+            Game.Advent.Load(
+                null,
+                (_, own) =>
+                    Game.Advent.Populate(own!, [bobPID], (_, _) => Game.Advent.Hit(felled, 1, done.Take))
+            )
+        );
+        Assert.True(hit.At<bool>(0));
+        return felled;
+    }
+
+    private static bool IsOnDocket(Journey game, string adventID) =>
+        game
+            .Client.Call(done => Game.Advent.Load(null, done.Take))
+            .Get<Game.Advent.DB>()
+            .Docket.ContainsKey(adventID);
+
+    /// <summary>Bob, a friend of the game's player, Ann.</summary>
+    private static Journey Befriend(Journey game)
+    {
+        var bob = game.AnotherPlayer("Bob");
+        game.Publish("Ann");
+        game.Invite("Bob");
+        bob.Accept("Ann");
+        return bob;
+    }
+
+    /// <summary>Opens the friends screen and taps its exchange, which shows once the screen has read the friends.</summary>
+    private static void Exchange(Journey game)
+    {
+        game.Tap("UI/Hub/Friends");
+        var exchange = game.Find<Friends>().ExchangeButton;
+        game.Until(
+            () =>
+                game.Client.Network.CutAt is not null
+                || game.Client.Run(() => exchange.GameObject.IsActiveInHierarchy),
+            seconds: 30
+        );
+        if (game.Client.Network.CutAt is null)
+            game.Tap(exchange);
     }
 
     private static Advent OpenRaids(Journey game) => game.OpenFromHub<Advent>("UI/Hub/Advent", 2010);
@@ -433,7 +696,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             return WebAPI.Instance.IsIdle
                 && !account.HasUnsavedChanges
                 && StandInStore.Instance.Transactions.Count == 0
-                && new[] { "MailLedger", "AdventLedger" }.All(ledger =>
+                && new[] { "MailLedger", "AdventLedger", "AdventLevels" }.All(ledger =>
                     account.Get(ledger) is not Trait entries || entries.GetOwnKeys().Length == 0
                 );
         });

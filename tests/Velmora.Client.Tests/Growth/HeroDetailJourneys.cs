@@ -17,11 +17,7 @@ public sealed class HeroDetailJourneys : HubTest
         Player.Grant("""{ { Item = "nyxa" }, { Item = "tamsin" } }""");
         Player.Tap(Lobby.HeroesTab);
         var shown = Player.Client.Run(() =>
-            Player
-                .Find<Heroes>()
-                .heroList.Collection!.OfType<Unit>()
-                .Select(hero => hero.RootIdentifier)
-                .ToList()
+            Player.Find<Heroes>().heroList.Shown.Select(hero => hero.RootIdentifier).ToList()
         );
         var detail = OpenDetail(shown[0]);
         Assert.False(Player.Shows<Heroes>());
@@ -75,31 +71,46 @@ public sealed class HeroDetailJourneys : HubTest
     }
 
     [Fact]
-    public void A_hero_levelled_on_their_screen_takes_their_place_by_power_on_the_way_back()
+    public void The_grid_keeps_its_places_while_heroes_grow_from_it_and_sorts_when_it_is_opened_again_or_resorted()
     {
         Player.Grant(
-            """{ { Item = "nyxa" }, { Item = "tamsin" }, { Currency = "HXP", Amount = 100000 }, { Currency = "GLD", Amount = 100000 } }"""
+            """{ { Item = "brodrik" }, { Item = "tamsin" }, { Item = "pippa" }, { Item = "stamina_potion" }, { Currency = "HXP", Amount = 100000 }, { Currency = "GLD", Amount = 100000 } }"""
         );
         Player.Tap(Lobby.HeroesTab);
         string[] Shown() =>
             Player.Client.Run(() =>
                 Player
                     .Find<Heroes>()
-                    .heroList.Collection!.OfType<Unit>()
-                    .Select(hero => hero.RootIdentifier!)
+                    .heroList.Shown.Select(hero => hero.RootIdentifier!)
+                    .Where(hero => hero is "brodrik" or "tamsin" or "pippa")
                     .ToArray()
             );
-        var weakest = Shown()[^1];
+        var before = Shown();
+        var weakest = before[^1];
 
         Player.Tap(OpenDetail(weakest).LevelUpButton);
         var popup = Player.Find<HeroUpgrade>();
         Player.Tap(popup.NumberSelector.MaxButton);
         Player.Tap(popup.ConfirmButton);
         Player.Tap(popup.CancelButton);
+        // Spending the last of an item changes what the account holds, and so the grid's list, meanwhile.
+        Player.Client.Run(() =>
+        {
+            var account = Game.Account.Self!;
+            return account.ConsumeItem(account.FindExisting("stamina_potion"), 1, "Test");
+        });
         Player.Back();
         Player.Step();
+        Assert.Equal(before, Shown());
 
+        Player.Tap(Lobby.TavernTab);
+        Player.Tap(Lobby.HeroesTab);
+        Player.Step();
         Assert.Equal(weakest, Shown()[0]);
+
+        Player.Tap(Player.Find<Heroes>().heroList.HeroSorter.SortOrderButton);
+        Player.Step();
+        Assert.Equal(weakest, Shown()[^1]);
     }
 
     [Theory]

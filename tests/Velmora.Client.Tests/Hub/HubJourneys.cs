@@ -358,7 +358,7 @@ public sealed class HubJourneys : IDisposable
     public void The_roster_steps_from_hero_to_hero_round_both_ends_in_the_order_that_it_shows()
     {
         var heroes = EnterRosterOfFour();
-        var shown = _game.Client.Run(() => heroes.heroList.Collection!.OfType<Unit>().ToList());
+        var shown = _game.Client.Run(() => heroes.heroList.Shown.ToList());
         Assert.Equal(4, shown.Count);
 
         var (first, last) = (shown[0], shown[^1]);

@@ -15,6 +15,7 @@ public sealed class FriendHubTests : OnlineTest
         Currency = { Exists = function(code) return code == "FP" end }
         Tracker = { Name = function(name) return name == "SYS:AFFINITY" and "Affinity" or nil end }
         function Payload.AppendTracker(payload, tracker, amount, visible)
+            payload = payload or {}
             table.insert(payload, { Tracker = tracker, Amount = amount, Visible = visible })
             return payload
         end
@@ -84,6 +85,25 @@ public sealed class FriendHubTests : OnlineTest
         Assert.Equal([ResultCode.UnknownError, 0, null], Gift(null).Arguments);
 
         Assert.Equal((2, 1234), (FriendHub.GetAffinity(_bob.PID), FriendHub.GetLastGiftTime(_bob.PID)));
+    }
+
+    [Fact]
+    public void A_gift_that_the_server_had_already_keeps_its_note_and_arrives_once()
+    {
+        // A game that stopped once the server had the gift, before its note of the gift was saved.
+        Assert.Equal(1, Gift(_bob.PID).Get<int>());
+        FriendHub.SetAffinity(_bob.PID, 0);
+        FriendHub.SetLastGiftTime(_bob.PID, 0);
+        Assert.True(FriendHub.Instance.CanGift(_bob.PID));
+
+        Assert.Equal([ResultCode.TooSoon, 1, null], Gift(_bob.PID).Arguments);
+
+        Assert.Equal((1, false), (FriendHub.GetAffinity(_bob.PID), FriendHub.Instance.CanGift(_bob.PID)));
+        Assert.Equal([ResultCode.OK, 0, null], Gift(_bob.PID).Arguments);
+
+        World.Await(BeginCollecting(_bob));
+        _bob.MakeCurrent();
+        Assert.Equal(10, Game.Account.Wallet.Balance("FP"));
     }
 
     [Fact]

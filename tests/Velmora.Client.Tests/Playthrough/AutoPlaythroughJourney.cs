@@ -1,3 +1,4 @@
+using Velmora.Testing;
 using Xunit.Abstractions;
 
 namespace Velmora.Client.Tests.Playthrough;

@@ -134,7 +134,8 @@ public static class MainRoad
         var entry = game.Find<StageInfo>();
         foreach (var stage in Stages)
         {
-            game.Until(() => entry.NameTextMesh.Text == stage);
+            // The stage's number reads alike in every language.
+            game.Until(() => entry.NameTextMesh.Text.EndsWith(stage[^3..], StringComparison.Ordinal));
             game.Screenshot($"road-entry-{stage[^3..]}");
             Fight(game, entry, stage[^3..]);
         }

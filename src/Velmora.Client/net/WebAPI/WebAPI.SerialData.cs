@@ -26,12 +26,22 @@ public partial class WebAPI
     /// Writes shared records, all or none. If one has changed since it was read, the answer is
     /// <c>VersionError</c> with its current state as the first entry.
     /// </summary>
-    public void SetSerialData(IEnumerable<SerialWrite> dataList, GetSerialDataCallback callback)
+    /// <param name="requestKey">
+    /// The request's key, for a write that must be answered from the server's record if it was made before, in an
+    /// earlier run; by default a new one.
+    /// </param>
+    public void SetSerialData(
+        IEnumerable<SerialWrite> dataList,
+        GetSerialDataCallback callback,
+        string? requestKey = null
+    )
     {
         var request = CreateWriteRequest(
             Paths.SetSerialData,
             (code, reply) => callback(code, ParseSerialEntries(reply))
         );
+        if (requestKey is not null)
+            request?.SetHeader(Wire.IdempotencyHeader, requestKey);
         var batch = new JsonObject
         {
             [SerialData.Time] = Platform.UnixTimeSeconds,

@@ -3,9 +3,21 @@ using static VOSK.WebAPI;
 namespace VOSK;
 
 /// <summary>Prizes that all players of a server share: each tier has only so many winners in a cycle.</summary>
+/// <remarks>
+/// A place is won on the server and what it wins goes into the account, so the write that takes a place is first
+/// noted in the account's "PrizePlaces" with the key of its request, and sent once that note is saved. The winner
+/// then takes the prize and <see cref="ForgetPlace"/> in one change. A game that stops before that finds the note
+/// and sends the same write again (<see cref="Resume"/>), which the server answers from its record of replies if it
+/// stored it the first time: a place won is never lost, nor won twice.
+/// </remarks>
 [ScriptVisible]
 public sealed class LootPot
 {
+    private const string PlacesIdentifier = "PrizePlaces";
+
+    /// <summary>How long a place waits for its note to be saved before it is given up.</summary>
+    private const double NoteSaveSeconds = 30;
+
     private Dictionary<int, TierDesc> _tierDesc = [];
 
     public enum ResultCodes
@@ -78,12 +90,15 @@ public sealed class LootPot
         else if (known.Winners.Length >= maximum)
             callback(ResultCodes.Exhausted);
         else
-            SharedRecord.Write(
-                KeyOf(tier),
-                Lua.Instance.NewList(known.Winners.Values<string>()).Add(pid),
-                known.Version,
-                OnWritten,
-                known.Cycle
+            Take(
+                tier,
+                SharedRecord.Change(
+                    KeyOf(tier),
+                    Lua.Instance.NewList(known.Winners.Values<string>()).Add(pid),
+                    known.Version,
+                    known.Cycle
+                ),
+                OnWritten
             );
 
         void OnWritten(ResultCode code, SerialEntry? entry)
@@ -100,15 +115,116 @@ public sealed class LootPot
                     break;
                 case (ResultCode.VersionError, { } current):
                     // With its own cycle, so that winners of a past one are cleared instead of filling the tier.
+                    ForgetPlace();
                     _tierDesc[tier] = Describe(current);
                     Redeem(pid, tier, maximum, callback);
                     break;
                 default:
+                    ForgetPlace();
                     Log.Error("<VOSK.LootPot.Redeem> Unexpected network error.");
                     callback(ResultCodes.Failed);
                     break;
             }
         }
+    }
+
+    /// <summary>Whether a place that this account took in the pool waits for its prize: see <see cref="Resume"/>.</summary>
+    public bool HasPendingPlace => PendingPlace() is not null;
+
+    /// <summary>
+    /// Sends again the write of a place that a game which stopped had noted, under its request's key. The callback
+    /// gets the tier when the place is this account's, for the caller to hand out its prize and forget the place in
+    /// one change, or 0 when the place was not taken, which is then forgotten.
+    /// </summary>
+    public void Resume(Action<int> callback)
+    {
+        if (PendingPlace() is not { } note || Game.Account.Self is null)
+        {
+            callback(0);
+            return;
+        }
+
+        var tier = (int)note.Get<double>("Tier");
+        var write = new SerialWrite(
+            note.Get<string>("Key") ?? "",
+            note.Get<string>("Content") ?? "",
+            (long)note.Get<double>("Value"),
+            OpType.Set,
+            (long)note.Get<double>("Version")
+        );
+        WebAPI.Instance.SetSerialData(
+            [write],
+            (code, _) =>
+            {
+                if (code == ResultCode.OK)
+                    callback(tier);
+                else
+                {
+                    ForgetPlace();
+                    callback(0);
+                }
+            },
+            note.Get<string>("Request")
+        );
+    }
+
+    /// <summary>Drops the note of the place taken, in the change that hands out its prize or gives it up.</summary>
+    public void ForgetPlace()
+    {
+        if (
+            Game.Account.Self?.Get(PlacesIdentifier) is Trait places
+            && places.GetProperty(Identifier) is not null
+        )
+            places.DeleteProperty(Identifier);
+    }
+
+    private LuaTable? PendingPlace() =>
+        Game.Account.Self?.Get(PlacesIdentifier) is Trait places
+            ? places.GetProperty<LuaTable>(Identifier)
+            : null;
+
+    /// <summary>Notes the write that takes a place in a tier, and sends it once the note is saved.</summary>
+    private void Take(int tier, SerialWrite write, SharedRecord.Callback onWritten)
+    {
+        void Send(string? requestKey) =>
+            WebAPI.Instance.SetSerialData(
+                [write],
+                (code, entries) => onWritten(code, entries is [var entry] ? entry : null),
+                requestKey
+            );
+
+        if (Game.Account.Self is not { } account)
+        {
+            Send(null);
+            return;
+        }
+
+        var requestKey = Wire.NewRequestKey(Time.UtcNow);
+        account
+            .GetOrCreate<Trait>(PlacesIdentifier)
+            .SetProperty(
+                Identifier,
+                Lua.Instance.NewTable()
+                    .Set("Tier", tier)
+                    .Set("Key", write.Key)
+                    .Set("Content", write.Content)
+                    .Set("Value", write.Value)
+                    .Set("Version", write.Version)
+                    .Set("Request", requestKey)
+            );
+        // A note that cannot be saved for a while (the server refuses the account's saves) gives the place up
+        // untaken, rather than keep the player waiting.
+        var (revision, until) = (account.Revision, Time.Real + NoteSaveSeconds);
+        Routine.After(
+            Wait.Until(() => account.SavedRevision >= revision || Time.Real >= until),
+            () =>
+            {
+                if (account.SavedRevision >= revision)
+                    Send(requestKey);
+                else
+                    onWritten(ResultCode.Failed, null);
+            }
+        );
     }
 
     private static TierDesc Read(SerialEntry entry, int tier, long cycle)

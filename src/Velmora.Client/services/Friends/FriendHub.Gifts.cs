@@ -6,44 +6,133 @@ public partial class FriendHub
     private const string AffinityTracker = "SYS:AFFINITY";
     private const int GiftLifetime = 86400;
 
+    /// <summary>The Friends record's property that holds the gifts noted and not yet answered, by request key.</summary>
+    private const string PendingGiftsKey = "Gifts.Pending";
+
+    /// <summary>The noted gifts whose request this run has sent and that are not answered yet.</summary>
+    private readonly HashSet<string> _giftsInFlight = [];
+
+    /// <summary>What counts the gifts that the player sends.</summary>
+    private static readonly string[] GiftTrackers = ["Meter.Gift", "Daily.Gift", "Weekly.Gift"];
+
     /// <summary>Whether that friend, or for null any friend, can be gifted now.</summary>
     public bool CanGift(string? pid) => Giftable(pid).Any();
 
     /// <summary>
     /// Gifts that friend, or for null every friend who can be gifted. The callback gets the server's answer, how
-    /// many gifts went out and what they held in all, which is null when there were none.
+    /// many gifts went out and what they held in all, which is null when there were none. On <c>TooSoon</c> none
+    /// went now, but the count is of those that the server had from this account already in this interval. The
+    /// gifts that went are counted on the trackers of gifts sent.
     /// </summary>
     public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
     {
-        var template = GiftPayload();
-        var gifts = Giftable(pid).Select(friend => MakeGift(friend, template)).ToList();
-        var earlierTimes = gifts.ConvertAll(gift =>
-            (PID: gift.RecipientPID, Time: GetLastGiftTime(gift.RecipientPID))
-        );
-
-        // Written before the answer, so that a second tap cannot gift the same friends again.
-        foreach (var gift in gifts)
+        var friends = Giftable(pid).ToList();
+        if (friends.Count == 0 || Game.Account.Self is not { } account)
         {
-            AddAffinity(gift.RecipientPID, 1);
-            SetLastGiftTime(gift.RecipientPID, Platform.UnixTimeSeconds);
+            WebAPI.Instance.SendMail([], code => callback(code, 0, null));
+            return;
         }
-        WebAPI.Instance.SendMail(gifts, OnSent);
+
+        // Noted before the answer, so that a second tap cannot gift the same friends again, and counted with the
+        // note. The batch is noted too, with the key of the request that sends it, which goes once that is saved:
+        // a game that stops before the answer sends it again in its next run under the same key (see
+        // ResumeGifts), which the server answers from its record if it had the gifts the first time.
+        var batch = Lua.Instance.NewTable();
+        foreach (var friend in friends)
+        {
+            batch.Set(friend, GetLastGiftTime(friend));
+            AddAffinity(friend, 1);
+            SetLastGiftTime(friend, Platform.UnixTimeSeconds);
+        }
+        CountGifts(friends.Count);
+        var requestKey = Wire.NewRequestKey(Time.UtcNow);
+        var pending = PendingGifts(create: true)!;
+        pending.Set(requestKey, batch);
+        // The record does not see changes inside a table.
+        GetFriendDB().SetProperty(PendingGiftsKey, pending);
+        var revision = account.Revision;
+        _giftsInFlight.Add(requestKey);
+        Routine.After(
+            Wait.Until(() => account.SavedRevision >= revision),
+            () => Send(requestKey, batch, callback)
+        );
+    }
+
+    /// <summary>Sends again the gifts that a game which stopped before their answer had noted.</summary>
+    private void ResumeGifts()
+    {
+        if (Game.Account.Self is null || PendingGifts(create: false) is not { } pending)
+            return;
+
+        foreach (var (requestKey, batch) in pending.Pairs<string, LuaTable>().ToList())
+        {
+            if (_giftsInFlight.Add(requestKey))
+                Send(requestKey, batch, (_, _, _) => { });
+        }
+    }
+
+    private void Send(string requestKey, LuaTable batch, Action<ResultCode, int, LuaTable?> callback)
+    {
+        var template = GiftPayload();
+        var gifts = batch.Pairs<string, double>().Select(entry => MakeGift(entry.Key, template)).ToList();
+        WebAPI.Instance.SendMail(gifts, OnSent, requestKey);
 
         void OnSent(ResultCode code)
         {
+            _giftsInFlight.Remove(requestKey);
+            if (PendingGifts(create: false) is { } pending)
+            {
+                pending.Set<LuaTable?>(requestKey, null);
+                if (pending.Pairs().Count == 0)
+                    GetFriendDB().DeleteProperty(PendingGiftsKey);
+                else
+                    GetFriendDB().SetProperty(PendingGiftsKey, pending);
+            }
+
             if (code == ResultCode.OK)
             {
                 callback(code, gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
                 return;
             }
 
-            foreach (var (friend, time) in earlierTimes)
+            // Every one of these friends has had this interval's gift from this account: sent by a game that
+            // stopped before it saved its note of it. The note now stands, or the friend would be offered a gift
+            // that the server refuses until the interval ends.
+            if (code == ResultCode.TooSoon)
+            {
+                callback(code, gifts.Count, null);
+                return;
+            }
+
+            foreach (var (friend, time) in batch.Pairs<string, double>())
             {
                 AddAffinity(friend, -1);
-                SetLastGiftTime(friend, time);
+                SetLastGiftTime(friend, (long)time);
             }
+            CountGifts(-gifts.Count);
             callback(code, 0, null);
         }
+    }
+
+    private static LuaTable? PendingGifts(bool create)
+    {
+        var pending = GetFriendDB().GetProperty<LuaTable>(PendingGiftsKey);
+        if (pending is null && create)
+            pending = Lua.Instance.NewTable();
+        return pending;
+    }
+
+    /// <summary>Counts gifts sent towards the day's, the week's and the lifetime's trackers, or takes them back.</summary>
+    private static void CountGifts(int gifts)
+    {
+        if (gifts == 0)
+            return;
+
+        LuaTable? payload = null;
+        foreach (var tracker in GiftTrackers)
+            payload = Game.Payload.AppendTracker(payload, tracker, gifts, false);
+        if (payload is not null)
+            Game.Payload.Grant(payload, GiftCategory);
     }
 
     /// <summary>Collects every gift received. The callback gets all that was granted, or null for nothing.</summary>

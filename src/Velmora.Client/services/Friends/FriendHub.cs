@@ -67,6 +67,7 @@ public sealed partial class FriendHub
     {
         _fetching = false;
         (Friends, Incoming, Outgoing) = (friends, incoming, outgoing);
+        ResumeGifts();
         OnChanged?.Invoke();
     }
 }

@@ -5,7 +5,12 @@ using VOSK;
 
 namespace Velmora.Client.Ui;
 
-/// <summary>A scrolling grid of hero cards. A hero's card is made once, and only hidden while a filter rejects it.</summary>
+/// <summary>
+/// A scrolling grid of hero cards. A hero's card is made once, and only hidden while a filter rejects it. The grid
+/// keeps the order in which it last sorted until it is given a new collection or a new sort or filter is chosen, so
+/// that a card that the player works through (a level-up on the hero's screen, the last shard spent on a tier) stays
+/// under the pointer.
+/// </summary>
 public sealed partial class HeroList : SortedGrid
 {
     private const float GroupGap = 16;
@@ -13,6 +18,8 @@ public sealed partial class HeroList : SortedGrid
     private readonly OrderedDictionary<Trait, HeroCard> _heroCards = [];
     private readonly Dictionary<Trait, int> _maskStatus = [];
     private readonly List<GameObject> _headers = [];
+    private List<Unit> _shown = [];
+    private int _sortedChoices = -1;
     private Vector2 _cardSize = Metrics.HeroCard;
     private bool _groupByRarity;
 
@@ -44,6 +51,9 @@ public sealed partial class HeroList : SortedGrid
 
     /// <summary>Every card made so far, shown or not.</summary>
     public IReadOnlyList<HeroCard> Cards => _heroCards.Values;
+
+    /// <summary>The heroes that the grid shows, in the order in which it places them.</summary>
+    public IReadOnlyList<Unit> Shown => _shown;
 
     protected override TraitSorter Sorter => HeroSorter;
 
@@ -77,24 +87,42 @@ public sealed partial class HeroList : SortedGrid
         _headers.Clear();
         ScrollContents.DisableChildren();
 
-        var heroes = Collection?.OfType<Unit>().ToList() ?? [];
+        var heroes = HeldOrder(Collection?.OfType<Unit>().ToList() ?? []);
         var grid = new CellGrid(CellGrid.SettledWidth(ScrollContents), _cardSize);
+        _shown = [];
         ScrollContents.Height = _groupByRarity ? PlaceGroups(heroes, grid) : PlaceCards(heroes, grid, top: 0);
 
         RefreshMasks();
         ListChanged?.Invoke();
     }
 
-    /// <remarks>
-    /// What the order goes by (level, power, tier) changes on the heroes' own screens, which hide the grid while
-    /// they are open, so that the grid sorts again whenever it comes back.
-    /// </remarks>
+    /// <summary>Cards show what changed while the grid was hidden; their places stay.</summary>
     protected override void OnEnable()
     {
-        (Collection as FilteredCollection)?.Invalidate();
-        RequestRefresh();
         foreach (var card in _heroCards.Values)
             card.Refresh();
+    }
+
+    /// <summary>
+    /// The sorted heroes, or, when no new order has been chosen since the last rebuild, the heroes in the places that
+    /// they had then, with heroes new to the grid after them in sorted order.
+    /// </summary>
+    private List<Unit> HeldOrder(List<Unit> sorted)
+    {
+        if (HeroSorter.Choices != _sortedChoices)
+        {
+            _sortedChoices = HeroSorter.Choices;
+            return sorted;
+        }
+
+        var places = _shown.Index().ToDictionary(entry => entry.Item, entry => entry.Index);
+        return
+        [
+            .. sorted
+                .Index()
+                .OrderBy(entry => places.GetValueOrDefault(entry.Item, places.Count + entry.Index))
+                .Select(entry => entry.Item),
+        ];
     }
 
     /// <returns>The height of all groups.</returns>
@@ -125,6 +153,7 @@ public sealed partial class HeroList : SortedGrid
             card.SetActive(true);
             card.Transform.SetAsLastSibling();
             grid.Place(card.Rect, index, top);
+            _shown.Add(hero);
         }
 
         return top + grid.HeightOf(heroes.Count);

@@ -8,6 +8,9 @@ public abstract class FramedDepiction : Depiction
 {
     private const string DefaultIcon = "icon_velmora";
 
+    /// <summary>How far the amount ends from the picture's right edge, on a picture of the standard size.</summary>
+    private const float QuantityInset = 16;
+
     public Image Portrait { get; private set; } = null!;
 
     public Image Rarity { get; private set; } = null!;
@@ -54,7 +57,14 @@ public abstract class FramedDepiction : Depiction
     protected void BuildMarks(GameObject parent)
     {
         Quantity = parent.Label(Styles.Label.In(Palette.TextStrong), Anchor.Right).Named("Quantity").Hidden();
-        Quantity.Rect.Place(Vector2.Zero, Vector2.UnitX, Vector2.UnitX, new(-10, 7), new(-10, 34));
+        // The amount's letters and their outline stay on the field, clear of the frame's light rim.
+        Quantity.Rect.Place(
+            Vector2.Zero,
+            Vector2.UnitX,
+            Vector2.UnitX,
+            new(-QuantityInset, 7),
+            new(-QuantityInset, 34)
+        );
         SelectionOverlay = parent.Picture("ikon_selected").Stretch(-4).Hidden().GameObject;
     }
 

@@ -45,6 +45,9 @@ public abstract partial class TraitSorter : Component
         Descending,
     }
 
+    /// <summary>Counts the orders and filters put on the view: a new view, or a choice that the player made.</summary>
+    public int Choices { get; private set; }
+
     /// <summary>The view to drive.</summary>
     public FilteredCollection? Collection
     {
@@ -152,6 +155,7 @@ public abstract partial class TraitSorter : Component
 
     private void Install()
     {
+        Choices++;
         Collection?.ComparisonFn = ComparisonFunction;
         Collection?.FilterFn = FilterFunction;
     }

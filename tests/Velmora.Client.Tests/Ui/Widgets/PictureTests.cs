@@ -31,6 +31,26 @@ public sealed class PictureTests : WidgetTest
     }
 
     [Theory]
+    [InlineData(7, "07", "7")]
+    [InlineData(12, "12", "12")]
+    public void A_heros_card_writes_the_level_on_its_plate_in_two_digits_and_a_picture_as_it_stands(
+        int level,
+        string onCard,
+        string onPicture
+    )
+    {
+        var hero = Hero("kaelen");
+        hero.SetValue("LV", level);
+        var card = HeroCard.Template.Instantiate<HeroCard>(Root.Row().Transform);
+        card.Unit = hero;
+        var picture = Root.Row().Ikon();
+        picture.Object = hero;
+        Pilot.Step();
+
+        Assert.Equal((onCard, onPicture), (card.Level.Text, picture.Level.Text));
+    }
+
+    [Theory]
     [InlineData("relic_hearthstone", "3")]
     [InlineData("carta_cinderfox", "3")]
     [InlineData("laurel_wanderer", "3")]
@@ -57,6 +77,33 @@ public sealed class PictureTests : WidgetTest
         var payload = Lua.Instance.NewList([Lua.Instance.NewTable().Set("Object", stack)]);
 
         Assert.Equal("3", Game.Payload.UI.Generate(Game.Payload.Grant(payload, "Test"))!.Quantity.Text);
+    }
+
+    [Theory]
+    [InlineData("{ Item = 'supply_crate', Amount = 1 }")]
+    [InlineData("{ Item = 'mithril', Amount = 7 }")]
+    [InlineData("{ Currency = 'GLD', Amount = 10000 }")]
+    public void An_amount_and_its_outline_stay_inside_the_frames_rim(string entry)
+    {
+        // The frames' light rim starts 10.5 units in from the edge of a 140-unit picture.
+        const float Rim = 10.5f;
+        var picture = Root.Row().Ikon();
+        picture.Payload = Table(entry);
+        Pilot.Step();
+
+        var label = picture.Quantity;
+        var scale = picture.Rect.ScreenRect().Width / Metrics.ItemSize;
+        var inkRight =
+            label.Rect.ScreenRect().Right
+            - (label.Rect.LocalRect.Right - label.InkBounds.Right)
+                * label.Rect.ScreenRect().Width
+                / label.Rect.LocalRect.Width;
+        var outline = label.Style.Outline * scale;
+        Assert.True(label.GameObject.IsActive);
+        Assert.True(
+            inkRight + outline <= picture.Rect.ScreenRect().Right - Rim * scale,
+            $"the amount's ink ends {(picture.Rect.ScreenRect().Right - inkRight - outline) / scale} units from the edge"
+        );
     }
 
     [Fact]

@@ -51,8 +51,9 @@ public static partial class Advent
         );
 
     /// <summary>
-    /// Takes the collected bosses whose grant is saved off the docket on the server, one request for each at a time,
-    /// and a while after a failure; each answer goes to the callback.
+    /// Takes the collected bosses whose grant is saved off the docket on the server, and the cleared ones whose note
+    /// is saved (<see cref="NoteClearing"/>), one request for each at a time, and a while after a failure; each
+    /// answer goes to the callback.
     /// </summary>
     public static void DeliverCollected(DB record, Callback delivered)
     {
@@ -60,7 +61,7 @@ public static partial class Advent
         if (Time.Real < grants.HeldUntil)
             return;
 
-        foreach (var id in Owed(record).Where(grants.InFlight.Add))
+        foreach (var id in Owed(record).Concat(OwedClearings(record)).Distinct().Where(grants.InFlight.Add))
             Delete(
                 id,
                 (success, updated) =>
@@ -92,9 +93,10 @@ public static partial class Advent
             .ToList();
     }
 
-    /// <summary>Forgets the collected bosses that the docket no longer holds.</summary>
+    /// <summary>Forgets the collected bosses that the docket no longer holds, and raises the level for cleared ones.</summary>
     private static void Settle(DB record)
     {
+        SettleLevels(record);
         if (Account.Self is not { } account || account.Get(LedgerIdentifier) is not Trait ledger)
             return;
 
@@ -105,7 +107,10 @@ public static partial class Advent
         }
     }
 
-    /// <summary>The revision that an account must have saved before the docket may lose a boss whose reward it took.</summary>
+    /// <summary>
+    /// The revisions that an account must have saved before the docket may lose a boss whose reward it took or whose
+    /// level it counts, and the deliveries under way.
+    /// </summary>
     private sealed class Grants
     {
         public static Grants Instance => Runtime.Service(static () => new Grants());
@@ -114,6 +119,12 @@ public static partial class Advent
 
         /// <summary>The bosses that the docket on the server is being asked to lose.</summary>
         public HashSet<string> InFlight { get; } = [];
+
+        /// <summary>The revision that an account must have saved before the docket may lose a boss that it clears.</summary>
+        public Dictionary<(VOSK.Account Account, string Advent), long> ClearingRevisions { get; } = [];
+
+        /// <summary>The bosses that a screen is clearing in this run, which it asks the docket to lose itself.</summary>
+        public HashSet<string> Clearing { get; } = [];
 
         public double HeldUntil { get; set; }
     }

@@ -16,8 +16,8 @@ public sealed partial class Heroes : Component
     /// <summary>The hero after (1) or before (-1) one in the grid, round both ends; null for one who is not in it.</summary>
     public Unit? Neighbour(Unit? hero, int direction)
     {
-        var shown = heroList.Collection?.OfType<Unit>().ToList() ?? [];
-        var index = shown.FindIndex(other => other == hero);
+        var shown = heroList.Shown;
+        var index = shown.ToList().FindIndex(other => other == hero);
         return index < 0 ? null : shown[(index + direction + shown.Count) % shown.Count];
     }
 

@@ -41,6 +41,9 @@ public sealed partial class Advent : Component
     /// <summary>Set while a recorded hit waits for the player to leave the result before the docket is tidied.</summary>
     private bool _upkeepDue;
 
+    /// <summary>How long the upkeep waits for the note of the bosses it clears to be saved, at most.</summary>
+    private const double ClearingSaveSeconds = 15;
+
     private static int Server => Game.Account.SignedIn.Profile.Server;
 
     private static Trait Journal => Game.Account.SignedIn.Journal;
@@ -154,7 +157,10 @@ public sealed partial class Advent : Component
         }
     }
 
-    /// <summary>Takes the finished bosses off the docket, then makes sure that the player has a live one.</summary>
+    /// <summary>
+    /// Takes the finished bosses off the docket, then makes sure that the player has a live one. A felled boss raises
+    /// the raid level once the docket has lost it (<see cref="Game.Advent.NoteClearing"/>).
+    /// </summary>
     private void Upkeep()
     {
         if (_db is not { } record)
@@ -173,18 +179,31 @@ public sealed partial class Advent : Component
         }
 
         Director.BeginWait(this);
+        StartRoutine(Tidy(finished));
+    }
+
+    private IEnumerable<Wait> Tidy(List<(string Key, LuaTable Value)> finished)
+    {
+        var felled = finished
+            .Where(entry => Game.Advent.Descriptor.IsVictorious(entry.Value))
+            .Select(entry => entry.Key)
+            .ToList();
+        felled.ForEach(Game.Advent.NoteClearing);
+        // A save that cannot be stored for a while (the server refuses it, or the clock is wrong) must not keep the
+        // screen waiting; the level of a boss cleared then is only as safe as the old way, raised on the answer.
+        var until = Time.Real + ClearingSaveSeconds;
+        yield return Wait.Until(() => felled.TrueForAll(Game.Advent.IsClearingSaved) || Time.Real >= until);
+
         var last = finished[^1].Key;
-        foreach (var (id, descriptor) in finished)
+        foreach (var (id, _) in finished)
             Game.Advent.Delete(
                 id,
                 (success, updated) =>
                 {
+                    // The level of a felled boss rises as the record comes back without it.
                     if (success)
-                    {
                         _db = updated;
-                        if (Game.Advent.Descriptor.IsVictorious(descriptor))
-                            RaiseLevel();
-                    }
+                    Game.Advent.EndClearing(id, lost: success);
 
                     if (id == last)
                     {
@@ -193,12 +212,6 @@ public sealed partial class Advent : Component
                     }
                 }
             );
-    }
-
-    private static void RaiseLevel()
-    {
-        var level = Journal.GetProperty<double?>(Game.Advent.Keys.Level) ?? 1;
-        Journal.SetValue(Game.Advent.Keys.Level, Math.Min(Game.Advent.GetBossMaxLevel(), level + 1));
     }
 
     private void KeepOwnAdvent()

@@ -73,6 +73,8 @@ public sealed partial class Bounties : Component
         SetLootPotPath(_lootPot);
         WhenDestroyed(() => SetLootPotPath(null));
         this.Listen(Stage.FinalizeEvent, OnFinalize);
+        if (_lootPot.HasPendingPlace)
+            ResumeSearch();
     }
 
     protected override void OnFrame()
@@ -130,30 +132,58 @@ public sealed partial class Bounties : Component
             {
                 Director.EndWait(this);
                 _searching = false;
-                if (claimedTier <= 0)
-                    return;
-
-                if (!Game.Bounty.Generate(site.EncounterID, claimedTier))
-                {
-                    MessageBox.Notify(
-                        "UI/Bounty/Label/SearchFailed",
-                        Director.CanvasTypes.Popup,
-                        MessageBox.TextType.Body
-                    );
-                    return;
-                }
-
-                Game.Recipe.Validate(recipe, null, Source, true);
-                var decor = Director.InstantiateUI(SearchDecorPrefab, Director.CanvasTypes.Popup);
-                if (decor.Get<FX>() is not { } fx)
-                {
-                    Log.Error("<Bounties.Search> The search effect has no FX.");
-                    return;
-                }
-
-                fx.ExpirationAction = () => OnFound(site);
+                if (claimedTier > 0)
+                    Place(site, claimedTier, recipe);
             }
         );
+    }
+
+    /// <summary>
+    /// Places the bounty of a place in the pool that a search won in a game that stopped before it could: the pool
+    /// answers whether the place is the player's (see <see cref="LootPot.Resume"/>). It is paid now, as far as the
+    /// player can pay.
+    /// </summary>
+    private void ResumeSearch()
+    {
+        _searching = true;
+        Director.BeginWait(this);
+        _lootPot.Resume(tier =>
+        {
+            Director.EndWait(this);
+            _searching = false;
+            if (tier <= 0 || !this.IsAlive())
+                return;
+
+            if (Map.SelectEmptyEncounter() is { } site)
+                Place(site, tier, Game.Bounty.GetGenerateRecipe());
+            else
+                _lootPot.ForgetPlace();
+        });
+    }
+
+    /// <summary>Has the rules place the bounty of a tier won, pays the search and forgets the place, in one change.</summary>
+    private void Place(Encounter site, int tier, LuaTable? recipe)
+    {
+        _lootPot.ForgetPlace();
+        if (!Game.Bounty.Generate(site.EncounterID, tier))
+        {
+            MessageBox.Notify(
+                "UI/Bounty/Label/SearchFailed",
+                Director.CanvasTypes.Popup,
+                MessageBox.TextType.Body
+            );
+            return;
+        }
+
+        Game.Recipe.Validate(recipe, null, Source, true);
+        var decor = Director.InstantiateUI(SearchDecorPrefab, Director.CanvasTypes.Popup);
+        if (decor.Get<FX>() is not { } fx)
+        {
+            Log.Error("<Bounties.Search> The search effect has no FX.");
+            return;
+        }
+
+        fx.ExpirationAction = () => OnFound(site);
     }
 
     private void OnFound(Encounter site)

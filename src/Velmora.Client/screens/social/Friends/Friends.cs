@@ -76,9 +76,10 @@ public sealed partial class Friends : Widget
             null,
             (code, sent, payload) =>
             {
-                GrantTrackers(sent);
+                var refusal =
+                    code == ResultCode.TooSoon ? "UI/Friends/Label/GiftsTooSoon" : RefusedGift(code);
                 Hub.CollectGifts(collected =>
-                    SayWhatGiftsDid(payload is not null ? sent : 0, collected, RefusedGift(code))
+                    SayWhatGiftsDid(payload is not null ? sent : 0, collected, refusal)
                 );
             }
         );
@@ -236,9 +237,8 @@ public sealed partial class Friends : Widget
     public void OnGift(WebAPI.FriendDesc friend) =>
         Hub.SendGift(
             friend.PID,
-            (code, sent, payload) =>
+            (code, _, payload) =>
             {
-                GrantTrackers(sent);
                 if (payload is not null)
                     Audio.Play("friend-gift");
                 MessageBox.Notify(
@@ -452,15 +452,6 @@ public sealed partial class Friends : Widget
     }
 
     /// <summary>What the gifts sent count towards; granted even when none went out.</summary>
-    private static void GrantTrackers(int sent)
-    {
-        LuaTable? payload = null;
-        foreach (var tracker in (string[])["Meter.Gift", "Daily.Gift", "Weekly.Gift"])
-            payload = Game.Payload.AppendTracker(payload, tracker, sent, false);
-        if (payload is not null)
-            Game.Payload.Grant(payload, "Friend");
-    }
-
     private static void Forget(string pid, params List<WebAPI.FriendDesc>?[] lists)
     {
         foreach (var list in lists)

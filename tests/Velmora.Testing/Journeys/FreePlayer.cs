@@ -11,10 +11,10 @@ using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
-using Velmora.Testing;
+using Velmora.Engine.Scripting;
 using VOSK;
 
-namespace Velmora.Client.Tests.Playthrough;
+namespace Velmora.Testing;
 
 /// <summary>
 /// A player who never pays and never types a command: each day's sitting takes what the hub has gathered, recruits
@@ -23,7 +23,7 @@ namespace Velmora.Client.Tests.Playthrough;
 /// is made from what the screens show. It leaves its battles to full help, or with a person's hand on them it also
 /// keeps the leader out of the warned blows that it sees in time and calls the skills.
 /// </summary>
-internal sealed class FreePlayer(Journey game, bool byHand = false)
+public sealed class FreePlayer(Journey game, bool byHand = false)
 {
     /// <summary>How many times a sitting tries a stage that it lost, growing the team in between.</summary>
     private const int TriesAtAWall = 2;
@@ -39,6 +39,9 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
 
     /// <summary>What each sitting saw, in order.</summary>
     public List<Sitting> Log { get; } = [];
+
+    /// <summary>Called with the entry of each stage that the player is about to fight, as it stands open.</summary>
+    public Action<StageInfo>? BeforeFight { get; init; }
 
     /// <summary>The next normal stage, as the tavern's campaign button names it.</summary>
     public string Progress => game.Find<Tavern>().CampaignProgressTextMesh!.Text;
@@ -141,7 +144,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     private void CollectQuests()
     {
         game.Tap(game.Find<Sidebar>().QuestsButton);
-        CollectEveryTab(game.Find<Screens.Social.Quests>());
+        CollectEveryTab(game.Find<Velmora.Client.Screens.Social.Quests>());
         game.ClosePopup();
         game.Wait(0.5);
     }
@@ -157,7 +160,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         var pass = game.Find<MissionPass>();
         for (var round = 0; round < 3; round++)
         {
-            if (game.All<Screens.Social.Quests>().LastOrDefault() is { } quests)
+            if (game.All<Velmora.Client.Screens.Social.Quests>().LastOrDefault() is { } quests)
                 CollectEveryTab(quests);
             if (!pass.CollectButton.GameObject.IsActiveInHierarchy || !pass.CollectButton.Interactable)
                 break;
@@ -169,7 +172,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
         game.Wait(0.5);
     }
 
-    private void CollectEveryTab(Screens.Social.Quests board)
+    private void CollectEveryTab(Velmora.Client.Screens.Social.Quests board)
     {
         foreach (var tab in board.Tabs)
         {
@@ -419,6 +422,7 @@ internal sealed class FreePlayer(Journey game, bool byHand = false)
     {
         var stage = entry.NameTextMesh.Text;
         var (power, wanted) = (Number(entry.TeamSelect.TeamPowerTextMesh), Number(entry.EnemyPowerTextMesh));
+        BeforeFight?.Invoke(entry);
         var won = Fight(entry);
         sitting.Fights.Add(new Battle(stage, (int)(reached / 1000), kind, power, wanted, won));
         return won;
