@@ -42,32 +42,7 @@ public sealed class SidebarJourneys : IDisposable
         Assert.Equal(Sidebar.Buttons.Count, ways.Length);
 
         foreach (var (button, screen, canvas, hidesHub) in ways)
-        {
-            _game.Tap(button(Sidebar));
-            _game.World.Drain();
-            _game.Step();
-            var (opened, onCanvas, hubShown) = _game.Client.Run(() =>
-            {
-                var found = Director
-                    .GetCanvas(canvas)!
-                    .GameObject.GetAllInChildren<Component>()
-                    .FirstOrDefault(component => component.GetType() == screen && component.IsAlive());
-                return (
-                    found is not null,
-                    found?.GameObject.IsActiveInHierarchy ?? false,
-                    Lobby.Content.IsActive
-                );
-            });
-            Assert.True(opened && onCanvas, $"{screen.Name} on the {canvas} canvas");
-            Assert.Equal(!hidesHub, hubShown);
-
-            if (canvas == Director.CanvasTypes.Popup)
-                _game.ClosePopup();
-            else
-                _game.Back();
-            _game.Step();
-            Assert.True(_game.Client.Run(() => Lobby.Content.IsActive), $"the hub back after {screen.Name}");
-        }
+            OpenAndLeave(button(Sidebar), screen, canvas, hidesHub);
     }
 
     [Fact]
@@ -89,11 +64,90 @@ public sealed class SidebarJourneys : IDisposable
         Assert.Single(_game.All<Friends>());
     }
 
+    [Fact]
+    public void Each_crest_of_the_tavern_opens_its_screen_and_hides_the_hub_only_under_a_full_screen()
+    {
+        EnterWithEveryWayOpen(scenario: 3003);
+        var tavern = _game.Find<Tavern>();
+        var ways = new (
+            Func<Tavern, Button> Button,
+            Type Screen,
+            Director.CanvasTypes Canvas,
+            bool HidesHub
+        )[]
+        {
+            (tab => tab.AdventButton, typeof(Screens.Modes.Advent), Director.CanvasTypes.Default, false),
+            (tab => tab.BountiesButton, typeof(Screens.Modes.Bounties), Director.CanvasTypes.Default, false),
+            (tab => tab.SanctumButton, typeof(Sanctum), Director.CanvasTypes.Default, false),
+            (tab => tab.AcropolisButton, typeof(Acropolis), Director.CanvasTypes.Default, true),
+            (tab => tab.CampaignButton, typeof(Screens.Modes.Campaign), Director.CanvasTypes.Default, true),
+            (tab => tab.WorldbossButton, typeof(Screens.Modes.Worldboss), Director.CanvasTypes.Default, true),
+            (tab => tab.AdVendingButton, typeof(Screens.Social.AdVending), Director.CanvasTypes.Popup, false),
+            (tab => tab.BulletinButton, typeof(Bulletin), Director.CanvasTypes.Popup, false),
+        };
+        foreach (var (button, screen, canvas, hidesHub) in ways)
+            OpenAndLeave(button(tavern), screen, canvas, hidesHub);
+
+        // A player without a guild has no war to see: the crest says so and leaves the hub as it was.
+        _game.Tap(tavern.GuildClashButton);
+        _game.World.Drain();
+        _game.Step();
+        Assert.True(_game.Shows("UI/GuildClash/NoGuild"));
+        Assert.True(_game.Client.Run(() => Lobby.Content.IsActive));
+        _game.ClosePopup();
+
+        // The campaign is made once, kept hidden, and shown again where it was left.
+        OpenAndLeave(
+            tavern.CampaignButton,
+            typeof(Screens.Modes.Campaign),
+            Director.CanvasTypes.Default,
+            true
+        );
+        Assert.Single(
+            _game.Client.Run(() =>
+                Director
+                    .GetCanvas(Director.CanvasTypes.Default)!
+                    .GameObject.GetAllInChildren<Screens.Modes.Campaign>(includeInactive: true)
+                    .Where(campaign => campaign.IsAlive())
+                    .ToList()
+            )
+        );
+    }
+
+    /// <summary>Taps a way in, finds its screen on the canvas with the hub shown or hidden beneath, and leaves it.</summary>
+    private void OpenAndLeave(Button button, Type screen, Director.CanvasTypes canvas, bool hidesHub)
+    {
+        _game.Tap(button);
+        _game.World.Drain();
+        _game.Step();
+        var (opened, onCanvas, hubShown) = _game.Client.Run(() =>
+        {
+            var found = Director
+                .GetCanvas(canvas)!
+                .GameObject.GetAllInChildren<Component>()
+                .FirstOrDefault(component => component.GetType() == screen && component.IsAlive());
+            return (
+                found is not null,
+                found?.GameObject.IsActiveInHierarchy ?? false,
+                Lobby.Content.IsActive
+            );
+        });
+        Assert.True(opened && onCanvas, $"{screen.Name} on the {canvas} canvas");
+        Assert.Equal(!hidesHub, hubShown);
+
+        if (canvas == Director.CanvasTypes.Popup)
+            _game.ClosePopup();
+        else
+            _game.Back();
+        _game.Step();
+        Assert.True(_game.Client.Run(() => Lobby.Content.IsActive), $"the hub back after {screen.Name}");
+    }
+
     /// <summary>In the hub, named, with the guild's lock opened as the campaign opens it.</summary>
-    private void EnterWithEveryWayOpen()
+    private void EnterWithEveryWayOpen(int scenario = 1011)
     {
         _game.EnterHub();
-        _game.Client.Run(() => Lua.Instance.Run("Tracker.Set('Scenario', 1011)", "journal"));
+        _game.Client.Run(() => Lua.Instance.Run($"Tracker.Set('Scenario', {scenario})", "journal"));
         _game.Step();
     }
 }
