@@ -8,7 +8,7 @@ using VOSK;
 
 namespace Velmora.Client.Tests.Hub;
 
-/// <summary>What each button of the side bar opens, where it lies, and whether the hub stays beneath it.</summary>
+/// <summary>What each way in of the side bar and the tavern opens, where it lies, and whether the hub stays beneath it.</summary>
 public sealed class SidebarJourneys : IDisposable
 {
     private readonly Journey _game = Journey.Begin();
