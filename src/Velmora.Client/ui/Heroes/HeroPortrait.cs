@@ -1,8 +1,8 @@
+using Velmora.Client.Rules.Model.Kinds;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
-using Velmora.Client.Rules.Model.Kinds;
 
 namespace Velmora.Client.Ui;
 

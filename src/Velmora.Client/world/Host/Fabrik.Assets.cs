@@ -1,7 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Core.Rendering;
-using Velmora.Engine.Animation;
 using Velmora.Client.World.Host;
+using Velmora.Engine.Animation;
 
 namespace VOSK;
 

@@ -1,6 +1,6 @@
 using Velmora.Client.Core.Rendering;
-using Velmora.Engine.Navigation;
 using Velmora.Client.World.Host;
+using Velmora.Engine.Navigation;
 
 namespace VOSK.Tag;
 
