@@ -69,11 +69,13 @@ function Flow.Commence(stage)
 end
 
 --- How much heavier blows fall as the clock runs down. A defender and a healer who outlast a foe that they cannot fell
---- would otherwise fight it until the clock ran out, and the battle would be decided by nobody; so over the last
---- `FuryShare` of the clock damage grows as it does in a duel, and one side or the other gives way.
+--- soon enough would otherwise fight it until the clock ran out, and the battle would be decided by nobody; so over
+--- the last `FuryShare` of the clock damage grows steadily to `FuryAtEnd` times its own, which no mending outlasts,
+--- and one side or the other gives way.
 local function furyOf(stage)
-    local left = stage.TTL - Field.time
-    return 1 + math.max(stage.TTL * config.FuryShare - left, 0) * config.FuryPerSecond
+    local stretch = stage.TTL * config.FuryShare
+    local into = math.max(Field.time - (stage.TTL - stretch), 0)
+    return 1 + (config.FuryAtEnd - 1) * math.min(into / stretch, 1)
 end
 
 local function judge(stage, seconds)
