@@ -14,8 +14,9 @@ namespace Velmora.Client.Tests.Playthrough;
 /// wins the ordinary stages; the bosses and the hard stages mostly beat it and fall to a person's hand often enough.
 /// Every other fight runs at double speed, and the battles are watched in frames of a window's length. A short run is
 /// part of every test run; <c>VELMORA_CURVE_FIGHTS</c> asks for the long form, with so many fights for each roster, hand
-/// and power, <c>VELMORA_CURVE_ROSTERS</c> for more newcomers of each luck, and <c>VELMORA_CURVE_STAGES</c> (as
-/// "1-10,hard 1-5") for some stages only.
+/// and power, <c>VELMORA_CURVE_ROSTERS</c> for more newcomers of each luck, <c>VELMORA_CURVE_STAGES</c> (as
+/// "1-10,hard 1-5") for some stages only, <c>VELMORA_CURVE_POWERS</c> (as "0.8,1,1.2") for other powers and
+/// <c>VELMORA_CURVE_HAND</c> (as "0.8,0": reaction, share of warnings missed) for another person's hand.
 /// </summary>
 public sealed class CurveJourney(ITestOutputHelper output)
 {
@@ -298,7 +299,7 @@ public sealed class CurveJourney(ITestOutputHelper output)
             var speed = (fight + seed) % 2 == 0 ? 1 : 2;
             while (game.Client.Run(() => battle.BattleSpeed) != speed)
                 game.Tap(battle.SpeedButton);
-            var person = Hand.Person with { Seed = seed * 100 + fight };
+            var person = PersonAsked with { Seed = seed * 100 + fight };
             if (reaction >= 0)
                 person = person with { Reaction = reaction };
             if (player == Player.Auto)
@@ -312,6 +313,19 @@ public sealed class CurveJourney(ITestOutputHelper output)
 
         return wins;
     }
+
+    /// <summary>
+    /// The person's hand of the long form: <see cref="Hand.Person"/>, or as <c>VELMORA_CURVE_HAND</c> asks ("0.8,0" for
+    /// a hand as slow that sees every warning), so that a run can tell what costs a person its fights.
+    /// </summary>
+    private static Hand PersonAsked =>
+        Environment.GetEnvironmentVariable("VELMORA_CURVE_HAND")?.Split(',') is [var reaction, var misses]
+            ? Hand.Person with
+            {
+                Reaction = double.Parse(reaction, CultureInfo.InvariantCulture),
+                Misses = double.Parse(misses, CultureInfo.InvariantCulture),
+            }
+            : Hand.Person;
 
     /// <summary>Watches a battle left to full help in a window's frames until it is decided.</summary>
     private static void LeaveAlone(Journey game, LeaderStage battle)
