@@ -35,6 +35,12 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     /// <summary>Every attempt so far, resends included.</summary>
     public IReadOnlyList<SentRequest> Requests => _requests;
 
+    /// <summary>
+    /// Real time that each request waits before it goes to the server, as on a slow line or a busy machine. A test on
+    /// the virtual clock waits for every reply, so no game should play any differently for it.
+    /// </summary>
+    public TimeSpan Latency { get; set; }
+
     /// <summary>While set, requests fail without reaching the server.</summary>
     public bool IsDown { get; set; }
 
@@ -182,6 +188,8 @@ public sealed class TestNetwork() : DelegatingHandler(HttpService.CreateHandler(
     )
     {
         await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (Latency > TimeSpan.Zero)
+            await Task.Delay(Latency, cancellationToken).ConfigureAwait(false);
         return await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
@@ -41,7 +40,6 @@ public static class LuaBindingsList
         typeof(Routine),
         typeof(SceneObject),
         typeof(SceneObjectExtension),
-        typeof(Stopwatch),
         typeof(TextAsset),
         typeof(Time),
         typeof(Transform),
