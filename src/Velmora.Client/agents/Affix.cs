@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Agents;
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Combat;
 
 namespace VOSK;
 

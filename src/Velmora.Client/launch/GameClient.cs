@@ -1,3 +1,4 @@
+using Velmora.Client;
 using Velmora.Client.Core;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;

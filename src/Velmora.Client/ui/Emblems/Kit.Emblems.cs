@@ -1,4 +1,5 @@
 using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Emblems;
 
 namespace Velmora.Client.Ui;
 

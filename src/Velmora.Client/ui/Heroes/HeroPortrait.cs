@@ -1,8 +1,9 @@
+using Velmora.Client.Model.Kinds;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
-using Velmora.Client.Rules.Model.Kinds;
 
 namespace Velmora.Client.Ui;
 

@@ -1,7 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Kinds;
 using Velmora.Engine.Json;
 using VOSK;
-using Velmora.Client.Rules.Model.Kinds;
 
 namespace Velmora.Client.Ui.Players;
 

@@ -60,6 +60,3 @@ public static partial class Kit
         );
     }
 }
-
-/// <summary>The parts of <see cref="Kit.RankStanding"/>.</summary>
-public sealed record RankStanding(Tab FirstTab, Tab SecondTab, Label Rank, GameObject Line);

@@ -1,4 +1,5 @@
 using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Emblems;
 using Velmora.Client.Ui.Players;
 
 namespace Velmora.Client.Ui.Ranks;

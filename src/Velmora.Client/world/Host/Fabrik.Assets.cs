@@ -1,7 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Core.Rendering;
+using Velmora.Client.World;
 using Velmora.Engine.Animation;
-using Velmora.Client.World.Host;
 
 namespace VOSK;
 

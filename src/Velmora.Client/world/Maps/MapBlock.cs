@@ -1,10 +1,10 @@
 using Velmora.Client.Core.Rendering;
+using Velmora.Client.World;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Terrain;
 using VOSK.Tag;
-using Velmora.Client.World.Host;
 
 namespace VOSK;
 

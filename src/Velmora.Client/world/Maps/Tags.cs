@@ -1,6 +1,6 @@
 using Velmora.Client.Core.Rendering;
+using Velmora.Client.World;
 using Velmora.Engine.Navigation;
-using Velmora.Client.World.Host;
 
 namespace VOSK.Tag;
 

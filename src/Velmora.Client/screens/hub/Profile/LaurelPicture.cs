@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Model.Kinds;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 using VOSK;
-using Velmora.Client.Rules.Model.Kinds;
 
 namespace Velmora.Client.Screens.Hub;
 

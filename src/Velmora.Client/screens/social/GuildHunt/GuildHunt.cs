@@ -1,14 +1,15 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Ranks;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
 using VOSK;
 using HuntDesc = Game.GuildHunt.GuildHuntDesc;
-using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Social;
 
