@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Velmora.Client.Agents;
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views;
 
 namespace VOSK;
 

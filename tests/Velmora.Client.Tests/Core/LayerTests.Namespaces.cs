@@ -69,12 +69,17 @@ public sealed partial class LayerTests
             ),
             Tree("ui/Tabs/Strip.Tabs.cs", "namespace Velmora.Client.Ui.Tabs; public partial class Strip;"),
             Tree("ui/Lists/Strip.Lists.cs", "namespace Velmora.Client.Ui.Tabs; public partial class Strip;"),
+            Tree(
+                "ui/Grids/Kit.Grids.cs",
+                "namespace Velmora.Client.Ui.Grids; public static partial class Kit;"
+            ),
         ]);
 
         Assert.Equal(
             [
                 "screens/hub/Forge/Recipe.cs: Recipe is in Velmora.Client.Screens.Hub.Forge, not Velmora.Client.Screens.Hub",
                 "ui/Grids/Cell.cs: Cell is in Velmora.Client.Ui, not Velmora.Client.Ui.Grids",
+                "ui/Grids/Kit.Grids.cs: Kit is in Velmora.Client.Ui.Grids, not Velmora.Client.Ui",
                 "ui/Grids/Rows.cs: Row is in the global namespace, not Velmora.Client.Ui.Grids",
                 "ui/Lists/Strip.Lists.cs: Strip has parts in ui/Lists, ui/Tabs, and no one file bears its name",
             ],
@@ -116,34 +121,51 @@ public sealed partial class LayerTests
             return space;
         }
 
+        List<string> FilesOf(INamedTypeSymbol type) =>
+            [.. type.Locations.Where(IsOwn).Select(location => PathOf(location.SourceTree!)).Distinct()];
+        bool Bears(string file, INamedTypeSymbol type) => Path.GetFileName(file) == type.Name + ".cs";
+        string SpaceOf(INamedTypeSymbol type) =>
+            type.ContainingNamespace.IsGlobalNamespace
+                ? "the global namespace"
+                : type.ContainingNamespace.ToDisplayString();
+        var whole = types
+            .Where(type => FilesOf(type).Any(file => Bears(file, type)))
+            .ToLookup(type => type.Name);
+
         List<string> faults = [];
         foreach (var type in types.Where(type => !KnownNamespaces.Any(known => InKnown(type, known))))
         {
-            var files = type
-                .Locations.Where(IsOwn)
-                .Select(location => PathOf(location.SourceTree!))
-                .Distinct()
-                .ToList();
-            var named = files.Where(file => Path.GetFileName(file) == type.Name + ".cs").ToList();
-            var homes = (named is [] ? files : named)
+            var files = FilesOf(type).Order(StringComparer.Ordinal).ToList();
+            var bearing = files.Where(file => Bears(file, type)).ToList();
+            var space = SpaceOf(type);
+            // A part (Kit.Forge.cs) in a namespace other than its type's declares a type of its own.
+            if (
+                bearing is []
+                && files.Any(file =>
+                    Path.GetFileName(file).StartsWith(type.Name + ".", StringComparison.Ordinal)
+                )
+                && whole[type.Name].FirstOrDefault() is { } first
+            )
+            {
+                faults.Add($"{files[0]}: {type.Name} is in {space}, not {SpaceOf(first)}");
+                continue;
+            }
+            var homes = (bearing is [] ? files : bearing)
                 .Select(file => Path.GetDirectoryName(file)!.Replace('\\', '/'))
                 .Distinct()
-                .Order(StringComparer.Ordinal)
                 .ToList();
-            var file = named is [var home] ? home : files.Order(StringComparer.Ordinal).First();
-            var space = type.ContainingNamespace.IsGlobalNamespace
-                ? "the global namespace"
-                : type.ContainingNamespace.ToDisplayString();
             if (homes is not [var folder])
             {
                 faults.Add(
-                    $"{file}: {type.Name} has parts in {string.Join(", ", homes)}, and no one file bears its name"
+                    $"{files[0]}: {type.Name} has parts in {string.Join(", ", homes)}, and no one file bears its name"
                 );
                 continue;
             }
             var expected = FolderNamespace(folder);
             if (space != expected)
-                faults.Add($"{file}: {type.Name} is in {space}, not {expected}");
+                faults.Add(
+                    $"{bearing.FirstOrDefault() ?? files[0]}: {type.Name} is in {space}, not {expected}"
+                );
         }
         return [.. faults.Order(StringComparer.Ordinal)];
     }

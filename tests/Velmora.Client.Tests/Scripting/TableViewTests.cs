@@ -1,5 +1,4 @@
 using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Scripting;

@@ -1,4 +1,3 @@
-using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui.Emblems;
 
 namespace Velmora.Client.Ui;

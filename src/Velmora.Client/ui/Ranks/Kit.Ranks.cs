@@ -1,5 +1,4 @@
 using Velmora.Client.Ui.Ranks;
-using Velmora.Client.Ui.Tabs;
 
 namespace Velmora.Client.Ui;
 

@@ -1,4 +1,3 @@
-using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui.Emblems;
 using Velmora.Client.Ui.Players;
 

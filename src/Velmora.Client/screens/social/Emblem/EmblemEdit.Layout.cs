@@ -1,5 +1,4 @@
 using Velmora.Client.Ui;
-using Velmora.Client.Ui.Emblems;
 
 namespace Velmora.Client.Screens.Social;
 

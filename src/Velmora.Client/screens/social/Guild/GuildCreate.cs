@@ -1,6 +1,5 @@
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
-using Velmora.Client.Ui.Emblems;
 using Velmora.Engine.Text;
 using VOSK;
 
