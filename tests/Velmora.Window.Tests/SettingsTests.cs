@@ -48,4 +48,33 @@ public sealed class SettingsTests(WindowFixture fixture) : WindowTest(fixture)
             },
             new() { Language = language }
         );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void Linking_an_account_asks_says_that_it_is_done_and_shows_it_linked(string language) =>
+        Play(
+            game =>
+            {
+                game.EnterHub();
+                TapToOpen(game, game.Find<Sidebar>().SettingsButton);
+                var settings = game.Find<Settings>();
+                game.Tap(settings.AccountTab);
+                var google = settings.SignInProviders.Single(row =>
+                    row.Provider == VOSK.WebAPI.SignInProvider.Google
+                );
+                TapToOpen(game, google.LinkButton);
+                game.Screenshot($"settings-link-{language}");
+                game.Tap("UI_MESSAGEBOX_BUTTON_CONFIRM");
+                game.Tap("UI/StandIn/SignIn/Accept");
+                game.Until(() => game.Shows("UI/Settings/Label/LinkSucceeded"));
+                game.Screenshot($"settings-linked-notice-{language}");
+                game.ClosePopup();
+
+                TapToOpen(game, game.Find<Sidebar>().SettingsButton);
+                game.Tap(game.Find<Settings>().AccountTab);
+                game.Screenshot($"settings-linked-{language}");
+            },
+            new() { Language = language }
+        );
 }

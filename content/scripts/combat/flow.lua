@@ -6,6 +6,7 @@
 --                          whose `ruleset` may name the splash that explains it
 --   Update(stage, state, seconds)   returns the outcome once there is one
 --   Relieve(stage)         optional: replaces a beaten party, and says whether it could
+--   GrowsFierce            optional: blows grow heavier over the last stretch of the clock (see `furyOf`)
 --   Record(stage, state)   optional: writes the kind's own results
 
 local Brain = require("combat/brain")
@@ -67,6 +68,16 @@ function Flow.Commence(stage)
     end)
 end
 
+--- How much heavier blows fall as the clock runs down. A defender and a healer who outlast a foe that they cannot fell
+--- soon enough would otherwise fight it until the clock ran out, and the battle would be decided by nobody; so over
+--- the last `FuryShare` of the clock damage grows steadily to `FuryAtEnd` times its own, which no mending outlasts,
+--- and one side or the other gives way.
+local function furyOf(stage)
+    local stretch = stage.TTL * config.FuryShare
+    local into = math.max(Field.time - (stage.TTL - stretch), 0)
+    return 1 + (config.FuryAtEnd - 1) * math.min(into / stretch, 1)
+end
+
 local function judge(stage, seconds)
     local kind = kindOf(stage)
     local isWiped = Party.IsWiped() and not (kind.Relieve and kind.Relieve(stage))
@@ -94,6 +105,9 @@ function Flow.Update(stage, seconds)
     Field.Advance(seconds)
     Casting.FirePassives()
     stage.ElapsedTime = math.min(Field.time, stage.TTL)
+    if kindOf(stage).GrowsFierce then
+        Field.fury = furyOf(stage)
+    end
 
     local hits = stage.BattleStats.Hits
     if Field.time > hits.LastAt + config.StreakSeconds then

@@ -144,3 +144,70 @@ public sealed class AssistedInShortFramesAtDoubleSpeed(ITestOutputHelper output)
 
 /// <summary>Assist in long frames, at the normal speed.</summary>
 public sealed class AssistedInLongFrames(ITestOutputHelper output) : LeftAloneTests(output, 0.1, 1, 1);
+
+/// <summary>
+/// A defender and a healer left alone against a boss sized a little below the five whose level they have, on a clock
+/// shorter than they need, in a window's frames at double speed: the boss's heavy blows fall on the defender, whom the
+/// healer keeps up, and the two wear the boss down, but too slowly. Both sides fight all the while, yet without a rule
+/// that breaks such a deadlock the clock decides the battle; one side or the other must give way before it runs out.
+/// </summary>
+public sealed class OutlastedAtDoubleSpeed(ITestOutputHelper output) : CombatTest
+{
+    private const string Outlasted = """
+        local function tierOf(level)
+            return math.max(1, math.ceil(level / 20))
+        end
+        local level = 80
+        local five = Stat.Power.GetTeamEstimate({ "kaelen", "brodrik", "mirelle", "tamsin", "nyxa" }, level, tierOf(level), 0)
+        local stage = Battle.Define({
+            Kind = "Protect",
+            Landscape = "frostveil",
+            Waves = {},
+            Boss = "boss-glacier-maw",
+            Power = math.floor(five * 0.85),
+            TTL = 90,
+        })
+        stage.Teams = { { Members = { "brodrik", "mirelle" } } }
+        stage.OnSpawn = function(_, actor, isEnemy)
+            if not isEnemy then
+                actor:SetValue("ForcedLV", level)
+                actor:SetValue("Tier", tierOf(level))
+            end
+        end
+        CS.Stage.Enter(stage)
+        """;
+
+    [Fact]
+    public void A_defender_and_a_healer_who_wear_a_boss_down_too_slowly_do_not_leave_the_battle_to_the_clock()
+    {
+        Player.Script(Outlasted);
+        var stage = (LeaderStage)Player.AwaitBattle();
+        while (Player.Client.Run(() => stage.AILevel) != Battles.FullyAutomatic)
+            Player.Tap(stage.AIButton);
+        while (Player.Client.Run(() => stage.BattleSpeed) != 2)
+            Player.Tap(stage.SpeedButton);
+
+        var last = Number("Field.stage.TTL") - 1;
+        var frames = (int)((last + 60) / (Pilot.FrameSeconds * 2));
+        string? whereabouts = null;
+        while (Player.Client.Run(() => stage.StageState) != Stage.StageStates.Invalid)
+        {
+            if (--frames < 0)
+                Assert.Fail($"The battle has not ended: {Player.Evaluate<string>("whereabouts()")}");
+            if (whereabouts is null && Number("Field.time") >= last)
+                whereabouts = Player.Evaluate<string>("whereabouts()");
+            Player.Step();
+        }
+
+        var outcome = Outcome;
+        output.WriteLine(
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{outcome} after {Number("Field.stage.ElapsedTime"):0} s, the boss left with {Number("Field.boss.hp"):0} hp"
+            )
+        );
+        Player.Find<StageResult>();
+        Player.LeaveBattle();
+        Assert.True(outcome != "TimeUp", $"The clock decided the battle: {whereabouts}");
+    }
+}

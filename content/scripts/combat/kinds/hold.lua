@@ -8,7 +8,7 @@ local config = require("combat/config")
 
 local WHOLE = 100
 
-local Kind = { Defaults = { Map = "ring", Waves = 4, TTL = 150 } }
+local Kind = { Defaults = { Map = "ring", Waves = 4, TTL = 150 }, GrowsFierce = true }
 
 function Kind.Begin(stage)
     local state = Siege.Begin(stage)

@@ -8,7 +8,7 @@ local Show = require("combat/show")
 local Siege = require("combat/siege")
 local config = require("combat/config")
 
-local Kind = { Defaults = { Map = "ring", Waves = 4, TTL = 150, Protectee = "edda" } }
+local Kind = { Defaults = { Map = "ring", Waves = 4, TTL = 150, Protectee = "edda" }, GrowsFierce = true }
 
 function Kind.Begin(stage)
     local state, unit, scale = Siege.Begin(stage), Codex.Get(stage.Protectee), Muster.Scale(stage)

@@ -12,7 +12,7 @@ local config = require("combat/config")
 
 local PORTAL_REACH = 1.6
 
-local Kind = { Defaults = { Map = "road", Waves = 3, TTL = 180 } }
+local Kind = { Defaults = { Map = "road", Waves = 3, TTL = 180 }, GrowsFierce = true }
 
 function Kind.Begin(stage)
     local ruleset = stage.Portal and "ruleset_portal" or stage.Boss and "ruleset_boss" or "ruleset_waves"

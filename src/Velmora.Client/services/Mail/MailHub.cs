@@ -4,9 +4,10 @@ namespace VOSK;
 [ScriptVisible]
 public sealed partial class MailHub
 {
-    private const long FetchPeriod = 300;
-
     private readonly WebAPI _webAPI = WebAPI.Instance;
+
+    /// <summary>Seconds between polls.</summary>
+    private readonly long _fetchPeriod = 300;
     private readonly OrderedDictionary<string, List<WebAPI.MailDesc>> _mail = [];
     private long _lastFetchTime;
     private long _latestMailID;
@@ -51,7 +52,7 @@ public sealed partial class MailHub
             return;
 
         var now = Platform.UnixTimeSeconds;
-        if (now - _lastFetchTime >= FetchPeriod)
+        if (now - _lastFetchTime >= _fetchPeriod)
         {
             _lastFetchTime = now;
             _webAPI.GetMail(category: null, _latestMailID, GetMailCallback);

@@ -24,10 +24,10 @@ public static partial class Kit
         return root.Add(new EventDex { Pile = pile, NextButton = next });
     }
 
-    /// <summary>Makes a button open the server's news.</summary>
-    public static Button OpensBulletin(this Button button)
+    /// <summary>Makes a button open the server's news, in the given bulletin or the usual one.</summary>
+    public static Button OpensBulletin(this Button button, Template? bulletin = null)
     {
-        button.GameObject.Add<BulletinButton>().PopupPrefab = Bulletin.Template;
+        button.GameObject.Add<BulletinButton>().PopupPrefab = bulletin ?? Bulletin.Template;
         return button;
     }
 }

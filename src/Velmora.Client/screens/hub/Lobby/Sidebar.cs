@@ -1,6 +1,7 @@
 using System.Reflection;
 using Velmora.Client.Core;
 using Velmora.Client.Ui;
+using VOSK;
 
 namespace Velmora.Client.Screens.Hub;
 
@@ -25,6 +26,8 @@ public sealed partial class Sidebar : Component
             .Select(marked => (marked.Place!, marked.Method.CreateDelegate<Action<Sidebar, Button>>())),
     ];
 
+    public Template BulletinPrefab => Bulletin.Template;
+
     public Button BulletinButton { get; private set; } = null!;
 
     private void Build(GameObject root)
@@ -43,7 +46,7 @@ public sealed partial class Sidebar : Component
     }
 
     [SideButton(70, "icon-news", "UI/Hub/News")]
-    private void WireNews(Button button) => BulletinButton = button.OpensBulletin();
+    private void WireNews(Button button) => BulletinButton = button.OpensBulletin(BulletinPrefab);
 
     /// <summary>Marks the method that wires one button of the side bar, taking the button that the column made.</summary>
     /// <param name="order">The button's place in the column, from the top; tens leave room to put one between.</param>

@@ -1,5 +1,6 @@
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Notices;
+using VOSK;
 
 namespace Velmora.Client.Screens.Hub;
 
@@ -14,6 +15,8 @@ public sealed partial class Tavern
     public HeroPortrait Portrait { get; private set; } = null!;
 
     public Label? CampaignProgressTextMesh { get; private set; }
+
+    public Template BulletinPrefab => Bulletin.Template;
 
     public Button BulletinButton { get; private set; } = null!;
 
@@ -78,7 +81,7 @@ public sealed partial class Tavern
     private void BuildBanners(EventDex banners)
     {
         BulletinButton = Banner(banners, "icon-news", "UI/Hub/Crier", Palette.Accent, out var news, false)
-            .OpensBulletin();
+            .OpensBulletin(BulletinPrefab);
         NewsTextMesh = news;
         WireRecruit(Banner(banners, "hub-recruit", "UI/Hub/Summons", Palette.Rarity(2), out _));
         banners.NextButton.SetActive(banners.EventObjects.Count > 1);

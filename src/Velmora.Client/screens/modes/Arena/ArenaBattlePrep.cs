@@ -1,9 +1,9 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Client.World.Stages;
 using VOSK;
-using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Modes;
 

@@ -1,6 +1,6 @@
 using Velmora.Client.Screens.Social.Purchase;
-using Velmora.Engine.Text;
 using Velmora.Client.Ui.Recipes;
+using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui;
 

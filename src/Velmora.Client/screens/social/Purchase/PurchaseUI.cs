@@ -2,9 +2,9 @@ using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
+using Velmora.Client.Ui.Recipes;
 using Velmora.Engine.Assets;
 using VOSK;
-using Velmora.Client.Ui.Recipes;
 
 namespace Velmora.Client.Screens.Social.Purchase;
 
