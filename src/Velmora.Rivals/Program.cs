@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Velmora.Client;
 using Velmora.Client.Core;
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Modes;
 using Velmora.Engine;

@@ -1,4 +1,5 @@
 using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Moments;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Screens.Modes.Vouchers;

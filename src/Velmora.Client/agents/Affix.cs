@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
+using Velmora.Client.Agents;
 using Velmora.Client.Core;
-using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Combat;
+using Velmora.Client.Model.Views;
 
 namespace VOSK;
 

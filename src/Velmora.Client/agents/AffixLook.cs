@@ -1,4 +1,4 @@
-namespace Velmora.Client.Rules.Views.Combat;
+namespace Velmora.Client.Agents;
 
 /// <summary>How an effect shows on the agent that it is on: the template of its visual, and the bone it follows.</summary>
 public readonly struct AffixLook(LuaTable table) : ITableView<AffixLook>

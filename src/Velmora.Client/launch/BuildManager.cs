@@ -1,6 +1,6 @@
 using VOSK;
 
-namespace Velmora.Client.Core;
+namespace Velmora.Client;
 
 /// <summary>A developer's shortcut: F1 goes back to the start screen.</summary>
 public sealed class BuildManager : Component

@@ -1,4 +1,4 @@
-using Velmora.Client.Core;
+using Velmora.Client;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui.Dialogs;

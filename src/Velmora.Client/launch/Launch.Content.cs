@@ -1,7 +1,7 @@
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
-namespace Velmora.Client.Core;
+namespace Velmora.Client;
 
 // Fetching the bundles, and starting the scripts and the services that need them.
 public sealed partial class Launch

@@ -4,7 +4,7 @@ using Velmora.Client.Ui.StartDialogs;
 using Velmora.Engine.Cameras;
 using VOSK;
 
-namespace Velmora.Client.Core;
+namespace Velmora.Client;
 
 public sealed partial class Launch
 {

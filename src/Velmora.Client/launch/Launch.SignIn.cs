@@ -4,7 +4,7 @@ using Velmora.Client.Ui.Windows;
 using VOSK;
 using static VOSK.WebAPI;
 
-namespace Velmora.Client.Core;
+namespace Velmora.Client;
 
 // From the player's tap to a loaded account.
 public sealed partial class Launch

@@ -2,7 +2,7 @@ using Velmora.Client.Ui.StartDialogs;
 using Velmora.Engine.Rendering;
 using VOSK;
 
-namespace Velmora.Client.Core;
+namespace Velmora.Client;
 
 /// <summary>
 /// The start screen. It walks from the device settings through patching and sign-in to the hub, one step a frame,

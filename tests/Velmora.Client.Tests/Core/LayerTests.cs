@@ -8,7 +8,7 @@ namespace Velmora.Client.Tests.Core;
 /// The client's folders are layers, and a file reaches only into its own layer and those below it, as
 /// docs/architecture.md lays them out: a lower layer that must call up does it through an event or an interface.
 /// </summary>
-public sealed class LayerTests
+public sealed partial class LayerTests
 {
     /// <summary>The layers, the lowest first, each with the folders (or files) of the client that make it.</summary>
     private static readonly (string Name, string[] Paths)[] Layers =

@@ -1,4 +1,4 @@
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Testing;
 
 namespace Velmora.Client.Tests.Scripting;

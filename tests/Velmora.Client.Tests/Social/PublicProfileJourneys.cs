@@ -1,4 +1,4 @@
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Teams;
 using Velmora.Client.Screens.Social.Guild;
 using Velmora.Engine.Text;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Velmora.Client;
 using Velmora.Client.Core;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Players;

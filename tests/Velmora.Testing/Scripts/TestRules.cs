@@ -1,3 +1,4 @@
+using Velmora.Client;
 using Velmora.Client.Core;
 using Velmora.Engine;
 using Velmora.Engine.Assets;

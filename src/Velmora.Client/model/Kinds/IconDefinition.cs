@@ -1,4 +1,4 @@
-namespace Velmora.Client.Rules.Model.Kinds;
+namespace Velmora.Client.Model.Kinds;
 
 /// <summary>
 /// The members of the JSON text from which a player's icon is drawn: the profile writes it, the server keeps it as

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Velmora.Client.Rules.Model.Kinds;
+using Velmora.Client.Model.Kinds;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;
 

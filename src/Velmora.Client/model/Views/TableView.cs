@@ -1,4 +1,4 @@
-namespace Velmora.Client.Rules.Views;
+namespace Velmora.Client.Model.Views;
 
 /// <summary>Views over tables that the rules may not hand back.</summary>
 public static class TableView

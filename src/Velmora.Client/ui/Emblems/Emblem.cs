@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Json;
 
-namespace Velmora.Client.Screens.Social;
+namespace Velmora.Client.Ui.Emblems;
 
 /// <summary>A guild's emblem: a body, a frame and a logo, each a sprite in a colour of its own.</summary>
 public sealed class Emblem : Component, VOSK.IDefinitionView

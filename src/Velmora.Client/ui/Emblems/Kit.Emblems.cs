@@ -1,4 +1,4 @@
-using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Emblems;
 
 namespace Velmora.Client.Ui;
 

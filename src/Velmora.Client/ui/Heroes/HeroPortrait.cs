@@ -1,4 +1,5 @@
-using Velmora.Client.Rules.Model.Kinds;
+using Velmora.Client.Model.Kinds;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;

@@ -1,5 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Rules.Model.Kinds;
+using Velmora.Client.Model.Kinds;
 using Velmora.Engine.Json;
 using VOSK;
 

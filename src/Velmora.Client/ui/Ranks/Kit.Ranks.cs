@@ -1,5 +1,4 @@
 using Velmora.Client.Ui.Ranks;
-using Velmora.Client.Ui.Tabs;
 
 namespace Velmora.Client.Ui;
 
@@ -60,6 +59,3 @@ public static partial class Kit
         );
     }
 }
-
-/// <summary>The parts of <see cref="Kit.RankStanding"/>.</summary>
-public sealed record RankStanding(Tab FirstTab, Tab SecondTab, Label Rank, GameObject Line);

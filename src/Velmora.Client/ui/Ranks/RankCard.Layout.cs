@@ -1,4 +1,4 @@
-using Velmora.Client.Screens.Social;
+using Velmora.Client.Ui.Emblems;
 using Velmora.Client.Ui.Players;
 
 namespace Velmora.Client.Ui.Ranks;

@@ -1,5 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Pictures;

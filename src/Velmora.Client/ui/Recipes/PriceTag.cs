@@ -1,4 +1,4 @@
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Engine.Text;

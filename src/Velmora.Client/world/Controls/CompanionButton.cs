@@ -1,3 +1,4 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Progress;
 using Velmora.Client.World.Overlay;

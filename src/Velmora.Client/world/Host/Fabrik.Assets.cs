@@ -1,6 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Core.Rendering;
-using Velmora.Client.World.Host;
+using Velmora.Client.World;
 using Velmora.Engine.Animation;
 
 namespace VOSK;

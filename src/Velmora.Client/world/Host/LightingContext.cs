@@ -4,7 +4,7 @@ using Velmora.Engine.Json;
 using Velmora.Engine.Rendering;
 using VOSK;
 
-namespace Velmora.Client.World.Host;
+namespace Velmora.Client.World;
 
 /// <summary>A stored preset of a scene's ambient light, fog, sky and sun.</summary>
 public sealed class LightingContext : IAsset<LightingContext>

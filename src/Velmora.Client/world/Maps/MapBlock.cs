@@ -1,5 +1,5 @@
 using Velmora.Client.Core.Rendering;
-using Velmora.Client.World.Host;
+using Velmora.Client.World;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>What a raid boss is, as its rules define it for a summon: its name, its badge and its figure.</summary>

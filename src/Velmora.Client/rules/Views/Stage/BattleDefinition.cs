@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>A battle as a mode's rules define it: what it is, its price and reward, its teams and its outcome.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>What the log keeps of one fight between players: both sides, the outcome and when it was fought.</summary>

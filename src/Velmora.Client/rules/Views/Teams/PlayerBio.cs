@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+
 namespace Velmora.Client.Rules.Views.Teams;
 
 /// <summary>What a player publishes of their teams for others to see.</summary>

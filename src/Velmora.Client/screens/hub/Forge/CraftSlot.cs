@@ -1,3 +1,4 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Engine.Text;

@@ -1,3 +1,4 @@
+using Velmora.Client.Screens.Hub.Moments;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Tabs;
 using VOSK;

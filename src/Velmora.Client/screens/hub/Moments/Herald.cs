@@ -3,7 +3,7 @@ using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
 using VOSK;
 
-namespace Velmora.Client.Screens.Hub;
+namespace Velmora.Client.Screens.Hub.Moments;
 
 /// <summary>
 /// Announces the milestones of the player's road in the hub, one at a time: the foes felled and beacons lit by the

@@ -2,7 +2,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Windows;
 
-namespace Velmora.Client.Screens.Hub;
+namespace Velmora.Client.Screens.Hub.Moments;
 
 public sealed partial class Moment
 {

@@ -3,7 +3,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
 
-namespace Velmora.Client.Screens.Hub;
+namespace Velmora.Client.Screens.Hub.Moments;
 
 /// <summary>
 /// A popup that marks a milestone of the player's road: a level of their own, a foe felled for the first time, a

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Velmora.Client.Rules.Model.Kinds;
+using Velmora.Client.Model.Kinds;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Engine.Json;

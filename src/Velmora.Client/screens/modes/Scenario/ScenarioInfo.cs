@@ -1,5 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Rules.Views.Scenario;
 using Velmora.Client.Screens.Modes.Encounters;

@@ -1,5 +1,5 @@
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Moments;
 using Velmora.Client.Ui.Windows;
 using Velmora.Engine.Assets;
 using VOSK;

@@ -1,4 +1,5 @@
 using VOSK;
+using Emblem = Velmora.Client.Ui.Emblems.Emblem;
 
 namespace Velmora.Client.Screens.Social;
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Ui;
+using Velmora.Client.Ui.Emblems;
 
 namespace Velmora.Client.Screens.Social.Guild;
 

@@ -2,6 +2,7 @@ using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Progress;
 using VOSK;
+using Emblem = Velmora.Client.Ui.Emblems.Emblem;
 
 namespace Velmora.Client.Screens.Social.Guild;
 

@@ -1,4 +1,4 @@
-using Velmora.Client.Screens.Hub;
+using Velmora.Client.Screens.Hub.Moments;
 using Velmora.Client.Screens.Modes.Vouchers;
 using VOSK;
 
