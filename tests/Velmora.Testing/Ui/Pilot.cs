@@ -82,7 +82,9 @@ public class Pilot(Func<Runtime> runtime, Action<double> stepFrame)
         return All<Label>()
             .Where(label => label is { IsLiteral: false, Text: not "" } && isToBeRead(label))
             .SelectMany(label =>
-                NumberForms.Faults(label.PlainText, style).Select(fault => $"{fault} at {label.GameObject}")
+                NumberForms
+                    .Faults(label.PlainText, style)
+                    .Select(fault => $"{fault} at {label.GameObject}, which reads \"{label.PlainText}\"")
             )
             .ToList();
     }
