@@ -14,8 +14,12 @@ public sealed class FloodTests(ITestOutputHelper output)
 {
     public const string Alone = "Memory is measured";
 
-    /// <summary>What the whole process, server and clients, may grow by while the flood lasts.</summary>
-    private const long MemoryBound = 600L << 20;
+    /// <summary>
+    /// What the whole process, server and clients, may grow by while the flood lasts. It counts the garbage that the
+    /// collector has not yet taken back, which on a busy machine has reached 840 MB; a server that keeps what it reads
+    /// grows by gigabytes within the same flood.
+    /// </summary>
+    private const long MemoryBound = 1L << 30;
 
     private const int Requests = 400;
     private const int InFlight = 32;
