@@ -58,8 +58,8 @@ public static partial class NumberForms
     [GeneratedRegex(@"\bv\d+(\.\d+)+\b")]
     private static partial Regex Version();
 
-    // A player's or a guild's id is a name made of digits, not an amount.
-    [GeneratedRegex(@"\bID:?\s*\d+")]
+    // A player's or a guild's id is a name made of letters and digits, not an amount.
+    [GeneratedRegex(@"\bID:?\s*[0-9A-Za-z]+")]
     private static partial Regex Identifier();
 
     [GeneratedRegex(@"\b\d+\.\d{2}:\d{2}:\d{2}\b")]
