@@ -20,24 +20,34 @@ public partial class WebAPI
     public delegate void GetGuildListCallback(ResultCode resultCode, List<GuildInfo>? guildList);
 
     /// <summary>Founds a guild with the signed-in player as its leader.</summary>
+    /// <param name="requestKey">
+    /// The request's key, for a founding that must be answered from the server's record if it was made before, in
+    /// an earlier run; by default a new one.
+    /// </param>
     public void CreateGuild(
         string guildName,
         string guildEmblem,
         string guildInfo,
         string guildLanguage,
         string? payload,
-        CreateGuildCallback callback
-    ) =>
-        CreateSessionRequest(
+        CreateGuildCallback callback,
+        string? requestKey = null
+    )
+    {
+        var request = CreateSessionRequest(
             Paths.CreateGuild,
             sequential: true,
             (code, reply) => callback(code, TextIfOK(code, reply.Member(Fields.GuildID)))
-        )
+        );
+        if (requestKey is not null)
+            request?.SetHeader(Wire.IdempotencyHeader, requestKey);
+        request
             ?.AddField(Fields.GuildName, guildName)
             .AddField(Fields.GuildPicture, guildEmblem)
             .AddField(Fields.GuildInfo, guildInfo)
             .AddField(Fields.GuildLanguage, guildLanguage)
             .AddField(Fields.Payload, payload ?? "");
+    }
 
     /// <summary>Joins an open guild, or applies to a closed one.</summary>
     public void JoinGuild(string guildID, bool requireApproval, GenericCallback callback) =>

@@ -50,10 +50,18 @@ public static partial class GuildHunt
     }
 
     /// <summary>Writes the hunt; <c>VersionError</c> when another member has written since it was read.</summary>
-    public static void Save(GuildHuntDesc huntDesc, Callback callback)
+    /// <param name="price">What the player pays once the write is taken, if anything.</param>
+    public static void Save(GuildHuntDesc huntDesc, Callback callback, Price? price = null)
     {
         if (Account.GuildID is { } guildID)
-            SharedRecord.Write(KeyOf(guildID), huntDesc.State, huntDesc.Version, OnWritten, huntDesc.Cycle);
+            SharedRecord.Write(
+                KeyOf(guildID),
+                huntDesc.State,
+                huntDesc.Version,
+                OnWritten,
+                huntDesc.Cycle,
+                price
+            );
         else
             callback(ResultCode.ParamError, null);
 
@@ -70,7 +78,7 @@ public static partial class GuildHunt
             }
             else
             {
-                Platform.Invoke(() => Save(huntDesc, callback), RetryDelay);
+                Platform.Invoke(() => Save(huntDesc, callback, price), RetryDelay);
             }
         }
     }
@@ -78,12 +86,14 @@ public static partial class GuildHunt
     /// <summary>Adds a fight to the hunt; <c>AlreadyDone</c> when its level was cleared while it was being fought.</summary>
     /// <param name="oldProgress">The progress when the fight began.</param>
     /// <param name="bio">The player's summary, which becomes the fight's entry in the log.</param>
+    /// <param name="price">What the fight costs, paid once it is recorded, if anything.</param>
     public static void Record(
         double oldProgress,
         double progressDelta,
         double score,
         LuaTable bio,
-        Callback callback
+        Callback callback,
+        Price? price = null
     )
     {
         Load(
@@ -98,7 +108,7 @@ public static partial class GuildHunt
             }
         );
 
-        void Again() => Record(oldProgress, progressDelta, score, bio, callback);
+        void Again() => Record(oldProgress, progressDelta, score, bio, callback, price);
 
         void AddFight(GuildHuntDesc hunt)
         {
@@ -124,7 +134,8 @@ public static partial class GuildHunt
                         Again();
                     else
                         callback(code, saved);
-                }
+                },
+                price
             );
         }
     }

@@ -12,11 +12,23 @@ internal static class SharedRecord
         WebAPI.Instance.GetSerialData([key], (code, entries) => callback(code, Only(entries)));
 
     /// <summary>Writes over the given version. On a conflict the entry is the server's present copy.</summary>
-    public static void Write(string key, LuaTable content, long version, Callback callback, long tag = 0) =>
-        WebAPI.Instance.SetSerialData(
-            [Change(key, content, version, tag)],
-            (code, entries) => callback(code, Only(entries))
-        );
+    /// <param name="price">What the player pays once the write is taken, if anything (see <see cref="PaidRequests"/>).</param>
+    public static void Write(
+        string key,
+        LuaTable content,
+        long version,
+        Callback callback,
+        long tag = 0,
+        Price? price = null
+    )
+    {
+        var change = Change(key, content, version, tag);
+        GetSerialDataCallback answered = (code, entries) => callback(code, Only(entries));
+        if (price is null)
+            WebAPI.Instance.SetSerialData([change], answered);
+        else
+            PaidRequests.Instance.Write(change, price, answered);
+    }
 
     public static SerialWrite Change(string key, LuaTable content, long version, long tag = 0) =>
         new(key, Lua.ToJSONString(content)!, tag, OpType.Set, version);

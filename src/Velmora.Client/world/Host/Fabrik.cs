@@ -3,8 +3,8 @@ using Velmora.Client.Core;
 namespace VOSK;
 
 /// <summary>
-/// The host of a game scene: its main loop, which keeps the scripts, the session, the mail, the account and what
-/// others see of it going,
+/// The host of a game scene: its main loop, which keeps the scripts, the session, the mail, the paid requests, the
+/// account and what others see of it going,
 /// and the factory of all that the scripts put into the world. What it makes lies below its own object.
 /// </summary>
 [ScriptVisible]
@@ -50,6 +50,7 @@ public abstract partial class Fabrik : Component
         Lua.Instance.Tick();
         WebAPI.Instance.Ping();
         MailHub.Instance.Update();
+        PaidRequests.Instance.Update();
         Game.Account.KeepPublished();
     }
 

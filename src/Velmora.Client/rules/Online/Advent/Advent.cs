@@ -44,7 +44,8 @@ public static partial class Advent
         );
 
     /// <summary>Rolls a boss and adds it to the player's record.</summary>
-    public static void Summon(int level, Callback callback) =>
+    /// <param name="price">What the player pays once the boss is in the record on the server, if anything.</param>
+    public static void Summon(int level, Callback callback, Price? price = null) =>
         Load(
             null,
             Then(
@@ -66,8 +67,9 @@ public static partial class Advent
                         onConflict: _ =>
                         {
                             EngineLog.Error("<Game.Advent.Summon> Data has changed, retrying.");
-                            Summon(level, callback);
-                        }
+                            Summon(level, callback, price);
+                        },
+                        price
                     );
                 }
             )
@@ -225,7 +227,8 @@ public static partial class Advent
         string owner,
         DB record,
         Callback callback,
-        Action<DB> onConflict
+        Action<DB> onConflict,
+        Price? price = null
     ) =>
         SharedRecord.Write(
             KeyOf(owner),
@@ -242,7 +245,8 @@ public static partial class Advent
                 {
                     Parse(operation, code == ResultCode.VersionError, entry, callback, onConflict);
                 }
-            }
+            },
+            price: price
         );
 
     private static void Parse(

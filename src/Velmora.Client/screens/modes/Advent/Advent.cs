@@ -476,7 +476,10 @@ public sealed partial class Advent : Component
         );
     }
 
-    /// <summary>Buys a boss of level 1 for a player who has none alive, and pays only once it was summoned.</summary>
+    /// <summary>
+    /// Buys a boss of level 1 for a player who has none alive, and pays only once it was summoned, once wherever the
+    /// game stops.
+    /// </summary>
     private void Summon()
     {
         if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
@@ -500,11 +503,11 @@ public sealed partial class Advent : Component
                     return;
                 }
 
-                Game.Recipe.Consume(cost, null, TeamType);
                 _db = record;
                 ShowDocket();
                 Game.Advent.Announce();
-            }
+            },
+            new Price(cost, TeamType)
         );
     }
 }

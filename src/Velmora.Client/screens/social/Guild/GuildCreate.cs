@@ -7,7 +7,8 @@ namespace Velmora.Client.Screens.Social.Guild;
 
 /// <summary>
 /// Founding a guild: its name, its introduction and its emblem. The price that the rules set is checked before the
-/// server is asked and paid only once the server has founded the guild.
+/// server is asked and paid only once the server has founded the guild, once wherever the game stops
+/// (<see cref="PaidRequests"/>).
 /// </summary>
 public sealed class GuildCreate : Component
 {
@@ -113,12 +114,11 @@ public sealed class GuildCreate : Component
         }
 
         Director.BeginWait(this);
-        WebAPI.Instance.CreateGuild(
+        PaidRequests.Instance.CreateGuild(
             name,
             EmblemEdit.Emblem.Definition ?? "",
             InfoInputField.Text,
-            "",
-            "",
+            new Price(recipe, Source),
             (code, _) =>
             {
                 Director.EndWait(this);
@@ -128,7 +128,6 @@ public sealed class GuildCreate : Component
                     return;
                 }
 
-                Game.Recipe.Validate(recipe, null, Source, true);
                 Audio.Play("guild-found");
                 OnGuildCreated?.Invoke();
             }

@@ -299,8 +299,6 @@ public sealed partial class GuildHunt : Component
                 switch (code)
                 {
                     case ResultCode.OK when recorded is not null:
-                        if (stage.Cost is { } cost)
-                            Game.Recipe.Validate(cost, null, Source, true);
                         // The guild's first row of a cycle is read back, so that the cycle is noted for its reward.
                         Game.GuildHunt.UpdateRankings(recorded, _ => FetchGuildRank(Refresh));
                         _guildHuntDesc = recorded;
@@ -314,7 +312,8 @@ public sealed partial class GuildHunt : Component
                         MessageBox.Notify("UI/GuildHunt/Label/NotMember");
                         break;
                 }
-            }
+            },
+            stage.Cost is { } cost ? new Price(cost, Source) : null
         );
     }
 }
