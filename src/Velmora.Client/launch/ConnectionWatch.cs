@@ -1,8 +1,12 @@
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.StartDialogs;
 
 namespace VOSK;
 
-/// <summary>Tells the player, in whichever scene, when the link to the server is stuck or has been cut.</summary>
+/// <summary>
+/// Tells the player, in whichever scene, when the link to the server is stuck or has been cut, and when the server
+/// no longer stores the account's progress because the account has grown too large.
+/// </summary>
 public sealed class ConnectionWatch
 {
     private const int AboveEveryCanvas = 100;
@@ -13,7 +17,11 @@ public sealed class ConnectionWatch
     {
         api.OnNetworkStatusChanged += OnNetworkStatusChanged;
         api.OnSessionExpired += OnSessionExpired;
+        api.OnAccountOverBound += OnAccountOverBound;
     }
+
+    /// <summary>The text that says why the latest progress is not saved.</summary>
+    public const string OverBoundText = "UI/Warning/AccountOverBound";
 
     /// <summary>Starts the one watch of this runtime; later calls change nothing.</summary>
     public static void Start() => Runtime.Service(static () => new ConnectionWatch(WebAPI.Instance));
@@ -24,6 +32,12 @@ public sealed class ConnectionWatch
             Director.BeginWait(null);
         else
             Director.EndWait(null);
+    }
+
+    private static void OnAccountOverBound(bool isOverBound)
+    {
+        if (isOverBound)
+            MessageBox.Notify(OverBoundText, Director.CanvasTypes.Popup, MessageBox.TextType.Body);
     }
 
     private void OnSessionExpired()

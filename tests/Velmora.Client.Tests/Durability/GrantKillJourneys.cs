@@ -1,7 +1,9 @@
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Social;
+using Velmora.Client.Screens.Social.Guild;
 using Velmora.Client.Screens.Social.Purchase;
+using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Windows;
 using Velmora.Testing;
@@ -525,6 +527,149 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         Walk(game, flow);
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_guild_founded_is_paid_for_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        var (founded, names) = (0, 0);
+        string? GuildID() => game.Client.Run(() => Game.Account.GuildID);
+        GuildHall OpenHall()
+        {
+            game.DismissPopups();
+            return game.Shows<GuildHall>() ? game.Find<GuildHall>() : game.OpenGuildHall();
+        }
+        void Found()
+        {
+            var hall = game.Find<GuildHall>();
+            game.Tap("UI/GuildCreate/Tab");
+            game.Type(hall.GuildCreate.NameInputField, $"Moonhaven {++names}");
+            game.Tap(hall.GuildCreate.CreateButton);
+            game.Wait(0.3);
+            game.Tap(game.Find<MessageBox>().ConfirmButton!);
+        }
+
+        var flow = new Flow(
+            "a guild founded from the guild hall",
+            // The guild of the last round is left, and its price granted afresh.
+            Arrange: () =>
+            {
+                game.DismissPopups();
+                while (game.Shows<GuildHall>())
+                    game.Back();
+                if (GuildID() is { } id)
+                {
+                    game.Client.Ok(done => game.Client.Api.LeaveGuild(id, done.Take));
+                    game.Client.RefreshProfile();
+                }
+                game.Grant("""{ Currency = "GLD", Amount = 20000 }""");
+                OpenHall();
+            },
+            Act: Found,
+            // A founding that the server never had is asked for again; one that it had is in the profile.
+            Finish: () =>
+            {
+                game.Until(() => IsSettled(game), seconds: 60);
+                game.Client.RefreshProfile();
+                if (GuildID() is null)
+                {
+                    OpenHall();
+                    Found();
+                }
+                game.Until(() => IsSettled(game), seconds: 60);
+                game.Client.RefreshProfile();
+                founded += GuildID() is null ? 0 : 1;
+                game.DismissPopups();
+            },
+            // Each guild counts ten, each price paid one.
+            Count: () => founded * 10 - game.Balance("GLD") / 20000,
+            Expected: 11,
+            Requests: [Paths.CreateGuild]
+        );
+        Walk(game, flow);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_paid_raid_summon_is_paid_for_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        // The screen summons a free boss whenever it opens and the player has none, so a boss bought is told by its
+        // number: the bosses numbered from the one that the next summon takes, up to where the screen opens again.
+        CloseRaids(game, OpenRaids(game));
+        HashSet<long> bought = [];
+        long next = 0;
+        List<long> Numbers()
+        {
+            var own = game.Client.Call(done => Game.Advent.Load(null, done.Take)).Get<Game.Advent.DB>();
+            return game.Client.Run(() =>
+                own.Advents.Pairs<string, LuaTable>().Select(entry => long.Parse(entry.Key.Split('.')[1])).ToList()
+            );
+        }
+        void NoteBought() => bought.UnionWith(Numbers().Where(number => number >= next));
+
+        // The raid screen opens afresh, which gives the player a free boss; that boss flees while the screen is open,
+        // and the docket then offers to buy one. A round never runs into a new week of the raids' ranking, whose
+        // reward would be counted with the price.
+        void OfferSummon()
+        {
+            game.DismissPopups();
+            if (game.Shows<Advent>())
+                CloseRaids(game, game.Find<Advent>());
+            const long Week = 7 * 86400, FirstWeek = 1_704_067_200;
+            var left = Week - game.Client.Run(() => Platform.UnixTimeSeconds - FirstWeek) % Week;
+            if (left < 6 * 3600)
+            {
+                game.Skip(TimeSpan.FromSeconds(left + 1));
+                game.DismissPopups();
+            }
+            game.DismissPopups();
+            var screen = OpenRaids(game);
+            game.Skip(TimeSpan.FromSeconds(Game.Advent.Descriptor.Lifetime + 1));
+            game.DismissPopups();
+            game.Tap(screen.DocketButton);
+            game.World.Drain();
+            game.Wait(0.5);
+            next = Numbers().Max() + 1;
+        }
+        void Summon() => game.Tap(game.Find<Advent>().SummonButton);
+
+        var flow = new Flow(
+            "a raid boss bought from the docket",
+            Arrange: () =>
+            {
+                game.Grant("{ Currency = 'DIA', Amount = 100 }");
+                OfferSummon();
+            },
+            Act: Summon,
+            // A player whose boss was not bought buys one again.
+            Finish: () =>
+            {
+                game.DismissPopups();
+                game.Until(() => IsSettled(game), seconds: 60);
+                var before = bought.Count;
+                NoteBought();
+                if (bought.Count == before)
+                {
+                    OfferSummon();
+                    Summon();
+                    game.Until(() => IsSettled(game), seconds: 60);
+                    NoteBought();
+                }
+                game.DismissPopups();
+                if (game.Shows<Advent>())
+                    CloseRaids(game, game.Find<Advent>());
+            },
+            // Each boss bought counts ten, each price paid one.
+            Count: () => bought.Count * 10 - game.Balance("DIA") / 100,
+            Expected: 11,
+            Requests: [Paths.SetSerialData]
+        );
+        Walk(game, flow);
+    }
+
     /// <summary>Has Bob summon a boss, which Ann joins and fells by the rules' own hit; answers its id.</summary>
     private static string FellBobsBoss(Journey game, Journey bob)
     {
@@ -613,8 +758,13 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
                 // the order changes from one run to the next is still met.
                 var cuts = CutEach(game, flow, stopping, reachesServer, path: "");
                 var byPath = cuts.Distinct()
+                    .Union(flow.Requests ?? [])
                     .Select(path => (path, CutEach(game, flow, stopping, reachesServer, path).Count))
                     .ToList();
+                Assert.All(
+                    flow.Requests ?? [],
+                    path => Assert.Contains(byPath, cut => cut.path == path && cut.Count > 0)
+                );
 
                 var where = reachesServer ? "once the server had acted on" : "before the server had";
                 output.WriteLine(
@@ -696,7 +846,7 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             return WebAPI.Instance.IsIdle
                 && !account.HasUnsavedChanges
                 && StandInStore.Instance.Transactions.Count == 0
-                && new[] { "MailLedger", "AdventLedger", "AdventLevels" }.All(ledger =>
+                && new[] { "MailLedger", "AdventLedger", "AdventLevels", "PaidRequests" }.All(ledger =>
                     account.Get(ledger) is not Trait entries || entries.GetOwnKeys().Length == 0
                 );
         });
@@ -747,12 +897,14 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             .Get<List<WebAPI.MailDesc>>();
 
     /// <summary>A way to a reward: what makes it due, the player's taps that take it, and the rest of the play.</summary>
+    /// <param name="Requests">The requests that the flow must be cut at, each in every way, whatever order it sends them in.</param>
     private sealed record Flow(
         string Name,
         Action Arrange,
         Action Act,
         Action Finish,
         Func<double> Count,
-        double Expected
+        double Expected,
+        IReadOnlyList<string>? Requests = null
     );
 }

@@ -41,6 +41,12 @@ public sealed partial class WebAPI
     /// <summary>Raised when the server refuses the session, before the refused operation calls back.</summary>
     public event Action? OnSessionExpired;
 
+    /// <summary>
+    /// Raised with true when the server starts refusing the account's saves because the account has grown past its
+    /// bounds, and with false when a save is stored again.
+    /// </summary>
+    public event Action<bool>? OnAccountOverBound;
+
     /// <summary>Whether the sequential queue is moving.</summary>
     public enum NetworkStatus
     {
@@ -78,6 +84,9 @@ public sealed partial class WebAPI
         OperatingSystem.IsAndroid() ? 1
         : OperatingSystem.IsIOS() ? 2
         : 3;
+
+    /// <summary>Tells the watchers whether the account's saves are refused for its size.</summary>
+    public void ReportOverBound(bool isOverBound) => Runtime.Guard(() => OnAccountOverBound?.Invoke(isOverBound));
 
     /// <summary>Refuses, for good, every write of account data, shared records and counters.</summary>
     public void Baptize() => _baptized = true;

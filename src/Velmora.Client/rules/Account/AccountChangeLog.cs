@@ -8,10 +8,16 @@ internal sealed class AccountChangeLog(Account account)
 {
     private const double RetryDelay = 5;
 
+    /// <summary>The longest wait between the saves of an account that the server refuses as too large.</summary>
+    private const double LongestOverBoundDelay = 300;
+
     private readonly List<string> _changed = [];
     private int _savesInFlight;
     private int _failures;
     private double _holdUntil;
+
+    /// <summary>The saves refused in a row because the account is over the server's bounds.</summary>
+    private int _overBound;
 
     public bool IsSettled => _changed.Count == 0 && _savesInFlight == 0;
 
@@ -34,19 +40,22 @@ internal sealed class AccountChangeLog(Account account)
         _savesInFlight++;
         try
         {
-            webAPI.SetData([.. batch.Identifiers.Select(StoredForm)], code => OnAnswered(batch, code));
+            webAPI.SetData(
+                [.. batch.Identifiers.Select(StoredForm)],
+                code => OnAnswered(webAPI, batch, code)
+            );
         }
         catch (Exception e)
         {
             Log.Error(e.ToString());
-            OnAnswered(batch, ResultCode.Failed);
+            OnAnswered(webAPI, batch, ResultCode.Failed);
         }
     }
 
     private (string Key, string Value) StoredForm(string identifier) =>
         (identifier, account.Get(identifier)?.Serialize().ToCompactString() ?? "");
 
-    private void OnAnswered(Batch batch, ResultCode code)
+    private void OnAnswered(WebAPI webAPI, Batch batch, ResultCode code)
     {
         _savesInFlight--;
         if (code == ResultCode.OK)
@@ -54,12 +63,27 @@ internal sealed class AccountChangeLog(Account account)
             // A save that failed since this one left holds older changes, which are not stored yet.
             if (batch.FailuresBefore == _failures)
                 SavedRevision = batch.Revision;
+            if (_overBound > 0)
+            {
+                _overBound = 0;
+                webAPI.ReportOverBound(false);
+            }
         }
         else if (code != ResultCode.WritingRejected)
         {
             _failures++;
-            _holdUntil = Time.Real + RetryDelay;
             batch.Identifiers.ForEach(Add);
+            // The changes stay to be sent again. An account that the server finds too large is sent less and less
+            // often, as only the player can make it smaller, and the player is told once.
+            if (code != ResultCode.LimitReached)
+            {
+                _holdUntil = Time.Real + RetryDelay;
+                return;
+            }
+
+            _holdUntil = Time.Real + Math.Min(LongestOverBoundDelay, RetryDelay * Math.Pow(2, _overBound));
+            if (_overBound++ == 0)
+                webAPI.ReportOverBound(true);
         }
     }
 
