@@ -171,6 +171,26 @@ public sealed class AdventJourneys : HubTest
         Player.Client.Logged.TakeErrors();
     }
 
+    [Theory]
+    [InlineData(Protocol.ServerCode.ParamError)]
+    [InlineData(Protocol.ServerCode.DataError)]
+    public void A_hit_that_the_server_turns_away_says_so_and_leaves_the_boss_as_it_was(Protocol.ServerCode code)
+    {
+        var screen = Open(Player);
+        var pid = Player.Account.Profile.PID!;
+        Player.Client.Network.RefuseNext(Paths.SetSerialData, code);
+        Player.PickTeam(screen.TeamSelect);
+        Player.Tap(screen.ChallengeButton);
+        Player.AwaitBattle();
+        Player.FightByPointer();
+        Player.Find<StageResult>();
+        Player.World.Drain();
+        Assert.True(Player.Shows("UI/Advent/Warning/HitRefused"));
+        Assert.Empty(Player.Client.Logged.TakeErrors());
+        Player.DismissPopups();
+        Assert.Equal(1.0, HPOf(Player, pid));
+    }
+
     [Fact]
     public void A_paid_summon_is_paid_for_only_once_the_boss_is_there()
     {

@@ -377,6 +377,7 @@ public sealed class FriendLanguageJourneys
             {
                 (ServerCode.MailboxFull, "UI/Friends/Label/GiftMailboxFull"),
                 (ServerCode.GiftRefused, "UI/Friends/Label/GiftRefused"),
+                (ServerCode.MailRefused, "UI/Friends/Label/GiftRefused"),
             }
         )
         {
@@ -407,6 +408,22 @@ public sealed class FriendLanguageJourneys
         cara.Confirm(cara.FriendCard("Ann", Modes.Stranger).AddButton);
         Assert.True(cara.Shows("UI/Friends/Label/InviteTooSoon"));
         cara.Screenshot($"friends-invite-too-soon-{language}");
+        cara.DismissPopups();
+
+        // One who has invited as many as the server lets them, or whose friend's list is full, is told so.
+        cara.Client.Network.RefuseNext(Paths.InviteFriend, ServerCode.LimitReached);
+        cara.SearchFriends(cara.OpenFriends(), "Ann");
+        cara.Confirm(cara.FriendCard("Ann", Modes.Stranger).AddButton);
+        Assert.True(cara.Shows("UI/Friends/Label/InviteLimit"));
+        using var dan = ann.AnotherPlayer("Dan");
+        dan.Invite("Ann");
+        ann.CloseFriends();
+        var anns = ann.OpenFriends();
+        ann.Show(anns.SearchTab);
+        ann.Client.Network.RefuseNext(Paths.AcceptFrReq, ServerCode.LimitReached);
+        ann.Confirm(ann.FriendCard("Dan", Modes.Incoming).AddButton);
+        Assert.True(ann.Shows("UI/Friends/Label/AcceptFull"));
+        Assert.True(ann.Lists("Dan", Modes.Incoming));
     }
 
     [Fact]

@@ -77,7 +77,8 @@ public static partial class Advent
 
     /// <summary>Damages a boss in its owner's record, then answers with the player's own, refreshed from that.</summary>
     /// <param name="damage">A fraction of the boss's full health.</param>
-    public static void Hit(string adventID, double damage, Callback callback)
+    /// <param name="refused">Gets the server's code when it turned the hit away, in place of the callback.</param>
+    public static void Hit(string adventID, double damage, Callback callback, Action<ResultCode>? refused = null)
     {
         if (adventID.Split('.') is not [var owner, _])
         {
@@ -90,7 +91,14 @@ public static partial class Advent
         void Strike(DB objective)
         {
             if (objective.Hit(adventID, damage))
-                Store(nameof(Hit), owner, objective, Then(callback, RefreshOwn), onConflict: Strike);
+                Store(
+                    nameof(Hit),
+                    owner,
+                    objective,
+                    Then(callback, RefreshOwn),
+                    onConflict: Strike,
+                    refused: refused
+                );
             else
                 callback(false, null);
         }
@@ -228,7 +236,8 @@ public static partial class Advent
         DB record,
         Callback callback,
         Action<DB> onConflict,
-        Price? price = null
+        Price? price = null,
+        Action<ResultCode>? refused = null
     ) =>
         SharedRecord.Write(
             KeyOf(owner),
@@ -240,6 +249,12 @@ public static partial class Advent
                 {
                     record.Version = written.Version;
                     callback(true, record);
+                }
+                // Every answer is the server's, as requests are sent until it answers: one other than a conflict
+                // is its refusal of the write.
+                else if (refused is not null && code != ResultCode.VersionError)
+                {
+                    refused(code);
                 }
                 else
                 {

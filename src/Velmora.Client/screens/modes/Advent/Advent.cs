@@ -398,6 +398,14 @@ public sealed partial class Advent : Component
                     Upkeep();
                 else
                     _upkeepDue = true;
+            },
+            _ =>
+            {
+                // The boss stands as it was: the player is told why the battle did not count.
+                Director.EndWait(this);
+                _report?.Decide(BattleReport.Outcomes.Defeat);
+                _report = null;
+                MessageBox.Notify("UI/Advent/Warning/HitRefused", Director.CanvasTypes.Popup, MessageBox.TextType.Body);
             }
         );
     }

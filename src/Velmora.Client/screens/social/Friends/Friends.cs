@@ -140,15 +140,21 @@ public sealed partial class Friends : Widget
             () =>
                 WebAPI.Instance.AcceptFriend(
                     invitation.PID,
-                    WhenAccepted(() =>
+                    code =>
                     {
-                        // A fetch may have replaced the lists while the player was asked.
-                        Hub.Friends?.Add(invitation);
-                        Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
-                        MarkStale(Panels.Directory | Panels.Search);
-                        Audio.Play("friend-made");
-                        Kortex.Instance.Invoke(Kortex.GlobalRefresh);
-                    })
+                        // The other player's list may be full, which this game cannot see.
+                        if (code == ResultCode.LimitReached)
+                            MessageBox.Notify("UI/Friends/Label/AcceptFull");
+                        WhenAccepted(() =>
+                        {
+                            // A fetch may have replaced the lists while the player was asked.
+                            Hub.Friends?.Add(invitation);
+                            Forget(invitation.PID, Hub.Incoming, Hub.Outgoing, _strangers);
+                            MarkStale(Panels.Directory | Panels.Search);
+                            Audio.Play("friend-made");
+                            Kortex.Instance.Invoke(Kortex.GlobalRefresh);
+                        })(code);
+                    }
                 )
         );
     }
@@ -185,8 +191,8 @@ public sealed partial class Friends : Widget
                     InvitationLifetime,
                     code =>
                     {
-                        if (code == ResultCode.TooSoon)
-                            MessageBox.Notify("UI/Friends/Label/InviteTooSoon");
+                        if (RefusedInvitation(code) is { } refusal)
+                            MessageBox.Notify(refusal);
                         WhenAccepted(() =>
                         {
                             Hub.Outgoing?.Add(stranger);
@@ -248,6 +254,15 @@ public sealed partial class Friends : Widget
                 );
             }
         );
+
+    /// <summary>What the player is told of an invitation that the server turned away, when it said why.</summary>
+    private static string? RefusedInvitation(ResultCode code) =>
+        code switch
+        {
+            ResultCode.TooSoon => "UI/Friends/Label/InviteTooSoon",
+            ResultCode.LimitReached => "UI/Friends/Label/InviteLimit",
+            _ => null,
+        };
 
     /// <summary>What the player is told of a gift that the server turned away, when it said why.</summary>
     private static string? RefusedGift(ResultCode code) =>
