@@ -670,6 +670,85 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         Walk(game, flow);
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void A_guild_hunts_fight_is_paid_for_once(string store)
+    {
+        using var database = TestDatabase.Create(store);
+        using var game = Start(database);
+        game.Client.FoundGuild("Owls");
+        var pid = game.Client.Run(() => Game.Account.SignedIn.Profile.PID!);
+        var paid = 0.0;
+        const double Stamina = 500;
+        GuildHunt Open()
+        {
+            game.DismissPopups();
+            if (game.Shows<GuildHunt>())
+                return game.Find<GuildHunt>();
+            var hall = game.OpenGuildHall();
+            game.Tap(game.Client.Run(() => hall.GuildLounge.GuildHuntButton));
+            game.World.Drain();
+            game.Wait(0.5);
+            return game.Find<GuildHunt>();
+        }
+        // The player's fights in the hunt's log.
+        int Fought()
+        {
+            var hunt = game.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+            return game.Client.Run(() =>
+                hunt.State.GetOrAddTable("Log").Values<LuaTable>().Count(fight => fight.Get<string>("PID") == pid)
+            );
+        }
+        // The stamina is topped up past its cap, where it does not refill, and what was paid since is kept.
+        void Refill()
+        {
+            paid += Stamina - game.Balance("STA");
+            game.Client.Run(() => Game.Account.Wallet.Set("STA", Stamina, "Test"));
+        }
+        // A battle fought to its result; the hunt hears of it as the result closes.
+        void FightToResult()
+        {
+            var screen = Open();
+            game.PickCampaignTeam("GuildHunt");
+            game.World.Drain();
+            game.DismissPopups();
+            game.Client.MakeCurrent();
+            game.Tap(screen.ChallengeButton.Button);
+            game.AwaitBattle();
+            game.FightByPointer();
+            game.Find<StageResult>();
+        }
+
+        var fought = 0;
+        var flow = new Flow(
+            "a fight in the guild hunt, paid as it is recorded",
+            Arrange: () =>
+            {
+                Refill();
+                fought = Fought();
+                FightToResult();
+            },
+            Act: () => game.ClosePopup(),
+            // A fight that the hunt never had is fought again.
+            Finish: () =>
+            {
+                game.Until(() => IsSettled(game), seconds: 60);
+                if (Fought() == fought)
+                {
+                    FightToResult();
+                    game.ClosePopup();
+                    game.Until(() => IsSettled(game), seconds: 60);
+                }
+                game.DismissPopups();
+            },
+            // Each fight recorded counts ten, each price paid one.
+            Count: () => Fought() * 10 + (paid + Stamina - game.Balance("STA")) / 10,
+            Expected: 11,
+            Requests: [Paths.SetSerialData]
+        );
+        Walk(game, flow);
+    }
+
     /// <summary>Has Bob summon a boss, which Ann joins and fells by the rules' own hit; answers its id.</summary>
     private static string FellBobsBoss(Journey game, Journey bob)
     {
