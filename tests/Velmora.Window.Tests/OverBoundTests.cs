@@ -13,14 +13,22 @@ public sealed class OverBoundTests(WindowFixture fixture) : WindowTest(fixture)
             game =>
             {
                 game.EnterHub();
-                game.Client.Network.RefuseRequests(1, Protocol.ServerCode.LimitReached, path: Paths.SetDataEx);
+                game.Client.Network.RefuseRequests(
+                    1,
+                    Protocol.ServerCode.LimitReached,
+                    path: Paths.SetDataEx
+                );
                 game.Grant("{ Currency = 'GLD', Amount = 123 }");
                 game.Wait(1);
                 Assert.True(game.Shows(ConnectionWatch.OverBoundText));
                 game.Screenshot($"account-over-bound-{language}");
                 Assert.Empty(game.CutTexts);
                 game.ClosePopup();
-                game.Client.Network.RefuseRequests(0, Protocol.ServerCode.LimitReached, path: Paths.SetDataEx);
+                game.Client.Network.RefuseRequests(
+                    0,
+                    Protocol.ServerCode.LimitReached,
+                    path: Paths.SetDataEx
+                );
             },
             new JourneyOptions { Language = language }
         );

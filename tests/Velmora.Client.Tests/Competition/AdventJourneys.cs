@@ -174,7 +174,9 @@ public sealed class AdventJourneys : HubTest
     [Theory]
     [InlineData(Protocol.ServerCode.ParamError)]
     [InlineData(Protocol.ServerCode.DataError)]
-    public void A_hit_that_the_server_turns_away_says_so_and_leaves_the_boss_as_it_was(Protocol.ServerCode code)
+    public void A_hit_that_the_server_turns_away_says_so_and_leaves_the_boss_as_it_was(
+        Protocol.ServerCode code
+    )
     {
         var screen = Open(Player);
         var pid = Player.Account.Profile.PID!;

@@ -605,7 +605,10 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         {
             var own = game.Client.Call(done => Game.Advent.Load(null, done.Take)).Get<Game.Advent.DB>();
             return game.Client.Run(() =>
-                own.Advents.Pairs<string, LuaTable>().Select(entry => long.Parse(entry.Key.Split('.')[1])).ToList()
+                own
+                    .Advents.Pairs<string, LuaTable>()
+                    .Select(entry => long.Parse(entry.Key.Split('.')[1]))
+                    .ToList()
             );
         }
         void NoteBought() => bought.UnionWith(Numbers().Where(number => number >= next));
@@ -618,7 +621,8 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
             game.DismissPopups();
             if (game.Shows<Advent>())
                 CloseRaids(game, game.Find<Advent>());
-            const long Week = 7 * 86400, FirstWeek = 1_704_067_200;
+            const long Week = 7 * 86400,
+                FirstWeek = 1_704_067_200;
             var left = Week - game.Client.Run(() => Platform.UnixTimeSeconds - FirstWeek) % Week;
             if (left < 6 * 3600)
             {
@@ -694,9 +698,14 @@ public sealed class GrantKillJourneys(ITestOutputHelper output)
         // The player's fights in the hunt's log.
         int Fought()
         {
-            var hunt = game.Client.Ok(done => Game.GuildHunt.Load(done.Take)).Get<Game.GuildHunt.GuildHuntDesc>();
+            var hunt = game
+                .Client.Ok(done => Game.GuildHunt.Load(done.Take))
+                .Get<Game.GuildHunt.GuildHuntDesc>();
             return game.Client.Run(() =>
-                hunt.State.GetOrAddTable("Log").Values<LuaTable>().Count(fight => fight.Get<string>("PID") == pid)
+                hunt
+                    .State.GetOrAddTable("Log")
+                    .Values<LuaTable>()
+                    .Count(fight => fight.Get<string>("PID") == pid)
             );
         }
         // The stamina is topped up past its cap, where it does not refill, and what was paid since is kept.

@@ -27,10 +27,7 @@ public sealed class OverBoundJourneys : HubTest
         // Once the account may be stored again, all that it gained meanwhile is.
         network.RefuseRequests(0, Protocol.ServerCode.LimitReached, path: Paths.SetDataEx);
         Player.Wait(301);
-        Player.Until(
-            () => Player.Client.Run(() => !Game.Account.SignedIn.HasUnsavedChanges),
-            seconds: 30
-        );
+        Player.Until(() => Player.Client.Run(() => !Game.Account.SignedIn.HasUnsavedChanges), seconds: 30);
         Player.Restart();
         Assert.Equal(gold + 130, Player.Balance("GLD"));
         Assert.False(Player.Shows(VOSK.ConnectionWatch.OverBoundText));

@@ -86,7 +86,8 @@ public sealed partial class WebAPI
         : 3;
 
     /// <summary>Tells the watchers whether the account's saves are refused for its size.</summary>
-    public void ReportOverBound(bool isOverBound) => Runtime.Guard(() => OnAccountOverBound?.Invoke(isOverBound));
+    public void ReportOverBound(bool isOverBound) =>
+        Runtime.Guard(() => OnAccountOverBound?.Invoke(isOverBound));
 
     /// <summary>Refuses, for good, every write of account data, shared records and counters.</summary>
     public void Baptize() => _baptized = true;

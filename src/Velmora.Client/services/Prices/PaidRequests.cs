@@ -146,7 +146,9 @@ public sealed class PaidRequests
                     break;
                 default:
                     // A kind that this game does not know was noted by no game of ours: it cannot be sent.
-                    Log.Error($"<VOSK.PaidRequests> A noted request of an unknown kind is dropped: {requestKey}");
+                    Log.Error(
+                        $"<VOSK.PaidRequests> A noted request of an unknown kind is dropped: {requestKey}"
+                    );
                     _inFlight.Remove(requestKey);
                     notes.DeleteProperty(requestKey);
                     break;

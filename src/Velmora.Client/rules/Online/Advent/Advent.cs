@@ -78,7 +78,12 @@ public static partial class Advent
     /// <summary>Damages a boss in its owner's record, then answers with the player's own, refreshed from that.</summary>
     /// <param name="damage">A fraction of the boss's full health.</param>
     /// <param name="refused">Gets the server's code when it turned the hit away, in place of the callback.</param>
-    public static void Hit(string adventID, double damage, Callback callback, Action<ResultCode>? refused = null)
+    public static void Hit(
+        string adventID,
+        double damage,
+        Callback callback,
+        Action<ResultCode>? refused = null
+    )
     {
         if (adventID.Split('.') is not [var owner, _])
         {

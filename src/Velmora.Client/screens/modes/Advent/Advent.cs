@@ -405,7 +405,11 @@ public sealed partial class Advent : Component
                 Director.EndWait(this);
                 _report?.Decide(BattleReport.Outcomes.Defeat);
                 _report = null;
-                MessageBox.Notify("UI/Advent/Warning/HitRefused", Director.CanvasTypes.Popup, MessageBox.TextType.Body);
+                MessageBox.Notify(
+                    "UI/Advent/Warning/HitRefused",
+                    Director.CanvasTypes.Popup,
+                    MessageBox.TextType.Body
+                );
             }
         );
     }
