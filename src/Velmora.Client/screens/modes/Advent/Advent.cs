@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -479,7 +481,10 @@ public sealed partial class Advent : Component
     /// <summary>Buys a boss of level 1 for a player who has none alive, and pays only once it was summoned.</summary>
     private void Summon()
     {
-        if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
+        if (
+            Game.Advent.GetCurrent() is null
+            || TableView.Of<RecipeList>(Game.Advent.GetSummonCost()) is not { } cost
+        )
             return;
 
         if (!Game.Recipe.Validate(cost, null, TeamType, false))

@@ -148,8 +148,8 @@ public sealed partial class Bazaar : Widget
     /// <summary>Renews the open jobs once the price is approved and paid; a refusal changes nothing and says nothing.</summary>
     private void Reroll()
     {
-        var cost = Game.Bazaar.RegenerateCost(_bazaarState);
-        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, Source, true))
+        var cost = TableView.Of<RecipeList>(Game.Bazaar.RegenerateCost(_bazaarState));
+        if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, Source, true))
             return;
 
         _bazaarState = Game.Bazaar.Regenerate(_bazaarState, true);

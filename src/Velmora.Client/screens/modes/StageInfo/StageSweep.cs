@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
@@ -28,7 +29,7 @@ public sealed partial class StageSweep : Widget
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
+    private RecipeList? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
 
     private PayloadList? Payload => TableView.Of<BattleDefinition>(StageDef)?.Payload;
 

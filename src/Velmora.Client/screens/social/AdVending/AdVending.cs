@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
@@ -49,7 +50,7 @@ public sealed partial class AdVending : Component
 
     private void Refresh()
     {
-        var cost = Game.AdVending.GetCost();
+        var cost = TableView.Of<RecipeList>(Game.AdVending.GetCost());
         AvailabilityTextMesh.Text = Game.AdVending.GetAvailabilityString() ?? "";
         var next = Game.AdVending.GetNextAvailableTime();
 
@@ -104,7 +105,7 @@ public sealed partial class AdVending : Component
 
     private void Complete(int index)
     {
-        if (!Game.Recipe.Validate(Game.AdVending.GetCost(), null, CostSource, true))
+        if (!Game.Recipe.Validate(TableView.Of<RecipeList>(Game.AdVending.GetCost()), null, CostSource, true))
             return;
 
         Game.AdVending.ResetNextAvailableTime();
