@@ -56,7 +56,7 @@ public sealed partial class Advent : Component
         GlobalRankTab.OnTabSelected += ShowRank;
         ServerRankTab.OnTabSelected += ShowRank;
         LeaderboardButton.Clicked += () => RankBoards.Open(Board, TeamType);
-        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards().Table);
+        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards());
         ChallengeButton.Clicked += Challenge;
         SummonButton.Clicked += Summon;
         DocketButton.Clicked += ShowDocket;

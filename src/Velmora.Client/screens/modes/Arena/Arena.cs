@@ -104,7 +104,7 @@ public sealed partial class Arena : Widget
             BioTeamTypes
         );
         BattleTab.Select();
-        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards().Table;
+        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
         SeasonEnd.Elapsed += CountToSeasonEnd;
         CountToSeasonEnd();
         DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;

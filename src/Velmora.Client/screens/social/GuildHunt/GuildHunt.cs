@@ -208,7 +208,7 @@ public sealed partial class GuildHunt : Component
         boards.GuildTab.Select();
     }
 
-    private void OnRankRewardsClick() => RankRewards.Open(Game.GuildHunt.GetRankRewards().Table);
+    private void OnRankRewardsClick() => RankRewards.Open(Game.GuildHunt.GetRankRewards());
 
     /// <summary>Reads the hunt again first: when another member has hit the beast meanwhile, only redraws.</summary>
     private void OnChallengeClick()
