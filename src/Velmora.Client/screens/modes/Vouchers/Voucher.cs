@@ -11,14 +11,14 @@ namespace Velmora.Client.Screens.Modes.Vouchers;
 /// <summary>The popup of one voucher: its ladder of steps, with those redeemed marked; it redeems what falls due.</summary>
 public sealed partial class Voucher : Widget
 {
-    private LuaTable? _definition;
+    private VoucherDefinition? _definition;
 
     /// <summary>How long the ladder shows before the first gift is paid over it.</summary>
     private const float ReadingSeconds = 1.5f;
 
     private float _updateTTL = ReadingSeconds;
 
-    public LuaTable? Definition
+    public VoucherDefinition? Definition
     {
         set => Change(ref _definition, value);
     }
@@ -71,12 +71,11 @@ public sealed partial class Voucher : Widget
     /// <summary>Pays every step that has opened, with one popup for them all.</summary>
     private void Redeem()
     {
-        if (_definition is null)
+        if (_definition is not { } voucher)
             return;
 
         // A ladder pays each of its steps once, which bounds the round.
         PayloadList? granted = null;
-        var voucher = new VoucherDefinition(_definition);
         var steps = voucher.Steps?.Length ?? 0;
         for (var step = 0; step < steps && Game.Voucher.Redeem(voucher, false) is { } released; step++)
             granted = Merge(granted, Game.Payload.Grant(released, "Voucher"));
@@ -98,10 +97,9 @@ public sealed partial class Voucher : Widget
 
     public override void Refresh()
     {
-        if (_definition is null)
+        if (_definition is not { } voucher)
             return;
 
-        var voucher = new VoucherDefinition(_definition);
         if (voucher.Name is { } name)
             Name = name;
         if (voucher.Description is { } description)
