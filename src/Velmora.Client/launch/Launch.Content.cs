@@ -40,9 +40,8 @@ public sealed partial class Launch
         var billing = Billing.Instance;
         billing.GrantPayload = (payload, source) =>
         {
-            var resolved = PayloadList.Over(payload);
-            Game.Payload.Resolve(resolved, null, false);
-            return Game.Payload.Grant(resolved, source).Table;
+            Game.Payload.Resolve(payload, null, false);
+            return Game.Payload.Grant(payload, source);
         };
         billing.Validate = sku => Game.Sentry.Validate(sku);
         billing.OnOrphanedPurchaseCompletion -= ReportOrphan;

@@ -1,4 +1,3 @@
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Assets;
 using Velmora.Testing;
 using VOSK;
@@ -242,8 +241,7 @@ public sealed class BillingTests : OnlineTest
     {
         PackagedContent.MountAll();
         Director.CreateCanvases();
-        Instance.GrantPayload = (payload, source) =>
-            Game.Payload.Grant(new PayloadList(payload), source).Table;
+        Instance.GrantPayload = (payload, source) => Game.Payload.Grant(payload, source);
         Instance.Validate = sku => Game.Sentry.Validate(sku);
         Instance.OnOrphanedPurchaseCompletion += _orphans.Add;
         Instance.Initialize(listing);

@@ -115,7 +115,7 @@ public sealed partial class PurchaseUI : Component
             Billing.Instance.Purchase(_sku, Conclude);
     }
 
-    private void Conclude(Billing.PurchaseResults result, LuaTable? granted)
+    private void Conclude(Billing.PurchaseResults result, PayloadList? granted)
     {
         switch (result)
         {
@@ -131,10 +131,9 @@ public sealed partial class PurchaseUI : Component
         }
     }
 
-    private void Deliver(LuaTable? grant)
+    private void Deliver(PayloadList? granted)
     {
         Audio.Play("purchase");
-        var granted = TableView.Of<PayloadList>(grant);
         if (Game.Payload.VisibleCount(granted) > 0)
             Game.Payload.UI.Show(granted);
 
