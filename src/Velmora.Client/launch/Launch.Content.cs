@@ -1,5 +1,3 @@
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 

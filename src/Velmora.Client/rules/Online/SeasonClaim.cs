@@ -1,4 +1,3 @@
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 using VOSK;
 using EngineLog = Velmora.Engine.Log;

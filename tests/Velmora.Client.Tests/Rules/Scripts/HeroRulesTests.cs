@@ -1,4 +1,3 @@
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Engine.Scripting;
 using VOSK;
 

@@ -1,5 +1,4 @@
 using Velmora.Client.Rules.Views.Drop;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Scripting;
 using VOSK;
 

@@ -1,7 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;

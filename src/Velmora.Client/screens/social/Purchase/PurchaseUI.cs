@@ -1,5 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
