@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 using static Velmora.Testing.TestScripts;
@@ -202,7 +203,7 @@ public class PayloadTests : ScriptedAccountTest
             "{ Payload = { { Currency = 'GLD' }, { Item = 'potion' }, { Item = 'sword' } } }"
         );
 
-        var specimen = Game.Forge.Craft.GetSpecimen(product)!;
+        var specimen = Game.Forge.Craft.GetSpecimen(new ForgeProduct(product))!;
 
         Assert.Equal((_sword, 12), (specimen.Parent, specimen.GetValue("LV")));
         Assert.Empty(Player);

@@ -27,9 +27,9 @@ public sealed partial class Craft : Component
     }
 
     /// <summary>Asks before crafting, showing the sample, its odds and the cost.</summary>
-    public void OnCraftClick(LuaTable productDef)
+    public void OnCraftClick(ForgeProduct product)
     {
-        var recipe = new ForgeProduct(productDef).Recipe;
+        var recipe = product.Recipe;
         var dialog = Director.InstantiateUI<MessageBox>(
             UIFactory.Instance.messageBox,
             Director.CanvasTypes.Popup
@@ -37,11 +37,11 @@ public sealed partial class Craft : Component
         dialog.Caption = "UI/Craft/Confirm/Caption";
         dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Craft/Confirm/Prompt"));
         var card = UIFactory.Instance.CraftCardPrefab.Instantiate<CraftCard>(null);
-        card.Definition = productDef;
+        card.Definition = product;
         dialog.AppendUI(card.GameObject);
         dialog.AppendRecipe(recipe);
         dialog.SetResponseType();
-        dialog.onConfirm += () => Execute(productDef, recipe);
+        dialog.onConfirm += () => Execute(product, recipe);
         dialog.ConfirmationValidator = () => IsPayable(recipe);
     }
 
@@ -58,13 +58,13 @@ public sealed partial class Craft : Component
         return false;
     }
 
-    private void Execute(LuaTable productDef, RecipeList? recipe)
+    private void Execute(ForgeProduct product, RecipeList? recipe)
     {
         if (!Game.Recipe.Validate(recipe, null, CostSource, true))
             return;
 
         // Nothing at all, not even the empty yield of an order, is the rules failing, which no order may hide.
-        if (Game.Forge.Craft.Execute(new ForgeProduct(productDef)) is not { } made)
+        if (Game.Forge.Craft.Execute(product) is not { } made)
         {
             MessageBox.Notify("UI/Warning/SystemError");
             return;
@@ -95,17 +95,16 @@ public sealed partial class Craft : Component
 
         foreach (var offered in Game.Forge.Craft.GetProducts(group.Name))
         {
-            var product = offered.Table;
             if (!Requirement.Validate(offered.Requirement, null))
                 continue;
 
-            if (Game.Forge.Craft.GetSpecimen(product) is not { } specimen)
+            if (Game.Forge.Craft.GetSpecimen(offered) is not { } specimen)
                 continue;
 
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(content);
             picture.EnableTierDisplay = true;
             picture.Object = specimen;
-            picture.Require<Button>().Clicked += () => OnCraftClick(product);
+            picture.Require<Button>().Clicked += () => OnCraftClick(offered);
         }
     }
 }

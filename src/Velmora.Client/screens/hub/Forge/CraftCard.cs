@@ -7,11 +7,11 @@ namespace Velmora.Client.Screens.Hub;
 /// <summary>What crafting a product is like: a sample of its piece, with stats, enchantments and the odds of each rarity.</summary>
 public sealed partial class CraftCard : Widget
 {
-    private LuaTable? _definition;
+    private ForgeProduct? _definition;
     private Agent? _gearAgent;
 
     /// <summary>A product, or an order of one in the queue.</summary>
-    public LuaTable? Definition
+    public ForgeProduct? Definition
     {
         set => Change(ref _definition, value);
     }
@@ -35,7 +35,7 @@ public sealed partial class CraftCard : Widget
         StatPanel.Agent = _gearAgent;
         EnchantPane.Enchants = Game.Gear.Enchant.GetDefaults(piece);
 
-        var rates = Game.Forge.Craft.GetRarityRates(new ForgeProduct(definition));
+        var rates = Game.Forge.Craft.GetRarityRates(definition);
         foreach (var (rarity, label) in RarityRateLabels.Index())
             Localizer.Attach(label, "Number/Percent", (rates?.Of(rarity) ?? 0) * 100);
     }

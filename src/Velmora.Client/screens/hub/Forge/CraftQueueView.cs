@@ -33,7 +33,7 @@ public sealed partial class CraftQueueView : Component
             {
                 var card = UIFactory.Instance.CraftCardPrefab.Instantiate<CraftCard>(QueueContent);
                 card.Rect.FillHorizontalWithOffset(offset);
-                card.Definition = placed.Table;
+                card.Definition = new ForgeProduct(placed.Table);
                 Layout.Flush();
                 offset = card.Rect.FillHorizontalWithOffset(offset) + Metrics.RowGap;
                 waiting++;
