@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Ranks;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Lists;
@@ -107,8 +108,10 @@ public sealed class SocialWidgetTests(WindowFixture fixture) : WindowTest(fixtur
             $$"""{ Icon = "medal-1", Name = "UI/Rewards/Attained", Description = "UI/Rewards/Level", Payload = {{Prize}} }""";
         game.Open(
             body =>
-                body.TieredRewardViewer().Rewards = TestScripts.Table(
-                    $$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""
+                body.TieredRewardViewer().Rewards = new TableList<RankReward>(
+                    TestScripts.Table(
+                        $$"""{ {{tier}}, { Name = "Free", Payload = { { Currency = "GLD", Amount = 50 } } } }"""
+                    )
                 ),
             height: null
         );

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Help;
@@ -85,7 +86,7 @@ public static class SocialGallery
         {
             var ladder = body.IncrementalRewardViewer();
             (ladder.Rewards, ladder.Tracker, ladder.Level) = (
-                TestScripts.Evaluate<LuaTable>("Rungs"),
+                new TableList<KillReward>(TestScripts.Evaluate<LuaTable>("Rungs")),
                 "Gallery.Collected",
                 3
             );

@@ -8,11 +8,11 @@ public static partial class Forge
     public static partial class Craft
     {
         /// <summary>A throwaway instance of the first gear that a product gives, to show what crafting it is like.</summary>
-        public static VOSK.Trait? GetSpecimen(LuaTable productDef)
+        public static VOSK.Trait? GetSpecimen(ForgeProduct product)
         {
             var definition = Payload
-                .Entries(new ForgeProduct(productDef).Payload)
-                .Select(entry => VOSK.Sandbox.Instance.Get(new PayloadEntry(entry).Item))
+                .Entries(product.Payload)
+                .Select(entry => VOSK.Sandbox.Instance.Get(entry.Item))
                 .OfType<VOSK.Gear>()
                 .FirstOrDefault();
             if (definition?.Instantiate() is not VOSK.Gear specimen)

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace VOSK;
 
@@ -13,7 +14,7 @@ public sealed partial class Billing
     private Billing() { }
 
     /// <summary>Grants a payload and gives the records of what was granted.</summary>
-    public delegate LuaTable? GrantPayloadFn(LuaTable payload, string source);
+    public delegate PayloadList? GrantPayloadFn(PayloadList payload, string source);
 
     /// <summary>Whether a SKU may be bought.</summary>
     public delegate bool ValidateFn(LuaTable sku);
@@ -53,7 +54,7 @@ public sealed partial class Billing
     /// Buys a SKU. The callback gets what was granted: at once for a price in game currency, and after the
     /// payment and the server's check of its receipt for a product of the store.
     /// </summary>
-    public void Purchase(LuaTable sku, Action<PurchaseResults, LuaTable?> callback)
+    public void Purchase(LuaTable sku, Action<PurchaseResults, PayloadList?> callback)
     {
         if (Validate?.Invoke(sku) == false)
             return;
@@ -68,8 +69,8 @@ public sealed partial class Billing
             callback(PurchaseResults.InsufficientBalance, null);
     }
 
-    private static LuaTable? ApprovedPayload(LuaTable? sku) =>
-        sku is not null && new ShopOffer(sku).Payload is { } payload && Game.Sentry.Validate(payload)
+    private static PayloadList? ApprovedPayload(LuaTable? sku) =>
+        sku is not null && new ShopOffer(sku).Payload is { } payload && Game.Sentry.Validate(payload.Table)
             ? payload
             : null;
 
@@ -89,5 +90,5 @@ public sealed partial class Billing
     }
 
     /// <summary>A purchase from the store that somebody is waiting for.</summary>
-    private sealed record PurchaseOp(LuaTable Payload, Action<PurchaseResults, LuaTable?> Callback);
+    private sealed record PurchaseOp(PayloadList Payload, Action<PurchaseResults, PayloadList?> Callback);
 }

@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 
 namespace Velmora.Client.Ui.Ranks;
@@ -15,8 +17,8 @@ public sealed class IncrementalRewardViewer : Widget
 
     public Template RewardCardPrefab { get; set; } = IncrementalRewardCard.Template;
 
-    /// <summary>The whole ladder, as a script array of rows.</summary>
-    public LuaTable? Rewards
+    /// <summary>The whole ladder.</summary>
+    public TableList<KillReward> Rewards
     {
         get;
         set => Change(ref field, value);
@@ -41,7 +43,7 @@ public sealed class IncrementalRewardViewer : Widget
     public override void Refresh()
     {
         RewardContent.DestroyChildren();
-        if (Rewards is null || Tracker is null)
+        if (Rewards.Table is null || Tracker is null)
             return;
 
         AddSection("UI/Rewards/Attained", Rewards, after: Collected, upTo: Level);
@@ -51,11 +53,9 @@ public sealed class IncrementalRewardViewer : Widget
 
     protected override void OnFirstFrame() => CollectButton.Clicked += Collect;
 
-    private void AddSection(string heading, LuaTable rewards, int after, int upTo)
+    private void AddSection(string heading, TableList<KillReward> rewards, int after, int upTo)
     {
-        var rungs = new TableList<KillReward>(rewards)
-            .Where(rung => rung.Level > after && rung.Level <= upTo)
-            .ToList();
+        var rungs = rewards.Where(rung => rung.Level > after && rung.Level <= upTo).ToList();
         if (rungs.Count > 0)
             RewardContent.GameObject.Section(heading);
 
@@ -70,10 +70,10 @@ public sealed class IncrementalRewardViewer : Widget
             return;
 
         Game.Account.SignedIn.Journal.SetValue(Tracker, Level);
-        LuaTable? earned = null;
+        PayloadList? earned = null;
         for (var level = collected + 1; level <= Level; level++)
         {
-            if (Game.Worldboss.GetKillReward(level) is { } reward)
+            if (TableView.Of<PayloadList>(Game.Worldboss.GetKillReward(level)) is { } reward)
                 earned = Game.Payload.Merge(earned, reward);
         }
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Ranks;
+
 namespace Velmora.Client.Ui.Ranks;
 
 /// <summary>What each bracket of a ranking wins when its cycle ends.</summary>
@@ -15,7 +17,7 @@ public sealed class RankRewards : Component
 
     public required TieredRewardViewer Viewer { get; init; }
 
-    public static RankRewards Open(LuaTable? tiers)
+    public static RankRewards Open(TableList<RankReward> tiers)
     {
         var popup = VOSK.Director.InstantiateUI<RankRewards>(Template, VOSK.Director.CanvasTypes.Popup);
         popup.Viewer.Rewards = tiers;

@@ -11,13 +11,13 @@ public sealed class TieredRewardViewer : Component
 
     public Template RewardCardPrefab { get; set; } = TieredRewardCard.Template;
 
-    /// <summary>A script array of tiers.</summary>
-    public LuaTable? Rewards
+    /// <summary>The tiers, in order.</summary>
+    public TableList<RankReward> Rewards
     {
         set
         {
             RewardContent.DestroyChildren();
-            foreach (var tier in new TableList<RankReward>(value))
+            foreach (var tier in value)
                 RewardCardPrefab.Instantiate<TieredRewardCard>(RewardContent).Definition = tier.Table;
         }
     }

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -44,7 +46,7 @@ public sealed class AccountRulesTests : RulesTest
     public void Stamina_returns_from_the_moment_it_is_spent_and_only_up_to_its_refill()
     {
         Skip(TimeSpan.FromHours(3));
-        Game.Recipe.Consume(Table("{ Currency = 'STA', Amount = 20 }"), null, "Test");
+        Game.Recipe.Consume(new RecipeList(Table("{ Currency = 'STA', Amount = 20 }")), null, "Test");
 
         Skip(TimeSpan.FromMinutes(14));
         Assert.Equal(102, Balance("STA"));
@@ -68,7 +70,7 @@ public sealed class AccountRulesTests : RulesTest
         var records = Grant($"{{ {{ Currency = 'AXP', Amount = {twoLevels} }} }}");
 
         Assert.Equal((3, 0, 140), (Player.Profile.Level, Balance("AXP"), Balance("STA")));
-        Assert.Equal(3, Game.Payload.VisibleCount(records));
+        Assert.Equal(3, Game.Payload.VisibleCount(new PayloadList(records)));
 
         // What the grant and its levels both pay is one record, as the lists that show it name it once.
         var oneLevel = Evaluate<int>("tbl_costs_account_upgrade.XP[3]");

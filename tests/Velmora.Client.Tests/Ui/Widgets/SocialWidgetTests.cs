@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
@@ -8,6 +10,7 @@ using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Players;
 using Velmora.Client.Ui.Ranks;
 using Velmora.Client.Ui.Recipes;
+using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;
 
@@ -69,7 +72,7 @@ public sealed class SocialWidgetTests : IDisposable
         _game.Script("Currency.Define({ Tries = { Limit = 500 } })");
         _game.Grant("{ Currency = 'Tries', Amount = 300 }");
         var tag = _game.Open(body => body.PriceTag());
-        (tag.Style, tag.Recipe) = (PriceTag.Styles.Limit, TestScripts.Table(recipe));
+        (tag.Style, tag.Recipe) = (PriceTag.Styles.Limit, new RecipeList(TestScripts.Table(recipe)));
         _game.Step();
         Assert.Equal((text, hasIcon), (tag.PriceTextMesh.Text, tag.CurrencyIcon.GameObject.IsActive));
     }
@@ -119,12 +122,14 @@ public sealed class SocialWidgetTests : IDisposable
     public void Reward_tiers_are_listed_in_order_with_at_most_four_pictures_each()
     {
         var viewer = _game.Open(body => body.TieredRewardViewer());
-        viewer.Rewards = TestScripts.Table(
-            """
-            { { Name = "UI/Rewards/Attained", Payload = { { Currency = "GLD", Amount = 1 }, { Currency = "GLD", Amount = 2 },
-                { Currency = "GLD", Amount = 3 }, { Currency = "GLD", Amount = 4 }, { Currency = "GLD", Amount = 5 } } },
-              { Name = "Free", Payload = { { Currency = "DIA", Amount = 9 } } } }
-            """
+        viewer.Rewards = new TableList<RankReward>(
+            TestScripts.Table(
+                """
+                { { Name = "UI/Rewards/Attained", Payload = { { Currency = "GLD", Amount = 1 }, { Currency = "GLD", Amount = 2 },
+                    { Currency = "GLD", Amount = 3 }, { Currency = "GLD", Amount = 4 }, { Currency = "GLD", Amount = 5 } } },
+                  { Name = "Free", Payload = { { Currency = "DIA", Amount = 9 } } } }
+                """
+            )
         );
         _game.Step();
 
@@ -132,7 +137,7 @@ public sealed class SocialWidgetTests : IDisposable
         Assert.Equal([4, 1], cards.Select(card => card.GameObject.GetAllInChildren<Ikon>().Count()));
         Assert.True(cards[0].Rect.AnchoredPosition.Y > cards[1].Rect.AnchoredPosition.Y);
 
-        viewer.Rewards = null;
+        viewer.Rewards = default;
         _game.Step();
         Assert.False(_game.Shows<TieredRewardCard>());
     }
@@ -167,8 +172,10 @@ public sealed class SocialWidgetTests : IDisposable
         if (list == "board")
             _game.Find<Leaderboard>().Scoreboard = SocialGallery.Board;
         else if (list == "tiers")
-            _game.Find<TieredRewardViewer>().Rewards = TestScripts.Table(
-                "{ { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} } }"
+            _game.Find<TieredRewardViewer>().Rewards = new TableList<RankReward>(
+                TestScripts.Table(
+                    "{ { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} }, { Name = 'Free', Payload = {} } }"
+                )
             );
         _game.Step();
         _game.World.Drain();

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 
 namespace Velmora.Client.Rules.Views;
@@ -11,12 +13,12 @@ public readonly struct DispatchJob(LuaTable table) : ITableView<DispatchJob>
     public string? Name => table.Get<string>("Name");
 
     /// <summary>What the job pays.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>The slots for the heroes it asks for.</summary>
-    public LuaTable? Recipe => table.Get<LuaTable>("Recipe");
+    public RecipeList? Recipe => TableView.Of<RecipeList>(table.Get<LuaTable>("Recipe"));
 
-    public TableList<RecipeIngredient> Slots => new(Recipe);
+    public TableList<RecipeIngredient> Slots => Recipe?.Ingredients ?? default;
 
     /// <summary>How long the job takes, in seconds.</summary>
     public double Duration => table.Get<double>("Duration");

@@ -1,4 +1,6 @@
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Velmora.Client.Rules.Views;
 
@@ -37,13 +39,13 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     public string? Watermark => table.Get<string>("Watermark");
 
     /// <summary>What the battle costs to enter, as a recipe.</summary>
-    public LuaTable? Cost => table.Get<LuaTable>("Cost");
+    public RecipeList? Cost => TableView.Of<RecipeList>(table.Get<LuaTable>("Cost"));
 
     /// <summary>What the stage can pay out, as a payload to show before the fight.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>What the battle has earned once it is over, paid when the result is shown.</summary>
-    public LuaTable? Rewards => table.Get<LuaTable>("Rewards");
+    public PayloadList? Rewards => TableView.Of<PayloadList>(table.Get<LuaTable>("Rewards"));
 
     /// <summary>The power of the opposition, for the player to measure their team against.</summary>
     public double Power => table.Get<double>("Power");

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -26,9 +27,9 @@ public sealed partial class Craft : Component
     }
 
     /// <summary>Asks before crafting, showing the sample, its odds and the cost.</summary>
-    public void OnCraftClick(LuaTable productDef)
+    public void OnCraftClick(ForgeProduct product)
     {
-        var recipe = new ForgeProduct(productDef).Recipe;
+        var recipe = product.Recipe;
         var dialog = Director.InstantiateUI<MessageBox>(
             UIFactory.Instance.messageBox,
             Director.CanvasTypes.Popup
@@ -36,15 +37,15 @@ public sealed partial class Craft : Component
         dialog.Caption = "UI/Craft/Confirm/Caption";
         dialog.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString("UI/Craft/Confirm/Prompt"));
         var card = UIFactory.Instance.CraftCardPrefab.Instantiate<CraftCard>(null);
-        card.Definition = productDef;
+        card.Definition = product;
         dialog.AppendUI(card.GameObject);
         dialog.AppendRecipe(recipe);
         dialog.SetResponseType();
-        dialog.onConfirm += () => Execute(productDef, recipe);
+        dialog.onConfirm += () => Execute(product, recipe);
         dialog.ConfirmationValidator = () => IsPayable(recipe);
     }
 
-    private static bool IsPayable(LuaTable? recipe)
+    private static bool IsPayable(RecipeList? recipe)
     {
         if (Game.Recipe.Validate(recipe, null, CostSource, false))
             return true;
@@ -57,20 +58,20 @@ public sealed partial class Craft : Component
         return false;
     }
 
-    private void Execute(LuaTable productDef, LuaTable? recipe)
+    private void Execute(ForgeProduct product, RecipeList? recipe)
     {
         if (!Game.Recipe.Validate(recipe, null, CostSource, true))
             return;
 
         // Nothing at all, not even the empty yield of an order, is the rules failing, which no order may hide.
-        if (Game.Forge.Craft.Execute(productDef) is not { } made)
+        if (Game.Forge.Craft.Execute(product) is not { } made)
         {
             MessageBox.Notify("UI/Warning/SystemError");
             return;
         }
 
         var granted = Game.Payload.Grant(made, YieldSource);
-        if (granted.Length == 0)
+        if (granted.Count == 0)
         {
             // The product takes time: it waits on the anvils, which the strip shows.
             OnOrdered?.Invoke();
@@ -94,17 +95,16 @@ public sealed partial class Craft : Component
 
         foreach (var offered in Game.Forge.Craft.GetProducts(group.Name))
         {
-            var product = offered.Table;
             if (!Requirement.Validate(offered.Requirement, null))
                 continue;
 
-            if (Game.Forge.Craft.GetSpecimen(product) is not { } specimen)
+            if (Game.Forge.Craft.GetSpecimen(offered) is not { } specimen)
                 continue;
 
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(content);
             picture.EnableTierDisplay = true;
             picture.Object = specimen;
-            picture.Require<Button>().Clicked += () => OnCraftClick(product);
+            picture.Require<Button>().Clicked += () => OnCraftClick(offered);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -6,11 +7,11 @@ namespace Velmora.Client.Screens.Hub;
 /// <summary>What crafting a product is like: a sample of its piece, with stats, enchantments and the odds of each rarity.</summary>
 public sealed partial class CraftCard : Widget
 {
-    private LuaTable? _definition;
+    private ForgeProduct? _definition;
     private Agent? _gearAgent;
 
     /// <summary>A product, or an order of one in the queue.</summary>
-    public LuaTable? Definition
+    public ForgeProduct? Definition
     {
         set => Change(ref _definition, value);
     }
@@ -36,7 +37,7 @@ public sealed partial class CraftCard : Widget
 
         var rates = Game.Forge.Craft.GetRarityRates(definition);
         foreach (var (rarity, label) in RarityRateLabels.Index())
-            Localizer.Attach(label, "Number/Percent", (rates?.Get<double>(rarity) ?? 0) * 100);
+            Localizer.Attach(label, "Number/Percent", (rates?.Of(rarity) ?? 0) * 100);
     }
 
     protected override void OnDestroy() => DestroyAgent();

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Grids;
@@ -148,7 +150,7 @@ public sealed partial class Sanctum : Widget
             AskToPay(
                 "UI_SANCTUM_UNLOCK_TITLE",
                 "UI_SANCTUM_UNLOCK_PROMPT",
-                Game.Sanctum.GetUnlockRecipe(),
+                TableView.Of<RecipeList>(Game.Sanctum.GetUnlockRecipe()),
                 () => Game.Sanctum.UnlockNextSlot()
             );
         else if (Game.Sanctum.GetUnit(slot) is not null)
@@ -157,7 +159,7 @@ public sealed partial class Sanctum : Widget
             AskToPay(
                 "UI_SANCTUM_RESET_TITLE",
                 "UI_SANCTUM_RESET_PROMPT",
-                Game.Sanctum.GetResetRecipe(),
+                TableView.Of<RecipeList>(Game.Sanctum.GetResetRecipe()),
                 () => Game.Sanctum.ResetSlot(slot),
                 isStillWanted: () => Game.Sanctum.GetCooldown(slot) > 0
             );
@@ -177,7 +179,7 @@ public sealed partial class Sanctum : Widget
     private void AskToPay(
         string title,
         string prompt,
-        LuaTable? recipe,
+        RecipeList? recipe,
         Action apply,
         Func<bool>? isStillWanted = null
     )

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -20,7 +22,9 @@ public sealed partial class SanctumUpgrade : Widget
         Localizer.Attach(OldLevelTextMesh, "{0}", current);
         Localizer.Attach(NewLevelTextMesh, "{0}", Selected);
         // Where not one level can be paid for, the cost of the next one shows what is missing.
-        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1));
+        RecipeView.Recipe = TableView.Of<RecipeList>(
+            Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1))
+        );
         ConfirmButton.Interactable = current < Selected;
     }
 
@@ -41,9 +45,9 @@ public sealed partial class SanctumUpgrade : Widget
         if (target <= current || !this.IsAlive())
             return;
 
-        var recipe = Game.Sanctum.Level.GetRecipe(target - current);
+        var recipe = TableView.Of<RecipeList>(Game.Sanctum.Level.GetRecipe(target - current));
         RecipeView.Recipe = recipe;
-        if (!Game.Sentry.Validate(recipe))
+        if (!Game.Sentry.Validate(recipe?.Table))
             return;
 
         if (!Game.Recipe.Validate(recipe, null, Source, false))

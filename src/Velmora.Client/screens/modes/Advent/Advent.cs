@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -54,7 +56,7 @@ public sealed partial class Advent : Component
         GlobalRankTab.OnTabSelected += ShowRank;
         ServerRankTab.OnTabSelected += ShowRank;
         LeaderboardButton.Clicked += () => RankBoards.Open(Board, TeamType);
-        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards().Table);
+        RankRewardsButton.Clicked += () => RankRewards.Open(Game.Advent.GetRankRewards());
         ChallengeButton.Clicked += Challenge;
         SummonButton.Clicked += Summon;
         DocketButton.Clicked += ShowDocket;
@@ -494,7 +496,10 @@ public sealed partial class Advent : Component
     /// </summary>
     private void Summon()
     {
-        if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
+        if (
+            Game.Advent.GetCurrent() is null
+            || TableView.Of<RecipeList>(Game.Advent.GetSummonCost()) is not { } cost
+        )
             return;
 
         if (!Game.Recipe.Validate(cost, null, TeamType, false))

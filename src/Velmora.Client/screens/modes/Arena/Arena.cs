@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
@@ -103,7 +104,7 @@ public sealed partial class Arena : Widget
             BioTeamTypes
         );
         BattleTab.Select();
-        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards().Table;
+        RankRewardViewer.Rewards = Game.Arena.Reward.GetRankRewards();
         SeasonEnd.Elapsed += CountToSeasonEnd;
         CountToSeasonEnd();
         DefenseTeamSelect.TeamStorage = Game.Account.SignedIn.Teams;
@@ -350,8 +351,8 @@ public sealed partial class Arena : Widget
     /// <summary>Draws anew, and pays only once the draw has come back: a failed draw costs nothing.</summary>
     private void DrawAnew()
     {
-        var cost = Game.Arena.RefreshCost();
-        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, "Arena", false))
+        var cost = TableView.Of<RecipeList>(Game.Arena.RefreshCost());
+        if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, "Arena", false))
             return;
 
         FetchOpponents(

@@ -1,4 +1,6 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
@@ -31,14 +33,14 @@ public sealed partial class ArenaBattlePrep : DuelPrep
 
     private void RedrawButton()
     {
-        BattleButton.Recipe = Game.Arena.GetBattleCost();
+        BattleButton.Recipe = TableView.Of<RecipeList>(Game.Arena.GetBattleCost());
         BattleButton.Style = PriceTag.Styles.Limit;
     }
 
     /// <summary>Builds both teams before anything is spent, so that a fight that cannot start costs nothing.</summary>
     protected override void Fight()
     {
-        var cost = Game.Arena.GetBattleCost();
+        var cost = TableView.Of<RecipeList>(Game.Arena.GetBattleCost());
         if (cost is not null && !Game.Recipe.Validate(cost, null, Source, false))
         {
             OfferTicket();

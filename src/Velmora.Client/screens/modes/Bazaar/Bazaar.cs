@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -103,7 +105,7 @@ public sealed partial class Bazaar : Widget
         foreach (var row in _jobs.Where(row => row.IsCollectible))
             list.Add(row.JobIndex);
 
-        if (Game.Bazaar.Collect(_bazaarState, list) is not { } payload)
+        if (TableView.Of<PayloadList>(Game.Bazaar.Collect(_bazaarState, list)) is not { } payload)
             return;
 
         Game.Payload.UI.Show(payload);
@@ -146,8 +148,8 @@ public sealed partial class Bazaar : Widget
     /// <summary>Renews the open jobs once the price is approved and paid; a refusal changes nothing and says nothing.</summary>
     private void Reroll()
     {
-        var cost = Game.Bazaar.RegenerateCost(_bazaarState);
-        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, Source, true))
+        var cost = TableView.Of<RecipeList>(Game.Bazaar.RegenerateCost(_bazaarState));
+        if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, Source, true))
             return;
 
         _bazaarState = Game.Bazaar.Regenerate(_bazaarState, true);

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
@@ -174,7 +176,7 @@ public sealed partial class BountySlot : Component
             offer.AdsAvailable = adverts > 0 && RewardedVideo.Service.IsAvailable;
             // The board counts the speed-ups that cost nothing but an advert: the offer says which button they are.
             Localizer.Attach(offer.WatchButton, "UI/Bounty/WatchForFree", adverts);
-            offer.Recipe = Game.Bounty.Slots.GetSpeedUpRecipe(slot);
+            offer.Recipe = TableView.Of<RecipeList>(Game.Bounty.Slots.GetSpeedUpRecipe(slot));
             offer.OnPurchased += adConsumed =>
             {
                 if (adConsumed)

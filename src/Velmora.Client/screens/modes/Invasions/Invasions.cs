@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -61,7 +63,7 @@ public sealed partial class Invasions : Widget
             return;
         }
 
-        var recipe = Game.Invasion.GetDivineRecipe();
+        var recipe = TableView.Of<RecipeList>(Game.Invasion.GetDivineRecipe());
         if (!Game.Recipe.Validate(recipe, null, Source, false))
         {
             Notify("UI/Invasion/Label/NoResources");
@@ -139,7 +141,7 @@ public sealed partial class Invasions : Widget
             ListFrame.Height = Math.Min(y + ListFrameMargin, ListFrameMaximum);
         }
 
-        var recipe = Game.Invasion.GetDivineRecipe();
+        var recipe = TableView.Of<RecipeList>(Game.Invasion.GetDivineRecipe());
         (PriceTag.Recipe, PriceTag.Style) = (recipe, PriceTag.Styles.Limit);
         foreach (var (_, button) in DivineButtons)
         {

@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Social.Purchase;
@@ -122,8 +123,8 @@ public partial class StageInfo : Widget
     }
 
     /// <summary>Only a cost of one bare currency is checked here; a list of ingredients is left to the scripts.</summary>
-    private static bool IsBeyondMeans(LuaTable? cost) =>
-        TableView.Of<RecipeIngredient>(cost) is { Currency: { } currency } ingredient
+    private static bool IsBeyondMeans(RecipeList? cost) =>
+        cost?.Bare is { Currency: { } currency } ingredient
         && ingredient.Amount > Game.Account.Wallet.Balance(currency);
 
     private void ShowEnemies(BattleDefinition definition)
@@ -133,7 +134,7 @@ public partial class StageInfo : Widget
         Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
     }
 
-    private void ShowRewards(LuaTable? payload)
+    private void ShowRewards(PayloadList? payload)
     {
         _rewardsPanel.IsActive = Game.Payload.UI.VisibleEntries(payload).Any();
         Rewards.Payload = payload;

@@ -1,4 +1,6 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
@@ -9,14 +11,14 @@ namespace Velmora.Client.Screens.Modes.Vouchers;
 /// <summary>The popup of one voucher: its ladder of steps, with those redeemed marked; it redeems what falls due.</summary>
 public sealed partial class Voucher : Widget
 {
-    private LuaTable? _definition;
+    private VoucherDefinition? _definition;
 
     /// <summary>How long the ladder shows before the first gift is paid over it.</summary>
     private const float ReadingSeconds = 1.5f;
 
     private float _updateTTL = ReadingSeconds;
 
-    public LuaTable? Definition
+    public VoucherDefinition? Definition
     {
         set => Change(ref _definition, value);
     }
@@ -69,38 +71,35 @@ public sealed partial class Voucher : Widget
     /// <summary>Pays every step that has opened, with one popup for them all.</summary>
     private void Redeem()
     {
-        if (_definition is null)
+        if (_definition is not { } voucher)
             return;
 
         // A ladder pays each of its steps once, which bounds the round.
-        LuaTable? granted = null;
-        var steps = new VoucherDefinition(_definition).Steps?.Length ?? 0;
-        for (var step = 0; step < steps && Game.Voucher.Redeem(_definition, false) is { } released; step++)
+        PayloadList? granted = null;
+        var steps = voucher.Steps?.Length ?? 0;
+        for (var step = 0; step < steps && Game.Voucher.Redeem(voucher, false) is { } released; step++)
             granted = Merge(granted, Game.Payload.Grant(released, "Voucher"));
         if (granted is null)
             return;
 
         // Steps that pay alike show as one sum.
-        Game.Payload.UI.Show(
-            Game.Payload.Aggregate(granted) ?? granted,
-            new VoucherDefinition(_definition).Name ?? "UI/Rewards/Title"
-        );
+        Game.Payload.UI.Show(Game.Payload.Aggregate(granted) ?? granted, voucher.Name ?? "UI/Rewards/Title");
         RequestRefresh();
     }
 
-    private static LuaTable? Merge(LuaTable? records, LuaTable? more) =>
-        records is null
+    private static PayloadList? Merge(PayloadList? records, PayloadList more) =>
+        records is not { } sum
             ? more
-            : Lua
-                .Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.PayloadMerge)
-                ?.Call<LuaTable>(records, more);
+            : TableView.Of<PayloadList>(
+                Lua.Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.PayloadMerge)
+                    ?.Call<LuaTable>(sum.Table, more.Table)
+            );
 
     public override void Refresh()
     {
-        if (_definition is null)
+        if (_definition is not { } voucher)
             return;
 
-        var voucher = new VoucherDefinition(_definition);
         if (voucher.Name is { } name)
             Name = name;
         if (voucher.Description is { } description)
@@ -109,7 +108,7 @@ public sealed partial class Voucher : Widget
         if (voucher.Steps is not { } steps)
             return;
 
-        var redeemed = Game.Voucher.RedeemedCount(_definition);
+        var redeemed = Game.Voucher.RedeemedCount(voucher);
         for (var k = 1; k <= steps.Length && k <= Icons.Count; k++)
         {
             if (voucher.StepPayload(k) is not { } payload)

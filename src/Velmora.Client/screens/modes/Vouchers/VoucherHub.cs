@@ -20,7 +20,7 @@ public sealed class VoucherHub : Component
     public Template VoucherTrayPrefab { get; set; } = VoucherTray.Template;
 
     /// <summary>Opens a voucher's popup, which the hub then follows until it closes.</summary>
-    public void ShowVoucher(LuaTable voucher)
+    public void ShowVoucher(VoucherDefinition voucher)
     {
         if (Open(voucher) is not { } popup)
             return;
@@ -30,9 +30,9 @@ public sealed class VoucherHub : Component
     }
 
     /// <summary>Opens a voucher's popup on the popup canvas; nothing when its template is missing.</summary>
-    public static GameObject? Open(LuaTable voucher)
+    public static GameObject? Open(VoucherDefinition voucher)
     {
-        if (Nexus.Instance.LoadAsset<Template>(new VoucherDefinition(voucher).Popup) is not { } template)
+        if (Nexus.Instance.LoadAsset<Template>(voucher.Popup) is not { } template)
             return null;
 
         var popup = Director.InstantiateUI(template, Director.CanvasTypes.Popup);
@@ -74,8 +74,7 @@ public sealed class VoucherHub : Component
     /// <summary>Whether a voucher has a step to pay, so that its popup will open by itself.</summary>
     public static bool AnyDue() => Active().Any(voucher => Game.Voucher.Redeem(voucher, true) is not null);
 
-    private static List<LuaTable> Active() =>
-        Game.Voucher.GetActiveVouchers().Table?.Values<LuaTable>() ?? [];
+    private static TableList<VoucherDefinition> Active() => Game.Voucher.GetActiveVouchers();
 
     private void OnTap()
     {
@@ -87,6 +86,7 @@ public sealed class VoucherHub : Component
         }
 
         var tray = Director.InstantiateUI<VoucherTray>(VoucherTrayPrefab, Director.CanvasTypes.Default);
-        vouchers.ForEach(tray.AppendVoucher);
+        foreach (var voucher in vouchers)
+            tray.AppendVoucher(voucher);
     }
 }

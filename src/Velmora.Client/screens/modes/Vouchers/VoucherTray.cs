@@ -27,21 +27,19 @@ public sealed partial class VoucherTray : Component
     /// <summary>Says that there is no voucher, until one is appended.</summary>
     public Label EmptyNotice { get; private set; } = null!;
 
-    public void AppendVoucher(LuaTable voucher)
+    public void AppendVoucher(VoucherDefinition voucher)
     {
         var button = ButtonPrefab.Instantiate(ContentArea);
         button.IsActive = true;
         _nextPosition = button.Rect.AlignLeft(_nextPosition) + VoucherSpacing;
-        button
-            .GetInChildren<Image>()
-            ?.Sprite = Nexus.Instance.LoadAsset<Sprite>(new VoucherDefinition(voucher).Icon);
+        button.GetInChildren<Image>()?.Sprite = Nexus.Instance.LoadAsset<Sprite>(voucher.Icon);
         button.GetInChildren<Button>()?.Clicked += () => OnVoucherButtonClick(voucher);
         _vouchers.Add(new VoucherDesc(voucher, button));
         Frame.Width = _nextPosition - VoucherSpacing;
         EmptyNotice.SetActive(false);
     }
 
-    public void OnVoucherButtonClick(LuaTable voucher)
+    public void OnVoucherButtonClick(VoucherDefinition voucher)
     {
         VoucherHub.Open(voucher);
         GameObject.Destroy();
@@ -49,5 +47,5 @@ public sealed partial class VoucherTray : Component
 
     protected override void OnFirstFrame() => PassiveCloseButton.Clicked += GameObject.Destroy;
 
-    public sealed record VoucherDesc(LuaTable Definition, GameObject UI);
+    public sealed record VoucherDesc(VoucherDefinition Definition, GameObject UI);
 }

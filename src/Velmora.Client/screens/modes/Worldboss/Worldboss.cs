@@ -80,10 +80,10 @@ public sealed partial class Worldboss : Component
             Server,
             TeamType
         );
-        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards().Table;
+        BountyRewardViewer.Rewards = Game.Worldboss.GetKillRewards();
         BountyRewardViewer.Tracker = Game.Worldboss.GetTracker();
-        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards().Table;
-        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards().Table;
+        GlobalRewardViewer.Rewards = Game.Worldboss.GetGlobalRankRewards();
+        ServerRewardViewer.Rewards = Game.Worldboss.GetServerRankRewards();
 
         TeamSelect.TeamMode = TabbedTeamView.TeamModes.Squad;
         TeamSelect.TeamStorage = Game.Account.SignedIn.Teams;

@@ -1,5 +1,8 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
@@ -47,7 +50,7 @@ public sealed partial class AdVending : Component
 
     private void Refresh()
     {
-        var cost = Game.AdVending.GetCost();
+        var cost = TableView.Of<RecipeList>(Game.AdVending.GetCost());
         AvailabilityTextMesh.Text = Game.AdVending.GetAvailabilityString() ?? "";
         var next = Game.AdVending.GetNextAvailableTime();
 
@@ -82,7 +85,7 @@ public sealed partial class AdVending : Component
             UIFactory.Instance.PayloadPreviewPrefab,
             Director.CanvasTypes.Popup
         );
-        preview.Payload = Game.AdVending.GetPayload(index);
+        preview.Payload = TableView.Of<PayloadList>(Game.AdVending.GetPayload(index));
     }
 
     private void Watch(int index)
@@ -102,11 +105,11 @@ public sealed partial class AdVending : Component
 
     private void Complete(int index)
     {
-        if (!Game.Recipe.Validate(Game.AdVending.GetCost(), null, CostSource, true))
+        if (!Game.Recipe.Validate(TableView.Of<RecipeList>(Game.AdVending.GetCost()), null, CostSource, true))
             return;
 
         Game.AdVending.ResetNextAvailableTime();
-        if (Game.AdVending.GetPayload(index) is { } payload)
+        if (TableView.Of<PayloadList>(Game.AdVending.GetPayload(index)) is { } payload)
             Game.Payload.UI.Show(Game.Payload.Grant(payload, "Ads"));
 
         if (this.IsAlive())

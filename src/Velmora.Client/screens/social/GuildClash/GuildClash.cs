@@ -153,7 +153,7 @@ public sealed partial class GuildClash : Component
             -1,
             Board
         );
-        RewardViewer.Rewards = Clash.GetRankRewards().Table;
+        RewardViewer.Rewards = Clash.GetRankRewards();
 
         for (var position = 0; position < BattleGarrisons.Count; position++)
         {

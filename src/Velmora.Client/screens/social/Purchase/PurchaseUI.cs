@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Recipes;
@@ -113,7 +114,7 @@ public sealed partial class PurchaseUI : Component
             Billing.Instance.Purchase(_sku, Conclude);
     }
 
-    private void Conclude(Billing.PurchaseResults result, LuaTable? granted)
+    private void Conclude(Billing.PurchaseResults result, PayloadList? granted)
     {
         switch (result)
         {
@@ -129,17 +130,17 @@ public sealed partial class PurchaseUI : Component
         }
     }
 
-    private void Deliver(LuaTable? granted)
+    private void Deliver(PayloadList? granted)
     {
         Audio.Play("purchase");
         if (Game.Payload.VisibleCount(granted) > 0)
             Game.Payload.UI.Show(granted);
 
-        LuaTable? trackers = null;
+        PayloadList? trackers = null;
         foreach (var tracker in ShopTrackers)
             trackers = Game.Payload.AppendTracker(trackers, tracker, 1, false);
 
-        Game.Payload.Grant(trackers!, "Shop");
+        Game.Payload.Grant(trackers!.Value, "Shop");
         OnPurchased?.Invoke();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using VOSK;
@@ -13,7 +14,7 @@ public sealed partial class QuestUI : Widget
     private Quest? _quest;
 
     /// <summary>Raised with the granted records after the quest was collected.</summary>
-    public event Action<LuaTable?>? OnCollected;
+    public event Action<PayloadList?>? OnCollected;
 
     public Quest? Quest
     {

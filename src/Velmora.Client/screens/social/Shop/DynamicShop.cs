@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
@@ -143,13 +144,15 @@ public sealed partial class DynamicShop : Widget
             Localizer.GetLocalizedString("UI/DynamicShop/Reroll/Prompt")
         );
         dialog.AppendSpacer();
-        dialog.AppendPrice(Game.Shop.Dynamic.RerollCost(_config));
+        dialog.AppendPrice(TableView.Of<RecipeList>(Game.Shop.Dynamic.RerollCost(_config)));
         dialog.SetResponseType();
     }
 
     private void Reroll(LuaTable config)
     {
-        if (!Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop"))
+        if (
+            !Game.Recipe.Consume(TableView.Of<RecipeList>(Game.Shop.Dynamic.RerollCost(config)), null, "Shop")
+        )
             return;
 
         Game.Shop.Dynamic.Reroll(config);
