@@ -1,9 +1,11 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using static VOSK.WebAPI;
 
 namespace VOSK;
 
 /// <summary>What a request costs: the rules' recipe (none for a free one), and the source its spending counts under.</summary>
-public sealed record Price(LuaTable? Recipe, string Source);
+public sealed record Price(RecipeList? Recipe, string Source);
 
 /// <summary>
 /// Requests that the player pays for once the server has done what they ask: founding a guild, summoning a raid
@@ -179,7 +181,7 @@ public sealed class PaidRequests
                 Lua.Instance.NewTable()
                     .Set("Kind", kind)
                     .Set("Request", request)
-                    .Set("Recipe", price.Recipe)
+                    .Set("Recipe", price.Recipe?.Table)
                     .Set("Source", price.Source)
             );
         _inFlight.Add(requestKey);
@@ -216,7 +218,7 @@ public sealed class PaidRequests
         if (Notes() is not { } notes || notes.GetProperty<LuaTable>(requestKey) is not { } note)
             return;
 
-        if (code == ResultCode.OK && note.Get<LuaTable>("Recipe") is { } recipe)
+        if (code == ResultCode.OK && TableView.Of<RecipeList>(note.Get<LuaTable>("Recipe")) is { } recipe)
             Game.Recipe.Validate(recipe, null, note.Get<string>("Source") ?? "", true);
         notes.DeleteProperty(requestKey);
     }
