@@ -1,0 +1,302 @@
+namespace Velmora.Server.Tests.Protocol;
+
+/// <summary>
+/// What each request puts in its form, field by field, as older clients and the pinned exchanges send it: the
+/// requests' types may change, these texts may not.
+/// </summary>
+public sealed class RequestFormTests
+{
+    public static TheoryData<RequestFields, string> Forms =>
+        new()
+        {
+            {
+                new BindRequest
+                {
+                    AccountID = "user",
+                    Type = Provider.Google,
+                    UID = "G1",
+                },
+                "AccountID=user Type=1 UID=G1"
+            },
+            {
+                new ChangePasswordRequest { OldPassword = "old", NewPassword = "new" },
+                "OldPassword=old NewPassword=new"
+            },
+            {
+                new CreateUIDRequest { Platform = 3, DeviceID = "test" },
+                "Platform=3 DeviceID=test"
+            },
+            {
+                new GetBindStatusRequest { UID = "G1" },
+                "UID=G1"
+            },
+            {
+                new GetBindUIDRequest { AccountID = "user", Type = Provider.Apple },
+                "AccountID=user Type=3"
+            },
+            {
+                new LoginRequest { Platform = 3, UID = "G1" },
+                "Platform=3 UID=G1"
+            },
+            {
+                new UnbindRequest { Type = Provider.Facebook, UID = "G1" },
+                "Type=2 UID=G1"
+            },
+            {
+                new ValidateUIDRequest { UID = "G1", Password = "sealed" },
+                "UID=G1 Password=sealed"
+            },
+            {
+                new GetDataExRequest { Keys = new[] { "Wallet", "Hero" } },
+                """Keys=["Wallet","Hero"]"""
+            },
+            {
+                new SetDataExRequest
+                {
+                    Data = new[] { new[] { "2", "Wallet", "sealed", "" }, new[] { null, "Gone", "", null } },
+                },
+                """Data=[["2","Wallet","sealed",""],[null,"Gone","",null]]"""
+            },
+            {
+                new GetMultiProfileRequest
+                {
+                    PID = new[] { "P1", "P2" },
+                    Flags = new[] { ProfileColumn.Name, ProfileColumn.Payload },
+                },
+                """PID=["P1","P2"] Flags=[2,10]"""
+            },
+            {
+                new SetProfileRequest
+                {
+                    SubSrvID = 1,
+                    NickName = "n",
+                    FBName = "f",
+                    IconID = "i",
+                    Brief = "b",
+                    Country = "",
+                    Payload = "sealed",
+                    Money = 1,
+                    Stage = 2,
+                },
+                "SubSrvID=1 NickName=n FBName=f IconID=i Brief=b Country= Payload=sealed Money=1 Stage=2"
+            },
+            {
+                new GetSerialDataRequest { Keys = new[] { "Bounty.a" } },
+                """k=["Bounty.a"]"""
+            },
+            {
+                new SetSerialDataRequest { Envelope = "sealed" },
+                "d=sealed"
+            },
+            {
+                new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 0.935 },
+                "Key=Worldboss Value=0.935"
+            },
+            {
+                new UpdateGlobalKeyValueRequest { Key = CounterNames.Worldboss, Value = 1 },
+                "Key=Worldboss Value=1"
+            },
+            {
+                new AcceptFrReqRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new RejectFrReqRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new DeleteFriendRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new InviteFriendRequest { PID = "P1", LifeTime = 60 },
+                "PID=P1 LifeTime=60"
+            },
+            {
+                new GetFriendsListRequest { Ret = new[] { FriendColumn.Name, FriendColumn.Payload } },
+                "Ret=[0,14]"
+            },
+            {
+                new FindStrangerListRequest
+                {
+                    KeyWord = "a",
+                    FindNumber = 10,
+                    LastLoginTime1 = 0,
+                    LastLoginTime2 = 1_700_000_000,
+                    Ret = new[] { FriendColumn.Name },
+                },
+                "KeyWord=a FindNumber=10 LastLoginTime1=0 LastLoginTime2=1700000000 Ret=[0]"
+            },
+            {
+                new CreateGuildRequest
+                {
+                    GuildName = "Lanterns",
+                    GuildPicture = "{}",
+                    GuildInfo = "Hello",
+                    GuildLanguage = "",
+                    Payload = "",
+                },
+                "GuildName=Lanterns GuildPicture={} GuildInfo=Hello GuildLanguage= Payload="
+            },
+            {
+                new GetGuildInfoRequest
+                {
+                    GuildID = "G1",
+                    IsDetail = 1,
+                    Ret = new[] { MemberColumn.Name, MemberColumn.Contribution },
+                },
+                "GuildID=G1 IsDetail=1 Ret=[0,15]"
+            },
+            {
+                new GetGuildListRequest
+                {
+                    FindKeyWord = "a",
+                    Language = "",
+                    FindMaxCount = 10,
+                },
+                "FindKeyWord=a Language= FindMaxCount=10"
+            },
+            {
+                new JoinGuildRequest { GuildID = "G1", Policy = 1 },
+                "GuildID=G1 Policy=1"
+            },
+            {
+                new CancelJoinGuildRequest { GuildID = "G1" },
+                "GuildID=G1"
+            },
+            {
+                new LeaveGuildRequest { GuildID = "G1" },
+                "GuildID=G1"
+            },
+            {
+                new AcceptGuildMemberRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new RejectGuildMemberRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new DeleteGuildMemberRequest { PID = "P1" },
+                "PID=P1"
+            },
+            {
+                new AddGuildContributeRequest { AddValue = 50 },
+                "AddValue=50"
+            },
+            {
+                new SetGuildInfoRequest
+                {
+                    Data = new
+                    {
+                        GuildPicture = "p",
+                        GuildInfo = (string?)null,
+                        Language = "l",
+                        Payload = "",
+                        MOTD = "m",
+                    },
+                },
+                """Data={"GuildPicture":"p","GuildInfo":null,"Language":"l","Payload":"","MOTD":"m"}"""
+            },
+            {
+                new SetGuildMemberInfoRequest { PID = "P1", GuildMemberJobRank = JobRank.Staff },
+                "PID=P1 GuildMemberJobRank=2"
+            },
+            {
+                new ActionLogRequest { PF = 3 },
+                "PF=3"
+            },
+            {
+                new GameLog3Request { Data = "{}" },
+                "Data={}"
+            },
+            {
+                new DepositRequest
+                {
+                    ProductID = "gems",
+                    TransactionID = "t",
+                    PurchaseData = "receipt",
+                },
+                "ProductID=gems TransactionID=t PurchaseData=receipt"
+            },
+            {
+                new FetchMailRequest { Filter = new { Category = "Friend", BeginID = 0 } },
+                """Filter={"Category":"Friend","BeginID":0}"""
+            },
+            {
+                new FetchMailRequest { Filter = new { BeginID = 7 } },
+                """Filter={"BeginID":7}"""
+            },
+            {
+                new MarkMailRequest { Marks = "sealed" },
+                "d=sealed"
+            },
+            {
+                new SendMailRequest
+                {
+                    Data = new[]
+                    {
+                        new
+                        {
+                            LifeTime = 60,
+                            TargetPID = "P1",
+                            Category = "Friend",
+                            Title = "Gift",
+                            Text = "",
+                            Payload = (string?)null,
+                        },
+                    },
+                },
+                """Data=[{"LifeTime":60,"TargetPID":"P1","Category":"Friend","Title":"Gift","Text":"","Payload":null}]"""
+            },
+            {
+                new ReadRanksRequest
+                {
+                    Index = BoardNames.Arena,
+                    BranchNumber = 1,
+                    FilterCond = RankFilter.PID,
+                    Sort = RankOrder.Time,
+                    MinValue = 1,
+                    MaxValue = 5,
+                    Time = new { Mode = CycleMode.Index, CycleIndex = -1 },
+                    IDs = new[] { "P1" },
+                    GuildID = "G1",
+                },
+                """Index=Arena BranchNumber=1 FilterCond=2 Sort=1 MinValue=1 MaxValue=5 Time={"Mode":0,"CycleIndex":-1} IDs=["P1"] GuildID=G1"""
+            },
+            {
+                new ReadRanksRequest { Time = new { Mode = CycleMode.CountBack, CountBack = 2 } },
+                """Time={"Mode":1,"CountBack":2}"""
+            },
+            {
+                new SaveRankRequest
+                {
+                    Data = new[]
+                    {
+                        new object?[] { BoardNames.GuildClash, 1, -1, "remark", null, -1, "G1" },
+                        new object?[] { BoardNames.Arena, 5, 1, "", 0, -1, "" },
+                    },
+                },
+                """Data=[["GuildClash",1,-1,"remark",null,-1,"G1"],["Arena",5,1,"",0,-1,""]]"""
+            },
+            {
+                new ChangeRankScoreRequest
+                {
+                    Index = BoardNames.Arena,
+                    BranchNumber = 1,
+                    PID = "P1",
+                    GuildID = "G1",
+                    Old = 0,
+                    New = 1,
+                },
+                "Index=Arena BranchNumber=1 PID=P1 GuildID=G1 Old=0 New=1"
+            },
+        };
+
+    [Theory, MemberData(nameof(Forms))]
+    public void A_request_sends_its_fields_as_before(RequestFields request, string form) =>
+        Assert.Equal(
+            form,
+            string.Join(' ', Client.Fields(request).Select(field => $"{field.Key}={field.Value}"))
+        );
+}
