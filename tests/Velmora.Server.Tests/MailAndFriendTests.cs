@@ -38,11 +38,8 @@ public sealed class MailAndFriendTests
                 )
                 .Column("r");
 
-        Assert.Equal(
-            "3 2",
-            (await FetchAsync(player, new FetchMailRequest { BeginID = 1 })).Column("MailID")
-        );
-        var system = await FetchAsync(player, new FetchMailRequest { Category = "System", BeginID = 0 });
+        Assert.Equal("3 2", (await FetchAsync(player, new MailFilter { BeginID = 1 })).Column("MailID"));
+        var system = await FetchAsync(player, new MailFilter { Category = "System", BeginID = 0 });
         Assert.Equal("2 1", system.Column("MailID"));
         Assert.Equal(
             Reward,
@@ -187,7 +184,10 @@ public sealed class MailAndFriendTests
             );
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync(Paths.GetFriendsList, new GetFriendsListRequest { Ret = "[0]" });
+            var lists = await player.OkAsync(
+                Paths.GetFriendsList,
+                new GetFriendsListRequest { Ret = [FriendColumn.Name] }
+            );
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -254,7 +254,16 @@ public sealed class MailAndFriendTests
                         KeyWord = word,
                         FindNumber = 10,
                         LastLoginTime1 = since,
-                        Ret = "[0,2,4,10,11,12,14]",
+                        Ret =
+                        [
+                            FriendColumn.Name,
+                            FriendColumn.PlayerId,
+                            FriendColumn.Icon,
+                            FriendColumn.Brief,
+                            FriendColumn.Country,
+                            FriendColumn.LastLogin,
+                            FriendColumn.Payload,
+                        ],
                     }
                 )
             )["List"]!;
@@ -268,12 +277,12 @@ public sealed class MailAndFriendTests
         );
     }
 
-    private static Task SendAsync(Client sender, params object[] letters) =>
+    private static Task SendAsync(Client sender, params Letter[] letters) =>
         sender.OkAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
-    private static Task<ServerCode> SendCodeAsync(Client sender, params object[] letters) =>
+    private static Task<ServerCode> SendCodeAsync(Client sender, params Letter[] letters) =>
         sender.CodeAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
-    private static async Task<JsonArray> FetchAsync(Client player, object? filter = null) =>
+    private static async Task<JsonArray> FetchAsync(Client player, MailFilter? filter = null) =>
         (await player.OkAsync(Paths.FetchMail, new FetchMailRequest { Filter = filter }))["List"]!.AsArray();
 }

@@ -15,9 +15,18 @@ public static class Moves
     ) =>
         new()
         {
-            Data = objects.Select(pair =>
-                new[] { "2", pair.Key, pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false), "" }
-            ),
+            Data =
+            [
+                .. objects.Select(pair =>
+                    new[]
+                    {
+                        "2",
+                        pair.Key,
+                        pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false),
+                        "",
+                    }
+                ),
+            ],
         };
 
     public static Task<ServerCode> SaveAsync(
@@ -97,9 +106,9 @@ public static class Moves
         string remark = "",
         string guild = "",
         int cycle = -1
-    ) => new() { Data = new[] { new object[] { board, score, branch, remark, 0, cycle, guild } } };
+    ) => new() { Data = [new RankSaveRow(board, score, branch, remark, 0, cycle, guild)] };
 
-    public static object Letter(
+    public static Letter Letter(
         string recipient,
         string? payload,
         string category = "Friend",
@@ -107,7 +116,7 @@ public static class Moves
         string title = "Gift",
         string text = ""
     ) =>
-        new
+        new()
         {
             LifeTime = lifetime,
             TargetPID = recipient,
@@ -157,7 +166,18 @@ public static class Moves
                 {
                     GuildID = guild,
                     IsDetail = 1,
-                    Ret = "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
+                    Ret =
+                    [
+                        MemberColumn.Name,
+                        MemberColumn.PlayerId,
+                        MemberColumn.LastLogin,
+                        MemberColumn.PlayTime,
+                        MemberColumn.Brief,
+                        MemberColumn.Country,
+                        MemberColumn.LastLogout,
+                        MemberColumn.JobRank,
+                        MemberColumn.Contribution,
+                    ],
                 }
             )
         )[Fields.Data]!;

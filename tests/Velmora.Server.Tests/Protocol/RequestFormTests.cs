@@ -47,21 +47,25 @@ public sealed class RequestFormTests
                 "UID=G1 Password=sealed"
             },
             {
-                new GetDataExRequest { Keys = new[] { "Wallet", "Hero" } },
+                new GetDataExRequest { Keys = ["Wallet", "Hero"] },
                 """Keys=["Wallet","Hero"]"""
             },
             {
                 new SetDataExRequest
                 {
-                    Data = new[] { new[] { "2", "Wallet", "sealed", "" }, new[] { null, "Gone", "", null } },
+                    Data =
+                    [
+                        ["2", "Wallet", "sealed", ""],
+                        [null, "Gone", "", null],
+                    ],
                 },
                 """Data=[["2","Wallet","sealed",""],[null,"Gone","",null]]"""
             },
             {
                 new GetMultiProfileRequest
                 {
-                    PID = new[] { "P1", "P2" },
-                    Flags = new[] { ProfileColumn.Name, ProfileColumn.Payload },
+                    PID = ["P1", "P2"],
+                    Flags = [ProfileColumn.Name, ProfileColumn.Payload],
                 },
                 """PID=["P1","P2"] Flags=[2,10]"""
             },
@@ -81,7 +85,7 @@ public sealed class RequestFormTests
                 "SubSrvID=1 NickName=n FBName=f IconID=i Brief=b Country= Payload=sealed Money=1 Stage=2"
             },
             {
-                new GetSerialDataRequest { Keys = new[] { "Bounty.a" } },
+                new GetSerialDataRequest { Keys = ["Bounty.a"] },
                 """k=["Bounty.a"]"""
             },
             {
@@ -113,7 +117,7 @@ public sealed class RequestFormTests
                 "PID=P1 LifeTime=60"
             },
             {
-                new GetFriendsListRequest { Ret = new[] { FriendColumn.Name, FriendColumn.Payload } },
+                new GetFriendsListRequest { Ret = [FriendColumn.Name, FriendColumn.Payload] },
                 "Ret=[0,14]"
             },
             {
@@ -123,7 +127,7 @@ public sealed class RequestFormTests
                     FindNumber = 10,
                     LastLoginTime1 = 0,
                     LastLoginTime2 = 1_700_000_000,
-                    Ret = new[] { FriendColumn.Name },
+                    Ret = [FriendColumn.Name],
                 },
                 "KeyWord=a FindNumber=10 LastLoginTime1=0 LastLoginTime2=1700000000 Ret=[0]"
             },
@@ -143,7 +147,7 @@ public sealed class RequestFormTests
                 {
                     GuildID = "G1",
                     IsDetail = 1,
-                    Ret = new[] { MemberColumn.Name, MemberColumn.Contribution },
+                    Ret = [MemberColumn.Name, MemberColumn.Contribution],
                 },
                 "GuildID=G1 IsDetail=1 Ret=[0,15]"
             },
@@ -187,10 +191,10 @@ public sealed class RequestFormTests
             {
                 new SetGuildInfoRequest
                 {
-                    Data = new
+                    Data = new GuildInfoChange
                     {
                         GuildPicture = "p",
-                        GuildInfo = (string?)null,
+                        GuildInfo = null,
                         Language = "l",
                         Payload = "",
                         MOTD = "m",
@@ -220,11 +224,14 @@ public sealed class RequestFormTests
                 "ProductID=gems TransactionID=t PurchaseData=receipt"
             },
             {
-                new FetchMailRequest { Filter = new { Category = "Friend", BeginID = 0 } },
+                new FetchMailRequest
+                {
+                    Filter = new MailFilter { Category = "Friend", BeginID = 0 },
+                },
                 """Filter={"Category":"Friend","BeginID":0}"""
             },
             {
-                new FetchMailRequest { Filter = new { BeginID = 7 } },
+                new FetchMailRequest { Filter = new MailFilter { BeginID = 7 } },
                 """Filter={"BeginID":7}"""
             },
             {
@@ -234,18 +241,18 @@ public sealed class RequestFormTests
             {
                 new SendMailRequest
                 {
-                    Data = new[]
-                    {
-                        new
+                    Data =
+                    [
+                        new Letter
                         {
                             LifeTime = 60,
                             TargetPID = "P1",
                             Category = "Friend",
                             Title = "Gift",
                             Text = "",
-                            Payload = (string?)null,
+                            Payload = null,
                         },
-                    },
+                    ],
                 },
                 """Data=[{"LifeTime":60,"TargetPID":"P1","Category":"Friend","Title":"Gift","Text":"","Payload":null}]"""
             },
@@ -258,24 +265,27 @@ public sealed class RequestFormTests
                     Sort = RankOrder.Time,
                     MinValue = 1,
                     MaxValue = 5,
-                    Time = new { Mode = CycleMode.Index, CycleIndex = -1 },
-                    IDs = new[] { "P1" },
+                    Time = new RankTime { Mode = CycleMode.Index, CycleIndex = -1 },
+                    IDs = ["P1"],
                     GuildID = "G1",
                 },
                 """Index=Arena BranchNumber=1 FilterCond=2 Sort=1 MinValue=1 MaxValue=5 Time={"Mode":0,"CycleIndex":-1} IDs=["P1"] GuildID=G1"""
             },
             {
-                new ReadRanksRequest { Time = new { Mode = CycleMode.CountBack, CountBack = 2 } },
+                new ReadRanksRequest
+                {
+                    Time = new RankTime { Mode = CycleMode.CountBack, CountBack = 2 },
+                },
                 """Time={"Mode":1,"CountBack":2}"""
             },
             {
                 new SaveRankRequest
                 {
-                    Data = new[]
-                    {
-                        new object?[] { BoardNames.GuildClash, 1, -1, "remark", null, -1, "G1" },
-                        new object?[] { BoardNames.Arena, 5, 1, "", 0, -1, "" },
-                    },
+                    Data =
+                    [
+                        new RankSaveRow(BoardNames.GuildClash, 1, -1, "remark", null, -1, "G1"),
+                        new RankSaveRow(BoardNames.Arena, 5, 1, "", 0, -1, ""),
+                    ],
                 },
                 """Data=[["GuildClash",1,-1,"remark",null,-1,"G1"],["Arena",5,1,"",0,-1,""]]"""
             },
