@@ -47,6 +47,11 @@ public sealed class NameSourceTests
                 static class Card
                 {
                     const string Named = "Name";
+                    static string? Read(Trait hero, string stat) => hero.GetString(stat);
+                    static string? Title(Trait hero, string which) => Read(hero, which);
+                    static object? Rule(string path) => Lua.G.GetInPath<object>(path);
+                    static void Announce(Kortex bus, string what) => bus.Invoke(what);
+                    public static double Balance(Trait wallet, string currency) => wallet.GetProperty<double>(currency);
                     static void Show(Trait hero, Kortex bus, LuaTable definition, string tag)
                     {
                         hero.GetString("Name");
@@ -59,6 +64,13 @@ public sealed class NameSourceTests
                         Lua.G.GetInPath<object>("Curator.GetTip");
                         definition.Call("Functions.Launch", definition);
                         definition.Get<string>("Name");
+                        var globals = Lua.G;
+                        globals.GetInPath<object>("Friend.Limit");
+                        Title(hero, "Name");
+                        Read(hero, Named);
+                        Rule("Account.GetLevelOpenings");
+                        Announce(bus, "Global.Login");
+                        Balance(hero, "DIA");
                     }
                 }
             }
@@ -67,12 +79,16 @@ public sealed class NameSourceTests
 
         Assert.Equal(
             [
-                "Card.cs:26 property key \"Name\"",
-                "Card.cs:27 property key \"L\" + \"V\"",
-                "Card.cs:29 event name \"Global.Refresh\"",
-                "Card.cs:30 event name $\"UI.SkillReady.{tag}\"",
-                "Card.cs:32 script path \"AI.Skill.Invoke\"",
-                "Card.cs:33 script path \"Curator.GetTip\"",
+                "Card.cs:31 property key \"Name\"",
+                "Card.cs:32 property key \"L\" + \"V\"",
+                "Card.cs:34 event name \"Global.Refresh\"",
+                "Card.cs:35 event name $\"UI.SkillReady.{tag}\"",
+                "Card.cs:37 script path \"AI.Skill.Invoke\"",
+                "Card.cs:38 script path \"Curator.GetTip\"",
+                "Card.cs:42 script path \"Friend.Limit\"",
+                "Card.cs:43 property key \"Name\"",
+                "Card.cs:45 script path \"Account.GetLevelOpenings\"",
+                "Card.cs:46 event name \"Global.Login\"",
             ],
             Faults(compilation)
         );
@@ -80,13 +96,21 @@ public sealed class NameSourceTests
 
     private static List<string> Faults(CSharpCompilation compilation)
     {
-        List<string> faults = [];
+        // Every argument of a call that names a method, with what its place names when the method is one of the
+        // kinds, and the parameter of the calling method that it passes on when it is one.
+        List<(
+            string Callee,
+            string? Kind,
+            string? PassedOn,
+            ArgumentSyntax Argument,
+            SyntaxTree Tree
+        )> arguments = [];
         foreach (var tree in compilation.SyntaxTrees)
         {
             var model = compilation.GetSemanticModel(tree);
             foreach (var node in tree.GetRoot().DescendantNodes())
             {
-                var (symbol, arguments) = node switch
+                var (symbol, list) = node switch
                 {
                     InvocationExpressionSyntax call => (
                         SymbolOf(model.GetSymbolInfo(call)),
@@ -98,30 +122,80 @@ public sealed class NameSourceTests
                     ),
                     _ => (null, null),
                 };
-                if (symbol is null || arguments is null)
+                if (symbol is null || list is null)
                     continue;
 
-                foreach (var argument in arguments.Arguments)
+                foreach (var argument in list.Arguments)
                 {
-                    if (!IsLiteral(argument.Expression))
-                        continue;
-                    if (KindOf(symbol, ParameterOf(symbol, argument, arguments), node) is not { } kind)
-                        continue;
-
-                    var line = argument.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    faults.Add($"{Path.GetFileName(tree.FilePath)}:{line} {kind} {argument.Expression}");
+                    var parameter = ParameterOf(symbol, argument, list);
+                    var passedOn =
+                        argument.Expression is IdentifierNameSyntax
+                        && model.GetSymbolInfo(argument.Expression).Symbol
+                            is IParameterSymbol { ContainingSymbol: IMethodSymbol caller } own
+                        && IsPrivate(caller)
+                            ? Place(caller, own.Name)
+                            : null;
+                    arguments.Add(
+                        (
+                            Place(symbol, parameter),
+                            KindOf(symbol, parameter, node, model),
+                            passedOn,
+                            argument,
+                            tree
+                        )
+                    );
                 }
             }
         }
-        return faults;
+
+        // A private helper that passes a parameter on to a place of a kind makes that parameter a place of the kind
+        // too, however many helpers the text goes through. A method that others may call is the typed member itself,
+        // and what it takes is an identifier of the tables, as the wallet's balance takes a currency.
+        var kinds = new Dictionary<string, string>();
+        for (var grown = true; grown; )
+        {
+            grown = false;
+            foreach (var (callee, direct, passedOn, _, _) in arguments)
+                if (passedOn is not null && (direct ?? kinds.GetValueOrDefault(callee)) is { } kind)
+                    grown |= kinds.TryAdd(passedOn, kind);
+        }
+
+        return
+        [
+            .. from argument in arguments
+            where IsLiteral(argument.Argument.Expression)
+            let kind = argument.Kind ?? kinds.GetValueOrDefault(argument.Callee)
+            where kind is not null
+            let line = argument.Argument.GetLocation().GetLineSpan().StartLinePosition.Line + 1
+            select $"{Path.GetFileName(argument.Tree.FilePath)}:{line} {kind} {argument.Argument.Expression}",
+        ];
     }
+
+    /// <summary>Whether only the code of its own type can call a method.</summary>
+    private static bool IsPrivate(IMethodSymbol method)
+    {
+        if (method.MethodKind is MethodKind.LocalFunction or MethodKind.AnonymousFunction)
+            return true;
+        for (
+            ISymbol? scope = method;
+            scope is not null and not INamespaceSymbol;
+            scope = scope.ContainingSymbol
+        )
+            if (scope.DeclaredAccessibility == Accessibility.Private)
+                return true;
+        return false;
+    }
+
+    /// <summary>A parameter of a method, by the method's declaration, whatever types a call fills in.</summary>
+    private static string Place(ISymbol method, string? parameter) =>
+        $"{((method as IMethodSymbol)?.ReducedFrom ?? method).OriginalDefinition.ToDisplayString()} {parameter}";
 
     // A call whose overload the compiler could not settle, such as one given a lambda, still names its method.
     private static ISymbol? SymbolOf(SymbolInfo info) =>
         info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
 
     /// <summary>What a literal passed as <paramref name="parameter"/> would name, if it names one of the kinds.</summary>
-    private static string? KindOf(ISymbol symbol, string? parameter, SyntaxNode call)
+    private static string? KindOf(ISymbol symbol, string? parameter, SyntaxNode call, SemanticModel model)
     {
         var method = (symbol as IMethodSymbol)?.ReducedFrom ?? symbol;
         var owner = method.ContainingType?.ToDisplayString();
@@ -129,7 +203,7 @@ public sealed class NameSourceTests
         {
             ("VOSK.Kortex" or "VOSK.KortexExtension" or "VOSK.Kortex.Event", "name") => "event name",
             (_, "key") when IsPropertyBag(method.ContainingType) => "property key",
-            ("Velmora.Engine.Scripting.LuaTable", "path") when IsGlobals(call) => "script path",
+            ("Velmora.Engine.Scripting.LuaTable", "path") when IsGlobals(call, model) => "script path",
             _ => null,
         };
     }
@@ -150,17 +224,29 @@ public sealed class NameSourceTests
         return false;
     }
 
-    /// <summary>Whether a call reaches into the scripts' global table, where their functions stand.</summary>
-    private static bool IsGlobals(SyntaxNode call) =>
+    /// <summary>
+    /// Whether a call reaches into the scripts' global table, where their functions stand: through the member that
+    /// holds it, or through a local that was given it.
+    /// </summary>
+    private static bool IsGlobals(SyntaxNode call, SemanticModel model) =>
         call
             is InvocationExpressionSyntax
             {
-                Expression: MemberAccessExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "G" }
-                        or IdentifierNameSyntax { Identifier.Text: "G" },
-                },
-            };
+                Expression: MemberAccessExpressionSyntax { Expression: var table }
+            }
+        && (
+            IsGlobalsMember(table)
+            || model.GetSymbolInfo(table).Symbol is ILocalSymbol local
+                && local.DeclaringSyntaxReferences.Any(reference =>
+                    reference.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: var value }
+                    && IsGlobalsMember(value)
+                )
+        );
+
+    private static bool IsGlobalsMember(ExpressionSyntax table) =>
+        table
+            is MemberAccessExpressionSyntax { Name.Identifier.Text: "G" }
+                or IdentifierNameSyntax { Identifier.Text: "G" };
 
     private static string? ParameterOf(ISymbol symbol, ArgumentSyntax argument, BaseArgumentListSyntax list)
     {

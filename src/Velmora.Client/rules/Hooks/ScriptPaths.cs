@@ -14,6 +14,12 @@ public static class ScriptPaths
     /// <summary>The experience that each account level costs, by level.</summary>
     public const string AccountLevelCosts = "tbl_costs_account_upgrade.XP";
 
+    /// <summary>What the levels from the one before it up to an account level reward, given how many were gained.</summary>
+    public const string AccountLevelUpPayload = "Account.GetLevelUpPayload";
+
+    /// <summary>The features that open between two account levels.</summary>
+    public const string AccountLevelOpenings = "Account.GetLevelOpenings";
+
     /// <summary>The languages that the settings offer.</summary>
     public const string Languages = "tbl_localizations";
 
@@ -30,6 +36,15 @@ public static class ScriptPaths
 
     /// <summary>The text key that says why a feature is locked.</summary>
     public const string FeatureTip = "Curator.GetTip";
+
+    /// <summary>The most friends that a player may have.</summary>
+    public const string FriendLimit = "Friend.Limit";
+
+    /// <summary>The seconds between two gifts to the same friend.</summary>
+    public const string FriendGiftInterval = "Friend.Gift.Interval";
+
+    /// <summary>What a gift to a friend carries.</summary>
+    public const string FriendGiftPayload = "Friend.Gift.Payload";
 
     /// <summary>The slots of gear, in the order the screens show them.</summary>
     public const string GearSlots = "Gear.Slots";
