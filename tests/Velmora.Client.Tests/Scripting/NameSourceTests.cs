@@ -71,6 +71,7 @@ public sealed class NameSourceTests
                         Rule("Account.GetLevelOpenings");
                         Announce(bus, "Global.Login");
                         Balance(hero, "DIA");
+                        Lua.G.Get<LuaTable>("tbl_shop_tabs");
                     }
                 }
             }
@@ -89,6 +90,7 @@ public sealed class NameSourceTests
                 "Card.cs:43 property key \"Name\"",
                 "Card.cs:45 script path \"Account.GetLevelOpenings\"",
                 "Card.cs:46 event name \"Global.Login\"",
+                "Card.cs:48 script path \"tbl_shop_tabs\"",
             ],
             Faults(compilation)
         );
@@ -203,7 +205,8 @@ public sealed class NameSourceTests
         {
             ("VOSK.Kortex" or "VOSK.KortexExtension" or "VOSK.Kortex.Event", "name") => "event name",
             (_, "key") when IsPropertyBag(method.ContainingType) => "property key",
-            ("Velmora.Engine.Scripting.LuaTable", "path") when IsGlobals(call, model) => "script path",
+            ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsGlobals(call, model) =>
+                "script path",
             _ => null,
         };
     }

@@ -63,6 +63,12 @@ public static class ScriptPaths
 
     // The battles' steering.
 
+    /// <summary>The global under which the scripts find the battle under way.</summary>
+    public const string Stage = "Stage";
+
+    /// <summary>The global under which the scripts find the battle's display.</summary>
+    public const string CombatHud = "CombatHUD";
+
     /// <summary>Whether a fighter may use a skill now.</summary>
     public const string SkillInvocable = "AI.Skill.Invocable";
 

@@ -18,7 +18,7 @@ public sealed partial class Sidebar
         {
             var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
             board.Config = Lua.Instance.G.Get<LuaTable>(Quests.ConfigTable);
-            board.Definition = Lua.Instance.G.Get<LuaTable>("tbl_quests_tabs");
+            board.Definition = Lua.Instance.G.Get<LuaTable>(Quests.TabsTable);
         };
     }
 }
