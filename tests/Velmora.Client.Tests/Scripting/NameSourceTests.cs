@@ -52,6 +52,9 @@ public sealed class NameSourceTests
                     static object? Rule(string path) => Lua.G.GetInPath<object>(path);
                     static void Announce(Kortex bus, string what) => bus.Invoke(what);
                     public static double Balance(Trait wallet, string currency) => wallet.GetProperty<double>(currency);
+                    static string? Counter { get; set; }
+                    static void Count(string? path) => Counter = path;
+                    static object? Counted() => Lua.G.GetInPath<object>(Counter);
                     static void Show(Trait hero, Kortex bus, LuaTable definition, string tag)
                     {
                         hero.GetString("Name");
@@ -72,6 +75,8 @@ public sealed class NameSourceTests
                         Announce(bus, "Global.Login");
                         Balance(hero, "DIA");
                         Lua.G.Get<LuaTable>("tbl_shop_tabs");
+                        Count("Mail.CountCollectable");
+                        Counter = "Quests.CountCollectable";
                     }
                 }
             }
@@ -80,17 +85,20 @@ public sealed class NameSourceTests
 
         Assert.Equal(
             [
-                "Card.cs:31 property key \"Name\"",
-                "Card.cs:32 property key \"L\" + \"V\"",
-                "Card.cs:34 event name \"Global.Refresh\"",
-                "Card.cs:35 event name $\"UI.SkillReady.{tag}\"",
-                "Card.cs:37 script path \"AI.Skill.Invoke\"",
-                "Card.cs:38 script path \"Curator.GetTip\"",
-                "Card.cs:42 script path \"Friend.Limit\"",
-                "Card.cs:43 property key \"Name\"",
-                "Card.cs:45 script path \"Account.GetLevelOpenings\"",
-                "Card.cs:46 event name \"Global.Login\"",
-                "Card.cs:48 script path \"tbl_shop_tabs\"",
+                "Card.cs:34 property key \"Name\"",
+                "Card.cs:35 property key \"L\" + \"V\"",
+                "Card.cs:37 event name \"Global.Refresh\"",
+                "Card.cs:38 event name $\"UI.SkillReady.{tag}\"",
+                "Card.cs:40 script path \"AI.Skill.Invoke\"",
+                "Card.cs:41 script path \"Curator.GetTip\"",
+                "Card.cs:45 script path \"Friend.Limit\"",
+                "Card.cs:46 property key \"Name\"",
+                "Card.cs:48 script path \"Account.GetLevelOpenings\"",
+                "Card.cs:49 event name \"Global.Login\"",
+                "Card.cs:50 property key \"DIA\"",
+                "Card.cs:51 script path \"tbl_shop_tabs\"",
+                "Card.cs:52 script path \"Mail.CountCollectable\"",
+                "Card.cs:53 script path \"Quests.CountCollectable\"",
             ],
             Faults(compilation)
         );
@@ -98,20 +106,34 @@ public sealed class NameSourceTests
 
     private static List<string> Faults(CSharpCompilation compilation)
     {
-        // Every argument of a call that names a method, with what its place names when the method is one of the
-        // kinds, and the parameter of the calling method that it passes on when it is one.
+        // Every value given to a place (an argument of a call that names a method, or a field or property of the
+        // client that is assigned), with what the place names when it is one of the kinds, and the parameter, field
+        // or property whose value the caller hands on there.
         List<(
-            string Callee,
+            string Place,
             string? Kind,
-            string? PassedOn,
-            ArgumentSyntax Argument,
+            string? HandedOn,
+            ExpressionSyntax Value,
             SyntaxTree Tree
-        )> arguments = [];
+        )> values = [];
         foreach (var tree in compilation.SyntaxTrees)
         {
             var model = compilation.GetSemanticModel(tree);
             foreach (var node in tree.GetRoot().DescendantNodes())
             {
+                if (
+                    node
+                        is AssignmentExpressionSyntax
+                        {
+                            RawKind: (int)SyntaxKind.SimpleAssignmentExpression
+                        } assignment
+                    && Member(model.GetSymbolInfo(assignment.Left).Symbol) is { } member
+                )
+                {
+                    values.Add((member, null, HandedOn(assignment.Right, model), assignment.Right, tree));
+                    continue;
+                }
+
                 var (symbol, list) = node switch
                 {
                     InvocationExpressionSyntax call => (
@@ -130,19 +152,12 @@ public sealed class NameSourceTests
                 foreach (var argument in list.Arguments)
                 {
                     var parameter = ParameterOf(symbol, argument, list);
-                    var passedOn =
-                        argument.Expression is IdentifierNameSyntax
-                        && model.GetSymbolInfo(argument.Expression).Symbol
-                            is IParameterSymbol { ContainingSymbol: IMethodSymbol caller } own
-                        && IsPrivate(caller)
-                            ? Place(caller, own.Name)
-                            : null;
-                    arguments.Add(
+                    values.Add(
                         (
                             Place(symbol, parameter),
                             KindOf(symbol, parameter, node, model),
-                            passedOn,
-                            argument,
+                            HandedOn(argument.Expression, model),
+                            argument.Expression,
                             tree
                         )
                     );
@@ -150,43 +165,53 @@ public sealed class NameSourceTests
             }
         }
 
-        // A private helper that passes a parameter on to a place of a kind makes that parameter a place of the kind
-        // too, however many helpers the text goes through. A method that others may call is the typed member itself,
-        // and what it takes is an identifier of the tables, as the wallet's balance takes a currency.
+        // A helper that hands a parameter, or a type that hands a field or property, on to a place of a kind makes
+        // it a place of that kind too, however many helpers and members the text goes through.
         var kinds = new Dictionary<string, string>();
         for (var grown = true; grown; )
         {
             grown = false;
-            foreach (var (callee, direct, passedOn, _, _) in arguments)
-                if (passedOn is not null && (direct ?? kinds.GetValueOrDefault(callee)) is { } kind)
-                    grown |= kinds.TryAdd(passedOn, kind);
+            foreach (var (place, direct, handedOn, _, _) in values)
+                if (handedOn is not null && (direct ?? kinds.GetValueOrDefault(place)) is { } kind)
+                    grown |= kinds.TryAdd(handedOn, kind);
         }
 
         return
         [
-            .. from argument in arguments
-            where IsLiteral(argument.Argument.Expression)
-            let kind = argument.Kind ?? kinds.GetValueOrDefault(argument.Callee)
+            .. from value in values
+            where IsLiteral(value.Value)
+            let kind = value.Kind ?? kinds.GetValueOrDefault(value.Place)
             where kind is not null
-            let line = argument.Argument.GetLocation().GetLineSpan().StartLinePosition.Line + 1
-            select $"{Path.GetFileName(argument.Tree.FilePath)}:{line} {kind} {argument.Argument.Expression}",
+            let line = value.Value.GetLocation().GetLineSpan().StartLinePosition.Line + 1
+            select $"{Path.GetFileName(value.Tree.FilePath)}:{line} {kind} {value.Value}",
         ];
     }
 
-    /// <summary>Whether only the code of its own type can call a method.</summary>
-    private static bool IsPrivate(IMethodSymbol method)
-    {
-        if (method.MethodKind is MethodKind.LocalFunction or MethodKind.AnonymousFunction)
-            return true;
-        for (
-            ISymbol? scope = method;
-            scope is not null and not INamespaceSymbol;
-            scope = scope.ContainingSymbol
-        )
-            if (scope.DeclaredAccessibility == Accessibility.Private)
-                return true;
-        return false;
-    }
+    /// <summary>The parameter, field or property whose value an expression is, when it is just that.</summary>
+    private static string? HandedOn(ExpressionSyntax value, SemanticModel model) =>
+        value
+            is PostfixUnaryExpressionSyntax
+            {
+                RawKind: (int)SyntaxKind.SuppressNullableWarningExpression
+            } sure
+            ? HandedOn(sure.Operand, model)
+        : value is IdentifierNameSyntax or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax }
+            ? model.GetSymbolInfo(value).Symbol switch
+            {
+                IParameterSymbol { ContainingSymbol: IMethodSymbol method } parameter => Place(
+                    method,
+                    parameter.Name
+                ),
+                var other => Member(other),
+            }
+        : null;
+
+    /// <summary>A field or property declared in the sources, as a place that values are given to.</summary>
+    private static string? Member(ISymbol? symbol) =>
+        symbol is IFieldSymbol or IPropertySymbol { IsIndexer: false }
+        && symbol.Locations.Any(place => place.IsInSource)
+            ? $"member {symbol.OriginalDefinition.ToDisplayString()}"
+            : null;
 
     /// <summary>A parameter of a method, by the method's declaration, whatever types a call fills in.</summary>
     private static string Place(ISymbol method, string? parameter) =>

@@ -61,6 +61,38 @@ public static class ScriptPaths
     /// <summary>Merges one list of granted records into another.</summary>
     public const string PayloadMerge = "Payload.Merge";
 
+    // The counts that the badges of the ways in show.
+
+    /// <summary>1 when an advert can be watched.</summary>
+    public const string AdVendingBadge = "AdVending.EventCounter";
+
+    /// <summary>The count of the recruits that the player can pay for.</summary>
+    public const string RecruitBadge = "Recruit.EventCounter";
+
+    /// <summary>The count of the quests' rewards to collect.</summary>
+    public const string QuestsBadge = "Quests.CountCollectable";
+
+    /// <summary>The count of the newcomer tasks' rewards to collect.</summary>
+    public const string NeophyteQuestsBadge = "Quests.CountNeophyte";
+
+    /// <summary>The count of the mails with something to collect.</summary>
+    public const string MailBadge = "Mail.CountCollectable";
+
+    /// <summary>The count of the mission pass's rewards to collect.</summary>
+    public const string MissionPassBadge = "MissionPass.CountCollectable";
+
+    /// <summary>The count of what waits in the acropolis.</summary>
+    public const string AcropolisBadge = "Acropolis.EventCounter";
+
+    /// <summary>1 when the idle chest is full enough to open.</summary>
+    public const string IdleBadge = "Idle.CountCollectable";
+
+    /// <summary>The count of the forge's finished orders.</summary>
+    public const string ForgeBadge = "Forge.CountFinished";
+
+    /// <summary>The count of the bazaar's finished work to collect.</summary>
+    public const string BazaarBadge = "Bazaar.CountCollectible";
+
     // The battles' steering.
 
     /// <summary>The global under which the scripts find the battle under way.</summary>

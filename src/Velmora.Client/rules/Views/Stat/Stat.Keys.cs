@@ -10,6 +10,10 @@ public static partial class Stat
     {
         public const string Health = "HP";
 
+        public const string Attack = "ATK";
+
+        public const string Defence = "DEF";
+
         public const string HealthLeft = "HPc";
 
         /// <summary>The guard, which a guarding fighter spends before its health.</summary>

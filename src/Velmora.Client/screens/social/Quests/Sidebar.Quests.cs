@@ -13,7 +13,7 @@ public sealed partial class Sidebar
     [SideButton(20, "hub-quests", "UI/Hub/Quests")]
     private void WireQuests(Button button)
     {
-        QuestsButton = button.Badged("Quests.CountCollectable");
+        QuestsButton = button.Badged(Game.ScriptPaths.QuestsBadge);
         button.Clicked += () =>
         {
             var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
