@@ -364,20 +364,7 @@ public sealed class BadInputTests
                 new SetSerialDataRequest
                 {
                     Envelope = me.Seal(
-                        new
-                        {
-                            d = new[]
-                            {
-                                new
-                                {
-                                    k = "Bounty.a",
-                                    c = "{}",
-                                    v = 0,
-                                    f = 0,
-                                    ver = 0,
-                                },
-                            },
-                        }
+                        new RecordWrites { Records = [new RecordWrite { Key = "Bounty.a", Content = "{}" }] }
                     ),
                 }
             ),
@@ -411,7 +398,10 @@ public sealed class BadInputTests
                 me,
                 new MarkMailRequest
                 {
-                    Marks = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }),
+                    Marks = me.Seal([
+                        new MailMark { Id = 1, State = MailState.Read },
+                        new MailMark { Id = 1, State = MailState.Collected },
+                    ]),
                 }
             ),
             (

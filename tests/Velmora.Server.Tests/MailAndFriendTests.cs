@@ -21,7 +21,7 @@ public sealed class MailAndFriendTests
             Letter(player.Id, null, "System", lifetime: 10),
             Letter(player.Id, null, "Event")
         );
-        async Task<string> Mark(Client client, params (int Id, int State)[] marks) =>
+        async Task<string> Mark(Client client, params (long Id, MailState State)[] marks) =>
             client
                 .Open(
                     (
@@ -29,9 +29,13 @@ public sealed class MailAndFriendTests
                             Paths.MarkMail,
                             new MarkMailRequest
                             {
-                                Marks = client.Seal(
-                                    marks.Select(mark => new { id = mark.Id, st = mark.State })
-                                ),
+                                Marks = client.Seal([
+                                    .. marks.Select(mark => new MailMark
+                                    {
+                                        Id = mark.Id,
+                                        State = mark.State,
+                                    }),
+                                ]),
                             }
                         )
                     )["FailData"]
@@ -47,10 +51,19 @@ public sealed class MailAndFriendTests
         );
 
         rig.Now += 10;
-        Assert.Equal("10", await Mark(other, (1, 2)));
+        Assert.Equal("10", await Mark(other, (1, MailState.Collected)));
         Assert.Equal(
             "0 0 15 15 10 0 10",
-            await Mark(player, (1, 1), (1, 2), (1, 1), (1, 2), (2, 2), (3, 3), (3, 3))
+            await Mark(
+                player,
+                (1, MailState.Read),
+                (1, MailState.Collected),
+                (1, MailState.Read),
+                (1, MailState.Collected),
+                (2, MailState.Collected),
+                (3, MailState.Deleted),
+                (3, MailState.Deleted)
+            )
         );
         await SendAsync(player, Letter(player.Id, null));
         var left = await FetchAsync(player);

@@ -69,6 +69,7 @@ public sealed record GetSerialDataRequest : RequestFields
 /// <summary>The fields of <see cref="Paths.SetSerialData"/>.</summary>
 public sealed record SetSerialDataRequest : RequestFields
 {
+    /// <summary>The <see cref="RecordWrites"/>, sealed with the session's server key.</summary>
     [JsonPropertyName(SerialData.Envelope)]
     public string? Envelope { get; init; }
 }
@@ -81,4 +82,36 @@ public sealed record UpdateGlobalKeyValueRequest : RequestFields
 
     [JsonPropertyName(Fields.Value)]
     public double? Value { get; init; }
+}
+
+/// <summary>What the envelope of <see cref="SetSerialDataRequest"/> holds, before it is sealed.</summary>
+public sealed record RecordWrites
+{
+    /// <summary>The writer's clock, in Unix seconds; the server keeps its own.</summary>
+    [JsonPropertyName(SerialData.Time)]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public long? Time { get; init; }
+
+    [JsonPropertyName(SerialData.Records)]
+    public required IReadOnlyList<RecordWrite> Records { get; init; }
+}
+
+/// <summary>One record that <see cref="RecordWrites"/> writes.</summary>
+public sealed record RecordWrite
+{
+    [JsonPropertyName(SerialData.Key)]
+    public required string Key { get; init; }
+
+    [JsonPropertyName(SerialData.Content)]
+    public required string Content { get; init; }
+
+    [JsonPropertyName(SerialData.Value)]
+    public long Value { get; init; }
+
+    [JsonPropertyName(SerialData.Op)]
+    public OpType Op { get; init; }
+
+    /// <summary>The version that the writer read, 0 for none.</summary>
+    [JsonPropertyName(SerialData.Version)]
+    public long Version { get; init; }
 }

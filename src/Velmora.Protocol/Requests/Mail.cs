@@ -14,6 +14,7 @@ public sealed record FetchMailRequest : RequestFields
 /// <summary>The fields of <see cref="Paths.MarkMail"/>.</summary>
 public sealed record MarkMailRequest : RequestFields
 {
+    /// <summary>A list of <see cref="MailMark"/>, sealed with the session's server key.</summary>
     [JsonPropertyName(Fields.Marks)]
     public string? Marks { get; init; }
 }
@@ -60,4 +61,14 @@ public sealed record Letter
     /// <summary>The attachment, sealed for the recipient; null for none.</summary>
     [JsonPropertyName(Fields.Payload)]
     public string? Payload { get; init; }
+}
+
+/// <summary>One change of a mail's state, of the list that the envelope of <see cref="MarkMailRequest"/> holds.</summary>
+public sealed record MailMark
+{
+    [JsonPropertyName(Fields.MarkedMail)]
+    public required long Id { get; init; }
+
+    [JsonPropertyName(Fields.MarkedState)]
+    public required MailState State { get; init; }
 }

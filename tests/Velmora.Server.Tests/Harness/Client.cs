@@ -106,7 +106,11 @@ public sealed record Client(string Address)
         return reply;
     }
 
-    public string Seal(object content) => Cipher.Encrypt(Json(content), compress: true);
+    /// <summary>Records to write, as <see cref="SetSerialDataRequest.Envelope"/> carries them.</summary>
+    public string Seal(RecordWrites writes) => Cipher.Encrypt(Json(writes), compress: true);
+
+    /// <summary>Changes of mails' states, as <see cref="MarkMailRequest.Marks"/> carries them.</summary>
+    public string Seal(IReadOnlyList<MailMark> marks) => Cipher.Encrypt(Json(marks), compress: true);
 
     public JsonNode Open(JsonNode? envelope) =>
         JsonNode.Parse(Cipher.Decrypt((string)envelope!, decompress: true)!)!;

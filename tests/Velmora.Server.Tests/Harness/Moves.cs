@@ -56,17 +56,20 @@ public static class Moves
         new()
         {
             Envelope = player.Seal(
-                new
+                new RecordWrites
                 {
-                    t = 0,
-                    d = records.Select(record => new
-                    {
-                        k = record.Key,
-                        c = record.Content,
-                        v = value,
-                        f = 0,
-                        ver = record.Version,
-                    }),
+                    Time = 0,
+                    Records =
+                    [
+                        .. records.Select(record => new RecordWrite
+                        {
+                            Key = record.Key,
+                            Content = record.Content,
+                            Value = value,
+                            Op = OpType.Set,
+                            Version = record.Version,
+                        }),
+                    ],
                 }
             ),
         };

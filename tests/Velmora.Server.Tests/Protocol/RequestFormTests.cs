@@ -303,10 +303,50 @@ public sealed class RequestFormTests
             },
         };
 
+    /// <summary>What the sealed fields hold, as the server opens it.</summary>
+    public static TheoryData<object, string> Sealed =>
+        new()
+        {
+            {
+                new RecordWrites { Records = [new RecordWrite { Key = "Bounty.a", Content = "{}" }] },
+                """{"d":[{"k":"Bounty.a","c":"{}","v":0,"f":0,"ver":0}]}"""
+            },
+            {
+                new RecordWrites
+                {
+                    Time = 0,
+                    Records =
+                    [
+                        new RecordWrite
+                        {
+                            Key = "Arena.x",
+                            Content = """{"a":1}""",
+                            Value = 7,
+                            Op = OpType.Change,
+                            Version = 3,
+                        },
+                    ],
+                },
+                """{"t":0,"d":[{"k":"Arena.x","c":"{\u0022a\u0022:1}","v":7,"f":1,"ver":3}]}"""
+            },
+            {
+                new MailMark[]
+                {
+                    new() { Id = 1, State = MailState.Read },
+                    new() { Id = 1, State = MailState.Collected },
+                },
+                """[{"id":1,"st":1},{"id":1,"st":2}]"""
+            },
+        };
+
     [Theory, MemberData(nameof(Forms))]
     public void A_request_sends_its_fields_as_before(RequestFields request, string form) =>
         Assert.Equal(
             form,
             string.Join(' ', Client.Fields(request).Select(field => $"{field.Key}={field.Value}"))
         );
+
+    [Theory, MemberData(nameof(Sealed))]
+    public void A_sealed_field_holds_what_it_held_before(object content, string json) =>
+        Assert.Equal(json, Client.Json(content));
 }
