@@ -8,7 +8,7 @@ namespace Velmora.Server.Tests.Harness;
 
 /// <summary>
 /// Speaks to a server as the game does. Fields are given as the protocol's requests, typed as the server reads them;
-/// all but texts travel as JSON. A value of another kind goes only through <see cref="Spoiling.Spoil"/>.
+/// all but texts travel as JSON. A value of another kind goes only through <see cref="Spoilt"/>.
 /// </summary>
 public sealed record Client(string Address)
 {

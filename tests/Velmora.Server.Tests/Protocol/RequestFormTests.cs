@@ -349,4 +349,23 @@ public sealed class RequestFormTests
     [Theory, MemberData(nameof(Sealed))]
     public void A_sealed_field_holds_what_it_held_before(object content, string json) =>
         Assert.Equal(json, Client.Json(content));
+
+    [Fact]
+    public void A_spoilt_request_changes_only_a_field_that_it_has()
+    {
+        var sound = new LoginRequest { Platform = 3, UID = "G1" };
+
+        Assert.Equal(
+            [
+                [("Platform", "three"), ("UID", "G1")],
+                [("UID", "G1")],
+            ],
+            new[]
+            {
+                new Spoilt(sound, Fields.Platform, "three"),
+                new Spoilt(sound, Fields.Platform, Raw: null),
+            }.Select(spoilt => Client.Fields(spoilt).Select(field => (field.Key, field.Value)))
+        );
+        Assert.Throws<ArgumentException>(() => Client.Fields(new Spoilt(sound, "Kye", "1")));
+    }
 }
