@@ -354,18 +354,11 @@ public sealed class RequestFormTests
     public void A_spoilt_request_changes_only_a_field_that_it_has()
     {
         var sound = new LoginRequest { Platform = 3, UID = "G1" };
+        string Form(Spoilt spoilt) =>
+            string.Join(' ', Client.Fields(spoilt).Select(field => $"{field.Key}={field.Value}"));
 
-        Assert.Equal(
-            [
-                [("Platform", "three"), ("UID", "G1")],
-                [("UID", "G1")],
-            ],
-            new[]
-            {
-                new Spoilt(sound, Fields.Platform, "three"),
-                new Spoilt(sound, Fields.Platform, Raw: null),
-            }.Select(spoilt => Client.Fields(spoilt).Select(field => (field.Key, field.Value)))
-        );
-        Assert.Throws<ArgumentException>(() => Client.Fields(new Spoilt(sound, "Kye", "1")));
+        Assert.Equal("Platform=three UID=G1", Form(new Spoilt(sound, Fields.Platform, "three")));
+        Assert.Equal("UID=G1", Form(new Spoilt(sound, Fields.Platform, Raw: null)));
+        Assert.Throws<ArgumentException>(() => Form(new Spoilt(sound, "Kye", "1")));
     }
 }
