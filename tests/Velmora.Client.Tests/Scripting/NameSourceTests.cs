@@ -77,6 +77,7 @@ public sealed class NameSourceTests
                         Lua.G.Get<LuaTable>("tbl_shop_tabs");
                         Count("Mail.CountCollectable");
                         Counter = "Quests.CountCollectable";
+                        hero.GetString(tag ?? "Skill01");
                     }
                 }
             }
@@ -99,6 +100,7 @@ public sealed class NameSourceTests
                 "Card.cs:51 script path \"tbl_shop_tabs\"",
                 "Card.cs:52 script path \"Mail.CountCollectable\"",
                 "Card.cs:53 script path \"Quests.CountCollectable\"",
+                "Card.cs:54 property key tag ?? \"Skill01\"",
             ],
             Faults(compilation)
         );
@@ -301,6 +303,12 @@ public sealed class NameSourceTests
             BinaryExpressionSyntax { RawKind: (int)SyntaxKind.AddExpression } sum => IsLiteral(sum.Left)
                 || IsLiteral(sum.Right),
             ParenthesizedExpressionSyntax inner => IsLiteral(inner.Expression),
+            // A text that the call is given as one of two, or as it is stored on the way.
+            BinaryExpressionSyntax { RawKind: (int)SyntaxKind.CoalesceExpression } either => IsLiteral(
+                either.Left
+            ) || IsLiteral(either.Right),
+            ConditionalExpressionSyntax choice => IsLiteral(choice.WhenTrue) || IsLiteral(choice.WhenFalse),
+            AssignmentExpressionSyntax stored => IsLiteral(stored.Right),
             _ => false,
         };
 }
