@@ -9,10 +9,10 @@ namespace Velmora.Client.Screens.Hub;
 /// </summary>
 public sealed partial class Masteries : Component
 {
-    /// <summary>The currency that raises a mastery.</summary>
+    /// <summary>The currency that raises most masteries.</summary>
     private const string Insight = "MAS";
 
-    /// <summary>The currency that opens a mastery's higher levels.</summary>
+    /// <summary>The currency that raises the masteries at the ends of the tree.</summary>
     private const string Crowns = "COW";
 
     /// <summary>The name of the tree's template in the bundles.</summary>
