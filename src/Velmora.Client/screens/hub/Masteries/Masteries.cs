@@ -12,7 +12,7 @@ public sealed partial class Masteries : Component
     /// <summary>The currency that raises most masteries.</summary>
     private const string Insight = "MAS";
 
-    /// <summary>The currency that raises the masteries at the ends of the tree.</summary>
+    /// <summary>The masteries' second currency, which a few of them cost.</summary>
     private const string Crowns = "COW";
 
     /// <summary>The name of the tree's template in the bundles.</summary>
