@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// The places in the scripts' globals that the client reads or calls besides the hooks: functions that not every
-/// script set must define, those of the battles' steering, and tables read whole.
+/// The places in the scripts' globals that the client reads, calls or sets besides the hooks: functions that not every
+/// script set must define, the counts that badges show, those of the battles' steering and the battle's own globals,
+/// and tables read whole.
 /// </summary>
 public static class ScriptPaths
 {
@@ -14,7 +15,7 @@ public static class ScriptPaths
     /// <summary>The experience that each account level costs, by level.</summary>
     public const string AccountLevelCosts = "tbl_costs_account_upgrade.XP";
 
-    /// <summary>What the levels from the one before it up to an account level reward, given how many were gained.</summary>
+    /// <summary>What a rise of so many account levels rewards.</summary>
     public const string AccountLevelUpPayload = "Account.GetLevelUpPayload";
 
     /// <summary>The features that open between two account levels.</summary>
