@@ -52,31 +52,35 @@ public sealed class AccessTests
             "promote a member",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+            (cast, _) =>
+                new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = JobRank.Staff }
         ),
         new(
             "demote the staff",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 0 }
+            (cast, _) =>
+                new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = JobRank.Member }
         ),
         new(
             "hand over the lead",
             "Leader",
             Paths.SetGuildMemberInfo,
-            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 1 }
+            (cast, _) =>
+                new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = JobRank.Leader }
         ),
         new(
             "demote the leader",
             Nobody,
             Paths.SetGuildMemberInfo,
-            (cast, _) => new SetGuildMemberInfoRequest { PID = cast.Leader.Id, GuildMemberJobRank = 0 }
+            (cast, _) =>
+                new SetGuildMemberInfoRequest { PID = cast.Leader.Id, GuildMemberJobRank = JobRank.Member }
         ),
         new(
             "change one's guild's settings",
             "Rival Staff Leader",
             Paths.SetGuildInfo,
-            (_, _) => new SetGuildInfoRequest { Data = new { MOTD = "Hello" } }
+            (_, _) => new SetGuildInfoRequest { Data = new GuildInfoChange { MOTD = "Hello" } }
         ),
         new(
             "take away a contribution",

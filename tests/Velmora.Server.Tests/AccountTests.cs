@@ -36,7 +36,11 @@ public sealed class AccountTests
         }
         var times = await (await rig.JoinAsync()).OkAsync(
             Paths.GetMultiProfile,
-            new GetMultiProfileRequest { PID = new[] { player.Id }, Flags = "[4, 5, 14]" }
+            new GetMultiProfileRequest
+            {
+                PID = new[] { player.Id },
+                Flags = [ProfileColumn.PlayTime, ProfileColumn.LastLogin, ProfileColumn.LastLogout],
+            }
         );
         Assert.Equal($"[[122,{Rig.Start},{Rig.Start + 122}]]", times["Data"]!.ToJsonString());
 
@@ -66,7 +70,7 @@ public sealed class AccountTests
             new BindRequest
             {
                 AccountID = "provider-user",
-                Type = 1,
+                Type = Provider.Google,
                 UID = player.Uid,
             }
         );
@@ -102,14 +106,14 @@ public sealed class AccountTests
     {
         await using var rig = await Rig.StartAsync(store);
         var (player, other) = (await rig.JoinAsync(), await rig.JoinAsync());
-        var apple = new GetBindUIDRequest { AccountID = "apple-user", Type = 3 };
+        var apple = new GetBindUIDRequest { AccountID = "apple-user", Type = Provider.Apple };
         Task<ServerCode> Bind(Client client, string user, string uid) =>
             client.CodeAsync(
                 Paths.Bind,
                 new BindRequest
                 {
                     AccountID = user,
-                    Type = 3,
+                    Type = Provider.Apple,
                     UID = uid,
                 }
             );
@@ -122,11 +126,14 @@ public sealed class AccountTests
         Assert.Equal(LimitReached, await Bind(other, "apple-user", other.Uid));
         Assert.Equal(
             InvalidUID,
-            await other.CodeAsync(Paths.Unbind, new UnbindRequest { Type = 3, UID = player.Uid })
+            await other.CodeAsync(Paths.Unbind, new UnbindRequest { Type = Provider.Apple, UID = player.Uid })
         );
 
         Assert.Equal(player.Uid, (string?)(await rig.Anyone.OkAsync(Paths.GetBindUID, apple))["UID"]);
-        Assert.Equal(NotExist, await rig.Anyone.CodeAsync(Paths.GetBindUID, apple with { Type = 1 }));
+        Assert.Equal(
+            NotExist,
+            await rig.Anyone.CodeAsync(Paths.GetBindUID, apple with { Type = Provider.Google })
+        );
         Assert.Equal(
             """["3"]""",
             (await rig.Anyone.OkAsync(Paths.GetBindStatus, new GetBindStatusRequest { UID = player.Uid }))[
@@ -134,7 +141,7 @@ public sealed class AccountTests
             ]!.ToJsonString()
         );
 
-        await player.OkAsync(Paths.Unbind, new UnbindRequest { Type = 3, UID = player.Uid });
+        await player.OkAsync(Paths.Unbind, new UnbindRequest { Type = Provider.Apple, UID = player.Uid });
         Assert.Equal(OK, await Bind(other, "apple-user", other.Uid));
         var login = await rig.Anyone.OkAsync(Paths.Login, new LoginRequest { Platform = 3, UID = other.Uid });
         Assert.Equal("""[null,null,"3"]""", login["BindStatus"]!.ToJsonString());
@@ -160,7 +167,10 @@ public sealed class AccountTests
         Assert.Equal(LimitReached, await Validate(player.Uid));
         Assert.Equal(
             LimitReached,
-            await rig.Anyone.CodeAsync(Paths.GetBindUID, new GetBindUIDRequest { AccountID = "a", Type = 1 })
+            await rig.Anyone.CodeAsync(
+                Paths.GetBindUID,
+                new GetBindUIDRequest { AccountID = "a", Type = Provider.Google }
+            )
         );
         Assert.Equal(LimitReached, await (player with { Session = "guess" }).SaveAsync());
         Assert.Equal(OK, await player.SaveAsync(("Wallet", "{}")));
@@ -273,7 +283,10 @@ public sealed class AccountTests
         var guild = await player.FoundAsync();
 
         var ids = new[] { fresh.Id, "unknown", player.Id };
-        var allButPayload = Enumerable.Range(1, 15).Where(flag => flag != 10);
+        ProfileColumn[] allButPayload =
+        [
+            .. Enum.GetValues<ProfileColumn>().Where(flag => flag != ProfileColumn.Payload),
+        ];
         Assert.Equal(
             InvalidSession,
             await rig.Anyone.CodeAsync(
@@ -287,7 +300,11 @@ public sealed class AccountTests
         );
 
         // The large payload comes for one player at a time.
-        var full = new GetMultiProfileRequest { PID = new[] { player.Id }, Flags = Enumerable.Range(1, 15) };
+        var full = new GetMultiProfileRequest
+        {
+            PID = new[] { player.Id },
+            Flags = Enum.GetValues<ProfileColumn>(),
+        };
         Assert.Equal(payload, (string?)(await fresh.OkAsync(Paths.GetMultiProfile, full))["Data"]![0]![9]);
         Assert.Equal(ParamError, await fresh.CodeAsync(Paths.GetMultiProfile, full with { PID = ids }));
 

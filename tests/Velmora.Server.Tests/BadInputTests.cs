@@ -78,7 +78,7 @@ public sealed class BadInputTests
                 var code = await actor.CodeAsync(path, spoiled);
                 Assert.True(
                     refusal is null ? code is not (OK or InvalidSession or UnknownError) : code == OK,
-                    $"{path} gave {code} to {Client.Json(spoiled)}"
+                    $"{path} gave {code} to {Client.Json(Client.Fields(spoiled))}"
                 );
             }
             Assert.Equal((path, before), (path, await rig.Storage.DumpAsync()));
@@ -92,11 +92,11 @@ public sealed class BadInputTests
         await using var rig = await Rig.StartAsync(store);
         foreach (var (path, actor, fields) in await SamplesAsync(rig))
         {
-            var lacking = fields.Keys.Select(name => fields.Where(field => field.Key != name).ToDictionary());
+            var lacking = Client.Fields(fields).Keys.Select(name => new Spoilt(fields!, name, Raw: null));
             foreach (var spoiled in lacking.Concat(Spoil(actor, fields, Odd)))
                 Assert.False(
                     await actor.CodeAsync(path, spoiled) is UnknownError or InvalidSession,
-                    $"{path} broke on {Client.Json(spoiled)}"
+                    $"{path} broke on {Client.Json(Client.Fields(spoiled))}"
                 );
         }
     }
@@ -133,12 +133,12 @@ public sealed class BadInputTests
                 (Paths.SaveRank, text => ScoreFields(BoardNames.Arena, 5, remark: text), limits.BriefLength),
                 (
                     Paths.SetGuildInfo,
-                    text => new SetGuildInfoRequest { Data = Client.Json(new { MOTD = text }) },
+                    text => new SetGuildInfoRequest { Data = new GuildInfoChange { MOTD = text } },
                     limits.GuildTextLength
                 ),
                 (
                     Paths.SetGuildInfo,
-                    text => new SetGuildInfoRequest { Data = Client.Json(new { GuildPicture = text }) },
+                    text => new SetGuildInfoRequest { Data = new GuildInfoChange { GuildPicture = text } },
                     limits.GuildTextLength
                 ),
             }
@@ -197,13 +197,9 @@ public sealed class BadInputTests
     }
 
     /// <summary>Each field in turn, and each part of its JSON, inside an envelope too, replaced by each value.</summary>
-    private static IEnumerable<Dictionary<string, string>> Spoil(
-        Client actor,
-        Dictionary<string, string> fields,
-        string[] values
-    )
+    private static IEnumerable<Spoilt> Spoil(Client actor, RequestFields? request, string[] values)
     {
-        foreach (var (name, sound) in fields)
+        foreach (var (name, sound) in Client.Fields(request))
         {
             // As a whole field, JSON is just a text; so these are spoiled in ways that no text survives.
             string[] whole =
@@ -221,7 +217,7 @@ public sealed class BadInputTests
                 _ => [],
             };
             foreach (var spoiled in whole.Concat(inner))
-                yield return new(fields) { [name] = spoiled };
+                yield return new(request!, name, spoiled);
         }
     }
 
@@ -251,9 +247,7 @@ public sealed class BadInputTests
             .SelectMany(part => Parts(part).Prepend(part));
 
     /// <summary>Requests that succeed in this order, holding only the fields that the server reads.</summary>
-    private static async Task<
-        List<(string Path, Client Actor, Dictionary<string, string> Fields)>
-    > SamplesAsync(Rig rig)
+    private static async Task<(string Path, Client Actor, RequestFields? Fields)[]> SamplesAsync(Rig rig)
     {
         var cast = await Cast.GatherAsync(rig);
         var (me, loner, rejected) = (cast.Leader, await rig.JoinAsync(), await rig.JoinAsync());
@@ -279,13 +273,13 @@ public sealed class BadInputTests
                 new BindRequest
                 {
                     AccountID = "user",
-                    Type = 1,
+                    Type = Provider.Google,
                     UID = me.Uid,
                 }
             ),
-            (Paths.GetBindUID, me, new GetBindUIDRequest { AccountID = "user", Type = 1 }),
+            (Paths.GetBindUID, me, new GetBindUIDRequest { AccountID = "user", Type = Provider.Google }),
             (Paths.GetBindStatus, me, new GetBindStatusRequest { UID = me.Uid }),
-            (Paths.Unbind, me, new UnbindRequest { Type = 1, UID = me.Uid }),
+            (Paths.Unbind, me, new UnbindRequest { Type = Provider.Google, UID = me.Uid }),
             (
                 Paths.SetDataEx,
                 me,
@@ -324,7 +318,11 @@ public sealed class BadInputTests
             (
                 Paths.GetMultiProfile,
                 me,
-                new GetMultiProfileRequest { PID = new[] { me.Id }, Flags = new[] { 2, 10 } }
+                new GetMultiProfileRequest
+                {
+                    PID = new[] { me.Id },
+                    Flags = [ProfileColumn.Name, ProfileColumn.Payload],
+                }
             ),
             (
                 Paths.ChangeRankScore,
@@ -343,10 +341,7 @@ public sealed class BadInputTests
                 me,
                 new SaveRankRequest
                 {
-                    Data = new[]
-                    {
-                        new object?[] { BoardNames.GuildClash, 1, -1, "remark", null, -1, cast.Guild },
-                    },
+                    Data = [new RankSaveRow(BoardNames.GuildClash, 1, -1, "remark", null, -1, cast.Guild)],
                 }
             ),
             (
@@ -356,11 +351,11 @@ public sealed class BadInputTests
                 {
                     Index = BoardNames.Arena,
                     BranchNumber = 1,
-                    FilterCond = 0,
-                    Sort = 0,
+                    FilterCond = RankFilter.Rank,
+                    Sort = RankOrder.Score,
                     MinValue = 1,
                     MaxValue = 5,
-                    Time = new { Mode = 0, CycleIndex = -1 },
+                    Time = new RankTime { Mode = CycleMode.Index, CycleIndex = -1 },
                 }
             ),
             (
@@ -369,20 +364,7 @@ public sealed class BadInputTests
                 new SetSerialDataRequest
                 {
                     Envelope = me.Seal(
-                        new
-                        {
-                            d = new[]
-                            {
-                                new
-                                {
-                                    k = "Bounty.a",
-                                    c = "{}",
-                                    v = 0,
-                                    f = 0,
-                                    ver = 0,
-                                },
-                            },
-                        }
+                        new RecordWrites { Records = [new RecordWrite { Key = "Bounty.a", Content = "{}" }] }
                     ),
                 }
             ),
@@ -403,16 +385,30 @@ public sealed class BadInputTests
                 }
             ),
             (Paths.SendMail, me, new SendMailRequest { Data = new[] { Letter(me.Id, "[]") } }),
-            (Paths.FetchMail, me, new FetchMailRequest { Filter = new { Category = "Friend", BeginID = 0 } }),
+            (
+                Paths.FetchMail,
+                me,
+                new FetchMailRequest
+                {
+                    Filter = new MailFilter { Category = "Friend", BeginID = 0 },
+                }
+            ),
             (
                 Paths.MarkMail,
                 me,
                 new MarkMailRequest
                 {
-                    Marks = me.Seal(new[] { new { id = 1, st = 1 }, new { id = 1, st = 2 } }),
+                    Marks = me.Seal([
+                        new MailMark { Id = 1, State = MailState.Read },
+                        new MailMark { Id = 1, State = MailState.Collected },
+                    ]),
                 }
             ),
-            (Paths.GetFriendsList, me, new GetFriendsListRequest { Ret = new[] { 0, 14 } }),
+            (
+                Paths.GetFriendsList,
+                me,
+                new GetFriendsListRequest { Ret = [FriendColumn.Name, FriendColumn.Payload] }
+            ),
             (
                 Paths.FindStrangerList,
                 me,
@@ -422,7 +418,7 @@ public sealed class BadInputTests
                     FindNumber = 10,
                     LastLoginTime1 = 0,
                     LastLoginTime2 = rig.Now,
-                    Ret = new[] { 0 },
+                    Ret = [FriendColumn.Name],
                 }
             ),
             (Paths.InviteFriend, me, new InviteFriendRequest { PID = loner.Id, LifeTime = 60 }),
@@ -438,7 +434,7 @@ public sealed class BadInputTests
             (
                 Paths.SetGuildMemberInfo,
                 me,
-                new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = 2 }
+                new SetGuildMemberInfoRequest { PID = cast.Member.Id, GuildMemberJobRank = JobRank.Staff }
             ),
             (Paths.DeleteGuildMember, me, new DeleteGuildMemberRequest { PID = cast.Member.Id }),
             (Paths.AddGuildContribute, me, new AddGuildContributeRequest { AddValue = 1 }),
@@ -447,7 +443,7 @@ public sealed class BadInputTests
                 me,
                 new SetGuildInfoRequest
                 {
-                    Data = new
+                    Data = new GuildInfoChange
                     {
                         GuildPicture = "p",
                         GuildInfo = "i",
@@ -464,7 +460,7 @@ public sealed class BadInputTests
                 {
                     GuildID = cast.Guild,
                     IsDetail = 1,
-                    Ret = new[] { 0, 15 },
+                    Ret = [MemberColumn.Name, MemberColumn.Contribution],
                 }
             ),
             (
@@ -480,6 +476,6 @@ public sealed class BadInputTests
             (Paths.GetGuildLevelList, me, null),
             (Paths.LeaveGuild, me, new LeaveGuildRequest { GuildID = cast.Guild }),
         ];
-        return [.. samples.Select(sample => (sample.Path, sample.Actor, Client.Fields(sample.Fields)))];
+        return samples;
     }
 }

@@ -24,8 +24,11 @@ public sealed class FloodTests(ITestOutputHelper output)
     private const int Requests = 400;
     private const int InFlight = 32;
 
-    private static readonly int[] Everything = [.. Enumerable.Range(1, 15)];
-    private static readonly int[] AllButThePayload = [.. Everything.Where(flag => flag != 10)];
+    private static readonly ProfileColumn[] Everything = Enum.GetValues<ProfileColumn>();
+    private static readonly ProfileColumn[] AllButThePayload =
+    [
+        .. Everything.Where(flag => flag != ProfileColumn.Payload),
+    ];
 
     [Theory, Stores]
     public async Task Profile_reads_keep_the_server_within_its_bound(Store store)

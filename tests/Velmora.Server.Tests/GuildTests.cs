@@ -113,7 +113,7 @@ public sealed class GuildTests
             new SetGuildMemberInfoRequest
             {
                 PID = bay.Id,
-                GuildMemberJobRank = 1,
+                GuildMemberJobRank = JobRank.Leader,
                 JobRank = 1,
             }
         );
@@ -128,7 +128,11 @@ public sealed class GuildTests
         Assert.Equal((NotExist, ""), (await ash.JoinGuildAsync(guild), await SearchAsync(ash, "")));
         var profile = await ash.OkAsync(
             Paths.GetMultiProfile,
-            new GetMultiProfileRequest { PID = new[] { ash.Id }, Flags = "[11, 12]" }
+            new GetMultiProfileRequest
+            {
+                PID = new[] { ash.Id },
+                Flags = [ProfileColumn.GuildId, ProfileColumn.GuildQuitTime],
+            }
         );
         Assert.Equal($"""[["0",{rig.Now}]]""", profile["Data"]!.ToJsonString());
 
@@ -158,7 +162,7 @@ public sealed class GuildTests
             Paths.SetGuildInfo,
             new SetGuildInfoRequest
             {
-                Data = """{"GuildInfo":null,"Language":"es","MOTD":"Hola","UpdateTime":"1"}""",
+                Data = new GuildInfoChange { Language = "es", MOTD = "Hola" },
             }
         );
 

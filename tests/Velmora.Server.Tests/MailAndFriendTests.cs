@@ -21,7 +21,7 @@ public sealed class MailAndFriendTests
             Letter(player.Id, null, "System", lifetime: 10),
             Letter(player.Id, null, "Event")
         );
-        async Task<string> Mark(Client client, params (int Id, int State)[] marks) =>
+        async Task<string> Mark(Client client, params (long Id, MailState State)[] marks) =>
             client
                 .Open(
                     (
@@ -29,20 +29,21 @@ public sealed class MailAndFriendTests
                             Paths.MarkMail,
                             new MarkMailRequest
                             {
-                                Marks = client.Seal(
-                                    marks.Select(mark => new { id = mark.Id, st = mark.State })
-                                ),
+                                Marks = client.Seal([
+                                    .. marks.Select(mark => new MailMark
+                                    {
+                                        Id = mark.Id,
+                                        State = mark.State,
+                                    }),
+                                ]),
                             }
                         )
                     )["FailData"]
                 )
                 .Column("r");
 
-        Assert.Equal(
-            "3 2",
-            (await FetchAsync(player, new FetchMailRequest { BeginID = 1 })).Column("MailID")
-        );
-        var system = await FetchAsync(player, new FetchMailRequest { Category = "System", BeginID = 0 });
+        Assert.Equal("3 2", (await FetchAsync(player, new MailFilter { BeginID = 1 })).Column("MailID"));
+        var system = await FetchAsync(player, new MailFilter { Category = "System", BeginID = 0 });
         Assert.Equal("2 1", system.Column("MailID"));
         Assert.Equal(
             Reward,
@@ -50,10 +51,19 @@ public sealed class MailAndFriendTests
         );
 
         rig.Now += 10;
-        Assert.Equal("10", await Mark(other, (1, 2)));
+        Assert.Equal("10", await Mark(other, (1, MailState.Collected)));
         Assert.Equal(
             "0 0 15 15 10 0 10",
-            await Mark(player, (1, 1), (1, 2), (1, 1), (1, 2), (2, 2), (3, 3), (3, 3))
+            await Mark(
+                player,
+                (1, MailState.Read),
+                (1, MailState.Collected),
+                (1, MailState.Read),
+                (1, MailState.Collected),
+                (2, MailState.Collected),
+                (3, MailState.Deleted),
+                (3, MailState.Deleted)
+            )
         );
         await SendAsync(player, Letter(player.Id, null));
         var left = await FetchAsync(player);
@@ -187,7 +197,10 @@ public sealed class MailAndFriendTests
             );
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync(Paths.GetFriendsList, new GetFriendsListRequest { Ret = "[0]" });
+            var lists = await player.OkAsync(
+                Paths.GetFriendsList,
+                new GetFriendsListRequest { Ret = [FriendColumn.Name] }
+            );
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 
@@ -254,7 +267,16 @@ public sealed class MailAndFriendTests
                         KeyWord = word,
                         FindNumber = 10,
                         LastLoginTime1 = since,
-                        Ret = "[0,2,4,10,11,12,14]",
+                        Ret =
+                        [
+                            FriendColumn.Name,
+                            FriendColumn.PlayerId,
+                            FriendColumn.Icon,
+                            FriendColumn.Brief,
+                            FriendColumn.Country,
+                            FriendColumn.LastLogin,
+                            FriendColumn.Payload,
+                        ],
                     }
                 )
             )["List"]!;
@@ -268,12 +290,12 @@ public sealed class MailAndFriendTests
         );
     }
 
-    private static Task SendAsync(Client sender, params object[] letters) =>
+    private static Task SendAsync(Client sender, params Letter[] letters) =>
         sender.OkAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
-    private static Task<ServerCode> SendCodeAsync(Client sender, params object[] letters) =>
+    private static Task<ServerCode> SendCodeAsync(Client sender, params Letter[] letters) =>
         sender.CodeAsync(Paths.SendMail, new SendMailRequest { Data = letters });
 
-    private static async Task<JsonArray> FetchAsync(Client player, object? filter = null) =>
+    private static async Task<JsonArray> FetchAsync(Client player, MailFilter? filter = null) =>
         (await player.OkAsync(Paths.FetchMail, new FetchMailRequest { Filter = filter }))["List"]!.AsArray();
 }

@@ -126,7 +126,11 @@ public sealed class RivalTests
         var player = await rig.JoinAsync("Wren");
         var reply = await player.OkAsync(
             Paths.GetMultiProfile,
-            new GetMultiProfileRequest { PID = new[] { "RIVAL000001", "RIVAL000003" }, Flags = "[2, 8, 11]" }
+            new GetMultiProfileRequest
+            {
+                PID = new[] { "RIVAL000001", "RIVAL000003" },
+                Flags = [ProfileColumn.Name, ProfileColumn.Brief, ProfileColumn.GuildId],
+            }
         );
         Assert.Equal(
             Client.Json(
@@ -142,7 +146,7 @@ public sealed class RivalTests
         // Every client opens the exported account, sealed by this server's own ciphers.
         var payload = await player.OkAsync(
             Paths.GetMultiProfile,
-            new GetMultiProfileRequest { PID = new[] { "RIVAL000003" }, Flags = "[10]" }
+            new GetMultiProfileRequest { PID = new[] { "RIVAL000003" }, Flags = [ProfileColumn.Payload] }
         );
         Assert.Equal(
             """{"Name":"Tess"}""",
@@ -173,7 +177,10 @@ public sealed class RivalTests
             await player.CodeAsync(path, new InviteFriendRequest { PID = rival, LifeTime = 60 });
         async Task<string> Lists(Client player)
         {
-            var lists = await player.OkAsync(Paths.GetFriendsList, new GetFriendsListRequest { Ret = "[0]" });
+            var lists = await player.OkAsync(
+                Paths.GetFriendsList,
+                new GetFriendsListRequest { Ret = [FriendColumn.Name] }
+            );
             return $"{lists["Friends"].Column(0)}/{lists["Invites"].Column(0)}/{lists["HasInvited"].Column(0)}";
         }
 

@@ -21,7 +21,12 @@ public sealed class ScoreboardTests
         await ash.OkAsync(Save, ScoreFields(BoardNames.Arena, 50));
         await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "no row yet"));
         Assert.Empty(
-            (await ReadAsync(cole, new ReadRanksRequest { FilterCond = 2, IDs = new[] { cole.Id } })).Rows
+            (
+                await ReadAsync(
+                    cole,
+                    new ReadRanksRequest { FilterCond = RankFilter.PID, IDs = new[] { cole.Id } }
+                )
+            ).Rows
         );
         await cole.OkAsync(Save, ScoreFields(BoardNames.Arena, 0));
         await bay.OkAsync(Save, ScoreFields(BoardNames.Arena, -1, remark: "new"));
@@ -42,13 +47,17 @@ public sealed class ScoreboardTests
             (
                 await ReadAsync(
                     ash,
-                    new ReadRanksRequest { FilterCond = 2, IDs = new[] { cole.Id, "nobody", bay.Id } }
+                    new ReadRanksRequest
+                    {
+                        FilterCond = RankFilter.PID,
+                        IDs = new[] { cole.Id, "nobody", bay.Id },
+                    }
                 )
             ).Rows.Column(3)
         );
         Assert.Equal(
             "Cole Ash Bay",
-            (await ReadAsync(ash, new ReadRanksRequest { Sort = 1 })).Rows.Column(0)
+            (await ReadAsync(ash, new ReadRanksRequest { Sort = RankOrder.Time })).Rows.Column(0)
         );
         Assert.Equal(
             "Cole",
@@ -88,7 +97,11 @@ public sealed class ScoreboardTests
         // A rank asked for by name is counted from the tallies, not read off the window.
         var named = await ReadAsync(
             players[0],
-            new ReadRanksRequest { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+            new ReadRanksRequest
+            {
+                FilterCond = RankFilter.PID,
+                IDs = players.Select(player => player.Id).ToArray(),
+            }
         );
         Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
     }
@@ -149,7 +162,11 @@ public sealed class ScoreboardTests
 
             var named = await ReadAsync(
                 reader,
-                new ReadRanksRequest { FilterCond = 2, IDs = players.Select(player => player.Id).ToArray() }
+                new ReadRanksRequest
+                {
+                    FilterCond = RankFilter.PID,
+                    IDs = players.Select(player => player.Id).ToArray(),
+                }
             );
             Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
         }
@@ -177,7 +194,11 @@ public sealed class ScoreboardTests
             );
             var named = await ReadAsync(
                 reader,
-                new ReadRanksRequest { FilterCond = 2, IDs = rows.Select(row => (string)row![1]!).ToArray() }
+                new ReadRanksRequest
+                {
+                    FilterCond = RankFilter.PID,
+                    IDs = rows.Select(row => (string)row![1]!).ToArray(),
+                }
             );
             Assert.Equal((rows.Column(0), rows.Column(3)), (named.Rows.Column(0), named.Rows.Column(3)));
             return (header, rows.Column(0), rows.Column(3));
@@ -226,10 +247,27 @@ public sealed class ScoreboardTests
             var (query, header, scores) in new (ReadRanksRequest, string, string)[]
             {
                 (new ReadRanksRequest(), $"[4,{turn + Rig.Week},0]", ""),
-                (new ReadRanksRequest { Time = new { Mode = 0, CycleIndex = 3 } }, $"[3,{turn},1]", "7"),
-                (new ReadRanksRequest { Time = new { Mode = 1, CountBack = 1 } }, $"[3,{turn},1]", "7"),
                 (
-                    new ReadRanksRequest { Time = new { Mode = 1, CountBack = 2 } },
+                    new ReadRanksRequest
+                    {
+                        Time = new RankTime { Mode = CycleMode.Index, CycleIndex = 3 },
+                    },
+                    $"[3,{turn},1]",
+                    "7"
+                ),
+                (
+                    new ReadRanksRequest
+                    {
+                        Time = new RankTime { Mode = CycleMode.CountBack, CountBack = 1 },
+                    },
+                    $"[3,{turn},1]",
+                    "7"
+                ),
+                (
+                    new ReadRanksRequest
+                    {
+                        Time = new RankTime { Mode = CycleMode.CountBack, CountBack = 2 },
+                    },
                     $"[2,{turn - Rig.Week},0]",
                     ""
                 ),
@@ -270,7 +308,7 @@ public sealed class ScoreboardTests
         Assert.Equal("""{"ResultCode":15,"Score":0}""", await Change(5, 500));
         Assert.Equal("""{"ResultCode":0,"Score":500}""", await Change(0, 500));
         Assert.Equal("""{"ResultCode":15,"Score":500}""", await Change(0, 1000));
-        foreach (var filter in new[] { 0, 2 })
+        foreach (var filter in new[] { RankFilter.Rank, RankFilter.PID })
         {
             var (_, rows) = await ReadAsync(
                 player,
@@ -466,19 +504,14 @@ public sealed class ScoreboardTests
         ReadRanksRequest query
     )
     {
-        var fields = Client.Fields(
-            new ReadRanksRequest
-            {
-                Index = BoardNames.Arena,
-                BranchNumber = 1,
-                FilterCond = 0,
-                Sort = 0,
-                Time = new { Mode = 0, CycleIndex = -1 },
-            }
-        );
-        foreach (var (name, value) in Client.Fields(query))
-            fields[name] = value;
-
+        var fields = query with
+        {
+            Index = query.Index ?? BoardNames.Arena,
+            BranchNumber = query.BranchNumber ?? 1,
+            FilterCond = query.FilterCond ?? RankFilter.Rank,
+            Sort = query.Sort ?? RankOrder.Score,
+            Time = query.Time ?? new RankTime { Mode = CycleMode.Index, CycleIndex = -1 },
+        };
         var rows = JsonNode
             .Parse((string)(await player.OkAsync(Paths.ReadRanks, fields))["Data"]!)!
             .AsArray();

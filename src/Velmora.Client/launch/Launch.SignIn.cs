@@ -12,8 +12,11 @@ public sealed partial class Launch
     /// <summary>An external account that has no game account yet, and gets the one that the login makes.</summary>
     private (string Id, SignInProvider Provider)? _accountToBind;
 
+    /// <summary>The table of the accounts that a pass key protects, by their uid.</summary>
+    private const string CoveredAccountsTable = "tbl_coveredaccounts";
+
     private static string? PassKeyVerifier(string uid) =>
-        Lua.Instance.G.Get<LuaTable>("tbl_coveredaccounts")?.Get<LuaTable>(uid)?.Get<string>("Key");
+        Lua.Instance.G.Get<LuaTable>(CoveredAccountsTable)?.Get<LuaTable>(uid)?.Get<string>("Key");
 
     private void WireSignIn()
     {

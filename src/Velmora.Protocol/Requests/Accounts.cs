@@ -8,81 +8,81 @@ namespace Velmora.Protocol.Requests;
 public sealed record BindRequest : RequestFields
 {
     [JsonPropertyName(Fields.AccountID)]
-    public object? AccountID { get; init; }
+    public string? AccountID { get; init; }
 
     [JsonPropertyName(Fields.Type)]
-    public object? Type { get; init; }
+    public Provider? Type { get; init; }
 
     [JsonPropertyName(Fields.UID)]
-    public object? UID { get; init; }
+    public string? UID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.ChangePassword"/>.</summary>
 public sealed record ChangePasswordRequest : RequestFields
 {
     [JsonPropertyName(Fields.OldPassword)]
-    public object? OldPassword { get; init; }
+    public string? OldPassword { get; init; }
 
     [JsonPropertyName(Fields.NewPassword)]
-    public object? NewPassword { get; init; }
+    public string? NewPassword { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.CreateUID"/>.</summary>
 public sealed record CreateUIDRequest : RequestFields
 {
     [JsonPropertyName(Fields.Platform)]
-    public object? Platform { get; init; }
+    public long? Platform { get; init; }
 
     [JsonPropertyName(Fields.DeviceID)]
-    public object? DeviceID { get; init; }
+    public string? DeviceID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.GetBindStatus"/>.</summary>
 public sealed record GetBindStatusRequest : RequestFields
 {
     [JsonPropertyName(Fields.UID)]
-    public object? UID { get; init; }
+    public string? UID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.GetBindUID"/>.</summary>
 public sealed record GetBindUIDRequest : RequestFields
 {
     [JsonPropertyName(Fields.AccountID)]
-    public object? AccountID { get; init; }
+    public string? AccountID { get; init; }
 
     [JsonPropertyName(Fields.Type)]
-    public object? Type { get; init; }
+    public Provider? Type { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.Login"/>.</summary>
 public sealed record LoginRequest : RequestFields
 {
     [JsonPropertyName(Fields.Platform)]
-    public object? Platform { get; init; }
+    public long? Platform { get; init; }
 
     [JsonPropertyName(Fields.UID)]
-    public object? UID { get; init; }
+    public string? UID { get; init; }
 
     [JsonPropertyName(Fields.Password)]
-    public object? Password { get; init; }
+    public string? Password { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.Unbind"/>.</summary>
 public sealed record UnbindRequest : RequestFields
 {
     [JsonPropertyName(Fields.Type)]
-    public object? Type { get; init; }
+    public Provider? Type { get; init; }
 
     [JsonPropertyName(Fields.UID)]
-    public object? UID { get; init; }
+    public string? UID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.ValidateUID"/>.</summary>
 public sealed record ValidateUIDRequest : RequestFields
 {
     [JsonPropertyName(Fields.UID)]
-    public object? UID { get; init; }
+    public string? UID { get; init; }
 
     [JsonPropertyName(Fields.Password)]
-    public object? Password { get; init; }
+    public string? Password { get; init; }
 }

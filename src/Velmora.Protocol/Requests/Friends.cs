@@ -8,55 +8,55 @@ namespace Velmora.Protocol.Requests;
 public sealed record AcceptFrReqRequest : RequestFields
 {
     [JsonPropertyName(Fields.PID)]
-    public object? PID { get; init; }
+    public string? PID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.RejectFrReq"/>.</summary>
 public sealed record RejectFrReqRequest : RequestFields
 {
     [JsonPropertyName(Fields.PID)]
-    public object? PID { get; init; }
+    public string? PID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.DeleteFriend"/>.</summary>
 public sealed record DeleteFriendRequest : RequestFields
 {
     [JsonPropertyName(Fields.PID)]
-    public object? PID { get; init; }
+    public string? PID { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.InviteFriend"/>.</summary>
 public sealed record InviteFriendRequest : RequestFields
 {
     [JsonPropertyName(Fields.PID)]
-    public object? PID { get; init; }
+    public string? PID { get; init; }
 
     [JsonPropertyName(Fields.LifeTime)]
-    public object? LifeTime { get; init; }
+    public long? LifeTime { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.GetFriendsList"/>.</summary>
 public sealed record GetFriendsListRequest : RequestFields
 {
     [JsonPropertyName(Fields.Ret)]
-    public object? Ret { get; init; }
+    public IReadOnlyList<FriendColumn>? Ret { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.FindStrangerList"/>.</summary>
 public sealed record FindStrangerListRequest : RequestFields
 {
     [JsonPropertyName(Fields.KeyWord)]
-    public object? KeyWord { get; init; }
+    public string? KeyWord { get; init; }
 
     [JsonPropertyName(Fields.FindNumber)]
-    public object? FindNumber { get; init; }
+    public long? FindNumber { get; init; }
 
     [JsonPropertyName(Fields.LastLoginTime1)]
-    public object? LastLoginTime1 { get; init; }
+    public long? LastLoginTime1 { get; init; }
 
     [JsonPropertyName(Fields.LastLoginTime2)]
-    public object? LastLoginTime2 { get; init; }
+    public long? LastLoginTime2 { get; init; }
 
     [JsonPropertyName(Fields.Ret)]
-    public object? Ret { get; init; }
+    public IReadOnlyList<FriendColumn>? Ret { get; init; }
 }

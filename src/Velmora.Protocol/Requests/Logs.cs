@@ -8,25 +8,25 @@ namespace Velmora.Protocol.Requests;
 public sealed record ActionLogRequest : RequestFields
 {
     [JsonPropertyName(Fields.PF)]
-    public object? PF { get; init; }
+    public long? PF { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.GameLog3"/>.</summary>
 public sealed record GameLog3Request : RequestFields
 {
     [JsonPropertyName(Fields.Data)]
-    public object? Data { get; init; }
+    public string? Data { get; init; }
 }
 
 /// <summary>The fields of <see cref="Paths.Deposit"/>.</summary>
 public sealed record DepositRequest : RequestFields
 {
     [JsonPropertyName(Fields.ProductID)]
-    public object? ProductID { get; init; }
+    public string? ProductID { get; init; }
 
     [JsonPropertyName(Fields.TransactionID)]
-    public object? TransactionID { get; init; }
+    public string? TransactionID { get; init; }
 
     [JsonPropertyName(Fields.PurchaseData)]
-    public object? PurchaseData { get; init; }
+    public string? PurchaseData { get; init; }
 }

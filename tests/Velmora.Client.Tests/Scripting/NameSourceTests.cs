@@ -47,6 +47,14 @@ public sealed class NameSourceTests
                 static class Card
                 {
                     const string Named = "Name";
+                    static string? Read(Trait hero, string stat) => hero.GetString(stat);
+                    static string? Title(Trait hero, string which) => Read(hero, which);
+                    static object? Rule(string path) => Lua.G.GetInPath<object>(path);
+                    static void Announce(Kortex bus, string what) => bus.Invoke(what);
+                    public static double Balance(Trait wallet, string currency) => wallet.GetProperty<double>(currency);
+                    static string? Counter { get; set; }
+                    static void Count(string? path) => Counter = path;
+                    static object? Counted() => Lua.G.GetInPath<object>(Counter);
                     static void Show(Trait hero, Kortex bus, LuaTable definition, string tag)
                     {
                         hero.GetString("Name");
@@ -59,6 +67,17 @@ public sealed class NameSourceTests
                         Lua.G.GetInPath<object>("Curator.GetTip");
                         definition.Call("Functions.Launch", definition);
                         definition.Get<string>("Name");
+                        var globals = Lua.G;
+                        globals.GetInPath<object>("Friend.Limit");
+                        Title(hero, "Name");
+                        Read(hero, Named);
+                        Rule("Account.GetLevelOpenings");
+                        Announce(bus, "Global.Login");
+                        Balance(hero, "DIA");
+                        Lua.G.Get<LuaTable>("tbl_shop_tabs");
+                        Count("Mail.CountCollectable");
+                        Counter = "Quests.CountCollectable";
+                        hero.GetString(tag ?? "Skill01");
                     }
                 }
             }
@@ -67,12 +86,21 @@ public sealed class NameSourceTests
 
         Assert.Equal(
             [
-                "Card.cs:26 property key \"Name\"",
-                "Card.cs:27 property key \"L\" + \"V\"",
-                "Card.cs:29 event name \"Global.Refresh\"",
-                "Card.cs:30 event name $\"UI.SkillReady.{tag}\"",
-                "Card.cs:32 script path \"AI.Skill.Invoke\"",
-                "Card.cs:33 script path \"Curator.GetTip\"",
+                "Card.cs:34 property key \"Name\"",
+                "Card.cs:35 property key \"L\" + \"V\"",
+                "Card.cs:37 event name \"Global.Refresh\"",
+                "Card.cs:38 event name $\"UI.SkillReady.{tag}\"",
+                "Card.cs:40 script path \"AI.Skill.Invoke\"",
+                "Card.cs:41 script path \"Curator.GetTip\"",
+                "Card.cs:45 script path \"Friend.Limit\"",
+                "Card.cs:46 property key \"Name\"",
+                "Card.cs:48 script path \"Account.GetLevelOpenings\"",
+                "Card.cs:49 event name \"Global.Login\"",
+                "Card.cs:50 property key \"DIA\"",
+                "Card.cs:51 script path \"tbl_shop_tabs\"",
+                "Card.cs:52 script path \"Mail.CountCollectable\"",
+                "Card.cs:53 script path \"Quests.CountCollectable\"",
+                "Card.cs:54 property key tag ?? \"Skill01\"",
             ],
             Faults(compilation)
         );
@@ -80,13 +108,35 @@ public sealed class NameSourceTests
 
     private static List<string> Faults(CSharpCompilation compilation)
     {
-        List<string> faults = [];
+        // Every value given to a place (an argument of a call that names a method, or a field or property of the
+        // client that is assigned), with what the place names when it is one of the kinds, and the parameter, field
+        // or property whose value the caller hands on there.
+        List<(
+            string Place,
+            string? Kind,
+            string? HandedOn,
+            ExpressionSyntax Value,
+            SyntaxTree Tree
+        )> values = [];
         foreach (var tree in compilation.SyntaxTrees)
         {
             var model = compilation.GetSemanticModel(tree);
             foreach (var node in tree.GetRoot().DescendantNodes())
             {
-                var (symbol, arguments) = node switch
+                if (
+                    node
+                        is AssignmentExpressionSyntax
+                        {
+                            RawKind: (int)SyntaxKind.SimpleAssignmentExpression
+                        } assignment
+                    && Member(model.GetSymbolInfo(assignment.Left).Symbol) is { } member
+                )
+                {
+                    values.Add((member, null, HandedOn(assignment.Right, model), assignment.Right, tree));
+                    continue;
+                }
+
+                var (symbol, list) = node switch
                 {
                     InvocationExpressionSyntax call => (
                         SymbolOf(model.GetSymbolInfo(call)),
@@ -98,30 +148,83 @@ public sealed class NameSourceTests
                     ),
                     _ => (null, null),
                 };
-                if (symbol is null || arguments is null)
+                if (symbol is null || list is null)
                     continue;
 
-                foreach (var argument in arguments.Arguments)
+                foreach (var argument in list.Arguments)
                 {
-                    if (!IsLiteral(argument.Expression))
-                        continue;
-                    if (KindOf(symbol, ParameterOf(symbol, argument, arguments), node) is not { } kind)
-                        continue;
-
-                    var line = argument.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    faults.Add($"{Path.GetFileName(tree.FilePath)}:{line} {kind} {argument.Expression}");
+                    var parameter = ParameterOf(symbol, argument, list);
+                    values.Add(
+                        (
+                            Place(symbol, parameter),
+                            KindOf(symbol, parameter, node, model),
+                            HandedOn(argument.Expression, model),
+                            argument.Expression,
+                            tree
+                        )
+                    );
                 }
             }
         }
-        return faults;
+
+        // A helper that hands a parameter, or a type that hands a field or property, on to a place of a kind makes
+        // it a place of that kind too, however many helpers and members the text goes through.
+        var kinds = new Dictionary<string, string>();
+        for (var grown = true; grown; )
+        {
+            grown = false;
+            foreach (var (place, direct, handedOn, _, _) in values)
+                if (handedOn is not null && (direct ?? kinds.GetValueOrDefault(place)) is { } kind)
+                    grown |= kinds.TryAdd(handedOn, kind);
+        }
+
+        return
+        [
+            .. from value in values
+            where IsLiteral(value.Value)
+            let kind = value.Kind ?? kinds.GetValueOrDefault(value.Place)
+            where kind is not null
+            let line = value.Value.GetLocation().GetLineSpan().StartLinePosition.Line + 1
+            select $"{Path.GetFileName(value.Tree.FilePath)}:{line} {kind} {value.Value}",
+        ];
     }
+
+    /// <summary>The parameter, field or property whose value an expression is, when it is just that.</summary>
+    private static string? HandedOn(ExpressionSyntax value, SemanticModel model) =>
+        value
+            is PostfixUnaryExpressionSyntax
+            {
+                RawKind: (int)SyntaxKind.SuppressNullableWarningExpression
+            } sure
+            ? HandedOn(sure.Operand, model)
+        : value is IdentifierNameSyntax or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax }
+            ? model.GetSymbolInfo(value).Symbol switch
+            {
+                IParameterSymbol { ContainingSymbol: IMethodSymbol method } parameter => Place(
+                    method,
+                    parameter.Name
+                ),
+                var other => Member(other),
+            }
+        : null;
+
+    /// <summary>A field or property declared in the sources, as a place that values are given to.</summary>
+    private static string? Member(ISymbol? symbol) =>
+        symbol is IFieldSymbol or IPropertySymbol { IsIndexer: false }
+        && symbol.Locations.Any(place => place.IsInSource)
+            ? $"member {symbol.OriginalDefinition.ToDisplayString()}"
+            : null;
+
+    /// <summary>A parameter of a method, by the method's declaration, whatever types a call fills in.</summary>
+    private static string Place(ISymbol method, string? parameter) =>
+        $"{((method as IMethodSymbol)?.ReducedFrom ?? method).OriginalDefinition.ToDisplayString()} {parameter}";
 
     // A call whose overload the compiler could not settle, such as one given a lambda, still names its method.
     private static ISymbol? SymbolOf(SymbolInfo info) =>
         info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
 
     /// <summary>What a literal passed as <paramref name="parameter"/> would name, if it names one of the kinds.</summary>
-    private static string? KindOf(ISymbol symbol, string? parameter, SyntaxNode call)
+    private static string? KindOf(ISymbol symbol, string? parameter, SyntaxNode call, SemanticModel model)
     {
         var method = (symbol as IMethodSymbol)?.ReducedFrom ?? symbol;
         var owner = method.ContainingType?.ToDisplayString();
@@ -129,7 +232,8 @@ public sealed class NameSourceTests
         {
             ("VOSK.Kortex" or "VOSK.KortexExtension" or "VOSK.Kortex.Event", "name") => "event name",
             (_, "key") when IsPropertyBag(method.ContainingType) => "property key",
-            ("Velmora.Engine.Scripting.LuaTable", "path") when IsGlobals(call) => "script path",
+            ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsGlobals(call, model) =>
+                "script path",
             _ => null,
         };
     }
@@ -150,17 +254,29 @@ public sealed class NameSourceTests
         return false;
     }
 
-    /// <summary>Whether a call reaches into the scripts' global table, where their functions stand.</summary>
-    private static bool IsGlobals(SyntaxNode call) =>
+    /// <summary>
+    /// Whether a call reaches into the scripts' global table, where their functions stand: through the member that
+    /// holds it, or through a local that was given it.
+    /// </summary>
+    private static bool IsGlobals(SyntaxNode call, SemanticModel model) =>
         call
             is InvocationExpressionSyntax
             {
-                Expression: MemberAccessExpressionSyntax
-                {
-                    Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "G" }
-                        or IdentifierNameSyntax { Identifier.Text: "G" },
-                },
-            };
+                Expression: MemberAccessExpressionSyntax { Expression: var table }
+            }
+        && (
+            IsGlobalsMember(table)
+            || model.GetSymbolInfo(table).Symbol is ILocalSymbol local
+                && local.DeclaringSyntaxReferences.Any(reference =>
+                    reference.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: var value }
+                    && IsGlobalsMember(value)
+                )
+        );
+
+    private static bool IsGlobalsMember(ExpressionSyntax table) =>
+        table
+            is MemberAccessExpressionSyntax { Name.Identifier.Text: "G" }
+                or IdentifierNameSyntax { Identifier.Text: "G" };
 
     private static string? ParameterOf(ISymbol symbol, ArgumentSyntax argument, BaseArgumentListSyntax list)
     {
@@ -187,6 +303,12 @@ public sealed class NameSourceTests
             BinaryExpressionSyntax { RawKind: (int)SyntaxKind.AddExpression } sum => IsLiteral(sum.Left)
                 || IsLiteral(sum.Right),
             ParenthesizedExpressionSyntax inner => IsLiteral(inner.Expression),
+            // A text that the call is given as one of two, or as it is stored on the way.
+            BinaryExpressionSyntax { RawKind: (int)SyntaxKind.CoalesceExpression } either => IsLiteral(
+                either.Left
+            ) || IsLiteral(either.Right),
+            ConditionalExpressionSyntax choice => IsLiteral(choice.WhenTrue) || IsLiteral(choice.WhenFalse),
+            AssignmentExpressionSyntax stored => IsLiteral(stored.Right),
             _ => false,
         };
 }

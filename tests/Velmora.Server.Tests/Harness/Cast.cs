@@ -40,7 +40,7 @@ public sealed record Cast(string Guild, string RivalGuild, IReadOnlyDictionary<s
             );
         await cast.Leader.OkAsync(
             Paths.SetGuildMemberInfo,
-            new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = 2 }
+            new SetGuildMemberInfoRequest { PID = cast.Staff.Id, GuildMemberJobRank = JobRank.Staff }
         );
         return cast;
     }

@@ -6,7 +6,10 @@ using Names = Velmora.Protocol.Fields;
 
 namespace Velmora.Server.Tests.Harness;
 
-/// <summary>Speaks to a server as the game does. Fields are given as the protocol's requests; all but texts travel as JSON.</summary>
+/// <summary>
+/// Speaks to a server as the game does. Fields are given as the protocol's requests, typed as the server reads them;
+/// all but texts travel as JSON. A value of another kind goes only through <see cref="Spoilt"/>.
+/// </summary>
 public sealed record Client(string Address)
 {
     public static readonly Ciphers Ciphers = new(CipherSettings.Default);
@@ -34,10 +37,13 @@ public sealed record Client(string Address)
 
     public static string Json(object? value) => JsonSerializer.Serialize(value);
 
+    /// <summary>The form that these fields make: each field that is not null, a text as it is and all else as JSON.</summary>
     public static Dictionary<string, string> Fields(RequestFields? fields) =>
-        fields is null
-            ? []
-            : JsonSerializer
+        fields switch
+        {
+            null => [],
+            Spoilt spoilt => spoilt.Form(Fields(spoilt.Sound)),
+            _ => JsonSerializer
                 .SerializeToNode(fields, fields.GetType())!
                 .AsObject()
                 .Where(field => field.Value is not null)
@@ -47,7 +53,8 @@ public sealed record Client(string Address)
                         field.Value!.GetValueKind() == JsonValueKind.String
                             ? (string)field.Value!
                             : field.Value.ToJsonString()
-                );
+                ),
+        };
 
     /// <summary>The same player with a new session.</summary>
     public async Task<Client> LogInAsync()
@@ -61,13 +68,9 @@ public sealed record Client(string Address)
         };
     }
 
-    public Task<JsonNode> PostAsync(string path, RequestFields? fields = null) =>
-        PostAsync(path, Fields(fields));
-
-    /// <summary>Sends a form as it stands, such as a request's fields that a test has spoilt.</summary>
-    public Task<JsonNode> PostAsync(string path, IReadOnlyDictionary<string, string> fields)
+    public Task<JsonNode> PostAsync(string path, RequestFields? fields = null)
     {
-        var form = new Dictionary<string, string>(fields);
+        var form = Fields(fields);
         if (Session is not null)
             form.TryAdd(Names.SessionID, Session);
         if (form.Values.All(value => value.Length <= 256))
@@ -79,6 +82,7 @@ public sealed record Client(string Address)
         return SendAsync(path, multipart);
     }
 
+    /// <summary>Sends a body as it stands, for the tests of what is no form at all.</summary>
     public async Task<JsonNode> SendAsync(string path, HttpContent content)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, Address + Wire.PathPrefix + path)
@@ -95,19 +99,18 @@ public sealed record Client(string Address)
     public async Task<ServerCode> CodeAsync(string path, RequestFields? fields = null) =>
         (await PostAsync(path, fields)).Code();
 
-    public async Task<ServerCode> CodeAsync(string path, IReadOnlyDictionary<string, string> fields) =>
-        (await PostAsync(path, fields)).Code();
-
-    public Task<JsonNode> OkAsync(string path, RequestFields? fields = null) => OkAsync(path, Fields(fields));
-
-    public async Task<JsonNode> OkAsync(string path, IReadOnlyDictionary<string, string> fields)
+    public async Task<JsonNode> OkAsync(string path, RequestFields? fields = null)
     {
         var reply = await PostAsync(path, fields);
         Assert.Equal((path, OK), (path, reply.Code()));
         return reply;
     }
 
-    public string Seal(object content) => Cipher.Encrypt(Json(content), compress: true);
+    /// <summary>Records to write, as <see cref="SetSerialDataRequest.Envelope"/> carries them.</summary>
+    public string Seal(RecordWrites writes) => Cipher.Encrypt(Json(writes), compress: true);
+
+    /// <summary>Changes of mails' states, as <see cref="MarkMailRequest.Marks"/> carries them.</summary>
+    public string Seal(IReadOnlyList<MailMark> marks) => Cipher.Encrypt(Json(marks), compress: true);
 
     public JsonNode Open(JsonNode? envelope) =>
         JsonNode.Parse(Cipher.Decrypt((string)envelope!, decompress: true)!)!;

@@ -15,9 +15,18 @@ public static class Moves
     ) =>
         new()
         {
-            Data = objects.Select(pair =>
-                new[] { "2", pair.Key, pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false), "" }
-            ),
+            Data =
+            [
+                .. objects.Select(pair =>
+                    new[]
+                    {
+                        "2",
+                        pair.Key,
+                        pair.Value == "" ? "" : player.Cipher.Encrypt(pair.Value, false),
+                        "",
+                    }
+                ),
+            ],
         };
 
     public static Task<ServerCode> SaveAsync(
@@ -47,17 +56,20 @@ public static class Moves
         new()
         {
             Envelope = player.Seal(
-                new
+                new RecordWrites
                 {
-                    t = 0,
-                    d = records.Select(record => new
-                    {
-                        k = record.Key,
-                        c = record.Content,
-                        v = value,
-                        f = 0,
-                        ver = record.Version,
-                    }),
+                    Time = 0,
+                    Records =
+                    [
+                        .. records.Select(record => new RecordWrite
+                        {
+                            Key = record.Key,
+                            Content = record.Content,
+                            Value = value,
+                            Op = OpType.Set,
+                            Version = record.Version,
+                        }),
+                    ],
                 }
             ),
         };
@@ -97,9 +109,9 @@ public static class Moves
         string remark = "",
         string guild = "",
         int cycle = -1
-    ) => new() { Data = new[] { new object[] { board, score, branch, remark, 0, cycle, guild } } };
+    ) => new() { Data = [new RankSaveRow(board, score, branch, remark, 0, cycle, guild)] };
 
-    public static object Letter(
+    public static Letter Letter(
         string recipient,
         string? payload,
         string category = "Friend",
@@ -107,7 +119,7 @@ public static class Moves
         string title = "Gift",
         string text = ""
     ) =>
-        new
+        new()
         {
             LifeTime = lifetime,
             TargetPID = recipient,
@@ -157,7 +169,18 @@ public static class Moves
                 {
                     GuildID = guild,
                     IsDetail = 1,
-                    Ret = "[ 0, 2, 6, 9, 10, 11, 12, 14, 15 ]",
+                    Ret =
+                    [
+                        MemberColumn.Name,
+                        MemberColumn.PlayerId,
+                        MemberColumn.LastLogin,
+                        MemberColumn.PlayTime,
+                        MemberColumn.Brief,
+                        MemberColumn.Country,
+                        MemberColumn.LastLogout,
+                        MemberColumn.JobRank,
+                        MemberColumn.Contribution,
+                    ],
                 }
             )
         )[Fields.Data]!;

@@ -19,7 +19,10 @@ public static partial class Account
 
     public static bool IsDev() => HasTag(DeveloperTag);
 
-    public static bool IsLaunched() => HasTag("Tag.Launched");
+    /// <summary>The journal's mark of an account that the rules have opened, with its starting team and gifts.</summary>
+    public const string LaunchedTag = "Tag.Launched";
+
+    public static bool IsLaunched() => HasTag(LaunchedTag);
 
     private static bool HasTag(string tag) => Self?.Journal.GetProperty<double>(tag) > 0;
 }

@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// The places in the scripts' globals that the client reads or calls besides the hooks: functions that not every
-/// script set must define, those of the battles' steering, and tables read whole.
+/// The places in the scripts' globals that the client reads, calls or sets besides the hooks: functions that not every
+/// script set must define, the counts that badges show, those of the battles' steering and the battle's own globals,
+/// and tables read whole.
 /// </summary>
 public static class ScriptPaths
 {
@@ -13,6 +14,12 @@ public static class ScriptPaths
 
     /// <summary>The experience that each account level costs, by level.</summary>
     public const string AccountLevelCosts = "tbl_costs_account_upgrade.XP";
+
+    /// <summary>What a rise of so many account levels rewards.</summary>
+    public const string AccountLevelUpPayload = "Account.GetLevelUpPayload";
+
+    /// <summary>The features that open between two account levels.</summary>
+    public const string AccountLevelOpenings = "Account.GetLevelOpenings";
 
     /// <summary>The languages that the settings offer.</summary>
     public const string Languages = "tbl_localizations";
@@ -31,6 +38,15 @@ public static class ScriptPaths
     /// <summary>The text key that says why a feature is locked.</summary>
     public const string FeatureTip = "Curator.GetTip";
 
+    /// <summary>The most friends that a player may have.</summary>
+    public const string FriendLimit = "Friend.Limit";
+
+    /// <summary>The seconds between two gifts to the same friend.</summary>
+    public const string FriendGiftInterval = "Friend.Gift.Interval";
+
+    /// <summary>What a gift to a friend carries.</summary>
+    public const string FriendGiftPayload = "Friend.Gift.Payload";
+
     /// <summary>The slots of gear, in the order the screens show them.</summary>
     public const string GearSlots = "Gear.Slots";
 
@@ -46,7 +62,45 @@ public static class ScriptPaths
     /// <summary>Merges one list of granted records into another.</summary>
     public const string PayloadMerge = "Payload.Merge";
 
+    // The counts that the badges of the ways in show.
+
+    /// <summary>1 when an advert can be watched.</summary>
+    public const string AdVendingBadge = "AdVending.EventCounter";
+
+    /// <summary>The count of the recruits that the player can pay for.</summary>
+    public const string RecruitBadge = "Recruit.EventCounter";
+
+    /// <summary>The count of the quests' rewards to collect.</summary>
+    public const string QuestsBadge = "Quests.CountCollectable";
+
+    /// <summary>The count of the newcomer tasks' rewards to collect.</summary>
+    public const string NeophyteQuestsBadge = "Quests.CountNeophyte";
+
+    /// <summary>The count of the mails with something to collect.</summary>
+    public const string MailBadge = "Mail.CountCollectable";
+
+    /// <summary>The count of the mission pass's rewards to collect.</summary>
+    public const string MissionPassBadge = "MissionPass.CountCollectable";
+
+    /// <summary>The count of what waits in the acropolis.</summary>
+    public const string AcropolisBadge = "Acropolis.EventCounter";
+
+    /// <summary>1 when the idle chest is full enough to open.</summary>
+    public const string IdleBadge = "Idle.CountCollectable";
+
+    /// <summary>The count of the forge's finished orders.</summary>
+    public const string ForgeBadge = "Forge.CountFinished";
+
+    /// <summary>The count of the bazaar's finished work to collect.</summary>
+    public const string BazaarBadge = "Bazaar.CountCollectible";
+
     // The battles' steering.
+
+    /// <summary>The global under which the scripts find the battle under way.</summary>
+    public const string Stage = "Stage";
+
+    /// <summary>The global under which the scripts find the battle's display.</summary>
+    public const string CombatHud = "CombatHUD";
 
     /// <summary>Whether a fighter may use a skill now.</summary>
     public const string SkillInvocable = "AI.Skill.Invocable";

@@ -8,6 +8,10 @@ public static class Log
     private const string AccountStatsID = "1";
     private const string TransactionID = "2";
 
+    // The currencies whose balances the account's statistics carry.
+    private const string Diamonds = "DIA";
+    private const string Rubies = "RBY";
+
     /// <summary>Queues a record of texts and numbers, which leaves for the server in a later frame.</summary>
     public static void Send(string logID, IReadOnlyList<object?> parameters) =>
         Runtime.Service<LogQueue>().Add(new(logID, parameters));
@@ -19,7 +23,12 @@ public static class Log
     public static void SendAccountStats() =>
         Send(
             AccountStatsID,
-            [Account.SignedIn.Profile.Level, 0, Account.Wallet.Balance("DIA"), Account.Wallet.Balance("RBY")]
+            [
+                Account.SignedIn.Profile.Level,
+                0,
+                Account.Wallet.Balance(Diamonds),
+                Account.Wallet.Balance(Rubies),
+            ]
         );
 
     /// <summary>Counts the player among the activated ones.</summary>

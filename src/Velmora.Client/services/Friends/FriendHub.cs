@@ -8,9 +8,9 @@ public sealed partial class FriendHub
     private FriendHub()
     {
         var globals = Lua.Instance.G;
-        Limit = globals.GetInPath<LimitFn>("Friend.Limit")!;
-        GiftInterval = globals.GetInPath<GiftIntervalFn>("Friend.Gift.Interval")!;
-        GiftPayload = globals.GetInPath<GiftPayloadFn>("Friend.Gift.Payload")!;
+        Limit = globals.GetInPath<LimitFn>(Game.ScriptPaths.FriendLimit)!;
+        GiftInterval = globals.GetInPath<GiftIntervalFn>(Game.ScriptPaths.FriendGiftInterval)!;
+        GiftPayload = globals.GetInPath<GiftPayloadFn>(Game.ScriptPaths.FriendGiftPayload)!;
         Fetch();
     }
 

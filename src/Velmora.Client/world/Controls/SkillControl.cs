@@ -89,10 +89,7 @@ public abstract partial class SkillControl : Component
     /// <summary>Looks the skill up. An actor that names none leaves the last one in place.</summary>
     protected void ResolveSkill()
     {
-        if (
-            Actor?.GetString(_skillKey ??= $"{SkillTag}0{NumberText.Format<double>(SkillIndex, "0.")}") is
-            { } identifier
-        )
+        if (Actor?.GetString(_skillKey ??= Game.Stat.Keys.Skill(SkillTag, SkillIndex)) is { } identifier)
             Skill = Sandbox.Instance.Get(identifier) as Skill;
     }
 

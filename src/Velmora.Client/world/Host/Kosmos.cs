@@ -55,7 +55,7 @@ public partial class Kosmos : Fabrik
     /// <summary>
     /// The unit's property that sizes its figure in this scene, where it has one; "Scale" otherwise.
     /// </summary>
-    private protected virtual string FigureScaleKey => "Scale";
+    private protected virtual string FigureScaleKey => Game.Unit.Keys.Scale;
 
     /// <summary>Makes an actor by a unit's "Viz", "Radius" and "Scale". The function sets it up before it is announced.</summary>
     public Actor? InstantiateUnit(
@@ -73,8 +73,11 @@ public partial class Kosmos : Fabrik
             return null;
         }
 
-        var scale = unit.GetValue(FigureScaleKey) is > 0 ? Size(FigureScaleKey) : Size("Scale");
-        if (CreateActor(viz, position, rotation, scale, Size("Radius"), "VOSK.MotorDynamo") is not { } actor)
+        var scale = unit.GetValue(FigureScaleKey) is > 0 ? Size(FigureScaleKey) : Size(Game.Unit.Keys.Scale);
+        if (
+            CreateActor(viz, position, rotation, scale, Size(Game.Unit.Keys.Radius), "VOSK.MotorDynamo")
+            is not { } actor
+        )
             return null;
 
         actor.Trait = unit;

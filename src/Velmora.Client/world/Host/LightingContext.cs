@@ -7,7 +7,7 @@ using VOSK;
 namespace Velmora.Client.World;
 
 /// <summary>A stored preset of a scene's ambient light, fog, sky and sun.</summary>
-public sealed class LightingContext : IAsset<LightingContext>
+public sealed partial class LightingContext : IAsset<LightingContext>
 {
     public static string Kind => "lighting";
 
@@ -39,19 +39,19 @@ public sealed class LightingContext : IAsset<LightingContext>
     private static void Exchange(Transfer pass)
     {
         var scene = Lighting.Current;
-        scene.Skybox = pass.Picture("Skybox", scene.Skybox);
-        scene.AmbientMode = (AmbientMode)pass.Number("AmbientMode", (int)scene.AmbientMode);
-        scene.AmbientIntensity = pass.Number("AmbientIntensity", scene.AmbientIntensity);
-        scene.AmbientLight = pass.Color("AmbientLight", scene.AmbientLight);
-        scene.AmbientEquatorColor = pass.Color("AmbientEquatorColor", scene.AmbientEquatorColor);
-        scene.AmbientGroundColor = pass.Color("AmbientGroundColor", scene.AmbientGroundColor);
-        scene.AmbientSkyColor = pass.Color("AmbientSkyColor", scene.AmbientSkyColor);
-        scene.Fog = pass.Flag("Fog", scene.Fog);
-        scene.FogMode = (FogMode)pass.Number("FogMode", (int)scene.FogMode);
-        scene.FogColor = pass.Color("FogColor", scene.FogColor);
-        scene.FogDensity = pass.Number("FogDensity", scene.FogDensity);
-        scene.FogStartDistance = pass.Number("FogStartDistance", scene.FogStartDistance);
-        scene.FogEndDistance = pass.Number("FogEndDistance", scene.FogEndDistance);
+        scene.Skybox = pass.Picture(Keys.Skybox, scene.Skybox);
+        scene.AmbientMode = (AmbientMode)pass.Number(Keys.AmbientMode, (int)scene.AmbientMode);
+        scene.AmbientIntensity = pass.Number(Keys.AmbientIntensity, scene.AmbientIntensity);
+        scene.AmbientLight = pass.Color(Keys.AmbientLight, scene.AmbientLight);
+        scene.AmbientEquatorColor = pass.Color(Keys.AmbientEquatorColor, scene.AmbientEquatorColor);
+        scene.AmbientGroundColor = pass.Color(Keys.AmbientGroundColor, scene.AmbientGroundColor);
+        scene.AmbientSkyColor = pass.Color(Keys.AmbientSkyColor, scene.AmbientSkyColor);
+        scene.Fog = pass.Flag(Keys.Fog, scene.Fog);
+        scene.FogMode = (FogMode)pass.Number(Keys.FogMode, (int)scene.FogMode);
+        scene.FogColor = pass.Color(Keys.FogColor, scene.FogColor);
+        scene.FogDensity = pass.Number(Keys.FogDensity, scene.FogDensity);
+        scene.FogStartDistance = pass.Number(Keys.FogStartDistance, scene.FogStartDistance);
+        scene.FogEndDistance = pass.Number(Keys.FogEndDistance, scene.FogEndDistance);
         scene.Gloss = Exchange(pass, scene.Gloss);
         if (DirectionalLight.Main is { } light)
             Exchange(pass, light);
@@ -60,31 +60,31 @@ public sealed class LightingContext : IAsset<LightingContext>
     private static Gloss Exchange(Transfer pass, Gloss gloss) =>
         new()
         {
-            ReflectionMode = (int)pass.Number("ReflectionMode", gloss.ReflectionMode),
-            ReflectionResolution = (int)pass.Number("ReflectionResolution", gloss.ReflectionResolution),
-            ReflectionBounces = (int)pass.Number("ReflectionBounces", gloss.ReflectionBounces),
-            ReflectionIntensity = pass.Number("ReflectionIntensity", gloss.ReflectionIntensity),
-            ReflectionTexture = pass.Picture("ReflectionTexture", gloss.ReflectionTexture),
-            FlareFadeSpeed = pass.Number("FlareFadeSpeed", gloss.FlareFadeSpeed),
-            FlareStrength = pass.Number("FlareStrength", gloss.FlareStrength),
-            HaloStrength = pass.Number("HaloStrength", gloss.HaloStrength),
+            ReflectionMode = (int)pass.Number(Keys.ReflectionMode, gloss.ReflectionMode),
+            ReflectionResolution = (int)pass.Number(Keys.ReflectionResolution, gloss.ReflectionResolution),
+            ReflectionBounces = (int)pass.Number(Keys.ReflectionBounces, gloss.ReflectionBounces),
+            ReflectionIntensity = pass.Number(Keys.ReflectionIntensity, gloss.ReflectionIntensity),
+            ReflectionTexture = pass.Picture(Keys.ReflectionTexture, gloss.ReflectionTexture),
+            FlareFadeSpeed = pass.Number(Keys.FlareFadeSpeed, gloss.FlareFadeSpeed),
+            FlareStrength = pass.Number(Keys.FlareStrength, gloss.FlareStrength),
+            HaloStrength = pass.Number(Keys.HaloStrength, gloss.HaloStrength),
         };
 
     private static void Exchange(Transfer pass, DirectionalLight light)
     {
-        light.Color = pass.Color("MainLight", light.Color);
-        light.UseColorTemperature = pass.Flag("MainLightUseColorTemperature", light.UseColorTemperature);
-        light.ColorTemperature = pass.Number("MainLightColorTemperature", light.ColorTemperature);
-        light.Intensity = pass.Number("MainLightIntensity", light.Intensity);
-        light.BounceIntensity = pass.Number("MainLightBounceIntensity", light.BounceIntensity);
+        light.Color = pass.Color(Keys.MainLight, light.Color);
+        light.UseColorTemperature = pass.Flag(Keys.MainLightUseColorTemperature, light.UseColorTemperature);
+        light.ColorTemperature = pass.Number(Keys.MainLightColorTemperature, light.ColorTemperature);
+        light.Intensity = pass.Number(Keys.MainLightIntensity, light.Intensity);
+        light.BounceIntensity = pass.Number(Keys.MainLightBounceIntensity, light.BounceIntensity);
 
         // A preset keeps its angles from 0 up to 360, as a light's turn is written down by hand.
         var angles = light.Transform.EulerAngles;
         angles = new Vector3(Turn(angles.X), Turn(angles.Y), Turn(angles.Z));
         light.Transform.EulerAngles = new Vector3(
-            pass.Number("MainLightRot_X", angles.X),
-            pass.Number("MainLightRot_Y", angles.Y),
-            pass.Number("MainLightRot_Z", angles.Z)
+            pass.Number(Keys.MainLightRot_X, angles.X),
+            pass.Number(Keys.MainLightRot_Y, angles.Y),
+            pass.Number(Keys.MainLightRot_Z, angles.Z)
         );
     }
 
@@ -99,7 +99,11 @@ public sealed class LightingContext : IAsset<LightingContext>
         public bool Flag(string key, bool current) => Value(key, current);
 
         public Color Color(string key, Color current) =>
-            new(Number($"{key}_R", current.R), Number($"{key}_G", current.G), Number($"{key}_B", current.B));
+            new(
+                Number(key + Keys.Red, current.R),
+                Number(key + Keys.Green, current.G),
+                Number(key + Keys.Blue, current.B)
+            );
 
         /// <summary>A picture that is not named, or not found, stays as it was.</summary>
         public Sprite? Picture(string key, Sprite? current) =>

@@ -95,8 +95,8 @@ public abstract partial class LeaderStage : Stage
     {
         base.OnStart();
         AIButton.OnModeChanged += OnAILevelChanged;
-        FollowConversations("Dialogue.Conversation.Start", OnConversationStart);
-        FollowConversations("Dialogue.Conversation.End", OnConversationEnd);
+        FollowConversations(Oracle.ConversationStartEvent, OnConversationStart);
+        FollowConversations(Oracle.ConversationEndEvent, OnConversationEnd);
     }
 
     protected override void OnUpdate()

@@ -47,7 +47,7 @@ public abstract partial class Stage
 
     private void TakeOver(LuaTable definition)
     {
-        Lua.Instance.G.Set("Stage", this).Set("CombatHUD", CombatHUD);
+        Lua.Instance.G.Set(Game.ScriptPaths.Stage, this).Set(Game.ScriptPaths.CombatHud, CombatHUD);
         (StageDef, StageState, IsConcluded, NextStageDef) = (
             definition,
             StageStates.Initializing,

@@ -10,6 +10,10 @@ public static partial class Stat
     {
         public const string Health = "HP";
 
+        public const string Attack = "ATK";
+
+        public const string Defence = "DEF";
+
         public const string HealthLeft = "HPc";
 
         /// <summary>The guard, which a guarding fighter spends before its health.</summary>
@@ -43,5 +47,9 @@ public static partial class Stat
 
         /// <summary>The fighter that the fighter is after.</summary>
         public const string Target = "Target";
+
+        /// <summary>The property that holds the fighter's skill under a tag and an index: "Skill" and 1 make "Skill01".</summary>
+        public static string Skill(string? tag, int index) =>
+            $"{tag}0{Velmora.Engine.Text.NumberText.Format<double>(index, "0.")}";
     }
 }

@@ -40,6 +40,12 @@ public static partial class Unit
         /// <summary>The template of the hero's figure in the world, which a costume may replace.</summary>
         public const string Figure = "Viz";
 
+        /// <summary>The scale of the hero's figure in a battle; 1 where it is not above 0.</summary>
+        public const string Scale = "Scale";
+
+        /// <summary>The radius of the hero's body in a battle; 1 where it is not above 0.</summary>
+        public const string Radius = "Radius";
+
         /// <summary>The rig that moves the hero's figure inside a screen, which a costume may replace.</summary>
         public const string Rig = "Rig2D";
 

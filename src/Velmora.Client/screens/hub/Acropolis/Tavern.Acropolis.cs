@@ -10,7 +10,7 @@ public sealed partial class Tavern
 
     partial void WireAcropolis(Button button)
     {
-        AcropolisButton = button.Badged("Acropolis.EventCounter");
+        AcropolisButton = button.Badged(Game.ScriptPaths.AcropolisBadge);
         button.Clicked += () => _lobby.SuspendFor(AcropolisPrefab);
 
         // A city with nothing in it is not worth the climb.

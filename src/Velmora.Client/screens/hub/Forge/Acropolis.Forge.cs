@@ -10,5 +10,7 @@ public sealed partial class Acropolis
     public Button ForgeButton { get; private set; } = null!;
 
     partial void WireForge(Button button) =>
-        ForgeButton = button.Badged("Forge.CountFinished").Opens(ForgePrefab, Director.CanvasTypes.Default);
+        ForgeButton = button
+            .Badged(Game.ScriptPaths.ForgeBadge)
+            .Opens(ForgePrefab, Director.CanvasTypes.Default);
 }

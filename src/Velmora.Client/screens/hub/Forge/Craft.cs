@@ -18,7 +18,7 @@ public sealed partial class Craft : Component
     public event Action? OnOrdered;
 
     /// <summary>Played after a piece was made at once; none for no effect.</summary>
-    public Template? CraftFXPrefab { get; set; } = GearFlourish.Forged;
+    public Template? CraftFXPrefab { get; set; } = UIFactory.Instance.GearForgedPrefab;
 
     protected override void OnCreate()
     {

@@ -13,4 +13,7 @@ public sealed partial class UIFactory
     public Template GearRecastPrefab => GearRecast.Template;
 
     public Template RecastMaterialCardPrefab => RecastMaterialCard.Template;
+
+    /// <summary>The flourish after a piece is forged at once.</summary>
+    public Template GearForgedPrefab => GearFlourish.Forged;
 }

@@ -189,9 +189,9 @@ public sealed partial class HeroDetail
 
     private void BuildInfo(GameObject info)
     {
-        atkStat = Line(info, "ATK");
-        defStat = Line(info, "DEF");
-        hpStat = Line(info, "HP");
+        atkStat = Line(info, Game.Stat.Keys.Attack);
+        defStat = Line(info, Game.Stat.Keys.Defence);
+        hpStat = Line(info, Game.Stat.Keys.Health);
         WireSkills(info.Row(gap: 40).Named("Skills").Grow());
     }
 

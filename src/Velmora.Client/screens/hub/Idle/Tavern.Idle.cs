@@ -16,7 +16,7 @@ public sealed partial class Tavern
         percentage.Root.Over(Anchor.Top, 0, -18);
         var time = chest.Plate(icon: "glyph-hourglass");
         time.Root.Over(Anchor.Bottom, 0, 24);
-        var button = chest.Pressable("chest-open").Badged("Idle.CountCollectable").CloakedBy("Idle");
+        var button = chest.Pressable("chest-open").Badged(Game.ScriptPaths.IdleBadge).CloakedBy("Idle");
         IdleCollectButton = chest.Add(
             new IdleCollectButton
             {

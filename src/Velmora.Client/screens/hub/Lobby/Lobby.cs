@@ -11,6 +11,9 @@ public sealed partial class Lobby : Kosmos
 {
     private const long SecondsPerHour = 3600;
 
+    /// <summary>The table of the mails that the game sends by itself.</summary>
+    private const string AutoMailTable = "tbl_automail";
+
     private readonly List<Component> _views = [];
     private readonly Dictionary<string, Action> _commands = [];
     private long _lastGlobalRefresh;
@@ -123,7 +126,7 @@ public sealed partial class Lobby : Kosmos
     private void FollowOnlineHubs()
     {
         var (mail, friends, quests) = (MailHub.Instance, FriendHub.Instance, QuestHub.Instance);
-        mail.AutoMailSource = Lua.Instance.G.Get<LuaTable>("tbl_automail");
+        mail.AutoMailSource = Lua.Instance.G.Get<LuaTable>(AutoMailTable);
         mail.OnChanged += RefreshAll;
         friends.OnChanged += RefreshAll;
         quests.OnChanged += RefreshAll;

@@ -23,8 +23,8 @@ public sealed partial class Masteries
         column.Stretch();
         var header = column.Row(gap: 20).Tall(100);
         header.Text("UI/Masteries/Title", Styles.Title, Anchor.Left).Grow();
-        masteries.MASTextMesh = Balance(header, "currency_mas", "MAS");
-        masteries.COWTextMesh = Balance(header, "currency_cow", "COW");
+        masteries.MASTextMesh = Balance(header, "currency_mas", Insight);
+        masteries.COWTextMesh = Balance(header, "currency_cow", Crowns);
         masteries.CloseButton = header.CloseButton().Sized(96);
 
         var content = column.ScrollArea(isSunken: false);

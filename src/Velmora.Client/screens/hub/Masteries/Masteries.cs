@@ -9,6 +9,12 @@ namespace Velmora.Client.Screens.Hub;
 /// </summary>
 public sealed partial class Masteries : Component
 {
+    /// <summary>The currency that raises most masteries.</summary>
+    private const string Insight = "MAS";
+
+    /// <summary>The masteries' second currency, which a few of them cost.</summary>
+    private const string Crowns = "COW";
+
     /// <summary>The name of the tree's template in the bundles.</summary>
     public const string MapAsset = "mastery_map";
 
@@ -70,8 +76,8 @@ public sealed partial class Masteries : Component
 
     public void Refresh()
     {
-        Localizer.Attach(COWTextMesh, "{0:0.}", Game.Account.Wallet.Balance("COW"));
-        Localizer.Attach(MASTextMesh, "{0:0.}", Game.Account.Wallet.Balance("MAS"));
+        Localizer.Attach(COWTextMesh, "{0:0.}", Game.Account.Wallet.Balance(Crowns));
+        Localizer.Attach(MASTextMesh, "{0:0.}", Game.Account.Wallet.Balance(Insight));
         _nodes.ForEach(node => node.Icon.ID = node.ID);
     }
 

@@ -112,11 +112,14 @@ public sealed class Herald : Component
         var moment = Open();
         moment.Tell("UI/Moment/Level", [to], "UI/Moment/Level.Text");
         moment.ShowIcon("moment-level");
-        moment.ShowRewards(TableView.Of<PayloadList>(Rule<LuaTable>("Account.GetLevelUpPayload", to - from)));
+        moment.ShowRewards(
+            TableView.Of<PayloadList>(Rule<LuaTable>(Game.ScriptPaths.AccountLevelUpPayload, to - from))
+        );
 
         var openings = new List<string>();
         foreach (
-            var opening in Rule<LuaTable>("Account.GetLevelOpenings", from, to)?.Values<LuaTable>() ?? []
+            var opening in Rule<LuaTable>(Game.ScriptPaths.AccountLevelOpenings, from, to)?.Values<LuaTable>()
+                ?? []
         )
         {
             var threshold = new Dictionary<string, string>

@@ -11,6 +11,6 @@ public sealed partial class Acropolis
 
     partial void WireBazaar(Button button) =>
         BazaarButton = button
-            .Badged("Bazaar.CountCollectible")
+            .Badged(Game.ScriptPaths.BazaarBadge)
             .Opens(BazaarPrefab, Director.CanvasTypes.Default);
 }

@@ -7,6 +7,9 @@ namespace Velmora.Client.Screens.Modes;
 /// <summary>The popup in which the player chooses, group by group, the legends hoped for from a recruit pool.</summary>
 public sealed partial class Wishlist : Component
 {
+    /// <summary>The table of the heroes that a wishlist may hope for.</summary>
+    private const string HopedForTable = "tbl_hero_ssr";
+
     private readonly MutableCollection _collection = new();
     private readonly List<WishlistGroup> _groups = [];
 
@@ -20,7 +23,7 @@ public sealed partial class Wishlist : Component
     {
         CancelButton.Clicked += GameObject.Destroy;
         ConfirmButton.Clicked += Confirm;
-        foreach (var (hero, _) in Lua.Instance.G.Get<LuaTable>("tbl_hero_ssr")?.Pairs<string, object>() ?? [])
+        foreach (var (hero, _) in Lua.Instance.G.Get<LuaTable>(HopedForTable)?.Pairs<string, object>() ?? [])
             _collection.Add(Sandbox.Instance.Get(hero));
 
         BuildGroups();

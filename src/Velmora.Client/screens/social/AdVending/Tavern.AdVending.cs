@@ -12,6 +12,6 @@ public sealed partial class Tavern
 
     partial void WireAdVending(Button button) =>
         AdVendingButton = button
-            .Badged("AdVending.EventCounter")
+            .Badged(Game.ScriptPaths.AdVendingBadge)
             .Opens(AdVendingPrefab, Director.CanvasTypes.Popup);
 }

@@ -12,5 +12,5 @@ public sealed partial class Sidebar
 
     [SideButton(10, "hub-mail", "UI/Hub/Mail")]
     private void WireMail(Button button) =>
-        MailButton = button.Badged("Mail.CountCollectable").Opens(MailPrefab, Director.CanvasTypes.Popup);
+        MailButton = button.Badged(Game.ScriptPaths.MailBadge).Opens(MailPrefab, Director.CanvasTypes.Popup);
 }

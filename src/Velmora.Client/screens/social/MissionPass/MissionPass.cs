@@ -70,7 +70,7 @@ public sealed partial class MissionPass : Widget
         if (GameObject.GetInChildren<Quests>() is { } board)
         {
             board.Config = Lua.Instance.G.Get<LuaTable>(Quests.ConfigTable);
-            board.Definition = Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_quests_tabs");
+            board.Definition = Lua.Instance.G.Get<LuaTable>(QuestTabsTable(_id));
             board.QuestsCollected += RequestRefresh;
         }
 
@@ -131,4 +131,7 @@ public sealed partial class MissionPass : Widget
         purchase.OnPurchased += RequestRefresh;
         purchase.SKU = sku.Table;
     }
+
+    /// <summary>The table of the tabs of a mission pass's quests, by the pass's identifier.</summary>
+    private static string QuestTabsTable(string? pass) => $"tbl_{pass}_quests_tabs";
 }

@@ -9,6 +9,6 @@ public sealed partial class Tavern
 
     partial void WireMissionPass(Button button) =>
         MissionPassButton = button
-            .Badged("MissionPass.CountCollectable")
+            .Badged(Game.ScriptPaths.MissionPassBadge)
             .GameObject.Add(new MissionPassButton { OpenButton = button });
 }

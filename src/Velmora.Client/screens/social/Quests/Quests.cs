@@ -18,6 +18,15 @@ public sealed partial class Quests : Widget
     /// <summary>The data table that configures every quest board, the mission pass's as well.</summary>
     public const string ConfigTable = "tbl_quests_config";
 
+    /// <summary>The table of the quest board's tabs.</summary>
+    public const string TabsTable = "tbl_quests_tabs";
+
+    /// <summary>The table of another board's settings, by the board's identifier.</summary>
+    public static string ConfigTableOf(string board) => $"tbl_{board}_config";
+
+    /// <summary>The table of another board's tabs, by the board's identifier.</summary>
+    public static string TabsTableOf(string board) => $"tbl_{board}_tabs";
+
     private const int GroupBand = 2_000_000;
     private const int ReadyBand = 1_000_000;
     private const float RowGap = 4;

@@ -21,7 +21,7 @@ public sealed class QuestsButton : Component
     public required Button OpenButton { get; init; }
 
     private QuestBoardConfig? Config =>
-        TableView.Of<QuestBoardConfig>(Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_config"));
+        TableView.Of<QuestBoardConfig>(Lua.Instance.G.Get<LuaTable>(Quests.ConfigTableOf(_id)));
 
     protected override void OnFirstFrame()
     {
@@ -59,7 +59,7 @@ public sealed class QuestsButton : Component
         if (!Requirement.Validate(config?.Requirement))
             return;
 
-        if (config is null || Lua.Instance.G.Get<LuaTable>($"tbl_{_id}_tabs") is not { } tabs)
+        if (config is null || Lua.Instance.G.Get<LuaTable>(Quests.TabsTableOf(_id)) is not { } tabs)
         {
             Log.Error($"<QuestsButton> Invalid configuration or definition for {_id}");
             return;

@@ -13,12 +13,12 @@ public sealed partial class Sidebar
     [SideButton(20, "hub-quests", "UI/Hub/Quests")]
     private void WireQuests(Button button)
     {
-        QuestsButton = button.Badged("Quests.CountCollectable");
+        QuestsButton = button.Badged(Game.ScriptPaths.QuestsBadge);
         button.Clicked += () =>
         {
             var board = Director.InstantiateUI<Quests>(QuestsPrefab, Director.CanvasTypes.Popup);
             board.Config = Lua.Instance.G.Get<LuaTable>(Quests.ConfigTable);
-            board.Definition = Lua.Instance.G.Get<LuaTable>("tbl_quests_tabs");
+            board.Definition = Lua.Instance.G.Get<LuaTable>(Quests.TabsTable);
         };
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class Tavern
 
     partial void WireNeophyteTasks(Button button) =>
         NeophyteTasksButton = button
-            .Badged("Quests.CountNeophyte")
+            .Badged(Game.ScriptPaths.NeophyteQuestsBadge)
             .CloakedBy("NeophyteTasks")
             .GameObject.Add(new QuestsButton { OpenButton = button });
 }

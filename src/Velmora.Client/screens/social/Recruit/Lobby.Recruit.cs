@@ -14,7 +14,7 @@ public sealed partial class Lobby
     partial void WireRecruit(Tab tab)
     {
         RecruitTab = tab;
-        tab.GameObject.Badge("Recruit.EventCounter");
+        tab.GameObject.Badge(Game.ScriptPaths.RecruitBadge);
         tab.OnTabSelected += () =>
             ActivateView(_view_Recruit ??= CreateView<Recruit>(UIFactory.Instance.RecruitPrefab));
         OnCommand("ShowRecruit", () => tab.Select());

@@ -9,6 +9,9 @@ public sealed partial class Recruit : Component
     private const float SlideDistance = 2000;
     private const float SlideSeconds = 0.3f;
 
+    /// <summary>The table of the recruit pools, in the order of their pages.</summary>
+    private const string ManifestTable = "tbl_recruit_manifest";
+
     private readonly List<RecruitPool> _pools = [];
     private bool _transitioning;
 
@@ -23,7 +26,7 @@ public sealed partial class Recruit : Component
         Next.Clicked += () => Step(+1);
         Previous.Clicked += () => Step(-1);
 
-        var manifest = Lua.Instance.G.Get<LuaTable>("tbl_recruit_manifest");
+        var manifest = Lua.Instance.G.Get<LuaTable>(ManifestTable);
         if (manifest is null || !Game.Sentry.Validate(manifest))
         {
             Log.Warning("<Recruit> The manifest of the recruit pools is missing or refused.");

@@ -20,7 +20,7 @@ public sealed partial class Lobby
     private void OpenShop()
     {
         var shop = SuspendFor(UIFactory.Instance.ShopPrefab).Require<Shop>();
-        shop.Tabs = Lua.Instance.G.Get<LuaTable>("tbl_shop_tabs");
+        shop.Tabs = Lua.Instance.G.Get<LuaTable>(Shop.TabsTable);
         shop.Require<ModalUI>().DestroyOnClose();
     }
 }

@@ -10,6 +10,9 @@ namespace Velmora.Client.Screens.Social;
 /// <summary>The shop: a tab for each catalogue that has something to sell now, and the page of the chosen one.</summary>
 public sealed partial class Shop : Widget
 {
+    /// <summary>The table of the shop's tabs.</summary>
+    public const string TabsTable = "tbl_shop_tabs";
+
     private readonly List<TabUI> _tabsUIs = [];
     private readonly Dictionary<string, StyleDesc> _skuPrefabLUT = [];
     private LuaTable? _tabs;
