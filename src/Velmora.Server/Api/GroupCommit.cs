@@ -10,13 +10,19 @@ namespace Velmora.Server.Api;
 /// then cost the database a few statements and one commit, where each of them alone would cost as many.
 /// </summary>
 /// <remarks>
-/// A group runs while the next gathers, so a writer waits for at most the group before its own. A write is
+/// A group runs while the next gathers, so a writer waits for at most the group before its own. Where the database
+/// lets writers lock only their own rows, several smaller groups run at once, each on a connection of its own: a
+/// writer who arrives behind a group then starts the next at once rather than waiting for it to commit, and the
+/// database makes their statements side by side. A write is
 /// applied whole and once, as <see cref="Sessions.WriteAsync(Request, Func{Call, Task{Reply}})"/> applies it:
 /// its player's writes run one after another, and its reply is kept in the same transaction as its change.
 /// </remarks>
 internal sealed class GroupCommit
 {
-    /// <summary>Enough that a group's statements stay short; more writers wait for the next group.</summary>
+    /// <summary>
+    /// Enough that a group's statements stay short; more writers wait for the next group. Where several groups run at
+    /// once, they share this many between them.
+    /// </summary>
     private const int LargestGroup = 64;
 
     private static readonly ConditionalWeakTable<
@@ -28,10 +34,17 @@ internal sealed class GroupCommit
     private readonly Func<IReadOnlyList<Call>, Task<Reply[]>> _work;
     private readonly Lock _gate = new();
     private readonly List<Writer> _waiting = [];
-    private bool _running;
+
+    /// <summary>The players whose writes are in a group that runs: their next ones wait until it has committed.</summary>
+    private readonly HashSet<string> _busy = [];
+    private int _running;
 
     private GroupCommit(Database database, Func<IReadOnlyList<Call>, Task<Reply[]>> work) =>
         (_database, _work) = (database, work);
+
+    private int GroupsAtOnce => _database.WritesAtOnce;
+
+    private int LargestOfGroup => Math.Max(1, LargestGroup / GroupsAtOnce);
 
     /// <summary>
     /// Answers the request with the others of its operation that wait with it. The work answers each call in
@@ -60,14 +73,15 @@ internal sealed class GroupCommit
 
     private Task<Reply> JoinAsync(Writer writer)
     {
-        bool lead;
+        bool start;
         lock (_gate)
         {
             _waiting.Add(writer);
-            lead = !_running;
-            _running = true;
+            start = _running < GroupsAtOnce;
+            if (start)
+                _running++;
         }
-        if (!lead)
+        if (!start)
             return writer.Task;
         // The run serves many requests, so it carries nothing of the one that happened to start it.
         using (ExecutionContext.SuppressFlow())
@@ -79,24 +93,30 @@ internal sealed class GroupCommit
     {
         // Let the writer that starts the run go on to wait for its answer, as every other does.
         await Task.Yield();
-        while (NextGroup() is { Count: > 0 } group)
+        List<Writer> group = [];
+        while ((group = NextGroup(after: group)).Count > 0)
             await CommitAsync(group);
     }
 
-    /// <summary>The writers that wait, oldest first, one of each player: a player's next write waits its turn.</summary>
-    private List<Writer> NextGroup()
+    /// <summary>
+    /// The writers that wait, oldest first, one of each player whose write is in no group that runs: a player's next
+    /// write waits its turn. The run that ends here frees the players of the group that it has made.
+    /// </summary>
+    private List<Writer> NextGroup(List<Writer> after)
     {
         lock (_gate)
         {
-            HashSet<string> players = [];
+            foreach (var writer in after)
+                _busy.Remove(writer.Session.PlayerId);
             List<Writer> group = [];
             foreach (var writer in _waiting)
             {
-                if (group.Count < LargestGroup && players.Add(writer.Session.PlayerId))
+                if (group.Count < LargestOfGroup && _busy.Add(writer.Session.PlayerId))
                     group.Add(writer);
             }
             _waiting.RemoveAll(group.Contains);
-            _running = group.Count > 0;
+            if (group.Count == 0)
+                _running--;
             return group;
         }
     }

@@ -42,6 +42,12 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         }
     }
 
+    /// <summary>
+    /// Enough that the writes which arrive together are spread over as many connections, whose statements the
+    /// database runs side by side; they share only the rows that each of them locks.
+    /// </summary>
+    public override int WritesAtOnce => 8;
+
     public override bool IsOutage(Exception exception) =>
         exception
             is ObjectDisposedException
