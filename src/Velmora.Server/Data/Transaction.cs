@@ -12,6 +12,7 @@ namespace Velmora.Server.Data;
 internal abstract class Transaction
 {
     private readonly List<FormattableString> _atEnd = [];
+    private readonly List<FormattableString> _last = [];
 
     static Transaction() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -68,14 +69,24 @@ internal abstract class Transaction
     /// </summary>
     public void ExecuteAtEnd(FormattableString sql) => _atEnd.Add(sql);
 
-    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
-    public void ForgetQueued() => _atEnd.Clear();
+    /// <summary>
+    /// As <see cref="ExecuteAtEnd"/>, after every change queued there: for rows that many writers change, which are
+    /// then held for as short a time as can be before the commit.
+    /// </summary>
+    public void ExecuteLast(FormattableString sql) => _last.Add(sql);
 
-    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>.</summary>
+    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
+    public void ForgetQueued()
+    {
+        _atEnd.Clear();
+        _last.Clear();
+    }
+
+    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>, then those queued by <see cref="ExecuteLast"/>.</summary>
     public async Task EndAsync()
     {
-        List<FormattableString> statements = [.. _atEnd];
-        _atEnd.Clear();
+        List<FormattableString> statements = [.. _atEnd, .. _last];
+        ForgetQueued();
         await ExecuteAllAsync(statements);
     }
 

@@ -181,22 +181,24 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
         if (written.Count == 0)
             return;
 
-        List<FormattableString> statements =
-        [
-            .. Rows.Each(
-                """
-                INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
-                ON CONFLICT (ladder, entrant) DO UPDATE
-                SET score = excluded.score, place = excluded.place, remark = excluded.remark
-                """,
-                written
-            ),
-        ];
-        statements.AddRange(Tallying(tallied));
+        var rows = Rows.Each(
+            """
+            INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
+            ON CONFLICT (ladder, entrant) DO UPDATE
+            SET score = excluded.score, place = excluded.place, remark = excluded.remark
+            """,
+            written
+        );
         if (!atEnd)
-            await db.ExecuteAllAsync(statements);
+            await db.ExecuteAllAsync([.. rows, .. Tallying(tallied)]);
         else
-            statements.ForEach(db.ExecuteAtEnd);
+        {
+            foreach (var statement in rows)
+                db.ExecuteAtEnd(statement);
+            // Other writers of the ladder may wait for its coarse tallies, so they are changed just before the commit.
+            foreach (var statement in Tallying(tallied))
+                db.ExecuteLast(statement);
+        }
     }
 
     private Task<Standing?> FindAsync(string entrant) =>
