@@ -74,13 +74,18 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await using var connection = await _source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Link(connection, _apart) { Settled = Settled });
-        await transaction.CommitAsync();
+        var link = new Link(connection, _apart) { Settled = Settled };
+        var result = await work(link);
+        if (!link.Committed)
+            await transaction.CommitAsync();
         return result;
     }
 
     private sealed class Link(NpgsqlConnection connection, NpgsqlDataSource apart) : Transaction
     {
+        /// <summary>Whether the transaction has committed with its last statements.</summary>
+        public bool Committed { get; private set; }
+
         public override async Task<List<T>> QueryApartAsync<T>(FormattableString sql)
         {
             await using var own = await apart.OpenConnectionAsync();
@@ -109,6 +114,17 @@ internal sealed class PostgresDatabase(string connectionString) : Database
             for (var index = 1; index < batch.BatchCommands.Count; index++)
                 await reader.NextResultAsync();
             return await RowsOfAsync<T>(reader);
+        }
+
+        /// <remarks>
+        /// The commit goes in the round trip of the last changes, which saves the transaction one, and holds the rows
+        /// that they lock for no longer than the commit takes. A failed statement skips the ones after it, the commit
+        /// among them, and the transaction is undone.
+        /// </remarks>
+        protected override async Task FinishAsync(IReadOnlyList<FormattableString> statements)
+        {
+            await ExecuteAllAsync([.. statements, $"COMMIT"]);
+            Committed = true;
         }
 
         public override async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)

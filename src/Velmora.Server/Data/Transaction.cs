@@ -82,13 +82,20 @@ internal abstract class Transaction
         _last.Clear();
     }
 
-    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>, then those queued by <see cref="ExecuteLast"/>.</summary>
+    /// <summary>
+    /// Makes the changes queued by <see cref="ExecuteAtEnd"/>, then those queued by <see cref="ExecuteLast"/>, as the
+    /// last work of a transaction that writes: nothing runs in it after, but its commit.
+    /// </summary>
     public async Task EndAsync()
     {
         List<FormattableString> statements = [.. _atEnd, .. _last];
         ForgetQueued();
-        await ExecuteAllAsync(statements);
+        await FinishAsync(statements);
     }
+
+    /// <summary>Runs a writing transaction's last statements; where the database allows it, commits with them.</summary>
+    protected virtual Task FinishAsync(IReadOnlyList<FormattableString> statements) =>
+        ExecuteAllAsync(statements);
 
     /// <summary>The first row, or the type's default when there is none.</summary>
     public async Task<T?> FindAsync<T>(FormattableString sql) => (await QueryAsync<T>(sql)).FirstOrDefault();
