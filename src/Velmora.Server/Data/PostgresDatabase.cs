@@ -83,6 +83,8 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 
     private sealed class Link(NpgsqlConnection connection, NpgsqlDataSource apart) : Transaction
     {
+        private readonly List<QueuedRead> _queued = [];
+
         /// <summary>Whether the transaction has committed with its last statements.</summary>
         public bool Committed { get; private set; }
 
@@ -100,20 +102,62 @@ internal sealed class PostgresDatabase(string connectionString) : Database
                 await ExecuteAsync(locking);
         }
 
+        public override Task<List<T>> LockThenQueryWithNextAsync<T>(
+            IEnumerable<string> names,
+            FormattableString query
+        )
+        {
+            var rows = new TaskCompletionSource<List<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _queued.Add(
+                new(
+                    names,
+                    query,
+                    async reader => rows.TrySetResult(await RowsOfAsync<T>(reader)),
+                    failure => rows.TrySetException(failure)
+                )
+            );
+            return rows.Task;
+        }
+
         public override async Task<List<T>> LockThenQueryAsync<T>(
             IEnumerable<string> names,
             FormattableString query
         )
         {
-            // Each statement of a batch sees what was committed before it began, so after the locks.
-            List<FormattableString> statements = [query];
-            if (Locking(names) is { } locking)
-                statements.Insert(0, locking);
-            await using var batch = BatchOf(statements);
-            await using var reader = await batch.ExecuteReaderAsync();
-            for (var index = 1; index < batch.BatchCommands.Count; index++)
-                await reader.NextResultAsync();
-            return await RowsOfAsync<T>(reader);
+            List<QueuedRead> queued = [.. _queued];
+            _queued.Clear();
+            try
+            {
+                // Each set of locks is taken whole before the next, in the order in which they were asked for, as a
+                // transaction that asked for them one after another would take them. Each statement of a batch sees
+                // what was committed before it began, so after the locks.
+                List<FormattableString> statements =
+                [
+                    .. new[] { names }
+                        .Concat(queued.Select(read => read.Names))
+                        .Select(Locking)
+                        .OfType<FormattableString>(),
+                ];
+                var locks = statements.Count;
+                statements.Add(query);
+                statements.AddRange(queued.Select(read => read.Query));
+                await using var batch = BatchOf(statements);
+                await using var reader = await batch.ExecuteReaderAsync();
+                for (var index = 0; index < locks; index++)
+                    await reader.NextResultAsync();
+                var rows = await RowsOfAsync<T>(reader);
+                foreach (var read in queued)
+                {
+                    await reader.NextResultAsync();
+                    await read.TakeAsync(reader);
+                }
+                return rows;
+            }
+            catch (Exception failure)
+            {
+                queued.ForEach(read => read.Fail(failure));
+                throw;
+            }
         }
 
         /// <remarks>
@@ -178,5 +222,13 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 
         private static long LockKey(string name) =>
             BitConverter.ToInt64(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
+
+        /// <summary>A read that waits for the next round trip; see <see cref="LockThenQueryWithNextAsync"/>.</summary>
+        private sealed record QueuedRead(
+            IEnumerable<string> Names,
+            FormattableString Query,
+            Func<DbDataReader, Task> TakeAsync,
+            Action<Exception> Fail
+        );
     }
 }

@@ -56,6 +56,16 @@ internal abstract class Transaction
         return await QueryAsync<T>(query);
     }
 
+    /// <summary>
+    /// As <see cref="LockThenQueryAsync"/>, sent where the database allows it in the round trip of this transaction's
+    /// next <see cref="LockThenQueryAsync"/>, whose own locks and query go first: the next one must come before the
+    /// task is awaited. For what a transaction will need that does not depend on what it reads first.
+    /// </summary>
+    public virtual Task<List<T>> LockThenQueryWithNextAsync<T>(
+        IEnumerable<string> names,
+        FormattableString query
+    ) => LockThenQueryAsync<T>(names, query);
+
     /// <summary>Runs the statements one after another, in one round trip where the database allows it.</summary>
     public virtual async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
     {
