@@ -144,7 +144,7 @@ internal static class ScoreboardOperations
         return (
             board,
             new Save(
-                new Ladder(db, name.Id(), branch.Int32(AllServers, sent.Limits.Branches), current),
+                LadderOf(sent, db, name, branch, current),
                 EntrantOf(board, sent.PlayerId, guildId.Line()),
                 score.Int32(),
                 remark.Text(sent.Limits.BriefLength)
@@ -223,7 +223,10 @@ internal static class ScoreboardOperations
         call.Settings.Boards.GetValueOrDefault(name.Id()) ?? throw new Refusal();
 
     private static Ladder LadderOf(Call call, Field board, Field branch, long cycle) =>
-        new(call.Db, board.Id(), branch.Int32(AllServers, call.Limits.Branches), cycle);
+        LadderOf(call, call.Db, board, branch, cycle);
+
+    private static Ladder LadderOf(Sent sent, Transaction db, Field board, Field branch, long cycle) =>
+        new(db, board.Id(), branch.Int32(AllServers, sent.Limits.Branches), cycle);
 
     private static string EntrantOf(BoardSettings board, string playerId, string guildId)
     {
