@@ -74,7 +74,8 @@ internal static class ScoreboardOperations
 
     /// <summary>
     /// Locks and reads the rows that the saves will change, as far as the requests tell it, while their sessions are
-    /// checked. A guild's row waits for its member's guild to be read; a save that will be refused reads in vain.
+    /// checked. A guild's row waits for its member's guild to be read, and a row of a ladder whose rivals may not be
+    /// seated yet waits for them, whose turns come before its own; a save that will be refused reads in vain.
     /// </summary>
     private static RowsAhead ReadAhead(Transaction db, IReadOnlyList<Sent> saves)
     {
@@ -86,7 +87,7 @@ internal static class ScoreboardOperations
                 foreach (var item in sent[Fields.Data].Items())
                 {
                     var (board, save) = Planned(sent, db, item.Row(7));
-                    if (!board.OfGuilds)
+                    if (!board.OfGuilds && RivalImport.IsSeated(db, save.Ladder))
                         changes.Add(ChangeOf(save));
                 }
             }
