@@ -326,6 +326,22 @@ public sealed class RivalTests
         };
 
     [Theory, Stores]
+    public async Task Rivals_seated_by_a_save_rank_ahead_of_it_on_equal_scores(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));
+        var (wren, yew) = (await rig.JoinAsync("Wren"), await rig.JoinAsync("Yew"));
+
+        // The first save seats the rivals, the second finds them seated: both reach a score that a rival had first.
+        await wren.OkAsync(Save, ScoreFields(BoardNames.Arena, 900));
+        await yew.OkAsync(Save, ScoreFields(BoardNames.Arena, 1500));
+        var (_, rows) = await ScoreboardTests.ReadAsync(
+            wren,
+            new ReadRanksRequest { MinValue = 1, MaxValue = 50 }
+        );
+        Assert.Equal("Orla Yew Bram Wren Tess", rows.Column(0));
+    }
+
+    [Theory, Stores]
     public async Task The_server_trims_its_rivals_battle_logs_as_a_players_arena_does(Store store)
     {
         await using var rig = await Rig.StartAsync(store, rivals: await WriteAsync(Fixture));

@@ -173,6 +173,75 @@ public sealed class ScoreboardTests
     }
 
     [Theory, Stores]
+    public async Task Saves_of_players_and_of_their_guilds_made_at_once_rank_as_their_scores_say(Store store)
+    {
+        await using var rig = await Rig.StartAsync(store);
+        var players = await Task.WhenAll(Enumerable.Range(0, 12).Select(index => rig.JoinAsync($"P{index}")));
+        var guilds = new string[players.Length];
+        for (var index = 0; index < players.Length; index++)
+            guilds[index] = await players[index].FoundAsync($"Guild {index}");
+
+        // Twice, each saves its own score and its guild's in one request, all at once; one names another's guild,
+        // which refuses its whole request.
+        static object[] Item(string board, int score, string guild = "") =>
+            [board, score, 1, "", 0, -1, guild];
+        int ScoreOf(int index, int round) => (index * 5 + round * 7) % 12 * 10;
+        for (var round = 0; round < 2; round++)
+        {
+            var saving = round;
+            var codes = await Task.WhenAll(
+                players.Select(
+                    (player, index) =>
+                        player.CodeAsync(
+                            Save,
+                            new SaveRankRequest
+                            {
+                                Data = new[]
+                                {
+                                    Item(BoardNames.Arena, ScoreOf(index, saving)),
+                                    Item(
+                                        BoardNames.GuildClash,
+                                        1000 + ScoreOf(index, saving),
+                                        guilds[index == 3 ? 4 : index]
+                                    ),
+                                },
+                            }
+                        )
+                )
+            );
+            Assert.Equal(
+                string.Join(' ', players.Select((_, index) => index == 3 ? ParamError : OK)),
+                string.Join(' ', codes)
+            );
+        }
+
+        int FinalOf(int index) => ScoreOf(index, 1);
+        var saved = Enumerable.Range(0, 12).Where(index => index != 3).OrderByDescending(FinalOf).ToList();
+        foreach (
+            var (board, expected) in new[]
+            {
+                (BoardNames.Arena, string.Join(' ', saved.Select(FinalOf))),
+                (BoardNames.GuildClash, string.Join(' ', saved.Select(index => 1000 + FinalOf(index)))),
+            }
+        )
+        {
+            var (header, rows) = await ReadAsync(
+                players[0],
+                new ReadRanksRequest
+                {
+                    Index = board,
+                    MinValue = 1,
+                    MaxValue = 50,
+                }
+            );
+            Assert.Equal(
+                (",11]", expected, string.Join(' ', Enumerable.Range(1, 11))),
+                (header[^4..], rows.Column(2), rows.Column(3))
+            );
+        }
+    }
+
+    [Theory, Stores]
     public async Task Equal_scores_saved_at_once_rank_by_who_came_first_and_survive_an_upgrade(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

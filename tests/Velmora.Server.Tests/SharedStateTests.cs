@@ -44,6 +44,49 @@ public sealed class SharedStateTests
     }
 
     [Theory, Stores]
+    public async Task A_write_makes_its_queued_changes_in_order_and_keeps_none_of_itself_when_the_last_fails(
+        Store store
+    )
+    {
+        await using var rig = await Rig.StartAsync(store);
+        Task<List<(string Name, double Total)>> RowsAsync(string prefix) =>
+            rig.Server.Database.ReadAsync(db =>
+                db.QueryAsync<(string, double)>(
+                    $"SELECT name, total FROM counters WHERE name LIKE {prefix + "%"} ORDER BY name"
+                )
+            );
+
+        foreach (
+            var (prefix, last, kept) in new (string, FormattableString, string)[]
+            {
+                (
+                    "kept ",
+                    $"UPDATE counters SET total = total * 10 WHERE name = 'kept 2'",
+                    "kept 1=1 kept 2=20"
+                ),
+                ("lost ", $"INSERT INTO counters (name, total) VALUES ('lost 3', NULL)", ""),
+            }
+        )
+        {
+            var writing = rig.Server.Database.WriteAsync(async db =>
+            {
+                await db.ExecuteAsync($"INSERT INTO counters (name, total) VALUES ({prefix + "1"}, 1)");
+                db.ExecuteLast(last);
+                db.ExecuteAtEnd($"INSERT INTO counters (name, total) VALUES ({prefix + "2"}, 2)");
+                return 0;
+            });
+            if (kept == "")
+                await Assert.ThrowsAnyAsync<Exception>(() => writing);
+            else
+                await writing;
+            Assert.Equal(
+                kept,
+                string.Join(' ', (await RowsAsync(prefix)).Select(row => $"{row.Name}={row.Total}"))
+            );
+        }
+    }
+
+    [Theory, Stores]
     public async Task A_resent_request_is_applied_once_and_answered_alike(Store store)
     {
         await using var rig = await Rig.StartAsync(store);

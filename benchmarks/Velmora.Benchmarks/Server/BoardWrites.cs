@@ -17,7 +17,8 @@ namespace Velmora.Benchmarks;
 /// server or by two on one database: on PostgreSQL when <c>VELMORA_TEST_POSTGRES</c> names a database (as
 /// <c>scripts/postgres.sh run</c> does), on SQLite and one server when not. Saves that arrive together are written
 /// together, so one board costs about what fifty do. Besides the time of a round of fifty saves, the table gives
-/// the saves a second and the longest that one save waited for its answer, over the second half of the rounds.
+/// the saves a second, the wait for an answer that 99 saves in 100 did not pass, and the longest that one save
+/// waited, over the second half of the rounds.
 /// </summary>
 [Config(typeof(Figures))]
 public class BoardWrites : ServerBenchmark
@@ -25,8 +26,8 @@ public class BoardWrites : ServerBenchmark
     private const int Writers = 50;
     private const string Board = BoardNames.Arena;
 
-    /// <summary>Each round's length and its longest wait, in milliseconds, by benchmark.</summary>
-    private static readonly ConcurrentDictionary<string, List<(double Round, double Wait)>> Rounds = [];
+    /// <summary>Each round's length and the waits of its saves, in milliseconds, by benchmark.</summary>
+    private static readonly ConcurrentDictionary<string, List<(double Round, double[] Waits)>> Rounds = [];
 
     private readonly List<(string Address, string Session)> _writers = [];
     private readonly string _secondFolder = Path.Combine(
@@ -119,10 +120,10 @@ public class BoardWrites : ServerBenchmark
         );
         var rounds = Rounds.GetOrAdd(name, _ => []);
         lock (rounds)
-            rounds.Add((round.Elapsed.TotalMilliseconds, waits.Max()));
+            rounds.Add((round.Elapsed.TotalMilliseconds, waits));
     }
 
-    /// <summary>The columns of the saves a second and the longest wait.</summary>
+    /// <summary>The columns of the saves a second and the waits.</summary>
     private sealed class Figures : ManualConfig
     {
         public Figures() =>
@@ -131,11 +132,19 @@ public class BoardWrites : ServerBenchmark
                     "Saves/s",
                     rounds => Writers * rounds.Count * 1000 / rounds.Sum(round => round.Round)
                 ),
-                new Figure("Longest wait [ms]", rounds => rounds.Max(round => round.Wait))
+                new Figure("Wait p99 [ms]", rounds => Percentile(rounds, 0.99)),
+                new Figure("Longest wait [ms]", rounds => rounds.Max(round => round.Waits.Max()))
             );
+
+        private static double Percentile(List<(double Round, double[] Waits)> rounds, double share)
+        {
+            double[] waits = [.. rounds.SelectMany(round => round.Waits).Order()];
+            return waits[Math.Min(waits.Length - 1, (int)(waits.Length * share))];
+        }
     }
 
-    private sealed class Figure(string name, Func<List<(double Round, double Wait)>, double> figure) : IColumn
+    private sealed class Figure(string name, Func<List<(double Round, double[] Waits)>, double> figure)
+        : IColumn
     {
         public string Id => $"{nameof(BoardWrites)}.{name}";
 

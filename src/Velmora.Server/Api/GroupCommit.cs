@@ -10,42 +10,64 @@ namespace Velmora.Server.Api;
 /// then cost the database a few statements and one commit, where each of them alone would cost as many.
 /// </summary>
 /// <remarks>
-/// A group runs while the next gathers, so a writer waits for at most the group before its own. A write is
+/// A group runs while the next gathers, so a writer waits for at most the group before its own. Where the database
+/// lets writers lock only their own rows, several smaller groups run at once, each on a connection of its own: a
+/// writer who arrives behind a group then starts the next at once rather than waiting for it to commit, and the
+/// database makes their statements side by side. What the work will lock and read, as far as the requests tell it
+/// before their sessions are checked (<typeparamref name="T"/>), goes in the round trip that checks them. A write is
 /// applied whole and once, as <see cref="Sessions.WriteAsync(Request, Func{Call, Task{Reply}})"/> applies it:
 /// its player's writes run one after another, and its reply is kept in the same transaction as its change.
 /// </remarks>
-internal sealed class GroupCommit
+/// <typeparam name="T">What the work reads ahead.</typeparam>
+internal sealed class GroupCommit<T>
 {
-    /// <summary>Enough that a group's statements stay short; more writers wait for the next group.</summary>
+    /// <summary>
+    /// Enough that a group's statements stay short; more writers wait for the next group. Where several groups run at
+    /// once, they share this many between them.
+    /// </summary>
     private const int LargestGroup = 64;
 
     private static readonly ConditionalWeakTable<
         Database,
-        ConcurrentDictionary<string, GroupCommit>
+        ConcurrentDictionary<string, GroupCommit<T>>
     > OfDatabase = [];
 
     private readonly Database _database;
-    private readonly Func<IReadOnlyList<Call>, Task<Reply[]>> _work;
+    private readonly Func<Transaction, IReadOnlyList<Sent>, T> _ahead;
+    private readonly Func<IReadOnlyList<Call>, T, Task<Reply[]>> _work;
     private readonly Lock _gate = new();
     private readonly List<Writer> _waiting = [];
-    private bool _running;
 
-    private GroupCommit(Database database, Func<IReadOnlyList<Call>, Task<Reply[]>> work) =>
-        (_database, _work) = (database, work);
+    /// <summary>The players whose writes are in a group that runs: their next ones wait until it has committed.</summary>
+    private readonly HashSet<string> _busy = [];
+    private int _running;
+
+    private GroupCommit(
+        Database database,
+        Func<Transaction, IReadOnlyList<Sent>, T> ahead,
+        Func<IReadOnlyList<Call>, T, Task<Reply[]>> work
+    ) => (_database, _ahead, _work) = (database, ahead, work);
+
+    private int GroupsAtOnce => _database.WritesAtOnce;
+
+    private int LargestOfGroup => Math.Max(1, LargestGroup / GroupsAtOnce);
 
     /// <summary>
     /// Answers the request with the others of its operation that wait with it. The work answers each call in
     /// order: a refusal changes nothing of its call, and anything that it throws fails the whole group, whose
-    /// writes are then made one by one.
+    /// writes are then made one by one. Before it, <paramref name="ahead"/> may queue reads of what the requests
+    /// name, to go with the check of their sessions (<see cref="Transaction.LockThenQueryWithNextAsync"/>): it must
+    /// change nothing, nor refuse, and the work gets what it gives.
     /// </summary>
     public static async Task<Reply> WriteAsync(
         Request request,
         string path,
-        Func<IReadOnlyList<Call>, Task<Reply[]>> work
+        Func<Transaction, IReadOnlyList<Sent>, T> ahead,
+        Func<IReadOnlyList<Call>, T, Task<Reply[]>> work
     )
     {
         var groups = OfDatabase.GetOrCreateValue(request.Database);
-        var group = groups.GetOrAdd(path, _ => new GroupCommit(request.Database, work));
+        var group = groups.GetOrAdd(path, _ => new GroupCommit<T>(request.Database, ahead, work));
         var writer = new Writer(request, new SessionToken(request[Fields.SessionID].IfSent?.Line() ?? ""));
         try
         {
@@ -60,14 +82,15 @@ internal sealed class GroupCommit
 
     private Task<Reply> JoinAsync(Writer writer)
     {
-        bool lead;
+        bool start;
         lock (_gate)
         {
             _waiting.Add(writer);
-            lead = !_running;
-            _running = true;
+            start = _running < GroupsAtOnce;
+            if (start)
+                _running++;
         }
-        if (!lead)
+        if (!start)
             return writer.Task;
         // The run serves many requests, so it carries nothing of the one that happened to start it.
         using (ExecutionContext.SuppressFlow())
@@ -79,24 +102,30 @@ internal sealed class GroupCommit
     {
         // Let the writer that starts the run go on to wait for its answer, as every other does.
         await Task.Yield();
-        while (NextGroup() is { Count: > 0 } group)
+        List<Writer> group = [];
+        while ((group = NextGroup(after: group)).Count > 0)
             await CommitAsync(group);
     }
 
-    /// <summary>The writers that wait, oldest first, one of each player: a player's next write waits its turn.</summary>
-    private List<Writer> NextGroup()
+    /// <summary>
+    /// The writers that wait, oldest first, one of each player whose write is in no group that runs: a player's next
+    /// write waits its turn. The run that ends here frees the players of the group that it has made.
+    /// </summary>
+    private List<Writer> NextGroup(List<Writer> after)
     {
         lock (_gate)
         {
-            HashSet<string> players = [];
+            foreach (var writer in after)
+                _busy.Remove(writer.Session.PlayerId);
             List<Writer> group = [];
             foreach (var writer in _waiting)
             {
-                if (group.Count < LargestGroup && players.Add(writer.Session.PlayerId))
+                if (group.Count < LargestOfGroup && _busy.Add(writer.Session.PlayerId))
                     group.Add(writer);
             }
             _waiting.RemoveAll(group.Contains);
-            _running = group.Count > 0;
+            if (group.Count == 0)
+                _running--;
             return group;
         }
     }
@@ -123,6 +152,7 @@ internal sealed class GroupCommit
 
     private async Task<object[]> AnswerAsync(Transaction db, List<Writer> group)
     {
+        var ahead = _ahead(db, [.. group.Select(writer => new Sent(writer.Request, writer.Session))]);
         var earlier = await EarlierRepliesAsync(db, group);
 
         var outcomes = new object[group.Count];
@@ -142,7 +172,7 @@ internal sealed class GroupCommit
         if (calls.Count == 0)
             return outcomes;
 
-        var replies = await _work([.. calls.Select(call => call.Call)]);
+        var replies = await _work([.. calls.Select(call => call.Call)], ahead);
         List<object?[]> kept = [];
         for (var index = 0; index < calls.Count; index++)
         {

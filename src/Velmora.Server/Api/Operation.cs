@@ -18,10 +18,14 @@ internal sealed record Operation(string Path, Func<Request, Task<Reply>> AnswerA
 
     /// <summary>
     /// A writing operation whose requests that arrive together are made in one transaction; see
-    /// <see cref="GroupCommit"/>. The work answers each of its calls in their order.
+    /// <see cref="GroupCommit{T}"/>. The work answers each of its calls in their order, with what
+    /// <paramref name="ahead"/> read for them while their sessions were checked.
     /// </summary>
-    public static Operation WritingTogether(string path, Func<IReadOnlyList<Call>, Task<Reply[]>> work) =>
-        new(path, request => GroupCommit.WriteAsync(request, path, work));
+    public static Operation WritingTogether<T>(
+        string path,
+        Func<Transaction, IReadOnlyList<Sent>, T> ahead,
+        Func<IReadOnlyList<Call>, T, Task<Reply[]>> work
+    ) => new(path, request => GroupCommit<T>.WriteAsync(request, path, ahead, work));
 
     /// <summary>
     /// A writing operation that opens and parses what the request carries before it queues for its transaction.

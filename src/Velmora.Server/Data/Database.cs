@@ -63,6 +63,12 @@ internal abstract class Database : IAsyncDisposable
         }
     }
 
+    /// <summary>
+    /// How many transactions that write are worth running at once: one where a single writer makes them all, more
+    /// where writers lock only the rows that they change.
+    /// </summary>
+    public virtual int WritesAtOnce => 1;
+
     /// <summary>Whether a failure says nothing about the request, which is then worth sending again.</summary>
     public abstract bool IsOutage(Exception exception);
 

@@ -42,6 +42,12 @@ internal sealed class PostgresDatabase(string connectionString) : Database
         }
     }
 
+    /// <summary>
+    /// Enough that the writes which arrive together are spread over as many connections, whose statements the
+    /// database runs side by side; they share only the rows that each of them locks.
+    /// </summary>
+    public override int WritesAtOnce => 8;
+
     public override bool IsOutage(Exception exception) =>
         exception
             is ObjectDisposedException
@@ -68,13 +74,20 @@ internal sealed class PostgresDatabase(string connectionString) : Database
     {
         await using var connection = await _source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Link(connection, _apart) { Settled = Settled });
-        await transaction.CommitAsync();
+        var link = new Link(connection, _apart) { Settled = Settled };
+        var result = await work(link);
+        if (!link.Committed)
+            await transaction.CommitAsync();
         return result;
     }
 
     private sealed class Link(NpgsqlConnection connection, NpgsqlDataSource apart) : Transaction
     {
+        private readonly List<QueuedRead> _queued = [];
+
+        /// <summary>Whether the transaction has committed with its last statements.</summary>
+        public bool Committed { get; private set; }
+
         public override async Task<List<T>> QueryApartAsync<T>(FormattableString sql)
         {
             await using var own = await apart.OpenConnectionAsync();
@@ -89,20 +102,73 @@ internal sealed class PostgresDatabase(string connectionString) : Database
                 await ExecuteAsync(locking);
         }
 
+        public override Task<List<T>> LockThenQueryWithNextAsync<T>(
+            IEnumerable<string> names,
+            FormattableString query
+        )
+        {
+            var rows = new TaskCompletionSource<List<T>>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _queued.Add(
+                new(
+                    names,
+                    query,
+                    async reader => rows.TrySetResult(await RowsOfAsync<T>(reader)),
+                    failure => rows.TrySetException(failure)
+                )
+            );
+            return rows.Task;
+        }
+
         public override async Task<List<T>> LockThenQueryAsync<T>(
             IEnumerable<string> names,
             FormattableString query
         )
         {
-            // Each statement of a batch sees what was committed before it began, so after the locks.
-            List<FormattableString> statements = [query];
-            if (Locking(names) is { } locking)
-                statements.Insert(0, locking);
-            await using var batch = BatchOf(statements);
-            await using var reader = await batch.ExecuteReaderAsync();
-            for (var index = 1; index < batch.BatchCommands.Count; index++)
-                await reader.NextResultAsync();
-            return await RowsOfAsync<T>(reader);
+            List<QueuedRead> queued = [.. _queued];
+            _queued.Clear();
+            try
+            {
+                // Each set of locks is taken whole before the next, in the order in which they were asked for, as a
+                // transaction that asked for them one after another would take them. Each statement of a batch sees
+                // what was committed before it began, so after the locks.
+                List<FormattableString> statements =
+                [
+                    .. new[] { names }
+                        .Concat(queued.Select(read => read.Names))
+                        .Select(Locking)
+                        .OfType<FormattableString>(),
+                ];
+                var locks = statements.Count;
+                statements.Add(query);
+                statements.AddRange(queued.Select(read => read.Query));
+                await using var batch = BatchOf(statements);
+                await using var reader = await batch.ExecuteReaderAsync();
+                for (var index = 0; index < locks; index++)
+                    await reader.NextResultAsync();
+                var rows = await RowsOfAsync<T>(reader);
+                foreach (var read in queued)
+                {
+                    await reader.NextResultAsync();
+                    await read.TakeAsync(reader);
+                }
+                return rows;
+            }
+            catch (Exception failure)
+            {
+                queued.ForEach(read => read.Fail(failure));
+                throw;
+            }
+        }
+
+        /// <remarks>
+        /// The commit goes in the round trip of the last changes, which saves the transaction one, and holds the rows
+        /// that they lock for no longer than the commit takes. A failed statement skips the ones after it, the commit
+        /// among them, and the transaction is undone.
+        /// </remarks>
+        protected override async Task FinishAsync(IReadOnlyList<FormattableString> statements)
+        {
+            await ExecuteAllAsync([.. statements, $"COMMIT"]);
+            Committed = true;
         }
 
         public override async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
@@ -156,5 +222,13 @@ internal sealed class PostgresDatabase(string connectionString) : Database
 
         private static long LockKey(string name) =>
             BitConverter.ToInt64(SHA256.HashData(Encoding.UTF8.GetBytes(name)));
+
+        /// <summary>A read that waits for the next round trip; see <see cref="LockThenQueryWithNextAsync"/>.</summary>
+        private sealed record QueuedRead(
+            IEnumerable<string> Names,
+            FormattableString Query,
+            Func<DbDataReader, Task> TakeAsync,
+            Action<Exception> Fail
+        );
     }
 }

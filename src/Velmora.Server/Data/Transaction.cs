@@ -12,6 +12,7 @@ namespace Velmora.Server.Data;
 internal abstract class Transaction
 {
     private readonly List<FormattableString> _atEnd = [];
+    private readonly List<FormattableString> _last = [];
 
     static Transaction() => DefaultTypeMap.MatchNamesWithUnderscores = true;
 
@@ -55,6 +56,16 @@ internal abstract class Transaction
         return await QueryAsync<T>(query);
     }
 
+    /// <summary>
+    /// As <see cref="LockThenQueryAsync"/>, sent where the database allows it in the round trip of this transaction's
+    /// next <see cref="LockThenQueryAsync"/>, whose own locks and query go first: the next one must come before the
+    /// task is awaited. For what a transaction will need that does not depend on what it reads first.
+    /// </summary>
+    public virtual Task<List<T>> LockThenQueryWithNextAsync<T>(
+        IEnumerable<string> names,
+        FormattableString query
+    ) => LockThenQueryAsync<T>(names, query);
+
     /// <summary>Runs the statements one after another, in one round trip where the database allows it.</summary>
     public virtual async Task ExecuteAllAsync(params IEnumerable<FormattableString> statements)
     {
@@ -68,16 +79,33 @@ internal abstract class Transaction
     /// </summary>
     public void ExecuteAtEnd(FormattableString sql) => _atEnd.Add(sql);
 
-    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
-    public void ForgetQueued() => _atEnd.Clear();
+    /// <summary>
+    /// As <see cref="ExecuteAtEnd"/>, after every change queued there: for rows that many writers change, which are
+    /// then held for as short a time as can be before the commit.
+    /// </summary>
+    public void ExecuteLast(FormattableString sql) => _last.Add(sql);
 
-    /// <summary>Makes the changes queued by <see cref="ExecuteAtEnd"/>.</summary>
+    /// <summary>Drops the changes queued by <see cref="ExecuteAtEnd"/>, when the transaction is undone.</summary>
+    public void ForgetQueued()
+    {
+        _atEnd.Clear();
+        _last.Clear();
+    }
+
+    /// <summary>
+    /// Makes the changes queued by <see cref="ExecuteAtEnd"/>, then those queued by <see cref="ExecuteLast"/>, as the
+    /// last work of a transaction that writes: nothing runs in it after, but its commit.
+    /// </summary>
     public async Task EndAsync()
     {
-        List<FormattableString> statements = [.. _atEnd];
-        _atEnd.Clear();
-        await ExecuteAllAsync(statements);
+        List<FormattableString> statements = [.. _atEnd, .. _last];
+        ForgetQueued();
+        await FinishAsync(statements);
     }
+
+    /// <summary>Runs a writing transaction's last statements; where the database allows it, commits with them.</summary>
+    protected virtual Task FinishAsync(IReadOnlyList<FormattableString> statements) =>
+        ExecuteAllAsync(statements);
 
     /// <summary>The first row, or the type's default when there is none.</summary>
     public async Task<T?> FindAsync<T>(FormattableString sql) => (await QueryAsync<T>(sql)).FirstOrDefault();

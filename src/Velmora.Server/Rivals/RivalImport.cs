@@ -54,6 +54,9 @@ internal static class RivalImport
         }
     }
 
+    /// <summary>Whether this process has seen the ladder's rivals seated, who then need no seat again.</summary>
+    public static bool IsSeated(Transaction db, Ladder ladder) => db.Settled.ContainsKey(SeatedKey(ladder));
+
     private static string SeatedKey(Ladder ladder) => $"seated {ladder.Key}";
 
     /// <summary>Gives the rivals their starting rows on a ladder of a board, the first time it is written.</summary>

@@ -1,3 +1,5 @@
+using Found = (string Ladder, string Entrant, long Score, long Place, string Remark);
+
 namespace Velmora.Server.Scoreboards;
 
 /// <summary>One branch of a scoreboard in one cycle.</summary>
@@ -83,6 +85,29 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
         db.ExecuteAsync($"UPDATE scores SET remark = {remark} WHERE ladder = {Key} AND entrant = {entrant}");
 
     /// <summary>
+    /// Locks and reads the rows that the changes will change, in the round trip of the transaction's next
+    /// <see cref="Transaction.LockThenQueryAsync"/>, and takes the turns that their new scores will need meanwhile,
+    /// apart. For changes that are known before what decides them has been read; any of them may then be left out of
+    /// <see cref="ChangeAsync"/>, whose changes, or those of them that it was given, need not read their rows again.
+    /// </summary>
+    public static RowsAhead ReadAhead(Transaction db, IReadOnlyList<RowChange> changes)
+    {
+        var keys = changes.Select(change => (change.Ladder.Key, change.Entrant)).ToHashSet();
+        if (keys.Count is 0 or > Rows.MostInOne)
+            return RowsAhead.None;
+        var turns = TurnsOf(changes);
+        return new RowsAhead(
+            keys,
+            db.LockThenQueryWithNextAsync<Found>(
+                changes.Select(change => change.Ladder.LockOf(change.Entrant)),
+                Rows.With(Reading, keys.Select(key => new object?[] { key.Key, key.Entrant }))
+            ),
+            turns,
+            TakeTurnsAsync(db, turns)
+        );
+    }
+
+    /// <summary>
     /// Makes the changes in their order, of rows of any ladders, in a few statements whatever their number. A new
     /// score takes its ladder's next turn, and the same score saved again keeps its place among equals; a remark
     /// changes only a row that exists.
@@ -90,55 +115,57 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
     /// <remarks>Unless it is <paramref name="locking"/>, the caller holds the lock of each row.</remarks>
     /// <param name="atEnd">Whether the writes may wait for the end of the transaction, which reads no row after.</param>
     /// <param name="locking">Whether to take the rows' locks, in the round trip that reads them.</param>
+    /// <param name="ahead">The rows of the changes that have been locked and read already, and their turns.</param>
     public static async Task ChangeAsync(
         Transaction db,
         IReadOnlyList<RowChange> changes,
         bool atEnd = false,
-        bool locking = false
+        bool locking = false,
+        RowsAhead? ahead = null
     )
     {
         if (changes.Count == 0)
             return;
+        ahead ??= RowsAhead.None;
         // Every writer of a ladder takes turns, so the row that counts them is not held until the change ends.
         // Each new score may need one, and is given one before it is known which do: a turn unused is no harm.
-        Dictionary<string, int> turnsTaken = [];
-        foreach (var change in changes.Where(change => change.Score is not null))
-            turnsTaken[change.Ladder.Key] = turnsTaken.GetValueOrDefault(change.Ladder.Key) + 1;
-        var taking =
-            turnsTaken.Count == 0
-                ? Task.FromResult(new List<(string Ladder, long Turns)>())
-                : db.QueryApartAsync<(string Ladder, long Turns)>(
-                    Rows.With(
-                        """
-                        INSERT INTO ladders (ladder, turns) VALUES {rows}
-                        ON CONFLICT (ladder) DO UPDATE SET turns = ladders.turns + excluded.turns
-                        RETURNING ladder, turns
-                        """,
-                        turnsTaken
-                            .OrderBy(taken => taken.Key, StringComparer.Ordinal)
-                            .Select(taken => new object?[] { taken.Key, (long)taken.Value })
-                    )
-                );
+        var turnsTaken = TurnsOf(changes);
+        var taking = TakeTurnsAsync(
+            db,
+            turnsTaken
+                .Where(taken => !ahead.HasTurns(taken.Key, taken.Value))
+                .ToDictionary(taken => taken.Key, taken => taken.Value)
+        );
+        var unread = changes
+            .Where(change => !ahead.Keys.Contains((change.Ladder.Key, change.Entrant)))
+            .ToList();
         // The rows' locks go with the first read.
-        var locks = locking ? changes.Select(change => change.Ladder.LockOf(change.Entrant)).ToList() : [];
-        List<(string Ladder, string Entrant, long Score, long Place, string Remark)> found = [];
+        var locks = locking ? unread.Select(change => change.Ladder.LockOf(change.Entrant)).ToList() : [];
+        List<Found> found = [];
         foreach (
             var reading in Rows.Each(
-                "SELECT ladder, entrant, score, place, remark FROM scores WHERE (ladder, entrant) IN (VALUES {rows})",
-                changes
+                Reading,
+                unread
                     .Select(change => (change.Ladder.Key, change.Entrant))
                     .Distinct()
                     .Select(key => new object?[] { key.Key, key.Entrant })
             )
         )
         {
-            found.AddRange(await db.LockThenQueryAsync<(string, string, long, long, string)>(locks, reading));
+            found.AddRange(await db.LockThenQueryAsync<Found>(locks, reading));
             locks = [];
+        }
+        if (unread.Count < changes.Count)
+        {
+            var wanted = changes.Select(change => (change.Ladder.Key, change.Entrant)).ToHashSet();
+            found.AddRange((await ahead.Rows).Where(row => wanted.Contains((row.Ladder, row.Entrant))));
         }
         var firstTurns = (await taking).ToDictionary(
             row => row.Ladder,
             row => row.Turns - turnsTaken[row.Ladder] + 1
         );
+        foreach (var ladder in turnsTaken.Keys.Where(ladder => !firstTurns.ContainsKey(ladder)))
+            firstTurns[ladder] = await ahead.FirstTurnAsync(ladder);
 
         // The rows as the changes leave them, each new score at the next of its ladder's turns.
         Dictionary<(string Ladder, string Entrant), Row> before = found.ToDictionary(
@@ -181,23 +208,58 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
         if (written.Count == 0)
             return;
 
-        List<FormattableString> statements =
-        [
-            .. Rows.Each(
-                """
-                INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
-                ON CONFLICT (ladder, entrant) DO UPDATE
-                SET score = excluded.score, place = excluded.place, remark = excluded.remark
-                """,
-                written
-            ),
-        ];
-        statements.AddRange(Tallying(tallied));
+        var rows = Rows.Each(
+            """
+            INSERT INTO scores (ladder, entrant, score, place, remark) VALUES {rows}
+            ON CONFLICT (ladder, entrant) DO UPDATE
+            SET score = excluded.score, place = excluded.place, remark = excluded.remark
+            """,
+            written
+        );
         if (!atEnd)
-            await db.ExecuteAllAsync(statements);
+            await db.ExecuteAllAsync([.. rows, .. Tallying(tallied)]);
         else
-            statements.ForEach(db.ExecuteAtEnd);
+        {
+            foreach (var statement in rows)
+                db.ExecuteAtEnd(statement);
+            // Other writers of the ladder may wait for its coarse tallies, so they are changed just before the commit.
+            foreach (var statement in Tallying(tallied))
+                db.ExecuteLast(statement);
+        }
     }
+
+    private const string Reading =
+        "SELECT ladder, entrant, score, place, remark FROM scores WHERE (ladder, entrant) IN (VALUES {rows})";
+
+    /// <summary>How many turns the new scores of the changes take, by ladder.</summary>
+    private static Dictionary<string, int> TurnsOf(IEnumerable<RowChange> changes)
+    {
+        Dictionary<string, int> turns = [];
+        foreach (var change in changes.Where(change => change.Score is not null))
+            turns[change.Ladder.Key] = turns.GetValueOrDefault(change.Ladder.Key) + 1;
+        return turns;
+    }
+
+    /// <summary>Takes the ladders' turns, apart from the transaction.</summary>
+    /// <returns>The last turn taken of each ladder.</returns>
+    private static Task<List<(string Ladder, long Turns)>> TakeTurnsAsync(
+        Transaction db,
+        Dictionary<string, int> turns
+    ) =>
+        turns.Count == 0
+            ? Task.FromResult(new List<(string Ladder, long Turns)>())
+            : db.QueryApartAsync<(string Ladder, long Turns)>(
+                Rows.With(
+                    """
+                    INSERT INTO ladders (ladder, turns) VALUES {rows}
+                    ON CONFLICT (ladder) DO UPDATE SET turns = ladders.turns + excluded.turns
+                    RETURNING ladder, turns
+                    """,
+                    turns
+                        .OrderBy(taken => taken.Key, StringComparer.Ordinal)
+                        .Select(taken => new object?[] { taken.Key, (long)taken.Value })
+                )
+            );
 
     private Task<Standing?> FindAsync(string entrant) =>
         db.FindAsync<Standing>($"SELECT * FROM standings WHERE ladder = {Key} AND entrant = {entrant}");
@@ -285,6 +347,35 @@ internal sealed class Ladder(Transaction db, string board, int branch, long cycl
             FROM tally_shifts layer
             """
         );
+}
+
+/// <summary>Rows locked and read ahead of their changes, and the turns taken for them; see <see cref="Ladder.ReadAhead"/>.</summary>
+internal sealed class RowsAhead(
+    IReadOnlySet<(string Ladder, string Entrant)> keys,
+    Task<List<Found>> rows,
+    IReadOnlyDictionary<string, int> turns,
+    Task<List<(string Ladder, long Turns)>> taking
+)
+{
+    /// <summary>Nothing read ahead.</summary>
+    public static RowsAhead None { get; } =
+        new(
+            new HashSet<(string, string)>(),
+            Task.FromResult(new List<Found>()),
+            new Dictionary<string, int>(),
+            Task.FromResult(new List<(string, long)>())
+        );
+
+    public IReadOnlySet<(string Ladder, string Entrant)> Keys => keys;
+
+    public Task<List<Found>> Rows => rows;
+
+    /// <summary>Whether this many turns of the ladder were taken ahead.</summary>
+    public bool HasTurns(string ladder, int count) => turns.GetValueOrDefault(ladder) >= count;
+
+    /// <summary>The first of the turns of the ladder that were taken ahead.</summary>
+    public async Task<long> FirstTurnAsync(string ladder) =>
+        (await taking).Single(row => row.Ladder == ladder).Turns - turns[ladder] + 1;
 }
 
 /// <summary>A new score for a row, or null to keep it; a new remark, or null to keep it.</summary>

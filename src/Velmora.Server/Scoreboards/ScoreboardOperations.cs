@@ -14,7 +14,7 @@ internal static class ScoreboardOperations
     public static readonly Operation[] All =
     [
         Operation.Reading(Paths.ReadRanks, ReadAsync),
-        Operation.WritingTogether(Paths.SaveRank, SaveAsync),
+        Operation.WritingTogether(Paths.SaveRank, ReadAhead, SaveAsync),
         Operation.Writing(Paths.ChangeRankScore, ChangeAsync),
     ];
 
@@ -72,8 +72,32 @@ internal static class ScoreboardOperations
         return rows;
     }
 
-    /// <summary>Saves of many players, which are made together; see <see cref="GroupCommit"/>.</summary>
-    private static async Task<Reply[]> SaveAsync(IReadOnlyList<Call> calls)
+    /// <summary>
+    /// Locks and reads the rows that the saves will change, as far as the requests tell it, while their sessions are
+    /// checked. A guild's row waits for its member's guild to be read, and a row of a ladder whose rivals may not be
+    /// seated yet waits for them, whose turns come before its own; a save that will be refused reads in vain.
+    /// </summary>
+    private static RowsAhead ReadAhead(Transaction db, IReadOnlyList<Sent> saves)
+    {
+        List<RowChange> changes = [];
+        foreach (var sent in saves)
+        {
+            try
+            {
+                foreach (var item in sent[Fields.Data].Items())
+                {
+                    var (board, save) = Planned(sent, db, item.Row(7));
+                    if (!board.OfGuilds && RivalImport.IsSeated(db, save.Ladder))
+                        changes.Add(ChangeOf(save));
+                }
+            }
+            catch (Refusal) { }
+        }
+        return Ladder.ReadAhead(db, changes);
+    }
+
+    /// <summary>Saves of many players, which are made together; see <see cref="GroupCommit{T}"/>.</summary>
+    private static async Task<Reply[]> SaveAsync(IReadOnlyList<Call> calls, RowsAhead ahead)
     {
         var replies = new Reply[calls.Count];
         List<Save> saves = [];
@@ -97,36 +121,35 @@ internal static class ScoreboardOperations
 
         var db = calls[0].Db;
         await RivalImport.SeatAsync(db, saves.Select(save => (save.Ladder, save.Entrant)));
-        await Ladder.ChangeAsync(
-            db,
-            [
-                .. saves.Select(save => new RowChange(
-                    save.Ladder,
-                    save.Entrant,
-                    save.Score == KeepScore ? null : save.Score,
-                    save.Remark
-                )),
-            ],
-            atEnd: true,
-            locking: true
-        );
+        await Ladder.ChangeAsync(db, [.. saves.Select(ChangeOf)], atEnd: true, locking: true, ahead);
         return replies;
     }
 
+    private static RowChange ChangeOf(Save save) =>
+        new(save.Ladder, save.Entrant, save.Score == KeepScore ? null : save.Score, save.Remark);
+
     private static async Task<Save> ReadSaveAsync(Call call, Field[] row)
     {
-        var (name, score, branch, remark, cycle, guildId) = (row[0], row[1], row[2], row[3], row[5], row[6]);
-        var board = BoardNamed(call, name);
-        var current = board.CycleAt(call.Now);
-        Refusal.Unless(cycle.Int32() == CurrentCycle || cycle.Int32() == current);
+        var (board, save) = Planned(call, call.Db, row);
+        Refusal.Unless(await IsOwnAsync(call, board, save.Entrant));
+        return save;
+    }
 
-        var entrant = EntrantOf(board, call.PlayerId, guildId.Line());
-        Refusal.Unless(await IsOwnAsync(call, board, entrant));
-        return new Save(
-            LadderOf(call, name, branch, current),
-            entrant,
-            score.Int32(),
-            remark.Text(call.Limits.BriefLength)
+    /// <summary>A save as its request states it, whose entrant is not yet known to be the player's own.</summary>
+    private static (BoardSettings Board, Save Save) Planned(Sent sent, Transaction db, Field[] row)
+    {
+        var (name, score, branch, remark, cycle, guildId) = (row[0], row[1], row[2], row[3], row[5], row[6]);
+        var board = BoardNamed(sent, name);
+        var current = board.CycleAt(sent.Now);
+        Refusal.Unless(cycle.Int32() == CurrentCycle || cycle.Int32() == current);
+        return (
+            board,
+            new Save(
+                LadderOf(sent, db, name, branch, current),
+                EntrantOf(board, sent.PlayerId, guildId.Line()),
+                score.Int32(),
+                remark.Text(sent.Limits.BriefLength)
+            )
         );
     }
 
@@ -197,11 +220,14 @@ internal static class ScoreboardOperations
         );
     }
 
-    private static BoardSettings BoardNamed(Call call, Field name) =>
+    private static BoardSettings BoardNamed(Sent call, Field name) =>
         call.Settings.Boards.GetValueOrDefault(name.Id()) ?? throw new Refusal();
 
     private static Ladder LadderOf(Call call, Field board, Field branch, long cycle) =>
-        new(call.Db, board.Id(), branch.Int32(AllServers, call.Limits.Branches), cycle);
+        LadderOf(call, call.Db, board, branch, cycle);
+
+    private static Ladder LadderOf(Sent sent, Transaction db, Field board, Field branch, long cycle) =>
+        new(db, board.Id(), branch.Int32(AllServers, sent.Limits.Branches), cycle);
 
     private static string EntrantOf(BoardSettings board, string playerId, string guildId)
     {
