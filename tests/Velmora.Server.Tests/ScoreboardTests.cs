@@ -183,8 +183,8 @@ public sealed class ScoreboardTests
 
         // Twice, each saves its own score and its guild's in one request, all at once; one names another's guild,
         // which refuses its whole request.
-        static object[] Item(string board, int score, string guild = "") =>
-            [board, score, 1, "", 0, -1, guild];
+        static RankSaveRow Item(string board, int score, string guild = "") =>
+            new(board, score, 1, "", 0, -1, guild);
         int ScoreOf(int index, int round) => (index * 5 + round * 7) % 12 * 10;
         for (var round = 0; round < 2; round++)
         {
