@@ -482,7 +482,7 @@ public sealed class FreePlayer(Journey game, bool byHand = false)
 
     private bool Affordable(StageInfo entry) =>
         game.Client.Run(() =>
-            entry.StageDef?.Get<LuaTable>("Cost") is not { } cost
+            entry.StageDef?.Cost is not { } cost
             || Game.Account.Wallet.Balance(cost.Get<string>("Currency")!) >= cost.Get<double>("Amount")
         );
 

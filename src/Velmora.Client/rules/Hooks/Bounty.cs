@@ -13,8 +13,8 @@ public static partial class Bounty
     public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
     public delegate LuaTable? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
-    public delegate LuaTable? GetStageDescFn(string? bountyID);
+    public delegate BattleDefinition? GetStageDefFn(BountyQuarry? stageDesc, string? encounterID);
+    public delegate BountyQuarry? GetStageDescFn(string? bountyID);
     public delegate long GetTimeUntilResetFn();
 
     public static ConsumeAdFn ConsumeAd => Hook<ConsumeAdFn>.Required;

@@ -11,7 +11,7 @@ public static partial class Invasion
     public delegate LuaTable? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
     public delegate TableList<SiteEvent> GetInvasionsFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate BattleDefinition? GetStageDefFn(InvasionStage? stageDesc, string? encounterID);
     public delegate InvasionStage? GetStageDescFn(string? invasionID);
 
     public static CanDivineFn CanDivine => Hook<CanDivineFn>.Required;

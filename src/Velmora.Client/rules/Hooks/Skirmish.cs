@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The rules of skirmishes.</summary>
 public static partial class Skirmish
 {
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc);
+    public delegate BattleDefinition? GetStageDefFn(SkirmishSite? stageDesc);
 
     public static GetStageDefFn GetStageDef => Hook<GetStageDefFn>.Required;
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Engine;
 using VOSK;
 
@@ -41,7 +42,8 @@ public static partial class Advent
                 }
 
                 var granted =
-                    Descriptor.IsVictorious(descriptor) && GetVictoryPayload(descriptor) is { } payload
+                    Descriptor.IsVictorious(descriptor)
+                    && GetVictoryPayload(new AdventDescriptor(descriptor)) is { } payload
                         ? Payload.Grant(payload, "Advent")
                         : null;
                 account.GetOrCreate<Trait>(LedgerIdentifier).SetValue(adventID, 1);

@@ -260,7 +260,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Viz);
+        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(new AdventDescriptor(descriptor))?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -270,7 +270,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Cost;
+            price.Recipe = Game.Advent.GetStageDef(new AdventDescriptor(descriptor))?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -306,7 +306,7 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
+        if (Game.Advent.GetStageDef(new AdventDescriptor(descriptor)) is not { } definition)
             return;
 
         if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))

@@ -23,13 +23,13 @@ public partial class StageInfo : Widget
     private FilteredCollection? _admitted;
 
     /// <summary>The stage that is shown. Its "TeamType", if it has one, replaces <see cref="TeamType"/>.</summary>
-    public LuaTable? StageDef
+    public BattleDefinition? StageDef
     {
         get;
         set
         {
             field = value;
-            TeamType = TableView.Of<BattleDefinition>(value)?.TeamType ?? TeamType;
+            TeamType = value?.TeamType ?? TeamType;
             RequestRefresh();
         }
     }
@@ -60,7 +60,7 @@ public partial class StageInfo : Widget
     public Button SweepButton { get; private set; } = null!;
 
     /// <summary>Opens the plain popup on a stage.</summary>
-    public static StageInfo Open(LuaTable? definition)
+    public static StageInfo Open(BattleDefinition? definition)
     {
         var popup = Director.InstantiateUI<StageInfo>(
             UIFactory.Instance.StageInfoPrefab,
@@ -72,7 +72,7 @@ public partial class StageInfo : Widget
 
     public override void Refresh()
     {
-        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
+        if (StageDef is not { } definition)
             return;
 
         ShowText(NameTextMesh, definition.Name);
@@ -87,7 +87,7 @@ public partial class StageInfo : Widget
     /// <summary>Sends the selected team into the battle, or says why it cannot go.</summary>
     public virtual void StartStage()
     {
-        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition || !this.IsAlive())
+        if (StageDef is not { } definition || !this.IsAlive())
             return;
 
         if (IsBeyondMeans(definition.Cost))

@@ -13,7 +13,7 @@ public sealed partial class StageSweep : Widget
 {
     private const int MostPictures = 6;
 
-    public LuaTable? StageDef
+    public BattleDefinition? StageDef
     {
         get;
         set => Change(ref field, value);
@@ -27,9 +27,9 @@ public sealed partial class StageSweep : Widget
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
+    private LuaTable? Cost => StageDef?.Cost;
 
-    private LuaTable? Payload => TableView.Of<BattleDefinition>(StageDef)?.Payload;
+    private LuaTable? Payload => StageDef?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 

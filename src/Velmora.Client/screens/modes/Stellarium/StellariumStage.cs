@@ -54,14 +54,14 @@ public sealed partial class StellariumStage : Widget
     /// <summary>Opens the entry popup of this stage's battle.</summary>
     public void OnChallegeClick()
     {
-        if (_stageDesc is null)
+        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
             return;
 
         var entry = Director.InstantiateUI<StageInfo>(
             UIFactory.Instance.StageInfoPrefab,
             Director.CanvasTypes.Popup
         );
-        entry.StageDef = Game.Stellarium.GetStageDef(_stageDesc)?.Table;
+        entry.StageDef = Game.Stellarium.GetStageDef(stage);
     }
 
     /// <summary>One roll of what the stage may pay, as squares of the row's height.</summary>
