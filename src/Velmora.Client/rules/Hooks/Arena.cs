@@ -10,7 +10,7 @@ public static partial class Arena
     public delegate ArenaSeason? GetSeasonConfigFn();
     public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
-    public delegate LuaTable? RefreshFn();
+    public delegate void RefreshFn();
     public delegate LuaTable? RefreshCostFn();
     public delegate double RefreshTTLFn();
 

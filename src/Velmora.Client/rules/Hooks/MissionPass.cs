@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>The rules of mission passes.</summary>
 public static partial class MissionPass
 {
-    public delegate LuaTable? GetAvailablePassesFn();
+    public delegate List<string>? GetAvailablePassesFn();
     public delegate LuaTable? CollectFn(string? id);
     public delegate int CurrentTierFn(string? id);
     public delegate void CurrentXPFn(string? id, out double currentXP, out double maximumXP);

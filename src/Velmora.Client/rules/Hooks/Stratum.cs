@@ -4,7 +4,7 @@ namespace Game;
 public static partial class Stratum
 {
     public delegate LuaTable? GeneratePayloadFn(double stratumLv, string? stratumModifier, double portions);
-    public delegate LuaTable? GetRatesFn(double stratumLv, string? stratumModifier);
+    public delegate Dictionary<string, double>? GetRatesFn(double stratumLv, string? stratumModifier);
     public delegate double LevelFn();
 
     public static GeneratePayloadFn GeneratePayload => Hook<GeneratePayloadFn>.Required;

@@ -1,4 +1,4 @@
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
 

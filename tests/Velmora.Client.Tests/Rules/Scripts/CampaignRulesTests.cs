@@ -1,4 +1,4 @@
-using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Rules.Views.Scenario;
 using Velmora.Engine.Scripting;
 using VOSK;

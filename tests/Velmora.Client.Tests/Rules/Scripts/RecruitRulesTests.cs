@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
@@ -53,7 +54,7 @@ public sealed class RecruitRulesTests : RulesTest
     {
         Save("{ { 'nyxa' }, { nil, 'isaura' }, { 'kaelen' } }");
 
-        Assert.Equal("[[nyxa],[null,isaura]]", Show(Game.Wishlist.Load("tavern")));
+        Assert.Equal("[[nyxa],[null,isaura]]", Show(Game.Wishlist.Load("tavern")?.Table));
         Assert.Null(Game.Wishlist.Load("friendship"));
         Assert.Null(Game.Recruit.Pool.GetWishlistIdentifier(Friendship));
     }
@@ -88,7 +89,7 @@ public sealed class RecruitRulesTests : RulesTest
         Assert.False(Game.Recruit.Pool.Prepare(3));
     }
 
-    private static void Save(string contents) => Game.Wishlist.Save("tavern", Table(contents));
+    private static void Save(string contents) => Game.Wishlist.Save("tavern", new WishlistContents(Table(contents)));
 
     private static double Rarity(string hero) => ((Unit)Sandbox.Instance.Get(hero)!).GetValue("Rarity");
 

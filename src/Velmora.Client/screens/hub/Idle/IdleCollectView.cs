@@ -22,7 +22,7 @@ public sealed partial class IdleCollectView : Component
     {
         StratumGaugeContainer.Transform.DestroyChildren();
         var level = Game.Stratum.Level();
-        foreach (var (currency, rate) in Game.Stratum.GetRates(level, "Idle")?.Pairs<string, double>() ?? [])
+        foreach (var (currency, rate) in Game.Stratum.GetRates(level, "Idle") ?? [])
         {
             var gauge = UIFactory.Instance.StratumGaugePrefab.Instantiate<StratumGauge>(
                 StratumGaugeContainer.Transform

@@ -66,7 +66,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             Director.CanvasTypes.Overlay
         );
         purchase.OnPurchased += RedrawButton;
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
     }
 
     /// <summary>

@@ -151,7 +151,7 @@ public sealed partial class BountySlot : Component
             UIFactory.Instance.PurchaseSKUPrefab,
             Director.CanvasTypes.Overlay
         );
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
         purchase.OnPurchased += () =>
         {
             Game.Bounty.Slots.Unlock(slot);

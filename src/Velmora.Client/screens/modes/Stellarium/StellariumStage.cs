@@ -10,9 +10,9 @@ namespace Velmora.Client.Screens.Modes;
 /// <summary>A stage of an event: its number, name and rewards, and a lock or the way into its battle.</summary>
 public sealed partial class StellariumStage : Widget
 {
-    private LuaTable? _stageDesc;
+    private StellariumStageEntry? _stageDesc;
 
-    public LuaTable? StageDesc
+    public StellariumStageEntry? StageDesc
     {
         set => Change(ref _stageDesc, value);
     }
@@ -37,7 +37,7 @@ public sealed partial class StellariumStage : Widget
 
     public override void Refresh()
     {
-        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
+        if (_stageDesc is not { } stage)
             return;
 
         Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Index);
@@ -54,7 +54,7 @@ public sealed partial class StellariumStage : Widget
     /// <summary>Opens the entry popup of this stage's battle.</summary>
     public void OnChallegeClick()
     {
-        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
+        if (_stageDesc is not { } stage)
             return;
 
         var entry = Director.InstantiateUI<StageInfo>(

@@ -128,6 +128,6 @@ public sealed partial class MissionPass : Widget
             Director.CanvasTypes.Popup
         );
         purchase.OnPurchased += RequestRefresh;
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
     }
 }

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Rules.Views;
+namespace Velmora.Client.Rules.Views.Encounters;
 
 /// <summary>A skirmish of the campaign's map, as the data of its encounter, of which the rules make the stage.</summary>
 public readonly struct SkirmishSite(LuaTable table) : ITableView<SkirmishSite>

@@ -1,4 +1,4 @@
-namespace Velmora.Client.Rules.Views;
+namespace Velmora.Client.Rules.Views.Encounters;
 
 /// <summary>What a bounty's site is set against, as the data of its encounter: the quarry and its tier, of which
 /// the rules make the stage.</summary>
