@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
@@ -38,8 +40,9 @@ public sealed partial class Launch
         var billing = Billing.Instance;
         billing.GrantPayload = (payload, source) =>
         {
-            Game.Payload.Resolve(payload, null, false);
-            return Game.Payload.Grant(payload, source);
+            var resolved = PayloadList.Over(payload);
+            Game.Payload.Resolve(resolved, null, false);
+            return Game.Payload.Grant(resolved, source).Table;
         };
         billing.Validate = sku => Game.Sentry.Validate(sku);
         billing.OnOrphanedPurchaseCompletion -= ReportOrphan;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Tests.Ui.Widgets;
 using VOSK;
@@ -69,8 +70,10 @@ public sealed class EnchantPaneTests : WidgetTest
     public void A_reward_lists_known_enchantments_and_random_ones_and_skips_entries_of_neither()
     {
         var pane = EnchantPane.Build(Root);
-        pane.Enchants = Table(
-            "{ { Item = 'enchant_might' }, { Drop = 'tbl_drop_enchants' }, { Amount = 1 }, { Item = 'no_such_enchant' } }"
+        pane.Enchants = new PayloadList(
+            Table(
+                "{ { Item = 'enchant_might' }, { Drop = 'tbl_drop_enchants' }, { Amount = 1 }, { Item = 'no_such_enchant' } }"
+            )
         );
         Pilot.Step();
         Assert.Equal(

@@ -131,10 +131,10 @@ public sealed class ForgeJourneys : HubTest
 
         var gold = Player.Balance("GLD");
         var appraisal = Player.Client.Run(() =>
-            Game.Payload.Aggregate(Game.Gear.Salvage.Appraise(salvage.GearBrowser.Selection, true))!
+            Game.Payload.Aggregate(Game.Gear.Salvage.Appraise(salvage.GearBrowser.Selection, true))!.Value
         );
         var expectedGold = appraisal
-            .Values<Velmora.Engine.Scripting.LuaTable>()
+            .Table.Values<Velmora.Engine.Scripting.LuaTable>()
             .Where(entry => entry.Get<string>("Currency") == "GLD")
             .Sum(entry => entry.Get<double>("Amount"));
         Player.Tap(salvage.SalvageButton);

@@ -141,7 +141,7 @@ public sealed class HubJourneys : IDisposable
         var gifts = _game.Client.Run(() =>
             row
                 .Rewards.GetAllInChildren<Depiction>()
-                .Select(picture => picture.Payload!.Get<string>("Currency"))
+                .Select(picture => picture.Payload!.Value.Table.Get<string>("Currency"))
         );
         Assert.Equal(["SCR", "GLD", "HXP"], gifts);
         _game.Tap(row.Collect);

@@ -165,7 +165,10 @@ public sealed class MomentJourneys : HubTest
             moment
                 .Rewards.AssuredContents.GameObject.GetAllInChildren<Depiction>()
                 .Select(picture =>
-                    (picture.Payload!.Get<string>("Currency")!, picture.Payload!.Get<double>("Amount"))
+                    (
+                        picture.Payload!.Value.Table.Get<string>("Currency")!,
+                        picture.Payload!.Value.Table.Get<double>("Amount")
+                    )
                 )
                 .ToList()
         );

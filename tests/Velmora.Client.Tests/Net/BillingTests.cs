@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Assets;
 using Velmora.Testing;
 using VOSK;
@@ -241,7 +242,8 @@ public sealed class BillingTests : OnlineTest
     {
         PackagedContent.MountAll();
         Director.CreateCanvases();
-        Instance.GrantPayload = (payload, source) => Game.Payload.Grant(payload, source);
+        Instance.GrantPayload = (payload, source) =>
+            Game.Payload.Grant(new PayloadList(payload), source).Table;
         Instance.Validate = sku => Game.Sentry.Validate(sku);
         Instance.OnOrphanedPurchaseCompletion += _orphans.Add;
         Instance.Initialize(listing);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Testing;
 using VOSK;
 
@@ -51,7 +52,7 @@ public sealed class FriendHubTests : OnlineTest
         var sent = Gift(null);
         var collections = new[] { BeginCollecting(_bob), BeginCollecting(_bob) }.Select(World.Await).ToList();
 
-        Assert.Equal((2, 4), (sent.Get<int>(), sent.Get<LuaTable>().Length));
+        Assert.Equal((2, 4), (sent.Get<int>(), sent.Get<PayloadList>().Table.Length));
         Assert.Single(collections, reply => reply.Arguments[0] is not null);
         Assert.Equal(1, FriendHub.GetAffinity(_bob.PID));
 

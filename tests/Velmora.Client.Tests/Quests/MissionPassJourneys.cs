@@ -80,7 +80,10 @@ public sealed class MissionPassJourneys : HubTest
                 .Find<PayloadView>()
                 .Contents.GameObject.GetAllInChildren<Ikon>()
                 .Select(picture =>
-                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                    (
+                        picture.Payload!.Value.Table.Get<string>("Currency"),
+                        picture.Payload!.Value.Table.Get<double>("Amount")
+                    )
                 )
                 .ToList()
         );

@@ -236,8 +236,8 @@ public sealed class QuestBoardJourneys : HubTest
             Player
                 .Find<PayloadView>()
                 .GameObject.GetAllInChildren<Depiction>()
-                .Where(picture => picture.Payload?.Get<string>("Currency") == "GLD")
-                .Select(picture => picture.Payload!.Get<double>("Amount"))
+                .Where(picture => picture.Payload?.Table.Get<string>("Currency") == "GLD")
+                .Select(picture => picture.Payload!.Value.Table.Get<double>("Amount"))
                 .ToList()
         );
         Assert.Equal([10000.0], shown);

@@ -1,8 +1,10 @@
+using Velmora.Client.Rules.Views.Drop;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
+using Velmora.Engine.Scripting;
 using Velmora.Engine.Text;
 using Velmora.Testing;
 using VOSK;
@@ -125,15 +127,17 @@ public sealed class RecruitPoolTests : HubTest
                 Director.CanvasTypes.Popup
             )
         );
-        viewer.RatesTable = TestScripts.Table(
-            """
-            {
-                { Payload = { { Item = 'tamsin' } }, Rate = 0.6 },
-                { Payload = { { Item = 'nyxa' } }, Rate = 0.012345 },
-                { Payload = { { Item = 'isaura' } }, Rate = 0.1 },
-                { Payload = { { Item = 'oriel' } }, Rate = 0.287655 },
-            }
-            """
+        viewer.Rates = new TableList<DropRate>(
+            TestScripts.Table(
+                """
+                {
+                    { Payload = { { Item = 'tamsin' } }, Rate = 0.6 },
+                    { Payload = { { Item = 'nyxa' } }, Rate = 0.012345 },
+                    { Payload = { { Item = 'isaura' } }, Rate = 0.1 },
+                    { Payload = { { Item = 'oriel' } }, Rate = 0.287655 },
+                }
+                """
+            )
         );
         Player.Step();
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
@@ -187,7 +188,7 @@ public sealed class RecruitPresenterTests : HubTest
     {
         var presenter = Player.Client.Run(() =>
         {
-            var granted = Game.Payload.Grant(TestScripts.Table(payload), "Recruit");
+            var granted = Game.Payload.Grant(new PayloadList(TestScripts.Table(payload)), "Recruit");
             var shown = Director.InstantiateUI<RecruitPresenter>(
                 RecruitPresenter.Template,
                 Director.CanvasTypes.Popup

@@ -107,15 +107,15 @@ public sealed class RecruitRatesTests : RulesTest
     {
         Assert.True(Game.Recruit.Pool.Prepare(pool));
         return Game
-            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
+            .Drop.GetRates(new DropTable(Game.Recruit.Pool.GetRatesTable(pool)!))
             .Where(rate => rate.Rate > 0)
             .ToDictionary(rate => Game.Payload.GetFirstItem(rate.Payload)!.Identifier!, rate => rate.Rate);
     }
 
     /// <summary>The hero that each record stands for, whether the hero came new or as shards of one held.</summary>
-    private static IEnumerable<string> HeroesIn(LuaTable? granted)
+    private static IEnumerable<string> HeroesIn(PayloadList? granted)
     {
-        foreach (var record in new TableList<PayloadEntry>(granted))
+        foreach (var record in new TableList<PayloadEntry>(granted?.Table))
         {
             var arrived = record.Item is { } identifier
                 ? Sandbox.Instance.Get(identifier)

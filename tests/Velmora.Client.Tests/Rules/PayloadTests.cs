@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 using static Velmora.Testing.TestScripts;
 using Payload = Game.Payload;
@@ -128,7 +129,9 @@ public class PayloadTests : ScriptedAccountTest
         Assert.Single(Logged.TakeErrors());
 
         static LuaTable GrantObject(Trait ready) =>
-            Payload.Grant(Table("{}").Add(Table("{ Amount = 2 }").Set("Object", ready)), "Test");
+            Payload
+                .Grant(new PayloadList(Table("{}").Add(Table("{ Amount = 2 }").Set("Object", ready))), "Test")
+                .Table;
 
         (double, double) GrantPotions()
         {
@@ -179,11 +182,16 @@ public class PayloadTests : ScriptedAccountTest
     {
         Assert.Equal(
             (item, itemQuantity),
-            (Payload.GetFirstItemWithQuantity(Table(payload), out var quantity)?.Identifier, quantity)
+            (
+                Payload
+                    .GetFirstItemWithQuantity(new PayloadList(Table(payload)), out var quantity)
+                    ?.Identifier,
+                quantity
+            )
         );
         Assert.Equal(
             (currency, amount),
-            (Payload.GetFirstCurrencyWithQuantity(Table(payload), out quantity), quantity)
+            (Payload.GetFirstCurrencyWithQuantity(new PayloadList(Table(payload)), out quantity), quantity)
         );
     }
 
@@ -200,5 +208,6 @@ public class PayloadTests : ScriptedAccountTest
         Assert.Empty(Player);
     }
 
-    private static LuaTable Grant(string entries) => Payload.Grant(Table($"{{ {entries} }}"), "Test");
+    private static LuaTable Grant(string entries) =>
+        Payload.Grant(new PayloadList(Table($"{{ {entries} }}")), "Test").Table;
 }

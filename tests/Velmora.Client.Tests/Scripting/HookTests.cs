@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Testing;
 using VOSK;
 
@@ -69,13 +70,13 @@ public class HookTests : RuntimeTest
         Game.MissionPass.GetTierState("abc", 4, out var basic, out var extraArguments);
 
         Assert.Equal((2, 5, "Forest", 7, 0), (area, stage, id, basic, extraArguments));
-        Assert.Equal([1L, gear], Game.Gear.Salvage.Appraise([gear], true)!.Values<object>());
+        Assert.Equal([1L, gear], Game.Gear.Salvage.Appraise([gear], true)!.Value.Table.Values<object>());
         Assert.Equal(["a", "b"], Game.Shop.GetSKUListing()!);
         Assert.Equal(
             new() { ["Power"] = "1.5", ["Nil"] = "nil" },
             Game.Dossier.ResolveParameters(null, 1.5, null)
         );
-        Assert.Same(payload, Game.Payload.Clone(payload));
+        Assert.Same(payload, Game.Payload.Clone(new PayloadList(payload))?.Table);
         Assert.Null(Game.Payload.Clone(null));
         Assert.False(Game.Idle.CanAcquire());
         Assert.Equal(0, Game.Inventory.Gear.Count());

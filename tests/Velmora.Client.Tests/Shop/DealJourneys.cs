@@ -111,7 +111,7 @@ public sealed class DealJourneys : HubTest
     private List<string> Offers() =>
         Player.Client.Run(() =>
             Market
-                .SKUs!.Value.Offers.Select(pair => $"{pair.ID} {VOSK.Lua.ToJSONString(pair.Offer.Payload)}")
+                .SKUs!.Value.Offers.Select(pair => $"{pair.ID} {VOSK.Lua.ToJSONString(pair.Offer.Payload?.Table)}")
                 .ToList()
         );
 }

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Hub;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Social;
@@ -260,7 +262,9 @@ public class StageTests : BattleTest
         Player.Script(
             $"granted = {{}} for i = 1, {count} do granted[i] = {{ Currency = 'GLD', Amount = i }} end"
         );
-        Player.Client.Run(() => result.GrantedRewards = Lua.Instance.G.Get<LuaTable>("granted"));
+        Player.Client.Run(() =>
+            result.GrantedRewards = TableView.Of<PayloadList>(Lua.Instance.G.Get<LuaTable>("granted"))
+        );
         Player.Wait(0.1);
 
         var contents = result.Contents.Rect.ScreenRect();
@@ -299,7 +303,10 @@ public class StageTests : BattleTest
             result
                 .Contents.GetAllInChildren<Ikon>()
                 .Select(picture =>
-                    (picture.Payload!.Get<string>("Currency"), picture.Payload!.Get<double>("Amount"))
+                    (
+                        picture.Payload!.Value.Table.Get<string>("Currency"),
+                        picture.Payload!.Value.Table.Get<double>("Amount")
+                    )
                 )
                 .ToList()
         );

@@ -88,7 +88,7 @@ public sealed class VoucherJourneys : HubTest
             (2, 3),
             Player.Client.Run(() =>
             {
-                var active = Game.Voucher.GetActiveVouchers().Table!.Values<LuaTable>();
+                var active = Game.Voucher.GetActiveVouchers();
                 return (Game.Voucher.RedeemedCount(active[0]), Game.Voucher.RedeemedCount(active[1]));
             })
         );
@@ -117,7 +117,7 @@ public sealed class VoucherJourneys : HubTest
                         Player
                             .Find<PayloadView>()
                             .GameObject.GetAllInChildren<Depiction>()
-                            .Select(picture => picture.Payload?.Get<string>("Currency") ?? "")
+                            .Select(picture => picture.Payload?.Table.Get<string>("Currency") ?? "")
                             .Where(currency => currency != "")
                             .ToList()
                     )

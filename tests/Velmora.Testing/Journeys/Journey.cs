@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Client;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Players;
 using Velmora.Client.Ui.Windows;
@@ -207,7 +208,7 @@ public sealed class Journey : Pilot, IDisposable
     public void Grant(string payload) =>
         Change(() =>
         {
-            var table = TestScripts.Table(payload);
+            var table = new PayloadList(TestScripts.Table(payload));
             Game.Payload.Resolve(table, null, false);
             Game.Payload.Grant(table, "Test");
         });

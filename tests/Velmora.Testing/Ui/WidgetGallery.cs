@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Dialogs;
@@ -46,14 +47,14 @@ public static class WidgetGallery
             ["pictures"] = Pictures,
             ["rows"] = Rows,
             ["grids"] = Grids,
-            ["rewards"] = () => Game.Payload.UI.Show(TestScripts.Table(Rewards)),
+            ["rewards"] = () => Game.Payload.UI.Show(new PayloadList(TestScripts.Table(Rewards))),
             ["preview"] = () =>
                 Director
                     .InstantiateUI<PayloadPreview>(
                         UIFactory.Instance.PayloadPreviewPrefab,
                         Director.CanvasTypes.Popup
                     )
-                    .Payload = TestScripts.Table(Rewards),
+                    .Payload = new PayloadList(TestScripts.Table(Rewards)),
             ["dialog"] = Dialog,
             ["picker"] = () => HeroSelect.Open(_ => true, _ => { }),
             ["currency"] = () => CurrencyInfo.Open("DIA", 50),
@@ -65,9 +66,9 @@ public static class WidgetGallery
     public static void Stock()
     {
         foreach (var hero in Recruits)
-            Game.Payload.Grant(TestScripts.Table($"{{ {{ Item = '{hero}' }} }}"), "Test");
+            Game.Payload.Grant(new PayloadList(TestScripts.Table($"{{ {{ Item = '{hero}' }} }}")), "Test");
 
-        Game.Payload.Grant(TestScripts.Table(Rewards), "Test");
+        Game.Payload.Grant(new PayloadList(TestScripts.Table(Rewards)), "Test");
         foreach (var (index, hero) in Player.OfType<Unit>().Index())
         {
             hero.SetValue("Tier", index % 5 + 1);
@@ -121,7 +122,7 @@ public static class WidgetGallery
 
         var frames = body.Row(Metrics.ItemGap);
         foreach (var item in new[] { "iron_ore", "whetstone", "star_stone", "shard_nyxa" })
-            frames.Ikon().Payload = TestScripts.Table($"{{ Item = '{item}', Amount = 7 }}");
+            frames.Ikon().Payload = new PayloadList(TestScripts.Table($"{{ Item = '{item}', Amount = 7 }}"));
 
         // The names hang below the shields.
         var crests = body.Row(padding: new Insets(0, 0, 0, 40));
@@ -151,7 +152,7 @@ public static class WidgetGallery
         states.Ikon().Style = Ikon.Styles.Minimal;
         states.GetAllInChildren<Ikon>().Last().Object = Owned("mithril");
         Tiered(states.Ikon(96), hero);
-        body.PayloadPreview(120).Payload = TestScripts.Table(Rewards);
+        body.PayloadPreview(120).Payload = new PayloadList(TestScripts.Table(Rewards));
         body.EnemyDex(120).Enemies = TestScripts.Table(
             "{ 'bog-slime', 'nobody', 'sporeling', 'thorn-boar', 'boss-elder-colossus' }"
         );
@@ -237,7 +238,7 @@ public static class WidgetGallery
     {
         var dialog = MessageBox.Confirm("Rows", null, () => { });
         dialog.AppendIkon(Owned("kaelen"));
-        dialog.AppendPayload(TestScripts.Table(Rewards));
+        dialog.AppendPayload(new PayloadList(TestScripts.Table(Rewards)));
         dialog.AppendPrice(TestScripts.Table(Cost));
         dialog.AppendRecipe(TestScripts.Table(Cost));
     }

@@ -12,7 +12,7 @@ public static partial class Forge
         {
             var definition = Payload
                 .Entries(new ForgeProduct(productDef).Payload)
-                .Select(entry => VOSK.Sandbox.Instance.Get(new PayloadEntry(entry).Item))
+                .Select(entry => VOSK.Sandbox.Instance.Get(entry.Item))
                 .OfType<VOSK.Gear>()
                 .FirstOrDefault();
             if (definition?.Instantiate() is not VOSK.Gear specimen)

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
@@ -14,7 +15,7 @@ public static partial class Advent
     public delegate BattleDefinition? GetStageDefFn(AdventDescriptor? adventDesc);
     public delegate LuaTable? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();
-    public delegate LuaTable? GetVictoryPayloadFn(AdventDescriptor? adventDesc);
+    public delegate PayloadList? GetVictoryPayloadFn(AdventDescriptor? adventDesc);
     public delegate string? RollBossFn();
 
     public static GetBossMaxLevelFn GetBossMaxLevel

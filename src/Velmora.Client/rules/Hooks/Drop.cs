@@ -1,13 +1,14 @@
 using Velmora.Client.Rules.Views.Drop;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
 
 /// <summary>The rules of drop tables.</summary>
 public static partial class Drop
 {
-    public delegate TableList<DropRate> GetRatesFn(LuaTable? dropTable);
-    public delegate LuaTable? RollFn(
-        LuaTable? dropTable,
+    public delegate TableList<DropRate> GetRatesFn(DropTable? dropTable);
+    public delegate PayloadList? RollFn(
+        DropTable? dropTable,
         LuaTable? oddsModifiers,
         LuaTable? annotation,
         int rolls,

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
 
@@ -8,7 +9,7 @@ public static partial class Forge
     /// <summary>The rules of crafting.</summary>
     public static partial class Craft
     {
-        public delegate LuaTable? ExecuteFn(LuaTable? productDef);
+        public delegate PayloadList? ExecuteFn(ForgeProduct? productDef);
         public delegate TableList<ForgeGroup> GroupsFn();
         public delegate TableList<ForgeProduct> GetProductsFn(string? group);
         public delegate LuaTable? GetRarityRatesFn(LuaTable? productDef);
@@ -21,11 +22,11 @@ public static partial class Forge
         /// <summary>The rules of the queue of products being crafted.</summary>
         public static partial class Queue
         {
-            public delegate bool AppendFn(LuaTable? productDef);
-            public delegate LuaTable? CollectFn();
-            public delegate double GetTimeLeftFn(LuaTable? productInst);
-            public delegate bool IsFinishedFn(LuaTable? productInst);
-            public delegate bool IsInProductionFn(LuaTable? productInst);
+            public delegate bool AppendFn(ForgeProduct? productDef);
+            public delegate PayloadList? CollectFn();
+            public delegate double GetTimeLeftFn(CraftOrder? productInst);
+            public delegate bool IsFinishedFn(CraftOrder? productInst);
+            public delegate bool IsInProductionFn(CraftOrder? productInst);
             public delegate CraftQueue? LoadFn();
             public delegate bool RunFn();
 

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 /// <summary>The rules of wearing and raising gear.</summary>
@@ -29,7 +31,7 @@ public static partial class Gear
     public static partial class Enchant
     {
         public delegate void FuseFn(VOSK.Gear? gear, VOSK.Trait? targetEnchant, int newLv);
-        public delegate LuaTable? GetDefaultsFn(VOSK.Gear? gear);
+        public delegate PayloadList? GetDefaultsFn(VOSK.Gear? gear);
         public delegate LuaTable? GetFn(VOSK.Gear? gear);
         public delegate int MaxSlotsFn(VOSK.Gear? gear);
         public delegate bool RerollFn(VOSK.Gear? gear, int index);
@@ -53,8 +55,8 @@ public static partial class Gear
     /// <summary>The rules of breaking gear down.</summary>
     public static partial class Salvage
     {
-        public delegate LuaTable? ApplyFn(List<VOSK.Gear>? gearList);
-        public delegate LuaTable? AppraiseFn(List<VOSK.Gear>? gearList, bool preview);
+        public delegate PayloadList? ApplyFn(List<VOSK.Gear>? gearList);
+        public delegate PayloadList? AppraiseFn(List<VOSK.Gear>? gearList, bool preview);
 
         public static ApplyFn Apply => Hook<ApplyFn>.Required;
         public static AppraiseFn Appraise => Hook<AppraiseFn>.Required;

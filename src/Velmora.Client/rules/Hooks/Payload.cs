@@ -1,28 +1,30 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 /// <summary>The rules of payloads, the tables that describe a reward.</summary>
 public static partial class Payload
 {
-    public delegate LuaTable? AggregateFn(LuaTable? payload);
-    public delegate LuaTable? AppendItemFn(LuaTable? payload, string? identifier, double quantity);
-    public delegate LuaTable? AppendTrackerFn(
-        LuaTable? payload,
+    public delegate PayloadList? AggregateFn(PayloadList? payload);
+    public delegate PayloadList? AppendItemFn(PayloadList? payload, string? identifier, double quantity);
+    public delegate PayloadList? AppendTrackerFn(
+        PayloadList? payload,
         string? tracker,
         double quantity,
         bool visible
     );
-    public delegate LuaTable? CloneFn(LuaTable? payload);
-    public delegate LuaTable? CreateFn(LuaTable? srcPayload);
-    public delegate string? IconFn(LuaTable? payload);
-    public delegate bool IsVisibleFn(LuaTable? payload);
-    public delegate LuaTable? MergeFn(LuaTable? dstPayload, LuaTable? srcPayload);
-    public delegate LuaTable? PostGrantOpFn(LuaTable? grantedPayload);
-    public delegate LuaTable? PreGrantOpFn(LuaTable? payload);
-    public delegate double QuantityFn(LuaTable? payload);
-    public delegate double RarityFn(LuaTable? payload);
-    public delegate void ResolveFn(LuaTable? payload, LuaTable? oddsModifiers, bool dropAll);
-    public delegate LuaTable? SplitFn(LuaTable? payload);
-    public delegate int VisibleCountFn(LuaTable? payload);
+    public delegate PayloadList? CloneFn(PayloadList? payload);
+    public delegate PayloadList? CreateFn(PayloadList? srcPayload);
+    public delegate string? IconFn(PayloadList? payload);
+    public delegate bool IsVisibleFn(PayloadList? payload);
+    public delegate PayloadList? MergeFn(PayloadList? dstPayload, PayloadList? srcPayload);
+    public delegate PayloadList? PostGrantOpFn(PayloadList? grantedPayload);
+    public delegate PayloadList? PreGrantOpFn(PayloadList? payload);
+    public delegate double QuantityFn(PayloadList? payload);
+    public delegate double RarityFn(PayloadList? payload);
+    public delegate void ResolveFn(PayloadList? payload, LuaTable? oddsModifiers, bool dropAll);
+    public delegate TableList<PayloadList> SplitFn(PayloadList? payload);
+    public delegate int VisibleCountFn(PayloadList? payload);
 
     public static AggregateFn Aggregate
     {
@@ -119,7 +121,7 @@ public static partial class Payload
     /// <summary>The rules of payloads that are granted later.</summary>
     public static partial class Schedule
     {
-        public delegate bool QueueFn(LuaTable? payload);
+        public delegate bool QueueFn(PayloadEntry? entry);
 
         public static QueueFn Queue => Hook<QueueFn>.Required;
     }

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 /// <summary>The rules of raising heroes.</summary>
@@ -10,7 +12,7 @@ public static partial class Unit
         public delegate int GetMaxLevelFn(VOSK.Unit? unit, bool constraintToAvailableMats);
         public delegate LuaTable? GetRecipeFn(VOSK.Unit? unit, int tiers);
         public delegate bool IsMaxedFn(VOSK.Unit? unit);
-        public delegate void LevelUpFn(VOSK.Unit? unit, int tiers, out bool result, out LuaTable? payload);
+        public delegate void LevelUpFn(VOSK.Unit? unit, int tiers, out bool result, out PayloadList? payload);
 
         public static GetLevelFn GetLevel => Hook<GetLevelFn>.Required;
         public static GetMaxLevelFn GetMaxLevel => Hook<GetMaxLevelFn>.Required;

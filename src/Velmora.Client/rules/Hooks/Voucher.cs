@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
 
@@ -6,8 +7,8 @@ namespace Game;
 public static partial class Voucher
 {
     public delegate TableList<VoucherDefinition> GetActiveVouchersFn();
-    public delegate LuaTable? RedeemFn(LuaTable? voucher, bool queryOnly);
-    public delegate int RedeemedCountFn(LuaTable? voucher);
+    public delegate PayloadList? RedeemFn(VoucherDefinition? voucher, bool queryOnly);
+    public delegate int RedeemedCountFn(VoucherDefinition? voucher);
 
     public static GetActiveVouchersFn GetActiveVouchers => Hook<GetActiveVouchersFn>.Required;
     public static RedeemFn Redeem => Hook<RedeemFn>.Required;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 using VOSK;
 using EngineLog = Velmora.Engine.Log;

@@ -17,13 +17,12 @@ internal sealed class PayloadGrant(VOSK.Account account, string? source)
 
     public LuaTable Records { get; } = VOSK.Lua.Instance.NewTable();
 
-    public void Apply(LuaTable table)
+    public void Apply(PayloadEntry entry)
     {
-        var entry = new PayloadEntry(table);
         if (entry.IsScheduled)
         {
             EngineLog.Info("Scheduling...");
-            Payload.Schedule.Queue(table);
+            Payload.Schedule.Queue(entry);
         }
         else if (Grant(entry, AmountOf(entry)) is { } record)
         {

@@ -69,8 +69,8 @@ public sealed partial class Billing
     }
 
     private static LuaTable? ApprovedPayload(LuaTable? sku) =>
-        sku is not null && new ShopOffer(sku).Payload is { } payload && Game.Sentry.Validate(payload)
-            ? payload
+        sku is not null && new ShopOffer(sku).Payload is { } payload && Game.Sentry.Validate(payload.Table)
+            ? payload.Table
             : null;
 
     private static bool TryPay(string? currency, double price)

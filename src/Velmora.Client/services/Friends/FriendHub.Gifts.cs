@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace VOSK;
 
 public partial class FriendHub
@@ -24,7 +26,7 @@ public partial class FriendHub
     /// went now, but the count is of those that the server had from this account already in this interval. The
     /// gifts that went are counted on the trackers of gifts sent.
     /// </summary>
-    public void SendGift(string? pid, Action<ResultCode, int, LuaTable?> callback)
+    public void SendGift(string? pid, Action<ResultCode, int, PayloadList?> callback)
     {
         var friends = Giftable(pid).ToList();
         if (friends.Count == 0 || Game.Account.Self is not { } account)
@@ -71,7 +73,7 @@ public partial class FriendHub
         }
     }
 
-    private void Send(string requestKey, LuaTable batch, Action<ResultCode, int, LuaTable?> callback)
+    private void Send(string requestKey, LuaTable batch, Action<ResultCode, int, PayloadList?> callback)
     {
         var template = GiftPayload();
         var gifts = batch.Pairs<string, double>().Select(entry => MakeGift(entry.Key, template)).ToList();
@@ -91,7 +93,7 @@ public partial class FriendHub
 
             if (code == ResultCode.OK)
             {
-                callback(code, gifts.Count, Sum(gifts.Select(gift => gift.Payload!)));
+                callback(code, gifts.Count, Sum(gifts.Select(gift => new PayloadList(gift.Payload!))));
                 return;
             }
 
@@ -128,15 +130,15 @@ public partial class FriendHub
         if (gifts == 0)
             return;
 
-        LuaTable? payload = null;
+        PayloadList? payload = null;
         foreach (var tracker in GiftTrackers)
             payload = Game.Payload.AppendTracker(payload, tracker, gifts, false);
-        if (payload is not null)
-            Game.Payload.Grant(payload, GiftCategory);
+        if (payload is { } counted)
+            Game.Payload.Grant(counted, GiftCategory);
     }
 
     /// <summary>Collects every gift received. The callback gets all that was granted, or null for nothing.</summary>
-    public void CollectGifts(Action<LuaTable?> callback) =>
+    public void CollectGifts(Action<PayloadList?> callback) =>
         WebAPI.Instance.GetMail(
             GiftCategory,
             startID: null,
@@ -163,7 +165,7 @@ public partial class FriendHub
 
     private static WebAPI.MailDesc MakeGift(string pid, LuaTable template)
     {
-        var payload = Game.Payload.Create(template);
+        var payload = Game.Payload.Create(new PayloadList(template));
         Game.Payload.AppendTracker(payload, AffinityTracker, 1, false);
         return new WebAPI.MailDesc
         {
@@ -172,22 +174,22 @@ public partial class FriendHub
             Category = GiftCategory,
             Title = "Gift",
             TTL = GiftLifetime,
-            Payload = payload,
+            Payload = payload?.Table,
         };
     }
 
     // The mail hub grants each gift once, and has the server delete it once the account has saved the grant.
-    private static void Redeem(List<WebAPI.MailDesc> gifts, Action<LuaTable?> callback)
+    private static void Redeem(List<WebAPI.MailDesc> gifts, Action<PayloadList?> callback)
     {
         var redeemed = MailHub.Instance.Redeem(
             gifts,
             WebAPI.MailDesc.States.Deleted,
             (gift, reward) => GrantGift(reward, gift.SenderPID)
         );
-        callback(Sum(redeemed.Select(redemption => redemption.Granted).Where(granted => granted.Length > 0)));
+        callback(Sum(redeemed.Select(redemption => redemption.Granted).Where(granted => granted.Count > 0)));
     }
 
-    private static LuaTable GrantGift(LuaTable payload, string senderPID)
+    private static PayloadList GrantGift(PayloadList payload, string senderPID)
     {
         var granted = Game.Payload.Grant(payload, GiftCategory);
         var journal = Game.Account.SignedIn.Journal;
@@ -199,9 +201,9 @@ public partial class FriendHub
         return granted;
     }
 
-    private static LuaTable? Sum(IEnumerable<LuaTable> payloads)
+    private static PayloadList? Sum(IEnumerable<PayloadList> payloads)
     {
-        LuaTable? sum = null;
+        PayloadList? sum = null;
         foreach (var payload in payloads)
             sum = sum is null ? payload : Game.Payload.Merge(sum, payload);
         return sum is null ? null : Game.Payload.Aggregate(sum);

@@ -153,7 +153,7 @@ public partial class MailHub
             Category = category,
             Title = title,
             Text = content,
-            Payload = definition.Payload,
+            Payload = definition.Payload?.Table,
             TTL = int.CreateSaturating(ttl),
         };
     }

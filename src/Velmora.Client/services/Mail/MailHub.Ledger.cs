@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views.Payload;
 using States = VOSK.WebAPI.MailDesc.States;
 
 namespace VOSK;
@@ -19,7 +20,7 @@ public partial class MailHub
     private double _marksHeldUntil;
 
     /// <summary>A mail whose reward was granted: the records of the grant, and what the game refused to grant.</summary>
-    public sealed record Redemption(WebAPI.MailDesc Mail, LuaTable Granted, IReadOnlyList<string> Refused);
+    public sealed record Redemption(WebAPI.MailDesc Mail, PayloadList Granted, IReadOnlyList<string> Refused);
 
     /// <summary>
     /// Grants the rewards of the mails that still carry one, each once for this account, and gives them the state.
@@ -31,7 +32,7 @@ public partial class MailHub
     public List<Redemption> Redeem(
         IEnumerable<WebAPI.MailDesc> mails,
         States state,
-        Func<WebAPI.MailDesc, LuaTable, LuaTable> grant
+        Func<WebAPI.MailDesc, PayloadList, PayloadList> grant
     )
     {
         List<Redemption> redeemed = [];
@@ -44,8 +45,8 @@ public partial class MailHub
             if (mail.State >= state || StateIn(ledger, mail.ID) > 0)
                 continue;
 
-            var reward = MailReward.Sift(mail.Payload ?? Lua.Instance.NewTable());
-            var granted = Lua.Instance.NewTable();
+            var reward = MailReward.Sift(new PayloadList(mail.Payload ?? Lua.Instance.NewTable()));
+            var granted = new PayloadList(Lua.Instance.NewTable());
             // A grant that fails part way may have given something, so it is noted all the same and not tried again;
             // nor does it cost the other mails theirs.
             Runtime.Guard(() => granted = grant(mail, reward.Grantable));

@@ -10,20 +10,20 @@ namespace VOSK;
 /// </summary>
 /// <param name="Grantable">The entries to grant, as a payload.</param>
 /// <param name="Refused">Each entry left out, as the player may read it: "0.5 GLD", "ZZZ".</param>
-public sealed record MailReward(LuaTable Grantable, IReadOnlyList<string> Refused)
+public sealed record MailReward(PayloadList Grantable, IReadOnlyList<string> Refused)
 {
-    public static MailReward Sift(LuaTable payload)
+    public static MailReward Sift(PayloadList payload)
     {
         var grantable = Lua.Instance.NewTable();
         List<string> refused = [];
-        foreach (var table in Game.Payload.Entries(payload))
+        foreach (var entry in payload.Entries)
         {
-            if (IsGrantable(new PayloadEntry(table)))
-                grantable.Add(table);
+            if (IsGrantable(entry))
+                grantable.Add(entry.Table);
             else
-                refused.Add(Describe(new PayloadEntry(table)));
+                refused.Add(Describe(entry));
         }
-        return new MailReward(grantable, refused);
+        return new MailReward(new PayloadList(grantable), refused);
     }
 
     private static bool IsGrantable(PayloadEntry entry)

@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace VOSK;
 
 /// <summary>A quest that the scripts define. Its only state, whether it was collected, lies in the journal under its ID.</summary>
@@ -40,7 +43,7 @@ public sealed class Quest
     /// <summary>The requirement that makes the quest collectible.</summary>
     public LuaTable? Requirement => Read<LuaTable>("Requirement");
 
-    public LuaTable? Payload => Read<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(Read<LuaTable>("Payload"));
 
     /// <summary>Whether the reward was taken. Only the rules reopen a quest, so setting false does nothing.</summary>
     public bool Collected
@@ -64,14 +67,14 @@ public sealed class Quest
     private double Mark => ID is { } id ? Game.Account.Self?.Journal.GetValue(id) ?? 0 : 0;
 
     /// <summary>Grants the reward and answers the granted records; null when there is nothing to collect now.</summary>
-    public LuaTable? Collect()
+    public PayloadList? Collect()
     {
         if (Collected || !Collectible || Payload is not { } payload)
             return null;
 
         // Marking comes first, so that nothing the grant sets off can collect a second time.
         Collected = true;
-        return Game.Payload.Grant(Game.Payload.Clone(payload)!, "Quest");
+        return Game.Payload.Grant(Game.Payload.Clone(payload)!.Value, "Quest");
     }
 
     private T? Read<T>(string member) => Definition is null ? default : Definition.Get<T>(member);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Pictures;
 
 namespace VOSK;
@@ -22,7 +23,7 @@ public sealed partial class StandInStoreSheet : Component
         StoreTransaction transaction,
         string productName,
         string price,
-        LuaTable? payload
+        PayloadList? payload
     )
     {
         var sheet = Director.InstantiateUI<StandInStoreSheet>(Template, Director.CanvasTypes.Overlay);
@@ -30,9 +31,9 @@ public sealed partial class StandInStoreSheet : Component
         (sheet.ProductName.Text, sheet.Price.Text) = (productName, price);
         // What has no picture of its own, such as a pass, is named and priced without one.
         var shown = Game.Payload.UI.VisibleEntries(payload).FirstOrDefault();
-        sheet.Picture.GameObject.IsActive = shown is not null;
-        if (shown is not null)
-            sheet.Picture.Payload = shown;
+        sheet.Picture.GameObject.IsActive = shown.Table is not null;
+        if (shown.Table is not null)
+            sheet.Picture.Payload = shown.AsPayload;
     }
 
     protected override void OnFrame()

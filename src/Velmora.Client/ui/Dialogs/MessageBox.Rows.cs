@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
 
@@ -11,7 +12,7 @@ public sealed partial class MessageBox
         ContentPanel.Box("Picture").Tall(Metrics.ItemSize).Ikon().Object = shown;
 
     /// <summary>Adds a centred strip of a payload's pictures.</summary>
-    public void AppendPayload(LuaTable? payload)
+    public void AppendPayload(PayloadList? payload)
     {
         var strip = ContentPanel.ScrollBand(Metrics.ItemSize);
         var pictures = Game

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
 
@@ -12,7 +13,7 @@ public sealed class HeroShardIcon : FramedDepiction
     );
 
     private Trait? _object;
-    private LuaTable? _payload;
+    private PayloadList? _payload;
 
     public override Trait? Object
     {
@@ -20,7 +21,7 @@ public sealed class HeroShardIcon : FramedDepiction
         set => Show(value, null);
     }
 
-    public override LuaTable? Payload
+    public override PayloadList? Payload
     {
         get => _payload;
         set => Show(null, value);
@@ -37,7 +38,7 @@ public sealed class HeroShardIcon : FramedDepiction
             ShowIconOf(item);
     }
 
-    private void Show(Trait? item, LuaTable? payload)
+    private void Show(Trait? item, PayloadList? payload)
     {
         (_object, _payload) = (item, payload);
         Follow(item);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
@@ -54,7 +55,7 @@ public sealed partial class RateApp : Component
             Lua.Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.RateAppComplete)?.Call<LuaTable>() is
             { } reward
         )
-            Game.Payload.UI.Show(Game.Payload.Grant(reward, "RateApp"));
+            Game.Payload.UI.Show(Game.Payload.Grant(new PayloadList(reward), "RateApp"));
 
         _waitingForRating = false;
         GameObject.Destroy();

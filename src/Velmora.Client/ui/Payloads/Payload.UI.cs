@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Grids;
 using Velmora.Client.Ui.Payloads;
@@ -13,7 +14,7 @@ public static partial class Payload
     {
         /// <summary>Opens the reward popup.</summary>
         public static PayloadView Show(
-            LuaTable? payload,
+            PayloadList? payload,
             Director.CanvasTypes canvas = Director.CanvasTypes.Popup
         )
         {
@@ -23,7 +24,7 @@ public static partial class Payload
         }
 
         /// <summary>Shows what was granted, under a title that says why it came.</summary>
-        public static PayloadView Show(LuaTable? payload, string reason)
+        public static PayloadView Show(PayloadList? payload, string reason)
         {
             var view = Show(payload);
             view.Reason = reason;
@@ -31,12 +32,12 @@ public static partial class Payload
         }
 
         /// <summary>A picture, without a parent, of the first visible entry; null when there is none.</summary>
-        public static Ikon? Generate(LuaTable? payload) =>
+        public static Ikon? Generate(PayloadList? payload) =>
             VisibleEntries(payload).Select(entry => CreateIkon(entry, null)).FirstOrDefault();
 
         /// <summary>Adds a picture of each visible entry to a container, in a row unless it has a layout of its own.</summary>
         /// <returns>How many pictures were made.</returns>
-        public static int Generate(LuaTable? payload, RectTransform container, int maxEntries)
+        public static int Generate(PayloadList? payload, RectTransform container, int maxEntries)
         {
             var pictures = VisibleEntries(payload)
                 .Take(maxEntries)
@@ -51,22 +52,22 @@ public static partial class Payload
             return pictures.Count;
         }
 
-        /// <inheritdoc cref="Generate(LuaTable, RectTransform, int)"/>
-        public static int Generate(LuaTable? payload, GameObject container, int maxEntries) =>
+        /// <inheritdoc cref="Generate(PayloadList?, RectTransform, int)"/>
+        public static int Generate(PayloadList? payload, GameObject container, int maxEntries) =>
             Generate(payload, container.Rect, maxEntries);
 
-        internal static IEnumerable<LuaTable> VisibleEntries(LuaTable? payload) =>
-            Entries(payload).Where(entry => IsVisible(entry));
+        internal static IEnumerable<PayloadEntry> VisibleEntries(PayloadList? payload) =>
+            Entries(payload).Where(entry => IsVisible(entry.AsPayload));
 
-        internal static Ikon CreateIkon(LuaTable entry, Transform? parent)
+        internal static Ikon CreateIkon(PayloadEntry entry, Transform? parent)
         {
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(parent);
-            picture.Payload = entry;
+            picture.Payload = entry.AsPayload;
             return picture;
         }
 
         /// <summary>Makes the picture that suits each visible entry best, with its info popup a tap away.</summary>
-        internal static List<Depiction> Depict(LuaTable? payload, Transform parent) =>
+        internal static List<Depiction> Depict(PayloadList? payload, Transform parent) =>
             [.. VisibleEntries(payload).Select(entry => DepictEntry(entry, parent))];
 
         /// <summary>Sets pictures side by side in a sideways scroll view, as tall as it is and centred while they fit.</summary>
@@ -78,14 +79,14 @@ public static partial class Payload
             view.Content.Width = Math.Max(length, width);
         }
 
-        private static Depiction DepictEntry(LuaTable entry, Transform parent)
+        private static Depiction DepictEntry(PayloadEntry entry, Transform parent)
         {
-            var item = GetFirstItem(entry);
+            var item = GetFirstItem(entry.AsPayload);
             var picture = Game.UI.GetDepictionPrefab(item).Instantiate<Depiction>(parent);
             if (item is VOSK.Gear && picture is Ikon ikon)
                 ikon.EnableTierDisplay = true;
 
-            picture.Payload = entry;
+            picture.Payload = entry.AsPayload;
 
             // A popup on a lower canvas would open behind the picture.
             var isOverlaid = parent.Root.GameObject.Name == Director.OverlayCanvasName;

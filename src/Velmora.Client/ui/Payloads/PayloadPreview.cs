@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Velmora.Client.Ui.Payloads;
 
@@ -17,13 +18,13 @@ public sealed class PayloadPreview : Widget
         }
     );
 
-    private LuaTable? _payload;
+    private PayloadList? _payload;
 
     public required RectTransform AssuredContents { get; init; }
 
     public ScrollRect AssuredScroll => AssuredContents.ScrollView();
 
-    public LuaTable? Payload
+    public PayloadList? Payload
     {
         set
         {

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Grids;
 using Velmora.Client.Ui.Windows;
 using VOSK;
@@ -13,11 +14,11 @@ public sealed partial class PayloadView : Widget
     private const float TallestGrid = 608;
     private const float GrowSeconds = 1;
 
-    private LuaTable? _payload;
+    private PayloadList? _payload;
     private IReadOnlyList<string> _refused = [];
     private Tween? _growth;
 
-    public LuaTable? Payload
+    public PayloadList? Payload
     {
         set
         {

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 
 namespace Velmora.Client.Ui.Pictures;
@@ -26,7 +27,7 @@ public abstract class Depiction : Widget
         set { }
     }
 
-    public virtual LuaTable? Payload
+    public virtual PayloadList? Payload
     {
         get => null;
         set { }

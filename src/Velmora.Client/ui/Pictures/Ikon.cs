@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
@@ -12,7 +13,7 @@ public sealed partial class Ikon : FramedDepiction
 
     private string? _image;
     private Trait? _object;
-    private LuaTable? _payload;
+    private PayloadList? _payload;
     private double _explicitQuantity = 1;
     private double? _defaultTier;
 
@@ -60,7 +61,7 @@ public sealed partial class Ikon : FramedDepiction
         set => Show(trait: value);
     }
 
-    public override LuaTable? Payload
+    public override PayloadList? Payload
     {
         get => _payload;
         set => Show(payload: value);
@@ -111,8 +112,8 @@ public sealed partial class Ikon : FramedDepiction
             Draw(FindSprite(_image));
         else if (_object is not null)
             DrawObject(_object);
-        else if (_payload is not null)
-            DrawEntry(_payload);
+        else if (_payload is { } payload)
+            DrawEntry(payload);
         else
             Draw(NullImage);
 
@@ -131,7 +132,7 @@ public sealed partial class Ikon : FramedDepiction
         Refresh();
     }
 
-    private void Show(string? image = null, Trait? trait = null, LuaTable? payload = null)
+    private void Show(string? image = null, Trait? trait = null, PayloadList? payload = null)
     {
         (_image, _object, _payload, _explicitQuantity) = (image, trait, payload, 1);
         Follow(trait);
@@ -167,7 +168,7 @@ public sealed partial class Ikon : FramedDepiction
         Level.At(Anchor.BottomLeft, isSmall ? 10 : 50, 7);
     }
 
-    private void DrawEntry(LuaTable entry)
+    private void DrawEntry(PayloadList entry)
     {
         if (Game.Payload.GetFirstCurrencyWithQuantity(entry, out var amount) is { } currency)
             Draw(FindSprite(Game.Currency.Icon(currency)), amount);

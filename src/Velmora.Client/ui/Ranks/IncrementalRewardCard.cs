@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Text;
 
 namespace Velmora.Client.Ui.Ranks;
@@ -22,7 +23,7 @@ public sealed class IncrementalRewardCard : RewardCard
 
     private Label LevelTextMesh { get; set; } = null!;
 
-    protected override LuaTable? Describe(LuaTable definition)
+    protected override PayloadList? Describe(LuaTable definition)
     {
         var rung = new KillReward(definition);
         LevelTextMesh.Text = NumberText.Whole(rung.Level);

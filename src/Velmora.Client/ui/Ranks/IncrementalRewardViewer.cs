@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 
 namespace Velmora.Client.Ui.Ranks;
@@ -70,10 +72,10 @@ public sealed class IncrementalRewardViewer : Widget
             return;
 
         Game.Account.SignedIn.Journal.SetValue(Tracker, Level);
-        LuaTable? earned = null;
+        PayloadList? earned = null;
         for (var level = collected + 1; level <= Level; level++)
         {
-            if (Game.Worldboss.GetKillReward(level) is { } reward)
+            if (TableView.Of<PayloadList>(Game.Worldboss.GetKillReward(level)) is { } reward)
                 earned = Game.Payload.Merge(earned, reward);
         }
 

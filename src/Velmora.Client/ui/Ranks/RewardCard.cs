@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Velmora.Client.Ui.Ranks;
 
@@ -26,5 +27,5 @@ public abstract class RewardCard : Component
     protected RectTransform PayloadContent { get; set; } = null!;
 
     /// <summary>Says what the reward is given for, and answers what it pays.</summary>
-    protected abstract LuaTable? Describe(LuaTable definition);
+    protected abstract PayloadList? Describe(LuaTable definition);
 }

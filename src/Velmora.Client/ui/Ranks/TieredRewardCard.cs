@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 using Velmora.Engine.Assets;
 using VOSK;
@@ -26,7 +27,7 @@ public sealed class TieredRewardCard : RewardCard
 
     private Label DescriptionTextMesh { get; set; } = null!;
 
-    protected override LuaTable? Describe(LuaTable definition)
+    protected override PayloadList? Describe(LuaTable definition)
     {
         var tier = new RankReward(definition);
         Icon.Sprite = Nexus.Instance.LoadAsset<Sprite>(tier.Icon) ?? Icon.Sprite;

@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -29,7 +30,7 @@ public abstract partial class Stage
     /// Opens the result of a battle, given its definition and what its rewards granted. The game offers its screen
     /// when it starts, since a battle does not know the screens.
     /// </summary>
-    public static Func<LuaTable, LuaTable?, Component> ResultScreen
+    public static Func<LuaTable, PayloadList?, Component> ResultScreen
     {
         get =>
             Runtime.Service<Results>().Open
@@ -76,7 +77,7 @@ public abstract partial class Stage
         }
 
         // A first clear and the stage's own reward often pay the same currency: they are paid, and shown, as one.
-        var granted = stage.Rewards is { } rewards
+        PayloadList? granted = stage.Rewards is { } rewards
             ? Game.Payload.Grant(Game.Payload.Aggregate(rewards) ?? rewards, "Stage")
             : null;
         var result = ResultScreen(definition, granted);
@@ -165,6 +166,6 @@ public abstract partial class Stage
 
     private sealed class Results
     {
-        public Func<LuaTable, LuaTable?, Component>? Open { get; set; }
+        public Func<LuaTable, PayloadList?, Component>? Open { get; set; }
     }
 }

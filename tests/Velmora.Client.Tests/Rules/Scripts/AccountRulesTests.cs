@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -68,7 +69,7 @@ public sealed class AccountRulesTests : RulesTest
         var records = Grant($"{{ {{ Currency = 'AXP', Amount = {twoLevels} }} }}");
 
         Assert.Equal((3, 0, 140), (Player.Profile.Level, Balance("AXP"), Balance("STA")));
-        Assert.Equal(3, Game.Payload.VisibleCount(records));
+        Assert.Equal(3, Game.Payload.VisibleCount(new PayloadList(records)));
 
         // What the grant and its levels both pay is one record, as the lists that show it name it once.
         var oneLevel = Evaluate<int>("tbl_costs_account_upgrade.XP[3]");

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
@@ -27,18 +28,20 @@ public sealed class MailRewardRulesTests : RulesTest
         string? refused
     )
     {
-        var reward = MailReward.Sift(Table($"{{ {entry} }}"));
+        var reward = MailReward.Sift(new PayloadList(Table($"{{ {entry} }}")));
 
         Assert.Equal(refused is null ? [] : [refused], reward.Refused);
-        Assert.Equal(refused is null ? 1 : 0, reward.Grantable.Length);
+        Assert.Equal(refused is null ? 1 : 0, reward.Grantable.Table.Length);
     }
 
     [Fact]
     public void What_is_refused_leaves_the_rest_of_the_reward_to_be_granted()
     {
         var reward = MailReward.Sift(
-            Table(
-                """{ { Item = "no_such_thing", Amount = 1 }, { Currency = "ZZZ", Amount = 100 }, { Currency = "GLD", Amount = 0.5 }, { Currency = "GLD", Amount = 100 } }"""
+            new PayloadList(
+                Table(
+                    """{ { Item = "no_such_thing", Amount = 1 }, { Currency = "ZZZ", Amount = 100 }, { Currency = "GLD", Amount = 0.5 }, { Currency = "GLD", Amount = 100 } }"""
+                )
             )
         );
         var gold = Balance("GLD");

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -58,9 +59,9 @@ public sealed class PayloadRulesTests : RulesTest
         var offer = Table("{ { Drop = 'tbl_drop_materials', Amount = 3 } }");
         var asWritten = Show(offer);
 
-        Game.Payload.Resolve(offer, null, false);
+        Game.Payload.Resolve(new PayloadList(offer), null, false);
         var rolled = offer.Values<LuaTable>().Select(entry => entry.Get<string>("Item")).ToList();
-        var records = Game.Payload.Grant(offer, "Billing");
+        var records = Game.Payload.Grant(new PayloadList(offer), "Billing").Table;
 
         Assert.Equal(3, rolled.Count);
         Assert.Equal(rolled, records.Values<LuaTable>().Select(record => record.Get<string>("Item")));
@@ -136,7 +137,7 @@ public sealed class PayloadRulesTests : RulesTest
         Assert.Equal(
             "[{Amount:6,Currency:GLD},{Item:nyxa},{Amount:3,Item:mithril},{Item:nyxa},"
                 + "{Amount:7,Currency:GLD,Schedule:60},{Currency:GLD,Op:Delete},{Amount:2,Currency:GLD}]",
-            Show(Game.Payload.Aggregate(Game.Payload.Merge(null, payload)))
+            Show(Game.Payload.Aggregate(Game.Payload.Merge(null, new PayloadList(payload)))?.Table)
         );
         Assert.Equal(asWritten, Show(payload));
     }
@@ -157,7 +158,7 @@ public sealed class PayloadRulesTests : RulesTest
         int rarity
     )
     {
-        var table = Table(entry);
+        var table = new PayloadList(Table(entry));
 
         Assert.Equal((visible, icon), (Game.Payload.IsVisible(table), Game.Payload.Icon(table)));
         Assert.Equal((amount, rarity), (Game.Payload.Quantity(table), Game.Payload.Rarity(table)));
@@ -185,6 +186,7 @@ public sealed class PayloadRulesTests : RulesTest
             ],
             records
                 .Values<LuaTable>()
+                .Select(table => new PayloadList(table))
                 .Select(record =>
                     $"{Game.Payload.IsVisible(record)} {Game.Payload.Icon(record)} "
                     + $"{Game.Payload.Quantity(record)} {Game.Payload.Rarity(record)}"

@@ -1,4 +1,7 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Drop;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Engine.Scripting;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
@@ -63,8 +66,14 @@ public sealed class RecruitRulesTests : RulesTest
     public void Ten_draws_bring_ten_heroes_duplicates_as_shards_and_count_for_the_quests()
     {
         Game.Recruit.Pool.Prepare(Tavern);
-        var rolled = Game.Drop.Roll(Evaluate<LuaTable>("Recruit.Drops.tavern.Ten"), null, null, 1, false);
-        var records = Game.Payload.Grant(rolled!, "Recruit");
+        var rolled = Game.Drop.Roll(
+            new DropTable(Evaluate<LuaTable>("Recruit.Drops.tavern.Ten")!),
+            null,
+            null,
+            1,
+            false
+        );
+        var records = Game.Payload.Grant(rolled!.Value, "Recruit").Table;
 
         var granted = records.Values<LuaTable>().Select(record => record.Get<string>("Item")).ToList();
         Assert.Equal(10, granted.Count);
@@ -95,7 +104,7 @@ public sealed class RecruitRulesTests : RulesTest
 
     private static IEnumerable<(string Hero, double Rate)> RatesByHero(int pool) =>
         Game
-            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
+            .Drop.GetRates(new DropTable(Game.Recruit.Pool.GetRatesTable(pool)!))
             .Table!.Values<LuaTable>()
             .Select(rate =>
                 (

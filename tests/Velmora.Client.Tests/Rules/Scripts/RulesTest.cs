@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;
@@ -24,7 +25,8 @@ public abstract class RulesTest : RuntimeTest
     /// <summary>The table as JSON, with keys sorted and without quotation marks.</summary>
     protected static string? Show(LuaTable? table) => Lua.ToJSONString(table)?.Replace("\"", "");
 
-    protected static LuaTable Grant(string payload) => Game.Payload.Grant(Table(payload), "Test");
+    protected static LuaTable Grant(string payload) =>
+        Game.Payload.Grant(new PayloadList(Table(payload)), "Test").Table;
 
     protected static double Balance(string currency) => Game.Account.Wallet.Balance(currency);
 

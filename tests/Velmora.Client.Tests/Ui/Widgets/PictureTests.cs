@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Currencies;
@@ -23,7 +24,7 @@ public sealed class PictureTests : WidgetTest
         Pilot.Step();
         Assert.Equal("30", picture.Level.Text);
 
-        picture.Payload = Table("{ Currency = 'GLD', Amount = 70 }");
+        picture.Payload = new PayloadList(Table("{ Currency = 'GLD', Amount = 70 }"));
         hero.SetValue("Rarity", 3);
         Pilot.Step();
         Assert.Equal(["70"], Pilot.Texts);
@@ -76,7 +77,10 @@ public sealed class PictureTests : WidgetTest
         stack.SetValue("QTY", 3);
         var payload = Lua.Instance.NewList([Lua.Instance.NewTable().Set("Object", stack)]);
 
-        Assert.Equal("3", Game.Payload.UI.Generate(Game.Payload.Grant(payload, "Test"))!.Quantity.Text);
+        Assert.Equal(
+            "3",
+            Game.Payload.UI.Generate(Game.Payload.Grant(new PayloadList(payload), "Test"))!.Quantity.Text
+        );
     }
 
     [Theory]
@@ -88,7 +92,7 @@ public sealed class PictureTests : WidgetTest
         // The frames' light rim starts 10.5 units in from the edge of a 140-unit picture.
         const float Rim = 10.5f;
         var picture = Root.Row().Ikon();
-        picture.Payload = Table(entry);
+        picture.Payload = new PayloadList(Table(entry));
         Pilot.Step();
 
         var label = picture.Quantity;
@@ -141,7 +145,7 @@ public sealed class PictureTests : WidgetTest
     )
     {
         var view = Game.Payload.UI.Show(
-            Coins(entries).Add(Table("{ Currency = 'DIA', Amount = 1, Visible = false }"))
+            new PayloadList(Coins(entries).Add(Table("{ Currency = 'DIA', Amount = 1, Visible = false }")))
         );
         Pilot.Wait(0.5);
         var pictures = Pilot.All<Ikon>();
@@ -165,7 +169,7 @@ public sealed class PictureTests : WidgetTest
     )
     {
         var strip = Root.PayloadPreview(100);
-        strip.Payload = Coins(entries);
+        strip.Payload = new PayloadList(Coins(entries));
         Pilot.Step();
 
         var pictures = Pilot.All<Ikon>();
@@ -208,7 +212,7 @@ public sealed class PictureTests : WidgetTest
             UIFactory.Instance.PayloadPreviewPrefab,
             Director.CanvasTypes.Popup
         );
-        popup.Payload = Coins(3);
+        popup.Payload = new PayloadList(Coins(3));
         Pilot.Wait(1.5);
         Assert.Equal(3, Pilot.All<Ikon>().Count);
 
@@ -221,7 +225,7 @@ public sealed class PictureTests : WidgetTest
     public void A_loose_strip_stops_at_its_limit_and_sizes_its_container()
     {
         var container = Root.Row().Child("Strip").Sized(100);
-        Assert.Equal(4, Game.Payload.UI.Generate(Coins(6), container, 4));
+        Assert.Equal(4, Game.Payload.UI.Generate(new PayloadList(Coins(6)), container, 4));
         Assert.Equal(432, container.Rect.Width);
     }
 

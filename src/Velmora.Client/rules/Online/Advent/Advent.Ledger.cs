@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine;
 using VOSK;
 
@@ -19,7 +20,7 @@ public static partial class Advent
     /// rules give nothing, or it was collected already, and no record when the read failed.
     /// </summary>
     /// <remarks>The docket is read afresh, since a copy held for a while may still show a boss collected since.</remarks>
-    public static void Collect(string adventID, Action<DB?, LuaTable?> callback) =>
+    public static void Collect(string adventID, Action<DB?, PayloadList?> callback) =>
         Load(
             null,
             (_, record) =>
@@ -44,7 +45,7 @@ public static partial class Advent
                 var granted =
                     Descriptor.IsVictorious(descriptor)
                     && GetVictoryPayload(new AdventDescriptor(descriptor)) is { } payload
-                        ? Payload.Grant(payload, "Advent")
+                        ? (PayloadList?)Payload.Grant(payload, "Advent")
                         : null;
                 account.GetOrCreate<Trait>(LedgerIdentifier).SetValue(adventID, 1);
                 Grants.Instance.Revisions[(account, adventID)] = account.Revision;

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 
 namespace Velmora.Client.Rules.Views;
@@ -11,7 +13,7 @@ public readonly struct DispatchJob(LuaTable table) : ITableView<DispatchJob>
     public string? Name => table.Get<string>("Name");
 
     /// <summary>What the job pays.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>The slots for the heroes it asks for.</summary>
     public LuaTable? Recipe => table.Get<LuaTable>("Recipe");

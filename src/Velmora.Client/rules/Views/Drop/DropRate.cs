@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views.Drop;
 
 /// <summary>One prize of a drop table and its true chance.</summary>
@@ -6,7 +9,7 @@ public readonly struct DropRate(LuaTable table) : ITableView<DropRate>
     public LuaTable Table => table;
 
     /// <summary>What the prize grants.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>The chance, as a fraction of one.</summary>
     public double Rate => table.Get<double>("Rate");

@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>Something the forge can craft: what it costs, what it gives, and when it is offered.</summary>
@@ -9,7 +12,7 @@ public readonly struct ForgeProduct(LuaTable table) : ITableView<ForgeProduct>
     public LuaTable? Recipe => table.Get<LuaTable>("Recipe");
 
     /// <summary>What crafting it gives.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     public LuaTable? Requirement => table.Get<LuaTable>("Requirement");
 

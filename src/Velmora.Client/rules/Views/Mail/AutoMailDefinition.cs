@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>A letter the game sends by itself while its window is open: what it says and holds, and for whom.</summary>
@@ -25,7 +28,7 @@ public readonly struct AutoMailDefinition(LuaTable table) : ITableView<AutoMailD
     /// <summary>What must hold for the player to get it.</summary>
     public LuaTable? Requirement => table.Get<LuaTable>("Requirement");
 
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     public static AutoMailDefinition Over(LuaTable table) => new(table);
 }

@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>One tier of a mission pass: its number and the rewards of its basic and premium tracks.</summary>
@@ -7,9 +10,9 @@ public readonly struct MissionPassTier(LuaTable table) : ITableView<MissionPassT
 
     public int Tier => table.Get<int>("Tier");
 
-    public LuaTable? Basic => table.Get<LuaTable>("Basic");
+    public PayloadList? Basic => TableView.Of<PayloadList>(table.Get<LuaTable>("Basic"));
 
-    public LuaTable? Premium => table.Get<LuaTable>("Premium");
+    public PayloadList? Premium => TableView.Of<PayloadList>(table.Get<LuaTable>("Premium"));
 
     public static MissionPassTier Over(LuaTable table) => new(table);
 }

@@ -58,5 +58,8 @@ public readonly struct PayloadEntry(LuaTable table) : ITableView<PayloadEntry>
     /// <summary>Notes that travel with the entry, such as the function that spawns its item.</summary>
     public LuaTable? Annotation => table.Get<LuaTable>("Annotation");
 
+    /// <summary>The entry as a payload of one, which the rules take wherever they take a payload.</summary>
+    public PayloadList AsPayload => new(table);
+
     public static PayloadEntry Over(LuaTable table) => new(table);
 }

@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views.Ranks;
 
 /// <summary>One tier of the rewards that a ranking pays when its cycle ends: how it is shown, and what it pays.</summary>
@@ -14,7 +17,7 @@ public readonly struct RankReward(LuaTable table) : ITableView<RankReward>
     /// <summary>The text key of a line under the name, for a tier whose name does not say it all.</summary>
     public string? Description => table.Get<string>("Description");
 
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     public static RankReward Over(LuaTable table) => new(table);
 }

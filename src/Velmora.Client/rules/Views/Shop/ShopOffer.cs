@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>A SKU the shop lists: what it grants, what it costs, and when it may be bought.</summary>
@@ -6,7 +9,7 @@ public readonly struct ShopOffer(LuaTable table) : ITableView<ShopOffer>
     public LuaTable Table => table;
 
     /// <summary>What a purchase grants.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>The text key of the offer's name; without one, the name of what it grants is shown.</summary>
     public string? Title => table.Get<string>("Title");

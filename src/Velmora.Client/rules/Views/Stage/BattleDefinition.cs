@@ -1,4 +1,5 @@
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Velmora.Client.Rules.Views;
 
@@ -40,10 +41,10 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     public LuaTable? Cost => table.Get<LuaTable>("Cost");
 
     /// <summary>What the stage can pay out, as a payload to show before the fight.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>What the battle has earned once it is over, paid when the result is shown.</summary>
-    public LuaTable? Rewards => table.Get<LuaTable>("Rewards");
+    public PayloadList? Rewards => TableView.Of<PayloadList>(table.Get<LuaTable>("Rewards"));
 
     /// <summary>The power of the opposition, for the player to measure their team against.</summary>
     public double Power => table.Get<double>("Power");

@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>A stage of a stellarium event as its list shows it: number, name, rewards, and when it opens and counts as won.</summary>
@@ -12,7 +15,7 @@ public readonly struct StellariumStageEntry(LuaTable table) : ITableView<Stellar
     public string? Name => table.Get<string>("Name");
 
     /// <summary>What winning it pays.</summary>
-    public LuaTable? Payload => table.Get<LuaTable>("Payload");
+    public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>What must hold before it can be fought.</summary>
     public LuaTable? Requirement => table.Get<LuaTable>("Requirement");

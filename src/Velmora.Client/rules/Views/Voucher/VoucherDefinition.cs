@@ -1,3 +1,6 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Velmora.Client.Rules.Views;
 
 /// <summary>A voucher: how it is shown, and the ladder of steps whose payloads it releases one by one.</summary>
@@ -22,7 +25,8 @@ public readonly struct VoucherDefinition(LuaTable table) : ITableView<VoucherDef
     public LuaTable? Steps => table.Get<LuaTable>("Payload");
 
     /// <summary>What the step of a number releases, if it is there.</summary>
-    public LuaTable? StepPayload(int step) => Steps?.Get<LuaTable>(step)?.Get<LuaTable>("Payload");
+    public PayloadList? StepPayload(int step) =>
+        TableView.Of<PayloadList>(Steps?.Get<LuaTable>(step)?.Get<LuaTable>("Payload"));
 
     public static VoucherDefinition Over(LuaTable table) => new(table);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using VOSK;
@@ -109,9 +110,9 @@ public sealed partial class DevConsole : Component
         if (amount is not { } quantity)
             return;
 
-        var payload = Lua
-            .Instance.NewTable()
-            .Set(1, Lua.Instance.NewTable().Set("Item", item).Set("Amount", quantity));
+        var payload = PayloadList.Over(
+            Lua.Instance.NewTable().Set(1, Lua.Instance.NewTable().Set("Item", item).Set("Amount", quantity))
+        );
         Game.Payload.Resolve(payload, null, false);
         var granted = Game.Payload.Grant(payload, Source);
         Director

@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -63,14 +65,14 @@ public sealed partial class Craft : Component
             return;
 
         // Nothing at all, not even the empty yield of an order, is the rules failing, which no order may hide.
-        if (Game.Forge.Craft.Execute(productDef) is not { } made)
+        if (Game.Forge.Craft.Execute(new ForgeProduct(productDef)) is not { } made)
         {
             MessageBox.Notify("UI/Warning/SystemError");
             return;
         }
 
         var granted = Game.Payload.Grant(made, YieldSource);
-        if (granted.Length == 0)
+        if (granted.Count == 0)
         {
             // The product takes time: it waits on the anvils, which the strip shows.
             OnOrdered?.Invoke();

@@ -46,7 +46,7 @@ public sealed class CraftQueueButton : Widget
 
         var orders = Game.Forge.Craft.Queue.Load()?.Orders ?? default;
         var pictures = orders
-            .Where(order => Mode == Modes.Queued || Game.Forge.Craft.Queue.IsFinished(order.Table))
+            .Where(order => Mode == Modes.Queued || Game.Forge.Craft.Queue.IsFinished(order))
             .Select(order => Game.Payload.UI.Generate(order.Payload))
             .OfType<Ikon>()
             .ToList();
@@ -103,7 +103,7 @@ public sealed class CraftQueueButton : Widget
         if (Game.Payload.Size(payload) <= 0)
             return;
 
-        Game.Payload.UI.Show(Game.Payload.Grant(payload!, YieldSource));
+        Game.Payload.UI.Show(Game.Payload.Grant(payload!.Value, YieldSource));
         Refresh();
         OnCollected?.Invoke();
     }

@@ -21,20 +21,19 @@ public sealed partial class CraftQueueView : Component
         var (slotCursor, finished, waiting, offset) = (0, 0, 0, 0f);
         foreach (var placed in Game.Forge.Craft.Queue.Load()?.Orders ?? default)
         {
-            var order = placed.Table;
-            if (Game.Forge.Craft.Queue.IsInProduction(order))
+            if (Game.Forge.Craft.Queue.IsInProduction(placed))
             {
                 // More orders at work than anvils to show them on: the first ones are shown.
                 if (slotCursor < CraftSlots.Count)
-                    CraftSlots[slotCursor++].Definition = order;
+                    CraftSlots[slotCursor++].Definition = placed;
             }
-            else if (Game.Forge.Craft.Queue.IsFinished(order))
+            else if (Game.Forge.Craft.Queue.IsFinished(placed))
                 finished++;
             else
             {
                 var card = UIFactory.Instance.CraftCardPrefab.Instantiate<CraftCard>(QueueContent);
                 card.Rect.FillHorizontalWithOffset(offset);
-                card.Definition = order;
+                card.Definition = placed.Table;
                 Layout.Flush();
                 offset = card.Rect.FillHorizontalWithOffset(offset) + Metrics.RowGap;
                 waiting++;

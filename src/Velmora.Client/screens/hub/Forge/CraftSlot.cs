@@ -18,14 +18,14 @@ public sealed class CraftSlot : Component
     public required Label TimeLabelTextMesh { get; init; }
 
     /// <summary>The order in production, or null for an idle anvil.</summary>
-    public LuaTable? Definition
+    public CraftOrder? Definition
     {
         get;
         set
         {
             field = value;
             _showsIdle = false;
-            Ikon.Payload = TableView.Of<CraftOrder>(value)?.Payload;
+            Ikon.Payload = value?.Payload;
             if (value is null)
                 Ikon.Object = null;
         }

@@ -57,6 +57,6 @@ public sealed partial class Salvage : Component
     {
         var yield = Game.Gear.Salvage.Apply(GearBrowser.Selection);
         if (Game.Payload.Size(yield) > 0)
-            Game.Payload.UI.Show(Game.Payload.Grant(yield!, Source));
+            Game.Payload.UI.Show(Game.Payload.Grant(yield!.Value, Source));
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class EnchantPane : Component
 {
     private readonly List<EnchantLine> _enchantLines = [];
     private Gear? _gear;
-    private LuaTable? _enchants;
+    private PayloadList? _enchants;
 
     public enum Modes
     {
@@ -50,7 +50,7 @@ public sealed partial class EnchantPane : Component
     }
 
     /// <summary>The enchantment entries of a payload, shown while no piece is set.</summary>
-    public LuaTable? Enchants
+    public PayloadList? Enchants
     {
         set
         {
@@ -116,9 +116,9 @@ public sealed partial class EnchantPane : Component
         }
     }
 
-    private void AddLinesOf(LuaTable entries)
+    private void AddLinesOf(PayloadList entries)
     {
-        foreach (var entry in new TableList<PayloadEntry>(entries))
+        foreach (var entry in new TableList<PayloadEntry>(entries.Table))
         {
             if (entry.Item is { } item)
                 AddLine(Sandbox.Instance.Get(item) as Trait);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -15,7 +16,7 @@ public sealed partial class HeroAscend : Widget
     private HeroPreview? _preview;
 
     /// <summary>Raised after a successful ascension, with what the ascension granted, which may be null.</summary>
-    public event Action<LuaTable?>? OnAscended;
+    public event Action<PayloadList?>? OnAscended;
 
     public Unit? Unit
     {

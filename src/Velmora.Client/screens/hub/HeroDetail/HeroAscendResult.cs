@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using VOSK;
@@ -16,13 +17,13 @@ public sealed partial class HeroAscendResult : Widget
     private int _oldTier;
     private Unit? _unit;
     private HeroPreview? _preview;
-    private LuaTable? _payload;
+    private PayloadList? _payload;
 
     /// <summary>Raised when the screen is destroyed.</summary>
     public event Action? OnClose;
 
     /// <summary>What the ascension granted, to show when the screen closes. Set it before <see cref="Unit"/>.</summary>
-    public LuaTable? Payload
+    public PayloadList? Payload
     {
         set => _payload = value;
     }

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Pictures;
@@ -32,14 +34,14 @@ public sealed partial class IdleCollectView : Component
         }
 
         var pictures = new List<Ikon>();
-        foreach (var entry in Game.Idle.Collect()?.Values<LuaTable>() ?? [])
+        foreach (var entry in new TableList<PayloadEntry>(Game.Idle.Collect()))
         {
-            if (!Game.Payload.IsVisible(entry) || pictures.Count >= _maxIcons)
+            if (!Game.Payload.IsVisible(entry.AsPayload) || pictures.Count >= _maxIcons)
                 continue;
 
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(PayloadContainer.Transform);
-            picture.EnableTierDisplay = Game.Payload.GetFirstItem(entry) is Gear;
-            picture.Payload = entry;
+            picture.EnableTierDisplay = Game.Payload.GetFirstItem(entry.AsPayload) is Gear;
+            picture.Payload = entry.AsPayload;
             Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
             pictures.Add(picture);
         }
@@ -85,7 +87,7 @@ public sealed partial class IdleCollectView : Component
 
     private void Acquire()
     {
-        if (Game.Idle.Acquire() is { } granted)
+        if (TableView.Of<PayloadList>(Game.Idle.Acquire()) is { } granted)
             Director
                 .InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, Director.CanvasTypes.Popup)
                 .Payload = granted;

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Tabs;
@@ -12,7 +14,7 @@ public sealed partial class ItemInfo : Widget
     private const string Source = "Item";
 
     private Item? _item;
-    private LuaTable? _selectedPayload;
+    private PayloadList? _selectedPayload;
 
     public Item? Item
     {
@@ -88,7 +90,7 @@ public sealed partial class ItemInfo : Widget
             item.RootIdentifier,
             perCombine
         );
-        var result = item.GetProperty<LuaTable>(Game.Item.Keys.Payload);
+        var result = PayloadOf(item);
         Depict(CombineResultAnchor, Game.Payload.GetFirstItem(result)).Payload = result;
 
         var canCombine = Game.Item.CombinableQuantity(item) > 0 && !Immutable;
@@ -114,9 +116,7 @@ public sealed partial class ItemInfo : Widget
     private void BuildChoices(Item item)
     {
         SelectContent.DestroyChildren();
-        var choices =
-            Game.Payload.Split(item.GetProperty<LuaTable>(Game.Item.Keys.Payload))?.Values<LuaTable>() ?? [];
-        foreach (var (index, choice) in choices.Index())
+        foreach (var (index, choice) in Game.Payload.Split(PayloadOf(item)).Index())
         {
             var tab = SelectionPrefab.Instantiate<Tab>(SelectContent);
             if (tab.Transform.Find("Depiction Anchor") is RectTransform anchor)
@@ -141,10 +141,10 @@ public sealed partial class ItemInfo : Widget
         var recipe = Game.Recipe.Append(null, "Item", item.Identifier, amount);
         if (Game.Recipe.Validate(recipe, null, Source, true))
         {
-            if (item.GetProperty<LuaTable>(Game.Item.Keys.Payload) is { } payload)
+            if (PayloadOf(item) is { } payload)
             {
                 var isSelect = item.GetString(Game.Item.Keys.PayloadType) == "Select";
-                LuaTable? running = null;
+                PayloadList? running = null;
                 for (var i = 1; amount > i - 1; i++)
                 {
                     var clone = Game.Payload.Clone(isSelect ? _selectedPayload : payload);
@@ -168,8 +168,8 @@ public sealed partial class ItemInfo : Widget
             return;
 
         var times = NumberSelector.SelectedNumber;
-        var payload = item.GetProperty<LuaTable>(Game.Item.Keys.Payload);
-        if (payload is not null && !Game.Sentry.Validate(payload))
+        var payload = PayloadOf(item);
+        if (payload is { } checkedPayload && !Game.Sentry.Validate(checkedPayload.Table))
         {
             GameObject.Destroy();
             return;
@@ -183,7 +183,7 @@ public sealed partial class ItemInfo : Widget
         );
         if (Game.Recipe.Validate(recipe, null, Source, true) && payload is not null)
         {
-            LuaTable? running = null;
+            PayloadList? running = null;
             for (var i = 1; times > i - 1; i++)
                 running = Game.Payload.Merge(running, Game.Payload.Clone(payload));
 
@@ -193,7 +193,10 @@ public sealed partial class ItemInfo : Widget
         GameObject.Destroy();
     }
 
-    private static void GrantAndShow(LuaTable? running)
+    private static PayloadList? PayloadOf(Item item) =>
+        TableView.Of<PayloadList>(item.GetProperty<LuaTable>(Game.Item.Keys.Payload));
+
+    private static void GrantAndShow(PayloadList? running)
     {
         if (Game.Payload.Aggregate(running) is { } aggregate)
             Game.Payload.UI.Show(Game.Payload.Grant(aggregate, Source));

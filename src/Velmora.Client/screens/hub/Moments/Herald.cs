@@ -1,4 +1,6 @@
 using System.Globalization;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
 using VOSK;
@@ -35,7 +37,7 @@ public sealed class Herald : Component
     protected override void OnCreate()
     {
         this.Listen(LevelUpEvent, levels => FollowLevels(levels as LuaTable));
-        this.Listen(LeftOverEvent, granted => FollowLeftOver(granted as LuaTable));
+        this.Listen(LeftOverEvent, granted => FollowLeftOver(TableView.Of<PayloadList>(granted as LuaTable)));
         this.Listen(
             Stage.FinalizeEvent,
             definition =>
@@ -68,7 +70,7 @@ public sealed class Herald : Component
     /// </summary>
     public const string LeftOverEvent = "Quests.LeftOver";
 
-    private void FollowLeftOver(LuaTable? granted)
+    private void FollowLeftOver(PayloadList? granted)
     {
         if (Game.Payload.UI.VisibleEntries(granted).Any())
             _later.Enqueue(() => Game.Payload.UI.Show(granted, "UI/Rewards/LeftOver").GameObject);
@@ -110,7 +112,7 @@ public sealed class Herald : Component
         var moment = Open();
         moment.Tell("UI/Moment/Level", [to], "UI/Moment/Level.Text");
         moment.ShowIcon("moment-level");
-        moment.ShowRewards(Rule<LuaTable>("Account.GetLevelUpPayload", to - from));
+        moment.ShowRewards(TableView.Of<PayloadList>(Rule<LuaTable>("Account.GetLevelUpPayload", to - from)));
 
         var openings = new List<string>();
         foreach (
@@ -141,7 +143,7 @@ public sealed class Herald : Component
             Localizer.GetLocalizedString(InText($"Unit/{boss}"))
         );
         moment.ShowUnit(boss, level);
-        moment.ShowRewards(rewards);
+        moment.ShowRewards(TableView.Of<PayloadList>(rewards));
         moment.ShowOpenings([]);
         return moment.GameObject;
     }
@@ -161,7 +163,7 @@ public sealed class Herald : Component
                 Localizer.GetLocalizedString(InText(next))
             );
         moment.ShowIcon("moment-beacon");
-        moment.ShowRewards(rewards);
+        moment.ShowRewards(TableView.Of<PayloadList>(rewards));
         moment.ShowOpenings([]);
         return moment.GameObject;
     }

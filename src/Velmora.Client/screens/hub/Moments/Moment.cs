@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
@@ -43,7 +44,7 @@ public sealed partial class Moment : Component
     }
 
     /// <summary>What the moment paid; none hides the panel.</summary>
-    public void ShowRewards(LuaTable? payload)
+    public void ShowRewards(PayloadList? payload)
     {
         RewardsPanel.IsActive = Game.Payload.UI.VisibleEntries(payload).Any();
         Rewards.Payload = payload;

@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Grids;
@@ -183,7 +184,7 @@ public sealed partial class BazaarJob : Widget
 
     private void Collect()
     {
-        if (Game.Bazaar.Collect(BazaarState, _jobIndex) is not { } payload)
+        if (TableView.Of<PayloadList>(Game.Bazaar.Collect(BazaarState, _jobIndex)) is not { } payload)
             return;
 
         Game.Payload.UI.Show(payload);

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Windows;
@@ -44,7 +46,10 @@ public sealed partial class BountySlotOpen : Component
             yield return Wait.Seconds(BurstSeconds);
         }
 
-        if (Game.Bounty.Rewards.GetPayload(tier) is not { } payload || !Game.Bounty.Slots.Clear(_slotIdx))
+        if (
+            TableView.Of<PayloadList>(Game.Bounty.Rewards.GetPayload(tier)) is not { } payload
+            || !Game.Bounty.Slots.Clear(_slotIdx)
+        )
         {
             Finish();
             yield break;

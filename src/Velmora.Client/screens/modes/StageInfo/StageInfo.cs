@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Hub.Teams;
 using Velmora.Client.Screens.Social.Purchase;
@@ -133,7 +134,7 @@ public partial class StageInfo : Widget
         Localizer.Attach(EnemyPowerTextMesh, "{0:0.}", definition.Power);
     }
 
-    private void ShowRewards(LuaTable? payload)
+    private void ShowRewards(PayloadList? payload)
     {
         _rewardsPanel.IsActive = Game.Payload.UI.VisibleEntries(payload).Any();
         Rewards.Payload = payload;

@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
@@ -29,7 +30,7 @@ public sealed partial class StageSweep : Widget
 
     private LuaTable? Cost => StageDef?.Cost;
 
-    private LuaTable? Payload => StageDef?.Payload;
+    private PayloadList? Payload => StageDef?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 
@@ -74,9 +75,9 @@ public sealed partial class StageSweep : Widget
     private bool Pay() => Game.Recipe.Validate(Game.Recipe.ScaleToBatch(Cost, Count), null, "Sweep", true);
 
     /// <summary>Each sweep has a luck of its own, as each battle would.</summary>
-    private LuaTable RollRewards()
+    private PayloadList RollRewards()
     {
-        LuaTable? total = null;
+        PayloadList? total = null;
         for (var sweep = 0; sweep < Count; sweep++)
         {
             var rewards = Game.Payload.Clone(Payload);
@@ -84,6 +85,6 @@ public sealed partial class StageSweep : Widget
             total = Game.Payload.Merge(total, rewards);
         }
 
-        return Game.Payload.Aggregate(total)!;
+        return Game.Payload.Aggregate(total)!.Value;
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Progress;
 using Velmora.Client.Ui.Windows;
@@ -36,7 +37,7 @@ public sealed partial class StageResult : Widget
     }
 
     /// <summary>What granting the stage's rewards gave.</summary>
-    public LuaTable? GrantedRewards
+    public PayloadList? GrantedRewards
     {
         get;
         set
@@ -168,13 +169,13 @@ public sealed partial class StageResult : Widget
     {
         Contents.Transform.DestroyChildren();
         var count = 0;
-        foreach (var (index, entry) in (GrantedRewards?.Values<LuaTable>() ?? []).Index())
+        foreach (var (index, entry) in new TableList<PayloadEntry>(GrantedRewards?.Table).Index())
         {
-            if (!Game.Payload.IsVisible(entry))
+            if (!Game.Payload.IsVisible(entry.AsPayload))
                 continue;
 
             var picture = Contents.Ikon();
-            picture.Payload = entry;
+            picture.Payload = entry.AsPayload;
             picture.CueIn(1 + (index + 1) * 0.1f);
             Game.UI.AttachInfoOnClick(picture, Director.CanvasTypes.Popup);
             count++;

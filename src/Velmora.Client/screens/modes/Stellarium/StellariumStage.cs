@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
@@ -65,7 +66,7 @@ public sealed partial class StellariumStage : Widget
     }
 
     /// <summary>One roll of what the stage may pay, as squares of the row's height.</summary>
-    private void ShowRewards(LuaTable? payload)
+    private void ShowRewards(PayloadList? payload)
     {
         PayloadContainer.Transform.DestroyChildren();
         if (payload is null)
@@ -75,13 +76,13 @@ public sealed partial class StellariumStage : Widget
         var roll = Game.Payload.Clone(payload);
         Game.Payload.Resolve(roll, null, false);
         var x = 0f;
-        foreach (var (_, entry) in roll?.Pairs<long, LuaTable>() ?? [])
+        foreach (var entry in roll?.Entries ?? [])
         {
-            if (!Game.Payload.IsVisible(entry))
+            if (!Game.Payload.IsVisible(entry.AsPayload))
                 continue;
 
             var picture = UIFactory.Instance.ikon.Instantiate<Ikon>(PayloadContainer.Transform);
-            picture.Payload = entry;
+            picture.Payload = entry.AsPayload;
             picture.Sized(size).At(Anchor.TopLeft, x, 0);
             x += size + 4;
         }

@@ -1,4 +1,6 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using Velmora.Client.Ui.Windows;
@@ -73,27 +75,26 @@ public sealed partial class Voucher : Widget
             return;
 
         // A ladder pays each of its steps once, which bounds the round.
-        LuaTable? granted = null;
-        var steps = new VoucherDefinition(_definition).Steps?.Length ?? 0;
-        for (var step = 0; step < steps && Game.Voucher.Redeem(_definition, false) is { } released; step++)
+        PayloadList? granted = null;
+        var voucher = new VoucherDefinition(_definition);
+        var steps = voucher.Steps?.Length ?? 0;
+        for (var step = 0; step < steps && Game.Voucher.Redeem(voucher, false) is { } released; step++)
             granted = Merge(granted, Game.Payload.Grant(released, "Voucher"));
         if (granted is null)
             return;
 
         // Steps that pay alike show as one sum.
-        Game.Payload.UI.Show(
-            Game.Payload.Aggregate(granted) ?? granted,
-            new VoucherDefinition(_definition).Name ?? "UI/Rewards/Title"
-        );
+        Game.Payload.UI.Show(Game.Payload.Aggregate(granted) ?? granted, voucher.Name ?? "UI/Rewards/Title");
         RequestRefresh();
     }
 
-    private static LuaTable? Merge(LuaTable? records, LuaTable? more) =>
-        records is null
+    private static PayloadList? Merge(PayloadList? records, PayloadList more) =>
+        records is not { } sum
             ? more
-            : Lua
-                .Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.PayloadMerge)
-                ?.Call<LuaTable>(records, more);
+            : TableView.Of<PayloadList>(
+                Lua.Instance.G.GetInPath<LuaFunction>(Game.ScriptPaths.PayloadMerge)
+                    ?.Call<LuaTable>(sum.Table, more.Table)
+            );
 
     public override void Refresh()
     {
@@ -109,7 +110,7 @@ public sealed partial class Voucher : Widget
         if (voucher.Steps is not { } steps)
             return;
 
-        var redeemed = Game.Voucher.RedeemedCount(_definition);
+        var redeemed = Game.Voucher.RedeemedCount(voucher);
         for (var k = 1; k <= steps.Length && k <= Icons.Count; k++)
         {
             if (voucher.StepPayload(k) is not { } payload)

@@ -63,7 +63,7 @@ public sealed class VoucherHub : Component
             if (_popupUI.IsAlive())
                 break;
 
-            if (Game.Voucher.Redeem(voucher, true) is not null)
+            if (Game.Voucher.Redeem(new VoucherDefinition(voucher), true) is not null)
             {
                 ShowVoucher(voucher);
                 _updateTTL = 0;
@@ -72,7 +72,8 @@ public sealed class VoucherHub : Component
     }
 
     /// <summary>Whether a voucher has a step to pay, so that its popup will open by itself.</summary>
-    public static bool AnyDue() => Active().Any(voucher => Game.Voucher.Redeem(voucher, true) is not null);
+    public static bool AnyDue() =>
+        Active().Any(voucher => Game.Voucher.Redeem(new VoucherDefinition(voucher), true) is not null);
 
     private static List<LuaTable> Active() =>
         Game.Voucher.GetActiveVouchers().Table?.Values<LuaTable>() ?? [];

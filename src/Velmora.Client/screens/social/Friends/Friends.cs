@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Modes.Spar;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -89,7 +90,7 @@ public sealed partial class Friends : Widget
     /// where they went: into the wallet, for recruiting.
     /// </summary>
     /// <param name="refusal">Why the server turned the gifts away, when it said so.</param>
-    private static void SayWhatGiftsDid(int sent, LuaTable? collected, string? refusal)
+    private static void SayWhatGiftsDid(int sent, PayloadList? collected, string? refusal)
     {
         if (sent == 0 && collected is null)
         {
@@ -110,11 +111,11 @@ public sealed partial class Friends : Widget
         else if (refusal is not null)
             // The hearts came, but the player's own gifts did not go: that is said too.
             notice.AppendText(MessageBox.TextType.Body, Localizer.GetLocalizedString(refusal));
-        if (collected is not null)
+        if (collected is { } records)
         {
-            var hearts = (collected.Values<LuaTable>() ?? [])
-                .Where(entry => entry.Get<string>("Currency") == HeartCurrency)
-                .Sum(entry => entry.Get<double>("Amount"));
+            var hearts = new TableList<PayloadEntry>(records.Table)
+                .Where(entry => entry.Currency == HeartCurrency)
+                .Sum(entry => entry.Amount ?? 0);
             notice.AppendText(
                 MessageBox.TextType.Body,
                 Localizer.GetLocalizedString(

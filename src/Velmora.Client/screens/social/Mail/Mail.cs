@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;

@@ -1,4 +1,6 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -35,7 +37,7 @@ public sealed partial class MailItem : Widget
         );
         PayloadPanel.IsActive = Rewards.IsActive = mail.Payload is not null;
         Rewards.Transform.DestroyChildren();
-        Game.Payload.UI.Depict(mail.Payload, Rewards.Transform);
+        Game.Payload.UI.Depict(TableView.Of<PayloadList>(mail.Payload), Rewards.Transform);
         Collect.Interactable = mail.IsCollectable;
     }
 

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
@@ -58,7 +59,7 @@ public sealed partial class MissionPassTierCard : Widget
         LockedIndicator?.IsActive = basic == Locked;
     }
 
-    private static void Show(List<Ikon> pictures, LuaTable rewards, bool isTaken, bool? isLocked)
+    private static void Show(List<Ikon> pictures, PayloadList rewards, bool isTaken, bool? isLocked)
     {
         for (var index = 0; index < pictures.Count; index++)
         {
@@ -67,10 +68,10 @@ public sealed partial class MissionPassTierCard : Widget
             if (isLocked is { } locked)
                 picture.Locked = locked;
 
-            var entry = rewards.Get<LuaTable>(index + 1);
+            var entry = rewards.EntryAt(index + 1);
             picture.GameObject.IsActive = entry is not null;
-            if (entry is not null)
-                picture.Payload = entry;
+            if (entry is { } shown)
+                picture.Payload = shown.AsPayload;
         }
     }
 }

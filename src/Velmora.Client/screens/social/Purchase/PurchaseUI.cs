@@ -1,5 +1,7 @@
 using Velmora.Client.Core;
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Recipes;
@@ -129,17 +131,18 @@ public sealed partial class PurchaseUI : Component
         }
     }
 
-    private void Deliver(LuaTable? granted)
+    private void Deliver(LuaTable? grant)
     {
         Audio.Play("purchase");
+        var granted = TableView.Of<PayloadList>(grant);
         if (Game.Payload.VisibleCount(granted) > 0)
             Game.Payload.UI.Show(granted);
 
-        LuaTable? trackers = null;
+        PayloadList? trackers = null;
         foreach (var tracker in ShopTrackers)
             trackers = Game.Payload.AppendTracker(trackers, tracker, 1, false);
 
-        Game.Payload.Grant(trackers!, "Shop");
+        Game.Payload.Grant(trackers!.Value, "Shop");
         OnPurchased?.Invoke();
     }
 }

@@ -1,6 +1,7 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -17,7 +18,7 @@ public sealed partial class QuestGroupUI : Widget
     private readonly List<QuestUI> _questUIs = [];
 
     /// <summary>Raised with the granted records when one of the group's quests was collected.</summary>
-    public event Action<LuaTable?>? OnCollected;
+    public event Action<PayloadList?>? OnCollected;
 
     public IReadOnlyList<QuestUI> Rows => _questUIs;
 

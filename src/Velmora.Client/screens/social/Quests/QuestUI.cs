@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views.Dossier;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using VOSK;
@@ -14,7 +15,7 @@ public sealed partial class QuestUI : Widget
     private Quest? _quest;
 
     /// <summary>Raised with the granted records after the quest was collected.</summary>
-    public event Action<LuaTable?>? OnCollected;
+    public event Action<PayloadList?>? OnCollected;
 
     public Quest? Quest
     {

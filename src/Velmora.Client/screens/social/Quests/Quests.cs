@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Gates;
@@ -26,7 +27,7 @@ public sealed partial class Quests : Widget
     private readonly Dictionary<string, GameObject> _questUIs = [];
     private int _selectedTabIdx = -1;
     private Parts _stale;
-    private LuaTable? _collectedPayload;
+    private PayloadList? _collectedPayload;
 
     /// <summary>What a change leaves to be redrawn: the tab buttons, or the lists under them.</summary>
     [Flags]
@@ -261,7 +262,7 @@ public sealed partial class Quests : Widget
             MessageBox.Notify(tabs[index].Tip);
     }
 
-    private void OnCollected(LuaTable? granted)
+    private void OnCollected(PayloadList? granted)
     {
         _collectedPayload = _collectedPayload is null
             ? granted

@@ -14,12 +14,12 @@ public sealed partial class RatesViewer : Widget
 {
     private const float Gap = 4;
 
-    private LuaTable? _ratesTable;
+    private TableList<DropRate> _rates;
 
-    /// <summary>Entries of { Payload, Rate }, the rate as a fraction of one.</summary>
-    public LuaTable? RatesTable
+    /// <summary>Each prize and its chance.</summary>
+    public TableList<DropRate> Rates
     {
-        set => Change(ref _ratesTable, value);
+        set => Change(ref _rates, value);
     }
 
     private static double RarityOf(DropRate entry) =>
@@ -38,9 +38,7 @@ public sealed partial class RatesViewer : Widget
     public override void Refresh()
     {
         Contents.DestroyChildren();
-        var groups = new TableList<DropRate>(_ratesTable)
-            .GroupBy(RarityOf)
-            .OrderByDescending(group => group.Key);
+        var groups = _rates.GroupBy(RarityOf).OrderByDescending(group => group.Key);
 
         var offset = 0f;
         foreach (var group in groups)

@@ -1,6 +1,8 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Drop;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -102,7 +104,7 @@ public sealed partial class RecruitPool : Widget
     /// the wishlist as it stands, pays the price, rolls the drop table and grants what it brought.
     /// </summary>
     /// <param name="granted">The records of what arrived, when recruited.</param>
-    public static Outcome Draw(int index, RecruitAction action, out LuaTable? granted)
+    public static Outcome Draw(int index, RecruitAction action, out PayloadList? granted)
     {
         granted = null;
         if (!Game.Recruit.Pool.Prepare(index) || !Game.Sentry.Validate(action.Table))
@@ -120,8 +122,8 @@ public sealed partial class RecruitPool : Widget
         if (cost != 0 && !Game.Account.Wallet.Debit(currency!, cost, ""))
             return Outcome.CannotPay;
 
-        var rolled = Game.Drop.Roll(dropTable, null, null, 1, false);
-        granted = Game.Payload.Grant(rolled!, Source);
+        var rolled = Game.Drop.Roll(new DropTable(dropTable), null, null, 1, false);
+        granted = Game.Payload.Grant(rolled!.Value, Source);
         return Outcome.Recruited;
     }
 
@@ -156,7 +158,7 @@ public sealed partial class RecruitPool : Widget
             UIFactory.Instance.RatesViewerPrefab,
             Director.CanvasTypes.Popup
         );
-        viewer.RatesTable = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index)).Table;
+        viewer.Rates = Game.Drop.GetRates(TableView.Of<DropTable>(Game.Recruit.Pool.GetRatesTable(Index)));
     }
 
     private void EditWishlist()

@@ -32,12 +32,12 @@ public sealed partial class RecruitPresenter : Component
     private readonly Random _scatter = new((int)Time.Frame);
     private GameObject? _apRoot;
     private Animator? _apPortrait;
-    private LuaTable? _payload;
+    private PayloadList? _payload;
     private LuaTable? _auxiliaryPayload;
     private bool _skipped;
 
     /// <summary>The records that the recruit granted; set before the presenter first becomes active.</summary>
-    public LuaTable? Payload
+    public PayloadList? Payload
     {
         set => _payload = value;
     }
@@ -110,7 +110,7 @@ public sealed partial class RecruitPresenter : Component
 
     private void ShowCards()
     {
-        foreach (var record in new TableList<PayloadEntry>(_payload))
+        foreach (var record in new TableList<PayloadEntry>(_payload?.Table))
         {
             var isAddition = record.Op is null or "Add";
             if (isAddition && record.Item is { } identifier)
@@ -220,7 +220,7 @@ public sealed partial class RecruitPresenter : Component
             UIFactory.Instance.PayloadViewPrefab,
             Director.CanvasTypes.Overlay
         );
-        view.Payload = Game.Payload.Aggregate(_auxiliaryPayload);
+        view.Payload = Game.Payload.Aggregate(new PayloadList(_auxiliaryPayload));
         view.Require<PopupUI>().OnClose += GameObject.Destroy;
     }
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Gates;
@@ -120,7 +121,7 @@ public sealed partial class ShopSKU : Widget
         TTLTextMesh.Text = Countdown.Format(end - Platform.UnixTimeSeconds);
     }
 
-    private void ShowPictures(ShopOffer sku, LuaTable? payload, Trait? item)
+    private void ShowPictures(ShopOffer sku, PayloadList? payload, Trait? item)
     {
         DepictionAnchor.DestroyChildren();
         if (ViewStyle == ViewStyles.Expanded)
