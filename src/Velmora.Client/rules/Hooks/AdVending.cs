@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -9,7 +10,7 @@ public static partial class AdVending
     public delegate LuaTable? GetCostFn();
     public delegate TableList<AdVendingOffer> GetItemsFn();
     public delegate long GetNextAvailableTimeFn();
-    public delegate LuaTable? GetPayloadFn(int index);
+    public delegate PayloadList? GetPayloadFn(int index);
     public delegate void ResetNextAvailableTimeFn();
 
     public static GetAvailabilityStringFn GetAvailabilityString => Hook<GetAvailabilityStringFn>.Required;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -5,7 +6,7 @@ namespace Game;
 /// <summary>The rules of the bazaar's dispatch jobs.</summary>
 public static partial class Bazaar
 {
-    public delegate LuaTable? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
+    public delegate PayloadList? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
     public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, LuaTable? input);
     public delegate bool IngredientFilterFn(BazaarBoard? bazaarState, VOSK.Kernel? obj);
     public delegate bool IsCollectibleFn(BazaarBoard? bazaarState, int jobIdx);

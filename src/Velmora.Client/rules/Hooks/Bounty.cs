@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 
@@ -34,7 +35,7 @@ public static partial class Bounty
         public delegate string? GetEffectPrefabFn(int tier);
         public delegate int GetMaximumFn(int tier);
         public delegate string? GetNameFn(int tier);
-        public delegate LuaTable? GetPayloadFn(int tier);
+        public delegate PayloadList? GetPayloadFn(int tier);
         public delegate int GetTiersFn();
         public delegate bool IsInspectableFn(int tier);
         public delegate int RollFn(VOSK.LootPot lootPot);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -6,7 +7,7 @@ namespace Game;
 public static partial class MissionPass
 {
     public delegate List<string>? GetAvailablePassesFn();
-    public delegate LuaTable? CollectFn(string? id);
+    public delegate PayloadList? CollectFn(string? id);
     public delegate int CurrentTierFn(string? id);
     public delegate void CurrentXPFn(string? id, out double currentXP, out double maximumXP);
     public delegate int CycleFn(string? id);

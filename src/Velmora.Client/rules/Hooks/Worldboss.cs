@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Ranks;
 
@@ -8,7 +9,7 @@ public static partial class Worldboss
 {
     public delegate WorldbossDefinition? GetCurrentFn();
     public delegate string? GetDecorFn();
-    public delegate LuaTable? GetKillRewardFn(int level);
+    public delegate PayloadList? GetKillRewardFn(int level);
     public delegate TableList<KillReward> GetKillRewardsFn();
     public delegate TableList<RankReward> GetGlobalRankRewardsFn();
     public delegate TableList<RankReward> GetServerRankRewardsFn();

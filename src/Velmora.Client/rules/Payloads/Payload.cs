@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
@@ -72,7 +71,7 @@ public static partial class Payload
 
         var generated = Stratum.GeneratePayload(entry.Stratum, tag, entry.Portions);
         return (
-            GetFirstCurrencyWithQuantity(TableView.Of<PayloadList>(generated), out var quantity),
+            GetFirstCurrencyWithQuantity(generated, out var quantity),
             quantity
         );
     }

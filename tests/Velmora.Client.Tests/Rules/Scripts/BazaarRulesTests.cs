@@ -33,7 +33,7 @@ public sealed class BazaarRulesTests : RulesTest
         Assert.Null(Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([2, 7])));
         var paid = Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([1, 1, 2]));
 
-        Assert.Equal("[{Amount:500,Currency:GLD}]", Show(paid));
+        Assert.Equal("[{Amount:500,Currency:GLD}]", Show(paid?.Table));
         Assert.Equal(gold + 500, Balance("GLD"));
         Assert.Equal(1, Game.Bazaar.Load()!.Value.Table.Get<LuaTable>("Jobs")!.Length);
         Assert.Null(Game.Bazaar.Collect(_state, 1L));
@@ -49,7 +49,7 @@ public sealed class BazaarRulesTests : RulesTest
 
         var paid = Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([1, 2]));
 
-        Assert.Equal("[{Amount:1000,Currency:GLD}]", Show(paid));
+        Assert.Equal("[{Amount:1000,Currency:GLD}]", Show(paid?.Table));
         Assert.Equal(gold + 1000, Balance("GLD"));
     }
 

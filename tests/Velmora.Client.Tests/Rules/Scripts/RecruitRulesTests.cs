@@ -1,6 +1,5 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Drop;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -104,7 +103,7 @@ public sealed class RecruitRulesTests : RulesTest
 
     private static IEnumerable<(string Hero, double Rate)> RatesByHero(int pool) =>
         Game
-            .Drop.GetRates(new DropTable(Game.Recruit.Pool.GetRatesTable(pool)!))
+            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
             .Table!.Values<LuaTable>()
             .Select(rate =>
                 (

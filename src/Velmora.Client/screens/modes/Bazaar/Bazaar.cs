@@ -1,7 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -105,7 +103,7 @@ public sealed partial class Bazaar : Widget
         foreach (var row in _jobs.Where(row => row.IsCollectible))
             list.Add(row.JobIndex);
 
-        if (TableView.Of<PayloadList>(Game.Bazaar.Collect(_bazaarState, list)) is not { } payload)
+        if (Game.Bazaar.Collect(_bazaarState, list) is not { } payload)
             return;
 
         Game.Payload.UI.Show(payload);

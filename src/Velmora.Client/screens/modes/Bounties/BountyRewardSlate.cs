@@ -1,6 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
@@ -69,7 +67,7 @@ public sealed class BountyRewardSlate : Widget
         Localizer.Attach(TierTextMesh, Game.Bounty.Rewards.GetName(_tier));
         PayloadPanel.DestroyChildren();
         Game.Payload.UI.Generate(
-            TableView.Of<PayloadList>(Game.Bounty.Rewards.GetPayload(_tier)),
+            Game.Bounty.Rewards.GetPayload(_tier),
             PayloadPanel,
             MostPictures
         );

@@ -1,7 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
@@ -84,7 +82,7 @@ public sealed partial class AdVending : Component
             UIFactory.Instance.PayloadPreviewPrefab,
             Director.CanvasTypes.Popup
         );
-        preview.Payload = TableView.Of<PayloadList>(Game.AdVending.GetPayload(index));
+        preview.Payload = Game.AdVending.GetPayload(index);
     }
 
     private void Watch(int index)
@@ -108,7 +106,7 @@ public sealed partial class AdVending : Component
             return;
 
         Game.AdVending.ResetNextAvailableTime();
-        if (TableView.Of<PayloadList>(Game.AdVending.GetPayload(index)) is { } payload)
+        if (Game.AdVending.GetPayload(index) is { } payload)
             Game.Payload.UI.Show(Game.Payload.Grant(payload, "Ads"));
 
         if (this.IsAlive())

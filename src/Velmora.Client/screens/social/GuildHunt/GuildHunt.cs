@@ -1,7 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -143,7 +142,7 @@ public sealed partial class GuildHunt : Component
         if (BossProgressBar.Caption is { } caption)
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
         Game.Payload.UI.Generate(
-            TableView.Of<PayloadList>(Game.GuildHunt.GetClearReward(level)),
+            Game.GuildHunt.GetClearReward(level),
             ClearRewardPayloadPanel,
             5
         );
@@ -165,7 +164,7 @@ public sealed partial class GuildHunt : Component
         RefreshCycle();
 
         if (
-            TableView.Of<PayloadList>(Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress))) is
+            Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress)) is
             { } cleared
         )
         {

@@ -1,7 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
@@ -109,7 +108,7 @@ public sealed partial class MissionPass : Widget
     private void Collect()
     {
         // A second tap finds nothing left, and shows no empty reward.
-        if (TableView.Of<PayloadList>(Game.MissionPass.Collect(_id)) is not { } rewards)
+        if (Game.MissionPass.Collect(_id) is not { } rewards)
             return;
 
         var granted = Game.Payload.Grant(rewards, "MissionPass");
