@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
@@ -86,7 +87,7 @@ public sealed class AdVendingJourneys : HubTest
                 );
                 (popup.AdsAvailable, popup.Recipe) = (
                     ads,
-                    TestScripts.Table("{ Currency = 'DIA', Amount = 50 }")
+                    new RecipeList(TestScripts.Table("{ Currency = 'DIA', Amount = 50 }"))
                 );
                 popup.OnPurchased += outcomes.Add;
                 return popup;

@@ -483,7 +483,7 @@ public sealed class FreePlayer(Journey game, bool byHand = false)
     private bool Affordable(StageInfo entry) =>
         game.Client.Run(() =>
             entry.StageDef?.Cost is not { } cost
-            || Game.Account.Wallet.Balance(cost.Get<string>("Currency")!) >= cost.Get<double>("Amount")
+            || Game.Account.Wallet.Balance(cost.Bare.Currency!) >= cost.Bare.Amount
         );
 
     /// <summary>Starts the stage with full help from the battle's own button, and takes the result.</summary>

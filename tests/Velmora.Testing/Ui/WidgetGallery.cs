@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Currencies;
 using Velmora.Client.Ui.Dialogs;
@@ -211,12 +212,14 @@ public static class WidgetGallery
         loss.Comparison = Game.Stat.InstantiateAgent(hero, 10, 1);
         body.Statline("DEF").Agent = null;
 
-        body.RecipeView("UI/Messagebox/Label/RequiredRecipe").Recipe = TestScripts.Table(Cost);
+        body.RecipeView("UI/Messagebox/Label/RequiredRecipe").Recipe = new RecipeList(
+            TestScripts.Table(Cost)
+        );
         body.NumberSelector();
 
         var buttons = body.Row();
-        buttons.TransactionButton("Battle").Recipe = TestScripts.Table(
-            "{ { Currency = 'STA', Amount = 6 } }"
+        buttons.TransactionButton("Battle").Recipe = new RecipeList(
+            TestScripts.Table("{ { Currency = 'STA', Amount = 6 } }")
         );
         buttons.TransactionButton("Reroll", Tone.Secondary);
         CurrencyCard.Template.Instantiate<CurrencyCard>(body.Transform).Currency = "GLD";
@@ -239,7 +242,7 @@ public static class WidgetGallery
         var dialog = MessageBox.Confirm("Rows", null, () => { });
         dialog.AppendIkon(Owned("kaelen"));
         dialog.AppendPayload(new PayloadList(TestScripts.Table(Rewards)));
-        dialog.AppendPrice(TestScripts.Table(Cost));
-        dialog.AppendRecipe(TestScripts.Table(Cost));
+        dialog.AppendPrice(new RecipeList(TestScripts.Table(Cost)));
+        dialog.AppendRecipe(new RecipeList(TestScripts.Table(Cost)));
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -7,7 +8,7 @@ namespace Game;
 public static partial class AdVending
 {
     public delegate string? GetAvailabilityStringFn();
-    public delegate LuaTable? GetCostFn();
+    public delegate RecipeList? GetCostFn();
     public delegate TableList<AdVendingOffer> GetItemsFn();
     public delegate long GetNextAvailableTimeFn();
     public delegate PayloadList? GetPayloadFn(int index);

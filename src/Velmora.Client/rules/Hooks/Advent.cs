@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
@@ -13,7 +14,7 @@ public static partial class Advent
     public delegate TableList<RankReward> GetRankRewardsFn();
     public delegate TableList<RankReward> GetSlayerRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(AdventDescriptor? adventDesc);
-    public delegate LuaTable? GetSummonCostFn();
+    public delegate RecipeList? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();
     public delegate PayloadList? GetVictoryPayloadFn(AdventDescriptor? adventDesc);
     public delegate string? RollBossFn();

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Ranks;
 
@@ -6,12 +7,12 @@ namespace Game;
 /// <summary>The rules of the arena ladder.</summary>
 public static partial class Arena
 {
-    public delegate LuaTable? GetBattleCostFn();
+    public delegate RecipeList? GetBattleCostFn();
     public delegate ArenaSeason? GetSeasonConfigFn();
     public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
     public delegate void RefreshFn();
-    public delegate LuaTable? RefreshCostFn();
+    public delegate RecipeList? RefreshCostFn();
     public delegate double RefreshTTLFn();
 
     public static GetBattleCostFn GetBattleCost => Hook<GetBattleCostFn>.Required;

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -12,7 +13,7 @@ public static partial class Bazaar
     public delegate bool IsCollectibleFn(BazaarBoard? bazaarState, int jobIdx);
     public delegate bool IsDispatchableFn(BazaarBoard? bazaarState, int jobIdx);
     public delegate BazaarBoard? RegenerateFn(BazaarBoard? bazaarState, bool rerollAll);
-    public delegate LuaTable? RegenerateCostFn(BazaarBoard? bazaarState);
+    public delegate RecipeList? RegenerateCostFn(BazaarBoard? bazaarState);
     public delegate double RegenerateTTLFn(BazaarBoard? bazaarState);
     public delegate BazaarBoard? LoadFn();
     public delegate void SaveFn(BazaarBoard? bazaarState);

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 
@@ -12,7 +13,7 @@ public static partial class Bounty
     public delegate int GetAdsRemainingFn();
     public delegate TableList<SiteEvent> GetBountiesFn();
     public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
-    public delegate LuaTable? GetGenerateRecipeFn();
+    public delegate RecipeList? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
     public delegate BattleDefinition? GetStageDefFn(BountyQuarry? stageDesc, string? encounterID);
     public delegate BountyQuarry? GetStageDescFn(string? bountyID);
@@ -54,7 +55,7 @@ public static partial class Bounty
     {
         public delegate bool ClearFn(int slotIdx);
         public delegate int GetRewardFn(int slotIdx);
-        public delegate LuaTable? GetSpeedUpRecipeFn(int slotIdx);
+        public delegate RecipeList? GetSpeedUpRecipeFn(int slotIdx);
         public delegate string? GetUnlockSKUFn(int slotIdx);
         public delegate bool IsLockedFn(int slotIdx);
         public delegate bool SetRewardFn(int slotIdx, int tier);

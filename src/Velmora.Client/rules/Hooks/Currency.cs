@@ -4,7 +4,7 @@ namespace Game;
 public static partial class Currency
 {
     public delegate string? DescriptionFn(string? currency);
-    public delegate LuaTable? EnumerateFn();
+    public delegate List<string>? EnumerateFn();
     public delegate string? GroupFn(string? currency);
     public delegate string? IconFn(string? currency);
     public delegate double LimitFn(string? currency);

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Recipe;
+
 namespace Game;
 
 /// <summary>The rules of enchantments.</summary>
@@ -11,7 +13,7 @@ public static partial class Enchant
     public static partial class Fuse
     {
         public delegate int GetMaxLevelFn(VOSK.Trait? targetEnchant, bool constrainToAvailableMats);
-        public delegate LuaTable? GetRecipeFn(VOSK.Trait? targetEnchant, double levelUpCount);
+        public delegate RecipeList? GetRecipeFn(VOSK.Trait? targetEnchant, double levelUpCount);
         public delegate bool IsMaxedFn(VOSK.Trait? targetEnchant);
 
         public static GetMaxLevelFn GetMaxLevel => Hook<GetMaxLevelFn>.Required;
@@ -29,7 +31,7 @@ public static partial class Enchant
             out bool result,
             out VOSK.Trait? transferredEnchant
         );
-        public delegate LuaTable? CostFn(
+        public delegate RecipeList? CostFn(
             LuaTable? existingEnchants,
             VOSK.Trait? targetEnchant,
             LuaTable? availableEnchants,

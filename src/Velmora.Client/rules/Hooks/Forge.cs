@@ -12,7 +12,7 @@ public static partial class Forge
         public delegate PayloadList? ExecuteFn(ForgeProduct? productDef);
         public delegate TableList<ForgeGroup> GroupsFn();
         public delegate TableList<ForgeProduct> GetProductsFn(string? group);
-        public delegate LuaTable? GetRarityRatesFn(LuaTable? productDef);
+        public delegate RarityRates? GetRarityRatesFn(ForgeProduct? productDef);
 
         public static ExecuteFn Execute => Hook<ExecuteFn>.Required;
         public static GroupsFn Groups => Hook<GroupsFn>.Required;

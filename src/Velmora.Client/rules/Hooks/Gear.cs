@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -7,7 +8,7 @@ public static partial class Gear
 {
     public delegate bool EquipFn(VOSK.Unit? unit, VOSK.Gear? gear, string? slot);
     public delegate VOSK.Gear? EquippedFn(VOSK.Unit? unit, string? slot);
-    public delegate LuaTable? GetLevelUpRecipeFn(VOSK.Gear? gear, int levelUpCount);
+    public delegate RecipeList? GetLevelUpRecipeFn(VOSK.Gear? gear, int levelUpCount);
     public delegate int GetMaxLevelFn(VOSK.Gear? gear, bool constrainToAvailableMats);
     public delegate bool IsMaxLevelFn(VOSK.Gear? gear);
     public delegate bool LevelUpFn(VOSK.Gear? gear, int levelUpCount);

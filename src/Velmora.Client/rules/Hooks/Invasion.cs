@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 
@@ -8,7 +9,7 @@ public static partial class Invasion
 {
     public delegate bool CanDivineFn(int diviningTier);
     public delegate bool DivineFn(int diviningTier);
-    public delegate LuaTable? GetDivineRecipeFn();
+    public delegate RecipeList? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
     public delegate TableList<SiteEvent> GetInvasionsFn();
     public delegate BattleDefinition? GetStageDefFn(InvasionStage? stageDesc, string? encounterID);

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Mastery;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -7,7 +8,7 @@ public static partial class Mastery
 {
     public delegate MasteryDefinition? GetDefinitionFn(string? masteryID);
     public delegate int GetLevelFn(string? masteryID);
-    public delegate LuaTable? GetLevelUpRecipeFn(string? masteryID, int lvUpCount);
+    public delegate RecipeList? GetLevelUpRecipeFn(string? masteryID, int lvUpCount);
     public delegate int GetMaxLevelFn(string? masteryID, bool constraintToAvailableMats);
     public delegate bool IsMaxedFn(string? masteryID);
     public delegate bool UpgradeFn(string? masteryID, int lvUpCount);

@@ -1,13 +1,15 @@
+using Velmora.Client.Rules.Views.Recipe;
+
 namespace Game;
 
 /// <summary>The rules of recipes, the tables that describe a cost.</summary>
 public static partial class Recipe
 {
-    public delegate LuaTable? AppendFn(LuaTable? recipe, string? type, string? identifier, double amount);
-    public delegate bool ConsumeFn(LuaTable? recipe, LuaTable? input, string? source);
-    public delegate int GetAvailableQuantityFn(LuaTable? recipe);
-    public delegate LuaTable? ScaleToBatchFn(LuaTable? recipe, int batches);
-    public delegate bool ValidateFn(LuaTable? recipe, LuaTable? input, string? source, bool consume);
+    public delegate RecipeList? AppendFn(RecipeList? recipe, string? type, string? identifier, double amount);
+    public delegate bool ConsumeFn(RecipeList? recipe, LuaTable? input, string? source);
+    public delegate int GetAvailableQuantityFn(RecipeList? recipe);
+    public delegate RecipeList? ScaleToBatchFn(RecipeList? recipe, int batches);
+    public delegate bool ValidateFn(RecipeList? recipe, LuaTable? input, string? source, bool consume);
 
     public static AppendFn Append => Hook<AppendFn>.Required;
     public static ConsumeFn Consume => Hook<ConsumeFn>.Required;

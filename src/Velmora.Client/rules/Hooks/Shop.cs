@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 
 namespace Game;
@@ -21,7 +22,7 @@ public static partial class Shop
         public delegate ShopOffer? MarkSoldFn(ShopCatalog? catalogDef, ShopOffer? sku);
         public delegate bool RerollFn(ShopCatalog? catalogDef);
         public delegate bool RerollableFn(ShopCatalog? catalogDef);
-        public delegate LuaTable? RerollCostFn(ShopCatalog? catalogDef);
+        public delegate RecipeList? RerollCostFn(ShopCatalog? catalogDef);
         public delegate long RerollTTLFn(ShopCatalog? catalogDef);
 
         public static MarkSoldFn MarkSold => Hook<MarkSoldFn>.Required;

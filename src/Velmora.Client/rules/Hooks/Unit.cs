@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -10,7 +11,7 @@ public static partial class Unit
     {
         public delegate int GetLevelFn(VOSK.Unit? unit);
         public delegate int GetMaxLevelFn(VOSK.Unit? unit, bool constraintToAvailableMats);
-        public delegate LuaTable? GetRecipeFn(VOSK.Unit? unit, int tiers);
+        public delegate RecipeList? GetRecipeFn(VOSK.Unit? unit, int tiers);
         public delegate bool IsMaxedFn(VOSK.Unit? unit);
         public delegate void LevelUpFn(VOSK.Unit? unit, int tiers, out bool result, out PayloadList? payload);
 
@@ -26,7 +27,7 @@ public static partial class Unit
     {
         public delegate int GetLevelFn(VOSK.Unit? unit);
         public delegate int GetMaxLevelFn(VOSK.Unit? unit, bool constraintToAvailableMats);
-        public delegate LuaTable? GetRecipeFn(VOSK.Unit? unit, int levels);
+        public delegate RecipeList? GetRecipeFn(VOSK.Unit? unit, int levels);
         public delegate bool IsMaxedFn(VOSK.Unit? unit);
         public delegate bool UpgradeFn(VOSK.Unit? unit, int levels);
 
@@ -42,7 +43,7 @@ public static partial class Unit
     {
         public delegate int GetLevelFn(VOSK.Unit? unit, string? skillTag);
         public delegate int GetLevelCapFn(VOSK.Unit? unit, string? skillTag);
-        public delegate LuaTable? GetLevelUpRecipeFn(VOSK.Unit? unit, string? skillTag, int levels);
+        public delegate RecipeList? GetLevelUpRecipeFn(VOSK.Unit? unit, string? skillTag, int levels);
         public delegate int GetMaxLevelFn(VOSK.Unit? unit, string? skillTag, bool constrainToAvailableMats);
         public delegate bool IsMaxedFn(VOSK.Unit? unit, string? skillTag);
         public delegate bool LevelUpFn(VOSK.Unit? unit, string? skillTag, int levels);

@@ -30,9 +30,9 @@ public sealed partial class MessageBox
     }
 
     /// <summary>Adds a price for each currency of a recipe; its items add nothing.</summary>
-    public void AppendPrice(LuaTable? recipe)
+    public void AppendPrice(RecipeList? recipe)
     {
-        foreach (var ingredient in new TableList<RecipeIngredient>(recipe))
+        foreach (var ingredient in recipe?.Ingredients ?? default)
         {
             if (ingredient.Currency is { } currency)
                 AppendPrice(currency, ingredient.Amount);
@@ -40,7 +40,7 @@ public sealed partial class MessageBox
     }
 
     /// <summary>Adds what a recipe needs, against what the player has.</summary>
-    public void AppendRecipe(LuaTable? recipe)
+    public void AppendRecipe(RecipeList? recipe)
     {
         var view = ContentPanel.RecipeView("UI/Messagebox/Label/RequiredRecipe");
         view.Recipe = recipe;

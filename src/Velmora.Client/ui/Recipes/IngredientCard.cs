@@ -10,7 +10,7 @@ namespace Velmora.Client.Ui.Recipes;
 /// <summary>One ingredient of a recipe: an amount held against the amount needed, or a slot to fill with a hero.</summary>
 public sealed partial class IngredientCard : Widget
 {
-    private LuaTable? _ingredient;
+    private RecipeIngredient? _ingredient;
     private bool _explicitSelection;
 
     /// <summary>Raised when the chosen hero changes.</summary>
@@ -29,7 +29,7 @@ public sealed partial class IngredientCard : Widget
     /// <summary>The picture; null for an item that is unknown or does not stack.</summary>
     public Depiction? Icon { get; private set; }
 
-    public LuaTable? Ingredient
+    public RecipeIngredient? Ingredient
     {
         set
         {
@@ -46,7 +46,7 @@ public sealed partial class IngredientCard : Widget
         DepictionAnchor.DestroyChildren();
         (Icon, _explicitSelection, QuantityTextMesh.Text) = (null, false, "");
 
-        var ingredient = TableView.Of<RecipeIngredient>(_ingredient);
+        var ingredient = _ingredient;
         if (ingredient?.Currency is { } currency)
             DrawCurrency(currency);
         else if (ingredient?.Item is { } item)
@@ -96,7 +96,7 @@ public sealed partial class IngredientCard : Widget
 
     private void DrawAmounts(double held)
     {
-        var needed = new RecipeIngredient(_ingredient!).Amount;
+        var needed = _ingredient!.Value.Amount;
         var color = needed <= held ? DefaultColor : InsufficientColor;
         Localizer.Attach(
             QuantityTextMesh,

@@ -50,16 +50,13 @@ public sealed class PriceTag : Widget
     }
 
     /// <summary>One ingredient, or a list of them whose last currency is shown; null for something free.</summary>
-    public LuaTable? Recipe
+    public RecipeList? Recipe
     {
         set
         {
-            if (value is not { Length: > 0 })
-                Take(value);
-            else if (
-                new TableList<RecipeIngredient>(value).LastOrDefault(entry => entry.HasCurrency) is
-                { Table: { } last }
-            )
+            if (value is not { IsList: true } recipe)
+                Take(value?.Bare);
+            else if (recipe.Ingredients.LastOrDefault(entry => entry.HasCurrency) is { Table: not null } last)
                 Take(last);
         }
     }
@@ -99,9 +96,8 @@ public sealed class PriceTag : Widget
 
     private static string Whole(double amount) => NumberText.Format(amount, "0.");
 
-    private void Take(LuaTable? ingredient)
+    private void Take(RecipeIngredient? entry)
     {
-        var entry = TableView.Of<RecipeIngredient>(ingredient);
         Currency = entry?.Currency;
         Price = Currency is null ? 0 : entry!.Value.Amount;
     }

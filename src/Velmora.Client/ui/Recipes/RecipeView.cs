@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
 
 namespace Velmora.Client.Ui.Recipes;
@@ -7,13 +8,13 @@ namespace Velmora.Client.Ui.Recipes;
 public sealed partial class RecipeView : Widget
 {
     private readonly List<IngredientCard> _ingredientCards = [];
-    private LuaTable? _recipe;
+    private RecipeList? _recipe;
 
     /// <summary>Raised after every rebuild, and whenever a choice changes.</summary>
     public event Action? OnRecipeChanged;
 
     /// <summary>Setting it clears every choice.</summary>
-    public LuaTable? Recipe
+    public RecipeList? Recipe
     {
         set
         {
@@ -50,7 +51,7 @@ public sealed partial class RecipeView : Widget
     {
         IngredientPanel.DestroyChildren();
         _ingredientCards.Clear();
-        foreach (var ingredient in _recipe?.Values<LuaTable>() ?? [])
+        foreach (var ingredient in _recipe?.Ingredients ?? default)
         {
             var card = UIFactory.Instance.IngredientCardPrefab.Instantiate<IngredientCard>(IngredientPanel);
             (card.Ingredient, card.InUseFilter) = (ingredient, InUseFilter);

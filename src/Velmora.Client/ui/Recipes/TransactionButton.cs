@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 
 namespace Velmora.Client.Ui.Recipes;
@@ -41,7 +42,7 @@ public sealed class TransactionButton : Component
     }
 
     /// <summary>Takes the currency and the price from a recipe.</summary>
-    public LuaTable? Recipe
+    public RecipeList? Recipe
     {
         set
         {

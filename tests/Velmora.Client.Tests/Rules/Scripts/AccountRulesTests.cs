@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -45,7 +46,7 @@ public sealed class AccountRulesTests : RulesTest
     public void Stamina_returns_from_the_moment_it_is_spent_and_only_up_to_its_refill()
     {
         Skip(TimeSpan.FromHours(3));
-        Game.Recipe.Consume(Table("{ Currency = 'STA', Amount = 20 }"), null, "Test");
+        Game.Recipe.Consume(new RecipeList(Table("{ Currency = 'STA', Amount = 20 }")), null, "Test");
 
         Skip(TimeSpan.FromMinutes(14));
         Assert.Equal(102, Balance("STA"));

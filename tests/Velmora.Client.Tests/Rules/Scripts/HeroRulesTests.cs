@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -123,7 +124,7 @@ public sealed class HeroRulesTests : RulesTest
         Assert.Equal((0, 0, 0), (Balance("GLD"), Held("star_stone"), Held("shard_kaelen")));
         Assert.Equal((90, 390), (Game.Payload.Quantity(rewards), Balance("DIA")));
         Assert.True(Game.Unit.Level.Upgrade(hero, 59) && Game.Unit.Level.IsMaxed(hero));
-        Assert.Empty(Game.Unit.Level.GetRecipe(hero, 1)!.Values<LuaTable>());
+        Assert.Empty(Game.Unit.Level.GetRecipe(hero, 1)!.Value.Ingredients);
 
         var power = Game.Stat.Power.GetEstimate(hero);
         Assert.True(Game.Unit.Skill.LevelUp(hero, "Skill01", 5));

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Recipe;
+
 namespace Velmora.Client.Tests.Rules.Scripts;
 
 public sealed class RecipeRulesTests : RulesTest
@@ -16,10 +18,10 @@ public sealed class RecipeRulesTests : RulesTest
     [InlineData("{ { Currency = 'GLD', Amount = 0 }, { Item = owned('mithril').Identifier } }", 100, 4)]
     public void A_payable_recipe_takes_exactly_its_cost(string recipe, int gold, int mithril)
     {
-        Assert.True(Game.Recipe.Validate(Table(recipe), null, "Test", false));
+        Assert.True(Game.Recipe.Validate(new RecipeList(Table(recipe)), null, "Test", false));
         Assert.Equal((100, 5), (Balance("GLD"), Held("mithril")));
 
-        Assert.True(Game.Recipe.Consume(Table(recipe), null, "Test"));
+        Assert.True(Game.Recipe.Consume(new RecipeList(Table(recipe)), null, "Test"));
         Assert.Equal((gold, mithril), (Balance("GLD"), Held("mithril")));
     }
 
@@ -35,7 +37,7 @@ public sealed class RecipeRulesTests : RulesTest
     [InlineData("{ Element = 'fire' }")]
     public void A_recipe_that_falls_short_anywhere_takes_nothing(string rest)
     {
-        var recipe = Table($"{{ {{ Currency = 'GLD', Amount = 10 }}, {rest} }}");
+        var recipe = new RecipeList(Table($"{{ {{ Currency = 'GLD', Amount = 10 }}, {rest} }}"));
         var before = Player.Revision;
 
         Assert.False(Game.Recipe.Consume(recipe, null, "Test"));
@@ -50,7 +52,9 @@ public sealed class RecipeRulesTests : RulesTest
     [InlineData("[2] = owned('kaelen')", false)]
     public void Hero_slots_want_different_owned_heroes_who_fit_and_keep_them(string input, bool accepted)
     {
-        var recipe = Table("{ { Currency = 'GLD', Amount = 10 }, { Element = 'fire' }, { Tier = 1 } }");
+        var recipe = new RecipeList(
+            Table("{ { Currency = 'GLD', Amount = 10 }, { Element = 'fire' }, { Tier = 1 } }")
+        );
 
         Assert.Equal(accepted, Game.Recipe.Consume(recipe, Table($"{{ {input} }}"), "Test"));
         Assert.NotNull(Hero("kaelen"));
@@ -59,11 +63,11 @@ public sealed class RecipeRulesTests : RulesTest
     [Fact]
     public void The_available_batches_are_exactly_those_that_can_be_paid()
     {
-        var recipe = Table("{ Currency = 'GLD', Amount = 30 }");
+        var recipe = new RecipeList(Table("{ Currency = 'GLD', Amount = 30 }"));
 
         Assert.Equal(3, Game.Recipe.GetAvailableQuantity(recipe));
         Assert.Equal("{Amount:90,Currency:GLD}", Show(Game.Recipe.ScaleToBatch(recipe, 3)));
         Assert.False(Game.Recipe.Consume(Game.Recipe.ScaleToBatch(recipe, 4), null, "Test"));
-        Assert.Equal(30, recipe.Get<int>("Amount"));
+        Assert.Equal(30, recipe.Bare.Amount);
     }
 }

@@ -48,7 +48,7 @@ public sealed class RuleContentTests : RulesTest
             Localizer.GetLocalizedString(identifier);
             Assert.DoesNotMatch(@"[{}]| %|  |\d\.0\b", Game.Skill.Dossier.GetDescription(null, skill, 3));
         }
-        foreach (var code in Game.Currency.Enumerate()!.Values<string>())
+        foreach (var code in Game.Currency.Enumerate()!)
         {
             Localizer.GetLocalizedString(Game.Currency.Description(code));
             Localizer.GetLocalizedString($"UI/Label/Warning/Currency/{code}");

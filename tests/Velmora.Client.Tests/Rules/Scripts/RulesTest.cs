@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Engine.Scripting;
 using Velmora.Testing;
 using VOSK;
@@ -24,6 +25,8 @@ public abstract class RulesTest : RuntimeTest
 
     /// <summary>The table as JSON, with keys sorted and without quotation marks.</summary>
     protected static string? Show(LuaTable? table) => Lua.ToJSONString(table)?.Replace("\"", "");
+
+    protected static string? Show(RecipeList? recipe) => Show(recipe?.Table);
 
     protected static LuaTable Grant(string payload) =>
         Game.Payload.Grant(new PayloadList(Table(payload)), "Test").Table;

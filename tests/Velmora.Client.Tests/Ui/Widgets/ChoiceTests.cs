@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Stats;
@@ -11,8 +12,8 @@ public sealed class ChoiceTests : WidgetTest
     public void A_hero_slot_offers_only_matching_heroes_that_no_other_slot_holds()
     {
         var view = Root.RecipeView();
-        view.Recipe = Table(
-            "{ { Currency = 'DIA', Amount = 1 }, { Element = 'earth' }, { Element = 'earth' } }"
+        view.Recipe = new RecipeList(
+            Table("{ { Currency = 'DIA', Amount = 1 }, { Element = 'earth' }, { Element = 'earth' } }")
         );
         Pilot.Step();
         var cards = Pilot.All<IngredientCard>();
@@ -37,7 +38,7 @@ public sealed class ChoiceTests : WidgetTest
     public void A_cost_that_cannot_be_met_is_red(double gold, string color)
     {
         SetBalance("GLD", gold);
-        Root.RecipeView().Recipe = Table("{ { Currency = 'GLD', Amount = 500 } }");
+        Root.RecipeView().Recipe = new RecipeList(Table("{ { Currency = 'GLD', Amount = 500 } }"));
         Assert.Equal(
             $"<color={color}>{gold} / 500</color>",
             Pilot.Find<IngredientCard>().QuantityTextMesh.Text
@@ -68,7 +69,7 @@ public sealed class ChoiceTests : WidgetTest
         Pilot.Step();
         Assert.Equal(["Sweep"], Pilot.Texts);
 
-        button.Recipe = Table("{ { Currency = 'STA', Amount = 6 } }");
+        button.Recipe = new RecipeList(Table("{ { Currency = 'STA', Amount = 6 } }"));
         Pilot.Step();
         Assert.Equal(["Sweep", "6"], Pilot.Texts);
     }

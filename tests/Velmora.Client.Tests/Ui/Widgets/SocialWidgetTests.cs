@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
@@ -69,7 +70,7 @@ public sealed class SocialWidgetTests : IDisposable
         _game.Script("Currency.Define({ Tries = { Limit = 500 } })");
         _game.Grant("{ Currency = 'Tries', Amount = 300 }");
         var tag = _game.Open(body => body.PriceTag());
-        (tag.Style, tag.Recipe) = (PriceTag.Styles.Limit, TestScripts.Table(recipe));
+        (tag.Style, tag.Recipe) = (PriceTag.Styles.Limit, new RecipeList(TestScripts.Table(recipe)));
         _game.Step();
         Assert.Equal((text, hasIcon), (tag.PriceTextMesh.Text, tag.CurrencyIcon.GameObject.IsActive));
     }

@@ -16,9 +16,9 @@ public readonly struct DispatchJob(LuaTable table) : ITableView<DispatchJob>
     public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));
 
     /// <summary>The slots for the heroes it asks for.</summary>
-    public LuaTable? Recipe => table.Get<LuaTable>("Recipe");
+    public RecipeList? Recipe => TableView.Of<RecipeList>(table.Get<LuaTable>("Recipe"));
 
-    public TableList<RecipeIngredient> Slots => new(Recipe);
+    public TableList<RecipeIngredient> Slots => Recipe?.Ingredients ?? default;
 
     /// <summary>How long the job takes, in seconds.</summary>
     public double Duration => table.Get<double>("Duration");

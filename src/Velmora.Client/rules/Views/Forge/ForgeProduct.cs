@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Velmora.Client.Rules.Views;
 
@@ -9,7 +10,7 @@ public readonly struct ForgeProduct(LuaTable table) : ITableView<ForgeProduct>
     public LuaTable Table => table;
 
     /// <summary>What crafting it costs.</summary>
-    public LuaTable? Recipe => table.Get<LuaTable>("Recipe");
+    public RecipeList? Recipe => TableView.Of<RecipeList>(table.Get<LuaTable>("Recipe"));
 
     /// <summary>What crafting it gives.</summary>
     public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));

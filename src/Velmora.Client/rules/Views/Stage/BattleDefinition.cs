@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Velmora.Client.Rules.Views;
 
@@ -38,7 +39,7 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     public string? Watermark => table.Get<string>("Watermark");
 
     /// <summary>What the battle costs to enter, as a recipe.</summary>
-    public LuaTable? Cost => table.Get<LuaTable>("Cost");
+    public RecipeList? Cost => TableView.Of<RecipeList>(table.Get<LuaTable>("Cost"));
 
     /// <summary>What the stage can pay out, as a payload to show before the fight.</summary>
     public PayloadList? Payload => TableView.Of<PayloadList>(table.Get<LuaTable>("Payload"));

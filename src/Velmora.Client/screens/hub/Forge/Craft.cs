@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -46,7 +47,7 @@ public sealed partial class Craft : Component
         dialog.ConfirmationValidator = () => IsPayable(recipe);
     }
 
-    private static bool IsPayable(LuaTable? recipe)
+    private static bool IsPayable(RecipeList? recipe)
     {
         if (Game.Recipe.Validate(recipe, null, CostSource, false))
             return true;
@@ -59,7 +60,7 @@ public sealed partial class Craft : Component
         return false;
     }
 
-    private void Execute(LuaTable productDef, LuaTable? recipe)
+    private void Execute(LuaTable productDef, RecipeList? recipe)
     {
         if (!Game.Recipe.Validate(recipe, null, CostSource, true))
             return;

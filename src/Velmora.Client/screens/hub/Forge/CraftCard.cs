@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using VOSK;
 
@@ -34,9 +35,9 @@ public sealed partial class CraftCard : Widget
         StatPanel.Agent = _gearAgent;
         EnchantPane.Enchants = Game.Gear.Enchant.GetDefaults(piece);
 
-        var rates = Game.Forge.Craft.GetRarityRates(definition);
+        var rates = Game.Forge.Craft.GetRarityRates(new ForgeProduct(definition));
         foreach (var (rarity, label) in RarityRateLabels.Index())
-            Localizer.Attach(label, "Number/Percent", (rates?.Get<double>(rarity) ?? 0) * 100);
+            Localizer.Attach(label, "Number/Percent", (rates?.Of(rarity) ?? 0) * 100);
     }
 
     protected override void OnDestroy() => DestroyAgent();

@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
@@ -209,7 +210,7 @@ public sealed partial class GearRecast : Component
     private static LuaTable? EnchantsOf(Gear material) =>
         material.GetProperty<object>(Game.Gear.Keys.Enchants) as LuaTable;
 
-    private LuaTable? TransferCost(bool premium) =>
+    private RecipeList? TransferCost(bool premium) =>
         Game.Enchant.Transfer.Cost(ExistingEnchants, _targetEnchant, EnchantsOf(_sourceGear!), premium);
 
     private void RefreshTransferCost()

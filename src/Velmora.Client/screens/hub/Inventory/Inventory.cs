@@ -220,7 +220,7 @@ public sealed partial class Inventory : Widget
             return;
 
         var cards = new List<(string Group, int Order, CurrencyCard Card)>();
-        foreach (var currency in currencies.Values<string>())
+        foreach (var currency in currencies)
         {
             if (Game.Currency.Mode(currency) != 0 || !Game.Currency.Visible(currency))
                 continue;

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Grids;
@@ -177,7 +178,7 @@ public sealed partial class Sanctum : Widget
     private void AskToPay(
         string title,
         string prompt,
-        LuaTable? recipe,
+        RecipeList? recipe,
         Action apply,
         Func<bool>? isStillWanted = null
     )

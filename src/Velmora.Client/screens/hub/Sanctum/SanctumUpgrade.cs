@@ -20,7 +20,9 @@ public sealed partial class SanctumUpgrade : Widget
         Localizer.Attach(OldLevelTextMesh, "{0}", current);
         Localizer.Attach(NewLevelTextMesh, "{0}", Selected);
         // Where not one level can be paid for, the cost of the next one shows what is missing.
-        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1));
+        RecipeView.Recipe = 
+            Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1))
+        ;
         ConfirmButton.Interactable = current < Selected;
     }
 
@@ -43,7 +45,7 @@ public sealed partial class SanctumUpgrade : Widget
 
         var recipe = Game.Sanctum.Level.GetRecipe(target - current);
         RecipeView.Recipe = recipe;
-        if (!Game.Sentry.Validate(recipe))
+        if (!Game.Sentry.Validate(recipe?.Table))
             return;
 
         if (!Game.Recipe.Validate(recipe, null, Source, false))

@@ -77,7 +77,7 @@ public sealed partial class SkillEnhance : Widget
             return;
 
         var recipe = Game.Unit.Skill.GetLevelUpRecipe(unit, _skillTag, levels);
-        if (!Game.Sentry.Validate(recipe))
+        if (!Game.Sentry.Validate(recipe?.Table))
             return;
 
         if (!Game.Recipe.Validate(recipe, null, Source, false))

@@ -1,6 +1,5 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -342,7 +341,7 @@ public sealed partial class Arena : Widget
     {
         var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
-        foreach (var ingredient in new TableList<RecipeIngredient>(Game.Arena.RefreshCost()))
+        foreach (var ingredient in Game.Arena.RefreshCost()?.Ingredients ?? default)
             dialog.AppendPrice(ingredient.Currency, ingredient.Amount);
         dialog.SetResponseType();
     }
@@ -351,7 +350,7 @@ public sealed partial class Arena : Widget
     private void DrawAnew()
     {
         var cost = Game.Arena.RefreshCost();
-        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, "Arena", false))
+        if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, "Arena", false))
             return;
 
         FetchOpponents(

@@ -1,6 +1,5 @@
 using Velmora.Client.Core;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
@@ -137,7 +136,7 @@ public sealed partial class Bazaar : Widget
     private void AskToReroll()
     {
         var dialog = MessageBox.Confirm("UI/Bazaar/Reroll/Caption", "UI/Bazaar/Reroll/Prompt", Reroll);
-        foreach (var entry in new TableList<RecipeIngredient>(Game.Bazaar.RegenerateCost(_bazaarState)))
+        foreach (var entry in Game.Bazaar.RegenerateCost(_bazaarState)?.Ingredients ?? default)
             dialog.AppendPrice(entry.Currency, entry.Amount);
 
         dialog.SetResponseType();
@@ -147,7 +146,7 @@ public sealed partial class Bazaar : Widget
     private void Reroll()
     {
         var cost = Game.Bazaar.RegenerateCost(_bazaarState);
-        if (!Game.Sentry.Validate(cost) || !Game.Recipe.Validate(cost, null, Source, true))
+        if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, Source, true))
             return;
 
         _bazaarState = Game.Bazaar.Regenerate(_bazaarState, true);

@@ -165,7 +165,7 @@ public sealed partial class BazaarJob : Widget
         {
             var card = UIFactory.Instance.IngredientCardPrefab.Instantiate<IngredientCard>(DetailPanel);
             CellGrid.PlaceAt(card.Rect, x, 0, new Vector2(PictureSize, IngredientCard.Height));
-            (card.Ingredient, card.ViewOnly) = (ingredient.Table, true);
+            (card.Ingredient, card.ViewOnly) = (ingredient, true);
             x += PictureSize + PictureGap;
         }
     }

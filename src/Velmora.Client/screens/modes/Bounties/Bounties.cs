@@ -2,6 +2,7 @@ using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
@@ -163,7 +164,7 @@ public sealed partial class Bounties : Component
     }
 
     /// <summary>Has the rules place the bounty of a tier won, pays the search and forgets the place, in one change.</summary>
-    private void Place(Encounter site, int tier, LuaTable? recipe)
+    private void Place(Encounter site, int tier, RecipeList? recipe)
     {
         _lootPot.ForgetPlace();
         if (!Game.Bounty.Generate(site.EncounterID, tier))

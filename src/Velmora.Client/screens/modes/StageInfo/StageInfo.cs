@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
@@ -123,8 +122,8 @@ public partial class StageInfo : Widget
     }
 
     /// <summary>Only a cost of one bare currency is checked here; a list of ingredients is left to the scripts.</summary>
-    private static bool IsBeyondMeans(LuaTable? cost) =>
-        TableView.Of<RecipeIngredient>(cost) is { Currency: { } currency } ingredient
+    private static bool IsBeyondMeans(RecipeList? cost) =>
+        cost?.Bare is { Currency: { } currency } ingredient
         && ingredient.Amount > Game.Account.Wallet.Balance(currency);
 
     private void ShowEnemies(BattleDefinition definition)

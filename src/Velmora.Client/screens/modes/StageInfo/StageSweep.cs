@@ -1,7 +1,7 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
@@ -28,7 +28,7 @@ public sealed partial class StageSweep : Widget
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private LuaTable? Cost => StageDef?.Cost;
+    private RecipeList? Cost => StageDef?.Cost;
 
     private PayloadList? Payload => StageDef?.Payload;
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Windows;
@@ -17,7 +18,7 @@ public sealed partial class AdVendingPurchase : Component
     public bool AdsAvailable { get; set; } = true;
 
     /// <summary>The price of paying instead; set before the popup first shows.</summary>
-    public LuaTable? Recipe { get; set; }
+    public RecipeList? Recipe { get; set; }
 
     public string? Title
     {

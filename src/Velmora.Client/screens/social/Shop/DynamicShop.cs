@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -149,7 +148,9 @@ public sealed partial class DynamicShop : Widget
 
     private void Reroll(ShopCatalog config)
     {
-        if (!Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop"))
+        if (
+            !Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop")
+        )
             return;
 
         Game.Shop.Dynamic.Reroll(config);
