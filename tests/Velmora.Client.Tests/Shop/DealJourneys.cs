@@ -111,7 +111,9 @@ public sealed class DealJourneys : HubTest
     private List<string> Offers() =>
         Player.Client.Run(() =>
             Market
-                .SKUs!.Value.Offers.Select(pair => $"{pair.ID} {VOSK.Lua.ToJSONString(pair.Offer.Payload?.Table)}")
+                .SKUs!.Value.Offers.Select(pair =>
+                    $"{pair.ID} {VOSK.Lua.ToJSONString(pair.Offer.Payload?.Table)}"
+                )
                 .ToList()
         );
 }

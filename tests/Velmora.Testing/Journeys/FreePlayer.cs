@@ -556,9 +556,7 @@ public sealed class FreePlayer(Journey game, bool byHand = false)
         {
             for (var bought = 0; bought < 3 && page.Cards.TryGetValue(sku, out var card); bought++)
             {
-                var price = game.Client.Run(() =>
-                    (card.SKU?.Currency, card.SKU?.Price ?? 0)
-                );
+                var price = game.Client.Run(() => (card.SKU?.Currency, card.SKU?.Price ?? 0));
                 var left = game.Balance(price.Item1 ?? "GLD") - price.Item2;
                 // A card further down the page is still on offer: the tap scrolls it into view.
                 var open =

@@ -1,7 +1,7 @@
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 

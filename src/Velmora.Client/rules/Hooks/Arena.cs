@@ -1,6 +1,6 @@
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 

@@ -1,6 +1,6 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
-using Velmora.Client.Rules.Views;
 
 namespace Game;
 
@@ -8,7 +8,7 @@ namespace Game;
 public static partial class Bazaar
 {
     public delegate PayloadList? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
-    public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, LuaTable? input);
+    public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, RecipeInput? input);
     public delegate bool IngredientFilterFn(BazaarBoard? bazaarState, VOSK.Kernel? obj);
     public delegate bool IsCollectibleFn(BazaarBoard? bazaarState, int jobIdx);
     public delegate bool IsDispatchableFn(BazaarBoard? bazaarState, int jobIdx);

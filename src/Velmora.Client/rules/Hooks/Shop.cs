@@ -1,5 +1,5 @@
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 

@@ -1,5 +1,5 @@
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;

@@ -70,9 +70,6 @@ public static partial class Payload
             return (entry.Currency, entry.Amount ?? 1.0);
 
         var generated = Stratum.GeneratePayload(entry.Stratum, tag, entry.Portions);
-        return (
-            GetFirstCurrencyWithQuantity(generated, out var quantity),
-            quantity
-        );
+        return (GetFirstCurrencyWithQuantity(generated, out var quantity), quantity);
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
@@ -59,7 +60,7 @@ public sealed class BazaarRulesTests : RulesTest
         var (busy, free) = (Heroes[0], Heroes[1]);
         Assert.False(Game.Bazaar.IngredientFilter(_state, busy));
         Assert.False(Game.Bazaar.Dispatch(_state, 2, Input(busy)));
-        Assert.False(Game.Bazaar.Dispatch(_state, 2, Lua.Instance.NewTable()));
+        Assert.False(Game.Bazaar.Dispatch(_state, 2, new RecipeInput(Lua.Instance.NewTable())));
         Assert.False(Game.Bazaar.Dispatch(_state, 3, Input(free)));
         Assert.False(Game.Bazaar.Dispatch(_state, 1, Input(free)));
 
@@ -87,5 +88,5 @@ public sealed class BazaarRulesTests : RulesTest
         Assert.InRange(Game.Bazaar.RegenerateTTL(_state), 1, 86400);
     }
 
-    private static LuaTable Input(Unit hero) => Lua.Instance.NewList([hero]);
+    private static RecipeInput Input(Unit hero) => new(Lua.Instance.NewList([hero]));
 }

@@ -97,7 +97,8 @@ public sealed class RecruitRulesTests : RulesTest
         Assert.False(Game.Recruit.Pool.Prepare(3));
     }
 
-    private static void Save(string contents) => Game.Wishlist.Save("tavern", new WishlistContents(Table(contents)));
+    private static void Save(string contents) =>
+        Game.Wishlist.Save("tavern", new WishlistContents(Table(contents)));
 
     private static double Rarity(string hero) => ((Unit)Sandbox.Instance.Get(hero)!).GetValue("Rarity");
 

@@ -20,9 +20,7 @@ public sealed partial class SanctumUpgrade : Widget
         Localizer.Attach(OldLevelTextMesh, "{0}", current);
         Localizer.Attach(NewLevelTextMesh, "{0}", Selected);
         // Where not one level can be paid for, the cost of the next one shows what is missing.
-        RecipeView.Recipe = 
-            Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1))
-        ;
+        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1));
         ConfirmButton.Interactable = current < Selected;
     }
 

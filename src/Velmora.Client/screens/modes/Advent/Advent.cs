@@ -479,10 +479,7 @@ public sealed partial class Advent : Component
     /// <summary>Buys a boss of level 1 for a player who has none alive, and pays only once it was summoned.</summary>
     private void Summon()
     {
-        if (
-            Game.Advent.GetCurrent() is null
-            || Game.Advent.GetSummonCost() is not { } cost
-        )
+        if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
             return;
 
         if (!Game.Recipe.Validate(cost, null, TeamType, false))

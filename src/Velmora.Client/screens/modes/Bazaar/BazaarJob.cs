@@ -82,7 +82,7 @@ public sealed partial class BazaarJob : Widget
             chosen.Add(candidate);
         }
 
-        return Game.Bazaar.Dispatch(BazaarState, _jobIndex, Lua.Instance.NewList(chosen));
+        return Game.Bazaar.Dispatch(BazaarState, _jobIndex, new RecipeInput(Lua.Instance.NewList(chosen)));
     }
 
     protected override void OnFirstFrame()

@@ -44,10 +44,7 @@ public sealed partial class BountySlotOpen : Component
             yield return Wait.Seconds(BurstSeconds);
         }
 
-        if (
-            Game.Bounty.Rewards.GetPayload(tier) is not { } payload
-            || !Game.Bounty.Slots.Clear(_slotIdx)
-        )
+        if (Game.Bounty.Rewards.GetPayload(tier) is not { } payload || !Game.Bounty.Slots.Clear(_slotIdx))
         {
             Finish();
             yield break;

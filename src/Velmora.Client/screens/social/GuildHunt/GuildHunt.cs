@@ -141,11 +141,7 @@ public sealed partial class GuildHunt : Component
         BossProgressBar.Progress = health;
         if (BossProgressBar.Caption is { } caption)
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
-        Game.Payload.UI.Generate(
-            Game.GuildHunt.GetClearReward(level),
-            ClearRewardPayloadPanel,
-            5
-        );
+        Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
         var stage = Game.GuildHunt.GetStageDef(level);
         if (stage is { } fight)
@@ -163,10 +159,7 @@ public sealed partial class GuildHunt : Component
         RefreshRank();
         RefreshCycle();
 
-        if (
-            Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress)) is
-            { } cleared
-        )
+        if (Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress)) is { } cleared)
         {
             Audio.Play("hunt-horn");
             Game.Payload.UI.Show(cleared);

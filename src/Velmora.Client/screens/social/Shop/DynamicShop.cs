@@ -148,9 +148,7 @@ public sealed partial class DynamicShop : Widget
 
     private void Reroll(ShopCatalog config)
     {
-        if (
-            !Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop")
-        )
+        if (!Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop"))
             return;
 
         Game.Shop.Dynamic.Reroll(config);
