@@ -380,7 +380,11 @@ public sealed partial class Arena : Widget
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => new ArenaOpponent(entry.Value).Order))
+        foreach (
+            var (pid, opponent) in opponents
+                .Select(entry => (entry.Key, new ArenaOpponent(entry.Value)))
+                .OrderBy(entry => entry.Item2.Order)
+        )
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;

@@ -128,7 +128,7 @@ public sealed partial class Invasions : Widget
             foreach (var (index, invasion) in invasions.Index())
             {
                 var card = InvasionCardPrefab.Instantiate<InvasionCard>(ContentArea.Transform);
-                card.Definition = invasion.Table;
+                card.Definition = invasion;
                 card.OnSelected += () => OnInvasionSelected(card);
                 card.Transform.SiblingIndex = index;
                 y = card.Rect.FillHorizontalPreserveAspectRatio(y) + CardGap;

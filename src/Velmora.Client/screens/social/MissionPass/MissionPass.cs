@@ -52,7 +52,7 @@ public sealed partial class MissionPass : Widget
         for (var tier = 1; tier <= _contents.Length; tier++)
         {
             var card = TierCardPrefab.Instantiate<MissionPassTierCard>(PassContentArena.Transform);
-            card.Definition = _contents.Get<LuaTable>(tier);
+            card.Definition = TableView.Of<MissionPassTier>(_contents.Get<LuaTable>(tier));
             card.ID = _id;
         }
 
