@@ -43,9 +43,7 @@ public sealed class ShopRulesTests : RulesTest
 
     private static void AssertDistinctOrders(LuaTable tab)
     {
-        var orders = Game
-            .Shop.GetSKUs(new(tab))!
-            .Value.Offers.Select(sku => sku.Offer.Order);
+        var orders = Game.Shop.GetSKUs(new(tab))!.Value.Offers.Select(sku => sku.Offer.Order);
         Assert.Equal(orders.Count(), orders.Distinct().Count());
     }
 }

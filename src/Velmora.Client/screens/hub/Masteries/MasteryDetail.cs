@@ -42,7 +42,11 @@ public sealed class MasteryDetail : MasteryView
 
         // A mastery that is not learned yet is described as it would be at its first level.
         DescriptionTextMesh.Text =
-            Game.Dossier.GetDescription(TableView.Of<DossierText>(definition?.Dossier), Math.Max(level + Offset, 1), null) ?? "";
+            Game.Dossier.GetDescription(
+                TableView.Of<DossierText>(definition?.Dossier),
+                Math.Max(level + Offset, 1),
+                null
+            ) ?? "";
         Icon.LevelOffset = Offset;
         Icon.ID = Shown;
     }

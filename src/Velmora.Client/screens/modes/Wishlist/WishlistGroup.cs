@@ -1,5 +1,5 @@
-using Velmora.Client.Rules.Views;
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
