@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Ui.Ranks;
 using Velmora.Client.Ui.Windows;
@@ -270,7 +271,9 @@ public sealed class AdventJourneys : HubTest
             bosses
                 .Pairs<string, LuaTable>()
                 .Select(boss =>
-                    Game.Advent.GetDefinition(TestScripts.Table($"{{ Boss = '{boss.Key}' }}"))
+                    Game.Advent.GetDefinition(
+                            new AdventDescriptor(TestScripts.Table($"{{ Boss = '{boss.Key}' }}"))
+                        )
                         ?.Table.GetInPath<string>("Viz.Prefab")
                 )
                 .ToList()

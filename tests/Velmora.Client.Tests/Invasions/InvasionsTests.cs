@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
 using VOSK;
@@ -101,7 +102,7 @@ public sealed class InvasionsTests : WidgetTest
     private InvasionCard Card(string invasion)
     {
         var card = Director.InstantiateUI<InvasionCard>(InvasionCard.Template, Director.CanvasTypes.Popup);
-        card.Definition = Table(invasion);
+        card.Definition = new SiteEvent(Table(invasion));
         return card;
     }
 

@@ -1,5 +1,4 @@
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Drop;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Tests.Rules.Scripts;
@@ -107,7 +106,7 @@ public sealed class RecruitRatesTests : RulesTest
     {
         Assert.True(Game.Recruit.Pool.Prepare(pool));
         return Game
-            .Drop.GetRates(new DropTable(Game.Recruit.Pool.GetRatesTable(pool)!))
+            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
             .Where(rate => rate.Rate > 0)
             .ToDictionary(rate => Game.Payload.GetFirstItem(rate.Payload)!.Identifier!, rate => rate.Rate);
     }

@@ -16,7 +16,7 @@ public sealed class DealJourneys : HubTest
         Player.Grant("{ Currency = 'DIA', Amount = 1000 }");
         var diamonds = Player.Balance("DIA");
         Player.Script(ShopScripts.Returning + "Tracker.Set('Scenario', 1003)");
-        var card = Player.Find<ShopSKU>(card => card.SKU?.Get<string>("Title") == "UI/FlashSale/FirstSteps");
+        var card = Player.Find<ShopSKU>(card => card.SKU?.Title == "UI/FlashSale/FirstSteps");
         Player.Screenshot("flash-sale");
         Assert.Equal("60% OFF", card.DiscountLabel.Text);
 
@@ -30,7 +30,7 @@ public sealed class DealJourneys : HubTest
         Player.Wait(2);
         Assert.False(Player.Shows<ShopSKU>());
         Player.Script("Tracker.Set('Scenario', 1006)");
-        Player.Find<ShopSKU>(card => card.SKU?.Get<string>("Title") == "UI/FlashSale/ArmourersCache");
+        Player.Find<ShopSKU>(card => card.SKU?.Title == "UI/FlashSale/ArmourersCache");
         Player.ClosePopup();
         Player.Wait(2);
         Assert.False(Player.Shows<ShopSKU>());
@@ -73,7 +73,7 @@ public sealed class DealJourneys : HubTest
         Player.Screenshot("shop-market");
 
         var first = market.Cards["Market.1"];
-        var (currency, price) = (first.SKU!.Get<string>("Currency")!, first.SKU.Get<double>("Price"));
+        var (currency, price) = (first.SKU!.Value.Currency!, first.SKU.Value.Price);
         var balance = Player.Balance(currency);
         Player.Tap(first.BuyButton);
         Player.Tap(Player.Find<PurchaseUI>().Confirm);
@@ -111,8 +111,9 @@ public sealed class DealJourneys : HubTest
     private List<string> Offers() =>
         Player.Client.Run(() =>
             Market
-                .SKUs!.Pairs<string, LuaTable>()
-                .Select(pair => $"{pair.Key} {VOSK.Lua.ToJSONString(pair.Value.Get<LuaTable>("Payload"))}")
+                .SKUs!.Value.Offers.Select(pair =>
+                    $"{pair.ID} {VOSK.Lua.ToJSONString(pair.Offer.Payload?.Table)}"
+                )
                 .ToList()
         );
 }

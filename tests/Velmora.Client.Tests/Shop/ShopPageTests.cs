@@ -110,7 +110,7 @@ public sealed class ShopPageTests : HubTest
 
         Assert.False(gone.GameObject.IsActive);
         Assert.True(kept.GameObject.IsActive && market.Cards["new"].GameObject.IsActive);
-        Assert.Equal(7, kept.SKU!.Get<double>("Price"));
+        Assert.Equal(7, kept.SKU!.Value.Price);
         Assert.Equal("7", kept.PriceTag!.PriceTextMesh.Text);
     }
 

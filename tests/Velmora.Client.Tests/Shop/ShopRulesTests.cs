@@ -23,7 +23,7 @@ public sealed class ShopRulesTests : RulesTest
             AssertDistinctOrders(tab);
             if (tab.Get<string>("Mode") == "Dynamic")
             {
-                Game.Shop.Dynamic.Reroll(tab);
+                Game.Shop.Dynamic.Reroll(new(tab));
                 AssertDistinctOrders(tab);
             }
         }
@@ -35,18 +35,15 @@ public sealed class ShopRulesTests : RulesTest
         Run(EverySaleOffered);
         foreach (var tab in Tabs)
         {
-            Assert.True(Game.Shop.HasPurchasableSKUs(tab));
-            foreach (var (identifier, sku) in Game.Shop.GetSKUs(tab)!.Pairs<string, LuaTable>())
-                Assert.True(Game.Sentry.Validate(sku), identifier);
+            Assert.True(Game.Shop.HasPurchasableSKUs(new(tab)));
+            foreach (var (identifier, sku) in Game.Shop.GetSKUs(new(tab))!.Value.Offers)
+                Assert.True(Game.Sentry.Validate(sku.Table), identifier);
         }
     }
 
     private static void AssertDistinctOrders(LuaTable tab)
     {
-        var orders = Game
-            .Shop.GetSKUs(tab)!
-            .Pairs<string, LuaTable>()
-            .Select(sku => sku.Value.Get<long>("Order"));
+        var orders = Game.Shop.GetSKUs(new(tab))!.Value.Offers.Select(sku => sku.Offer.Order);
         Assert.Equal(orders.Count(), orders.Distinct().Count());
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views.Scenario;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Screens.Modes.Scenario;
 using Velmora.Client.Tests.Ui.Widgets;
@@ -79,7 +80,10 @@ public sealed class ScenarioTests : WidgetTest
             pair =>
                 Assert.True(pair.Second.Rect.AnchoredPosition.Y > pair.First.Rect.AnchoredPosition.Y + 150)
         );
-        Assert.Equal("stage-boss", Game.Scenario.GetStageSymbol(popup.Definition!.Get<LuaTable>("Data"), 10));
+        Assert.Equal(
+            "stage-boss",
+            Game.Scenario.GetStageSymbol(new ScenarioArea(popup.Definition!.Get<LuaTable>("Data")!), 10)
+        );
         Assert.Equal([false, true], new[] { 9, 10 }.Select(index => buttons[index - 1].BossPanel.IsActive));
     }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
 using Velmora.Client.Ui.Payloads;
@@ -20,7 +21,7 @@ public sealed class StageEntryTests : WidgetTest
         string power
     )
     {
-        var popup = StageInfo.Open(Table($"{{ {keys} }}"));
+        var popup = StageInfo.Open(Battle($"{{ {keys} }}"));
         Pilot.Step();
         Assert.Equal(
             (hasName, !hasName, false, power),
@@ -42,7 +43,7 @@ public sealed class StageEntryTests : WidgetTest
         int pictures
     )
     {
-        var popup = StageInfo.Open(Table($"{{ Foes = {{ 'bog-slime', 'dusk-bat' }}, {functions} }}"));
+        var popup = StageInfo.Open(Battle($"{{ Foes = {{ 'bog-slime', 'dusk-bat' }}, {functions} }}"));
         Pilot.Step();
         Assert.Equal(pictures, popup.EnemyDex.MobContent.Children.Count(picture => picture.IsAlive()));
     }
@@ -59,7 +60,7 @@ public sealed class StageEntryTests : WidgetTest
         bool shows
     )
     {
-        var popup = StageInfo.Open(Table($"{{ {cost} {sweepable} }}"));
+        var popup = StageInfo.Open(Battle($"{{ {cost} {sweepable} }}"));
         Pilot.Step();
         Assert.Equal(shows, popup.SweepButton.GameObject.IsActive);
     }
@@ -67,10 +68,10 @@ public sealed class StageEntryTests : WidgetTest
     [Fact]
     public void A_team_type_of_the_definition_replaces_the_popups_and_its_absence_keeps_it()
     {
-        var popup = StageInfo.Open(Table("{}"));
+        var popup = StageInfo.Open(Battle("{}"));
         Assert.Equal("Scenario", popup.TeamType);
-        popup.StageDef = Table("{ TeamType = 'Arena.Off' }");
-        popup.StageDef = Table("{}");
+        popup.StageDef = Battle("{ TeamType = 'Arena.Off' }");
+        popup.StageDef = Battle("{}");
         Assert.Equal(Game.Arena.Keys.OffenceTeam, popup.TeamType);
     }
 
@@ -79,7 +80,7 @@ public sealed class StageEntryTests : WidgetTest
     {
         var heroes = Player.OfType<Unit>().ToList();
         var popup = StageInfo.Open(
-            Table(
+            Battle(
                 $"{{ Functions = {{ UnitFilterFn = function(hero) return hero.Identifier == '{heroes[0].Identifier}' end }} }}"
             )
         );
@@ -87,7 +88,7 @@ public sealed class StageEntryTests : WidgetTest
         Assert.True(heroes.Count > 1);
         Assert.Equal([heroes[0]], popup.TeamSelect.Collection!.OfType<Unit>());
 
-        popup.StageDef = Table("{}");
+        popup.StageDef = Battle("{}");
         Pilot.Step();
         Assert.Null(popup.TeamSelect.Collection);
     }
@@ -98,7 +99,7 @@ public sealed class StageEntryTests : WidgetTest
     public void A_stage_that_cannot_start_says_why_and_hands_nothing_over(string keys, string warning)
     {
         var stage = Table($"{{ {keys} }}");
-        var popup = StageInfo.Open(stage);
+        var popup = StageInfo.Open(new BattleDefinition(stage));
         Pilot.Step();
         Pilot.Tap(popup.StartButton);
         Assert.True(Pilot.Shows(warning));
@@ -111,7 +112,7 @@ public sealed class StageEntryTests : WidgetTest
         SetBalance("STA", 30);
         var gold = Balance("GLD");
         var popup = StageInfo.Open(
-            Table(
+            Battle(
                 "{ Sweepable = true, Cost = { Currency = 'STA', Amount = 6 }, Payload = { { Currency = 'GLD', Range = { 10, 20 } } } }"
             )
         );
@@ -133,7 +134,7 @@ public sealed class StageEntryTests : WidgetTest
     {
         SetBalance("STA", 30);
         var popup = StageInfo.Open(
-            Table(
+            Battle(
                 "{ Sweepable = true, Cost = { Currency = 'STA', Amount = 6 }, Payload = { { Currency = 'GLD', Amount = 5 } } }"
             )
         );
@@ -160,11 +161,13 @@ public sealed class StageEntryTests : WidgetTest
         // Nothing affordable leaves the selector at 0, whatever the balance becomes.
         SetBalance("STA", count == 0 ? 0 : 60);
         var sweep = Director.InstantiateUI<StageSweep>(StageSweep.Template, Director.CanvasTypes.Overlay);
-        sweep.StageDef = Table($"{{ Cost = {{ Currency = 'STA', Amount = 6 }}, {payload} }}");
+        sweep.StageDef = Battle($"{{ Cost = {{ Currency = 'STA', Amount = 6 }}, {payload} }}");
         Pilot.Step();
         SetBalance("STA", 60);
         Assert.Equal(count, sweep.NumberSelector.SelectedNumber);
         Pilot.Tap(sweep.ConfirmButton);
         Assert.Equal((60, false, false), (Balance("STA"), sweep.IsAlive(), Pilot.Shows<PayloadView>()));
     }
+
+    private static BattleDefinition Battle(string definition) => new(Table(definition));
 }

@@ -87,8 +87,5 @@ public sealed class StellariumJourneys : HubTest
         return Player.Find<StellariumEvent>();
     }
 
-    private string[] EventsOpen() =>
-        Player.Client.Run(() =>
-            Game.Stellarium.GetEvents()!.Pairs<long, string>().Select(entry => entry.Value).ToArray()
-        );
+    private string[] EventsOpen() => Player.Client.Run(() => Game.Stellarium.GetEvents()!.ToArray());
 }

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Modes;
 using Velmora.Client.Tests.Ui.Widgets;
 
@@ -54,7 +55,7 @@ public sealed class StellariumStageTests : WidgetTest
     private StellariumStage Card(string description)
     {
         var card = StellariumStage.Template.Instantiate<StellariumStage>(Root.Transform);
-        card.StageDesc = Table(description);
+        card.StageDesc = new StellariumStageEntry(Table(description));
         Advance();
         return card;
     }

@@ -482,8 +482,8 @@ public sealed class FreePlayer(Journey game, bool byHand = false)
 
     private bool Affordable(StageInfo entry) =>
         game.Client.Run(() =>
-            entry.StageDef?.Get<LuaTable>("Cost") is not { } cost
-            || Game.Account.Wallet.Balance(cost.Get<string>("Currency")!) >= cost.Get<double>("Amount")
+            entry.StageDef?.Cost is not { } cost
+            || Game.Account.Wallet.Balance(cost.Bare.Currency!) >= cost.Bare.Amount
         );
 
     /// <summary>Starts the stage with full help from the battle's own button, and takes the result.</summary>
@@ -556,9 +556,7 @@ public sealed class FreePlayer(Journey game, bool byHand = false)
         {
             for (var bought = 0; bought < 3 && page.Cards.TryGetValue(sku, out var card); bought++)
             {
-                var price = game.Client.Run(() =>
-                    (card.SKU?.Get<string>("Currency"), card.SKU?.Get<double>("Price") ?? 0)
-                );
+                var price = game.Client.Run(() => (card.SKU?.Currency, card.SKU?.Price ?? 0));
                 var left = game.Balance(price.Item1 ?? "GLD") - price.Item2;
                 // A card further down the page is still on offer: the tap scrolls it into view.
                 var open =

@@ -96,7 +96,7 @@ public static class SocialGallery
 
     public static PurchaseUI Offer(this Journey game, string sku)
     {
-        var popup = game.Client.Run(() => PurchaseUI.Open(TestScripts.Table(sku)));
+        var popup = game.Client.Run(() => PurchaseUI.Open(new ShopOffer(TestScripts.Table(sku))));
         game.Wait(0.3);
         return popup;
     }

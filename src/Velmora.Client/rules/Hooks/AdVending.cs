@@ -1,4 +1,6 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -6,10 +8,10 @@ namespace Game;
 public static partial class AdVending
 {
     public delegate string? GetAvailabilityStringFn();
-    public delegate LuaTable? GetCostFn();
+    public delegate RecipeList? GetCostFn();
     public delegate TableList<AdVendingOffer> GetItemsFn();
     public delegate long GetNextAvailableTimeFn();
-    public delegate LuaTable? GetPayloadFn(int index);
+    public delegate PayloadList? GetPayloadFn(int index);
     public delegate void ResetNextAvailableTimeFn();
 
     public static GetAvailabilityStringFn GetAvailabilityString => Hook<GetAvailabilityStringFn>.Required;

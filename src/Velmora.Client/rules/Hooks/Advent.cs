@@ -1,5 +1,7 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -7,14 +9,14 @@ namespace Game;
 public static partial class Advent
 {
     public delegate double GetBossMaxLevelFn();
-    public delegate LuaTable? GetCurrentFn();
-    public delegate AdventBoss? GetDefinitionFn(LuaTable? adventDesc);
+    public delegate AdventLineup? GetCurrentFn();
+    public delegate AdventBoss? GetDefinitionFn(AdventDescriptor? adventDesc);
     public delegate TableList<RankReward> GetRankRewardsFn();
     public delegate TableList<RankReward> GetSlayerRewardsFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? adventDesc);
-    public delegate LuaTable? GetSummonCostFn();
+    public delegate BattleDefinition? GetStageDefFn(AdventDescriptor? adventDesc);
+    public delegate RecipeList? GetSummonCostFn();
     public delegate int GetSynchroLevelFn();
-    public delegate LuaTable? GetVictoryPayloadFn(LuaTable? adventDesc);
+    public delegate PayloadList? GetVictoryPayloadFn(AdventDescriptor? adventDesc);
     public delegate string? RollBossFn();
 
     public static GetBossMaxLevelFn GetBossMaxLevel

@@ -1,17 +1,18 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Ranks;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
 /// <summary>The rules of the arena ladder.</summary>
 public static partial class Arena
 {
-    public delegate LuaTable? GetBattleCostFn();
+    public delegate RecipeList? GetBattleCostFn();
     public delegate ArenaSeason? GetSeasonConfigFn();
     public delegate BattleDefinition? GetStageDefFn();
     public delegate string? GetTicketSKUFn();
-    public delegate LuaTable? RefreshFn();
-    public delegate LuaTable? RefreshCostFn();
+    public delegate void RefreshFn();
+    public delegate RecipeList? RefreshCostFn();
     public delegate double RefreshTTLFn();
 
     public static GetBattleCostFn GetBattleCost => Hook<GetBattleCostFn>.Required;

@@ -1,17 +1,19 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
 /// <summary>The rules of the bazaar's dispatch jobs.</summary>
 public static partial class Bazaar
 {
-    public delegate LuaTable? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
-    public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, LuaTable? input);
+    public delegate PayloadList? CollectFn(BazaarBoard? bazaarState, object? jobsToCollect);
+    public delegate bool DispatchFn(BazaarBoard? bazaarState, int jobIdx, RecipeInput? input);
     public delegate bool IngredientFilterFn(BazaarBoard? bazaarState, VOSK.Kernel? obj);
     public delegate bool IsCollectibleFn(BazaarBoard? bazaarState, int jobIdx);
     public delegate bool IsDispatchableFn(BazaarBoard? bazaarState, int jobIdx);
     public delegate BazaarBoard? RegenerateFn(BazaarBoard? bazaarState, bool rerollAll);
-    public delegate LuaTable? RegenerateCostFn(BazaarBoard? bazaarState);
+    public delegate RecipeList? RegenerateCostFn(BazaarBoard? bazaarState);
     public delegate double RegenerateTTLFn(BazaarBoard? bazaarState);
     public delegate BazaarBoard? LoadFn();
     public delegate void SaveFn(BazaarBoard? bazaarState);

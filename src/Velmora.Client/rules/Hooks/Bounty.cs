@@ -1,5 +1,7 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Payload;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -11,10 +13,10 @@ public static partial class Bounty
     public delegate int GetAdsRemainingFn();
     public delegate TableList<SiteEvent> GetBountiesFn();
     public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
-    public delegate LuaTable? GetGenerateRecipeFn();
+    public delegate RecipeList? GetGenerateRecipeFn();
     public delegate long GetIntervalFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
-    public delegate LuaTable? GetStageDescFn(string? bountyID);
+    public delegate BattleDefinition? GetStageDefFn(BountyQuarry? stageDesc, string? encounterID);
+    public delegate BountyQuarry? GetStageDescFn(string? bountyID);
     public delegate long GetTimeUntilResetFn();
 
     public static ConsumeAdFn ConsumeAd => Hook<ConsumeAdFn>.Required;
@@ -34,7 +36,7 @@ public static partial class Bounty
         public delegate string? GetEffectPrefabFn(int tier);
         public delegate int GetMaximumFn(int tier);
         public delegate string? GetNameFn(int tier);
-        public delegate LuaTable? GetPayloadFn(int tier);
+        public delegate PayloadList? GetPayloadFn(int tier);
         public delegate int GetTiersFn();
         public delegate bool IsInspectableFn(int tier);
         public delegate int RollFn(VOSK.LootPot lootPot);
@@ -53,7 +55,7 @@ public static partial class Bounty
     {
         public delegate bool ClearFn(int slotIdx);
         public delegate int GetRewardFn(int slotIdx);
-        public delegate LuaTable? GetSpeedUpRecipeFn(int slotIdx);
+        public delegate RecipeList? GetSpeedUpRecipeFn(int slotIdx);
         public delegate string? GetUnlockSKUFn(int slotIdx);
         public delegate bool IsLockedFn(int slotIdx);
         public delegate bool SetRewardFn(int slotIdx, int tier);

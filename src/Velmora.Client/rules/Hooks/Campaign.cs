@@ -20,7 +20,7 @@ public static partial class Campaign
         public delegate EncounterDefinition? GetDefinitionFn(string? encounterID);
         public delegate string? GetHandlerFn(string? encounterID);
         public delegate string? GetIconFn(string? encounterID);
-        public delegate LuaTable? GetTransientListFn();
+        public delegate Dictionary<string, EncounterDefinition>? GetTransientListFn();
         public delegate bool VisibleFn(string? encounterID);
 
         public static CompletedFn Completed => Hook<CompletedFn>.Required;

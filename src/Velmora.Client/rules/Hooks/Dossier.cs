@@ -1,11 +1,13 @@
+using Velmora.Client.Rules.Views.Dossier;
+
 namespace Game;
 
 /// <summary>The rules of descriptions with numbers filled in.</summary>
 public static partial class Dossier
 {
-    public delegate string? GetDescriptionFn(LuaTable? dossier, double mux, object? refTrait);
+    public delegate string? GetDescriptionFn(DossierText? dossier, double mux, object? refTrait);
     public delegate Dictionary<string, string>? ResolveParametersFn(
-        LuaTable? dossier,
+        DossierText? dossier,
         double mux,
         object? refTrait
     );

@@ -1,9 +1,11 @@
+using Velmora.Client.Rules.Views.Recipe;
+
 namespace Game;
 
 /// <summary>The rules of founding a guild.</summary>
 public static partial class Guild
 {
-    public delegate LuaTable? GetCreationRecipeFn();
+    public delegate RecipeList? GetCreationRecipeFn();
 
     public static GetCreationRecipeFn GetCreationRecipe
     {

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
@@ -6,9 +7,9 @@ namespace Game;
 /// <summary>The rules of the guild hunt.</summary>
 public static partial class GuildHunt
 {
-    public delegate LuaTable? ClaimClearRewardsFn(int level);
+    public delegate PayloadList? ClaimClearRewardsFn(int level);
     public delegate long GetCycleFn();
-    public delegate LuaTable? GetClearRewardFn(int level);
+    public delegate PayloadList? GetClearRewardFn(int level);
     public delegate TableList<RankReward> GetRankRewardsFn();
     public delegate BattleDefinition? GetStageDefFn(int level);
 

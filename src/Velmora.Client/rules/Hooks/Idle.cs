@@ -1,11 +1,13 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 /// <summary>The rules of the rewards that gather over time.</summary>
 public static partial class Idle
 {
-    public delegate LuaTable? AcquireFn();
+    public delegate PayloadList? AcquireFn();
     public delegate bool CanAcquireFn();
-    public delegate LuaTable? CollectFn();
+    public delegate PayloadList? CollectFn();
     public delegate long GetLastCollectTimeFn();
     public delegate double GetPercentageFn();
 

@@ -1,5 +1,6 @@
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -8,10 +9,10 @@ public static partial class Invasion
 {
     public delegate bool CanDivineFn(int diviningTier);
     public delegate bool DivineFn(int diviningTier);
-    public delegate LuaTable? GetDivineRecipeFn();
+    public delegate RecipeList? GetDivineRecipeFn();
     public delegate string? GetDivineRequirementTipFn(int diviningTier);
     public delegate TableList<SiteEvent> GetInvasionsFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc, string? encounterID);
+    public delegate BattleDefinition? GetStageDefFn(InvasionStage? stageDesc, string? encounterID);
     public delegate InvasionStage? GetStageDescFn(string? invasionID);
 
     public static CanDivineFn CanDivine => Hook<CanDivineFn>.Required;

@@ -1,12 +1,13 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
 
 /// <summary>The rules of mission passes.</summary>
 public static partial class MissionPass
 {
-    public delegate LuaTable? GetAvailablePassesFn();
-    public delegate LuaTable? CollectFn(string? id);
+    public delegate List<string>? GetAvailablePassesFn();
+    public delegate PayloadList? CollectFn(string? id);
     public delegate int CurrentTierFn(string? id);
     public delegate void CurrentXPFn(string? id, out double currentXP, out double maximumXP);
     public delegate int CycleFn(string? id);

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Drop;
+
 namespace Game;
 
 /// <summary>The rules of recruiting.</summary>
@@ -6,7 +8,7 @@ public static partial class Recruit
     /// <summary>The rules of the pools from which heroes are drawn.</summary>
     public static partial class Pool
     {
-        public delegate LuaTable? GetRatesTableFn(int poolIndex);
+        public delegate DropTable? GetRatesTableFn(int poolIndex);
         public delegate string? GetWishlistIdentifierFn(int poolIndex);
         public delegate bool PrepareFn(int poolIndex);
 

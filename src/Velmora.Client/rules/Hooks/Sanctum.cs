@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Recipe;
+
 namespace Game;
 
 /// <summary>The rules of the sanctum's slots.</summary>
@@ -7,11 +9,11 @@ public static partial class Sanctum
     public delegate double GetCooldownFn(int slotIndex);
     public delegate double GetDefaultCooldownFn(int slotIndex);
     public delegate double GetLevelFn();
-    public delegate LuaTable? GetResetRecipeFn();
+    public delegate RecipeList? GetResetRecipeFn();
     public delegate int GetSlotCountFn();
     public delegate int GetSlottedCountFn();
     public delegate string? GetUnitFn(int slotIndex);
-    public delegate LuaTable? GetUnlockRecipeFn();
+    public delegate RecipeList? GetUnlockRecipeFn();
     public delegate bool IsSlottedFn(VOSK.Unit? unit);
     public delegate bool ResetSlotFn(int slotIndex);
     public delegate bool SetUnitFn(int slotIndex, VOSK.Unit? unit);
@@ -37,7 +39,7 @@ public static partial class Sanctum
         public delegate int GetCurrentFn();
         public delegate int GetMaximumFn(bool constrainToAvailableMats);
         public delegate bool UpgradeFn(int levels);
-        public delegate LuaTable? GetRecipeFn(int levels);
+        public delegate RecipeList? GetRecipeFn(int levels);
 
         public static GetCurrentFn GetCurrent => Hook<GetCurrentFn>.Required;
         public static GetMaximumFn GetMaximum => Hook<GetMaximumFn>.Required;

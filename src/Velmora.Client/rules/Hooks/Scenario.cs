@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Scenario;
 
 namespace Game;
 
@@ -6,8 +7,8 @@ namespace Game;
 public static partial class Scenario
 {
     public delegate void CurrentStageFn(out int areaIdx, out int stageIdx, out string? stageID);
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? areaDef, int stageIdx);
-    public delegate string? GetStageSymbolFn(LuaTable? areaDef, int stageIdx);
+    public delegate BattleDefinition? GetStageDefFn(ScenarioArea? areaDef, int stageIdx);
+    public delegate string? GetStageSymbolFn(ScenarioArea? areaDef, int stageIdx);
     public delegate void SelectNextStageFn();
     public delegate void SelectStageFn(int areaIdx, int stageIdx);
 

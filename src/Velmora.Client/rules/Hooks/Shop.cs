@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
 
@@ -6,9 +7,9 @@ namespace Game;
 public static partial class Shop
 {
     public delegate ShopOffer? GetSKUFn(string? skuID);
-    public delegate LuaTable? GetSKUsFn(LuaTable? catalogDef);
+    public delegate ShopShelf? GetSKUsFn(ShopCatalog? catalogDef);
     public delegate List<string>? GetSKUListingFn();
-    public delegate bool HasPurchasableSKUsFn(LuaTable? catalogDef);
+    public delegate bool HasPurchasableSKUsFn(ShopCatalog? catalogDef);
 
     public static GetSKUFn GetSKU => Hook<GetSKUFn>.Required;
     public static GetSKUsFn GetSKUs => Hook<GetSKUsFn>.Required;
@@ -18,11 +19,11 @@ public static partial class Shop
     /// <summary>The rules of catalogues that can be rerolled.</summary>
     public static partial class Dynamic
     {
-        public delegate LuaTable? MarkSoldFn(LuaTable? catalogDef, LuaTable? sku);
-        public delegate bool RerollFn(LuaTable? catalogDef);
-        public delegate bool RerollableFn(LuaTable? catalogDef);
-        public delegate LuaTable? RerollCostFn(LuaTable? catalogDef);
-        public delegate long RerollTTLFn(LuaTable? catalogDef);
+        public delegate ShopOffer? MarkSoldFn(ShopCatalog? catalogDef, ShopOffer? sku);
+        public delegate bool RerollFn(ShopCatalog? catalogDef);
+        public delegate bool RerollableFn(ShopCatalog? catalogDef);
+        public delegate RecipeList? RerollCostFn(ShopCatalog? catalogDef);
+        public delegate long RerollTTLFn(ShopCatalog? catalogDef);
 
         public static MarkSoldFn MarkSold => Hook<MarkSoldFn>.Required;
         public static RerollFn Reroll => Hook<RerollFn>.Required;

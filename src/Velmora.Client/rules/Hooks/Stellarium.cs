@@ -6,8 +6,8 @@ namespace Game;
 public static partial class Stellarium
 {
     public delegate string? GetDecorFn();
-    public delegate LuaTable? GetEventsFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? stageDesc);
+    public delegate List<string>? GetEventsFn();
+    public delegate BattleDefinition? GetStageDefFn(StellariumStageEntry? stageDesc);
 
     public static GetDecorFn GetDecor => Hook<GetDecorFn>.Required;
     public static GetEventsFn GetEvents => Hook<GetEventsFn>.Required;

@@ -1,10 +1,16 @@
+using Velmora.Client.Rules.Views.Payload;
+
 namespace Game;
 
 /// <summary>The rules of rewards that scale with a level.</summary>
 public static partial class Stratum
 {
-    public delegate LuaTable? GeneratePayloadFn(double stratumLv, string? stratumModifier, double portions);
-    public delegate LuaTable? GetRatesFn(double stratumLv, string? stratumModifier);
+    public delegate PayloadList? GeneratePayloadFn(
+        double stratumLv,
+        string? stratumModifier,
+        double portions
+    );
+    public delegate Dictionary<string, double>? GetRatesFn(double stratumLv, string? stratumModifier);
     public delegate double LevelFn();
 
     public static GeneratePayloadFn GeneratePayload => Hook<GeneratePayloadFn>.Required;

@@ -1,11 +1,13 @@
+using Velmora.Client.Rules.Views;
+
 namespace Game;
 
 /// <summary>The rules of recruit wishlists.</summary>
 public static partial class Wishlist
 {
-    public delegate LuaTable? GetFormatFn(string? identifier);
-    public delegate LuaTable? LoadFn(string? identifier);
-    public delegate void SaveFn(string? identifier, LuaTable? contents);
+    public delegate WishlistFormat? GetFormatFn(string? identifier);
+    public delegate WishlistContents? LoadFn(string? identifier);
+    public delegate void SaveFn(string? identifier, WishlistContents? contents);
 
     public static GetFormatFn GetFormat => Hook<GetFormatFn>.Required;
     public static LoadFn Load => Hook<LoadFn>.Required;
@@ -14,8 +16,11 @@ public static partial class Wishlist
     /// <summary>The rules that say how a wishlist is laid out.</summary>
     public static partial class Format
     {
-        public delegate LuaTable? GetGroupDefinitionFn(LuaTable? formatDef, int groupIdx);
-        public delegate int GroupCountFn(LuaTable? formatDef);
+        public delegate WishlistGroupDefinition? GetGroupDefinitionFn(
+            WishlistFormat? formatDef,
+            int groupIdx
+        );
+        public delegate int GroupCountFn(WishlistFormat? formatDef);
 
         public static GetGroupDefinitionFn GetGroupDefinition => Hook<GetGroupDefinitionFn>.Required;
         public static GroupCountFn GroupCount => Hook<GroupCountFn>.Required;
@@ -24,9 +29,9 @@ public static partial class Wishlist
     /// <summary>The rules of one group of a wishlist's slots.</summary>
     public static partial class Group
     {
-        public delegate string? DecorFn(LuaTable? groupDef);
-        public delegate bool FilterFn(LuaTable? groupDef, VOSK.Kernel? obj);
-        public delegate int SlotsFn(LuaTable? groupDef);
+        public delegate string? DecorFn(WishlistGroupDefinition? groupDef);
+        public delegate bool FilterFn(WishlistGroupDefinition? groupDef, VOSK.Kernel? obj);
+        public delegate int SlotsFn(WishlistGroupDefinition? groupDef);
 
         public static DecorFn Decor => Hook<DecorFn>.Required;
         public static FilterFn Filter => Hook<FilterFn>.Required;

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Ranks;
 
 namespace Game;
@@ -6,13 +7,13 @@ namespace Game;
 /// <summary>The rules of the boss that all players fight.</summary>
 public static partial class Worldboss
 {
-    public delegate LuaTable? GetCurrentFn();
+    public delegate WorldbossDefinition? GetCurrentFn();
     public delegate string? GetDecorFn();
-    public delegate LuaTable? GetKillRewardFn(int level);
+    public delegate PayloadList? GetKillRewardFn(int level);
     public delegate TableList<KillReward> GetKillRewardsFn();
     public delegate TableList<RankReward> GetGlobalRankRewardsFn();
     public delegate TableList<RankReward> GetServerRankRewardsFn();
-    public delegate BattleDefinition? GetStageDefFn(LuaTable? worldbossDef);
+    public delegate BattleDefinition? GetStageDefFn(WorldbossDefinition? worldbossDef);
     public delegate string? GetTrackerFn();
 
     public static GetCurrentFn GetCurrent => Hook<GetCurrentFn>.Required;

@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
@@ -71,9 +70,6 @@ public static partial class Payload
             return (entry.Currency, entry.Amount ?? 1.0);
 
         var generated = Stratum.GeneratePayload(entry.Stratum, tag, entry.Portions);
-        return (
-            GetFirstCurrencyWithQuantity(TableView.Of<PayloadList>(generated), out var quantity),
-            quantity
-        );
+        return (GetFirstCurrencyWithQuantity(generated, out var quantity), quantity);
     }
 }

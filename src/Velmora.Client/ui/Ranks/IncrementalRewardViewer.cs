@@ -1,5 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using VOSK;
@@ -73,7 +72,7 @@ public sealed class IncrementalRewardViewer : Widget
         PayloadList? earned = null;
         for (var level = collected + 1; level <= Level; level++)
         {
-            if (TableView.Of<PayloadList>(Game.Worldboss.GetKillReward(level)) is { } reward)
+            if (Game.Worldboss.GetKillReward(level) is { } reward)
                 earned = Game.Payload.Merge(earned, reward);
         }
 

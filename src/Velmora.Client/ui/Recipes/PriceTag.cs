@@ -1,4 +1,5 @@
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Engine.Text;
@@ -9,7 +10,7 @@ namespace Velmora.Client.Ui.Recipes;
 /// <summary>What something costs: a SKU's price, an amount of a currency, or the balance against a price.</summary>
 public sealed class PriceTag : Widget
 {
-    private LuaTable? _SKU;
+    private ShopOffer? _SKU;
 
     public enum Styles
     {
@@ -43,7 +44,7 @@ public sealed class PriceTag : Widget
     }
 
     /// <summary>Takes precedence over <see cref="Currency"/> and <see cref="Price"/>.</summary>
-    public LuaTable? SKU
+    public ShopOffer? SKU
     {
         set => Change(ref _SKU, value);
     }
@@ -62,7 +63,7 @@ public sealed class PriceTag : Widget
 
     public override void Refresh()
     {
-        var (currency, text) = _SKU is null ? Quote(Currency, Price, Style) : Quote(_SKU);
+        var (currency, text) = _SKU is { } sku ? Quote(sku.Table) : Quote(Currency, Price, Style);
         CurrencyIcon.Sprite = currency is null ? null : FindSprite(Game.Currency.Icon(currency));
         CurrencyIcon.SetActive(CurrencyIcon.Sprite is not null);
         PriceTextMesh.Text = text;

@@ -1,4 +1,5 @@
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using VOSK;
 
 namespace Velmora.Client.Tests.Rules.Scripts;
@@ -33,7 +34,7 @@ public sealed class BazaarRulesTests : RulesTest
         Assert.Null(Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([2, 7])));
         var paid = Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([1, 1, 2]));
 
-        Assert.Equal("[{Amount:500,Currency:GLD}]", Show(paid));
+        Assert.Equal("[{Amount:500,Currency:GLD}]", Show(paid?.Table));
         Assert.Equal(gold + 500, Balance("GLD"));
         Assert.Equal(1, Game.Bazaar.Load()!.Value.Table.Get<LuaTable>("Jobs")!.Length);
         Assert.Null(Game.Bazaar.Collect(_state, 1L));
@@ -49,7 +50,7 @@ public sealed class BazaarRulesTests : RulesTest
 
         var paid = Game.Bazaar.Collect(_state, Lua.Instance.NewList<object>([1, 2]));
 
-        Assert.Equal("[{Amount:1000,Currency:GLD}]", Show(paid));
+        Assert.Equal("[{Amount:1000,Currency:GLD}]", Show(paid?.Table));
         Assert.Equal(gold + 1000, Balance("GLD"));
     }
 
@@ -59,7 +60,7 @@ public sealed class BazaarRulesTests : RulesTest
         var (busy, free) = (Heroes[0], Heroes[1]);
         Assert.False(Game.Bazaar.IngredientFilter(_state, busy));
         Assert.False(Game.Bazaar.Dispatch(_state, 2, Input(busy)));
-        Assert.False(Game.Bazaar.Dispatch(_state, 2, Lua.Instance.NewTable()));
+        Assert.False(Game.Bazaar.Dispatch(_state, 2, new RecipeInput(Lua.Instance.NewTable())));
         Assert.False(Game.Bazaar.Dispatch(_state, 3, Input(free)));
         Assert.False(Game.Bazaar.Dispatch(_state, 1, Input(free)));
 
@@ -87,5 +88,5 @@ public sealed class BazaarRulesTests : RulesTest
         Assert.InRange(Game.Bazaar.RegenerateTTL(_state), 1, 86400);
     }
 
-    private static LuaTable Input(Unit hero) => Lua.Instance.NewList([hero]);
+    private static RecipeInput Input(Unit hero) => new(Lua.Instance.NewList([hero]));
 }

@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Encounters;
+
 namespace Velmora.Client.Tests.Rules.Scripts;
 
 public sealed class BountyRulesTests : RulesTest
@@ -79,7 +81,9 @@ public sealed class BountyRulesTests : RulesTest
         );
         Assert.Equal("bounty-site", Game.Campaign.Encounter.GetIcon("Bounty Site 2"));
 
-        var stage = Game.Bounty.GetStageDef(definition.Get<LuaTable>("Data"), "Bounty Site 2")?.Table!;
+        var stage = Game
+            .Bounty.GetStageDef(new BountyQuarry(definition.Get<LuaTable>("Data")!), "Bounty Site 2")
+            ?.Table!;
         Assert.Null(stage.Get<LuaTable>("Functions")!.Get<object>("Debrief"));
         Conclude(stage, victory: false);
         Assert.Null(stage.Get<object>("RewardTier"));

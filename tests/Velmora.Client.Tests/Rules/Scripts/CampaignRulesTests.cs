@@ -1,3 +1,5 @@
+using Velmora.Client.Rules.Views.Encounters;
+using Velmora.Client.Rules.Views.Scenario;
 using Velmora.Engine.Scripting;
 using VOSK;
 
@@ -124,10 +126,10 @@ public sealed class CampaignRulesTests : RulesTest
 
     private static bool Visible(string encounter) => Game.Campaign.Encounter.Visible(encounter);
 
-    private static LuaTable Area(int chapter, int difficulty = Normal)
+    private static ScenarioArea Area(int chapter, int difficulty = Normal)
     {
         Game.Campaign.SetDifficulty(difficulty);
-        return Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")?.Table!.Get<LuaTable>("Data")!;
+        return new(Game.Campaign.Encounter.GetDefinition($"Scenario {chapter}")!.Value.Data!);
     }
 
     private static LuaTable StageOf(int chapter, int stage, int difficulty = Normal)
@@ -138,7 +140,7 @@ public sealed class CampaignRulesTests : RulesTest
     private static LuaTable SkirmishOf(string encounter) =>
         Game
             .Skirmish.GetStageDef(
-                Game.Campaign.Encounter.GetDefinition(encounter)?.Table!.Get<LuaTable>("Data")
+                new SkirmishSite(Game.Campaign.Encounter.GetDefinition(encounter)!.Value.Data!)
             )
             ?.Table!;
 

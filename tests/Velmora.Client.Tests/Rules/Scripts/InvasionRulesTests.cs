@@ -41,9 +41,7 @@ public sealed class InvasionRulesTests : RulesTest
         Assert.Equal("Site 2", Game.Invasion.GetInvasions()[0].Site);
         Assert.Null(Game.Invasion.GetStageDesc("Invasion 1"));
 
-        var stage = Game
-            .Invasion.GetStageDef(Game.Invasion.GetStageDesc("Invasion 2")?.Table, "Site 2")
-            ?.Table!;
+        var stage = Game.Invasion.GetStageDef(Game.Invasion.GetStageDesc("Invasion 2"), "Site 2")?.Table!;
         Assert.Equal(
             ("Invasion/Foe/RimeHorde", "Invasion/Tier/3"),
             (stage.Get<string>("Name"), stage.Get<string>("Watermark"))

@@ -1,3 +1,5 @@
+using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views.Dossier;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Text;
 using VOSK;
@@ -89,7 +91,11 @@ public sealed class MasteryRulesTests : RulesTest
         {
             var definition = Game.Mastery.GetDefinition(id)?.Table!;
             Localizer.GetLocalizedString(definition.Get<string>("Name"));
-            var text = Game.Dossier.GetDescription(definition.Get<LuaTable>("Dossier"), 1, null);
+            var text = Game.Dossier.GetDescription(
+                TableView.Of<DossierText>(definition.Get<LuaTable>("Dossier")),
+                1,
+                null
+            );
             Assert.DoesNotMatch(@"[{}]|\d\.0\b", text);
             foreach (var sprite in new[] { "Icon", "Slot" })
                 Assert.NotNull(AssetLibrary.Current.Find<Sprite>(definition.Get<string>(sprite)));

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Drop;
 using Velmora.Engine.Scripting;
 using VOSK;
@@ -55,7 +56,7 @@ public sealed class RecruitRulesTests : RulesTest
     {
         Save("{ { 'nyxa' }, { nil, 'isaura' }, { 'kaelen' } }");
 
-        Assert.Equal("[[nyxa],[null,isaura]]", Show(Game.Wishlist.Load("tavern")));
+        Assert.Equal("[[nyxa],[null,isaura]]", Show(Game.Wishlist.Load("tavern")?.Table));
         Assert.Null(Game.Wishlist.Load("friendship"));
         Assert.Null(Game.Recruit.Pool.GetWishlistIdentifier(Friendship));
     }
@@ -96,13 +97,14 @@ public sealed class RecruitRulesTests : RulesTest
         Assert.False(Game.Recruit.Pool.Prepare(3));
     }
 
-    private static void Save(string contents) => Game.Wishlist.Save("tavern", Table(contents));
+    private static void Save(string contents) =>
+        Game.Wishlist.Save("tavern", new WishlistContents(Table(contents)));
 
     private static double Rarity(string hero) => ((Unit)Sandbox.Instance.Get(hero)!).GetValue("Rarity");
 
     private static IEnumerable<(string Hero, double Rate)> RatesByHero(int pool) =>
         Game
-            .Drop.GetRates(new DropTable(Game.Recruit.Pool.GetRatesTable(pool)!))
+            .Drop.GetRates(Game.Recruit.Pool.GetRatesTable(pool))
             .Table!.Values<LuaTable>()
             .Select(rate =>
                 (

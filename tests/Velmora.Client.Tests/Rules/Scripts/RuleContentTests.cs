@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Client.Rules.Views.Dossier;
 using Velmora.Engine.Assets;
 using Velmora.Engine.Scripting;
 using Velmora.Engine.Text;
@@ -128,7 +129,7 @@ public sealed class RuleContentTests : RulesTest
             """
         );
 
-        Assert.Equal("17.5 7 Attack +6%", Game.Dossier.GetDescription(dossier, 3, null));
+        Assert.Equal("17.5 7 Attack +6%", Game.Dossier.GetDescription(new DossierText(dossier), 3, null));
     }
 
     [Fact]

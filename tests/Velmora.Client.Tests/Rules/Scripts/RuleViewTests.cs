@@ -1,3 +1,4 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Rules.Views.Ranks;
@@ -65,8 +66,8 @@ public sealed class RuleViewTests : RulesTest
             .Set("Level", 1)
             .Set("HP", 1)
             .Set("T", Platform.UnixTimeSeconds);
-        var boss = Game.Advent.GetDefinition(descriptor)!.Value;
-        var raid = Game.Advent.GetStageDef(descriptor)!.Value;
+        var boss = Game.Advent.GetDefinition(new AdventDescriptor(descriptor))!.Value;
+        var raid = Game.Advent.GetStageDef(new AdventDescriptor(descriptor))!.Value;
         var hunt = Game.GuildHunt.GetStageDef(1)!.Value;
 
         Assert.NotNull(boss.Name);
@@ -94,7 +95,7 @@ public sealed class RuleViewTests : RulesTest
     {
         var encounter = Game.Campaign.Encounter.GetDefinition("Scenario 1")!.Value;
         var area = new ScenarioArea(encounter.Data!);
-        var stage = Game.Scenario.GetStageDef(area.Table, 1)!.Value;
+        var stage = Game.Scenario.GetStageDef(area, 1)!.Value;
 
         Assert.Equal(1, area.Number);
         Assert.True(area.Stages > 1);
@@ -125,7 +126,7 @@ public sealed class RuleViewTests : RulesTest
 
         Assert.Equal(("Bounty Site 2", "Bounty"), (bounty.Site, site.Handler));
         Assert.NotNull(site.ID);
-        Assert.NotNull(Game.Bounty.GetStageDef(site.Data, site.ID)?.Name);
+        Assert.NotNull(Game.Bounty.GetStageDef(TableView.Of<BountyQuarry>(site.Data), site.ID)?.Name);
         Assert.Equal(("Invasion 1", "Site 1"), (invasion.ID, invasion.Site));
         Assert.Equal(Platform.UnixTimeSeconds + 60, invasion.Expiration);
         Assert.NotNull(shown.Name);

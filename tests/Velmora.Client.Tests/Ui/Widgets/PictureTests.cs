@@ -186,7 +186,7 @@ public sealed class PictureTests : WidgetTest
     )
     {
         var sku = Table("{ Currency = 'GLD', Price = 1 }").Set("Payload", Coins(entries));
-        var pictures = PurchaseUI.Open(sku).GameObject.GetAllInChildren<Ikon>().ToList();
+        var pictures = PurchaseUI.Open(new(sku)).GameObject.GetAllInChildren<Ikon>().ToList();
         var strip = pictures[0].Rect.Parent!.GameObject.GetInParents<ScrollRect>()!;
         float Middle(Ikon picture) =>
             picture.Rect.ScreenRect().Center.X - strip.Viewport.ScreenRect().Center.X;

@@ -1,4 +1,4 @@
-using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Engine;
 using VOSK;
@@ -44,7 +44,7 @@ public static partial class Advent
 
                 var granted =
                     Descriptor.IsVictorious(descriptor)
-                    && TableView.Of<PayloadList>(GetVictoryPayload(descriptor)) is { } payload
+                    && GetVictoryPayload(new AdventDescriptor(descriptor)) is { } payload
                         ? (PayloadList?)Payload.Grant(payload, "Advent")
                         : null;
                 account.GetOrCreate<Trait>(LedgerIdentifier).SetValue(adventID, 1);

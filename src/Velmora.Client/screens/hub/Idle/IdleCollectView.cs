@@ -1,5 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
@@ -24,7 +23,7 @@ public sealed partial class IdleCollectView : Component
     {
         StratumGaugeContainer.Transform.DestroyChildren();
         var level = Game.Stratum.Level();
-        foreach (var (currency, rate) in Game.Stratum.GetRates(level, "Idle")?.Pairs<string, double>() ?? [])
+        foreach (var (currency, rate) in Game.Stratum.GetRates(level, "Idle") ?? [])
         {
             var gauge = UIFactory.Instance.StratumGaugePrefab.Instantiate<StratumGauge>(
                 StratumGaugeContainer.Transform
@@ -34,7 +33,7 @@ public sealed partial class IdleCollectView : Component
         }
 
         var pictures = new List<Ikon>();
-        foreach (var entry in new TableList<PayloadEntry>(Game.Idle.Collect()))
+        foreach (var entry in new TableList<PayloadEntry>(Game.Idle.Collect()?.Table))
         {
             if (!Game.Payload.IsVisible(entry.AsPayload) || pictures.Count >= _maxIcons)
                 continue;
@@ -87,7 +86,7 @@ public sealed partial class IdleCollectView : Component
 
     private void Acquire()
     {
-        if (TableView.Of<PayloadList>(Game.Idle.Acquire()) is { } granted)
+        if (Game.Idle.Acquire() is { } granted)
             Director
                 .InstantiateUI<PayloadView>(UIFactory.Instance.PayloadViewPrefab, Director.CanvasTypes.Popup)
                 .Payload = granted;

@@ -1,4 +1,6 @@
+using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Dossier;
 using Velmora.Client.Rules.Views.Mastery;
 using Velmora.Client.Ui;
 using VOSK;
@@ -40,7 +42,11 @@ public sealed class MasteryDetail : MasteryView
 
         // A mastery that is not learned yet is described as it would be at its first level.
         DescriptionTextMesh.Text =
-            Game.Dossier.GetDescription(definition?.Dossier, Math.Max(level + Offset, 1), null) ?? "";
+            Game.Dossier.GetDescription(
+                TableView.Of<DossierText>(definition?.Dossier),
+                Math.Max(level + Offset, 1),
+                null
+            ) ?? "";
         Icon.LevelOffset = Offset;
         Icon.ID = Shown;
     }

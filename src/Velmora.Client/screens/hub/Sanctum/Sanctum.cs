@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -150,7 +149,7 @@ public sealed partial class Sanctum : Widget
             AskToPay(
                 "UI_SANCTUM_UNLOCK_TITLE",
                 "UI_SANCTUM_UNLOCK_PROMPT",
-                TableView.Of<RecipeList>(Game.Sanctum.GetUnlockRecipe()),
+                Game.Sanctum.GetUnlockRecipe(),
                 () => Game.Sanctum.UnlockNextSlot()
             );
         else if (Game.Sanctum.GetUnit(slot) is not null)
@@ -159,7 +158,7 @@ public sealed partial class Sanctum : Widget
             AskToPay(
                 "UI_SANCTUM_RESET_TITLE",
                 "UI_SANCTUM_RESET_PROMPT",
-                TableView.Of<RecipeList>(Game.Sanctum.GetResetRecipe()),
+                Game.Sanctum.GetResetRecipe(),
                 () => Game.Sanctum.ResetSlot(slot),
                 isStillWanted: () => Game.Sanctum.GetCooldown(slot) > 0
             );

@@ -1,5 +1,3 @@
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -22,9 +20,7 @@ public sealed partial class SanctumUpgrade : Widget
         Localizer.Attach(OldLevelTextMesh, "{0}", current);
         Localizer.Attach(NewLevelTextMesh, "{0}", Selected);
         // Where not one level can be paid for, the cost of the next one shows what is missing.
-        RecipeView.Recipe = TableView.Of<RecipeList>(
-            Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1))
-        );
+        RecipeView.Recipe = Game.Sanctum.Level.GetRecipe(Math.Max(Selected - current, 1));
         ConfirmButton.Interactable = current < Selected;
     }
 
@@ -45,7 +41,7 @@ public sealed partial class SanctumUpgrade : Widget
         if (target <= current || !this.IsAlive())
             return;
 
-        var recipe = TableView.Of<RecipeList>(Game.Sanctum.Level.GetRecipe(target - current));
+        var recipe = Game.Sanctum.Level.GetRecipe(target - current);
         RecipeView.Recipe = recipe;
         if (!Game.Sentry.Validate(recipe?.Table))
             return;

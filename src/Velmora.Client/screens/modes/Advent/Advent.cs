@@ -1,7 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -262,7 +260,7 @@ public sealed partial class Advent : Component
         AdventCardAnchor.Transform.DestroyChildren();
         VizAnchor.Transform.DestroyChildren();
         (_selectedAdventIdentifier, _selectedAdventDesc) = (id, descriptor);
-        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(descriptor)?.Viz);
+        Viz.Stand(VizAnchor, Game.Advent.GetDefinition(new AdventDescriptor(descriptor))?.Viz);
 
         var card = AdventCardPrefab.Instantiate<AdventCard>(AdventCardAnchor.Transform);
         (card.Descriptor, card.ID) = (descriptor, id);
@@ -272,7 +270,7 @@ public sealed partial class Advent : Component
         TeamSelect.TeamType = TeamType;
         if (ChallengeButton.Get<TransactionButton>() is { } price)
         {
-            price.Recipe = Game.Advent.GetStageDef(descriptor)?.Cost;
+            price.Recipe = Game.Advent.GetStageDef(new AdventDescriptor(descriptor))?.Cost;
             price.Style = PriceTag.Styles.Limit;
         }
 
@@ -308,7 +306,7 @@ public sealed partial class Advent : Component
         if (_selectedAdventIdentifier is null || _selectedAdventDesc is not { } descriptor)
             return;
 
-        if (Game.Advent.GetStageDef(descriptor) is not { } definition)
+        if (Game.Advent.GetStageDef(new AdventDescriptor(descriptor)) is not { } definition)
             return;
 
         if (definition.Cost is { } cost && !Game.Recipe.Validate(cost, null, TeamType, false))
@@ -496,10 +494,7 @@ public sealed partial class Advent : Component
     /// </summary>
     private void Summon()
     {
-        if (
-            Game.Advent.GetCurrent() is null
-            || TableView.Of<RecipeList>(Game.Advent.GetSummonCost()) is not { } cost
-        )
+        if (Game.Advent.GetCurrent() is null || Game.Advent.GetSummonCost() is not { } cost)
             return;
 
         if (!Game.Recipe.Validate(cost, null, TeamType, false))

@@ -51,7 +51,7 @@ public sealed partial class AdventCard : Widget
             return;
 
         DecorAnchor.Transform.DestroyChildren();
-        var boss = Game.Advent.GetDefinition(descriptor);
+        var boss = Game.Advent.GetDefinition(new AdventDescriptor(descriptor));
         if (boss?.Decor is { } decor && FindSprite(decor) is not null)
             DecorAnchor.Icon(decor, 112).Over(Anchor.Center);
 

@@ -1,7 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Windows;
@@ -343,7 +341,7 @@ public sealed partial class Arena : Widget
     {
         var dialog = MessageBox.Confirm("UI/Arena/Refresh/Caption", "UI/Arena/Refresh/Prompt", DrawAnew);
         dialog.AppendSpacer();
-        foreach (var ingredient in new TableList<RecipeIngredient>(Game.Arena.RefreshCost()))
+        foreach (var ingredient in Game.Arena.RefreshCost()?.Ingredients ?? default)
             dialog.AppendPrice(ingredient.Currency, ingredient.Amount);
         dialog.SetResponseType();
     }
@@ -351,7 +349,7 @@ public sealed partial class Arena : Widget
     /// <summary>Draws anew, and pays only once the draw has come back: a failed draw costs nothing.</summary>
     private void DrawAnew()
     {
-        var cost = TableView.Of<RecipeList>(Game.Arena.RefreshCost());
+        var cost = Game.Arena.RefreshCost();
         if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, "Arena", false))
             return;
 
@@ -382,7 +380,11 @@ public sealed partial class Arena : Widget
         BattleCardContainer.DestroyChildren();
         var offset = 0f;
         var opponents = StoredOpponents?.Pairs<string, LuaTable>() ?? [];
-        foreach (var (pid, opponent) in opponents.OrderBy(entry => new ArenaOpponent(entry.Value).Order))
+        foreach (
+            var (pid, opponent) in opponents
+                .Select(entry => (entry.Key, new ArenaOpponent(entry.Value)))
+                .OrderBy(entry => entry.Item2.Order)
+        )
         {
             var card = OpponentCardPrefab.Instantiate<ArenaBattleCard>(BattleCardContainer);
             card.DefenseTeamType = _defenseTeamType;

@@ -19,9 +19,9 @@ public sealed partial class ArenaBattleCard : Widget
     private int _score;
 
     /// <summary>The opponent's entry of the arena's list.</summary>
-    public LuaTable? Opponent
+    public ArenaOpponent? Opponent
     {
-        set => Change(ref _opponent, TableView.Of<ArenaOpponent>(value));
+        set => Change(ref _opponent, value);
     }
 
     public string? PID

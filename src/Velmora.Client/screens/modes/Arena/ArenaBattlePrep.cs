@@ -1,6 +1,4 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
@@ -33,14 +31,14 @@ public sealed partial class ArenaBattlePrep : DuelPrep
 
     private void RedrawButton()
     {
-        BattleButton.Recipe = TableView.Of<RecipeList>(Game.Arena.GetBattleCost());
+        BattleButton.Recipe = Game.Arena.GetBattleCost();
         BattleButton.Style = PriceTag.Styles.Limit;
     }
 
     /// <summary>Builds both teams before anything is spent, so that a fight that cannot start costs nothing.</summary>
     protected override void Fight()
     {
-        var cost = TableView.Of<RecipeList>(Game.Arena.GetBattleCost());
+        var cost = Game.Arena.GetBattleCost();
         if (cost is not null && !Game.Recipe.Validate(cost, null, Source, false))
         {
             OfferTicket();
@@ -68,7 +66,7 @@ public sealed partial class ArenaBattlePrep : DuelPrep
             Director.CanvasTypes.Overlay
         );
         purchase.OnPurchased += RedrawButton;
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
     }
 
     /// <summary>

@@ -1,8 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
@@ -105,7 +102,7 @@ public sealed partial class Bazaar : Widget
         foreach (var row in _jobs.Where(row => row.IsCollectible))
             list.Add(row.JobIndex);
 
-        if (TableView.Of<PayloadList>(Game.Bazaar.Collect(_bazaarState, list)) is not { } payload)
+        if (Game.Bazaar.Collect(_bazaarState, list) is not { } payload)
             return;
 
         Game.Payload.UI.Show(payload);
@@ -139,7 +136,7 @@ public sealed partial class Bazaar : Widget
     private void AskToReroll()
     {
         var dialog = MessageBox.Confirm("UI/Bazaar/Reroll/Caption", "UI/Bazaar/Reroll/Prompt", Reroll);
-        foreach (var entry in new TableList<RecipeIngredient>(Game.Bazaar.RegenerateCost(_bazaarState)))
+        foreach (var entry in Game.Bazaar.RegenerateCost(_bazaarState)?.Ingredients ?? default)
             dialog.AppendPrice(entry.Currency, entry.Amount);
 
         dialog.SetResponseType();
@@ -148,7 +145,7 @@ public sealed partial class Bazaar : Widget
     /// <summary>Renews the open jobs once the price is approved and paid; a refusal changes nothing and says nothing.</summary>
     private void Reroll()
     {
-        var cost = TableView.Of<RecipeList>(Game.Bazaar.RegenerateCost(_bazaarState));
+        var cost = Game.Bazaar.RegenerateCost(_bazaarState);
         if (!Game.Sentry.Validate(cost?.Table) || !Game.Recipe.Validate(cost, null, Source, true))
             return;
 

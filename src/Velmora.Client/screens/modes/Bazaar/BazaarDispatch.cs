@@ -1,5 +1,6 @@
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
+using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Recipes;
 using Velmora.Client.Ui.Timers;
@@ -65,7 +66,10 @@ public sealed partial class BazaarDispatch : Widget
 
     private void Dispatch()
     {
-        if (!RecipeView.Satisfied || !Game.Bazaar.Dispatch(BazaarState, _jobIndex, RecipeView.Input))
+        if (
+            !RecipeView.Satisfied
+            || !Game.Bazaar.Dispatch(BazaarState, _jobIndex, new RecipeInput(RecipeView.Input))
+        )
             return;
 
         Audio.Play("bazaar-dispatch");

@@ -1,7 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Grids;
@@ -83,7 +82,7 @@ public sealed partial class BazaarJob : Widget
             chosen.Add(candidate);
         }
 
-        return Game.Bazaar.Dispatch(BazaarState, _jobIndex, Lua.Instance.NewList(chosen));
+        return Game.Bazaar.Dispatch(BazaarState, _jobIndex, new RecipeInput(Lua.Instance.NewList(chosen)));
     }
 
     protected override void OnFirstFrame()
@@ -184,7 +183,7 @@ public sealed partial class BazaarJob : Widget
 
     private void Collect()
     {
-        if (TableView.Of<PayloadList>(Game.Bazaar.Collect(BazaarState, _jobIndex)) is not { } payload)
+        if (Game.Bazaar.Collect(BazaarState, _jobIndex) is not { } payload)
             return;
 
         Game.Payload.UI.Show(payload);

@@ -115,7 +115,7 @@ public sealed partial class Bounties : Component
         if (Map.SelectEmptyEncounter() is not { } site)
             return;
 
-        var recipe = TableView.Of<RecipeList>(Game.Bounty.GetGenerateRecipe());
+        var recipe = Game.Bounty.GetGenerateRecipe();
         if (!Game.Recipe.Validate(recipe, null, Source, false))
         {
             MessageBox.Notify(
@@ -157,7 +157,7 @@ public sealed partial class Bounties : Component
                 return;
 
             if (Map.SelectEmptyEncounter() is { } site)
-                Place(site, tier, TableView.Of<RecipeList>(Game.Bounty.GetGenerateRecipe()));
+                Place(site, tier, Game.Bounty.GetGenerateRecipe());
             else
                 _lootPot.ForgetPlace();
         });

@@ -1,6 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Engine.Text;
 using VOSK;
@@ -68,11 +66,7 @@ public sealed class BountyRewardSlate : Widget
     {
         Localizer.Attach(TierTextMesh, Game.Bounty.Rewards.GetName(_tier));
         PayloadPanel.DestroyChildren();
-        Game.Payload.UI.Generate(
-            TableView.Of<PayloadList>(Game.Bounty.Rewards.GetPayload(_tier)),
-            PayloadPanel,
-            MostPictures
-        );
+        Game.Payload.UI.Generate(Game.Bounty.Rewards.GetPayload(_tier), PayloadPanel, MostPictures);
         var count = _winners?.Length ?? 0;
         var maximum = Game.Bounty.Rewards.GetMaximum(_tier);
         QuantityTextMesh.Text =

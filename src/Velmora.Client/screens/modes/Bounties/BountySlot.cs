@@ -1,6 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
@@ -153,7 +151,7 @@ public sealed partial class BountySlot : Component
             UIFactory.Instance.PurchaseSKUPrefab,
             Director.CanvasTypes.Overlay
         );
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
         purchase.OnPurchased += () =>
         {
             Game.Bounty.Slots.Unlock(slot);
@@ -176,7 +174,7 @@ public sealed partial class BountySlot : Component
             offer.AdsAvailable = adverts > 0 && RewardedVideo.Service.IsAvailable;
             // The board counts the speed-ups that cost nothing but an advert: the offer says which button they are.
             Localizer.Attach(offer.WatchButton, "UI/Bounty/WatchForFree", adverts);
-            offer.Recipe = TableView.Of<RecipeList>(Game.Bounty.Slots.GetSpeedUpRecipe(slot));
+            offer.Recipe = Game.Bounty.Slots.GetSpeedUpRecipe(slot);
             offer.OnPurchased += adConsumed =>
             {
                 if (adConsumed)

@@ -1,5 +1,3 @@
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
 using Velmora.Client.Ui.Windows;
@@ -46,10 +44,7 @@ public sealed partial class BountySlotOpen : Component
             yield return Wait.Seconds(BurstSeconds);
         }
 
-        if (
-            TableView.Of<PayloadList>(Game.Bounty.Rewards.GetPayload(tier)) is not { } payload
-            || !Game.Bounty.Slots.Clear(_slotIdx)
-        )
+        if (Game.Bounty.Rewards.GetPayload(tier) is not { } payload || !Game.Bounty.Slots.Clear(_slotIdx))
         {
             Finish();
             yield break;

@@ -87,10 +87,7 @@ public sealed partial class Campaign : EncounterView
     }
 
     private static IEnumerable<(string Key, EncounterDefinition Value)> TransientList() =>
-        Game.Campaign.Encounter.GetTransientList()
-            ?.Pairs<string, LuaTable>()
-            .Select(entry => (entry.Key, new EncounterDefinition(entry.Value)))
-        ?? [];
+        Game.Campaign.Encounter.GetTransientList()?.Select(entry => (entry.Key, entry.Value)) ?? [];
 
     private void LoadMap()
     {

@@ -1,5 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Ui;
@@ -16,7 +15,7 @@ public sealed partial class InvasionCard : Widget
     private const string Unknown = "Unknown";
 
     private float _updateTTL;
-    private LuaTable? _invasionDef;
+    private SiteEvent? _invasionDef;
     private InvasionStage? _stageDesc;
     private string? _invasionID;
 
@@ -33,12 +32,12 @@ public sealed partial class InvasionCard : Widget
     public Label TimeTextMesh { get; private set; } = null!;
 
     /// <summary>The invasion, as the rules list it.</summary>
-    public LuaTable? Definition
+    public SiteEvent? Definition
     {
         set
         {
             _invasionDef = value;
-            _invasionID = TableView.Of<SiteEvent>(value)?.ID;
+            _invasionID = value?.ID;
             _stageDesc = _invasionID is null ? null : Game.Invasion.GetStageDesc(_invasionID);
             CreateBanner();
             RequestRefresh();
@@ -48,7 +47,7 @@ public sealed partial class InvasionCard : Widget
     /// <summary>The encounter of the invasion's site.</summary>
     public string EncounterID => Site ?? Unknown;
 
-    private string? Site => TableView.Of<SiteEvent>(_invasionDef)?.Site;
+    private string? Site => _invasionDef?.Site;
 
     /// <summary>Takes the campaign map to the invasion's site; nothing without one.</summary>
     public void Focus()
@@ -102,7 +101,7 @@ public sealed partial class InvasionCard : Widget
     public override void Refresh()
     {
         Localizer.Attach(NameTextMesh, _stageDesc?.Name ?? "...");
-        var left = TableView.Of<SiteEvent>(_invasionDef)?.Expiration is > 0 and var expiration
+        var left = _invasionDef?.Expiration is > 0 and var expiration
             ? expiration - Platform.UnixTimeSeconds
             : -1;
         TimeTextMesh.Text = left >= 0 ? Countdown.Format(left) : "--:--:--";

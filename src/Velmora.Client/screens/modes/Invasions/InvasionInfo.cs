@@ -1,4 +1,5 @@
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
@@ -9,12 +10,12 @@ namespace Velmora.Client.Screens.Modes;
 [ScriptVisible]
 public sealed class InvasionInfo : EncounterHandler
 {
-    private LuaTable? _stageDef;
+    private BattleDefinition? _stageDef;
 
     protected override void OnDefinitionChanged()
     {
         var encounter = TableView.Of<EncounterDefinition>(Definition);
-        _stageDef = Game.Invasion.GetStageDef(encounter?.Data, encounter?.ID)?.Table;
+        _stageDef = Game.Invasion.GetStageDef(TableView.Of<InvasionStage>(encounter?.Data), encounter?.ID);
         Require<StageInfo>().StageDef = _stageDef;
     }
 

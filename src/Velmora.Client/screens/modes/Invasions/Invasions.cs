@@ -1,6 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
@@ -63,7 +61,7 @@ public sealed partial class Invasions : Widget
             return;
         }
 
-        var recipe = TableView.Of<RecipeList>(Game.Invasion.GetDivineRecipe());
+        var recipe = Game.Invasion.GetDivineRecipe();
         if (!Game.Recipe.Validate(recipe, null, Source, false))
         {
             Notify("UI/Invasion/Label/NoResources");
@@ -130,7 +128,7 @@ public sealed partial class Invasions : Widget
             foreach (var (index, invasion) in invasions.Index())
             {
                 var card = InvasionCardPrefab.Instantiate<InvasionCard>(ContentArea.Transform);
-                card.Definition = invasion.Table;
+                card.Definition = invasion;
                 card.OnSelected += () => OnInvasionSelected(card);
                 card.Transform.SiblingIndex = index;
                 y = card.Rect.FillHorizontalPreserveAspectRatio(y) + CardGap;
@@ -141,7 +139,7 @@ public sealed partial class Invasions : Widget
             ListFrame.Height = Math.Min(y + ListFrameMargin, ListFrameMaximum);
         }
 
-        var recipe = TableView.Of<RecipeList>(Game.Invasion.GetDivineRecipe());
+        var recipe = Game.Invasion.GetDivineRecipe();
         (PriceTag.Recipe, PriceTag.Style) = (recipe, PriceTag.Styles.Limit);
         foreach (var (_, button) in DivineButtons)
         {

@@ -57,10 +57,10 @@ public sealed partial class ScenarioInfo : EncounterHandler
     /// <summary>Gives the entry popup the selected stage, and moves the mark to its button.</summary>
     public void RefreshStage()
     {
-        if (Game.Scenario.GetStageDef(Area?.Table, _stageIdx) is { } stage)
+        if (Game.Scenario.GetStageDef(Area, _stageIdx) is { } stage)
         {
             Game.Scenario.SelectStage(_areaIdx, _stageIdx);
-            Entry.StageDef = stage.Table;
+            Entry.StageDef = stage;
         }
 
         _selectedStageButton?.Selected = false;
@@ -103,7 +103,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
         {
             // The battle that the popup waited under may have cleared a stage, which its mark shows now.
             foreach (var button in StageContainer.GameObject.GetAllInChildren<ScenarioStageButton>())
-                button.Boss = Game.Scenario.GetStageSymbol(same.Table, button.StageIndex);
+                button.Boss = Game.Scenario.GetStageSymbol(same, button.StageIndex);
         }
 
         RefreshStage();
@@ -146,7 +146,7 @@ public sealed partial class ScenarioInfo : EncounterHandler
             button.Label = Localizer.GetLocalizedString("UI/CampaignAreaInfo/Label/Stage", index);
             button.StageIndex = index;
             button.Icon = icon;
-            button.Boss = Game.Scenario.GetStageSymbol(area.Table, index);
+            button.Boss = Game.Scenario.GetStageSymbol(area, index);
             button.Button.Clicked += () => OnStageClick(button);
 
             var rect = button.Rect;

@@ -1,4 +1,5 @@
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Encounters;
 using Velmora.Client.Screens.Modes.Encounters;
 using Velmora.Engine.Assets;
@@ -9,11 +10,13 @@ namespace Velmora.Client.Screens.Modes.Scenario;
 [ScriptVisible]
 public sealed class SkirmishInfo : EncounterHandler
 {
-    private LuaTable? _stageDef;
+    private BattleDefinition? _stageDef;
 
     protected override void OnDefinitionChanged()
     {
-        _stageDef = Game.Skirmish.GetStageDef(TableView.Of<EncounterDefinition>(Definition)?.Data)?.Table;
+        _stageDef = Game.Skirmish.GetStageDef(
+            TableView.Of<SkirmishSite>(TableView.Of<EncounterDefinition>(Definition)?.Data)
+        );
         Require<StageInfo>().StageDef = _stageDef;
     }
 

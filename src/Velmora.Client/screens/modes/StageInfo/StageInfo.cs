@@ -1,4 +1,3 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
@@ -24,13 +23,13 @@ public partial class StageInfo : Widget
     private FilteredCollection? _admitted;
 
     /// <summary>The stage that is shown. Its "TeamType", if it has one, replaces <see cref="TeamType"/>.</summary>
-    public LuaTable? StageDef
+    public BattleDefinition? StageDef
     {
         get;
         set
         {
             field = value;
-            TeamType = TableView.Of<BattleDefinition>(value)?.TeamType ?? TeamType;
+            TeamType = value?.TeamType ?? TeamType;
             RequestRefresh();
         }
     }
@@ -61,7 +60,7 @@ public partial class StageInfo : Widget
     public Button SweepButton { get; private set; } = null!;
 
     /// <summary>Opens the plain popup on a stage.</summary>
-    public static StageInfo Open(LuaTable? definition)
+    public static StageInfo Open(BattleDefinition? definition)
     {
         var popup = Director.InstantiateUI<StageInfo>(
             UIFactory.Instance.StageInfoPrefab,
@@ -73,7 +72,7 @@ public partial class StageInfo : Widget
 
     public override void Refresh()
     {
-        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition)
+        if (StageDef is not { } definition)
             return;
 
         ShowText(NameTextMesh, definition.Name);
@@ -88,7 +87,7 @@ public partial class StageInfo : Widget
     /// <summary>Sends the selected team into the battle, or says why it cannot go.</summary>
     public virtual void StartStage()
     {
-        if (TableView.Of<BattleDefinition>(StageDef) is not { } definition || !this.IsAlive())
+        if (StageDef is not { } definition || !this.IsAlive())
             return;
 
         if (IsBeyondMeans(definition.Cost))

@@ -1,5 +1,4 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
@@ -15,7 +14,7 @@ public sealed partial class StageSweep : Widget
 {
     private const int MostPictures = 6;
 
-    public LuaTable? StageDef
+    public BattleDefinition? StageDef
     {
         get;
         set => Change(ref field, value);
@@ -29,9 +28,9 @@ public sealed partial class StageSweep : Widget
 
     public TransactionButton ConfirmButton { get; private set; } = null!;
 
-    private RecipeList? Cost => TableView.Of<BattleDefinition>(StageDef)?.Cost;
+    private RecipeList? Cost => StageDef?.Cost;
 
-    private PayloadList? Payload => TableView.Of<BattleDefinition>(StageDef)?.Payload;
+    private PayloadList? Payload => StageDef?.Payload;
 
     private int Count => (int)NumberSelector.SelectedNumber;
 

@@ -53,7 +53,7 @@ public sealed partial class Stellarium : Widget
         EventBannerContainer.Transform.DestroyChildren();
         Banners.Clear();
         var y = 0f;
-        foreach (var (_, eventID) in Game.Stellarium.GetEvents()?.Pairs<long, string>() ?? [])
+        foreach (var eventID in Game.Stellarium.GetEvents() ?? [])
         {
             if (
                 Game.Stellarium.Event.GetBanner(eventID) is not { } name

@@ -40,7 +40,7 @@ public sealed partial class StellariumEvent : Widget
             var card = UIFactory.Instance.StellariumStagePrefab.Instantiate<StellariumStage>(
                 StageContainer.Transform
             );
-            card.StageDesc = stage.Table;
+            card.StageDesc = stage;
             Stages.Add(card);
             y = card.Rect.FillHorizontalWithOffset(y) + 4;
         }

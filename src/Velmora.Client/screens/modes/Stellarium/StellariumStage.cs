@@ -11,9 +11,9 @@ namespace Velmora.Client.Screens.Modes;
 /// <summary>A stage of an event: its number, name and rewards, and a lock or the way into its battle.</summary>
 public sealed partial class StellariumStage : Widget
 {
-    private LuaTable? _stageDesc;
+    private StellariumStageEntry? _stageDesc;
 
-    public LuaTable? StageDesc
+    public StellariumStageEntry? StageDesc
     {
         set => Change(ref _stageDesc, value);
     }
@@ -38,7 +38,7 @@ public sealed partial class StellariumStage : Widget
 
     public override void Refresh()
     {
-        if (TableView.Of<StellariumStageEntry>(_stageDesc) is not { } stage)
+        if (_stageDesc is not { } stage)
             return;
 
         Localizer.Attach(StageIndexTextMesh, "{0:0.}", stage.Index);
@@ -55,14 +55,14 @@ public sealed partial class StellariumStage : Widget
     /// <summary>Opens the entry popup of this stage's battle.</summary>
     public void OnChallegeClick()
     {
-        if (_stageDesc is null)
+        if (_stageDesc is not { } stage)
             return;
 
         var entry = Director.InstantiateUI<StageInfo>(
             UIFactory.Instance.StageInfoPrefab,
             Director.CanvasTypes.Popup
         );
-        entry.StageDef = Game.Stellarium.GetStageDef(_stageDesc)?.Table;
+        entry.StageDef = Game.Stellarium.GetStageDef(stage);
     }
 
     /// <summary>One roll of what the stage may pay, as squares of the row's height.</summary>

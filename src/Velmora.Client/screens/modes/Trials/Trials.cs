@@ -101,6 +101,6 @@ public sealed partial class Trials : Component
         }
 
         var entry = Director.InstantiateUI<StageInfo>(TrialInfoPrefab, Director.CanvasTypes.Popup);
-        entry.StageDef = Game.Trials.GetStageDef(trialType)?.Table;
+        entry.StageDef = Game.Trials.GetStageDef(trialType);
     }
 }

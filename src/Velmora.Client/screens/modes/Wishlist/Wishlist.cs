@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui.Dialogs;
 using VOSK;
 
@@ -49,7 +50,7 @@ public sealed partial class Wishlist : Component
         WishlistContent.Height = offset;
 
         // What was saved for a larger format than today's is passed over.
-        foreach (var (g, contents) in Game.Wishlist.Load(Identifier)?.Pairs<long, LuaTable>() ?? [])
+        foreach (var (g, contents) in Game.Wishlist.Load(Identifier)?.Groups ?? [])
         {
             if (g >= 1 && g <= _groups.Count)
                 _groups[(int)g - 1].Contents = contents;
@@ -70,7 +71,7 @@ public sealed partial class Wishlist : Component
             contents.Set(g + 1, _groups[g].Contents);
         }
 
-        Game.Wishlist.Save(Identifier, contents);
+        Game.Wishlist.Save(Identifier, new WishlistContents(contents));
         GameObject.Destroy();
     }
 }

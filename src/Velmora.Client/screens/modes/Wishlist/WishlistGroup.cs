@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Pictures;
 using VOSK;
@@ -10,7 +11,7 @@ public sealed partial class WishlistGroup : Component
 {
     private readonly List<Ikon> _slots = [];
     private Collection? _collection;
-    private LuaTable? _groupDef;
+    private WishlistGroupDefinition? _groupDef;
 
     /// <summary>Where the hero picker looks; the player's own heroes when not set.</summary>
     public Collection? Collection
@@ -19,7 +20,7 @@ public sealed partial class WishlistGroup : Component
     }
 
     /// <summary>Builds the group from its definition.</summary>
-    public LuaTable? Definition
+    public WishlistGroupDefinition? Definition
     {
         set
         {

@@ -1,8 +1,5 @@
 using Velmora.Client.Core;
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Payloads;
@@ -50,7 +47,7 @@ public sealed partial class AdVending : Component
 
     private void Refresh()
     {
-        var cost = TableView.Of<RecipeList>(Game.AdVending.GetCost());
+        var cost = Game.AdVending.GetCost();
         AvailabilityTextMesh.Text = Game.AdVending.GetAvailabilityString() ?? "";
         var next = Game.AdVending.GetNextAvailableTime();
 
@@ -85,7 +82,7 @@ public sealed partial class AdVending : Component
             UIFactory.Instance.PayloadPreviewPrefab,
             Director.CanvasTypes.Popup
         );
-        preview.Payload = TableView.Of<PayloadList>(Game.AdVending.GetPayload(index));
+        preview.Payload = Game.AdVending.GetPayload(index);
     }
 
     private void Watch(int index)
@@ -105,11 +102,11 @@ public sealed partial class AdVending : Component
 
     private void Complete(int index)
     {
-        if (!Game.Recipe.Validate(TableView.Of<RecipeList>(Game.AdVending.GetCost()), null, CostSource, true))
+        if (!Game.Recipe.Validate(Game.AdVending.GetCost(), null, CostSource, true))
             return;
 
         Game.AdVending.ResetNextAvailableTime();
-        if (TableView.Of<PayloadList>(Game.AdVending.GetPayload(index)) is { } payload)
+        if (Game.AdVending.GetPayload(index) is { } payload)
             Game.Payload.UI.Show(Game.Payload.Grant(payload, "Ads"));
 
         if (this.IsAlive())

@@ -1,5 +1,3 @@
-using Velmora.Client.Model.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Text;
@@ -101,14 +99,14 @@ public sealed class GuildCreate : Component
         dialog.AppendSpacer();
         dialog.AppendText(MessageBox.TextType.Heading, RichText.Escape(name));
         dialog.AppendSpacer();
-        dialog.AppendRecipe(TableView.Of<RecipeList>(Game.Guild.GetCreationRecipe()));
+        dialog.AppendRecipe(Game.Guild.GetCreationRecipe());
         dialog.SetResponseType();
     }
 
     /// <summary>Asks the server only when the price can be paid, and pays it only when the server agreed.</summary>
     private void Found(string name)
     {
-        var recipe = TableView.Of<RecipeList>(Game.Guild.GetCreationRecipe());
+        var recipe = Game.Guild.GetCreationRecipe();
         if (!Game.Recipe.Validate(recipe, null, Source, false))
         {
             MessageBox.Notify("UI/Warning/InsufficientResources", type: MessageBox.TextType.Body);

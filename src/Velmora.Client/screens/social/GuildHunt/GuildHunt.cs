@@ -1,7 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Pictures;
@@ -142,11 +141,7 @@ public sealed partial class GuildHunt : Component
         BossProgressBar.Progress = health;
         if (BossProgressBar.Caption is { } caption)
             Localizer.Attach(caption, "UI/GuildHunt/Health", health);
-        Game.Payload.UI.Generate(
-            TableView.Of<PayloadList>(Game.GuildHunt.GetClearReward(level)),
-            ClearRewardPayloadPanel,
-            5
-        );
+        Game.Payload.UI.Generate(Game.GuildHunt.GetClearReward(level), ClearRewardPayloadPanel, 5);
 
         var stage = Game.GuildHunt.GetStageDef(level);
         if (stage is { } fight)
@@ -164,10 +159,7 @@ public sealed partial class GuildHunt : Component
         RefreshRank();
         RefreshCycle();
 
-        if (
-            TableView.Of<PayloadList>(Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress))) is
-            { } cleared
-        )
+        if (Game.GuildHunt.ClaimClearRewards((int)Math.Floor(progress)) is { } cleared)
         {
             Audio.Play("hunt-horn");
             Game.Payload.UI.Show(cleared);

@@ -1,7 +1,6 @@
 using Velmora.Client.Core;
 using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Screens.Social.Purchase;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
@@ -53,7 +52,7 @@ public sealed partial class MissionPass : Widget
         for (var tier = 1; tier <= _contents.Length; tier++)
         {
             var card = TierCardPrefab.Instantiate<MissionPassTierCard>(PassContentArena.Transform);
-            card.Definition = _contents.Get<LuaTable>(tier);
+            card.Definition = TableView.Of<MissionPassTier>(_contents.Get<LuaTable>(tier));
             card.ID = _id;
         }
 
@@ -109,7 +108,7 @@ public sealed partial class MissionPass : Widget
     private void Collect()
     {
         // A second tap finds nothing left, and shows no empty reward.
-        if (TableView.Of<PayloadList>(Game.MissionPass.Collect(_id)) is not { } rewards)
+        if (Game.MissionPass.Collect(_id) is not { } rewards)
             return;
 
         var granted = Game.Payload.Grant(rewards, "MissionPass");
@@ -129,7 +128,7 @@ public sealed partial class MissionPass : Widget
             Director.CanvasTypes.Popup
         );
         purchase.OnPurchased += RequestRefresh;
-        purchase.SKU = sku.Table;
+        purchase.SKU = sku;
     }
 
     /// <summary>The table of the tabs of a mission pass's quests, by the pass's identifier.</summary>

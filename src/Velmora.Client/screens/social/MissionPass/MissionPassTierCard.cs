@@ -13,10 +13,10 @@ public sealed partial class MissionPassTierCard : Widget
     private const int Ready = 1;
     private const int Taken = 2;
 
-    private LuaTable? _definition;
+    private MissionPassTier? _definition;
     private string? _id;
 
-    public LuaTable? Definition
+    public MissionPassTier? Definition
     {
         set => Change(ref _definition, value);
     }
@@ -29,10 +29,9 @@ public sealed partial class MissionPassTierCard : Widget
 
     public override void Refresh()
     {
-        if (_definition is null || string.IsNullOrEmpty(_id))
+        if (_definition is not { } definition || string.IsNullOrEmpty(_id))
             return;
 
-        var definition = new MissionPassTier(_definition);
         var tier = definition.Tier;
         TierTextMesh.Text = Localizer.GetLocalizedString("{0:0.}", tier);
         var premium = Game.MissionPass.IsPremium(_id);

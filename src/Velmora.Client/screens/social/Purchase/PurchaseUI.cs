@@ -16,19 +16,19 @@ public sealed partial class PurchaseUI : Component
 
     private static readonly string[] ShopTrackers = ["Cume.Shop", "Daily.Shop", "Weekly.Shop"];
 
-    private LuaTable? _sku;
+    private ShopOffer? _sku;
 
     /// <summary>Raised once the purchase is granted, which may be long after the popup has gone.</summary>
     public event Action? OnPurchased;
 
-    public LuaTable SKU
+    public ShopOffer SKU
     {
         set
         {
             _sku = value;
             PriceTag.SKU = value;
-            ShowTexts(new(value));
-            ShowContents(new(value));
+            ShowTexts(value);
+            ShowContents(value);
         }
     }
 
@@ -51,7 +51,7 @@ public sealed partial class PurchaseUI : Component
     private GameObject Scroll { get; set; } = null!;
 
     /// <summary>Opens the popup for a SKU.</summary>
-    public static PurchaseUI Open(LuaTable sku, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
+    public static PurchaseUI Open(ShopOffer sku, Director.CanvasTypes canvas = Director.CanvasTypes.Popup)
     {
         var popup = Director.InstantiateUI<PurchaseUI>(UIFactory.Instance.PurchaseSKUPrefab, canvas);
         popup.SKU = sku;
@@ -110,8 +110,8 @@ public sealed partial class PurchaseUI : Component
     private void Buy()
     {
         GameObject.Destroy();
-        if (_sku is not null && Game.Sentry.Validate(_sku))
-            Billing.Instance.Purchase(_sku, Conclude);
+        if (_sku is { } sku && Game.Sentry.Validate(sku.Table))
+            Billing.Instance.Purchase(sku.Table, Conclude);
     }
 
     private void Conclude(Billing.PurchaseResults result, PayloadList? granted)

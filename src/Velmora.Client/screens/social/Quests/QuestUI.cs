@@ -1,4 +1,5 @@
 using Velmora.Client.Core;
+using Velmora.Client.Rules.Views.Dossier;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Payloads;
@@ -43,7 +44,7 @@ public sealed partial class QuestUI : Widget
         if (_quest?.Definition is not { } definition)
             return;
 
-        var parameters = Game.Dossier.ResolveParameters(definition, 0, null);
+        var parameters = Game.Dossier.ResolveParameters(new DossierText(definition), 0, null);
         if (Title is not null)
             Localizer.Attach(Title, _quest.Title, parameters);
         if (Description is not null)

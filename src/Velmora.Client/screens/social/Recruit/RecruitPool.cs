@@ -158,7 +158,7 @@ public sealed partial class RecruitPool : Widget
             UIFactory.Instance.RatesViewerPrefab,
             Director.CanvasTypes.Popup
         );
-        viewer.Rates = Game.Drop.GetRates(TableView.Of<DropTable>(Game.Recruit.Pool.GetRatesTable(Index)));
+        viewer.Rates = Game.Drop.GetRates(Game.Recruit.Pool.GetRatesTable(Index));
     }
 
     private void EditWishlist()

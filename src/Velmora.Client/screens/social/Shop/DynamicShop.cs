@@ -1,6 +1,4 @@
-using Velmora.Client.Model.Views;
 using Velmora.Client.Rules.Views;
-using Velmora.Client.Rules.Views.Recipe;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Timers;
@@ -15,19 +13,19 @@ public sealed partial class DynamicShop : Widget
     public const float CardHeight = 375;
 
     private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
-    private LuaTable? _config;
-    private LuaTable? _SKUs;
+    private ShopCatalog? _config;
+    private ShopShelf? _SKUs;
     private bool _refreshRerollTTL;
     private Routine? _rerollCountdown;
     private List<ShopSKU> _listed = [];
 
-    public LuaTable? Config
+    public ShopCatalog? Config
     {
         set => Change(ref _config, value);
     }
 
-    /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
-    public LuaTable? SKUs => _SKUs;
+    /// <summary>The listing as the rules last gave it.</summary>
+    public ShopShelf? SKUs => _SKUs;
 
     public IReadOnlyDictionary<string, ShopSKU> Cards => _shopSKUs;
 
@@ -69,15 +67,15 @@ public sealed partial class DynamicShop : Widget
     public override void Refresh()
     {
         _refreshRerollTTL = true;
-        var catalog = TableView.Of<ShopCatalog>(_config);
+        var catalog = _config;
         Localizer.Attach(ShopTitle, catalog?.Tab);
         Localizer.Attach(ShopDescription, catalog?.Description);
         _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
-        if (_SKUs is null)
+        if (_SKUs is not { } shelf)
             return;
 
         var counter = catalog!.Value.DefinitionEventCounter;
-        foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
+        foreach (var (identifier, sku) in shelf.Offers)
         {
             if (_shopSKUs.ContainsKey(identifier))
                 continue;
@@ -86,13 +84,13 @@ public sealed partial class DynamicShop : Widget
             card.SKU = sku;
             card.OnPurchased += () => OnCardPurchased(card);
             if (counter is not null)
-                (card.Badge.EventCounter, card.Badge.Parameter) = (counter, sku);
+                (card.Badge.EventCounter, card.Badge.Parameter) = (counter, sku.Table);
 
             card.SetActive(false);
             _shopSKUs[identifier] = card;
         }
 
-        _listed = ShopListing.Show(_SKUs, _shopSKUs);
+        _listed = ShopListing.Show(shelf, _shopSKUs);
         LayOut();
     }
 
@@ -134,25 +132,23 @@ public sealed partial class DynamicShop : Widget
 
     private void AskToReroll()
     {
-        if (_config is null)
+        if (_config is not { } config)
             return;
 
-        var dialog = MessageBox.Confirm("UI/DynamicShop/Reroll/Caption", prompt: null, () => Reroll(_config));
+        var dialog = MessageBox.Confirm("UI/DynamicShop/Reroll/Caption", prompt: null, () => Reroll(config));
         dialog.AppendSpacer();
         dialog.AppendText(
             MessageBox.TextType.Body,
             Localizer.GetLocalizedString("UI/DynamicShop/Reroll/Prompt")
         );
         dialog.AppendSpacer();
-        dialog.AppendPrice(TableView.Of<RecipeList>(Game.Shop.Dynamic.RerollCost(_config)));
+        dialog.AppendPrice(Game.Shop.Dynamic.RerollCost(config));
         dialog.SetResponseType();
     }
 
-    private void Reroll(LuaTable config)
+    private void Reroll(ShopCatalog config)
     {
-        if (
-            !Game.Recipe.Consume(TableView.Of<RecipeList>(Game.Shop.Dynamic.RerollCost(config)), null, "Shop")
-        )
+        if (!Game.Recipe.Consume(Game.Shop.Dynamic.RerollCost(config), null, "Shop"))
             return;
 
         Game.Shop.Dynamic.Reroll(config);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Screens.Hub.Moments;
 using Velmora.Client.Screens.Modes.Vouchers;
 using VOSK;
@@ -28,10 +29,10 @@ public sealed partial class FlashSaleHub : Component
             && !VoucherHub.AnyDue()
             && Game.FlashSale.GetNewSale() is { } sale
         )
-            Offer(sale.Table);
+            Offer(sale);
     }
 
-    private void Offer(LuaTable sale)
+    private void Offer(ShopOffer sale)
     {
         var window = Director.InstantiateUI(FlashSaleSKUPrefab, Director.CanvasTypes.Popup);
         var card = window.GetInChildren<ShopSKU>()!;

@@ -60,7 +60,7 @@ public sealed partial class Shop : Widget
         var shown = (_tabs?.Pairs<string, LuaTable>() ?? [])
             .Where(tab =>
                 Requirement.Validate(new ShopCatalog(tab.Value).Requirement)
-                && Game.Shop.HasPurchasableSKUs(tab.Value)
+                && Game.Shop.HasPurchasableSKUs(new ShopCatalog(tab.Value))
             )
             .OrderBy(tab => new ShopCatalog(tab.Value).Order);
         foreach (var (identifier, definition) in shown)
@@ -77,8 +77,8 @@ public sealed partial class Shop : Widget
         tab.Label = identifier;
         var page = catalog.Mode switch
         {
-            "default" => BuildStaticPage(definition),
-            "Dynamic" => BuildDynamicPage(definition),
+            "default" => BuildStaticPage(catalog),
+            "Dynamic" => BuildDynamicPage(catalog),
             _ => null,
         };
         page?.IsActive = false;
@@ -91,22 +91,22 @@ public sealed partial class Shop : Widget
         return built;
     }
 
-    private GameObject BuildStaticPage(LuaTable definition)
+    private GameObject BuildStaticPage(ShopCatalog catalog)
     {
         var page = UIFactory.Instance.StaticShopPrefab.Instantiate<StaticShop>(Content.Transform);
-        var style = new ShopCatalog(definition).Style;
+        var style = catalog.Style;
         page.SKUPrefab =
             style is not null && _skuPrefabLUT.TryGetValue(style, out var found)
                 ? found.Prefab
                 : UIFactory.Instance.ShopSKUStandardPrefab;
-        page.Config = definition;
+        page.Config = catalog;
         return page.GameObject;
     }
 
-    private GameObject BuildDynamicPage(LuaTable definition)
+    private GameObject BuildDynamicPage(ShopCatalog catalog)
     {
         var page = UIFactory.Instance.DynamicShopPrefab.Instantiate<DynamicShop>(Content.Transform);
-        page.Config = definition;
+        page.Config = catalog;
         return page.GameObject;
     }
 

@@ -22,23 +22,23 @@ public static class ShopListing
 
     /// <summary>
     /// Shows the listed cards of a listing and hides every other card, giving each listed card the listing's
-    /// own table; returns them by "Order".
+    /// own SKU; returns them by <see cref="ShopOffer.Order"/>.
     /// </summary>
-    public static List<ShopSKU> Show(LuaTable listing, IReadOnlyDictionary<string, ShopSKU> cards)
+    public static List<ShopSKU> Show(ShopShelf listing, IReadOnlyDictionary<string, ShopSKU> cards)
     {
         foreach (var card in cards.Values)
             card.SetActive(false);
 
         var listed = new List<(long Order, ShopSKU Card)>();
-        foreach (var (identifier, sku) in listing.Pairs<string, LuaTable>())
+        foreach (var (identifier, sku) in listing.Offers)
         {
-            if (!cards.TryGetValue(identifier, out var card) || !IsListed(new(sku)))
+            if (!cards.TryGetValue(identifier, out var card) || !IsListed(sku))
                 continue;
 
             card.SKU = sku;
             card.SetActive(true);
             card.Refresh();
-            listed.Add((new ShopOffer(sku).Order, card));
+            listed.Add((sku.Order, card));
         }
 
         // Orders should differ; should two not, both are still shown, in the listing's order.

@@ -17,7 +17,7 @@ public sealed partial class ShopSKU : Widget
 {
     private const int MostExpandedPictures = 6;
 
-    private LuaTable? _SKU;
+    private ShopOffer? _SKU;
     private float _refreshTTL;
     private PurchaseUI? _purchase;
 
@@ -33,7 +33,7 @@ public sealed partial class ShopSKU : Widget
     /// <summary>Raised after a purchase from this card, even when the card has gone by then.</summary>
     public event Action? OnPurchased;
 
-    public LuaTable? SKU
+    public ShopOffer? SKU
     {
         get => _SKU;
         set => Change(ref _SKU, value);
@@ -70,10 +70,9 @@ public sealed partial class ShopSKU : Widget
 
     public override void Refresh()
     {
-        if (_SKU is not { } table)
+        if (_SKU is not { } sku)
             return;
 
-        var sku = new ShopOffer(table);
         var payload = sku.Payload;
         var item = Game.Payload.GetFirstItem(payload);
         var currency = Game.Payload.GetFirstCurrencyWithQuantity(payload, out _);
@@ -92,8 +91,8 @@ public sealed partial class ShopSKU : Widget
         }
 
         ShowPictures(sku, payload, item);
-        PriceTag?.SKU = table;
-        BuyButton.Get<TransactionButton>()?.PriceTag.SKU = table;
+        PriceTag?.SKU = sku;
+        BuyButton.Get<TransactionButton>()?.PriceTag.SKU = sku;
         SoldOut?.IsActive = sku.Soldout || !Requirement.Validate(sku.Limit);
         TTLDisplay?.IsActive = sku.Expires;
 
@@ -110,7 +109,7 @@ public sealed partial class ShopSKU : Widget
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (TTLDisplay is not { IsActiveInHierarchy: true } || _SKU is null)
+        if (TTLDisplay is not { IsActiveInHierarchy: true } || _SKU is not { } sku)
             return;
 
         _refreshTTL -= Time.UnscaledDelta;
@@ -118,7 +117,6 @@ public sealed partial class ShopSKU : Widget
             return;
 
         _refreshTTL = 1;
-        var sku = new ShopOffer(_SKU);
         var end = sku.ListedAt + sku.Lifetime;
         TTLTextMesh.Text = Countdown.Format(end - Platform.UnixTimeSeconds);
     }
@@ -152,7 +150,7 @@ public sealed partial class ShopSKU : Widget
     {
         if (
             _SKU is not { } sku
-            || !ShopListing.IsPurchasable(new(sku))
+            || !ShopListing.IsPurchasable(sku)
             || PurchaseUIPrefab is null
             || _purchase.IsAlive()
         )
@@ -163,12 +161,12 @@ public sealed partial class ShopSKU : Widget
         _purchase.OnPurchased += () => Purchased(sku);
     }
 
-    private void Purchased(LuaTable sku)
+    private void Purchased(ShopOffer sku)
     {
         if (this.IsAlive())
             RequestRefresh();
 
-        new ShopOffer(sku).OnPurchased?.Call(sku);
+        sku.OnPurchased?.Call(sku.Table);
         OnPurchased?.Invoke();
     }
 }

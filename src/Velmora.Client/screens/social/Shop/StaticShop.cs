@@ -9,18 +9,18 @@ namespace Velmora.Client.Screens.Social;
 public sealed partial class StaticShop : Widget
 {
     private readonly Dictionary<string, ShopSKU> _shopSKUs = [];
-    private LuaTable? _config;
-    private LuaTable? _SKUs;
+    private ShopCatalog? _config;
+    private ShopShelf? _SKUs;
     private List<ShopSKU> _listed = [];
 
     /// <summary>The tab's definition.</summary>
-    public LuaTable? Config
+    public ShopCatalog? Config
     {
         set => Change(ref _config, value);
     }
 
-    /// <summary>The listing as the rules last gave it: SKU tables by identifier.</summary>
-    public LuaTable? SKUs => _SKUs;
+    /// <summary>The listing as the rules last gave it.</summary>
+    public ShopShelf? SKUs => _SKUs;
 
     /// <summary>The card template; null for the standard card.</summary>
     public Template? SKUPrefab { get; set; }
@@ -37,9 +37,8 @@ public sealed partial class StaticShop : Widget
 
     public override void Refresh()
     {
-        if (_config is not null)
+        if (_config is { } catalog)
         {
-            var catalog = new ShopCatalog(_config);
             Localizer.Attach(ShopTitle, catalog.Tab);
             Localizer.Attach(ShopDescription, catalog.Description);
         }
@@ -48,10 +47,10 @@ public sealed partial class StaticShop : Widget
             child.GameObject.IsActive = false;
 
         _SKUs = _config is null ? null : Game.Shop.GetSKUs(_config);
-        if (_SKUs is null)
+        if (_SKUs is not { } shelf)
             return;
 
-        foreach (var (identifier, sku) in _SKUs.Pairs<string, LuaTable>())
+        foreach (var (identifier, sku) in shelf.Offers)
         {
             if (_shopSKUs.ContainsKey(identifier))
                 continue;
@@ -63,13 +62,13 @@ public sealed partial class StaticShop : Widget
             _shopSKUs[identifier] = card;
         }
 
-        _listed = ShopListing.Show(_SKUs, _shopSKUs);
+        _listed = ShopListing.Show(shelf, _shopSKUs);
         LayOut();
     }
 
     private void LayOut()
     {
-        var catalog = TableView.Of<ShopCatalog>(_config);
+        var catalog = _config;
         var size = (float)(catalog?.Size ?? 0);
         var width = size / (float)(catalog?.Aspect ?? 1);
         ShopListing.LayOut(_listed, Content, width, size);
