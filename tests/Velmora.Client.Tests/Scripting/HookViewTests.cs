@@ -11,35 +11,12 @@ namespace Velmora.Client.Tests.Scripting;
 /// </summary>
 public sealed class HookViewTests
 {
-    // The reward and item hooks, whose views are on their way.
-    private static readonly HashSet<string> Pending =
-    [
-        "Drop.Roll",
-        "Enchant.Transfer.Apply",
-        "Enchant.Transfer.Cost",
-        "Enchant.Transfer.IsAnyTransferable",
-        "Enchant.Transfer.IsTransferable",
-        "Gear.Enchant.Get",
-        "Payload.Resolve",
-        "Recipe.Consume",
-        "Recipe.Validate",
-        "Stat.Power.GetTeamEstimate",
-    ];
-
     [Fact]
     public void Every_hook_reads_and_hands_on_its_tables_through_views()
     {
-        var faults = Faults(Hooks()).Where(fault => !Pending.Contains(fault[..fault.IndexOf(' ')])).ToList();
+        var faults = Faults(Hooks()).ToList();
 
         Assert.True(faults is [], string.Join('\n', faults));
-    }
-
-    [Fact]
-    public void Every_pending_hook_still_has_a_bare_table()
-    {
-        var bare = Faults(Hooks()).Select(fault => fault[..fault.IndexOf(' ')]).ToHashSet();
-
-        Assert.Empty(Pending.Except(bare));
     }
 
     [Fact]

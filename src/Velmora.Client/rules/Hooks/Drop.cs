@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Hooks;
 using Velmora.Client.Rules.Views.Drop;
 using Velmora.Client.Rules.Views.Payload;
 
@@ -7,6 +8,10 @@ namespace Game;
 public static partial class Drop
 {
     public delegate TableList<DropRate> GetRatesFn(DropTable? dropTable);
+
+    [FreeForm(
+        "Odds modifiers map any item to a multiplier, and a grant's notes are whatever its caller keeps."
+    )]
     public delegate PayloadList? RollFn(
         DropTable? dropTable,
         LuaTable? oddsModifiers,

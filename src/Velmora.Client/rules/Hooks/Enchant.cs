@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Hooks;
 using Velmora.Client.Rules.Views.Recipe;
 
 namespace Game;
@@ -24,6 +25,9 @@ public static partial class Enchant
     /// <summary>The rules of moving an enchantment among others.</summary>
     public static partial class Transfer
     {
+        [FreeForm(
+            "A piece of gear's enchantments: its game objects, counted from one, that go back to the rules as they came."
+        )]
         public delegate void ApplyFn(
             LuaTable? existingEnchants,
             VOSK.Trait? targetEnchant,
@@ -31,17 +35,29 @@ public static partial class Enchant
             out bool result,
             out VOSK.Trait? transferredEnchant
         );
+
+        [FreeForm(
+            "A piece of gear's enchantments: its game objects, counted from one, that go back to the rules as they came."
+        )]
         public delegate RecipeList? CostFn(
             LuaTable? existingEnchants,
             VOSK.Trait? targetEnchant,
             LuaTable? availableEnchants,
             bool isPremium
         );
+
+        [FreeForm(
+            "A piece of gear's enchantments: its game objects, counted from one, that go back to the rules as they came."
+        )]
         public delegate bool IsAnyTransferableFn(
             LuaTable? existingEnchants,
             VOSK.Trait? targetEnchant,
             LuaTable? availableEnchants
         );
+
+        [FreeForm(
+            "A piece of gear's enchantments: its game objects, counted from one, that go back to the rules as they came."
+        )]
         public delegate bool IsTransferableFn(
             LuaTable? existingEnchants,
             VOSK.Trait? targetEnchant,

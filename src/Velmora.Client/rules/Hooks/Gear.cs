@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Hooks;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Rules.Views.Recipe;
 
@@ -33,6 +34,10 @@ public static partial class Gear
     {
         public delegate void FuseFn(VOSK.Gear? gear, VOSK.Trait? targetEnchant, int newLv);
         public delegate PayloadList? GetDefaultsFn(VOSK.Gear? gear);
+
+        [FreeForm(
+            "A piece of gear's enchantments: its game objects, counted from one, that go back to the rules as they came."
+        )]
         public delegate LuaTable? GetFn(VOSK.Gear? gear);
         public delegate int MaxSlotsFn(VOSK.Gear? gear);
         public delegate bool RerollFn(VOSK.Gear? gear, int index);

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Hooks;
 using Velmora.Client.Rules.Views.Payload;
 
 namespace Game;
@@ -22,6 +23,8 @@ public static partial class Payload
     public delegate PayloadList? PreGrantOpFn(PayloadList? payload);
     public delegate double QuantityFn(PayloadList? payload);
     public delegate double RarityFn(PayloadList? payload);
+
+    [FreeForm("Odds modifiers map any item to a multiplier.")]
     public delegate void ResolveFn(PayloadList? payload, LuaTable? oddsModifiers, bool dropAll);
     public delegate TableList<PayloadList> SplitFn(PayloadList? payload);
     public delegate int VisibleCountFn(PayloadList? payload);

@@ -6,10 +6,10 @@ namespace Game;
 public static partial class Recipe
 {
     public delegate RecipeList? AppendFn(RecipeList? recipe, string? type, string? identifier, double amount);
-    public delegate bool ConsumeFn(RecipeList? recipe, LuaTable? input, string? source);
+    public delegate bool ConsumeFn(RecipeList? recipe, RecipeInput? input, string? source);
     public delegate int GetAvailableQuantityFn(RecipeList? recipe);
     public delegate RecipeList? ScaleToBatchFn(RecipeList? recipe, int batches);
-    public delegate bool ValidateFn(RecipeList? recipe, LuaTable? input, string? source, bool consume);
+    public delegate bool ValidateFn(RecipeList? recipe, RecipeInput? input, string? source, bool consume);
 
     public static AppendFn Append => Hook<AppendFn>.Required;
     public static ConsumeFn Consume => Hook<ConsumeFn>.Required;

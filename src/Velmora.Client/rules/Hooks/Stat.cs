@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Hooks;
 using Velmora.Client.Rules.Views.Stat;
 
 namespace Game;
@@ -25,6 +26,10 @@ public static partial class Stat
     public static partial class Power
     {
         public delegate double GetEstimateFn(VOSK.Trait? trait);
+
+        [FreeForm(
+            "A team's hero identifiers, a list that the scripts hand each other; the client never calls it."
+        )]
         public delegate double GetTeamEstimateFn(LuaTable? actorIDs, int level, int tier, int teamSize);
 
         public static GetEstimateFn GetEstimate => Hook<GetEstimateFn>.Required;

@@ -40,7 +40,7 @@ public sealed partial class RecipeView : Widget
     }
 
     /// <summary>Whether the player could pay with the present choices.</summary>
-    public bool Satisfied => Game.Recipe.Validate(_recipe, Input, "", false);
+    public bool Satisfied => Game.Recipe.Validate(_recipe, RecipeInput.Over(Input), "", false);
 
     /// <summary>Whether an object may still be chosen.</summary>
     public bool InUseFilter(Kernel candidate) =>

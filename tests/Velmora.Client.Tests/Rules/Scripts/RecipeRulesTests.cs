@@ -56,7 +56,7 @@ public sealed class RecipeRulesTests : RulesTest
             Table("{ { Currency = 'GLD', Amount = 10 }, { Element = 'fire' }, { Tier = 1 } }")
         );
 
-        Assert.Equal(accepted, Game.Recipe.Consume(recipe, Table($"{{ {input} }}"), "Test"));
+        Assert.Equal(accepted, Game.Recipe.Consume(recipe, new RecipeInput(Table($"{{ {input} }}")), "Test"));
         Assert.NotNull(Hero("kaelen"));
     }
 
