@@ -35,11 +35,7 @@ public sealed class GuildLanguageJourneys
         ann.Publish("Ann");
         var annHall = ann.OpenGuildHall();
         ann.FoundGuild(annHall, "Owlwatch");
-        ann.Tap("UI/Guild/Settings");
-        ann.Tap(ann.Find<GuildSettings>().GuildTypeDropdown);
-        ann.Tap("UI/GuildSettings/Label/Closed");
-        ann.Tap(ann.Find<GuildSettings>().ConfirmButton);
-        ann.Settle();
+        ann.CloseGuild();
 
         // Bob's application, turned away for each reason that the server gives.
         var bobHall = bob.OpenGuildHall();
@@ -164,6 +160,12 @@ public sealed class GuildLanguageJourneys
         bob.Tap(bobs.GuildHeader.LeaveButton);
         bob.ConfirmDialog();
         Assert.True(bob.Shows("UI/Guild/Warning/NotMember"));
+
+        // Cy, taken in elsewhere meanwhile, cannot found a guild of her own.
+        cy.Client.Network.RefuseNext(Paths.CreateGuild, ServerCode.AlreadyDone);
+        cy.FoundGuild(cyHall, "Larks");
+        Assert.True(cy.Shows("UI/GuildSearch/Warning/InGuild"));
+        Assert.Null(cy.Client.Run(() => Game.Account.GuildID));
     }
 
     private static void Join(Journey player, GuildHall hall)

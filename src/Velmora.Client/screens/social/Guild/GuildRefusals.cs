@@ -33,6 +33,10 @@ public static class GuildRefusals
         return isFull ? "UI/Guild/Warning/GuildFull" : "UI/GuildSearch/Warning/TooManyApplications";
     }
 
+    /// <summary>A guild that could not be founded; a name the server cannot take is kept from it by the page.</summary>
+    public static string Found(ResultCode code) =>
+        code == ResultCode.AlreadyDone ? "UI/GuildSearch/Warning/InGuild" : SystemError;
+
     /// <summary>An application that could not be withdrawn, because it no longer waits.</summary>
     public static string Withdraw(ResultCode code) =>
         code == ResultCode.NotExist
