@@ -8,6 +8,17 @@ namespace Velmora.Window.Tests;
 
 public sealed class GuildTests(WindowFixture fixture) : WindowTest(fixture)
 {
+    /// <summary>Starts in the hub as Ann, with the campaign past the guild's lock, and walks to the hall.</summary>
+    private static GuildHall EnterHall(Journey game)
+    {
+        game.EnterHub();
+        game.Publish("Ann");
+        game.Script("Tracker.Set('Scenario', 3001)");
+        game.Tap(game.Find<Tavern>().AcropolisButton);
+        game.Tap(game.Find<Acropolis>().GuildButton);
+        return game.Find<GuildHall>();
+    }
+
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
@@ -22,12 +33,7 @@ public sealed class GuildTests(WindowFixture fixture) : WindowTest(fixture)
                     Assert.Empty(game.CutTexts);
                 }
 
-                game.EnterHub();
-                game.Publish("Ann");
-                game.Script("Tracker.Set('Scenario', 3001)");
-                game.Tap(game.Find<Tavern>().AcropolisButton);
-                game.Tap(game.Find<Acropolis>().GuildButton);
-                var hall = game.Find<GuildHall>();
+                var hall = EnterHall(game);
                 Look("search");
                 game.SearchGuilds(hall, "");
                 Look("search-results");
@@ -80,6 +86,26 @@ public sealed class GuildTests(WindowFixture fixture) : WindowTest(fixture)
 
                 game.Tap(hall.GuildHeader.LeaveButton);
                 Look("leave");
+            },
+            new JourneyOptions { Language = language }
+        );
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_guild_without_room_says_so_when_the_player_asks_to_join(string language) =>
+        Play(
+            game =>
+            {
+                var hall = EnterHall(game);
+                game.SearchGuilds(hall, "");
+                game.Client.Network.RefuseNext(Paths.JoinGuild, ServerCode.LimitReached);
+                game.Tap(game.Find<GuildCard>().JoinButton);
+                game.ConfirmDialog();
+                game.Until(() => game.Shows("UI/Guild/Warning/GuildFull"));
+                UntilSettled(game);
+                game.Screenshot($"guild-join-full-{language}");
+                Assert.Empty(game.CutTexts);
             },
             new JourneyOptions { Language = language }
         );

@@ -118,11 +118,7 @@ public sealed class GuildMembershipJourneys : HubTest
         Player.Publish("Ann");
         var annHall = Player.OpenGuildHall();
         Player.FoundGuild(annHall, "Owlwatch");
-        Player.Tap("UI/Guild/Settings");
-        Player.Tap(Player.Find<GuildSettings>().GuildTypeDropdown);
-        Player.Tap("UI/GuildSettings/Label/Closed");
-        Player.Tap(Player.Find<GuildSettings>().ConfirmButton);
-        Player.Settle();
+        Player.CloseGuild();
         Player.Tap("UI/Guild/Tab/Members");
 
         // A refused request says so; then Bob applies, and the guild found says so in place of the Join button.

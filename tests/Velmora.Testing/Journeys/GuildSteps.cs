@@ -32,6 +32,16 @@ public static class GuildSteps
         game.ConfirmDialog();
     }
 
+    /// <summary>Has the player's guild take members by approval alone, from the lounge's settings.</summary>
+    public static void CloseGuild(this Journey game)
+    {
+        game.Tap("UI/Guild/Settings");
+        game.Tap(game.Find<GuildSettings>().GuildTypeDropdown);
+        game.Tap("UI/GuildSettings/Label/Closed");
+        game.Tap(game.Find<GuildSettings>().ConfirmButton);
+        game.Settle();
+    }
+
     /// <summary>Searches the guilds by a word.</summary>
     public static void SearchGuilds(this Journey game, GuildHall hall, string word)
     {

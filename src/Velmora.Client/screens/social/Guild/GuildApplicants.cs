@@ -87,6 +87,7 @@ public sealed class GuildApplicants : Widget
             card.Profile = applicant;
             card.OnMemberAccepted += Accepted;
             card.OnMemberRejected += Rejected;
+            card.OnDecisionRefused += _ => Reread();
             offset = card.Rect.FillHorizontalWithOffset(offset) + RowGap;
         }
 

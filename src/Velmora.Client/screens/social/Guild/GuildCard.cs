@@ -95,7 +95,13 @@ public sealed partial class GuildCard : Widget
                         code =>
                         {
                             if (code == ResultCode.OK)
+                            {
                                 OnCanceled?.Invoke(guild);
+                                return;
+                            }
+
+                            GuildRefusals.Tell(GuildRefusals.Withdraw(code));
+                            OnRefused?.Invoke(guild);
                         }
                     )
             )
@@ -133,18 +139,49 @@ public sealed partial class GuildCard : Widget
                                 return;
                             }
 
-                            // A player already taken in, or already waiting, is refused: say so, and look again.
-                            // One whom the guild turned away lately waits before asking again.
-                            MessageBox.Notify(
-                                code == ResultCode.TooSoon
-                                    ? "UI/GuildSearch/Warning/JoinTooSoon"
-                                    : "UI/GuildSearch/Warning/JoinRefused",
-                                type: MessageBox.TextType.Body
-                            );
+                            // Say why, and look again.
+                            SayWhyRefused(guild, code);
                             OnRefused?.Invoke(guild);
                         }
                     )
             )
             .SetResponseType();
+    }
+
+    /// <remarks>
+    /// Two refusals depend on the guild as it stands now, which may have changed since the search: one for want of
+    /// room, which a full guild and a player with too many applications waiting share, and one for a level below
+    /// the guild's lowest, which its officers may have raised meanwhile.
+    /// </remarks>
+    private static void SayWhyRefused(WebAPI.GuildInfo guild, ResultCode code)
+    {
+        if (code is not (ResultCode.LimitReached or ResultCode.ParamError))
+        {
+            GuildRefusals.Tell(GuildRefusals.Join(code));
+            return;
+        }
+
+        WebAPI.Instance.GetGuildInfo(
+            guild.ID,
+            getFullDetails: false,
+            (read, fresh) =>
+            {
+                if (read != ResultCode.OK || fresh is null)
+                    GuildRefusals.Tell(GuildRefusals.Join(code));
+                else if (code == ResultCode.LimitReached)
+                    Infodesk.Instance.GetGuildLevelList(levels =>
+                        GuildRefusals.Tell(GuildRefusals.NoRoom(fresh, levels))
+                    );
+                else if (Game.Account.SignedIn.Profile.Level < fresh.MinimumLevel)
+                    GuildRefusals.Tell(
+                        Localizer.GetLocalizedString(
+                            "UI/GuildSearch/Warning/MinimumLevel",
+                            fresh.MinimumLevel
+                        )
+                    );
+                else
+                    GuildRefusals.Tell(GuildRefusals.Join(code));
+            }
+        );
     }
 }

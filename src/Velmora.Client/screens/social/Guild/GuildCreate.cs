@@ -124,7 +124,7 @@ public sealed class GuildCreate : Component
                 Director.EndWait(this);
                 if (code != ResultCode.OK)
                 {
-                    MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
+                    GuildRefusals.Tell(GuildRefusals.Found(code));
                     return;
                 }
 

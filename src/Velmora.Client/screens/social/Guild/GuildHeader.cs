@@ -107,9 +107,12 @@ public sealed class GuildHeader : Widget
                     Director.BeginWait(this);
                     WebAPI.Instance.LeaveGuild(
                         guild.ID,
-                        _ =>
+                        code =>
                         {
                             Director.EndWait(this);
+                            // Either way the hall reads the profile again, which shows where the player stands.
+                            if (code != ResultCode.OK)
+                                GuildRefusals.Tell(GuildRefusals.Leave(code));
                             OnLeaveGuild?.Invoke();
                         }
                     );

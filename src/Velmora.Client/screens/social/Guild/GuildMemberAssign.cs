@@ -72,20 +72,34 @@ public sealed partial class GuildMemberAssign : Widget
     private void Assign(int rank) =>
         Send(
             done => WebAPI.Instance.SetGuildMemberInfo(PID, rank, done),
+            GuildRefusals.Assign,
             () => OnMemberAssigned?.Invoke(PID)
         );
 
     private void Expel() =>
-        Send(done => WebAPI.Instance.DeleteGuildMember(PID, done), () => OnMemberDeleted?.Invoke(PID));
+        Send(
+            done => WebAPI.Instance.DeleteGuildMember(PID, done),
+            GuildRefusals.Expel,
+            () => OnMemberDeleted?.Invoke(PID)
+        );
 
-    /// <summary>Hides the popup while the request is out, and reports and closes once it is answered.</summary>
-    private void Send(Action<WebAPI.GenericCallback> request, Action answered)
+    /// <summary>
+    /// Hides the popup while the request is out; once it is answered, says why if it was refused, reports and
+    /// closes.
+    /// </summary>
+    private void Send(
+        Action<WebAPI.GenericCallback> request,
+        Func<ResultCode, string> refusal,
+        Action answered
+    )
     {
         Director.BeginWait(this);
         GameObject.IsActive = false;
-        request(_ =>
+        request(code =>
         {
             Director.EndWait(this);
+            if (code != ResultCode.OK)
+                GuildRefusals.Tell(refusal(code));
             answered();
             GameObject.Destroy();
         });

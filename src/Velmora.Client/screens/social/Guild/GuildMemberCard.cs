@@ -35,6 +35,9 @@ public sealed partial class GuildMemberCard : Widget
 
     public event Action<string>? OnMemberRejected;
 
+    /// <summary>Raised after the server turned a decision about an applicant away, and the player was told why.</summary>
+    public event Action<string>? OnDecisionRefused;
+
     /// <summary>Whether the viewer is an officer, who decides about applicants and ranks. Set before the profile.</summary>
     public bool Admin
     {
@@ -145,7 +148,13 @@ public sealed partial class GuildMemberCard : Widget
                         code =>
                         {
                             if (code == ResultCode.OK)
+                            {
                                 then?.Invoke(profile.PID ?? "");
+                                return;
+                            }
+
+                            GuildRefusals.Tell(GuildRefusals.Answer(code));
+                            OnDecisionRefused?.Invoke(profile.PID ?? "");
                         }
                     )
             )

@@ -1,5 +1,4 @@
 using Velmora.Client.Rules.Views.Guild;
-using Velmora.Client.Ui.Dialogs;
 using Velmora.Engine.Assets;
 using VOSK;
 
@@ -145,7 +144,7 @@ public sealed partial class GuildSettings : Component
                 {
                     // What the server kept is what the hall goes on showing.
                     (guild.Info, guild.MOTD, guild.Payload, guild.Language) = saved;
-                    SayWhyRefused();
+                    SayWhyRefused(code);
                 }
 
                 GameObject.Destroy();
@@ -157,7 +156,7 @@ public sealed partial class GuildSettings : Component
     /// A refusal most often means that the player is no officer of the guild any more, or no member: the profile
     /// says which, and the hall that follows it tells an expelled member so.
     /// </summary>
-    private static void SayWhyRefused()
+    private static void SayWhyRefused(ResultCode code)
     {
         var guild = Game.Account.GuildID;
         Game.Account.SignedIn.Profile.FetchRemoteProfile(isFetched =>
@@ -165,7 +164,7 @@ public sealed partial class GuildSettings : Component
             if (isFetched && Game.Account.GuildID != guild)
                 Kortex.Instance.Invoke(Kortex.GlobalRefresh);
             else
-                MessageBox.Notify("UI/Warning/SystemError", type: MessageBox.TextType.Body);
+                GuildRefusals.Tell(GuildRefusals.Settings(code));
         });
     }
 
