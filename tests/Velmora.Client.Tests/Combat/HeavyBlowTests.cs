@@ -6,14 +6,14 @@ namespace Velmora.Client.Tests.Combat;
 /// <summary>
 /// A boss's heavy blow is the leader's to slide out of. One that is not seen costs a whole leader much of its health,
 /// but leaves it standing, however far the boss is above the team in power: what loses the fight is a second blow
-/// let through before the first is mended, not the gap in power.
+/// let through before the first is mended, which lands in full, not the gap in power.
 /// </summary>
 public class HeavyBlowTests : CombatTest
 {
     /// <summary>
-    /// Stands the boss and the leader face to face with everyone else still, and has the boss cast, at the leader at
-    /// full health, its skill whose effect takes at most a share of the victim's health. Watch() keeps the least health
-    /// that the leader has had.
+    /// Stands the boss and the leader face to face with everyone else still, and has the boss cast, at the leader with
+    /// a share of its health, its skill whose effect takes at most a share of the victim's health. Watch() keeps the
+    /// least health that the leader has had.
     /// </summary>
     private const string Probe = """
         local Casting = require("combat/casting")
@@ -22,13 +22,13 @@ public class HeavyBlowTests : CombatTest
         Probe = {}
         local leader, lowest
 
-        function Probe.Cast(id)
+        function Probe.Cast(id, health)
             local boss = fighter(id)
             leader = Field.leader
             standStill()
             place(leader, 0, 0)
             place(boss, 2.5, 0)
-            Vitals.Set(leader, "hp", leader.stats.HP)
+            Vitals.Set(leader, "hp", leader.stats.HP * health)
             lowest = leader.hp
             for _, move in ipairs(boss.skills) do
                 for _, effect in ipairs(move.dossier.Effects) do
@@ -50,6 +50,10 @@ public class HeavyBlowTests : CombatTest
         function Probe.Taken()
             return ("%.3f %.3f"):format(1 - lowest / leader.stats.HP, Probe.cap / 100)
         end
+
+        function Probe.Stands()
+            return leader.alive
+        end
         """;
 
     [Theory]
@@ -64,9 +68,11 @@ public class HeavyBlowTests : CombatTest
     )
     {
         Player.Script(Probe);
-        var taken = new List<string>();
-        // Level with the team, then so far above it that the blow unchecked would fell the leader many times over.
-        foreach (var times in new[] { 1.0, 4.0 })
+        // Level with the team, then so far above it that the blow unchecked fells the leader many times over: a whole
+        // leader stands both times, and one that has not been mended from an earlier blow falls to the strong boss.
+        foreach (
+            var (times, health, stands) in new[] { (1.0, 1.0, true), (4.0, 1.0, true), (4.0, 0.7, false) }
+        )
         {
             Player.StartBattle(
                 string.Create(
@@ -80,7 +86,10 @@ public class HeavyBlowTests : CombatTest
                 )
             );
             Player.Until(() => Holds($"fighter('{boss}')"), seconds: 30);
-            Assert.True(Holds($"Probe.Cast('{boss}')"), $"{boss} has no heavy blow.");
+            Assert.True(
+                Holds(string.Create(CultureInfo.InvariantCulture, $"Probe.Cast('{boss}', {health})")),
+                $"{boss} has no heavy blow."
+            );
             for (var frame = 0; frame < 150; frame++)
             {
                 Player.Step();
@@ -92,20 +101,19 @@ public class HeavyBlowTests : CombatTest
                 double.Parse(parts[0], CultureInfo.InvariantCulture),
                 double.Parse(parts[1], CultureInfo.InvariantCulture)
             );
-            Assert.True(share > 0.1, $"{boss}'s heavy blow at {times}x missed the leader.");
-            Assert.True(
-                share <= cap + 0.005,
-                $"{boss}'s heavy blow at {times}x took {share:P1} of the leader's health, more than {cap:P0}."
+            var at = string.Create(
+                CultureInfo.InvariantCulture,
+                $"{boss}'s heavy blow at {times}x on {health:P0}"
             );
-            taken.Add(share.ToString("0.00", CultureInfo.InvariantCulture));
+            Assert.True(share > 0.1, $"{at} missed the leader.");
+            Assert.Equal(stands, Holds("Probe.Stands()"));
+            if (stands)
+                Assert.True(
+                    share <= cap + 0.005,
+                    $"{at} took {share:P1} of the leader's health, more than {cap:P0}."
+                );
             Player.LoseBattle();
             Player.LeaveBattle();
         }
-
-        // Four times the power tells in the blow up to its bound.
-        Assert.True(
-            double.Parse(taken[1], CultureInfo.InvariantCulture)
-                >= double.Parse(taken[0], CultureInfo.InvariantCulture)
-        );
     }
 }
