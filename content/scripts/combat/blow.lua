@@ -60,12 +60,17 @@ local function raiseEvents(cast, victim, isCritical)
     end
 end
 
---- Hits for `power` percent of the caster's attack, and returns the damage.
-function Blow.Strike(cast, victim, power)
+--- Hits for `power` percent of the caster's attack, and returns the damage. An effect with a `Cap` takes no more
+--- than that percent of a whole victim's health in one hit, however far the two are apart in power, so that a warned
+--- blow which the leader did not slide out of leaves it standing; a second one before it is mended lands in full.
+function Blow.Strike(cast, victim, power, effect)
     local attacker, thorns = cast.caster, Status.Power(victim, "Thorns") / 100
     local isCritical = math.random() * 100 < attacker.stats.CRT
     local damage = Stat.GetDamage(attacker.actor, victim.actor, power, isCritical)
     damage = damage * (1 + config.DamageSpread * (2 * math.random() - 1))
+    if effect and effect.Cap and Vitals.Share(victim) >= config.WholeHealth then
+        damage = math.min(damage, victim.stats.HP * effect.Cap / 100)
+    end
     damage = Vitals.Harm(victim, victim.gp > 0 and damage * config.GuardedDamage or damage, attacker)
     if damage == 0 then
         Show.Cue("Immune", victim)

@@ -29,16 +29,16 @@ end
 -- By "Do". Each takes the cast, one victim, the effect's power at the skill's level, and the effect.
 local deeds = { Damage = Blow.Strike }
 
-function deeds.Drain(cast, victim, power)
-    Vitals.Heal(cast.caster, Blow.Strike(cast, victim, power) * config.DrainShare, cast.caster)
+function deeds.Drain(cast, victim, power, effect)
+    Vitals.Heal(cast.caster, Blow.Strike(cast, victim, power, effect) * config.DrainShare, cast.caster)
 end
 
-function deeds.Finish(cast, victim, power)
+function deeds.Finish(cast, victim, power, effect)
     local isLow = Vitals.IsLow(victim)
     if isLow then
         Show.Cue("Finish", victim)
     end
-    Blow.Strike(cast, victim, isLow and power * config.FinishFactor or power)
+    Blow.Strike(cast, victim, isLow and power * config.FinishFactor or power, effect)
 end
 
 function deeds.Heal(cast, victim, power)

@@ -31,6 +31,9 @@ local function describeEffect(effect, previous, level)
     if effect.Seconds then
         sentence = Text.Get("Effect/Lasting", sentence, number(effect.Seconds))
     end
+    if effect.Cap then
+        sentence = Text.Get("Effect/Capped", sentence, number(effect.Cap))
+    end
     return sentence .. "."
 end
 
