@@ -18,24 +18,40 @@ internal static class MailOperations
         var filter = call[Fields.Filter].IfSent?.Object();
         var category = filter?[Fields.Category].IfSent?.Line();
         var afterId = filter?[Fields.BeginID].IfSent?.Integer() ?? 0;
-        var mails = await call.Db.QueryAsync<Delivered>(
+
+        // The newest that one reply holds are chosen by their lengths before any is read, so that a full mailbox
+        // costs no more to answer than the reply.
+        var lengths = await call.Db.QueryAsync<(long Id, long Length)>(
             $"""
-            SELECT m.id, m.sent_at, m.lifetime, m.category, p.name AS sender_name, m.sender_id, m.title, m.body, m.payload, m.state
+            SELECT m.id, CAST(LENGTH(m.title) + LENGTH(m.body) + LENGTH(m.payload) AS BIGINT)
             FROM mails m JOIN profiles p ON p.player_id = m.sender_id
             WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
               AND m.category = COALESCE({category}, m.category)
             ORDER BY m.id DESC LIMIT {call.Limits.MailsPerSender + call.Limits.MailsFromOthers}
             """
         );
+        var (oldestId, length) = (long.MaxValue, 0L);
+        foreach (var mail in lengths)
+        {
+            if (length + mail.Length > call.Limits.ReplyLength)
+                break;
+            (oldestId, length) = (mail.Id, length + mail.Length);
+        }
+        await call.HoldReplyAsync(length);
+        var mails = await call.Db.QueryAsync<Delivered>(
+            $"""
+            SELECT m.id, m.sent_at, m.lifetime, m.category, p.name AS sender_name, m.sender_id, m.title, m.body, m.payload, m.state
+            FROM mails m JOIN profiles p ON p.player_id = m.sender_id
+            WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.id >= {oldestId} AND m.expires_at > {call.Now}
+              AND m.category = COALESCE({category}, m.category)
+            ORDER BY m.id DESC
+            """
+        );
 
         var cipher = call.Ciphers.ForPlayer(call.PlayerId);
         JsonArray list = [];
-        long length = 0;
         foreach (var mail in mails)
         {
-            length += mail.Title.Length + mail.Body.Length + mail.Payload.Length;
-            if (length > call.Limits.ReplyLength)
-                break;
             list.Add(
                 new JsonObject
                 {

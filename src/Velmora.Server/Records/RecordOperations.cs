@@ -16,7 +16,18 @@ internal static class RecordOperations
 
     private static async Task<Reply> GetAsync(Call call)
     {
-        var records = await FindAsync(call, call[SerialData.Keys].Items().Select(key => key.Line()));
+        var names = call[SerialData.Keys].Items().Select(key => key.Line()).ToList();
+        long length = 0;
+        foreach (var name in names)
+        {
+            length +=
+                await call.Db.FindAsync<long?>(
+                    $"SELECT CAST(LENGTH(content) AS BIGINT) FROM records WHERE name = {name}"
+                ) ?? 0;
+        }
+        Refusal.Unless(length <= call.Limits.ReplyLength, ServerCode.LimitReached);
+        await call.HoldReplyAsync(length);
+        var records = await FindAsync(call, names);
         return new Reply(records.TrueForAll(record => record.Exists) ? ServerCode.OK : ServerCode.KeyError)
         {
             [SerialData.Envelope] = call.Seal(

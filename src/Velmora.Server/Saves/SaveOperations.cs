@@ -35,6 +35,11 @@ internal static class SaveOperations
     private static async Task<Reply> LoadAsync(Call call)
     {
         var names = call[Fields.Keys].Items(call.Limits.AccountKeys).Select(key => key.Line()).ToList();
+        await call.HoldReplyAsync(
+            await call.Db.FindAsync<long>(
+                $"SELECT COALESCE(SUM(LENGTH(content)), 0) FROM saves WHERE player_id = {call.PlayerId}"
+            )
+        );
         var saves = await call.Db.QueryAsync<(string Name, string Content, long Revision)>(
             $"SELECT name, content, revision FROM saves WHERE player_id = {call.PlayerId}"
         );

@@ -21,6 +21,12 @@ public sealed record Limits
     public int ReplyLength { get; init; } = 8 << 20;
 
     /// <summary>
+    /// What the replies being made at once may carry together: accounts, records and mail, which a player may ask
+    /// for over and over. Beyond it a reply waits for those before it. Read when the server starts.
+    /// </summary>
+    public long RepliesInFlight { get; init; } = 32 << 20;
+
+    /// <summary>
     /// A public profile's brief, which every list of players carries for each player in it, and a scoreboard row's
     /// remark, which every read of the board does: a few short texts and the player's teams, about a thousand
     /// characters.
