@@ -108,6 +108,13 @@ public sealed record Limits
     /// </summary>
     public int LogEntries { get; init; } = RecordKeys.MostLogEntries;
 
+    /// <summary>
+    /// The hits that one fighter may have on another player's raid boss: one a battle, for the two hours and ten
+    /// minutes that it takes hits, at a battle each 20 seconds. Without it, battles lost at once, each a hit of
+    /// nothing, would grow the owner's record until its owner could no longer write it.
+    /// </summary>
+    public int HitsPerBoss { get; init; } = 390;
+
     /// <summary>An entry that a fighter adds to another player's battle log: both sides of a battle and its outcome.</summary>
     public int LogEntryLength { get; init; } = 8 << 10;
 
