@@ -118,6 +118,15 @@ public sealed record Limits
     /// <summary>An entry that a fighter adds to another player's battle log: both sides of a battle and its outcome.</summary>
     public int LogEntryLength { get; init; } = 8 << 10;
 
+    /// <summary>
+    /// An entry of a player's game log: a currency or an item, a change, a balance and where it came from. A batch
+    /// that holds a longer one is dropped.
+    /// </summary>
+    public int GameLogEntryLength { get; init; } = 1 << 10;
+
+    /// <summary>The game logs that one player's batches may hold in a day; what comes beyond is dropped.</summary>
+    public int GameLogPerDay { get; init; } = 4 << 20;
+
     /// <summary>The accounts that one address may make in an hour.</summary>
     public int AccountsPerHour { get; init; } = 20;
 

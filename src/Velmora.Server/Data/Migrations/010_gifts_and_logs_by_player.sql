@@ -9,3 +9,6 @@ CREATE TABLE gifts (
 INSERT INTO gifts (sender_id, recipient_id, gifted_at)
 SELECT player_id, friend_id, gifted_at FROM friends WHERE gifted_at IS NOT NULL;
 ALTER TABLE friends DROP COLUMN gifted_at;
+
+-- What one player has logged lately, which is bounded.
+CREATE INDEX game_logs_by_player ON game_logs (player_id, logged_at);
