@@ -171,6 +171,18 @@ public sealed class FloodTests(ITestOutputHelper output)
                     return (Paths.FetchMail, new FetchMailRequest());
                 }
             ),
+            (
+                "friends' exported accounts",
+                async player =>
+                {
+                    // As many friends, each with the largest profile, as one list may carry.
+                    for (var i = 0; i < limits.ReplyLength / limits.ProfilePayloadLength; i++)
+                        await player.BefriendAsync(
+                            await FillAsync(await Client.SignUpAsync(player.Address), limits)
+                        );
+                    return (Paths.GetFriendsList, new GetFriendsListRequest { Ret = new[] { 0, 2, 14 } });
+                }
+            ),
         };
 
         foreach (var (kind, fill) in floods)

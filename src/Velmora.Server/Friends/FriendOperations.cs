@@ -41,8 +41,21 @@ internal static class FriendOperations
             }
         );
 
-    private static async Task<Reply> ListAsync(Call call) =>
-        new()
+    private static async Task<Reply> ListAsync(Call call)
+    {
+        // The players' exported accounts, when they are asked for, are most of the reply.
+        if (call[Fields.Ret].Items().Any(code => code.Int32() == (int)FriendColumn.Payload))
+            await call.HoldReplyAsync(
+                await call.Db.FindAsync<long>(
+                    $"""
+                    SELECT COALESCE(SUM(LENGTH(envelope)), 0) FROM profile_payloads
+                    WHERE player_id IN (SELECT friend_id FROM friends WHERE player_id = {call.PlayerId})
+                       OR player_id IN (SELECT sender_id FROM invitations WHERE invitee_id = {call.PlayerId} AND expires_at > {call.Now})
+                       OR player_id IN (SELECT invitee_id FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now})
+                    """
+                )
+            );
+        return new()
         {
             [Fields.Friends] = await Columns.RowsAsync(
                 call,
@@ -67,6 +80,7 @@ internal static class FriendOperations
                 """
             ),
         };
+    }
 
     private static async Task<Reply> SearchAsync(Call call)
     {
