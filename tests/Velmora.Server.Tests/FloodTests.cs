@@ -183,6 +183,24 @@ public sealed class FloodTests(ITestOutputHelper output)
                     return (Paths.GetFriendsList, new GetFriendsListRequest { Ret = new[] { 0, 2, 14 } });
                 }
             ),
+            (
+                "strangers' exported accounts",
+                async player =>
+                {
+                    var count = limits.ReplyLength / limits.ProfilePayloadLength;
+                    for (var i = 0; i < count; i++)
+                        await FillAsync(await Client.SignUpAsync(player.Address), limits);
+                    return (
+                        Paths.FindStrangerList,
+                        new FindStrangerListRequest
+                        {
+                            KeyWord = "",
+                            FindNumber = count,
+                            Ret = new[] { 0, 2, 14 },
+                        }
+                    );
+                }
+            ),
         };
 
         foreach (var (kind, fill) in floods)
