@@ -117,7 +117,7 @@ public sealed class FloodTests(ITestOutputHelper output)
         var limits = new Limits();
         // Random letters, which no envelope compresses.
         string Noise(int length) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(length * 3 / 4));
-        var floods = new (string Kind, Func<Client, Task<(string, RequestFields)>> Fill)[]
+        var floods = new (string Kind, Func<Client, Task<(string, RequestFields?)>> Fill)[]
         {
             (
                 "a whole account",
@@ -127,6 +127,18 @@ public sealed class FloodTests(ITestOutputHelper output)
                     foreach (var name in names)
                         Assert.Equal(OK, await player.SaveAsync((name, Noise(limits.DocumentLength - 100))));
                     return (Paths.GetDataEx, new GetDataExRequest { Keys = names });
+                }
+            ),
+            (
+                "the names of an account's objects",
+                async player =>
+                {
+                    var names = Enumerable
+                        .Range(0, limits.AccountKeys)
+                        .Select(index => ($"{index:D5}{new string('k', limits.LineLength - 5)}", "{}"))
+                        .ToArray();
+                    Assert.Equal(OK, await player.SaveAsync(names));
+                    return (Paths.GetKeysList, null);
                 }
             ),
             (
@@ -216,7 +228,7 @@ public sealed class FloodTests(ITestOutputHelper output)
             var players = new List<Client>();
             for (var i = 0; i < 4; i++)
                 players.Add(await Client.SignUpAsync(server.Address));
-            var asks = new List<(string Path, RequestFields Fields)>();
+            var asks = new List<(string Path, RequestFields? Fields)>();
             foreach (var player in players)
                 asks.Add(await fill(player));
 
@@ -252,7 +264,7 @@ public sealed class FloodTests(ITestOutputHelper output)
     /// <summary>Sends a request and reads its reply as it comes, keeping only its code and its length.</summary>
     private static async Task<(ServerCode Code, long Length)> DrainAsync(
         Client player,
-        (string Path, RequestFields Fields) ask
+        (string Path, RequestFields? Fields) ask
     )
     {
         var form = Client.Fields(ask.Fields);

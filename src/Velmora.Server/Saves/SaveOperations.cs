@@ -26,6 +26,11 @@ internal static class SaveOperations
     // In the order of their making, which is the order in which the client lists its objects.
     private static async Task<Reply> ListAsync(Call call)
     {
+        await call.HoldReplyAsync(
+            await call.Db.FindAsync<long>(
+                $"SELECT COALESCE(SUM(LENGTH(name)), 0) FROM saves WHERE player_id = {call.PlayerId}"
+            )
+        );
         var keys = await call.Db.QueryAsync<(string Name, long Revision)>(
             $"SELECT name, revision FROM saves WHERE player_id = {call.PlayerId} ORDER BY ordinal"
         );
