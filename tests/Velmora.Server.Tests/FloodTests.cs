@@ -25,11 +25,14 @@ public sealed class FloodTests(ITestOutputHelper output)
     private const long MemoryBound = 1L << 30;
 
     /// <summary>
-    /// The heap that a server in a process of its own is given while players ask for replies of megabytes, and what
-    /// it may grow by. A server that made them all at once grew by 3 to 5 GB without the limit, and within it failed
-    /// them for want of memory.
+    /// The heap that a server in a process of its own is given while players ask for replies of megabytes. A server
+    /// that made them all at once grew by 1.8 to 5.4 GB without the limit, and within it failed them for want of
+    /// memory.
     /// </summary>
-    private const long ServerBound = 1L << 30;
+    private const long ServerHeap = 1L << 30;
+
+    /// <summary>What that server's process may grow by: its heap, and what lies beside it, such as the database's cache.</summary>
+    private const long ServerBound = ServerHeap + (ServerHeap >> 1);
 
     private const int Requests = 400;
     private const int LargeRequests = 96;
@@ -222,7 +225,7 @@ public sealed class FloodTests(ITestOutputHelper output)
                 storage,
                 environment: new Dictionary<string, string>
                 {
-                    ["DOTNET_GCHeapHardLimit"] = $"0x{ServerBound:x}",
+                    ["DOTNET_GCHeapHardLimit"] = $"0x{ServerHeap:x}",
                 }
             );
             var players = new List<Client>();

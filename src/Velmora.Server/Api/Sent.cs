@@ -28,9 +28,6 @@ internal class Sent(Request request, SessionToken session)
 
     public Field this[string name] => request[name];
 
-    /// <inheritdoc cref="Request.HoldReplyAsync"/>
-    public Task HoldReplyAsync(long characters) => request.HoldReplyAsync(characters);
-
     /// <summary>A compressed envelope that only this session can open.</summary>
     public string Seal(JsonNode content) => Cipher.Encrypt(Json.Print(content), compress: true);
 }

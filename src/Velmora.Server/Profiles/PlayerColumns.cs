@@ -12,12 +12,16 @@ internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
 {
     /// <summary>One row for each player that the query finds, holding the columns that "Ret" lists.</summary>
     public async Task<JsonArray> RowsAsync(Call call, FormattableString query) =>
-        await RowsAsync(call, await call.Db.QueryAsync<PlayerCard>(query), call[Fields.Ret]);
+        await RowsAsync(call.Db, await call.Db.QueryAsync<PlayerCard>(query), call[Fields.Ret], call.Limits);
 
     /// <summary>One row for each player, holding the columns that <paramref name="codes"/> lists, in its order.</summary>
-    public async Task<JsonArray> RowsAsync(Call call, IReadOnlyList<PlayerCard> players, Field codes)
+    public async Task<JsonArray> RowsAsync(
+        Transaction db,
+        IEnumerable<PlayerCard> players,
+        Field codes,
+        Limits limits
+    )
     {
-        var (db, limits) = (call.Db, call.Limits);
         // Each column at most once, so no list is longer than the columns that there are.
         var chosen = codes
             .Items(Count + 1)
@@ -25,16 +29,6 @@ internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
             .ToList();
         Refusal.Unless(chosen.TrueForAll(column => IsPayload(column) || ContainsKey(column)));
         Refusal.Unless(chosen.Distinct().Count() == chosen.Count);
-
-        // The exported accounts are most of such a reply, and are weighed before any is read.
-        if (chosen.Exists(IsPayload))
-        {
-            long payloads = 0;
-            foreach (var player in players)
-                payloads += await LengthOfPayloadAsync(db, player.PlayerId);
-            Refusal.Unless(payloads <= limits.ReplyLength, ServerCode.LimitReached);
-            await call.HoldReplyAsync(payloads);
-        }
 
         JsonArray rows = [];
         long length = 0;
@@ -49,11 +43,6 @@ internal sealed class PlayerColumns<TColumn>(TColumn? payload = null)
     }
 
     private bool IsPayload(TColumn column) => payload is { } code && column.Equals(code);
-
-    private static async Task<long> LengthOfPayloadAsync(Transaction db, string playerId) =>
-        await db.FindAsync<long?>(
-            $"SELECT CAST(LENGTH(envelope) AS BIGINT) FROM profile_payloads WHERE player_id = {playerId}"
-        ) ?? 0;
 
     private static Task<string?> PayloadAsync(Transaction db, string playerId) =>
         db.FindAsync<string>($"SELECT envelope FROM profile_payloads WHERE player_id = {playerId}");

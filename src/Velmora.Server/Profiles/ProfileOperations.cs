@@ -44,7 +44,7 @@ internal static class ProfileOperations
                     $"SELECT * FROM player_cards WHERE player_id = {id.Line()}"
                 ) ?? new()
             );
-        return new Reply { [Fields.Data] = await Columns.RowsAsync(call, players, flags) };
+        return new Reply { [Fields.Data] = await Columns.RowsAsync(call.Db, players, flags, call.Limits) };
     }
 
     private static async Task<Reply> SetAsync(Call call)

@@ -10,24 +10,27 @@ internal static class RecordOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading(Paths.GetSerialData, GetAsync),
+        Operation.Reading(Paths.GetSerialData, WeighAsync, GetAsync),
         Operation.Writing(Paths.SetSerialData, SetAsync),
     ];
 
-    private static async Task<Reply> GetAsync(Call call)
+    private static async Task<long> WeighAsync(Call call)
     {
-        var names = call[SerialData.Keys].Items().Select(key => key.Line()).ToList();
         long length = 0;
-        foreach (var name in names)
+        foreach (var key in call[SerialData.Keys].Items())
         {
             length +=
                 await call.Db.FindAsync<long?>(
-                    $"SELECT CAST(LENGTH(content) AS BIGINT) FROM records WHERE name = {name}"
+                    $"SELECT CAST(LENGTH(content) AS BIGINT) FROM records WHERE name = {key.Line()}"
                 ) ?? 0;
         }
         Refusal.Unless(length <= call.Limits.ReplyLength, ServerCode.LimitReached);
-        await call.HoldReplyAsync(length);
-        var records = await FindAsync(call, names);
+        return length;
+    }
+
+    private static async Task<Reply> GetAsync(Call call)
+    {
+        var records = await FindAsync(call, call[SerialData.Keys].Items().Select(key => key.Line()));
         return new Reply(records.TrueForAll(record => record.Exists) ? ServerCode.OK : ServerCode.KeyError)
         {
             [SerialData.Envelope] = call.Seal(
