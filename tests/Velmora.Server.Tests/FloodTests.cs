@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Net;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -280,6 +281,7 @@ public sealed class FloodTests(ITestOutputHelper output)
             Content = new FormUrlEncodedContent(form),
         };
         using var response = await Client.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal((ask.Path, HttpStatusCode.OK), (ask.Path, response.StatusCode));
         await using var body = await response.Content.ReadAsStreamAsync();
         var (buffer, head, length) = (new byte[1 << 16], "", 0L);
         for (int read; (read = await body.ReadAsync(buffer)) > 0; length += read)

@@ -24,7 +24,7 @@ public sealed record Limits
     /// What the replies being made at once may carry together: accounts, records and mail, which a player may ask
     /// for over and over. Beyond it a reply waits for those before it. Read when the server starts.
     /// </summary>
-    public long RepliesInFlight { get; init; } = 32 << 20;
+    public long RepliesInFlight { get; init; } = 16 << 20;
 
     /// <summary>
     /// A public profile's brief, which every list of players carries for each player in it, and a scoreboard row's
