@@ -161,6 +161,25 @@ public sealed class FloodTests(ITestOutputHelper output)
                 }
             ),
             (
+                "writes of shared records from an old copy",
+                async player =>
+                {
+                    var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
+                    foreach (var name in names)
+                        Assert.Equal(
+                            OK,
+                            (
+                                await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))
+                            ).Code
+                        );
+                    // Refused, with the records as they are, which the writer is to change again.
+                    return (
+                        Paths.SetSerialData,
+                        player.RecordFields([.. names.Select(name => (name, "{}", 0L))])
+                    );
+                }
+            ),
+            (
                 "a full mailbox",
                 async player =>
                 {
@@ -248,7 +267,10 @@ public sealed class FloodTests(ITestOutputHelper output)
                         try
                         {
                             var (code, length) = await DrainAsync(players[index % 4], asks[index % 4]);
-                            Assert.Equal(OK, code);
+                            Assert.Equal(
+                                asks[index % 4].Path == Paths.SetSerialData ? VersionError : OK,
+                                code
+                            );
                             lock (gate)
                                 largest = Math.Max(largest, length);
                         }

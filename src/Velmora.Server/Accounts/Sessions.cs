@@ -53,6 +53,17 @@ internal static class Sessions
         return await ReadAsync(request, work);
     }
 
+    /// <summary>Weighs the reply in a read, waits within the reply budget, then makes the change.</summary>
+    public static async Task<Reply> WriteWeighedAsync(
+        Request request,
+        Func<Call, Task<long>> weigh,
+        Func<Call, Task<Reply>> work
+    )
+    {
+        await request.HoldReplyAsync(await ReadAsync(request, weigh));
+        return await WriteAsync(request, work);
+    }
+
     public static Task<Reply> WriteAsync(Request request, Func<Call, Task<Reply>> work) =>
         WriteAsync(request, _ => true, (call, _) => work(call));
 
