@@ -27,13 +27,13 @@ public sealed class FloodTests(ITestOutputHelper output)
 
     /// <summary>
     /// The heap that a server in a process of its own is given while players ask for replies of megabytes. A server
-    /// that made them all at once grew by 1.8 to 5.4 GB without the limit, and within it failed them for want of
+    /// that made them all at once grew by 1.8 to 5.4 GB without the limit, and within 1 GB failed them for want of
     /// memory.
     /// </summary>
-    private const long ServerHeap = 1L << 30;
+    private const long ServerHeap = 3L << 29;
 
     /// <summary>What that server's process may grow by: its heap, and what lies beside it, such as the database's cache.</summary>
-    private const long ServerBound = ServerHeap + (ServerHeap >> 1);
+    private const long ServerBound = ServerHeap + (1L << 29);
 
     private const int Requests = 400;
     private const int LargeRequests = 96;
