@@ -23,7 +23,12 @@ public sealed class GameServer : IAsyncDisposable
         var logger = options.Logging.CreateLogger<GameServer>();
         database.Log = logger;
         _web = BuildWeb(options, new Housekeeping(database, options.Time, () => Settings, logger));
-        var api = new ApiEndpoint(database, options.Time, logger);
+        var api = new ApiEndpoint(
+            database,
+            new ReplyBudget(options.Settings.Limits.RepliesInFlight),
+            options.Time,
+            logger
+        );
         var patches = new PatchHost(options.BundleFolder);
         _web.Run(http =>
             http.Request.Method switch

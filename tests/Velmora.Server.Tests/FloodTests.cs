@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Net;
 using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 using static Velmora.Server.Tests.Harness.Moves;
 
@@ -21,7 +25,18 @@ public sealed class FloodTests(ITestOutputHelper output)
     /// </summary>
     private const long MemoryBound = 1L << 30;
 
+    /// <summary>
+    /// The heap that a server in a process of its own is given while players ask for replies of megabytes. A server
+    /// that made them all at once grew by 1.8 to 5.4 GB without the limit, and within 1 GB failed them for want of
+    /// memory.
+    /// </summary>
+    private const long ServerHeap = 3L << 29;
+
+    /// <summary>What that server's process may grow by: its heap, and what lies beside it, such as the database's cache.</summary>
+    private const long ServerBound = ServerHeap + (1L << 29);
+
     private const int Requests = 400;
+    private const int LargeRequests = 96;
     private const int InFlight = 32;
 
     private static readonly ProfileColumn[] Everything = Enum.GetValues<ProfileColumn>();
@@ -96,6 +111,211 @@ public sealed class FloodTests(ITestOutputHelper output)
                 new GetMultiProfileRequest { PID = ids.Append(one.Id).ToArray(), Flags = AllButThePayload }
             )
         );
+    }
+
+    /// <summary>
+    /// Players who ask over and over for the largest things that they may have: a whole account, shared records, a
+    /// mailbox full of the rules' own mail. Each reply carries megabytes, and the server, in a process of its own
+    /// whose heap is bounded, makes only so many of them at once, and so answers every one.
+    /// </summary>
+    [Theory, Stores]
+    public async Task Large_replies_asked_for_over_and_over_keep_the_server_within_its_bound(Store store)
+    {
+        var limits = new Limits();
+        // Random letters, which no envelope compresses.
+        string Noise(int length) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(length * 3 / 4));
+        var floods = new (string Kind, Func<Client, Task<(string, RequestFields?)>> Fill)[]
+        {
+            (
+                "a whole account",
+                async player =>
+                {
+                    var names = Enumerable.Range(0, 4).Select(index => $"Large{index}").ToArray();
+                    foreach (var name in names)
+                        Assert.Equal(OK, await player.SaveAsync((name, Noise(limits.DocumentLength - 100))));
+                    return (Paths.GetDataEx, new GetDataExRequest { Keys = names });
+                }
+            ),
+            (
+                "the names of an account's objects",
+                async player =>
+                {
+                    var names = Enumerable
+                        .Range(0, limits.AccountKeys)
+                        .Select(index => ($"{index:D5}{new string('k', limits.LineLength - 5)}", "{}"))
+                        .ToArray();
+                    Assert.Equal(OK, await player.SaveAsync(names));
+                    return (Paths.GetKeysList, null);
+                }
+            ),
+            (
+                "shared records",
+                async player =>
+                {
+                    var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
+                    foreach (var name in names)
+                        Assert.Equal(
+                            OK,
+                            (
+                                await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))
+                            ).Code
+                        );
+                    return (Paths.GetSerialData, new GetSerialDataRequest { Keys = names });
+                }
+            ),
+            (
+                "writes of shared records from an old copy",
+                async player =>
+                {
+                    var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
+                    foreach (var name in names)
+                        Assert.Equal(
+                            OK,
+                            (
+                                await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))
+                            ).Code
+                        );
+                    // Refused, with the records as they are, which the writer is to change again.
+                    return (
+                        Paths.SetSerialData,
+                        player.RecordFields([.. names.Select(name => (name, "{}", 0L))])
+                    );
+                }
+            ),
+            (
+                "a full mailbox",
+                async player =>
+                {
+                    for (var sent = 0; sent < limits.MailsPerSender; sent += 50)
+                        await player.OkAsync(
+                            Paths.SendMail,
+                            new SendMailRequest
+                            {
+                                Data = Enumerable
+                                    .Range(0, 50)
+                                    .Select(_ =>
+                                        Letter(
+                                            player.Id,
+                                            "[]",
+                                            category: "System",
+                                            lifetime: 0,
+                                            title: Noise(limits.TextLength - 8),
+                                            text: Noise(limits.TextLength - 8)
+                                        )
+                                    )
+                                    .ToArray(),
+                            }
+                        );
+                    return (Paths.FetchMail, new FetchMailRequest());
+                }
+            ),
+            (
+                "friends' exported accounts",
+                async player =>
+                {
+                    // As many friends, each with the largest profile, as one list may carry.
+                    for (var i = 0; i < limits.ReplyLength / limits.ProfilePayloadLength; i++)
+                        await player.BefriendAsync(
+                            await FillAsync(await Client.SignUpAsync(player.Address), limits)
+                        );
+                    return (Paths.GetFriendsList, new GetFriendsListRequest { Ret = new[] { 0, 2, 14 } });
+                }
+            ),
+            (
+                "strangers' exported accounts",
+                async player =>
+                {
+                    var count = limits.ReplyLength / limits.ProfilePayloadLength;
+                    for (var i = 0; i < count; i++)
+                        await FillAsync(await Client.SignUpAsync(player.Address), limits);
+                    return (
+                        Paths.FindStrangerList,
+                        new FindStrangerListRequest
+                        {
+                            KeyWord = "",
+                            FindNumber = count,
+                            Ret = new[] { 0, 2, 14 },
+                        }
+                    );
+                }
+            ),
+        };
+
+        foreach (var (kind, fill) in floods)
+        {
+            await using var storage = await Storage.CreateAsync(store);
+            await using var server = await ServerProcess.StartAsync(
+                storage,
+                environment: new Dictionary<string, string>
+                {
+                    ["DOTNET_GCHeapHardLimit"] = $"0x{ServerHeap:x}",
+                }
+            );
+            var players = new List<Client>();
+            for (var i = 0; i < 4; i++)
+                players.Add(await Client.SignUpAsync(server.Address));
+            var asks = new List<(string Path, RequestFields? Fields)>();
+            foreach (var player in players)
+                asks.Add(await fill(player));
+
+            var start = server.PeakMemory;
+            long largest = 0;
+            using var gate = new SemaphoreSlim(InFlight);
+            await Task.WhenAll(
+                Enumerable
+                    .Range(0, LargeRequests)
+                    .Select(async index =>
+                    {
+                        await gate.WaitAsync();
+                        try
+                        {
+                            var (code, length) = await DrainAsync(players[index % 4], asks[index % 4]);
+                            Assert.Equal(
+                                asks[index % 4].Path == Paths.SetSerialData ? VersionError : OK,
+                                code
+                            );
+                            lock (gate)
+                                largest = Math.Max(largest, length);
+                        }
+                        finally
+                        {
+                            gate.Release();
+                        }
+                    })
+            );
+            var grown = server.PeakMemory - start;
+            output.WriteLine($"{kind}: the server grew {grown >> 20} MB, longest reply {largest >> 20} MB");
+            Assert.InRange(largest, limits.ReplyLength / 2, 2L * limits.AccountLength);
+            Assert.InRange(grown, 0, ServerBound);
+        }
+    }
+
+    /// <summary>Sends a request and reads its reply as it comes, keeping only its code and its length.</summary>
+    private static async Task<(ServerCode Code, long Length)> DrainAsync(
+        Client player,
+        (string Path, RequestFields? Fields) ask
+    )
+    {
+        var form = Client.Fields(ask.Fields);
+        form[Fields.SessionID] = player.Session!;
+        using var request = new HttpRequestMessage(
+            HttpMethod.Post,
+            player.Address + Wire.PathPrefix + ask.Path
+        )
+        {
+            Content = new FormUrlEncodedContent(form),
+        };
+        using var response = await Client.Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        Assert.Equal((ask.Path, HttpStatusCode.OK), (ask.Path, response.StatusCode));
+        await using var body = await response.Content.ReadAsStreamAsync();
+        var (buffer, head, length) = (new byte[1 << 16], "", 0L);
+        for (int read; (read = await body.ReadAsync(buffer)) > 0; length += read)
+        {
+            if (head.Length < 32)
+                head += Encoding.UTF8.GetString(buffer, 0, Math.Min(read, 32));
+        }
+        var code = Regex.Match(head, $"\"{Fields.ResultCode}\":(-?\\d+)").Groups[1].Value;
+        return ((ServerCode)int.Parse(code, CultureInfo.InvariantCulture), length);
     }
 
     /// <summary>Gives a player the largest profile that the server takes.</summary>

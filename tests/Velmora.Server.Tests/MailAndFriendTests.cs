@@ -135,7 +135,10 @@ public sealed class MailAndFriendTests
         Assert.Equal((sender.Id, "Wren"), ((string?)gift["SenderPID"], (string?)gift["SenderName"]));
         Assert.Equal(Gift, Client.Ciphers.ForPlayer(friend.Id).Decrypt((string)gift["Payload"]!, false));
 
-        // One a day, counted by the day as the clients count it.
+        // One a day, counted by the day as the clients count it, even to a friend made again.
+        Assert.Equal(TooSoon, await SendCodeAsync(sender, Letter(friend.Id, Gift)));
+        await sender.OkAsync(Paths.DeleteFriend, new DeleteFriendRequest { PID = friend.Id });
+        await sender.BefriendAsync(friend);
         Assert.Equal(TooSoon, await SendCodeAsync(sender, Letter(friend.Id, Gift)));
         rig.Now += Rig.Day - rig.Now % Rig.Day;
         await SendAsync(sender, Letter(friend.Id, Gift));

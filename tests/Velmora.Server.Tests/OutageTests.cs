@@ -20,7 +20,12 @@ public sealed class OutageTests
         await database.WriteAsync(Migrator.MigrateAsync);
         var log = new Recorder();
         database.Log = log;
-        var api = new ApiEndpoint(database, TimeProvider.System, log);
+        var api = new ApiEndpoint(
+            database,
+            new ReplyBudget(new Limits().RepliesInFlight),
+            TimeProvider.System,
+            log
+        );
         async Task<int> Status(int requests)
         {
             var statuses = await Task.WhenAll(

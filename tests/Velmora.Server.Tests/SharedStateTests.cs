@@ -290,6 +290,23 @@ public sealed class SharedStateTests
             Assert.Equal(OK, (await bob.WriteRecordsAsync(0, (key, hit, version))).Code);
         }
 
+        // One battle at a time, and no more of them than the boss's time holds, however little each did.
+        var limits = rig.Server.Settings.Limits;
+        rig.Limit(limits with { HitsPerBoss = 3 });
+        foreach (
+            var (before, after, code) in new[] { ("0,0", "0,0,0", OK), ("0,0,0", "0,0,0,0", ParamError) }
+        )
+        {
+            var version = await RestoreAsync(
+                ann,
+                key,
+                Record(log: $$""","{{bob.Id}}":[{{before}}]""", docket: joinedBoss)
+            );
+            var hit = Record(log: $$""","{{bob.Id}}":[{{after}}]""", docket: joinedBoss);
+            Assert.Equal((after, code), (after, (await bob.WriteRecordsAsync(0, (key, hit, version))).Code));
+        }
+        rig.Limit(limits);
+
         // Only who has joined the boss hits it, and only while it lives or its last battles end.
         foreach (var (hitter, wait) in new[] { (cole, 0L), (bob, 600L) })
         {

@@ -42,6 +42,28 @@ internal static class Sessions
                 request.Database.ReadAsync(async db => await work(await CheckAsync(request, session, db)))
         );
 
+    /// <summary>Weighs the reply in one read, waits within the reply budget, then answers in another read.</summary>
+    public static async Task<Reply> ReadWeighedAsync(
+        Request request,
+        Func<Call, Task<long>> weigh,
+        Func<Call, Task<Reply>> work
+    )
+    {
+        await request.HoldReplyAsync(await ReadAsync(request, weigh));
+        return await ReadAsync(request, work);
+    }
+
+    /// <summary>Weighs the reply in a read, waits within the reply budget, then makes the change.</summary>
+    public static async Task<Reply> WriteWeighedAsync(
+        Request request,
+        Func<Call, Task<long>> weigh,
+        Func<Call, Task<Reply>> work
+    )
+    {
+        await request.HoldReplyAsync(await ReadAsync(request, weigh));
+        return await WriteAsync(request, work);
+    }
+
     public static Task<Reply> WriteAsync(Request request, Func<Call, Task<Reply>> work) =>
         WriteAsync(request, _ => true, (call, _) => work(call));
 

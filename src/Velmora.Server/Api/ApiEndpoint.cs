@@ -19,7 +19,7 @@ namespace Velmora.Server.Api;
 /// Takes a posted form to its operation. A client resends for ever whatever is not answered with status 200, so
 /// every refusal is a 200 with a code; only an outage of the database, which a resend can outlast, is a 503.
 /// </summary>
-internal sealed class ApiEndpoint(Database database, TimeProvider time, ILogger logger)
+internal sealed class ApiEndpoint(Database database, ReplyBudget budget, TimeProvider time, ILogger logger)
 {
     private const int MostFields = 32;
 
@@ -52,10 +52,10 @@ internal sealed class ApiEndpoint(Database database, TimeProvider time, ILogger 
             return;
         }
 
-        var body = Encoding.UTF8.GetBytes(reply.Body);
+        // Encoded as it is written: a reply may carry megabytes, and a copy of them would only wait for the collector.
         http.Response.ContentType = "application/json; charset=utf-8";
-        http.Response.ContentLength = body.Length;
-        await http.Response.BodyWriter.WriteAsync(body);
+        http.Response.ContentLength = Encoding.UTF8.GetByteCount(reply.Body);
+        await http.Response.WriteAsync(reply.Body, Encoding.UTF8);
     }
 
     /// <returns>Null when the client should send the request again.</returns>
@@ -69,7 +69,7 @@ internal sealed class ApiEndpoint(Database database, TimeProvider time, ILogger 
             if (await ReadFormAsync(http, settings.Limits) is not { } form)
                 return new Reply(operation.WhenUnreadable);
             return await operation.AnswerAsync(
-                new Request(http, form, settings, database, time.GetUtcNow().ToUnixTimeSeconds())
+                new Request(http, form, settings, database, budget, time.GetUtcNow().ToUnixTimeSeconds())
             );
         }
         catch (Refusal refusal)

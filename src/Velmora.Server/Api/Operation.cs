@@ -12,6 +12,28 @@ internal sealed record Operation(string Path, Func<Request, Task<Reply>> AnswerA
     public static Operation Reading(string path, Func<Call, Task<Reply>> work) =>
         new(path, request => Sessions.ReadAsync(request, work));
 
+    /// <summary>
+    /// A reading operation whose reply may carry megabytes. <paramref name="weigh"/> tells, in a read of its own,
+    /// about how many characters the reply will carry; the request then waits within the server's
+    /// <see cref="ReplyBudget"/>, holding nothing of the database meanwhile, and the work runs in a read of its own.
+    /// </summary>
+    public static Operation Reading(
+        string path,
+        Func<Call, Task<long>> weigh,
+        Func<Call, Task<Reply>> work
+    ) => new(path, request => Sessions.ReadWeighedAsync(request, weigh, work));
+
+    /// <summary>An operation for signed-in players that is applied whole, and once however often it is sent.</summary>
+    /// <param name="weigh">
+    /// Tells, in a read of its own, about how many characters the reply may carry, when that may be megabytes; the
+    /// request then waits within the server's <see cref="ReplyBudget"/> before it queues for its transaction.
+    /// </param>
+    public static Operation Writing(
+        string path,
+        Func<Call, Task<long>> weigh,
+        Func<Call, Task<Reply>> work
+    ) => new(path, request => Sessions.WriteWeighedAsync(request, weigh, work));
+
     /// <summary>An operation for signed-in players that is applied whole, and once however often it is sent.</summary>
     public static Operation Writing(string path, Func<Call, Task<Reply>> work) =>
         new(path, request => Sessions.WriteAsync(request, work));

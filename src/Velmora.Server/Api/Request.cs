@@ -8,9 +8,12 @@ internal sealed class Request(
     IFormCollection form,
     ServerSettings settings,
     Database database,
+    ReplyBudget budget,
     long now
 )
 {
+    private bool _holding;
+
     public ServerSettings Settings => settings;
 
     public Database Database => database;
@@ -30,6 +33,18 @@ internal sealed class Request(
         http.Request.Headers[Wire.IdempotencyHeader] is [{ Length: > 0 } key]
             ? $"{http.Request.Path} {new Field(key, settings.Limits).Line()}"
             : null;
+
+    /// <summary>
+    /// Waits until this request's reply may carry so many characters; see <see cref="ReplyBudget"/>. Only a
+    /// request's first call waits, so that no request holds a share while it waits for another.
+    /// </summary>
+    public Task HoldReplyAsync(long characters)
+    {
+        if (_holding)
+            return Task.CompletedTask;
+        _holding = true;
+        return budget.HoldAsync(http, characters);
+    }
 
     public Field this[string name] => new(form[name] is [var text] ? text : null, settings.Limits);
 }

@@ -9,8 +9,8 @@ internal static class FriendOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading(Paths.GetFriendsList, ListAsync),
-        Operation.Reading(Paths.FindStrangerList, SearchAsync),
+        Operation.Reading(Paths.GetFriendsList, WeighListAsync, ListAsync),
+        Operation.Reading(Paths.FindStrangerList, WeighSearch, SearchAsync),
         Between(Paths.InviteFriend, InviteAsync),
         Between(Paths.AcceptFrReq, AcceptAsync),
         Between(Paths.RejectFrReq, RefuseAsync),
@@ -41,8 +41,37 @@ internal static class FriendOperations
             }
         );
 
-    private static async Task<Reply> ListAsync(Call call) =>
-        new()
+    // The players' exported accounts, when they are asked for, are most of the reply.
+    private static async Task<long> WeighListAsync(Call call) =>
+        AsksForPayloads(call)
+            ? await call.Db.FindAsync<long>(
+                $"""
+                SELECT COALESCE(SUM(LENGTH(envelope)), 0) FROM profile_payloads
+                WHERE player_id IN (SELECT friend_id FROM friends WHERE player_id = {call.PlayerId})
+                   OR player_id IN (SELECT sender_id FROM invitations WHERE invitee_id = {call.PlayerId} AND expires_at > {call.Now})
+                   OR player_id IN (SELECT invitee_id FROM invitations WHERE sender_id = {call.PlayerId} AND expires_at > {call.Now})
+                """
+            )
+            : 0;
+
+    // Which strangers a search finds is not known until it is made: as many as it asks for, at their largest.
+    private static Task<long> WeighSearch(Call call) =>
+        Task.FromResult(
+            AsksForPayloads(call)
+                ? Math.Min(
+                    call.Limits.ReplyLength,
+                    (long)Math.Min(call[Fields.FindNumber].Int32(0), call.Limits.ListLength)
+                        * call.Limits.ProfilePayloadLength
+                )
+                : 0
+        );
+
+    private static bool AsksForPayloads(Call call) =>
+        call[Fields.Ret].Items().Any(code => code.Int32() == (int)FriendColumn.Payload);
+
+    private static async Task<Reply> ListAsync(Call call)
+    {
+        return new()
         {
             [Fields.Friends] = await Columns.RowsAsync(
                 call,
@@ -67,6 +96,7 @@ internal static class FriendOperations
                 """
             ),
         };
+    }
 
     private static async Task<Reply> SearchAsync(Call call)
     {

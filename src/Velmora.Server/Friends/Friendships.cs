@@ -24,20 +24,22 @@ internal static class Friendships
         ) > 0;
 
     /// <summary>Takes the caller's gift to a friend for the present interval.</summary>
-    /// <returns>False when the caller has given that friend a gift in this interval already.</returns>
-    public static async Task<bool> TakeGiftTurnAsync(Call call, string friendId)
-    {
-        var gift = call.Settings.Gift;
-        var intervalBegan =
-            Mail.Gift.WindowOf(call.Now, gift) * Math.Max(1, (long)gift.Interval.TotalSeconds);
-        return await call.Db.ExecuteAsync(
-                $"""
-                UPDATE friends SET gifted_at = {call.Now}
-                WHERE player_id = {call.PlayerId} AND friend_id = {friendId}
-                  AND (gifted_at IS NULL OR gifted_at < {intervalBegan})
-                """
-            ) == 1;
-    }
+    /// <returns>
+    /// False when the caller has given that player a gift in this interval already, in this friendship or an
+    /// earlier one.
+    /// </returns>
+    public static async Task<bool> TakeGiftTurnAsync(Call call, string friendId) =>
+        await call.Db.ExecuteAsync(
+            $"""
+            INSERT INTO gifts (sender_id, recipient_id, gifted_at) VALUES ({call.PlayerId}, {friendId}, {call.Now})
+            ON CONFLICT (sender_id, recipient_id) DO UPDATE SET gifted_at = excluded.gifted_at
+            WHERE gifts.gifted_at < {IntervalBegan(call.Settings.Gift, call.Now)}
+            """
+        ) == 1;
+
+    /// <summary>When the interval of the gift that one friend may send another began, in Unix seconds.</summary>
+    public static long IntervalBegan(GiftSettings gift, long now) =>
+        Mail.Gift.WindowOf(now, gift) * Math.Max(1, (long)gift.Interval.TotalSeconds);
 
     /// <summary>Removes an invitation.</summary>
     /// <returns>Whether there was a live one.</returns>

@@ -1,3 +1,4 @@
+using Velmora.Server.Friends;
 using Velmora.Server.Rivals;
 using Velmora.Server.Scoreboards;
 
@@ -35,6 +36,9 @@ internal sealed class Housekeeping(
             + await db.ExecuteAsync($"DELETE FROM invitations WHERE expires_at <= {now}")
             + await db.ExecuteAsync($"DELETE FROM refusals WHERE until <= {now}")
             + await db.ExecuteAsync($"DELETE FROM guild_refusals WHERE until <= {now}")
+            + await db.ExecuteAsync(
+                $"DELETE FROM gifts WHERE gifted_at < {Friendships.IntervalBegan(settings.Gift, now)}"
+            )
             + await RivalLogs.TrimAsync(db, settings)
             + await Ladder.SweepAsync(db);
     }

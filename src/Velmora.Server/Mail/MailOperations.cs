@@ -7,7 +7,7 @@ internal static class MailOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading(Paths.FetchMail, FetchAsync),
+        Operation.Reading(Paths.FetchMail, async call => (await NewestAsync(call)).Length, FetchAsync),
         Operation.Writing(Paths.SendMail, SendAsync),
         Operation.Writing(Paths.MarkMail, MarkAsync),
     ];
@@ -15,27 +15,22 @@ internal static class MailOperations
     // Newest first, and no more than one reply may carry. The client pages by the highest id it has seen.
     private static async Task<Reply> FetchAsync(Call call)
     {
-        var filter = call[Fields.Filter].IfSent?.Object();
-        var category = filter?[Fields.Category].IfSent?.Line();
-        var afterId = filter?[Fields.BeginID].IfSent?.Integer() ?? 0;
+        var (oldestId, _) = await NewestAsync(call);
+        var (category, afterId) = FilterOf(call);
         var mails = await call.Db.QueryAsync<Delivered>(
             $"""
             SELECT m.id, m.sent_at, m.lifetime, m.category, p.name AS sender_name, m.sender_id, m.title, m.body, m.payload, m.state
             FROM mails m JOIN profiles p ON p.player_id = m.sender_id
-            WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
+            WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.id >= {oldestId} AND m.expires_at > {call.Now}
               AND m.category = COALESCE({category}, m.category)
-            ORDER BY m.id DESC LIMIT {call.Limits.MailsPerSender + call.Limits.MailsFromOthers}
+            ORDER BY m.id DESC
             """
         );
 
         var cipher = call.Ciphers.ForPlayer(call.PlayerId);
         JsonArray list = [];
-        long length = 0;
         foreach (var mail in mails)
         {
-            length += mail.Title.Length + mail.Body.Length + mail.Payload.Length;
-            if (length > call.Limits.ReplyLength)
-                break;
             list.Add(
                 new JsonObject
                 {
@@ -55,6 +50,38 @@ internal static class MailOperations
             );
         }
         return new Reply { [Fields.List] = list };
+    }
+
+    /// <summary>
+    /// The oldest of the newest mails that one reply holds, and what they carry, chosen by their lengths before any
+    /// is read, so that a full mailbox costs no more to answer than the reply.
+    /// </summary>
+    private static async Task<(long OldestId, long Length)> NewestAsync(Call call)
+    {
+        var (category, afterId) = FilterOf(call);
+        var lengths = await call.Db.QueryAsync<(long Id, long Length)>(
+            $"""
+            SELECT m.id, CAST(LENGTH(m.title) + LENGTH(m.body) + LENGTH(m.payload) AS BIGINT)
+            FROM mails m JOIN profiles p ON p.player_id = m.sender_id
+            WHERE m.player_id = {call.PlayerId} AND m.id > {afterId} AND m.expires_at > {call.Now}
+              AND m.category = COALESCE({category}, m.category)
+            ORDER BY m.id DESC LIMIT {call.Limits.MailsPerSender + call.Limits.MailsFromOthers}
+            """
+        );
+        var (oldestId, length) = (long.MaxValue, 0L);
+        foreach (var mail in lengths)
+        {
+            if (length + mail.Length > call.Limits.ReplyLength)
+                break;
+            (oldestId, length) = (mail.Id, length + mail.Length);
+        }
+        return (oldestId, length);
+    }
+
+    private static (string? Category, long AfterId) FilterOf(Call call)
+    {
+        var filter = call[Fields.Filter].IfSent?.Object();
+        return (filter?[Fields.Category].IfSent?.Line(), filter?[Fields.BeginID].IfSent?.Integer() ?? 0);
     }
 
     // The rules' own mail, which a player sends to themselves, keeps the rules of system mail. To another player

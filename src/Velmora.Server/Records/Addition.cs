@@ -52,6 +52,7 @@ internal static class Addition
                 Json.Parse(written),
                 fighter,
                 Json.Parse(fightersOwn),
+                limits,
                 now
             ),
             RecordShape.BattleLog => IsEntry(
@@ -73,6 +74,7 @@ internal static class Addition
         JsonElement written,
         string fighter,
         JsonElement fightersOwn,
+        Limits limits,
         long now
     )
     {
@@ -92,7 +94,10 @@ internal static class Addition
             {
                 if (Same(boss, after[id]))
                     continue;
-                if (HitOn(boss, after[id], fighter, now) is not { } damage || damage != (hit ??= damage))
+                if (
+                    HitOn(boss, after[id], fighter, limits, now) is not { } damage
+                    || damage != (hit ??= damage)
+                )
                     return false;
                 struck.Add(id);
             }
@@ -107,7 +112,13 @@ internal static class Addition
     }
 
     /// <returns>The damage of the one hit that the fighter has added, or null when the change is not such a hit.</returns>
-    private static double? HitOn(JsonElement before, JsonElement after, string fighter, long now)
+    private static double? HitOn(
+        JsonElement before,
+        JsonElement after,
+        string fighter,
+        Limits limits,
+        long now
+    )
     {
         if (!SameMembers(before, after, except: [Health, Hits]))
             return null;
@@ -137,12 +148,14 @@ internal static class Addition
 
         var ownBefore = hitsBefore.TryGetValue(fighter, out var own) ? Items(own) : [];
         var ownAfter = hitsAfter.TryGetValue(fighter, out var grown) ? Items(grown) : null;
-        // One battle is one hit: more in one write would only swell the owner's record until nobody can add to it.
-        // A battle takes at most the share of health that the boss had when it began, which is at most all of it.
+        // One battle is one hit: more in one write would only swell the owner's record until nobody can add to it,
+        // and so would more battles than the boss's time holds, of which each lost one is a hit of nothing. A
+        // battle takes at most the share of health that the boss had when it began, which is at most all of it.
         if (
             ownBefore is null
             || ownAfter is null
             || ownAfter.Count != ownBefore.Count + 1
+            || ownAfter.Count > limits.HitsPerBoss
             || !ownBefore.Select((hit, index) => Same(hit, ownAfter[index])).All(same => same)
             || ownAfter[^1].AsNumber() is not { } damage
             || damage is < 0 or > WholeHealth

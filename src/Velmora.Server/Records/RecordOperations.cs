@@ -10,9 +10,35 @@ internal static class RecordOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading(Paths.GetSerialData, GetAsync),
-        Operation.Writing(Paths.SetSerialData, SetAsync),
+        Operation.Reading(
+            Paths.GetSerialData,
+            call => WeighAsync(call, call[SerialData.Keys].Items().Select(key => key.Line())),
+            GetAsync
+        ),
+        // A write refused for its version answers with the records as they are.
+        Operation.Writing(
+            Paths.SetSerialData,
+            call => WeighAsync(call, WritesOf(call).Select(write => write.Name)),
+            SetAsync
+        ),
     ];
+
+    /// <summary>
+    /// What the records stored under the names hold together. More than a reply may carry is refused once they are
+    /// read, and for a write only after its earlier reply has been looked for.
+    /// </summary>
+    private static async Task<long> WeighAsync(Call call, IEnumerable<string> names)
+    {
+        long length = 0;
+        foreach (var name in names)
+        {
+            length +=
+                await call.Db.FindAsync<long?>(
+                    $"SELECT CAST(LENGTH(content) AS BIGINT) FROM records WHERE name = {name}"
+                ) ?? 0;
+        }
+        return length;
+    }
 
     private static async Task<Reply> GetAsync(Call call)
     {
@@ -29,11 +55,7 @@ internal static class RecordOperations
 
     private static async Task<Reply> SetAsync(Call call)
     {
-        var writes = call[SerialData.Envelope]
-            .Open(call.Cipher, compressed: true)[SerialData.Records]
-            .Items()
-            .Select(Write.Read)
-            .ToList();
+        var writes = WritesOf(call);
         var names = writes.ConvertAll(write => write.Name);
         Refusal.Unless(names.Distinct().Count() == names.Count);
         foreach (var name in names)
@@ -53,6 +75,13 @@ internal static class RecordOperations
         }
         return Answer(call, ServerCode.OK, written);
     }
+
+    private static List<Write> WritesOf(Call call) =>
+        call[SerialData.Envelope]
+            .Open(call.Cipher, compressed: true)[SerialData.Records]
+            .Items()
+            .Select(Write.Read)
+            .ToList();
 
     /// <summary>Whether a write leaves what belongs to another player as it was, and only adds a fight to it.</summary>
     private static async Task<bool> KeepsOthersShareAsync(Call call, Record before, Record after)

@@ -5,8 +5,8 @@ internal static class SaveOperations
 {
     public static readonly Operation[] All =
     [
-        Operation.Reading(Paths.GetKeysList, ListAsync),
-        Operation.Reading(Paths.GetDataEx, LoadAsync),
+        Operation.Reading(Paths.GetKeysList, WeighNamesAsync, ListAsync),
+        Operation.Reading(Paths.GetDataEx, WeighAsync, LoadAsync),
         Operation.Writing(Paths.SetDataEx, ReadSaves, SaveAsync),
     ];
 
@@ -24,6 +24,11 @@ internal static class SaveOperations
     }
 
     // In the order of their making, which is the order in which the client lists its objects.
+    private static Task<long> WeighNamesAsync(Call call) =>
+        call.Db.FindAsync<long>(
+            $"SELECT COALESCE(SUM(LENGTH(name)), 0) FROM saves WHERE player_id = {call.PlayerId}"
+        );
+
     private static async Task<Reply> ListAsync(Call call)
     {
         var keys = await call.Db.QueryAsync<(string Name, long Revision)>(
@@ -31,6 +36,12 @@ internal static class SaveOperations
         );
         return new Reply { [Fields.Data] = keys.ToJsonArray(key => new JsonArray(key.Name, key.Revision)) };
     }
+
+    // The whole account is read, whatever the request names.
+    private static Task<long> WeighAsync(Call call) =>
+        call.Db.FindAsync<long>(
+            $"SELECT COALESCE(SUM(LENGTH(content)), 0) FROM saves WHERE player_id = {call.PlayerId}"
+        );
 
     private static async Task<Reply> LoadAsync(Call call)
     {

@@ -21,6 +21,12 @@ public sealed record Limits
     public int ReplyLength { get; init; } = 8 << 20;
 
     /// <summary>
+    /// What the replies being made at once may carry together: accounts, records and mail, which a player may ask
+    /// for over and over. Beyond it a reply waits for those before it. Read when the server starts.
+    /// </summary>
+    public long RepliesInFlight { get; init; } = 16 << 20;
+
+    /// <summary>
     /// A public profile's brief, which every list of players carries for each player in it, and a scoreboard row's
     /// remark, which every read of the board does: a few short texts and the player's teams, about a thousand
     /// characters.
@@ -102,8 +108,24 @@ public sealed record Limits
     /// </summary>
     public int LogEntries { get; init; } = RecordKeys.MostLogEntries;
 
+    /// <summary>
+    /// The hits that one fighter may have on another player's raid boss: one a battle, for the two hours and ten
+    /// minutes that it takes hits, at a battle each 20 seconds. Without it, battles lost at once, each a hit of
+    /// nothing, would grow the owner's record until its owner could no longer write it.
+    /// </summary>
+    public int HitsPerBoss { get; init; } = 390;
+
     /// <summary>An entry that a fighter adds to another player's battle log: both sides of a battle and its outcome.</summary>
     public int LogEntryLength { get; init; } = 8 << 10;
+
+    /// <summary>
+    /// An entry of a player's game log: a currency or an item, a change, a balance and where it came from. A batch
+    /// that holds a longer one is dropped.
+    /// </summary>
+    public int GameLogEntryLength { get; init; } = 1 << 10;
+
+    /// <summary>The game logs that one player's batches may hold in a day; what comes beyond is dropped.</summary>
+    public int GameLogPerDay { get; init; } = 4 << 20;
 
     /// <summary>The accounts that one address may make in an hour.</summary>
     public int AccountsPerHour { get; init; } = 20;

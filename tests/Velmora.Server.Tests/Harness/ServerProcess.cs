@@ -9,18 +9,32 @@ public sealed class ServerProcess(Process process) : IAsyncDisposable
 
     public string Address { get; private set; } = "";
 
+    /// <summary>The most memory that the server's process has held at once, in bytes.</summary>
+    public long PeakMemory
+    {
+        get
+        {
+            process.Refresh();
+            return process.PeakWorkingSet64;
+        }
+    }
+
     /// <param name="trustLoopback">
     /// Whether the server lets this machine guess and make accounts without limit, as the tests' players all come
     /// from it.
     /// </param>
+    /// <param name="environment">More of the server's environment, such as <c>VELMORA_Limits__Friends</c>.</param>
     public static async Task<ServerProcess> StartAsync(
         Storage storage,
         string urls = "http://127.0.0.1:0",
-        bool trustLoopback = true
+        bool trustLoopback = true,
+        IReadOnlyDictionary<string, string>? environment = null
     )
     {
         var start = StartInfo(storage, urls);
         start.Environment["VELMORA_Limits__ExemptLoopback"] = trustLoopback ? "true" : "false";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         var server = new ServerProcess(Process.Start(start)!);
         try
         {
