@@ -218,7 +218,13 @@ public sealed class FloodTests(ITestOutputHelper output)
                         await player.BefriendAsync(
                             await FillAsync(await Client.SignUpAsync(player.Address), limits)
                         );
-                    return (Paths.GetFriendsList, new GetFriendsListRequest { Ret = new[] { 0, 2, 14 } });
+                    return (
+                        Paths.GetFriendsList,
+                        new GetFriendsListRequest
+                        {
+                            Ret = [FriendColumn.Name, FriendColumn.PlayerId, FriendColumn.Payload],
+                        }
+                    );
                 }
             ),
             (
@@ -234,7 +240,7 @@ public sealed class FloodTests(ITestOutputHelper output)
                         {
                             KeyWord = "",
                             FindNumber = count,
-                            Ret = new[] { 0, 2, 14 },
+                            Ret = [FriendColumn.Name, FriendColumn.PlayerId, FriendColumn.Payload],
                         }
                     );
                 }
