@@ -78,7 +78,11 @@ public sealed class NameSourceTests
                         Count("Mail.CountCollectable");
                         Counter = "Quests.CountCollectable";
                         hero.GetString(tag ?? "Skill01");
+                        Globals.GetInPath<object>("Friend.Gift");
+                        Table.Call("Friend.Send");
                     }
+                    static readonly LuaTable Globals = Lua.G;
+                    static LuaTable Table => Lua.G;
                 }
             }
             """;
@@ -101,6 +105,8 @@ public sealed class NameSourceTests
                 "Card.cs:52 script path \"Mail.CountCollectable\"",
                 "Card.cs:53 script path \"Quests.CountCollectable\"",
                 "Card.cs:54 property key tag ?? \"Skill01\"",
+                "Card.cs:55 script path \"Friend.Gift\"",
+                "Card.cs:56 script path \"Friend.Send\"",
             ],
             Faults(compilation)
         );
@@ -256,7 +262,7 @@ public sealed class NameSourceTests
 
     /// <summary>
     /// Whether a call reaches into the scripts' global table, where their functions stand: through the member that
-    /// holds it, or through a local that was given it.
+    /// holds it, or through a local, field or property of the client that was given it.
     /// </summary>
     private static bool IsGlobals(SyntaxNode call, SemanticModel model) =>
         call
@@ -266,10 +272,20 @@ public sealed class NameSourceTests
             }
         && (
             IsGlobalsMember(table)
-            || model.GetSymbolInfo(table).Symbol is ILocalSymbol local
-                && local.DeclaringSyntaxReferences.Any(reference =>
-                    reference.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: var value }
-                    && IsGlobalsMember(value)
+            || model.GetSymbolInfo(table).Symbol
+                is (ILocalSymbol or IFieldSymbol or IPropertySymbol)
+                    and var holder
+                && holder.DeclaringSyntaxReferences.Any(reference =>
+                    reference.GetSyntax() switch
+                    {
+                        VariableDeclaratorSyntax { Initializer.Value: var value } => IsGlobalsMember(value),
+                        PropertyDeclarationSyntax property => (
+                            property.Initializer?.Value ?? property.ExpressionBody?.Expression
+                        )
+                            is { } value
+                            && IsGlobalsMember(value),
+                        _ => false,
+                    }
                 )
         );
 
