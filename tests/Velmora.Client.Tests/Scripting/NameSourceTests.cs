@@ -7,8 +7,9 @@ namespace Velmora.Client.Tests.Scripting;
 
 /// <summary>
 /// The names that C# shares with the scripts and the saves are written once, as a constant or a typed member: no
-/// property of a game object, event of the bus or script function is named by a literal where it is used, so that a
-/// misspelt one fails the build of its constant rather than a player's game.
+/// property of a game object, event of the bus or script function is named by a literal where it is used, nor a key
+/// of a table read by hand past the view over it, so that a misspelt one fails the build of its constant or member
+/// rather than a player's game.
 /// </summary>
 public sealed class NameSourceTests
 {
@@ -55,7 +56,7 @@ public sealed class NameSourceTests
                     static string? Counter { get; set; }
                     static void Count(string? path) => Counter = path;
                     static object? Counted() => Lua.G.GetInPath<object>(Counter);
-                    static void Show(Trait hero, Kortex bus, LuaTable definition, string tag)
+                    static void Show(Trait hero, Kortex bus, LuaTable definition, string tag, Offer offer, Offer? held)
                     {
                         hero.GetString("Name");
                         hero.GetProperty<double>("L" + "V");
@@ -80,9 +81,21 @@ public sealed class NameSourceTests
                         hero.GetString(tag ?? "Skill01");
                         Globals.GetInPath<object>("Friend.Gift");
                         Table.Call("Friend.Send");
+                        offer.Table.Get<string>("Title");
+                        held?.Table.Get<string>("Title");
+                        _ = offer.Title;
                     }
                     static readonly LuaTable Globals = Lua.G;
                     static LuaTable Table => Lua.G;
+                }
+            }
+            namespace Velmora.Engine.Scripting
+            {
+                public interface ITableView<TSelf> where TSelf : ITableView<TSelf> { LuaTable Table { get; } }
+                public readonly struct Offer(LuaTable table) : ITableView<Offer>
+                {
+                    public LuaTable Table => table;
+                    public string? Title => table.Get<string>("Title");
                 }
             }
             """;
@@ -107,6 +120,8 @@ public sealed class NameSourceTests
                 "Card.cs:54 property key tag ?? \"Skill01\"",
                 "Card.cs:55 script path \"Friend.Gift\"",
                 "Card.cs:56 script path \"Friend.Send\"",
+                "Card.cs:57 view's key \"Title\"",
+                "Card.cs:58 view's key \"Title\"",
             ],
             Faults(compilation)
         );
@@ -240,6 +255,8 @@ public sealed class NameSourceTests
             (_, "key") when IsPropertyBag(method.ContainingType) => "property key",
             ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsGlobals(call, model) =>
                 "script path",
+            ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsViewsTable(call, model) =>
+                "view's key",
             _ => null,
         };
     }
@@ -288,6 +305,28 @@ public sealed class NameSourceTests
                     }
                 )
         );
+
+    /// <summary>
+    /// Whether a call reads the table under a view by hand (<c>offer.Table.Get("Title")</c>), where the view is there
+    /// to name what the client reads of it.
+    /// </summary>
+    private static bool IsViewsTable(SyntaxNode call, SemanticModel model) =>
+        call is InvocationExpressionSyntax { Expression: var callee }
+        && callee switch
+        {
+            MemberAccessExpressionSyntax access => access.Expression,
+            MemberBindingExpressionSyntax => callee
+                .FirstAncestorOrSelf<ConditionalAccessExpressionSyntax>()
+                ?.Expression,
+            _ => null,
+        }
+            is { } table
+        && model.GetSymbolInfo(table).Symbol is IPropertySymbol { Name: "Table" } property
+        && property
+            .ContainingType.AllInterfaces.Prepend(property.ContainingType)
+            .Any(type =>
+                type.OriginalDefinition.ToDisplayString() == "Velmora.Engine.Scripting.ITableView<TSelf>"
+            );
 
     private static bool IsGlobalsMember(ExpressionSyntax table) =>
         table
