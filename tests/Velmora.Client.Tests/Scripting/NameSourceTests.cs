@@ -84,9 +84,13 @@ public sealed class NameSourceTests
                         offer.Table.Get<string>("Title");
                         held?.Table.Get<string>("Title");
                         _ = offer.Title;
+                        foreach (var rule in Rules) Lua.G.Call(rule);
+                        foreach (var (stat, _) in Stats.Zip(Rules)) hero.GetString(stat);
                     }
                     static readonly LuaTable Globals = Lua.G;
                     static LuaTable Table => Lua.G;
+                    static readonly string[] Rules = ["Guild.Emblem.GetAvailableBodies", Named];
+                    static string[] Stats { get; } = new[] { "Name" };
                 }
             }
             namespace Velmora.Engine.Scripting
@@ -122,6 +126,8 @@ public sealed class NameSourceTests
                 "Card.cs:56 script path \"Friend.Send\"",
                 "Card.cs:57 view's key \"Title\"",
                 "Card.cs:58 view's key \"Title\"",
+                "Card.cs:65 script path \"Guild.Emblem.GetAvailableBodies\"",
+                "Card.cs:66 property key \"Name\"",
             ],
             Faults(compilation)
         );
@@ -154,6 +160,14 @@ public sealed class NameSourceTests
                 )
                 {
                     values.Add((member, null, HandedOn(assignment.Right, model), assignment.Right, tree));
+                    continue;
+                }
+
+                // The items of a list that a field or property of the client starts with are given to it too.
+                if (ItemsGiven(node, model) is ({ } holder, var items))
+                {
+                    foreach (var item in items)
+                        values.Add((holder, null, HandedOn(item, model), item, tree));
                     continue;
                 }
 
@@ -225,9 +239,75 @@ public sealed class NameSourceTests
                     method,
                     parameter.Name
                 ),
+                ILocalSymbol local => ItemsTakenFrom(local, model),
                 var other => Member(other),
             }
         : null;
+
+    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
+    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+        SyntaxNode node,
+        SemanticModel model
+    )
+    {
+        var (declared, start) = node switch
+        {
+            VariableDeclaratorSyntax
+            {
+                Parent.Parent: FieldDeclarationSyntax,
+                Initializer.Value: var value
+            } field => (model.GetDeclaredSymbol(field), value),
+            PropertyDeclarationSyntax { Initializer.Value: var value } property => (
+                model.GetDeclaredSymbol(property),
+                value
+            ),
+            _ => (null, null),
+        };
+        IEnumerable<ExpressionSyntax>? items = start switch
+        {
+            CollectionExpressionSyntax collection => collection
+                .Elements.OfType<ExpressionElementSyntax>()
+                .Select(element => element.Expression),
+            ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
+            ImplicitArrayCreationExpressionSyntax array => array.Initializer.Expressions,
+            InitializerExpressionSyntax initializer => initializer.Expressions,
+            _ => null,
+        };
+        return items is null ? (null, []) : (Member(declared), items);
+    }
+
+    /// <summary>
+    /// The field or property whose items a loop's variable takes as they stand: the list looped over, or, for the
+    /// pairs of two lists zipped together, the list of the variable's side.
+    /// </summary>
+    private static string? ItemsTakenFrom(ILocalSymbol local, SemanticModel model)
+    {
+        var source = local.DeclaringSyntaxReferences.FirstOrDefault()?.GetSyntax() switch
+        {
+            ForEachStatementSyntax loop => loop.Expression,
+            SingleVariableDesignationSyntax
+            {
+                Parent: ParenthesizedVariableDesignationSyntax
+                {
+                    Parent.Parent: ForEachVariableStatementSyntax
+                    {
+                        Expression: InvocationExpressionSyntax
+                        {
+                            Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Zip" } zip,
+                            ArgumentList.Arguments: [var other],
+                        },
+                    },
+                } pair,
+            } variable => pair.Variables.IndexOf(variable) switch
+            {
+                0 => zip.Expression,
+                1 => other.Expression,
+                _ => null,
+            },
+            _ => null,
+        };
+        return source is null ? null : Member(model.GetSymbolInfo(source).Symbol);
+    }
 
     /// <summary>A field or property declared in the sources, as a place that values are given to.</summary>
     private static string? Member(ISymbol? symbol) =>
