@@ -7,8 +7,9 @@ namespace Velmora.Client.Tests.Scripting;
 
 /// <summary>
 /// The names that C# shares with the scripts and the saves are written once, as a constant or a typed member: no
-/// property of a game object, event of the bus or script function is named by a literal where it is used, so that a
-/// misspelt one fails the build of its constant rather than a player's game.
+/// property of a game object, event of the bus or script function is named by a literal where it is used, nor a key
+/// of a table read by hand past the view over it, so that a misspelt one fails the build of its constant or member
+/// rather than a player's game.
 /// </summary>
 public sealed class NameSourceTests
 {
@@ -55,7 +56,7 @@ public sealed class NameSourceTests
                     static string? Counter { get; set; }
                     static void Count(string? path) => Counter = path;
                     static object? Counted() => Lua.G.GetInPath<object>(Counter);
-                    static void Show(Trait hero, Kortex bus, LuaTable definition, string tag)
+                    static void Show(Trait hero, Kortex bus, LuaTable definition, string tag, Offer offer, Offer? held)
                     {
                         hero.GetString("Name");
                         hero.GetProperty<double>("L" + "V");
@@ -78,7 +79,27 @@ public sealed class NameSourceTests
                         Count("Mail.CountCollectable");
                         Counter = "Quests.CountCollectable";
                         hero.GetString(tag ?? "Skill01");
+                        Globals.GetInPath<object>("Friend.Gift");
+                        Table.Call("Friend.Send");
+                        offer.Table.Get<string>("Title");
+                        held?.Table.Get<string>("Title");
+                        _ = offer.Title;
+                        foreach (var rule in Rules) Lua.G.Call(rule);
+                        foreach (var (stat, _) in Stats.Zip(Rules)) hero.GetString(stat);
                     }
+                    static readonly LuaTable Globals = Lua.G;
+                    static LuaTable Table => Lua.G;
+                    static readonly string[] Rules = ["Guild.Emblem.GetAvailableBodies", Named];
+                    static string[] Stats { get; } = new[] { "Name" };
+                }
+            }
+            namespace Velmora.Engine.Scripting
+            {
+                public interface ITableView<TSelf> where TSelf : ITableView<TSelf> { LuaTable Table { get; } }
+                public readonly struct Offer(LuaTable table) : ITableView<Offer>
+                {
+                    public LuaTable Table => table;
+                    public string? Title => table.Get<string>("Title");
                 }
             }
             """;
@@ -101,6 +122,12 @@ public sealed class NameSourceTests
                 "Card.cs:52 script path \"Mail.CountCollectable\"",
                 "Card.cs:53 script path \"Quests.CountCollectable\"",
                 "Card.cs:54 property key tag ?? \"Skill01\"",
+                "Card.cs:55 script path \"Friend.Gift\"",
+                "Card.cs:56 script path \"Friend.Send\"",
+                "Card.cs:57 view's key \"Title\"",
+                "Card.cs:58 view's key \"Title\"",
+                "Card.cs:65 script path \"Guild.Emblem.GetAvailableBodies\"",
+                "Card.cs:66 property key \"Name\"",
             ],
             Faults(compilation)
         );
@@ -133,6 +160,14 @@ public sealed class NameSourceTests
                 )
                 {
                     values.Add((member, null, HandedOn(assignment.Right, model), assignment.Right, tree));
+                    continue;
+                }
+
+                // The items of a list that a field or property of the client starts with are given to it too.
+                if (ItemsGiven(node, model) is ({ } holder, var items))
+                {
+                    foreach (var item in items)
+                        values.Add((holder, null, HandedOn(item, model), item, tree));
                     continue;
                 }
 
@@ -204,9 +239,75 @@ public sealed class NameSourceTests
                     method,
                     parameter.Name
                 ),
+                ILocalSymbol local => ItemsTakenFrom(local, model),
                 var other => Member(other),
             }
         : null;
+
+    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
+    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+        SyntaxNode node,
+        SemanticModel model
+    )
+    {
+        var (declared, start) = node switch
+        {
+            VariableDeclaratorSyntax
+            {
+                Parent.Parent: FieldDeclarationSyntax,
+                Initializer.Value: var value
+            } field => (model.GetDeclaredSymbol(field), value),
+            PropertyDeclarationSyntax { Initializer.Value: var value } property => (
+                model.GetDeclaredSymbol(property),
+                value
+            ),
+            _ => (null, null),
+        };
+        IEnumerable<ExpressionSyntax>? items = start switch
+        {
+            CollectionExpressionSyntax collection => collection
+                .Elements.OfType<ExpressionElementSyntax>()
+                .Select(element => element.Expression),
+            ArrayCreationExpressionSyntax { Initializer: { } initializer } => initializer.Expressions,
+            ImplicitArrayCreationExpressionSyntax array => array.Initializer.Expressions,
+            InitializerExpressionSyntax initializer => initializer.Expressions,
+            _ => null,
+        };
+        return items is null ? (null, []) : (Member(declared), items);
+    }
+
+    /// <summary>
+    /// The field or property whose items a loop's variable takes as they stand: the list looped over, or, for the
+    /// pairs of two lists zipped together, the list of the variable's side.
+    /// </summary>
+    private static string? ItemsTakenFrom(ILocalSymbol local, SemanticModel model)
+    {
+        var source = local.DeclaringSyntaxReferences.FirstOrDefault()?.GetSyntax() switch
+        {
+            ForEachStatementSyntax loop => loop.Expression,
+            SingleVariableDesignationSyntax
+            {
+                Parent: ParenthesizedVariableDesignationSyntax
+                {
+                    Parent.Parent: ForEachVariableStatementSyntax
+                    {
+                        Expression: InvocationExpressionSyntax
+                        {
+                            Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Zip" } zip,
+                            ArgumentList.Arguments: [var other],
+                        },
+                    },
+                } pair,
+            } variable => pair.Variables.IndexOf(variable) switch
+            {
+                0 => zip.Expression,
+                1 => other.Expression,
+                _ => null,
+            },
+            _ => null,
+        };
+        return source is null ? null : Member(model.GetSymbolInfo(source).Symbol);
+    }
 
     /// <summary>A field or property declared in the sources, as a place that values are given to.</summary>
     private static string? Member(ISymbol? symbol) =>
@@ -234,6 +335,8 @@ public sealed class NameSourceTests
             (_, "key") when IsPropertyBag(method.ContainingType) => "property key",
             ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsGlobals(call, model) =>
                 "script path",
+            ("Velmora.Engine.Scripting.LuaTable", "path" or "key") when IsViewsTable(call, model) =>
+                "view's key",
             _ => null,
         };
     }
@@ -256,7 +359,7 @@ public sealed class NameSourceTests
 
     /// <summary>
     /// Whether a call reaches into the scripts' global table, where their functions stand: through the member that
-    /// holds it, or through a local that was given it.
+    /// holds it, or through a local, field or property of the client that was given it.
     /// </summary>
     private static bool IsGlobals(SyntaxNode call, SemanticModel model) =>
         call
@@ -266,12 +369,44 @@ public sealed class NameSourceTests
             }
         && (
             IsGlobalsMember(table)
-            || model.GetSymbolInfo(table).Symbol is ILocalSymbol local
-                && local.DeclaringSyntaxReferences.Any(reference =>
-                    reference.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: var value }
-                    && IsGlobalsMember(value)
+            || model.GetSymbolInfo(table).Symbol
+                is (ILocalSymbol or IFieldSymbol or IPropertySymbol)
+                    and var holder
+                && holder.DeclaringSyntaxReferences.Any(reference =>
+                    reference.GetSyntax() switch
+                    {
+                        VariableDeclaratorSyntax { Initializer.Value: var value } => IsGlobalsMember(value),
+                        PropertyDeclarationSyntax property => (
+                            property.Initializer?.Value ?? property.ExpressionBody?.Expression
+                        )
+                            is { } value
+                            && IsGlobalsMember(value),
+                        _ => false,
+                    }
                 )
         );
+
+    /// <summary>
+    /// Whether a call reads the table under a view by hand (<c>offer.Table.Get("Title")</c>), where the view is there
+    /// to name what the client reads of it.
+    /// </summary>
+    private static bool IsViewsTable(SyntaxNode call, SemanticModel model) =>
+        call is InvocationExpressionSyntax { Expression: var callee }
+        && callee switch
+        {
+            MemberAccessExpressionSyntax access => access.Expression,
+            MemberBindingExpressionSyntax => callee
+                .FirstAncestorOrSelf<ConditionalAccessExpressionSyntax>()
+                ?.Expression,
+            _ => null,
+        }
+            is { } table
+        && model.GetSymbolInfo(table).Symbol is IPropertySymbol { Name: "Table" } property
+        && property
+            .ContainingType.AllInterfaces.Prepend(property.ContainingType)
+            .Any(type =>
+                type.OriginalDefinition.ToDisplayString() == "Velmora.Engine.Scripting.ITableView<TSelf>"
+            );
 
     private static bool IsGlobalsMember(ExpressionSyntax table) =>
         table

@@ -24,6 +24,17 @@ public static class ScriptPaths
     /// <summary>The languages that the settings offer.</summary>
     public const string Languages = "tbl_localizations";
 
+    // The heroes, a table for each of the three sheets they are listed in.
+
+    /// <summary>The heroes of the first sheet.</summary>
+    public const string HeroesR = "tbl_hero_r";
+
+    /// <summary>The heroes of the second sheet.</summary>
+    public const string HeroesSR = "tbl_hero_sr";
+
+    /// <summary>The heroes of the third sheet, the ones a wishlist may hope for.</summary>
+    public const string HeroesSSR = "tbl_hero_ssr";
+
     // Rules that the screens ask.
 
     /// <summary>Whether a tracker has a name, and so whether mail may carry it.</summary>
@@ -61,6 +72,15 @@ public static class ScriptPaths
 
     /// <summary>Merges one list of granted records into another.</summary>
     public const string PayloadMerge = "Payload.Merge";
+
+    /// <summary>The bodies that a guild's emblem may take.</summary>
+    public const string EmblemBodies = "Guild.Emblem.GetAvailableBodies";
+
+    /// <summary>The frames that a guild's emblem may take.</summary>
+    public const string EmblemFrames = "Guild.Emblem.GetAvailableFrames";
+
+    /// <summary>The logos that a guild's emblem may take.</summary>
+    public const string EmblemLogos = "Guild.Emblem.GetAvailableLogos";
 
     // The counts that the badges of the ways in show.
 

@@ -47,6 +47,9 @@ public readonly struct BattleDefinition(LuaTable table) : ITableView<BattleDefin
     /// <summary>What the battle has earned once it is over, paid when the result is shown.</summary>
     public PayloadList? Rewards => TableView.Of<PayloadList>(table.Get<LuaTable>("Rewards"));
 
+    /// <summary>What the rules wrote in as the battle concluded for the hub to show on the way back.</summary>
+    public TableList<BattleMoment> Moments => new(table.Get<LuaTable>("Moments"));
+
     /// <summary>The power of the opposition, for the player to measure their team against.</summary>
     public double Power => table.Get<double>("Power");
 

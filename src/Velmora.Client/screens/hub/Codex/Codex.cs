@@ -8,7 +8,12 @@ namespace Velmora.Client.Screens.Hub;
 public sealed partial class Codex : Component
 {
     /// <summary>Read in this order, so that a hero listed in two is shown twice.</summary>
-    private static readonly string[] HeroTables = ["tbl_hero_r", "tbl_hero_sr", "tbl_hero_ssr"];
+    private static readonly string[] HeroTables =
+    [
+        Game.ScriptPaths.HeroesR,
+        Game.ScriptPaths.HeroesSR,
+        Game.ScriptPaths.HeroesSSR,
+    ];
 
     private readonly MutableCollection _collection = new();
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Client.Model.Views;
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Rules.Views.Payload;
 using Velmora.Client.Ui.Windows;
 using Velmora.Client.World.Stages;
@@ -43,7 +44,7 @@ public sealed class Herald : Component
             definition =>
             {
                 _isBackFromBattle = true;
-                Follow(definition as LuaTable);
+                Follow(TableView.Of<BattleDefinition>(definition as LuaTable));
             }
         );
     }
@@ -84,21 +85,17 @@ public sealed class Herald : Component
     }
 
     /// <summary>Queues the moments that the rules wrote into a battle's definition as it concluded.</summary>
-    private void Follow(LuaTable? definition)
+    private void Follow(BattleDefinition? definition)
     {
-        foreach (var moment in definition?.Get<LuaTable>("Moments")?.Values<LuaTable>() ?? [])
+        foreach (var moment in definition?.Moments ?? default)
         {
-            switch (moment.Get<string>("Kind"))
+            switch (moment.Kind)
             {
-                case "Boss" when moment.Get<string>("Boss") is { } boss:
-                    _due.Enqueue(() =>
-                        OpenFelled(boss, moment.Get<double>("Level"), moment.Get<LuaTable>("Rewards"))
-                    );
+                case BattleMoment.BossKind when moment.Boss is { } boss:
+                    _due.Enqueue(() => OpenFelled(boss, moment.Level, moment.Rewards));
                     break;
-                case "Beacon" when moment.Get<string>("Chapter") is { } chapter:
-                    _due.Enqueue(() =>
-                        OpenBeacon(chapter, moment.Get<string>("Next"), moment.Get<LuaTable>("Rewards"))
-                    );
+                case BattleMoment.BeaconKind when moment.Chapter is { } chapter:
+                    _due.Enqueue(() => OpenBeacon(chapter, moment.Next, moment.Rewards));
                     break;
             }
         }
@@ -136,7 +133,7 @@ public sealed class Herald : Component
         return moment.GameObject;
     }
 
-    private static GameObject OpenFelled(string boss, double level, LuaTable? rewards)
+    private static GameObject OpenFelled(string boss, double level, PayloadList? rewards)
     {
         var moment = Open();
         moment.Tell(
@@ -146,12 +143,12 @@ public sealed class Herald : Component
             Localizer.GetLocalizedString(InText($"Unit/{boss}"))
         );
         moment.ShowUnit(boss, level);
-        moment.ShowRewards(TableView.Of<PayloadList>(rewards));
+        moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
     }
 
-    private static GameObject OpenBeacon(string chapter, string? next, LuaTable? rewards)
+    private static GameObject OpenBeacon(string chapter, string? next, PayloadList? rewards)
     {
         var moment = Open();
         var name = Localizer.GetLocalizedString(InText(chapter));
@@ -166,7 +163,7 @@ public sealed class Herald : Component
                 Localizer.GetLocalizedString(InText(next))
             );
         moment.ShowIcon("moment-beacon");
-        moment.ShowRewards(TableView.Of<PayloadList>(rewards));
+        moment.ShowRewards(rewards);
         moment.ShowOpenings([]);
         return moment.GameObject;
     }

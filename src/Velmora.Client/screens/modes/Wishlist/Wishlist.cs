@@ -9,7 +9,7 @@ namespace Velmora.Client.Screens.Modes;
 public sealed partial class Wishlist : Component
 {
     /// <summary>The table of the heroes that a wishlist may hope for.</summary>
-    private const string HopedForTable = "tbl_hero_ssr";
+    private const string HopedForTable = Game.ScriptPaths.HeroesSSR;
 
     private readonly MutableCollection _collection = new();
     private readonly List<WishlistGroup> _groups = [];

@@ -16,21 +16,21 @@ public sealed partial class EmblemEdit
             editor.Parts =
             [
                 new(
-                    "Guild.Emblem.GetAvailableBodies",
+                    Game.ScriptPaths.EmblemBodies,
                     emblem.BodyImage,
                     Palette.Accent,
                     name => emblem.Body = name,
                     color => emblem.BodyColor = color
                 ),
                 new(
-                    "Guild.Emblem.GetAvailableFrames",
+                    Game.ScriptPaths.EmblemFrames,
                     emblem.FrameImage,
                     Palette.Gold,
                     name => emblem.Frame = name,
                     color => emblem.FrameColor = color
                 ),
                 new(
-                    "Guild.Emblem.GetAvailableLogos",
+                    Game.ScriptPaths.EmblemLogos,
                     emblem.LogoImage,
                     Palette.Text,
                     name => emblem.Logo = name,

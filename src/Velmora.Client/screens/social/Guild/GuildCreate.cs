@@ -16,9 +16,9 @@ public sealed class GuildCreate : Component
 
     private static readonly string[] PieceRules =
     [
-        "Guild.Emblem.GetAvailableBodies",
-        "Guild.Emblem.GetAvailableFrames",
-        "Guild.Emblem.GetAvailableLogos",
+        Game.ScriptPaths.EmblemBodies,
+        Game.ScriptPaths.EmblemFrames,
+        Game.ScriptPaths.EmblemLogos,
     ];
 
     /// <summary>Raised after the server founded the guild.</summary>
