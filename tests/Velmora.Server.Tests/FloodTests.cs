@@ -124,6 +124,18 @@ public sealed class FloodTests(ITestOutputHelper output)
         var limits = new Limits();
         // Random letters, which no envelope compresses.
         string Noise(int length) => Convert.ToBase64String(RandomNumberGenerator.GetBytes(length * 3 / 4));
+
+        // Two shared records of the player's own, each as large as a record may be.
+        async Task<string[]> FillRecordsAsync(Client player)
+        {
+            var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
+            foreach (var name in names)
+                Assert.Equal(
+                    OK,
+                    (await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))).Code
+                );
+            return names;
+        }
         var floods = new (string Kind, Func<Client, Task<(string, RequestFields?)>> Fill)[]
         {
             (
@@ -152,14 +164,7 @@ public sealed class FloodTests(ITestOutputHelper output)
                 "shared records",
                 async player =>
                 {
-                    var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
-                    foreach (var name in names)
-                        Assert.Equal(
-                            OK,
-                            (
-                                await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))
-                            ).Code
-                        );
+                    var names = await FillRecordsAsync(player);
                     return (Paths.GetSerialData, new GetSerialDataRequest { Keys = names });
                 }
             ),
@@ -167,14 +172,7 @@ public sealed class FloodTests(ITestOutputHelper output)
                 "writes of shared records from an old copy",
                 async player =>
                 {
-                    var names = new[] { $"Bounty.{player.Id}-1", $"Bounty.{player.Id}-2" };
-                    foreach (var name in names)
-                        Assert.Equal(
-                            OK,
-                            (
-                                await player.WriteRecordsAsync((name, Noise(limits.DocumentLength - 100), 0))
-                            ).Code
-                        );
+                    var names = await FillRecordsAsync(player);
                     // Refused, with the records as they are, which the writer is to change again.
                     return (
                         Paths.SetSerialData,
