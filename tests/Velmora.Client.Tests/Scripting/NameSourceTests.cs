@@ -281,13 +281,12 @@ public sealed class NameSourceTests
             }
         : null;
 
-    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
-    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+    /// <summary>The field or property that <paramref name="node"/> declares with a value to start with, and that value.</summary>
+    private static (ISymbol? Declared, ExpressionSyntax? Start) Initialized(
         SyntaxNode node,
         SemanticModel model
-    )
-    {
-        var (declared, start) = node switch
+    ) =>
+        node switch
         {
             VariableDeclaratorSyntax
             {
@@ -300,6 +299,14 @@ public sealed class NameSourceTests
             ),
             _ => (null, null),
         };
+
+    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
+    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+        SyntaxNode node,
+        SemanticModel model
+    )
+    {
+        var (declared, start) = Initialized(node, model);
         IEnumerable<ExpressionSyntax>? items = start switch
         {
             CollectionExpressionSyntax collection => collection
@@ -323,21 +330,8 @@ public sealed class NameSourceTests
         SemanticModel model
     )
     {
-        var (declared, start) = node switch
-        {
-            VariableDeclaratorSyntax
-            {
-                Parent.Parent: FieldDeclarationSyntax,
-                Initializer.Value: IdentifierNameSyntax value
-            } field => (model.GetDeclaredSymbol(field), value),
-            PropertyDeclarationSyntax { Initializer.Value: IdentifierNameSyntax value } property => (
-                model.GetDeclaredSymbol(property),
-                value
-            ),
-            _ => (null, null),
-        };
         if (
-            start is not null
+            Initialized(node, model) is (var declared, IdentifierNameSyntax start)
             && Member(declared) is { } member
             && model.GetSymbolInfo(start).Symbol
                 is IParameterSymbol { ContainingSymbol: IMethodSymbol constructor } given
