@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 using Velmora.Server.Api;
@@ -155,6 +156,21 @@ public sealed class BadInputTests
         }
     }
 
+    /// <summary>
+    /// Sends a body as it stands, which no request of the protocol makes: only for the bodies that are no form at
+    /// all. Every other test speaks through the client's typed requests.
+    /// </summary>
+    private static async Task<JsonNode> SendUnformedAsync(Client client, string path, HttpContent body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, client.Address + Wire.PathPrefix + path)
+        {
+            Content = body,
+        };
+        using var response = await Client.Http.SendAsync(request);
+        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
     [Fact]
     public async Task A_body_that_is_no_form_gets_a_code()
     {
@@ -187,7 +203,7 @@ public sealed class BadInputTests
             {
                 Headers = { ContentType = MediaTypeHeaderValue.Parse(type) },
             };
-            Assert.Equal(ParamError, (await rig.Anyone.SendAsync(Paths.CreateUID, content)).Code());
+            Assert.Equal(ParamError, (await SendUnformedAsync(rig.Anyone, Paths.CreateUID, content)).Code());
         }
         Assert.Equal(ParamError, await rig.Anyone.CodeAsync("accountapi/Unknown"));
         Assert.Equal(

@@ -139,11 +139,11 @@ public sealed class HostingTests
             }
         )
         {
-            var guess = new FormUrlEncodedContent([new("UID", "GUESS")])
-            {
-                Headers = { { "X-Forwarded-For", address } },
-            };
-            Assert.Equal(expected, (await rig.Anyone.SendAsync(Paths.ValidateUID, guess)).Code());
+            var guesser = rig.Anyone with { ForwardedFor = address };
+            Assert.Equal(
+                expected,
+                await guesser.CodeAsync(Paths.ValidateUID, new ValidateUIDRequest { UID = "GUESS" })
+            );
         }
     }
 

@@ -92,6 +92,29 @@ public sealed class NameSourceTests
                     static readonly string[] Rules = ["Guild.Emblem.GetAvailableBodies", Named];
                     static string[] Stats { get; } = new[] { "Name" };
                 }
+                sealed record Part(string Rule, int Order);
+                sealed class Tab(string path) { public string Path { get; } = path; }
+                sealed class Badge
+                {
+                    readonly string _counter;
+                    public Badge(string counter) => _counter = counter;
+                    public object? Count() => Lua.G.Call(_counter);
+                }
+                static class Editor
+                {
+                    static void Show(Part part, Tab tab)
+                    {
+                        new Part("Emblem.Body", 1);
+                        Part frame = new("Emblem.Frame", 2);
+                        new Tab("tbl_shop_tabs");
+                        new Badge("Mail.CountCollectable");
+                        new Part(Rule: "Emblem.Logo", Order: 3);
+                        Lua.G.Call(part.Rule);
+                        Lua.G.Get<LuaTable>(tab.Path);
+                        new Part(ScriptPaths.Emblems, 4);
+                    }
+                }
+                static class ScriptPaths { public const string Emblems = "Emblem.Logo"; }
             }
             namespace Velmora.Engine.Scripting
             {
@@ -128,6 +151,11 @@ public sealed class NameSourceTests
                 "Card.cs:58 view's key \"Title\"",
                 "Card.cs:65 script path \"Guild.Emblem.GetAvailableBodies\"",
                 "Card.cs:66 property key \"Name\"",
+                "Card.cs:80 script path \"Emblem.Body\"",
+                "Card.cs:81 script path \"Emblem.Frame\"",
+                "Card.cs:82 script path \"tbl_shop_tabs\"",
+                "Card.cs:83 script path \"Mail.CountCollectable\"",
+                "Card.cs:84 script path \"Emblem.Logo\"",
             ],
             Faults(compilation)
         );
@@ -171,6 +199,11 @@ public sealed class NameSourceTests
                     continue;
                 }
 
+                // A field or property that starts as a parameter of the constructor (a primary one's) holds what
+                // the constructor was given, as does each property of a record that its parameters declare.
+                foreach (var (started, parameter, value) in ParametersKept(node, model))
+                    values.Add((started, null, parameter, value, tree));
+
                 var (symbol, list) = node switch
                 {
                     InvocationExpressionSyntax call => (
@@ -180,6 +213,10 @@ public sealed class NameSourceTests
                     ElementAccessExpressionSyntax index => (
                         SymbolOf(model.GetSymbolInfo(index)),
                         (BaseArgumentListSyntax)index.ArgumentList
+                    ),
+                    BaseObjectCreationExpressionSyntax { ArgumentList: { } arguments } creation => (
+                        SymbolOf(model.GetSymbolInfo(creation)),
+                        arguments
                     ),
                     _ => (null, null),
                 };
@@ -232,7 +269,7 @@ public sealed class NameSourceTests
                 RawKind: (int)SyntaxKind.SuppressNullableWarningExpression
             } sure
             ? HandedOn(sure.Operand, model)
-        : value is IdentifierNameSyntax or MemberAccessExpressionSyntax { Expression: ThisExpressionSyntax }
+        : value is IdentifierNameSyntax or MemberAccessExpressionSyntax
             ? model.GetSymbolInfo(value).Symbol switch
             {
                 IParameterSymbol { ContainingSymbol: IMethodSymbol method } parameter => Place(
@@ -244,13 +281,12 @@ public sealed class NameSourceTests
             }
         : null;
 
-    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
-    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+    /// <summary>The field or property that <paramref name="node"/> declares with a value to start with, and that value.</summary>
+    private static (ISymbol? Declared, ExpressionSyntax? Start) Initialized(
         SyntaxNode node,
         SemanticModel model
-    )
-    {
-        var (declared, start) = node switch
+    ) =>
+        node switch
         {
             VariableDeclaratorSyntax
             {
@@ -263,6 +299,14 @@ public sealed class NameSourceTests
             ),
             _ => (null, null),
         };
+
+    /// <summary>The field or property whose initial list is <paramref name="node"/>'s, with the items it lists.</summary>
+    private static (string? Holder, IEnumerable<ExpressionSyntax> Items) ItemsGiven(
+        SyntaxNode node,
+        SemanticModel model
+    )
+    {
+        var (declared, start) = Initialized(node, model);
         IEnumerable<ExpressionSyntax>? items = start switch
         {
             CollectionExpressionSyntax collection => collection
@@ -274,6 +318,48 @@ public sealed class NameSourceTests
             _ => null,
         };
         return items is null ? (null, []) : (Member(declared), items);
+    }
+
+    /// <summary>
+    /// The fields and properties that <paramref name="node"/> starts from a constructor's parameters, with the
+    /// parameter's place and the text that stands for the value: a field or property whose initial value is a
+    /// parameter of a primary constructor, or the properties that a record's parameters declare.
+    /// </summary>
+    private static IEnumerable<(string Member, string Parameter, ExpressionSyntax Value)> ParametersKept(
+        SyntaxNode node,
+        SemanticModel model
+    )
+    {
+        if (
+            Initialized(node, model) is (var declared, IdentifierNameSyntax start)
+            && Member(declared) is { } member
+            && model.GetSymbolInfo(start).Symbol
+                is IParameterSymbol { ContainingSymbol: IMethodSymbol constructor } given
+        )
+            yield return (member, Place(constructor, given.Name), start);
+
+        if (
+            node is not RecordDeclarationSyntax { ParameterList: { } parameters } record
+            || model.GetDeclaredSymbol(record) is not { } type
+        )
+            yield break;
+        var primary = type.InstanceConstructors.FirstOrDefault(constructor =>
+            constructor.DeclaringSyntaxReferences.Any(reference => reference.GetSyntax() == record)
+        );
+        if (primary is null)
+            yield break;
+        foreach (var parameter in parameters.Parameters)
+            if (
+                Member(
+                    type.GetMembers(parameter.Identifier.Text).OfType<IPropertySymbol>().FirstOrDefault()
+                ) is
+                { } property
+            )
+                yield return (
+                    property,
+                    Place(primary, parameter.Identifier.Text),
+                    SyntaxFactory.IdentifierName(parameter.Identifier)
+                );
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public sealed record Client(string Address)
     /// <summary>Sent with every request when set.</summary>
     public string? IdempotencyKey { get; init; }
 
+    /// <summary>The address that a proxy in front of the server says each request came from, when set.</summary>
+    public string? ForwardedFor { get; init; }
+
     public Aes Cipher => Ciphers.ForSecret(ServerKey);
 
     public static async Task<Client> SignUpAsync(string address)
@@ -82,8 +85,7 @@ public sealed record Client(string Address)
         return SendAsync(path, multipart);
     }
 
-    /// <summary>Sends a body as it stands, for the tests of what is no form at all.</summary>
-    public async Task<JsonNode> SendAsync(string path, HttpContent content)
+    private async Task<JsonNode> SendAsync(string path, HttpContent content)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, Address + Wire.PathPrefix + path)
         {
@@ -91,6 +93,8 @@ public sealed record Client(string Address)
         };
         if (IdempotencyKey is not null)
             request.Headers.Add(Wire.IdempotencyHeader, IdempotencyKey);
+        if (ForwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", ForwardedFor);
         using var response = await Http.SendAsync(request);
         Assert.Equal(HttpStatusCode.OK, response.StatusCode);
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;

@@ -20,6 +20,9 @@ public static partial class Account
     /// <summary>The member of a published brief that holds when it was published, in Unix seconds.</summary>
     public const string PublishedAtKey = "At";
 
+    /// <summary>The member of a published brief that holds the player's <see cref="Bio"/>.</summary>
+    public const string BioKey = "Bio";
+
     /// <summary>Publishes the player's profile and a copy of the account, against which other players fight.</summary>
     public static void Export(Action<bool>? callback = null)
     {
@@ -29,7 +32,7 @@ public static partial class Account
             .Lua.Instance.NewTable()
             .Set("Memoir", profile.Memoir)
             .Set("Server", profile.Server)
-            .Set("Bio", Bio())
+            .Set(BioKey, Bio())
             // When the copy was taken, which stands for the player in fights that others pick with it.
             .Set(PublishedAtKey, VOSK.Platform.UnixTimeSeconds);
         var payload = SignedIn.Serialize();

@@ -15,6 +15,22 @@ public sealed class LootPot
 {
     private const string PlacesIdentifier = "PrizePlaces";
 
+    /// <summary>The members of the note of a place taken, as the account keeps it.</summary>
+    private static class Keys
+    {
+        /// <summary>The tier whose place the note takes.</summary>
+        public const string Tier = "Tier";
+
+        /// <summary>The write that takes the place, member by member.</summary>
+        public const string Key = "Key";
+        public const string Content = "Content";
+        public const string Value = "Value";
+        public const string Version = "Version";
+
+        /// <summary>The key of the request under which the write is sent, and sent again.</summary>
+        public const string Request = "Request";
+    }
+
     /// <summary>How long a place waits for its note to be saved before it is given up.</summary>
     private const double NoteSaveSeconds = 30;
 
@@ -144,13 +160,13 @@ public sealed class LootPot
             return;
         }
 
-        var tier = (int)note.Get<double>("Tier");
+        var tier = (int)note.Get<double>(Keys.Tier);
         var write = new SerialWrite(
-            note.Get<string>("Key") ?? "",
-            note.Get<string>("Content") ?? "",
-            (long)note.Get<double>("Value"),
+            note.Get<string>(Keys.Key) ?? "",
+            note.Get<string>(Keys.Content) ?? "",
+            (long)note.Get<double>(Keys.Value),
             OpType.Set,
-            (long)note.Get<double>("Version")
+            (long)note.Get<double>(Keys.Version)
         );
         WebAPI.Instance.SetSerialData(
             [write],
@@ -164,7 +180,7 @@ public sealed class LootPot
                     callback(0);
                 }
             },
-            note.Get<string>("Request")
+            note.Get<string>(Keys.Request)
         );
     }
 
@@ -205,12 +221,12 @@ public sealed class LootPot
             .SetProperty(
                 Identifier,
                 Lua.Instance.NewTable()
-                    .Set("Tier", tier)
-                    .Set("Key", write.Key)
-                    .Set("Content", write.Content)
-                    .Set("Value", write.Value)
-                    .Set("Version", write.Version)
-                    .Set("Request", requestKey)
+                    .Set(Keys.Tier, tier)
+                    .Set(Keys.Key, write.Key)
+                    .Set(Keys.Content, write.Content)
+                    .Set(Keys.Value, write.Value)
+                    .Set(Keys.Version, write.Version)
+                    .Set(Keys.Request, requestKey)
             );
         // A note that cannot be saved for a while (the server refuses the account's saves) gives the place up
         // untaken, rather than keep the player waiting.

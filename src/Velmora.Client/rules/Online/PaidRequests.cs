@@ -33,6 +33,33 @@ public sealed class PaidRequests
     private const string GuildKind = "Guild";
     private const string RecordKind = "Record";
 
+    /// <summary>The members of a note, and of the request it holds, as the account keeps them.</summary>
+    public static class Keys
+    {
+        /// <summary>The note's kind of request: <c>Guild</c> or <c>Record</c>.</summary>
+        public const string Kind = "Kind";
+
+        /// <summary>The note's request, with the members of its kind.</summary>
+        public const string Request = "Request";
+
+        /// <summary>The note's price: the recipe paid once the server has done the request.</summary>
+        public const string Recipe = "Recipe";
+
+        /// <summary>The note's source, under which the price's spending counts.</summary>
+        public const string Source = "Source";
+
+        /// <summary>A guild's request: its name, emblem and description.</summary>
+        public const string Name = "Name";
+        public const string Emblem = "Emblem";
+        public const string Info = "Info";
+
+        /// <summary>A record's request: the write, member by member.</summary>
+        public const string Key = "Key";
+        public const string Content = "Content";
+        public const string Value = "Value";
+        public const string Version = "Version";
+    }
+
     /// <summary>The notes whose request this run has sent, or is about to send, and that are not answered yet.</summary>
     private readonly HashSet<string> _inFlight = [];
     private double _heldUntil;
@@ -52,7 +79,7 @@ public sealed class PaidRequests
     ) =>
         Send(
             GuildKind,
-            Lua.Instance.NewTable().Set("Name", name).Set("Emblem", emblem).Set("Info", info),
+            Lua.Instance.NewTable().Set(Keys.Name, name).Set(Keys.Emblem, emblem).Set(Keys.Info, info),
             price,
             (requestKey, settle) =>
                 WebAPI.Instance.CreateGuild(
@@ -76,10 +103,10 @@ public sealed class PaidRequests
         Send(
             RecordKind,
             Lua.Instance.NewTable()
-                .Set("Key", write.Key)
-                .Set("Content", write.Content)
-                .Set("Value", write.Value)
-                .Set("Version", write.Version),
+                .Set(Keys.Key, write.Key)
+                .Set(Keys.Content, write.Content)
+                .Set(Keys.Value, write.Value)
+                .Set(Keys.Version, write.Version),
             price,
             (requestKey, settle) =>
                 WebAPI.Instance.SetSerialData(
@@ -110,15 +137,15 @@ public sealed class PaidRequests
             if (notes.GetProperty<LuaTable>(requestKey) is not { } note || !_inFlight.Add(requestKey))
                 continue;
 
-            var request = note.Get<LuaTable>("Request") ?? Lua.Instance.NewTable();
+            var request = note.Get<LuaTable>(Keys.Request) ?? Lua.Instance.NewTable();
             Action<ResultCode> settle = code => Settle(requestKey, code);
-            switch (note.Get<string>("Kind"))
+            switch (note.Get<string>(Keys.Kind))
             {
                 case GuildKind:
                     WebAPI.Instance.CreateGuild(
-                        request.Get<string>("Name") ?? "",
-                        request.Get<string>("Emblem") ?? "",
-                        request.Get<string>("Info") ?? "",
+                        request.Get<string>(Keys.Name) ?? "",
+                        request.Get<string>(Keys.Emblem) ?? "",
+                        request.Get<string>(Keys.Info) ?? "",
                         "",
                         "",
                         (code, _) =>
@@ -135,11 +162,11 @@ public sealed class PaidRequests
                     WebAPI.Instance.SetSerialData(
                         [
                             new SerialWrite(
-                                request.Get<string>("Key") ?? "",
-                                request.Get<string>("Content") ?? "",
-                                (long)request.Get<double>("Value"),
+                                request.Get<string>(Keys.Key) ?? "",
+                                request.Get<string>(Keys.Content) ?? "",
+                                (long)request.Get<double>(Keys.Value),
                                 OpType.Set,
-                                (long)request.Get<double>("Version")
+                                (long)request.Get<double>(Keys.Version)
                             ),
                         ],
                         (code, _) => settle(code),
@@ -179,10 +206,10 @@ public sealed class PaidRequests
             .SetProperty(
                 requestKey,
                 Lua.Instance.NewTable()
-                    .Set("Kind", kind)
-                    .Set("Request", request)
-                    .Set("Recipe", price.Recipe?.Table)
-                    .Set("Source", price.Source)
+                    .Set(Keys.Kind, kind)
+                    .Set(Keys.Request, request)
+                    .Set(Keys.Recipe, price.Recipe?.Table)
+                    .Set(Keys.Source, price.Source)
             );
         _inFlight.Add(requestKey);
         // A note that cannot be saved for a while (the server refuses the account's saves) gives the request up
@@ -218,8 +245,8 @@ public sealed class PaidRequests
         if (Notes() is not { } notes || notes.GetProperty<LuaTable>(requestKey) is not { } note)
             return;
 
-        if (code == ResultCode.OK && TableView.Of<RecipeList>(note.Get<LuaTable>("Recipe")) is { } recipe)
-            Game.Recipe.Validate(recipe, null, note.Get<string>("Source") ?? "", true);
+        if (code == ResultCode.OK && TableView.Of<RecipeList>(note.Get<LuaTable>(Keys.Recipe)) is { } recipe)
+            Game.Recipe.Validate(recipe, null, note.Get<string>(Keys.Source) ?? "", true);
         notes.DeleteProperty(requestKey);
     }
 

@@ -111,7 +111,7 @@ public partial class Infodesk
             memoirLabel,
             IsRival(text) ? Localizer.GetLocalizedString(RivalMemoir) : brief["Memoir"].AsText()
         );
-        if (brief["Bio"] is not { } bio || Lua.FromJSON(bio) is not { } table)
+        if (brief[Game.Account.BioKey] is not { } bio || Lua.FromJSON(bio) is not { } table)
             return;
 
         Present(teamLog)?.Bio = table;

@@ -115,16 +115,17 @@ public sealed class Herald : Component
 
         var openings = new List<string>();
         foreach (
-            var opening in Rule<LuaTable>(Game.ScriptPaths.AccountLevelOpenings, from, to)?.Values<LuaTable>()
-                ?? []
+            var opening in new TableList<LevelOpening>(
+                Rule<LuaTable>(Game.ScriptPaths.AccountLevelOpenings, from, to)
+            )
         )
         {
             var threshold = new Dictionary<string, string>
             {
-                ["Threshold"] = opening.Get<double>("Threshold").ToString(CultureInfo.InvariantCulture),
+                ["Threshold"] = opening.Threshold.ToString(CultureInfo.InvariantCulture),
             };
-            var title = Localizer.GetLocalizedString(opening.Get<string>("Title"), threshold);
-            var line = opening.Get<string>("Kind") == "Mail" ? "UI/Moment/Letter" : "UI/Moment/Task";
+            var title = Localizer.GetLocalizedString(opening.Title, threshold);
+            var line = opening.Kind == LevelOpening.MailKind ? "UI/Moment/Letter" : "UI/Moment/Task";
             openings.Add(Localizer.GetLocalizedString(line, title));
         }
 

@@ -1,3 +1,4 @@
+using Velmora.Client.Rules.Views;
 using Velmora.Client.Ui;
 using Velmora.Client.Ui.Dialogs;
 using Velmora.Client.Ui.Notices;
@@ -80,15 +81,13 @@ public sealed partial class Settings : Component
         LanguageCodes.Clear();
         LanguageOptions.Clear();
         var selected = 0;
-        foreach (var language in languages.Values<LuaTable>())
+        foreach (var language in new TableList<LanguageOption>(languages))
         {
-            var code = language.Get<string>("ID") ?? "";
+            var code = language.ID;
             if (code == Hub.Language)
                 selected = LanguageCodes.Count;
 
-            LanguageOptions.Add(
-                new DropdownOption(Localizer.GetLocalizedString(language.Get<string>("Description")))
-            );
+            LanguageOptions.Add(new DropdownOption(Localizer.GetLocalizedString(language.Description)));
             LanguageCodes.Add(code);
         }
 

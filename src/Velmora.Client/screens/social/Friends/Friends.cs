@@ -64,7 +64,7 @@ public sealed partial class Friends : Widget
         if (JsonText.Parse(brief) is not JsonObject fields)
             return false;
 
-        return IsMarked(fields) || (fields["Bio"] is JsonObject bio && IsMarked(bio));
+        return IsMarked(fields) || (fields[Game.Account.BioKey] is JsonObject bio && IsMarked(bio));
 
         static bool IsMarked(JsonObject fields) =>
             fields["Dev"] is JsonValue dev && dev.TryGetValue<bool>(out var isDev) && isDev;

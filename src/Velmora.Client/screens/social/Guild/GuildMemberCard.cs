@@ -90,7 +90,7 @@ public sealed partial class GuildMemberCard : Widget
         ShowRank(profile.GuildJobRank);
         if (Lua.FromJSONString(profile.Brief) is { } brief)
         {
-            var bio = brief.Get<LuaTable>("Bio");
+            var bio = brief.Get<LuaTable>(Game.Account.BioKey);
             TeamLog.TeamTypes = [TeamType];
             TeamLog.Bio = bio;
             if (
